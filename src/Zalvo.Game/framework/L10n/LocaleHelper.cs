@@ -1,3 +1,4 @@
+using Trevik.Library.Common;
 using Zalvo.Engine.Scenes;
 
 namespace Trevik.Library.L10n;
@@ -110,5 +111,5 @@ public class LocaleHelper : Component
         return -1;
     }
 
-    private bool IsRedundantContext() => false;
+    private bool IsRedundantContext() => GetComponent<Context>()?.Redundant == true;
 }

@@ -2,6 +2,7 @@ using Trevik.Library.View;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Game.Tests.Framework.L10n;
+using Zalvo.Game.Tests.Framework.Support;
 
 namespace Zalvo.Game.Tests.Framework.Counters;
 

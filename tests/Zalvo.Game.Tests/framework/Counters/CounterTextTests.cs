@@ -1,8 +1,9 @@
-using Trevik.Library;
 using Trevik.Library.View;
+using Trevik.Library;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Game.Tests.Framework.L10n;
+using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Framework.Text;
 
 namespace Zalvo.Game.Tests.Framework.Counters;

@@ -2,6 +2,7 @@ using Trevik.Library.L10n;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Platform;
 using Zalvo.Engine.Scenes;
+using Zalvo.Game.Tests.Framework.Support;
 
 namespace Zalvo.Game.Tests.Framework.L10n;
 
@@ -35,7 +36,7 @@ public class LocaleHelperTests : IDisposable
     }
 
     private HeadlessHost NewHost(string systemLanguage) =>
-        new(_temp.Sub("save"), _temp.Sub("content"), _log, device: new DesktopDevice(_log, systemLanguage));
+        new(_temp.File("save"), _temp.File("content"), _log, device: new DesktopDevice(_log, systemLanguage));
 
     private static LocaleHelper Start(HeadlessHost host, LocaleHelper.LocaleItem[]? items = null) =>
         host.Runtime.Construct(() =>

@@ -4,6 +4,7 @@ using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Platform;
 using Zalvo.Engine.Scenes;
+using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Framework.Text;
 
 namespace Zalvo.Game.Tests.Framework.L10n;
@@ -21,7 +22,7 @@ public class LocalizedTextTests : IDisposable
         Write("en", "a = Alpha\nb = Beta\nc = Gamma\ngreet = Hello, {0}!\neditor = Editor text");
         Write("ru", "a = Альфа\nb = Бета\nc = Гамма\ngreet = Привет, {0}!\neditor = Текст редактора");
         var log = new MemoryLogger();
-        _host = new HeadlessHost(_temp.Sub("save"), _temp.Sub("content"), log, device: new DesktopDevice(log, "English"));
+        _host = new HeadlessHost(_temp.File("save"), _temp.File("content"), log, device: new DesktopDevice(log, "English"));
         _locale = _host.Runtime.Construct(() => new SceneObject(_host.Runtime, "Context").AddComponent<LocaleHelper>());
     }
 

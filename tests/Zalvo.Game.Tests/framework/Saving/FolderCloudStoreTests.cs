@@ -1,4 +1,5 @@
 using Trevik.Library.Saving;
+using Zalvo.Game.Tests.Framework.Support;
 
 namespace Zalvo.Game.Tests.Framework.Saving;
 
@@ -10,7 +11,7 @@ public class FolderCloudStoreTests : IDisposable
 
     private FolderCloudStore NewStore()
     {
-        var store = new FolderCloudStore(_temp.Sub("cloud"), work => work(), _mainThread.Post, _problems.Add);
+        var store = new FolderCloudStore(_temp.File("cloud"), work => work(), _mainThread.Post, _problems.Add);
         store.Initialize();
         return store;
     }
@@ -89,7 +90,7 @@ public class FolderCloudStoreTests : IDisposable
     [Fact]
     public void UnwritableFolderReportsFailureAndKeepsTheValueQueued()
     {
-        var blocker = _temp.Sub("cloud");
+        var blocker = _temp.File("cloud");
         File.WriteAllText(blocker, "a file where the folder should be");
         var store = new FolderCloudStore(blocker, work => work(), _mainThread.Post, _problems.Add);
         store.Initialize();

@@ -1,4 +1,5 @@
 using Trevik.Library.Services;
+using Zalvo.Game.Tests.Framework.Support;
 
 namespace Zalvo.Game.Tests.Framework.Services;
 

@@ -3,6 +3,7 @@ using Trevik.Library.Services;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Platform;
 using Zalvo.Engine.Scenes;
+using Zalvo.Game.Tests.Framework.Support;
 
 namespace Zalvo.Game.Tests.Framework.Services;
 
@@ -20,7 +21,7 @@ public class ServicesHelperTests : IDisposable
     {
         AchievementDefinition[] catalog = [new("rich", 50, "ach_rich"), new("free", 0, "ach_free")];
         _provider = new LocalGameServices(_temp.Path, catalog, _screens, _log.Warning);
-        var host = new HeadlessHost(_temp.Sub("save"), log: _log);
+        var host = new HeadlessHost(_temp.File("save"), log: _log);
         _helper = host.Runtime.Construct(() =>
         {
             var helper = new SceneObject(host.Runtime, "Context").AddComponent<ServicesHelper>();

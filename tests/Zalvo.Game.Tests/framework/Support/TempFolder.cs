@@ -1,6 +1,6 @@
-namespace Zalvo.Game.Tests.Framework;
+namespace Zalvo.Game.Tests.Framework.Support;
 
-/// <summary>A fresh folder under the system's temporary folder, removed with the test.</summary>
+/// <summary>A fresh folder under the system temp folder, removed with everything in it on dispose.</summary>
 public sealed class TempFolder : IDisposable
 {
     public TempFolder()
@@ -11,7 +11,7 @@ public sealed class TempFolder : IDisposable
 
     public string Path { get; }
 
-    public string Sub(string name) => System.IO.Path.Combine(Path, name);
+    public string File(string name) => System.IO.Path.Combine(Path, name);
 
     public void Dispose()
     {
