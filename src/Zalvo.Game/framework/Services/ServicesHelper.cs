@@ -14,27 +14,30 @@ public class ServicesHelper : Component
     public delegate void OperationCompletedHandler(bool success);
 
     private bool _available;
+    private IGameServicesProvider? _provider;
 
     /// <summary>Raised after every successful sign-in (true) or sign-out (false) request.</summary>
     public event SignInChangeHandler? OnSignInChanged;
 
-    /// <summary>The provider; the local profile one unless the builder sets another before the object wakes.</summary>
-    public IGameServicesProvider? Provider { get; set; }
+    /// <summary>
+    /// The provider, shared with the cloud save; the local profile one unless the builder
+    /// sets another before the object wakes.
+    /// </summary>
+    public IGameServicesProvider Provider
+    {
+        get => _provider ??= new LocalGameServices(Runtime.SaveFolder, Achievements, DefaultScreens(), Runtime.Log.Warning);
+        set => _provider = value;
+    }
 
     /// <summary>Achievements the local provider knows, with their steps; build configuration.</summary>
     public IReadOnlyList<AchievementDefinition> Achievements { get; set; } = [];
 
-    protected override void Awake()
-    {
-        Provider ??= new LocalGameServices(Runtime.SaveFolder, Achievements, DefaultScreens(), Runtime.Log.Warning);
-    }
-
     protected override void OnEnable()
     {
-        _available = Provider?.IsAvailable ?? false;
+        _available = Provider.IsAvailable;
     }
 
-    public bool IsSignedInServices() => _available && Provider!.IsSignedIn;
+    public bool IsSignedInServices() => _available && Provider.IsSignedIn;
 
     public void SignInServices(OperationCompletedHandler completedHandler)
     {
@@ -43,7 +46,7 @@ public class ServicesHelper : Component
             completedHandler(false);
             return;
         }
-        if (Provider!.IsSignedIn)
+        if (Provider.IsSignedIn)
         {
             OnSignInChanged?.Invoke(true);
             completedHandler(true);
@@ -67,7 +70,7 @@ public class ServicesHelper : Component
             completedHandler(false);
             return;
         }
-        if (!Provider!.IsSignedIn)
+        if (!Provider.IsSignedIn)
         {
             OnSignInChanged?.Invoke(false);
             completedHandler(true);
@@ -91,7 +94,7 @@ public class ServicesHelper : Component
             completedHandler(false);
             return;
         }
-        if (!Provider!.IsSignedIn)
+        if (!Provider.IsSignedIn)
         {
             SignInThen(() => ShowAchevs(completedHandler), completedHandler);
             return;
@@ -110,7 +113,7 @@ public class ServicesHelper : Component
             completedHandler(false);
             return;
         }
-        if (!Provider!.IsSignedIn)
+        if (!Provider.IsSignedIn)
         {
             SignInThen(() => ShowLeaderbord(leaderboardId, completedHandler), completedHandler);
             return;
@@ -128,7 +131,7 @@ public class ServicesHelper : Component
         {
             return;
         }
-        Provider!.ReportScore(leaderboardId, value, (success, error) =>
+        Provider.ReportScore(leaderboardId, value, (success, error) =>
             Runtime.Log.Info("[ServiceHelper] SendCoins : success='" + success + "'; error='" + error + "'"));
     }
 
@@ -140,7 +143,7 @@ public class ServicesHelper : Component
         {
             return;
         }
-        var steps = Provider!.GetAchievementSteps(achievId);
+        var steps = Provider.GetAchievementSteps(achievId);
         Runtime.Log.Info("[ServicesHelper] SendUpAchiev : id='" + achievId + "'; v=" + value + "; sv=" + value + "; sc=" + steps);
         Provider.ReportAchievementProgress(achievId, ProgressPercent(value, steps), (success, error) =>
             Runtime.Log.Info("[ServicesHelper] SendAchiev: success='" + success + "'; error='" + error + "'"));

@@ -15,10 +15,27 @@ public sealed class FakeServicesScreens : IGameServicesScreens
 
     public long? LastBestScore { get; private set; }
 
+    /// <summary>When set, the sign-in prompt stays open until <see cref="AnswerSignIn"/>.</summary>
+    public bool DeferSignIn { get; set; }
+
+    private Action<bool>? _pendingAnswer;
+
     public void AskSignIn(string playerName, Action<bool> answered)
     {
         SignInPrompts++;
+        if (DeferSignIn)
+        {
+            _pendingAnswer = answered;
+            return;
+        }
         answered(AgreeToSignIn);
+    }
+
+    public void AnswerSignIn(bool agree)
+    {
+        var answer = _pendingAnswer ?? throw new InvalidOperationException("no sign-in prompt is open");
+        _pendingAnswer = null;
+        answer(agree);
     }
 
     public void ShowAchievements(IReadOnlyList<AchievementProgress> achievements, Action closed)
