@@ -123,6 +123,9 @@ public sealed class LocalAdService : IAdService
 
     public bool IsInterstitialReady() => _interstitialReady;
 
+    /// <summary>Runs <paramref name="work"/> where the events are raised, after every event raised so far.</summary>
+    public void RunOnServiceThread(Action work) => _raiseOffMainThread(work);
+
     public void ShowInterstitial()
     {
         if (!_interstitialReady || _showing)
