@@ -234,8 +234,10 @@ def old_man_loop():
         syl = mix((bandpass(glottal, f1, 5.0), 1.0), (bandpass(glottal, f2, 6.0), 0.5))
         syl = mul(syl, env_points(dur, [(0, 0), (0.03, 1), (dur * 0.7, 0.8), (dur, 0)]))
         if rnd.random() < 0.6:
-            cons = mul(highpass(white(0.04, rnd.randrange(1 << 30)), rnd.choice((2500, 4000))), env_exp(0.04, 0.012))
-            place(out, cons, t, 0.25)
+            # 's', 'sh' and 'f'-like hiss before the vowel; kept soft, an old man mumbles.
+            hiss = bandpass(white(0.05, rnd.randrange(1 << 30)), rnd.choice((2500, 3800, 5500)), 2.0)
+            cons = mul(hiss, env_points(0.05, [(0, 0), (0.015, 1), (0.05, 0)]))
+            place(out, cons, t, 0.15)
             t += 0.025
         place(out, syl, t, 1.0)
         t += dur + (rnd.uniform(0.08, 0.18) if rnd.random() < 0.25 else 0.01)
