@@ -15,6 +15,7 @@ internal sealed class WavStream : ISampleSource, IDisposable
     private readonly float[] _block = new float[(BlockFrames + 1) * 2];
     private long _blockStart;
     private int _blockFrames;
+    private float _firstLeft, _firstRight;
 
     public string Name { get; private set; } = "";
     public int SampleRate => _format.SampleRate;
@@ -40,6 +41,10 @@ internal sealed class WavStream : ISampleSource, IDisposable
             FrameCount = format.FrameCount;
             _blockStart = 0;
             _blockFrames = 0;
+            // The loop seam blends the last frame into the first; keep it rather than reload.
+            Load(0);
+            _firstLeft = _blockFrames > 0 ? _block[0] : 0f;
+            _firstRight = _blockFrames > 0 ? _block[format.OutputChannels - 1] : 0f;
             return true;
         }
         catch (IOException e) { error = e.Message; return false; }
@@ -56,8 +61,7 @@ internal sealed class WavStream : ISampleSource, IDisposable
 
     public void Read(long frame, bool loop, out float left, out float right, out float nextLeft, out float nextRight)
     {
-        // The block always holds the frame and its successor, so interpolation never reloads
-        // mid-pair; at the loop seam the last frame is held rather than reading the start.
+        // The block always holds the frame and its successor, so interpolation never reloads mid-pair.
         if (frame < _blockStart || frame + 1 >= _blockStart + _blockFrames) Load(frame);
         var i = (int)(frame - _blockStart);
         if (i >= _blockFrames) { left = right = nextLeft = nextRight = 0f; return; }
@@ -73,6 +77,11 @@ internal sealed class WavStream : ISampleSource, IDisposable
             right = _block[i * 2 + 1];
             nextLeft = _block[j * 2];
             nextRight = _block[j * 2 + 1];
+        }
+        if (loop && frame + 1 == FrameCount)
+        {
+            nextLeft = _firstLeft;
+            nextRight = _firstRight;
         }
     }
 
