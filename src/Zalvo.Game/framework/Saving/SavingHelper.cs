@@ -31,6 +31,7 @@ public class SavingHelper : Component
     private IGameServicesProvider? _provider;
     private ICloudKeyValueStore? _store;
     private bool _listening;
+    private int _operation;
 
     public bool Available { get; private set; }
 
@@ -63,6 +64,8 @@ public class SavingHelper : Component
     {
         CloudStore.ChangedFromOutside -= OnKeyValueStoreChanged;
         StopListening();
+        // The completion can no longer arrive; the caller still gets its one answer.
+        if (InAction) Finish(false);
     }
 
     protected override void OnDestroy()
@@ -161,17 +164,19 @@ public class SavingHelper : Component
             InitializeStore();
             return true;
         }
+        // The sign-in resumes the request in progress now, or answers a caller that asked outside one.
+        var operation = InAction ? _operation : 0;
         Provider.SignIn((success, error) =>
         {
             Runtime.Log.Info(Tag + "SignIn : success='" + success + "'; error='" + error + "'");
-            if (!success)
+            if (success) InitializeStore();
+            if (operation == 0)
             {
-                if (InAction) Finish(false);
-                else completedHandler(false);
+                completedHandler(success);
                 return;
             }
-            InitializeStore();
-            if (!InAction) completedHandler(true);
+            if (!InAction || operation != _operation) return;
+            if (!success) Finish(false);
             else if (intent == Intent.Save) StartSave();
             else StartLoad();
         });
@@ -189,6 +194,7 @@ public class SavingHelper : Component
 
     private void Begin(Intent intent, OperationCompletedHandler handler)
     {
+        _operation++;
         InAction = true;
         _intent = intent;
         _completeHandler = handler;

@@ -188,6 +188,21 @@ public class SavingHelperTests : IDisposable
     }
 
     [Fact]
+    public void SwitchingOffDuringARequestAnswersItOnceAndALateSignInChangesNothing()
+    {
+        var game = NewGame("game", signedIn: false);
+        game.Saving.SaveGame(_results.Add);
+        game.Saving.Enabled = false;
+        Assert.Equal([false], _results);
+        Assert.False(game.Saving.InAction);
+
+        game.Screens.AnswerSignIn(true);
+        game.MainThread.RunAll();
+        Assert.Equal([false], _results);
+        Assert.Empty(game.Saving.Saved);
+    }
+
+    [Fact]
     public void UnavailableServicesFailAtOnce()
     {
         var game = NewGame("game");
