@@ -8,8 +8,11 @@ namespace Zalvo.Bench.Framework;
 
 /// <summary>What one change of a saved record costs the main thread: a cache update and a queued statement.</summary>
 [MemoryDiagnoser]
+[InvocationCount(64)]
 public class DataHelperSetBenchmarks
 {
+    private const int Changes = 1000;
+
     private HeadlessHost _host = null!;
     private BenchDataHelper _store = null!;
     private BenchRecord _record = null!;
@@ -46,13 +49,19 @@ public class DataHelperSetBenchmarks
         Directory.Delete(_folder, true);
     }
 
-    [Benchmark]
+    [Benchmark(OperationsPerInvoke = Changes)]
     public void SetRecord()
     {
-        _record.Money += 1.5;
-        _store.Set(_record);
+        for (var i = 0; i < Changes; i++)
+        {
+            _record.Money += 1.5;
+            _store.Set(_record);
+        }
     }
 
-    [Benchmark]
-    public void AppendHashedMoney() => _store.AppendDouble("PlayerState_money", 1.5);
+    [Benchmark(OperationsPerInvoke = Changes)]
+    public void AppendHashedMoney()
+    {
+        for (var i = 0; i < Changes; i++) _store.AppendDouble("PlayerState_money", 1.5);
+    }
 }
