@@ -84,6 +84,7 @@ const readme = `# Icons
 \`build-icons.sh\` installs the Fluent Emoji Flat icon set (\`@iconify-json/fluent-emoji-flat\` ${setVersion}, MIT,
 Microsoft Corporation; licence in content/LICENSES/Fluent-Emoji-Flat.txt) and rasterises it with \`@resvg/resvg-js\`
 into \`content/sprites/<name>.png\`: ${ICON_SIZE}x${ICON_SIZE} with a transparent background (scenery 256x256).
+The rasteriser (MPL-2.0) is a build tool only; nothing of it ships with the game.
 The PNGs are committed so the game needs no network; run the script again only after changing the mapping.
 
 - \`icon-map.mjs\`: sprite name -> emoji id; \`custom:\` names are drawn in \`custom-icons.mjs\` in the set's style.
