@@ -94,6 +94,8 @@ public class AdsHelper : Component
 
     protected override void OnApplicationPause(bool paused) => AdService.OnApplicationPause(paused);
 
+    protected override void OnApplicationQuit() => _worker?.Dispose();
+
     protected override void OnDestroy() => _worker?.Dispose();
 
     public bool HasVideo() => AdService.IsRewardedVideoAvailable();

@@ -68,10 +68,9 @@ public class SavingHelper : Component
         if (InAction) Finish(false);
     }
 
-    protected override void OnDestroy()
-    {
-        (_store as IDisposable)?.Dispose();
-    }
+    protected override void OnApplicationQuit() => (_store as IDisposable)?.Dispose();
+
+    protected override void OnDestroy() => (_store as IDisposable)?.Dispose();
 
     /// <summary>Runs just before a save is stored; <paramref name="savingData"/> is the text being saved.</summary>
     protected virtual void BeforeGameSaved(string savingData)
@@ -189,6 +188,8 @@ public class SavingHelper : Component
     private void InitializeStore()
     {
         CloudStore.Initialize();
+        // Other instances are listened to from the first use of the cloud on.
+        (CloudStore as FolderCloudStore)?.WatchForOutsideChanges();
         Initialized = true;
     }
 
@@ -311,10 +312,8 @@ public class SavingHelper : Component
         // File work runs off the main thread and reports back through the dispatcher; without one
         // everything stays on the main thread.
         var threadHelper = GetComponent<ThreadHelper>();
-        var store = threadHelper != null
+        return threadHelper != null
             ? new FolderCloudStore(folder, work => Task.Run(work), threadHelper.Enqueue, Runtime.Log.Warning)
             : new FolderCloudStore(folder, work => work(), work => work(), Runtime.Log.Warning);
-        store.WatchForOutsideChanges();
-        return store;
     }
 }

@@ -48,7 +48,7 @@ public class ServicesHelper : Component
         }
         if (Provider.IsSignedIn)
         {
-            OnSignInChanged?.Invoke(true);
+            RaiseSignInChanged(true);
             completedHandler(true);
             return;
         }
@@ -56,7 +56,7 @@ public class ServicesHelper : Component
         {
             if (success)
             {
-                OnSignInChanged?.Invoke(true);
+                RaiseSignInChanged(true);
             }
             completedHandler(success);
             Runtime.Log.Info("[ServiceHelper] SignInServices : success='" + success + "'; error='" + error + "'");
@@ -72,7 +72,7 @@ public class ServicesHelper : Component
         }
         if (!Provider.IsSignedIn)
         {
-            OnSignInChanged?.Invoke(false);
+            RaiseSignInChanged(false);
             completedHandler(true);
             return;
         }
@@ -80,7 +80,7 @@ public class ServicesHelper : Component
         {
             if (success)
             {
-                OnSignInChanged?.Invoke(false);
+                RaiseSignInChanged(false);
             }
             completedHandler(success);
             Runtime.Log.Info("[ServiceHelper] SignOutServices : success='" + success + "'; error='" + error + "'");
@@ -161,6 +161,8 @@ public class ServicesHelper : Component
         }
         return Math.Min((double)value / steps * 100, 100);
     }
+
+    protected void RaiseSignInChanged(bool signed) => OnSignInChanged?.Invoke(signed);
 
     private void SignInThen(Action onSignedIn, OperationCompletedHandler completedHandler)
     {
