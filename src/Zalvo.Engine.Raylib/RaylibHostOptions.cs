@@ -1,0 +1,23 @@
+using Zalvo.Engine.Hosting;
+
+namespace Zalvo.Engine.Raylib;
+
+public sealed class RaylibHostOptions
+{
+    public required string SaveFolder { get; init; }
+    public required string ContentFolder { get; init; }
+    public string Title { get; init; } = "Zalvo";
+    public int Width { get; init; } = RaylibHost.DefaultWidth;
+    public int Height { get; init; } = RaylibHost.DefaultHeight;
+
+    /// <summary>Run this many frames and close (0: until the window closes).</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Write a PNG of the last frame here.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool PauseOnFocusLoss { get; init; } = true;
+
+    /// <summary>Lets the caller install window-backed services (audio) before the game.</summary>
+    public Action<EngineRuntime>? OnRuntimeCreated { get; init; }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Raylib_cs;
+using Zalvo.Engine.Graphics;
+using Color = Zalvo.Engine.Graphics.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Zalvo.Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's calls with Raylib into the letterboxed picture area of the window.
+/// Textures load on first use; the font covers Latin and Cyrillic.
+/// </summary>
+internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    private const int FontBaseSize = 64;
+    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private readonly Stack<Rectangle> _clips = new();
+    private readonly SpriteLibrary _sprites;
+    private Font _regular;
+    private Font _bold;
+    private Vector2 _offset;
+    private Rectangle _picture;
+
+    public RaylibRenderBackend(SpriteLibrary sprites, string fontFolder)
+    {
+        _sprites = sprites;
+        var codepoints = Codepoints();
+        _regular = LoadFont(Path.Combine(fontFolder, "DejaVuSans.ttf"), codepoints);
+        _bold = LoadFont(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), codepoints);
+    }
+
+    public void SetPicture(Rectangle picture)
+    {
+        _picture = picture;
+        _offset = new Vector2(picture.X, picture.Y);
+    }
+
+    public void BeginFrame(int width, int height, Color clear)
+    {
+        Raylib_cs.Raylib.ClearBackground(new RlColor(8, 8, 10, 255));
+        Raylib_cs.Raylib.DrawRectangleRec(_picture, ToRl(clear));
+        _clips.Clear();
+        _clips.Push(_picture);
+        ApplyClip();
+    }
+
+    public void EndFrame()
+    {
+        _clips.Clear();
+        Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    public void DrawSprite(string texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint)
+    {
+        var tex = Texture(texture);
+        if (tex == null) return;
+        Raylib_cs.Raylib.DrawTexturePro(tex.Value, new Rectangle(source.X, source.Y, source.Width, source.Height),
+            new Rectangle(dest.X + _offset.X, dest.Y + _offset.Y, dest.Width, dest.Height), origin, rotation, ToRl(tint));
+    }
+
+    public void DrawRect(RectF rect, Color color) => Raylib_cs.Raylib.DrawRectangleRec(Shift(rect), ToRl(color));
+
+    public void DrawRectRounded(RectF rect, float radius, Color color)
+    {
+        var r = Shift(rect);
+        Raylib_cs.Raylib.DrawRectangleRounded(r, Roundness(r, radius), 12, ToRl(color));
+    }
+
+    public void DrawRectOutline(RectF rect, float thickness, float radius, Color color)
+    {
+        var r = Shift(rect);
+        if (radius <= 0) Raylib_cs.Raylib.DrawRectangleLinesEx(r, thickness, ToRl(color));
+        else Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, radius), 12, thickness, ToRl(color));
+    }
+
+    public void DrawCircle(Vector2 center, float radius, Color color) =>
+        Raylib_cs.Raylib.DrawCircleV(center + _offset, radius, ToRl(color));
+
+    public void DrawLine(Vector2 from, Vector2 to, float width, Color color) =>
+        Raylib_cs.Raylib.DrawLineEx(from + _offset, to + _offset, width, ToRl(color));
+
+    public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        // Raylib wants counter-clockwise order as seen on screen (y down).
+        var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0) (b, c) = (c, b);
+        Raylib_cs.Raylib.DrawTriangle(a + _offset, b + _offset, c + _offset, ToRl(color));
+    }
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color, bool bold) =>
+        Raylib_cs.Raylib.DrawTextEx(bold ? _bold : _regular, text, position + _offset, fontSize, Spacing(fontSize), ToRl(color));
+
+    public Vector2 MeasureText(string text, float fontSize, bool bold) =>
+        Raylib_cs.Raylib.MeasureTextEx(bold ? _bold : _regular, text, fontSize, Spacing(fontSize));
+
+    public void PushClip(RectF rect)
+    {
+        var r = Shift(rect);
+        var top = _clips.Count > 0 ? _clips.Peek() : _picture;
+        _clips.Push(Intersect(r, top));
+        ApplyClip();
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count > 1) _clips.Pop();
+        ApplyClip();
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values)
+            if (t != null) Raylib_cs.Raylib.UnloadTexture(t.Value);
+        Raylib_cs.Raylib.UnloadFont(_regular);
+        Raylib_cs.Raylib.UnloadFont(_bold);
+    }
+
+    private Texture2D? Texture(string name)
+    {
+        if (_textures.TryGetValue(name, out var t)) return t;
+        Texture2D? loaded = null;
+        var path = _sprites.PathOf(name);
+        if (File.Exists(path))
+        {
+            var tex = Raylib_cs.Raylib.LoadTexture(path);
+            if (tex.Id != 0)
+            {
+                // Icons are drawn much smaller than their source size; mipmaps keep them smooth.
+                Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
+                Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                loaded = tex;
+            }
+        }
+        _textures[name] = loaded;
+        return loaded;
+    }
+
+    private void ApplyClip()
+    {
+        Raylib_cs.Raylib.EndScissorMode();
+        var c = _clips.Count > 0 ? _clips.Peek() : _picture;
+        Raylib_cs.Raylib.BeginScissorMode((int)c.X, (int)c.Y, Math.Max(0, (int)MathF.Ceiling(c.Width)), Math.Max(0, (int)MathF.Ceiling(c.Height)));
+    }
+
+    private Rectangle Shift(RectF r) => new(r.X + _offset.X, r.Y + _offset.Y, r.Width, r.Height);
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        var r = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var btm = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x, y, MathF.Max(0, r - x), MathF.Max(0, btm - y));
+    }
+
+    private static float Roundness(Rectangle r, float radius)
+    {
+        var min = MathF.Min(r.Width, r.Height);
+        return min <= 0 ? 0 : Math.Clamp(radius * 2f / min, 0f, 1f);
+    }
+
+    private static float Spacing(float fontSize) => fontSize / 40f;
+
+    private static RlColor ToRl(Color c) => new(
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
+
+    private static Font LoadFont(string path, int[] codepoints)
+    {
+        var font = Raylib_cs.Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
+        Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    /// <summary>Latin, Latin-1, Cyrillic and the few symbols the game's texts use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 384; c++) list.Add(c);
+        for (var c = 0x400; c < 0x500; c++)
+            if (c is < 0x483 or > 0x489) list.Add(c); // combining marks have no advance of their own
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2715, 0x221E, 0x00D7]);
+        return list.Distinct().ToArray();
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Zalvo.Engine.Graphics;
+
+/// <summary>
+/// What the engine asks of a drawing backend, in screen pixels of the game picture (y down).
+/// The window backend draws with Raylib; the recording backend keeps the calls for tests.
+/// </summary>
+public interface IRenderBackend
+{
+    void BeginFrame(int width, int height, Color clear);
+    void EndFrame();
+
+    /// <summary>Draws a texture region into <paramref name="dest"/>, rotated by degrees (clockwise on screen) about <paramref name="origin"/> (pixels from dest's corner).</summary>
+    void DrawSprite(string texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint);
+
+    void DrawRect(RectF rect, Color color);
+    void DrawRectRounded(RectF rect, float radius, Color color);
+    void DrawRectOutline(RectF rect, float thickness, float radius, Color color);
+    void DrawCircle(Vector2 center, float radius, Color color);
+    void DrawLine(Vector2 from, Vector2 to, float width, Color color);
+    void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
+
+    /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
+    void DrawText(string text, Vector2 position, float fontSize, Color color, bool bold);
+
+    Vector2 MeasureText(string text, float fontSize, bool bold);
+
+    void PushClip(RectF rect);
+    void PopClip();
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Zalvo.Engine.Graphics;
+
+/// <summary>A flat shape in world space (walls, floors, shadows); not rotated, scaled by the object.</summary>
+public class ShapeRenderer : Renderer
+{
+    public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
+
+    /// <summary>Width and height in world units (the circle uses the width as its diameter).</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    public float CornerRadius { get; set; } = 0.1f;
+    public Vector2 Offset { get; set; }
+
+    protected override void Render(RenderContext context)
+    {
+        if (Color.A <= 0f) return;
+        var s = Transform.LossyScale;
+        var size = Size * new Vector2(s.X, s.Y);
+        var p = Transform.Position;
+        var c = new Vector2(p.X, p.Y) + Offset * new Vector2(s.X, s.Y);
+        switch (Shape)
+        {
+            case ShapeKind.Circle:
+                context.DrawCircle(c, MathF.Abs(size.X) / 2f, Color);
+                break;
+            case ShapeKind.RoundedRectangle:
+                context.DrawRect(c, size, Color, CornerRadius * MathF.Abs(s.X));
+                break;
+            case ShapeKind.Triangle:
+                var h = size / 2f;
+                context.DrawTriangle(c + new Vector2(-h.X, -h.Y), c + new Vector2(h.X, -h.Y), c + new Vector2(0, h.Y), Color);
+                break;
+            default:
+                context.DrawRect(c, size, Color);
+                break;
+        }
+    }
+}

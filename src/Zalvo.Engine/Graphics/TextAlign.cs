@@ -1,0 +1,3 @@
+namespace Zalvo.Engine.Graphics;
+
+public enum TextAlign { Left, Center, Right }

@@ -1,0 +1,18 @@
+namespace Zalvo.Engine.Platform;
+
+/// <summary>Small settings and remembered choices: integer, float and string values under string keys.</summary>
+public interface IPreferences
+{
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+    float GetFloat(string key, float defaultValue = 0f);
+    void SetFloat(string key, float value);
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+
+    /// <summary>Writes pending changes to disk.</summary>
+    void Save();
+}

@@ -1,0 +1,3 @@
+namespace Zalvo.Engine.Platform;
+
+public enum LogLevel { Info, Warning, Error }
