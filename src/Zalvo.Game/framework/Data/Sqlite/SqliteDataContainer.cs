@@ -207,16 +207,7 @@ public partial class SqliteDataContainer : IDataContainer
         var inTransaction = TryBegin();
         foreach (var command in batch)
         {
-            try
-            {
-                SqlManager.Execute(command.Sql, command.Params);
-                _executed.Add(command);
-            }
-            catch (Exception e)
-            {
-                _log.Exception(e, Tag + "ExecuteCommands : " + command.Sql);
-                if (inTransaction && !SqlManager.InTransaction) inTransaction = Replay();
-            }
+            if (!TryExecute(command, "ExecuteCommands : ") && inTransaction && !SqlManager.InTransaction) inTransaction = Replay();
         }
         if (!inTransaction) return;
         try
@@ -235,19 +226,23 @@ public partial class SqliteDataContainer : IDataContainer
         var done = _executed.ToArray();
         _executed.Clear();
         var inTransaction = TryBegin();
-        foreach (var command in done)
-        {
-            try
-            {
-                SqlManager.Execute(command.Sql, command.Params);
-                _executed.Add(command);
-            }
-            catch (Exception e)
-            {
-                _log.Exception(e, Tag + "ExecuteCommands : replay of " + command.Sql);
-            }
-        }
+        foreach (var command in done) TryExecute(command, "ExecuteCommands : replay of ");
         return inTransaction && SqlManager.InTransaction;
+    }
+
+    private bool TryExecute(Command command, string what)
+    {
+        try
+        {
+            SqlManager.Execute(command.Sql, command.Params);
+            _executed.Add(command);
+            return true;
+        }
+        catch (Exception e)
+        {
+            _log.Exception(e, Tag + what + command.Sql);
+            return false;
+        }
     }
 
     private bool TryBegin()
