@@ -1,3 +1,4 @@
+using Trevik.Library.Data.Sqlite;
 namespace Trevik.App.Gameplay.Model.Bonuses;
 
 /// <summary>A timed boost, in stock while StartTime is 0 and running from StartTime for Duration ticks.</summary>
@@ -18,6 +19,7 @@ public class Bonus
         Duration = data.Duration;
     }
 
+    [PrimaryKey]
     public int Id { get; set; }
 
     public BonusPlaceType PlaceType { get; set; }

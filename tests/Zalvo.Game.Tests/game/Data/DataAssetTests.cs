@@ -2,6 +2,7 @@ using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces;
+using Zalvo.Game.Tests.Framework.Support;
 
 namespace Zalvo.Game.Tests.Data;
 
@@ -136,8 +137,8 @@ public class DataAssetTests
     [Fact]
     public void A_damaged_file_is_reported_with_its_path_and_line()
     {
-        var folder = TempFolder.Create();
-        var path = Path.Combine(folder, "Broken.json");
+        using var folder = new TempFolder();
+        var path = folder.File("Broken.json");
         File.WriteAllText(path, "{\n  \"_type\": \"Forest\",\n  \"_locationPrice\": oops\n}");
         var error = Assert.Throws<DataAssetException>(() => DataAssetLoader.Load<LocationData>(path));
         Assert.Contains(path, error.Message);
@@ -150,9 +151,9 @@ public class DataAssetTests
     [InlineData("{\"_dat\": []}", "_dat")]
     public void A_bad_reference_or_unknown_field_names_the_file_that_holds_it(string json, string expected)
     {
-        var folder = TempFolder.Create();
-        File.WriteAllText(Path.Combine(folder, DataAssetLoader.LocationsFile), json);
-        var error = Assert.Throws<DataAssetException>(() => DataAssetLoader.LoadLocations(folder));
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(DataAssetLoader.LocationsFile), json);
+        var error = Assert.Throws<DataAssetException>(() => DataAssetLoader.LoadLocations(folder.Path));
         Assert.Contains(DataAssetLoader.LocationsFile, error.Message);
         Assert.Contains(expected, error.Message);
     }

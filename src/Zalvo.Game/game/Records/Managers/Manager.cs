@@ -1,3 +1,4 @@
+using Trevik.Library.Data.Sqlite;
 using Trevik.App.Gameplay.Model.Locations;
 
 namespace Trevik.App.Gameplay.Model.Workplaces.Managers;
@@ -5,6 +6,7 @@ namespace Trevik.App.Gameplay.Model.Workplaces.Managers;
 /// <summary>A hired manager; it works on the workplace whose ManagerId is its Id.</summary>
 public class Manager
 {
+    [PrimaryKey]
     public int Id { get; set; }
 
     public LocationType LocationType { get; set; }

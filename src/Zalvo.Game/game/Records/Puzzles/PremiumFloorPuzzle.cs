@@ -1,3 +1,4 @@
+using Trevik.Library.Data.Sqlite;
 using Trevik.App.Gameplay.Model.Locations;
 
 namespace Trevik.App.Gameplay.Model.Puzzles;
@@ -16,6 +17,7 @@ public class PremiumFloorPuzzle
         PuzzleNumber = puzzleNumber;
     }
 
+    [PrimaryKey]
     public int Id { get; set; }
 
     public LocationType LocationType { get; set; }

@@ -1,3 +1,4 @@
+using Trevik.Library.Data.Sqlite;
 using Trevik.App.Gameplay.Model.Locations;
 
 namespace Trevik.App.Gameplay.Model.Workplaces;
@@ -8,6 +9,7 @@ namespace Trevik.App.Gameplay.Model.Workplaces;
 /// </summary>
 public abstract class Workplace
 {
+    [PrimaryKey]
     public int Id { get; set; }
 
     public LocationType LocationType { get; set; }
@@ -26,15 +28,20 @@ public abstract class Workplace
 
     public double BagMoney { get; set; }
 
+    [Ignore]
     public long WorkersCount { get; set; }
 
     public long PremiumWorkersCount { get; set; }
 
+    [Ignore]
     public double Capacity { get; set; }
 
+    [Ignore]
     public double Next1Price { get; set; }
 
+    [Ignore]
     public double Next5Price { get; set; }
 
+    [Ignore]
     public double Next10Price { get; set; }
 }
