@@ -5,6 +5,7 @@ using Trevik.App.Ui;
 using Trevik.Library.Common;
 using Trevik.Library.Data.Sqlite;
 using Trevik.Library.L10n;
+using Trevik.Library.Services;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 
@@ -21,7 +22,7 @@ internal sealed class EconomyGame : IDisposable
 
     private bool _disposed;
 
-    public EconomyGame(string saveFolder, long? clockTicks = null, bool incomeHelperOn = false)
+    public EconomyGame(string saveFolder, long? clockTicks = null, bool incomeHelperOn = false, IGameServicesProvider? services = null)
     {
         Host = new HeadlessHost(saveFolder);
         if (clockTicks is { } ticks)
@@ -36,7 +37,7 @@ internal sealed class EconomyGame : IDisposable
             root.AddComponent<ZalvoDataHelper>();
             root.AddComponent<MusicPlayer>();
             root.AddComponent<SoundPlayer>();
-            root.AddComponent<ServicesHelper>();
+            root.AddComponent<ServicesHelper>().Provider = services;
             root.AddComponent<SavingHelper>();
             root.AddComponent<AdsHelper>();
             root.AddComponent<LocaleHelper>();
