@@ -3,27 +3,23 @@ using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.Library.Services;
-using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Analytics;
 
-[Collection(GameContextCollection.Name)]
-public class AchievementsTests : IDisposable
+public class AchievementsTests : EconomyTest
 {
-    private readonly TempFolder _folder = new();
-    private readonly EconomyGame _game;
-    private readonly RecordingProvider _provider = new();
+    private readonly RecordingProvider _provider;
 
     public AchievementsTests()
+        : this(new RecordingProvider())
     {
-        _game = new EconomyGame(_folder.Path, services: _provider);
     }
 
-    public void Dispose()
+    private AchievementsTests(RecordingProvider provider)
+        : base(provider)
     {
-        _game.Dispose();
-        _folder.Dispose();
+        _provider = provider;
     }
 
     [Theory]
@@ -51,7 +47,7 @@ public class AchievementsTests : IDisposable
     {
         for (var n = 1; n <= winterFloors; n++)
         {
-            _game.Store.Set(new Robbery { LocationType = LocationType.Winter, Number = n });
+            Game.Store.Set(new Robbery { LocationType = LocationType.Winter, Number = n });
         }
 
         GameBalance.BuyRobbery(EconomyGame.Data(LocationType.Sea), 1, EconomyGame.WorkplacesView, 1);
@@ -85,7 +81,7 @@ public class AchievementsTests : IDisposable
     {
         var floor = new Robbery { LocationType = LocationType.Forest, Number = 2, Level = 11 };
         AnalyticsUtils.SendWorkplaceUpgradePurchased(LocationType.Forest, floor, 10, 5000);
-        var lines = File.ReadAllLines(Path.Combine(_folder.Path, AnalyticsLog.FileName));
+        var lines = File.ReadAllLines(Path.Combine(SaveFolder, AnalyticsLog.FileName));
         Assert.Contains("\"event\":\"UPGRADE_PURCHASED\",\"value\":10", lines[^2]);
         Assert.Contains("\"PRICE\":5000", lines[^2]);
         Assert.Contains("\"WORKPLACE_TYPE\":\"Robbery\"", lines[^2]);

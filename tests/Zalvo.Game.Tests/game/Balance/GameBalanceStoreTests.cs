@@ -5,30 +5,14 @@ using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.App.PremShop;
 using Trevik.App.Plot.Tutorial;
-using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Balance;
 
 /// <summary>The balance rules that read or write the saved game: upgrades, purchases, managers, rebirth.</summary>
-[Collection(GameContextCollection.Name)]
-public class GameBalanceStoreTests : IDisposable
+public class GameBalanceStoreTests : EconomyTest
 {
     private static readonly WorkplaceSetup Delivery = new() { BaseCapacity = 10, BaseUpgradePrice = 100, PriceRatio = 1.1 };
-
-    private readonly TempFolder _folder = new();
-    private readonly EconomyGame _game;
-
-    public GameBalanceStoreTests()
-    {
-        _game = new EconomyGame(_folder.Path);
-    }
-
-    public void Dispose()
-    {
-        _game.Dispose();
-        _folder.Dispose();
-    }
 
     [Fact]
     public void An_upgrade_across_the_doubling_level_gives_the_capacity_of_the_new_level()
@@ -39,7 +23,7 @@ public class GameBalanceStoreTests : IDisposable
         Assert.Equal(19, delivering.Level);
         Assert.Equal(2248, delivering.Capacity);
         Assert.Equal(GameBalance.GetLevelPrice(Delivery, delivering, 19), info.Price);
-        Assert.Same(delivering, _game.Store.Get<Delivering>(delivering.Id));
+        Assert.Same(delivering, Game.Store.Get<Delivering>(delivering.Id));
         var reference = SetUp(new Delivering { Number = 1, Level = 19 });
         Assert.Equal(reference.Next10Price, delivering.Next10Price);
     }
@@ -100,8 +84,8 @@ public class GameBalanceStoreTests : IDisposable
         using var initialized = new BroadcastRecorder(MessageKeys.LocationInitializedKey);
         GameBalance.InitializeIfNeed(forest, EconomyGame.WorkplacesView);
         GameBalance.InitializeIfNeed(forest, EconomyGame.WorkplacesView);
-        Assert.Single(_game.Store.Get<Delivering>());
-        var collecting = Assert.Single(_game.Store.Get<Collecting>());
+        Assert.Single(Game.Store.Get<Delivering>());
+        var collecting = Assert.Single(Game.Store.Get<Collecting>());
         Assert.Equal((1L, 1L, true), (collecting.Level, collecting.Number, collecting.Purchased));
         Assert.Contains(collecting.NameKey, EconomyGame.WorkplacesView.WorkerNameKeys);
         Assert.Equal(2, initialized.Bundles.Count);
@@ -111,7 +95,7 @@ public class GameBalanceStoreTests : IDisposable
     public void A_bought_floor_is_saved_with_its_skin_and_counted_for_the_leaderboard()
     {
         var floor = GameBalance.BuyRobbery(EconomyGame.Data(LocationType.Sea), 3, EconomyGame.WorkplacesView, 2);
-        Assert.Same(floor, _game.Store.GetRobberyWorkplace(LocationType.Sea, 3));
+        Assert.Same(floor, Game.Store.GetRobberyWorkplace(LocationType.Sea, 3));
         Assert.Equal((2, 1L, LocationType.Sea), (floor.SkinNumber, floor.Level, floor.LocationType));
     }
 
@@ -146,21 +130,21 @@ public class GameBalanceStoreTests : IDisposable
     [Fact]
     public void Rebirth_clears_the_game_keeps_premium_items_doubles_capacity_and_skips_the_tutorial()
     {
-        _game.Host.Runtime.Scenes.Register(GameBalance.ForestSceneName, 1, _ => { });
+        Game.Host.Runtime.Scenes.Register(GameBalance.ForestSceneName, 1, _ => { });
         PlayerState.AppendMoneyCount(500, 0);
         PremPurchaseUtils.SetPurchased(PremPurchaseType.X2_ACTIVE_INCOME, true);
         GameBalance.BuyRobbery(EconomyGame.Data(LocationType.Forest), 1, EconomyGame.WorkplacesView, 1);
         GameBalance.RebirthGame();
-        _game.Host.Step();
+        Game.Host.Step();
         Assert.Equal(0, PlayerState.GetMoneyCount());
-        Assert.Empty(_game.Store.Get<Robbery>());
+        Assert.Empty(Game.Store.Get<Robbery>());
         Assert.True(PremPurchaseUtils.IsPurchased(PremPurchaseType.X2_ACTIVE_INCOME));
         Assert.False(PremPurchaseUtils.IsPurchased(PremPurchaseType.X2_PASSIVE_INCOME));
         Assert.True(TutorialUtils.IsTutorialCompleted());
         Assert.Equal(1, GameBalance.GetRebirthCount());
         Assert.Equal(2, GameBalance.GetRebirthCapacityRate());
         Assert.Equal(4, GameBalance.GetNextRebirthCapacityRate());
-        Assert.Equal(GameBalance.ForestSceneName, _game.Host.Runtime.Scenes.ActiveScene?.Name);
+        Assert.Equal(GameBalance.ForestSceneName, Game.Host.Runtime.Scenes.ActiveScene?.Name);
     }
 
     [Fact]

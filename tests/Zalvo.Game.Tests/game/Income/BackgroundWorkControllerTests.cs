@@ -5,28 +5,12 @@ using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Locations;
 using Zalvo.Engine.Scenes;
-using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Income;
 
-[Collection(GameContextCollection.Name)]
-public class BackgroundWorkControllerTests : IDisposable
+public class BackgroundWorkControllerTests : EconomyTest
 {
-    private readonly TempFolder _folder = new();
-    private readonly EconomyGame _game;
-
-    public BackgroundWorkControllerTests()
-    {
-        _game = new EconomyGame(_folder.Path);
-    }
-
-    public void Dispose()
-    {
-        _game.Dispose();
-        _folder.Dispose();
-    }
-
     [Fact]
     public void Every_five_seconds_the_other_locations_are_credited_and_the_time_announced()
     {
@@ -36,9 +20,9 @@ public class BackgroundWorkControllerTests : IDisposable
         using var credits = new BroadcastRecorder(MessageKeys.ActiveIncomeCollectedKey);
         using var passed = new BroadcastRecorder(MessageKeys.ActiveIncomeTimePassedKey);
         Place(LocationType.Forest);
-        _game.Host.StepSeconds(4.9f);
+        Game.Host.StepSeconds(4.9f);
         Assert.Empty(credits.Bundles);
-        _game.Host.StepSeconds(5.2f);
+        Game.Host.StepSeconds(5.2f);
 
         Assert.Equal(2, credits.Bundles.Count);
         Assert.All(credits.Bundles, b => Assert.Equal(seaIncome * 5, b.Get<double>(MessageKeys.ActiveIncomeValue), 9));
@@ -54,7 +38,7 @@ public class BackgroundWorkControllerTests : IDisposable
         using var credits = new BroadcastRecorder(MessageKeys.ActiveIncomeCollectedKey);
         using var passed = new BroadcastRecorder(MessageKeys.ActiveIncomeTimePassedKey);
         Place(LocationType.Forest);
-        _game.Host.StepSeconds(5.1f);
+        Game.Host.StepSeconds(5.1f);
         Assert.Empty(credits.Bundles);
         Assert.Single(passed.Bundles);
     }
@@ -64,22 +48,22 @@ public class BackgroundWorkControllerTests : IDisposable
     {
         LocationBuilder.Build(LocationType.Sea, floors: 1);
         var plain = IncomeUtils.GetActiveIncomePerSecond(EconomyGame.Data(LocationType.Sea));
-        var now = _game.Host.Clock.UtcNowTicks;
+        var now = Game.Host.Clock.UtcNowTicks;
         var bonus = new Bonus { PlaceType = BonusPlaceType.Location, CapacityRatio = 2, SpeedRatio = 1, StartTime = now, Duration = 40_000_000 };
-        _game.Store.Set(bonus);
+        Game.Store.Set(bonus);
         var sea = LocationUtils.GetLocation(LocationType.Sea);
         sea.BonusId = bonus.Id;
-        _game.Store.Set(sea);
+        Game.Store.Set(sea);
 
         var controller = Place(LocationType.Forest);
         Assert.Equal(2 * plain, controller.Incomes[LocationType.Sea].Income, 9);
-        _game.Host.Step();
-        var usesBefore = _game.Store.GetLong(AchievementsUtils.BONUS_USE_COUNTER_PREF);
-        _game.Host.StepSeconds(5.1f);
+        Game.Host.Step();
+        var usesBefore = Game.Store.GetLong(AchievementsUtils.BONUS_USE_COUNTER_PREF);
+        Game.Host.StepSeconds(5.1f);
         Assert.Equal(10 * plain, PlayerState.GetMoneyCount(), 6);
         Assert.Equal(0, sea.BonusId);
-        Assert.Null(_game.Store.Get<Bonus>(bonus.Id));
-        Assert.Equal(usesBefore + 1, _game.Store.GetLong(AchievementsUtils.BONUS_USE_COUNTER_PREF));
+        Assert.Null(Game.Store.Get<Bonus>(bonus.Id));
+        Assert.Equal(usesBefore + 1, Game.Store.GetLong(AchievementsUtils.BONUS_USE_COUNTER_PREF));
         Assert.Equal(plain, controller.Incomes[LocationType.Sea].Income, 9);
     }
 
@@ -87,16 +71,16 @@ public class BackgroundWorkControllerTests : IDisposable
     public void An_ended_workplace_bonus_is_cleared_from_its_floor_and_deleted()
     {
         LocationBuilder.Build(LocationType.Sea, floors: 1);
-        var floor = _game.Store.GetRobberyWorkplace(LocationType.Sea, 1)!;
+        var floor = Game.Store.GetRobberyWorkplace(LocationType.Sea, 1)!;
         var bonus = new Bonus { PlaceType = BonusPlaceType.Workplace, CapacityRatio = 3, SpeedRatio = 1, StartTime = 1, Duration = 1 };
-        _game.Store.Set(bonus);
+        Game.Store.Set(bonus);
         floor.BonusId = bonus.Id;
-        _game.Store.Set(floor);
+        Game.Store.Set(floor);
         var controller = Place(LocationType.Forest);
         Assert.Same(bonus, Assert.Single(controller.Incomes[LocationType.Sea].Bonuses));
-        _game.Host.StepSeconds(5.1f);
+        Game.Host.StepSeconds(5.1f);
         Assert.Equal(0, floor.BonusId);
-        Assert.Null(_game.Store.Get<Bonus>(bonus.Id));
+        Assert.Null(Game.Store.Get<Bonus>(bonus.Id));
         Assert.Empty(controller.Incomes[LocationType.Sea].Bonuses);
     }
 
@@ -128,6 +112,6 @@ public class BackgroundWorkControllerTests : IDisposable
             controller._locationDataContainer = EconomyGame.Locations;
             return root;
         });
-        return _game.Host.Runtime.Instantiate(template).GetComponent<BackgroundWorkController>()!;
+        return Game.Host.Runtime.Instantiate(template).GetComponent<BackgroundWorkController>()!;
     }
 }

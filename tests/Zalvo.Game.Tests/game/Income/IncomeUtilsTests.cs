@@ -3,30 +3,14 @@ using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
-using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Income;
 
-[Collection(GameContextCollection.Name)]
-public class IncomeUtilsTests : IDisposable
+public class IncomeUtilsTests : EconomyTest
 {
     // Trip of 2 + 2 × 1 + 2 × 0.5 = 5 seconds.
     private static readonly WorkplaceSetup Setup = new() { BaseCapacity = 10, BaseUpgradePrice = 1, RobberyDuration = 2, MoveDuration = 1, DropGrabDuration = 0.5f };
-
-    private readonly TempFolder _folder = new();
-    private readonly EconomyGame _game;
-
-    public IncomeUtilsTests()
-    {
-        _game = new EconomyGame(_folder.Path);
-    }
-
-    public void Dispose()
-    {
-        _game.Dispose();
-        _folder.Dispose();
-    }
 
     [Fact]
     public void An_unmanaged_workplace_earns_only_when_managers_are_not_required()

@@ -1,40 +1,24 @@
 using Trevik.App;
 using Trevik.App.Ui.Prizes;
 using Trevik.App.Wanted;
-using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Notifications;
 
-[Collection(GameContextCollection.Name)]
-public class NotificationControllerTests : IDisposable
+public class NotificationControllerTests : EconomyTest
 {
-    private readonly TempFolder _folder = new();
-    private readonly EconomyGame _game;
-
-    public NotificationControllerTests()
-    {
-        _game = new EconomyGame(_folder.Path);
-    }
-
-    private long Now => _game.Host.Clock.UtcNowTicks;
-
-    public void Dispose()
-    {
-        _game.Dispose();
-        _folder.Dispose();
-    }
+    private long Now => Game.Host.Clock.UtcNowTicks;
 
     [Fact]
     public void Leaving_twice_keeps_one_daily_reminder_with_the_second_id()
     {
-        _game.Store.SetLong(DailyPrizeUtils.LAST_COLLECT_TIME_PREF, Now);
+        Game.Store.SetLong(DailyPrizeUtils.LAST_COLLECT_TIME_PREF, Now);
         NotificationController.ScheduleOnPause(dailyPrizeAllowed: true);
-        var first = _game.Host.Runtime.Prefs.GetInt(NotificationController.DAILY_NOTIFICATION_ID_PREF);
+        var first = Game.Host.Runtime.Prefs.GetInt(NotificationController.DAILY_NOTIFICATION_ID_PREF);
         NotificationController.ScheduleOnPause(dailyPrizeAllowed: true);
         var pending = Assert.Single(NotificationController.Service().Pending);
         Assert.NotEqual(first, pending.Id);
-        Assert.Equal(pending.Id, _game.Host.Runtime.Prefs.GetInt(NotificationController.DAILY_NOTIFICATION_ID_PREF));
+        Assert.Equal(pending.Id, Game.Host.Runtime.Prefs.GetInt(NotificationController.DAILY_NOTIFICATION_ID_PREF));
         Assert.Equal((NotificationController.DAILY_CHANNEL_ID, "icon_small", "icon_bonus"), (pending.ChannelId, pending.SmallIcon, pending.LargeIcon));
         Assert.Equal(Now + DailyPrizeUtils.TicksPerDay, pending.FireTimeTicks);
     }
@@ -42,7 +26,7 @@ public class NotificationControllerTests : IDisposable
     [Fact]
     public void A_daily_prize_already_due_schedules_no_reminder_that_would_fire_at_once()
     {
-        _game.Store.SetLong(DailyPrizeUtils.LAST_COLLECT_TIME_PREF, Now - 2 * DailyPrizeUtils.TicksPerDay);
+        Game.Store.SetLong(DailyPrizeUtils.LAST_COLLECT_TIME_PREF, Now - 2 * DailyPrizeUtils.TicksPerDay);
         NotificationController.SetDailyNotification();
         Assert.Empty(NotificationController.Service().Pending);
     }
@@ -51,13 +35,13 @@ public class NotificationControllerTests : IDisposable
     public void A_running_search_is_reminded_at_its_end_and_an_ended_one_is_not()
     {
         var person = new WantedPerson { OperationStartTime = Now - 100, Duration = 1000 };
-        _game.Store.Set(person);
+        Game.Store.Set(person);
         NotificationController.SetWantedNotification();
         var pending = Assert.Single(NotificationController.Service().Pending);
         Assert.Equal((Now + 900, NotificationController.WANTED_CHANNEL_ID, "icon_hunt"), (pending.FireTimeTicks, pending.ChannelId, pending.LargeIcon));
 
         person.Duration = 100;
-        _game.Store.Set(person);
+        Game.Store.Set(person);
         NotificationController.SetWantedNotification();
         Assert.Empty(NotificationController.Service().Pending);
     }
@@ -65,12 +49,12 @@ public class NotificationControllerTests : IDisposable
     [Fact]
     public void With_the_switch_off_leaving_schedules_nothing_and_switching_off_cancels_both()
     {
-        _game.Store.SetLong(DailyPrizeUtils.LAST_COLLECT_TIME_PREF, Now);
-        _game.Store.Set(new WantedPerson { OperationStartTime = Now, Duration = 1000 });
+        Game.Store.SetLong(DailyPrizeUtils.LAST_COLLECT_TIME_PREF, Now);
+        Game.Store.Set(new WantedPerson { OperationStartTime = Now, Duration = 1000 });
         NotificationController.ScheduleOnPause(dailyPrizeAllowed: true);
         Assert.Equal(2, NotificationController.Service().Pending.Count);
 
-        _game.Host.Runtime.Prefs.SetInt(NotificationController.NOTIFICATION_VALUE_PREF, 0);
+        Game.Host.Runtime.Prefs.SetInt(NotificationController.NOTIFICATION_VALUE_PREF, 0);
         NotificationController.RemoveDailyNotification();
         NotificationController.RemoveWantedNotification();
         NotificationController.ScheduleOnPause(dailyPrizeAllowed: true);
@@ -80,7 +64,7 @@ public class NotificationControllerTests : IDisposable
     [Fact]
     public void Due_reminders_are_handed_out_once_and_hiding_removes_only_shown_ones()
     {
-        _game.Store.SetLong(DailyPrizeUtils.LAST_COLLECT_TIME_PREF, Now);
+        Game.Store.SetLong(DailyPrizeUtils.LAST_COLLECT_TIME_PREF, Now);
         NotificationController.SetDailyNotification();
         var service = NotificationController.Service();
         NotificationController.HideDailyNotification();

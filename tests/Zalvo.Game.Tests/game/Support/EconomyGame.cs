@@ -2,9 +2,6 @@ using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Ui;
-using Trevik.Library.Common;
-using Trevik.Library.Data.Sqlite;
-using Trevik.Library.L10n;
 using Trevik.Library.Services;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
@@ -30,26 +27,14 @@ internal sealed class EconomyGame : IDisposable
             Host.Clock.UtcNowTicks = ticks;
         }
 
-        var template = new Template("Context", (runtime, parent) =>
-        {
-            var root = new SceneObject(runtime, "Context");
-            root.AddComponent<SqliteDatabaseComponent>();
-            root.AddComponent<ZalvoDataHelper>();
-            root.AddComponent<MusicPlayer>();
-            root.AddComponent<SoundPlayer>();
-            root.AddComponent<ServicesHelper>().Provider = services;
-            root.AddComponent<SavingHelper>();
-            root.AddComponent<AdsHelper>();
-            root.AddComponent<LocaleHelper>();
-            root.AddComponent<ThreadHelper>();
-            root.AddComponent<SceneData>();
-            root.AddComponent<ZalvoContext>();
-            var income = root.AddComponent<IncomeHelper>();
-            income._locationDataContainer = Locations;
-            income.Enabled = incomeHelperOn;
-            root.AddComponent<AchievementsUtils>();
-            return root;
-        });
+        var template = ContextObjectTemplate.Create(
+            root =>
+            {
+                var income = root.GetComponent<IncomeHelper>()!;
+                income._locationDataContainer = Locations;
+                income.Enabled = incomeHelperOn;
+            },
+            services);
         Context = Host.Runtime.Instantiate(template);
     }
 

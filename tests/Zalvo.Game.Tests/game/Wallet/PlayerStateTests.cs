@@ -1,27 +1,11 @@
 using Trevik.App;
 using Trevik.App.Gameplay.Model;
-using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Wallet;
 
-[Collection(GameContextCollection.Name)]
-public class PlayerStateTests : IDisposable
+public class PlayerStateTests : EconomyTest
 {
-    private readonly TempFolder _folder = new();
-    private readonly EconomyGame _game;
-
-    public PlayerStateTests()
-    {
-        _game = new EconomyGame(_folder.Path);
-    }
-
-    public void Dispose()
-    {
-        _game.Dispose();
-        _folder.Dispose();
-    }
-
     [Theory]
     [InlineData(10, 0f)]
     [InlineData(-5, 1.5f)]
