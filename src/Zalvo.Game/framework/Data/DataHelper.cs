@@ -79,7 +79,7 @@ public partial class DataHelper : Component
     /// <summary>Empties every cache and every table.</summary>
     public virtual void Clear()
     {
-        _data.Clear();
+        foreach (var cache in _data.Values) cache.Clear();
         Data.Clear();
     }
 
