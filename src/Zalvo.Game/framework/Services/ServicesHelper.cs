@@ -18,6 +18,8 @@ public class ServicesHelper : Component
     /// <summary>Raised after every successful sign-in (true) or sign-out (false) request.</summary>
     public event SignInChangeHandler? OnSignInChanged;
 
+    protected void RaiseSignInChanged(bool signed) => OnSignInChanged?.Invoke(signed);
+
     /// <summary>The provider; the local profile one unless the builder sets another before the object wakes.</summary>
     public IGameServicesProvider? Provider { get; set; }
 
