@@ -2,6 +2,7 @@ using System.Globalization;
 using Trevik.Library.L10n;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
 
 namespace Trevik.Library.View;
 
@@ -14,6 +15,8 @@ namespace Trevik.Library.View;
 public class LocalizedText : Component
 {
     private string _textKey = "";
+    private UiText? _text;
+    private bool _isTextNotNull;
     private TextRenderer? _richText;
     private bool _isRichTextNotNull;
     private bool _initialized;
@@ -102,20 +105,30 @@ public class LocalizedText : Component
         }
     }
 
+    /// <summary>Colours the first text target present: the canvas text, else the world text.</summary>
     public void SetColor(Color color)
     {
         Initialize();
-        if (_isRichTextNotNull)
+        if (_isTextNotNull)
+        {
+            _text!.Color = color;
+        }
+        else if (_isRichTextNotNull)
         {
             _richText!.Color = color;
         }
     }
 
+    /// <summary>Writes into the first text target present: the canvas text, else the world text.</summary>
     public virtual void SetTextInView(string text)
     {
         Initialize();
         ShownText = text;
-        if (_isRichTextNotNull)
+        if (_isTextNotNull)
+        {
+            _text!.Text = text;
+        }
+        else if (_isRichTextNotNull)
         {
             _richText!.Text = text;
         }
@@ -128,6 +141,8 @@ public class LocalizedText : Component
             return;
         }
         _initialized = true;
+        _text = GetComponent<UiText>();
+        _isTextNotNull = _text != null;
         _richText = GetComponent<TextRenderer>();
         _isRichTextNotNull = _richText != null;
     }
