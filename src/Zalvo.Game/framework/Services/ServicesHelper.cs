@@ -181,5 +181,6 @@ public class ServicesHelper : Component
         });
     }
 
-    private IGameServicesScreens DefaultScreens() => new AutoAnswerServicesScreens();
+    private IGameServicesScreens DefaultScreens() =>
+        GetComponent<GameServicesScreens>() ?? SceneObject.AddComponent<GameServicesScreens>();
 }
