@@ -2,6 +2,7 @@ using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Platform;
 using Zalvo.Engine.Raylib;
+using Zalvo.Engine.Timing;
 
 namespace Zalvo.Desktop;
 
@@ -45,7 +46,7 @@ public static class Program
 
     private static int RunHeadless(CommandLine options, string saveFolder, string contentFolder, ILogger log, Action<EngineRuntime> install)
     {
-        var host = new HeadlessHost(saveFolder, contentFolder, log);
+        var host = new HeadlessHost(saveFolder, contentFolder, log, clock: new SystemClock());
         host.ClockFollowsFrames = false;
         install(host.Runtime);
         host.Step(options.Frames);
