@@ -12,6 +12,7 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
           --screenshot FILE   write a PNG of the last frame (with --frames)
           --headless          run the same game without a window (for scripted checks)
           --content-dir DIR   where the game's content folder is (default: found beside the program)
+          --cloud-folder DIR  the folder shared as the cloud save (default: $ZALVO_CLOUD_FOLDER or beside the save folder)
         """;
 
     public static CommandLine Parse(string[] args)
@@ -33,6 +34,8 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
                 case "--screenshot": screenshot = Next(); break;
                 case "--headless": headless = true; break;
                 case "--content-dir": content = Next(); break;
+                // Read by the game's cloud save itself; only checked for its value here.
+                case "--cloud-folder": Next(); break;
                 case "--help" or "-h": throw new ArgumentException("");
                 default: throw new ArgumentException($"Unknown option '{args[i]}'.");
             }

@@ -61,6 +61,7 @@ public sealed class RaylibHost
             RenderBackend = backend,
             Clock = new SystemClock(),
         });
+        using var audio = Engine.Audio.AudioSystem.Install(runtime, Audio.RaylibAudioOutput.Open(log));
         _options.OnRuntimeCreated?.Invoke(runtime);
         UpdatePicture(runtime, backend);
         install(runtime);

@@ -32,6 +32,7 @@ public sealed class HeadlessHost
             Device = device,
         });
         Runtime.Screen.Resize(width, height);
+        Audio.AudioSystem.Install(Runtime, new Audio.SilentAudioOutput());
     }
 
     public EngineRuntime Runtime { get; }

@@ -139,6 +139,27 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void SwitchingAnObjectOnWakesItsComponentsInExecutionOrder()
+    {
+        var seen = new List<string>();
+        var obj = new SceneObject(_test.Runtime, "root");
+        obj.SetActive(false);
+        obj.AddComponent<LateWaker>().Seen = seen;
+        obj.AddComponent<EarlyWaker>().Seen = seen;
+        obj.SetActive(true);
+        Assert.Equal(new[] { "early", "late" }, seen);
+    }
+
+    [Fact]
+    public void PauseReachesAComponentBeforeItsFirstFrame()
+    {
+        Make("fresh");
+        _test.Host.Pause();
+        Assert.Contains("fresh.Pause", _journal);
+        Assert.DoesNotContain("fresh.Start", _journal);
+    }
+
+    [Fact]
     public void RequiredComponentIsChecked()
     {
         var obj = new SceneObject(_test.Runtime, "x");

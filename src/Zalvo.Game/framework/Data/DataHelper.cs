@@ -79,7 +79,7 @@ public partial class DataHelper : Component
     /// <summary>Empties every cache and every table.</summary>
     public virtual void Clear()
     {
-        _data.Clear();
+        foreach (var cache in _data.Values) cache.Clear();
         Data.Clear();
     }
 
@@ -94,6 +94,7 @@ public partial class DataHelper : Component
     /// <summary>Replaces the whole store by the given records (a cloud load).</summary>
     public virtual void ApplyData(Dictionary<Type, object[]> data)
     {
+        RememberReplacedRecords(data);
         Clear();
         foreach (var records in data.Values)
         {
@@ -121,6 +122,7 @@ public partial class DataHelper : Component
     public void Set<T>(T item) where T : class
     {
         ArgumentNullException.ThrowIfNull(item);
+        if (IsReplacedRecord(item, "Set")) return;
         var type = item.GetType();
         var key = RecordTable.For(type).Key;
         var cache = CacheOf(type);
@@ -138,6 +140,7 @@ public partial class DataHelper : Component
     public void Delete<T>(T item) where T : class
     {
         ArgumentNullException.ThrowIfNull(item);
+        if (IsReplacedRecord(item, "Delete")) return;
         var type = item.GetType();
         var value = RecordTable.For(type).KeyOf(item) ?? throw new ArgumentException($"{type.Name} has an empty key.", nameof(item));
         CacheOf(type).Remove(value);

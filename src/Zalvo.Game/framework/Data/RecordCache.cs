@@ -21,6 +21,12 @@ internal sealed class RecordCache
         if (Items.Remove(key) && key is int id && id == _largestIntKey) _largestIntKey = null;
     }
 
+    public void Clear()
+    {
+        Items.Clear();
+        _largestIntKey = null;
+    }
+
     /// <summary>The largest integer key plus one, or 1 for an empty cache.</summary>
     public int NextIntKey()
     {

@@ -108,6 +108,7 @@ public sealed class DataHelperTests : IDisposable
 
         Assert.Equal([(4, "cloud"), (5, "new")], Store.Get<Crate>().Select(c => (c.Id, c.Label)));
         Assert.Empty(Store.Get<Mine>());
+        Assert.Empty(Store.GetData()[typeof(Mine)]);
         Assert.Equal(0, Store.GetLong("kept"));
         _game.Host.Pause();
         Assert.Equal((2L, 0L), (Rows("Crate"), Rows("Mine")));
