@@ -2,6 +2,7 @@ using System.Globalization;
 using Trevik.Library.L10n;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
 
 namespace Trevik.Library.View;
 
@@ -16,6 +17,7 @@ public class LocalizedText : Component
     private string _textKey = "";
     private TextRenderer? _richText;
     private bool _isRichTextNotNull;
+    private UiText? _uiText;
     private bool _initialized;
     private bool _enabled = true;
     private string _delimiter = "";
@@ -109,6 +111,10 @@ public class LocalizedText : Component
         {
             _richText!.Color = color;
         }
+        if (_uiText != null)
+        {
+            _uiText.Color = color;
+        }
     }
 
     public virtual void SetTextInView(string text)
@@ -118,6 +124,10 @@ public class LocalizedText : Component
         if (_isRichTextNotNull)
         {
             _richText!.Text = text;
+        }
+        if (_uiText != null)
+        {
+            _uiText.Text = text;
         }
     }
 
@@ -130,6 +140,7 @@ public class LocalizedText : Component
         _initialized = true;
         _richText = GetComponent<TextRenderer>();
         _isRichTextNotNull = _richText != null;
+        _uiText = GetComponent<UiText>();
     }
 
     private void SetPairs(string? formattedBase, string delimiter, string[] textKeys)
