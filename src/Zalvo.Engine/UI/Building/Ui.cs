@@ -135,7 +135,7 @@ public static class Ui
         handle.ShadowOffset = new Vector2(0f, 4f);
         handle.ShadowSoftness = 6f;
         var handleRect = (RectTransform)handle.Transform;
-        handleRect.Set(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(48f, 0f), Vector2.Zero);
+        handleRect.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(56f, 56f), Vector2.Zero);
         var hit = root.SceneObject.AddComponent<Image>();
         hit.Color = Color.Clear; // the whole row takes the taps
         var slider = root.SceneObject.AddComponent<Slider>();
@@ -152,7 +152,8 @@ public static class Ui
     /// <summary>
     /// A scroll view: a clipping viewport filling the parent and a content that stacks its
     /// children (vertically or horizontally) and grows to hold them. Add items under
-    /// <c>scroll.Content</c>.
+    /// <c>scroll.Content</c>, each with a <see cref="LayoutElement"/> (or a layout group) giving
+    /// its preferred height (width for a horizontal list); items fill the list's other way.
     /// </summary>
     public static ScrollRect AddScrollView(Transform parent, string name, bool vertical = true, float spacing = 16f, Padding padding = default)
     {
@@ -168,7 +169,7 @@ public static class Ui
         {
             content.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
             group = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-            group.ChildControlWidth = true;
+            group.ChildControlWidth = group.ChildControlHeight = true;
             group.ChildForceExpandWidth = true;
             fitter.VerticalFit = FitMode.PreferredSize;
         }
@@ -176,7 +177,7 @@ public static class Ui
         {
             content.Set(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
             group = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
-            group.ChildControlHeight = true;
+            group.ChildControlWidth = group.ChildControlHeight = true;
             group.ChildForceExpandHeight = true;
             fitter.HorizontalFit = FitMode.PreferredSize;
         }

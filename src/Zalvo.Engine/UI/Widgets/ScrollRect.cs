@@ -59,6 +59,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public bool IsDragging { get; private set; }
 
+    public RectTransform RectTransform => (RectTransform)Transform;
+
     public UiEvent<Vector2> OnValueChanged { get; } = new();
 
     /// <summary>Raised when the player lets go after a drag.</summary>

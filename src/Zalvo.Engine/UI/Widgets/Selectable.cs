@@ -38,6 +38,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public bool IsPressed { get; private set; }
 
+    public RectTransform RectTransform => (RectTransform)Transform;
+
     /// <summary>Whether it reacts now: interactable, active, and no canvas group above forbids it.</summary>
     public bool IsInteractable() => _interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Transform);
 

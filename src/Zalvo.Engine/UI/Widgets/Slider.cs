@@ -91,9 +91,12 @@ public sealed class Slider : Selectable, IDragHandler
         }
         if (_handleRect is not null)
         {
+            // Only the anchors along the slider move; across it the handle keeps its own placement.
             var at = reversed ? 1f - n : n;
-            _handleRect.AnchorMin = vertical ? new Vector2(0f, at) : new Vector2(at, 0f);
-            _handleRect.AnchorMax = vertical ? new Vector2(1f, at) : new Vector2(at, 1f);
+            var min = _handleRect.AnchorMin;
+            var max = _handleRect.AnchorMax;
+            _handleRect.AnchorMin = vertical ? min with { Y = at } : min with { X = at };
+            _handleRect.AnchorMax = vertical ? max with { Y = at } : max with { X = at };
         }
     }
 }
