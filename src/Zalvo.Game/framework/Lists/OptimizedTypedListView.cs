@@ -231,8 +231,11 @@ public class OptimizedTypedListView : Component
         };
     }
 
+    // The scroll view's clipping rectangle: its viewport when it has one, else its own rectangle.
     private Vector2 WindowSize() =>
-        _scrollRect != null && _scrollRect.Transform is RectTransform window ? window.Size : _parent.ParentRect?.Size ?? Vector2.Zero;
+        _scrollRect != null
+            ? (_scrollRect.Viewport ?? (RectTransform)_scrollRect.Transform).Size
+            : _parent.ParentRect?.Size ?? Vector2.Zero;
 
     private (int First, int Last) VisibleRange()
     {
