@@ -1,5 +1,6 @@
 using Trevik.Library.Ads;
 using Trevik.Library.Data;
+using Trevik.Library.Dialogs;
 using Zalvo.Engine.Scenes;
 
 namespace Trevik.Library.Common;
@@ -173,8 +174,9 @@ public class AdsHelper : Component
 
     private void ShowToast(string textKey)
     {
-        // A scene without a dialog host simply shows no toast; the request still ends cleanly.
         Runtime.Log.Info(Tag + "PlayVideo : no video, toast '" + textKey + "'");
+        // A scene without a dialog host simply shows no toast; the request still ends cleanly.
+        Runtime.FindObjectOfType<DialogsContainer>()?.ShowToast(textKey);
     }
 
     private LocalAdService CreateLocalService()

@@ -52,13 +52,17 @@ public abstract class Pool<T> where T : class
             Log?.Warning($"[Pool] Free : {poolObject} is already free; ignored");
             return;
         }
-        if (_freeObjects.Count < Max)
+        var kept = _freeObjects.Count < Max;
+        if (kept)
         {
             _freeObjects.Enqueue(poolObject);
             _freeSet.Add(poolObject);
             Peak = Math.Max(Peak, _freeObjects.Count);
         }
         if (poolObject is IPoolable poolable) poolable.Reset();
+        // An object the pool will not keep is nobody's any more: destroy it rather than leave
+        // it forgotten in the scene.
+        if (!kept) Destroy(poolObject);
     }
 
     /// <summary>Destroys every free object and forgets them; objects handed out are untouched.</summary>

@@ -51,13 +51,14 @@ public class PoolTests
     }
 
     [Fact]
-    public void BeyondMaxAFreedObjectIsDroppedButStillReset()
+    public void BeyondMaxAFreedObjectIsResetAndDestroyed()
     {
         var pool = new CoinPool(max: 2);
         var coins = Enumerable.Range(0, 3).Select(_ => pool.Obtain()).ToList();
         coins.ForEach(pool.Free);
         Assert.Equal(2, pool.GetFree());
         Assert.Equal(1, coins[2].Resets);
+        Assert.Equal([coins[2]], pool.Destroyed);
     }
 
     [Fact]
