@@ -18,7 +18,6 @@ public class AdsHelper : Component
     public const string NoInternetErrorTextKey = "no_internet_error";
 
     // The stored flag of the first-run tutorial, read as the tutorial's own check reads it.
-    private const string TutorialCompletedKey = "TutorialUtils_is_tutorial_completed";
 
     private const string Tag = "[AdsHelper] ";
 
@@ -169,7 +168,7 @@ public class AdsHelper : Component
     private bool IsTutorialCompleted()
     {
         var data = GetComponent<DataHelper>();
-        return data != null && data.GetLong(TutorialCompletedKey) > 0;
+        return data != null && data.GetLong(Trevik.App.Plot.Tutorial.TutorialUtils.TUTORIAL_COMPLETED_PREF) > 0;
     }
 
     private void ShowToast(string textKey)
