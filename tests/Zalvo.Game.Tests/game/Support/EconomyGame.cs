@@ -2,6 +2,8 @@ using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Ui;
+using Trevik.Library.Ads;
+using Trevik.Library.Common;
 using Trevik.Library.Services;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
@@ -19,7 +21,8 @@ internal sealed class EconomyGame : IDisposable
 
     private bool _disposed;
 
-    public EconomyGame(string saveFolder, long? clockTicks = null, bool incomeHelperOn = false, IGameServicesProvider? services = null)
+    public EconomyGame(string saveFolder, long? clockTicks = null, bool incomeHelperOn = false, IGameServicesProvider? services = null,
+        IAdService? ads = null)
     {
         Host = new HeadlessHost(saveFolder);
         if (clockTicks is { } ticks)
@@ -33,6 +36,10 @@ internal sealed class EconomyGame : IDisposable
                 var income = root.GetComponent<IncomeHelper>()!;
                 income._locationDataContainer = Locations;
                 income.Enabled = incomeHelperOn;
+                if (ads != null)
+                {
+                    root.GetComponent<AdsHelper>()!.AdService = ads;
+                }
             },
             services);
         Context = Host.Runtime.Instantiate(template);
