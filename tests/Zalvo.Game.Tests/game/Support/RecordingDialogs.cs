@@ -13,6 +13,15 @@ public sealed class RecordingDialogs : ZalvoDialogsContainer
 
     public List<Dialog> Hidden { get; } = [];
 
+    /// <summary>The saved-game conflicts offered: cloud money, diamonds and save time.</summary>
+    public List<(double Money, long Diamonds, long SaveTime)> Conflicts { get; } = [];
+
+    public override Dialog? ShowResolveSavesDialog(double moneyCount, long diamondsCount, long serverTime)
+    {
+        Conflicts.Add((moneyCount, diamondsCount, serverTime));
+        return null;
+    }
+
     public override Dialog? ShowGetPassiveIncomeDialog(long duration, double moneyCount, PassiveIncomeHandler onRegularCollectClicked, PassiveIncomeHandler onX2CollectClicked)
     {
         var dialog = new SceneObject(Runtime, "GetPassiveIncomeDialog").AddComponent<Dialog>();
