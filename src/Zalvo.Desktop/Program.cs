@@ -29,6 +29,7 @@ public static class Program
             null => GameInstaller.Install,
             "ui" => Demos.UiDemo.Install,
             "services" => Demos.ServicesDemo.Install,
+            "economy" => Demos.EconomyDemo.Install,
             _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),
         };
         if (options.Headless) return RunHeadless(options, saveFolder, contentFolder, log, install);
