@@ -28,6 +28,7 @@ public static class Program
         {
             null => GameInstaller.Install,
             "ui" => Demos.UiDemo.Install,
+            "dialogs" => Demos.DialogsDemo.Install,
             _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),
         };
         if (options.Headless) return RunHeadless(options, saveFolder, contentFolder, log, install);
