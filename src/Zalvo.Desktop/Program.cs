@@ -28,6 +28,7 @@ public static class Program
         {
             null => GameInstaller.Install,
             "ui" => Demos.UiDemo.Install,
+            "services" => Demos.ServicesDemo.Install,
             "dialogs" => Demos.DialogsDemo.Install,
             _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),
         };

@@ -179,7 +179,7 @@ public static class UiDemo
     private static ScrollRect BuildOffers(RectTransform dialog)
     {
         var frame = Ui.AddPanel(dialog, "ListFrame", Color.FromHex("#EFE6D6"), cornerRadius: 36f);
-        frame.RectTransform.Stretch(40f, 510f, 40f, 220f);
+        frame.RectTransform.Stretch(40f, 530f, 40f, 220f);
         var scroll = Ui.AddScrollView(frame.RectTransform, "Offers", spacing: 18f, padding: new Padding(18f));
         scroll.RectTransform.Stretch(0f, 6f, 0f, 6f);
         foreach (var offer in Offers) BuildOffer(scroll.Content!, offer);
@@ -214,6 +214,7 @@ public static class UiDemo
         var buy = Ui.AddButton(row.RectTransform, "Buy", offer.Locked ? "Locked" : offer.Price, Green, fontSize: 40f);
         buy.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(250f, 100f), new Vector2(-22f, 0f), new Vector2(1f, 0.5f));
         buy.Interactable = !offer.Locked;
+        if (offer.Locked) ((Image)buy.TargetGraphic!).Color = Color.FromHex("#B9AFA6");
     }
 
     private static void BuildFooter(RectTransform dialog)

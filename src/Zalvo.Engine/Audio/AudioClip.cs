@@ -21,6 +21,9 @@ public sealed class AudioClip : ISampleSource
     /// <summary>Length in seconds.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
+    /// <summary>The frames themselves, for the mixer's direct path.</summary>
+    internal float[] Samples => _samples;
+
     /// <summary>A clip over samples made in code (mono, or stereo interleaved left/right).</summary>
     public static AudioClip FromSamples(string name, int sampleRate, int channels, float[] samples)
     {

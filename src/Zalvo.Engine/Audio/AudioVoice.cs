@@ -83,6 +83,8 @@ internal sealed class AudioVoice
         // A silenced voice still moves on, so muting a group does not hold its sounds back.
         if (_ramp == 0 && _gainLeft == 0f && _gainRight == 0f) return Advance(frames * step, count);
 
+        if (_ramp == 0 && source is AudioClip clip) return MixClip(stereo, frames, clip, step);
+
         for (var i = 0; i < frames; i++)
         {
             var index = (long)Position;
@@ -103,6 +105,40 @@ internal sealed class AudioVoice
                 Position %= count;
             }
         }
+        return true;
+    }
+
+    // Most voices are clips in memory at a steady gain: read the array straight, no calls per frame.
+    private bool MixClip(Span<float> stereo, int frames, AudioClip clip, double step)
+    {
+        var samples = clip.Samples;
+        var count = samples.Length / clip.Channels;
+        var stereoClip = clip.Channels == 2;
+        float gl = _gainLeft, gr = _gainRight;
+        var position = Position;
+        var loop = Loop;
+        for (var i = 0; i < frames; i++)
+        {
+            var index = (int)position;
+            var frac = (float)(position - index);
+            var next = index + 1 < count ? index + 1 : loop ? 0 : index;
+            float l, r;
+            if (stereoClip)
+            {
+                l = samples[index * 2] + (samples[next * 2] - samples[index * 2]) * frac;
+                r = samples[index * 2 + 1] + (samples[next * 2 + 1] - samples[index * 2 + 1]) * frac;
+            }
+            else l = r = samples[index] + (samples[next] - samples[index]) * frac;
+            stereo[i * 2] += l * gl;
+            stereo[i * 2 + 1] += r * gr;
+            position += step;
+            if (position >= count)
+            {
+                if (!loop) { Position = position; return false; }
+                position %= count;
+            }
+        }
+        Position = position;
         return true;
     }
 

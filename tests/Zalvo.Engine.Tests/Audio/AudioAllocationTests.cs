@@ -25,8 +25,10 @@ public class AudioAllocationTests
             t.Audio.Mixer.SetFloat(AudioMixer.SoundEffectsLevel, -(i % 10));
             t.Audio.Mixer.SetFloat(AudioMixer.Lowpass, 300f + i);
             t.Audio.Render(buffer);
+            t.Audio.Tick(t.Runtime);
         }
 
+        t.Host.Step();
         for (var i = 0; i < 200; i++) Frame(i);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 200; i++) Frame(i);

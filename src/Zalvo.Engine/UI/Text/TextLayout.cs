@@ -167,11 +167,15 @@ internal sealed class TextLayout
 
     private string Join(int from, int to)
     {
-        if (to - from == 1) return Pieces[from].Text;
-        _builder.Clear();
-        for (var k = from; k < to; k++) _builder.Append(Pieces[k].Text);
-        var joined = _builder.ToString();
-        // A plain one-line text draws its own string, so nothing new is kept for it.
+        string joined;
+        if (to - from == 1) joined = Pieces[from].Text;
+        else
+        {
+            _builder.Clear();
+            for (var k = from; k < to; k++) _builder.Append(Pieces[k].Text);
+            joined = _builder.ToString();
+        }
+        // A plain one-line text draws the caller's own string, so tests and lookups see it as set.
         return joined == _source ? _source : joined;
     }
 }

@@ -1,5 +1,6 @@
 using Trevik.Library.Ads;
 using Trevik.Library.Data;
+using Trevik.Library.Dialogs;
 using Zalvo.Engine.Scenes;
 
 namespace Trevik.Library.Common;
@@ -17,7 +18,6 @@ public class AdsHelper : Component
     public const string NoInternetErrorTextKey = "no_internet_error";
 
     // The stored flag of the first-run tutorial, read as the tutorial's own check reads it.
-    private const string TutorialCompletedKey = "TutorialUtils_is_tutorial_completed";
 
     private const string Tag = "[AdsHelper] ";
 
@@ -168,13 +168,14 @@ public class AdsHelper : Component
     private bool IsTutorialCompleted()
     {
         var data = GetComponent<DataHelper>();
-        return data != null && data.GetLong(TutorialCompletedKey) > 0;
+        return data != null && data.GetLong(Trevik.App.Plot.Tutorial.TutorialUtils.TUTORIAL_COMPLETED_PREF) > 0;
     }
 
     private void ShowToast(string textKey)
     {
-        // A scene without a dialog host simply shows no toast; the request still ends cleanly.
         Runtime.Log.Info(Tag + "PlayVideo : no video, toast '" + textKey + "'");
+        // A scene without a dialog host simply shows no toast; the request still ends cleanly.
+        Runtime.FindObjectOfType<DialogsContainer>()?.ShowToast(textKey);
     }
 
     private LocalAdService CreateLocalService()

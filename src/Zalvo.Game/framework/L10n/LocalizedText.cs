@@ -15,9 +15,10 @@ namespace Trevik.Library.View;
 public class LocalizedText : Component
 {
     private string _textKey = "";
+    private UiText? _text;
+    private bool _isTextNotNull;
     private TextRenderer? _richText;
     private bool _isRichTextNotNull;
-    private UiText? _uiText;
     private bool _initialized;
     private bool _enabled = true;
     private string _delimiter = "";
@@ -104,30 +105,32 @@ public class LocalizedText : Component
         }
     }
 
+    /// <summary>Colours the first text target present: the canvas text, else the world text.</summary>
     public void SetColor(Color color)
     {
         Initialize();
-        if (_isRichTextNotNull)
+        if (_isTextNotNull)
+        {
+            _text!.Color = color;
+        }
+        else if (_isRichTextNotNull)
         {
             _richText!.Color = color;
         }
-        if (_uiText != null)
-        {
-            _uiText.Color = color;
-        }
     }
 
+    /// <summary>Writes into the first text target present: the canvas text, else the world text.</summary>
     public virtual void SetTextInView(string text)
     {
         Initialize();
         ShownText = text;
-        if (_isRichTextNotNull)
+        if (_isTextNotNull)
+        {
+            _text!.Text = text;
+        }
+        else if (_isRichTextNotNull)
         {
             _richText!.Text = text;
-        }
-        if (_uiText != null)
-        {
-            _uiText.Text = text;
         }
     }
 
@@ -138,9 +141,10 @@ public class LocalizedText : Component
             return;
         }
         _initialized = true;
+        _text = GetComponent<UiText>();
+        _isTextNotNull = _text != null;
         _richText = GetComponent<TextRenderer>();
         _isRichTextNotNull = _richText != null;
-        _uiText = GetComponent<UiText>();
     }
 
     private void SetPairs(string? formattedBase, string delimiter, string[] textKeys)

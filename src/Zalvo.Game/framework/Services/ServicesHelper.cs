@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Trevik.Library.Services;
 using Zalvo.Engine.Scenes;
 
@@ -21,8 +22,9 @@ public class ServicesHelper : Component
 
     /// <summary>
     /// The provider, shared with the cloud save; the local profile one unless the builder
-    /// sets another before the object wakes.
+    /// sets another before the object wakes (none also means the local one).
     /// </summary>
+    [AllowNull]
     public IGameServicesProvider Provider
     {
         get => _provider ??= new LocalGameServices(Runtime.SaveFolder, Achievements, DefaultScreens(), Runtime.Log.Warning);
@@ -179,5 +181,6 @@ public class ServicesHelper : Component
         });
     }
 
-    private IGameServicesScreens DefaultScreens() => new AutoAnswerServicesScreens();
+    private IGameServicesScreens DefaultScreens() =>
+        GetComponent<GameServicesScreens>() ?? SceneObject.AddComponent<GameServicesScreens>();
 }

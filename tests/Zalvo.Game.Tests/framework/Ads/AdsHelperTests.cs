@@ -6,6 +6,7 @@ using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Platform;
 using Zalvo.Engine.Scenes;
 using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Framework.ToolkitSupport;
 
 namespace Zalvo.Game.Tests.Framework.Ads;
 
@@ -151,6 +152,24 @@ public class AdsHelperTests : IDisposable
         Assert.Equal(0, service.VideosShown);
         Assert.Equal(0, paid);
         Assert.True(_log.Contains("toast '" + toastKey + "'"));
+    }
+
+    [Fact]
+    public void NoVideoInASceneWithADialogHostShowsTheToastThere()
+    {
+        using var scene = new DialogsScene();
+        var service = new FakeAdService(_thread) { VideoAvailable = false };
+        var ads = scene.Runtime.Construct(() =>
+        {
+            var context = new SceneObject(scene.Runtime, "Context");
+            context.AddComponent<ThreadHelper>();
+            var helper = context.AddComponent<AdsHelper>();
+            helper.AdService = service;
+            return helper;
+        });
+        scene.Host.Step();
+        ads.PlayVideo(() => { });
+        Assert.NotNull(scene.Container.CurrentToast);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Platform;
 using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Framework.Text;
 
@@ -95,6 +96,49 @@ public class LocalizedTextTests : IDisposable
         label.SetText("a");
         Assert.Throws<FormatException>(() => label.SetFormattedMultiText("{0} {1}", ["a"]));
         Assert.Equal("Alpha", view.Text);
+    }
+
+    [Fact]
+    public void CanvasTextComesBeforeWorldText()
+    {
+        var (label, world, canvasText) = _host.Runtime.Construct(() =>
+        {
+            var canvas = Ui.CreateCanvas(_host.Runtime, "Canvas");
+            var text = Ui.AddLabel(canvas.Transform, "Label", "", 40f, Color.White);
+            var world = text.SceneObject.AddComponent<TextRenderer>();
+            return (text.SceneObject.AddComponent<LocalizedText>(), world, text);
+        });
+        label.SetText("b");
+        label.SetColor(Color.Clear);
+        Assert.Equal("Beta", canvasText.Text);
+        Assert.Equal(Color.Clear, canvasText.Color);
+        Assert.Equal("", world.Text);
+    }
+
+    [Fact]
+    public void ImagePicksTheSpriteOfTheLanguageOrTheFirst()
+    {
+        var english = new Sprite("flag_en", new RectF(0, 0, 64, 32));
+        var russian = new Sprite("flag_ru", new RectF(0, 0, 80, 40));
+        var (localized, image) = _host.Runtime.Construct(() =>
+        {
+            var canvas = Ui.CreateCanvas(_host.Runtime, "Canvas");
+            var image = Ui.AddImage(canvas.Transform, "Flag", null);
+            image.RectTransform.Place(new System.Numerics.Vector2(0.5f), new System.Numerics.Vector2(10f, 10f), System.Numerics.Vector2.Zero);
+            var localized = image.SceneObject.AddComponent<LocalizedImage>();
+            localized.ImageDatas = [new LocalizedImageData("en", english), new LocalizedImageData("ru", russian)];
+            return (localized, image);
+        });
+        _host.Step();
+        Assert.Same(english, image.Sprite);
+        _locale.SetLocale("ru");
+        localized.UpdateSprite();
+        Assert.Same(russian, image.Sprite);
+        Assert.Equal(80f, image.RectTransform.SizeDelta.X);
+
+        localized.ImageDatas = [new LocalizedImageData("de", english)];
+        localized.UpdateSprite();
+        Assert.Same(english, image.Sprite);
     }
 
     [Fact]
