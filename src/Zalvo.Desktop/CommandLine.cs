@@ -5,6 +5,12 @@ namespace Zalvo.Desktop;
 /// <summary>The executable's options.</summary>
 public sealed record CommandLine(string? SaveDir, int Frames, string? ScreenshotPath, bool Headless, string? ContentDir)
 {
+    public static readonly string[] KnownDemos = ["ui", "services", "dialogs"];
+
+    public string? Demo { get; init; }
+    public int WindowWidth { get; init; }
+    public int WindowHeight { get; init; }
+
     public const string Usage = """
         zalvo [options]
           --save-dir DIR      where the saved game lives (default: $ZALVO_SAVE_DIR or ~/.local/share/zalvo)
@@ -12,6 +18,9 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
           --screenshot FILE   write a PNG of the last frame (with --frames)
           --headless          run the same game without a window (for scripted checks)
           --content-dir DIR   where the game's content folder is (default: found beside the program)
+          --cloud-folder DIR  the folder shared as the cloud save (default: $ZALVO_CLOUD_FOLDER or beside the save folder)
+          --demo NAME         show a test screen instead of the game (ui, services, dialogs)
+          --window WxH        the window's size in pixels (default 540x960)
         """;
 
     public static CommandLine Parse(string[] args)
@@ -19,6 +28,8 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
         string? saveDir = null, screenshot = null, content = null;
         var frames = 0;
         var headless = false;
+        string? demo = null;
+        int windowWidth = 0, windowHeight = 0;
         for (var i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -33,11 +44,23 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
                 case "--screenshot": screenshot = Next(); break;
                 case "--headless": headless = true; break;
                 case "--content-dir": content = Next(); break;
+                // Read by the game's cloud save itself; only checked for its value here.
+                case "--cloud-folder": Next(); break;
+                case "--demo":
+                    demo = Next();
+                    if (!KnownDemos.Contains(demo)) throw new ArgumentException($"Unknown demo '{demo}'; known: {string.Join(", ", KnownDemos)}.");
+                    break;
+                case "--window":
+                    var size = Next().Split('x');
+                    if (size.Length != 2 || !int.TryParse(size[0], NumberStyles.None, CultureInfo.InvariantCulture, out windowWidth)
+                        || !int.TryParse(size[1], NumberStyles.None, CultureInfo.InvariantCulture, out windowHeight) || windowWidth < 100 || windowHeight < 100)
+                        throw new ArgumentException($"--window needs a size like 540x960, not '{args[i]}'.");
+                    break;
                 case "--help" or "-h": throw new ArgumentException("");
                 default: throw new ArgumentException($"Unknown option '{args[i]}'.");
             }
         }
         if (headless && frames == 0) frames = 600;
-        return new CommandLine(saveDir, frames, screenshot, headless, content);
+        return new CommandLine(saveDir, frames, screenshot, headless, content) { Demo = demo, WindowWidth = windowWidth, WindowHeight = windowHeight };
     }
 }

@@ -2,6 +2,7 @@ using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Platform;
 using Zalvo.Engine.Raylib;
+using Zalvo.Engine.Timing;
 
 namespace Zalvo.Desktop;
 
@@ -23,7 +24,15 @@ public static class Program
         using var log = new FileLogger(Path.Combine(saveFolder, "zalvo.log"), echoToConsole: options.Headless);
         log.Info($"[Program] Main : save folder '{saveFolder}', content '{contentFolder}'");
 
-        if (options.Headless) return RunHeadless(options, saveFolder, contentFolder, log);
+        Action<EngineRuntime> install = options.Demo switch
+        {
+            null => GameInstaller.Install,
+            "ui" => Demos.UiDemo.Install,
+            "services" => Demos.ServicesDemo.Install,
+            "dialogs" => Demos.DialogsDemo.Install,
+            _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),
+        };
+        if (options.Headless) return RunHeadless(options, saveFolder, contentFolder, log, install);
 
         var host = new RaylibHost(new RaylibHostOptions
         {
@@ -31,15 +40,17 @@ public static class Program
             ContentFolder = contentFolder,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            Width = options.WindowWidth > 0 ? options.WindowWidth : RaylibHost.DefaultWidth,
+            Height = options.WindowHeight > 0 ? options.WindowHeight : RaylibHost.DefaultHeight,
         });
-        return host.Run(log, GameInstaller.Install);
+        return host.Run(log, install);
     }
 
-    private static int RunHeadless(CommandLine options, string saveFolder, string contentFolder, ILogger log)
+    private static int RunHeadless(CommandLine options, string saveFolder, string contentFolder, ILogger log, Action<EngineRuntime> install)
     {
-        var host = new HeadlessHost(saveFolder, contentFolder, log);
+        var host = new HeadlessHost(saveFolder, contentFolder, log, clock: new SystemClock());
         host.ClockFollowsFrames = false;
-        GameInstaller.Install(host.Runtime);
+        install(host.Runtime);
         host.Step(options.Frames);
         host.Quit();
         log.Info($"[Program] RunHeadless : ran {options.Frames} frames");

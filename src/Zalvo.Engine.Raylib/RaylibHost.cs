@@ -37,7 +37,22 @@ public sealed class RaylibHost
         }
 
         var sprites = new Graphics.SpriteLibrary(_options.ContentFolder, log);
-        using var backend = new RaylibRenderBackend(sprites, Path.Combine(_options.ContentFolder, "fonts"));
+        var backend = new RaylibRenderBackend(sprites, Path.Combine(_options.ContentFolder, "fonts"));
+        try
+        {
+            RunLoop(log, install, backend);
+        }
+        finally
+        {
+            // GPU resources must go while the GL context still exists.
+            backend.Dispose();
+            RL.CloseWindow();
+        }
+        return 0;
+    }
+
+    private void RunLoop(ILogger log, Action<EngineRuntime> install, RaylibRenderBackend backend)
+    {
         var runtime = new EngineRuntime(new RuntimeOptions
         {
             SaveFolder = _options.SaveFolder,
@@ -46,6 +61,7 @@ public sealed class RaylibHost
             RenderBackend = backend,
             Clock = new SystemClock(),
         });
+        using var audio = Engine.Audio.AudioSystem.Install(runtime, Audio.RaylibAudioOutput.Open(log));
         _options.OnRuntimeCreated?.Invoke(runtime);
         UpdatePicture(runtime, backend);
         install(runtime);
@@ -86,8 +102,6 @@ public sealed class RaylibHost
         }
 
         runtime.Quit();
-        RL.CloseWindow();
-        return 0;
     }
 
     private Vector2 _pictureOrigin;

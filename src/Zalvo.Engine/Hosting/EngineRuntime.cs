@@ -31,6 +31,7 @@ public sealed class EngineRuntime
     private readonly List<IFrameSystem> _layout = new();
     private readonly List<IFrameSystem> _audio = new();
     private readonly int _maxFixedSteps;
+    private readonly Action<Renderer, Exception> _reportRenderFailure;
     private bool _booted;
 
     public EngineRuntime(RuntimeOptions options)
@@ -52,6 +53,7 @@ public sealed class EngineRuntime
         Render = new RenderPipeline(Screen, options.RenderBackend, Sprites);
         Physics2D = new Physics2DWorld();
         Input = new InputModule(this);
+        _reportRenderFailure = ReportRenderFailure;
     }
 
     public string SaveFolder { get; }
@@ -146,11 +148,11 @@ public sealed class EngineRuntime
         Scenes.ApplyPendingLoad();
         RunSystems(_layout);
         RunSystems(_audio);
-        Render.RenderFrame(ReportRenderFailure);
+        Render.RenderFrame(_reportRenderFailure);
     }
 
     /// <summary>Draws the current state without advancing (while the app is paused).</summary>
-    public void RenderOnly() => Render.RenderFrame(ReportRenderFailure);
+    public void RenderOnly() => Render.RenderFrame(_reportRenderFailure);
 
     private void RunFixedSteps()
     {

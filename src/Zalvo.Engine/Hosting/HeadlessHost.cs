@@ -14,9 +14,11 @@ public sealed class HeadlessHost
     public const float FrameSeconds = 1f / 60f;
 
     public HeadlessHost(string saveFolder, string? contentFolder = null, ILogger? log = null, IPreferences? preferences = null,
-        IDevice? device = null, int width = 540, int height = 960)
+        IDevice? device = null, int width = 540, int height = 960, ISystemClock? clock = null)
     {
         Clock = new ManualSystemClock();
+        // Scripted runs of the real game pass the real clock; tests keep the manual one.
+        var calendar = clock ?? Clock;
         Log = log ?? new MemoryLogger();
         Recorder = new RecordingRenderBackend();
         Runtime = new EngineRuntime(new RuntimeOptions
@@ -25,11 +27,12 @@ public sealed class HeadlessHost
             ContentFolder = contentFolder ?? RuntimeOptions.FindContentFolder(),
             Log = Log,
             RenderBackend = Recorder,
-            Clock = Clock,
+            Clock = calendar,
             Preferences = preferences,
             Device = device,
         });
         Runtime.Screen.Resize(width, height);
+        Audio.AudioSystem.Install(Runtime, new Audio.SilentAudioOutput());
     }
 
     public EngineRuntime Runtime { get; }

@@ -26,6 +26,8 @@ public abstract class Component
     internal int Sequence;
     internal bool Registered;
     internal int RegisterGeneration;
+    internal bool Listening;
+    internal int ListenGeneration;
     internal ComponentTypeInfo TypeInfo = null!;
 
     public bool IsDestroyed { get; internal set; }

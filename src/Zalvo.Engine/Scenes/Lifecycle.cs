@@ -21,8 +21,10 @@ internal sealed class Lifecycle
     public readonly UpdateList Updates = new();
     public readonly UpdateList LateUpdates = new();
     public readonly UpdateList FixedUpdates = new();
-    public readonly UpdateList PauseListeners = new();
-    public readonly UpdateList QuitListeners = new();
+    // Pause and quit reach every enabled component, started or not: a save must flush even
+    // when the app is paused before the first frame.
+    public readonly UpdateList PauseListeners = new(byListening: true);
+    public readonly UpdateList QuitListeners = new(byListening: true);
 
     public Lifecycle(EngineRuntime runtime) => _runtime = runtime;
 
@@ -66,6 +68,7 @@ internal sealed class Lifecycle
         if (!c.EnableCalled) return;
         c.EnableCalled = false;
         Unregister(c);
+        StopListening(c);
         _runtime.Routines.StopAll(c);
         Guard(c, "OnDisable", static x => x.CallOnDisable());
     }
@@ -82,6 +85,7 @@ internal sealed class Lifecycle
         c.EnableCalled = true;
         Guard(c, "OnEnable", static x => x.CallOnEnable());
         if (!c.EnableCalled || c.IsDestroyed) return;
+        Listen(c);
         if (c.Started) Register(c);
         else if (!c.StartQueued) { c.StartQueued = true; _startQueue.Add(c); }
     }
@@ -111,8 +115,23 @@ internal sealed class Lifecycle
         if (info.HasUpdate) Updates.Add(c);
         if (info.HasLateUpdate) LateUpdates.Add(c);
         if (info.HasFixedUpdate) FixedUpdates.Add(c);
-        if (info.HasPause) PauseListeners.Add(c);
-        if (info.HasQuit) QuitListeners.Add(c);
+    }
+
+    private void Listen(Component c)
+    {
+        if (c.Listening) return;
+        c.Listening = true;
+        c.ListenGeneration++;
+        if (c.TypeInfo.HasPause) PauseListeners.Add(c);
+        if (c.TypeInfo.HasQuit) QuitListeners.Add(c);
+    }
+
+    private void StopListening(Component c)
+    {
+        if (!c.Listening) return;
+        c.Listening = false;
+        PauseListeners.MarkRemoved();
+        QuitListeners.MarkRemoved();
     }
 
     private void Unregister(Component c)
@@ -122,8 +141,6 @@ internal sealed class Lifecycle
         Updates.MarkRemoved();
         LateUpdates.MarkRemoved();
         FixedUpdates.MarkRemoved();
-        PauseListeners.MarkRemoved();
-        QuitListeners.MarkRemoved();
     }
 
     public void RunList(UpdateList list, Action<Component> step, string stepName)
@@ -210,12 +227,6 @@ internal sealed class Lifecycle
         if (c.Awoken) Guard(c, "OnDestroy", static x => x.CallOnDestroy());
         c.IsDestroyed = true;
         c.Registered = false;
-    }
-
-    public void Reset()
-    {
-        Updates.Clear();
-        LateUpdates.Clear();
-        FixedUpdates.Clear();
+        c.Listening = false;
     }
 }

@@ -57,7 +57,10 @@ public class SceneObject
     {
         if (_activeSelf == value || IsDestroyed) return;
         _activeSelf = value;
-        RefreshActive();
+        // Waking a switched-on subtree counts as a build, so creation steps follow execution order.
+        Runtime.Lifecycle.BeginConstruction();
+        try { RefreshActive(); }
+        finally { Runtime.Lifecycle.EndConstruction(); }
     }
 
     public void DontDestroyOnLoad()

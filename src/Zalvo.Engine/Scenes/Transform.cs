@@ -110,6 +110,7 @@ public class Transform
         Parent = parent;
         parent?._children.Add(this);
         SceneObject.OnParentChanged();
+        OnTransformParentChanged();
         if (worldPositionStays)
         {
             Position = world;
@@ -131,6 +132,9 @@ public class Transform
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
     public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Hook for UI rects, whose placement is relative to the parent's rectangle.</summary>
+    protected virtual void OnTransformParentChanged() { }
 
     /// <summary>Hook for layouts and canvases that depend on sibling order.</summary>
     protected virtual void OnSiblingOrderChanged() { }

@@ -9,12 +9,17 @@ namespace Zalvo.Engine.Scenes;
 internal sealed class UpdateList
 {
     private readonly List<Entry> _items = new();
+    private readonly bool _byListening;
     private readonly List<Entry> _pending = new();
     private bool _hasDead;
 
+    /// <param name="byListening">Track the enabled state (pause, quit) rather than the started state (per-frame steps).</param>
+    public UpdateList(bool byListening = false) => _byListening = byListening;
+
     public int Count => _items.Count;
 
-    public void Add(Component component) => _pending.Add(new Entry(component, component.RegisterGeneration));
+    public void Add(Component component) =>
+        _pending.Add(new Entry(component, _byListening ? component.ListenGeneration : component.RegisterGeneration, _byListening));
 
     public void MarkRemoved() => _hasDead = true;
 
@@ -65,8 +70,10 @@ internal sealed class UpdateList
         return lo;
     }
 
-    private readonly record struct Entry(Component Component, int Generation)
+    private readonly record struct Entry(Component Component, int Generation, bool ByListening)
     {
-        public bool IsLive => Component.Registered && Component.RegisterGeneration == Generation && !Component.IsDestroyed;
+        public bool IsLive => !Component.IsDestroyed && (ByListening
+            ? Component.Listening && Component.ListenGeneration == Generation
+            : Component.Registered && Component.RegisterGeneration == Generation);
     }
 }

@@ -1,0 +1,36 @@
+using BenchmarkDotNet.Attributes;
+using Trevik.Library;
+
+namespace Zalvo.Bench.Framework;
+
+/// <summary>Money text is written by many labels every frame; one call should cost well under a microsecond.</summary>
+[MemoryDiagnoser]
+public class LargeNumberBenchmark
+{
+    private const int Count = 1_000_000;
+    private double[] _values = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var random = new Random(17);
+        _values = new double[Count];
+        for (var i = 0; i < Count; i++)
+        {
+            // Spread over every range the formatter treats differently, negatives included.
+            var magnitude = Math.Pow(10, random.NextDouble() * 40);
+            _values[i] = (i % 10 == 0 ? -1 : 1) * magnitude * random.NextDouble();
+        }
+    }
+
+    [Benchmark(OperationsPerInvoke = Count)]
+    public int FormatMillionValues()
+    {
+        var total = 0;
+        foreach (var value in _values)
+        {
+            total += LargeNumber.ToString(value).Length;
+        }
+        return total;
+    }
+}

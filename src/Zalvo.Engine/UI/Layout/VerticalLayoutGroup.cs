@@ -1,0 +1,7 @@
+namespace Zalvo.Engine.UI;
+
+/// <summary>Children top to bottom.</summary>
+public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override bool IsVertical => true;
+}

@@ -1,0 +1,7 @@
+namespace Trevik.Library.Ads;
+
+public enum AdUnit
+{
+    RewardedVideo,
+    Interstitial,
+}

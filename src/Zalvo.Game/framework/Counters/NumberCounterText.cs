@@ -1,0 +1,187 @@
+using System.Globalization;
+using System.Numerics;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.Library.View;
+
+/// <summary>
+/// A number text that runs to its target at a speed chosen so that every change ends
+/// within <see cref="SetDuration"/> seconds but never crawls below the minimum speed,
+/// written through the object's <see cref="LocalizedText"/> in one of five modes.
+/// </summary>
+public abstract class NumberCounterText<T> : Component where T : struct, INumber<T>
+{
+    public enum Type
+    {
+        BASE = 0,
+        FORMATTED_STRING = 1,
+        FORMATTED_LOCALIZED_STRING = 2,
+        CUSTOM_FORMATTER = 3,
+        LOCALIZED_CUSTOM_FORMATTER = 4,
+    }
+
+    public delegate void CompleteHandler();
+
+    public delegate string CustomFormatter(T value);
+
+    private double _duration = 1;
+    private double _minChangeSpeed = 20;
+    private LocalizedText? _text;
+    private bool _initialized;
+    private double _changeSpeed;
+    private double _currentValue;
+    private T _targetValue;
+    private T _displayedValue;
+    private T _prevDisplayedValue;
+    private CompleteHandler? _onComplete;
+    private bool _completeHandled = true;
+    private Type _type = Type.BASE;
+    private string _formatString = "";
+    private string _formatStringKey = "";
+    private CustomFormatter? _customFormatter;
+
+    public T TargetValue => _targetValue;
+
+    public T DisplayedValue => _displayedValue;
+
+    /// <summary>The slowest speed of an animated change in units per second (editor setting).</summary>
+    public double MinChangeSpeed
+    {
+        get => _minChangeSpeed;
+        set => _minChangeSpeed = value;
+    }
+
+    /// <summary>The formatting mode; any value outside the five is refused when the text is written.</summary>
+    public Type Mode
+    {
+        get => _type;
+        set => _type = value;
+    }
+
+    protected override void Awake() => Initialize();
+
+    protected override void Update()
+    {
+        if (_displayedValue == _targetValue)
+        {
+            return;
+        }
+        var target = double.CreateChecked(_targetValue);
+        var step = _changeSpeed * Runtime.Time.DeltaTime;
+        _currentValue = _currentValue < target
+            ? Math.Min(_currentValue + step, target)
+            : Math.Max(_currentValue - step, target);
+        _displayedValue = _currentValue == target ? _targetValue : Shown(_currentValue);
+        UpdateText();
+    }
+
+    public void SetTargetValue(T targetValue, bool animated)
+    {
+        _completeHandled = false;
+        if (animated && targetValue != _displayedValue)
+        {
+            _targetValue = targetValue;
+            var distance = Math.Abs(double.CreateChecked(targetValue) - double.CreateChecked(_displayedValue));
+            _changeSpeed = Math.Max(_minChangeSpeed, distance / _duration);
+            return;
+        }
+        SetAll(targetValue);
+    }
+
+    public void ChangeTargetValue(T targetValueChange, bool animated) =>
+        SetTargetValue(_targetValue + targetValueChange, animated);
+
+    /// <summary>Shows the value at once; completion is reported only if one was still owed.</summary>
+    public void ApplyTargetValueImmediately(T targetValue) => SetAll(targetValue);
+
+    public void SetDuration(float duration) => _duration = duration;
+
+    public void SetFormatString(string formatString)
+    {
+        _formatString = formatString;
+        _type = Type.FORMATTED_STRING;
+    }
+
+    public void SetFormatStringKey(string formatStringKey)
+    {
+        _formatStringKey = formatStringKey;
+        _type = Type.FORMATTED_LOCALIZED_STRING;
+    }
+
+    public void SetCustomFormatter(CustomFormatter formatter)
+    {
+        _customFormatter = formatter;
+        _type = Type.CUSTOM_FORMATTER;
+    }
+
+    public void SetCustomFormatter(string formatStringKey, CustomFormatter formatter)
+    {
+        _formatStringKey = formatStringKey;
+        _customFormatter = formatter;
+        _type = Type.LOCALIZED_CUSTOM_FORMATTER;
+    }
+
+    public void SetCompleteHandler(CompleteHandler handler) => _onComplete = handler;
+
+    /// <summary>The shown value for an exact animated value.</summary>
+    protected abstract T Shown(double currentValue);
+
+    /// <summary>Runs after each write, with the shown value before it.</summary>
+    protected virtual void OnShownValueWritten(T shown, T previous)
+    {
+    }
+
+    private void SetAll(T value)
+    {
+        _changeSpeed = 0;
+        _currentValue = double.CreateChecked(value);
+        _targetValue = value;
+        _displayedValue = value;
+        UpdateText();
+    }
+
+    private void Initialize()
+    {
+        if (_initialized)
+        {
+            return;
+        }
+        _initialized = true;
+        _text = GetComponent<LocalizedText>();
+    }
+
+    private void UpdateText()
+    {
+        Initialize();
+        var v = _displayedValue;
+        switch (_type)
+        {
+            case Type.BASE:
+                _text?.SetExactText(v.ToString(null, CultureInfo.CurrentCulture));
+                break;
+            case Type.FORMATTED_STRING:
+                _text?.SetExactText(string.Format(CultureInfo.CurrentCulture, _formatString, v));
+                break;
+            case Type.FORMATTED_LOCALIZED_STRING:
+                _text?.SetText(_formatStringKey, [v]);
+                break;
+            case Type.CUSTOM_FORMATTER:
+                _text?.SetExactText(Format(v));
+                break;
+            case Type.LOCALIZED_CUSTOM_FORMATTER:
+                _text?.SetText(_formatStringKey, [Format(v)]);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(Mode), _type, "unknown counter text mode");
+        }
+        OnShownValueWritten(v, _prevDisplayedValue);
+        if (v == _targetValue && !_completeHandled)
+        {
+            _completeHandled = true;
+            _onComplete?.Invoke();
+        }
+        _prevDisplayedValue = v;
+    }
+
+    private string Format(T value) => _customFormatter?.Invoke(value) ?? "";
+}

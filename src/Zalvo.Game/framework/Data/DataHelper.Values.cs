@@ -1,0 +1,116 @@
+using System.Text;
+using Trevik.Library.Data.Sqlite;
+
+namespace Trevik.Library.Data;
+
+// Single values under string keys: hashed ones are checked before every read and append.
+public partial class DataHelper
+{
+    public long GetLong(string prefName) => Checked(GetOrNew(prefName, static k => new HashedLong(k))).Value;
+
+    public void SetLong(string prefName, long value) => Store(GetOrNew(prefName, static k => new HashedLong(k)), value);
+
+    /// <summary>Adds to the checked value, kept within the bounds; the sum saturates rather than wrapping round.</summary>
+    public long AppendLong(string prefName, long value, long min = long.MinValue, long max = long.MaxValue)
+    {
+        var stored = Checked(GetOrNew(prefName, static k => new HashedLong(k)));
+        var sum = SaturatingAdd(stored.Value, value);
+        var result = sum < min ? min : sum > max ? max : sum;
+        Store(stored, result);
+        return result;
+    }
+
+    public double GetDouble(string prefName) => Checked(GetOrNew(prefName, static k => new HashedDouble(k))).Value;
+
+    /// <exception cref="ArgumentException">The value is not a finite number; nothing is stored.</exception>
+    public void SetDouble(string prefName, double value)
+    {
+        RequireFinite(prefName, value);
+        Store(GetOrNew(prefName, static k => new HashedDouble(k)), value);
+    }
+
+    /// <summary>Adds to the checked value, kept within the bounds (by default the finite doubles).</summary>
+    /// <exception cref="ArgumentException">The amount is not a finite number; nothing is added.</exception>
+    public double AppendDouble(string prefName, double value, double min = -double.MaxValue, double max = double.MaxValue)
+    {
+        RequireFinite(prefName, value);
+        var stored = Checked(GetOrNew(prefName, static k => new HashedDouble(k)));
+        var sum = stored.Value + value;
+        var result = sum < min ? min : sum > max ? max : sum;
+        Store(stored, result);
+        return result;
+    }
+
+    public string GetString(string prefName) => Checked(GetOrNew(prefName, static k => new HashedString(k))).Value ?? "";
+
+    public void SetString(string prefName, string? value) => Store(Checked(GetOrNew(prefName, static k => new HashedString(k))), value);
+
+    public long GetPrefLong(string prefName) => Get<PrefLong>(prefName)?.Value ?? 0;
+
+    public void SetPrefLong(string prefName, long value)
+    {
+        var stored = Get<PrefLong>(prefName) ?? new PrefLong(prefName, 0);
+        stored.Value = value;
+        Set(stored);
+    }
+
+    public long AppendPrefLong(string prefName, long appendValue)
+    {
+        var result = unchecked(GetPrefLong(prefName) + appendValue);
+        SetPrefLong(prefName, result);
+        return result;
+    }
+
+    private TValue GetOrNew<TValue>(string prefName, Func<string, TValue> create) where TValue : class =>
+        Get<TValue>(prefName) ?? create(prefName);
+
+    private void Store<T>(HashedData<T> stored, T value)
+    {
+        stored.Value = value;
+        stored.Hash = GetHash(stored);
+        Set(stored);
+    }
+
+    /// <summary>
+    /// Passes a default value or one whose check text matches; otherwise resets the value to its
+    /// default, saves the reset and raises, so the caller's step is abandoned with nothing changed.
+    /// </summary>
+    private HashedData<T> Checked<T>(HashedData<T> stored)
+    {
+        Check(stored);
+        return stored;
+    }
+
+    private void Check<T>(HashedData<T> stored)
+    {
+        if (stored.IsDefault()) return;
+        var expected = GetHash(stored);
+        if (expected == stored.Hash) return;
+        var key = stored.PrefName;
+        var valueText = StoredText.Of(stored.Value);
+        var hash = stored.Hash;
+        var hashText = stored.GetStringForHash();
+        stored.Reset();
+        Set(stored);
+        throw new InvalidDataException($"Value for '{key}' corrupted: v={valueText}; h={hash}; hs={hashText}");
+    }
+
+    private string GetHash<T>(HashedData<T> stored)
+    {
+        var text = stored.GetStringForHash();
+        return text.Length == 0 ? "" : Convert.ToHexStringLower(_md5.ComputeHash(Encoding.UTF8.GetBytes(text)));
+    }
+
+    private static long SaturatingAdd(long a, long b)
+    {
+        var sum = unchecked(a + b);
+        // Overflow happened when both operands share a sign that the sum does not.
+        if (((a ^ sum) & (b ^ sum)) < 0) return a < 0 ? long.MinValue : long.MaxValue;
+        return sum;
+    }
+
+    private static void RequireFinite(string prefName, double value)
+    {
+        if (!double.IsFinite(value)) throw new ArgumentException($"'{prefName}' cannot hold {value}: only finite numbers are stored.", nameof(value));
+    }
+}

@@ -1,0 +1,193 @@
+using System.Reflection;
+using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
+using Trevik.Library.Common;
+using Trevik.Library.Data.Sqlite;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.Library.Data;
+
+/// <summary>
+/// The saved game: every record in memory, one cache per record type, every read answered from
+/// the cache and every change handed at once to the back end, which writes it on its own thread.
+/// </summary>
+[RequireComponent(typeof(SqliteDatabaseComponent))]
+public partial class DataHelper : Component
+{
+    public const string PAUSE_GAME_TIME_PREF = "DataHelper_pause_time";
+
+    private const string Tag = "[DataHelper] ";
+
+    private static readonly MethodInfo LoadMethod =
+        typeof(DataHelper).GetMethod(nameof(Load), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!;
+
+    private readonly Dictionary<Type, RecordCache> _data = new();
+    private readonly MD5 _md5 = MD5.Create();
+    private bool _shutDown;
+    private Context? _context;
+
+    protected IDataContainer Data { get; private set; } = null!;
+
+    /// <summary>True when the save file could not be read at start and a fresh save was begun.</summary>
+    public bool SaveWasDamaged { get; private set; }
+
+    /// <summary>Where the unreadable save file was kept, so nothing is deleted; empty when none was.</summary>
+    public string DamagedSaveCopy { get; private set; } = "";
+
+    protected override void Awake()
+    {
+        if (IsRedundant()) return;
+        var types = GetDatabaseTypes().ToArray();
+        try
+        {
+            OpenStore(types);
+        }
+        catch (SqliteException e)
+        {
+            // A save that cannot be read would stop the game at every start; keep it aside instead.
+            Runtime.Log.Exception(e, Tag + "Awake : the save file cannot be read");
+            DiscardStore();
+            DamagedSaveCopy = GetComponent<SqliteDatabaseComponent>()!.SetAsideDamagedFile();
+            SaveWasDamaged = true;
+            Runtime.Log.Error(Tag + "Awake : the damaged save was kept as '" + DamagedSaveCopy + "'; a new save is started");
+            OpenStore(types);
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused || IsRedundant() || _shutDown || Data is null) return;
+        SetLong(PAUSE_GAME_TIME_PREF, Runtime.Clock.UtcNowTicks);
+        Data.OnPause();
+    }
+
+    protected override void OnApplicationQuit() => Shutdown();
+
+    protected override void OnDestroy()
+    {
+        Shutdown();
+        if (!IsRedundant()) GetComponent<SqliteDatabaseComponent>()?.Close();
+    }
+
+    /// <summary>Makes the back end for the record types; by default the SQLite one over this object's database file.</summary>
+    protected virtual IDataContainer GetNewDataContainer(Type[] types) =>
+        new SqliteDataContainer(GetComponent<SqliteDatabaseComponent>()!.Open(), types, Runtime.Log);
+
+    /// <summary>The record types the store keeps; a game store adds its own after these.</summary>
+    protected virtual List<Type> GetDatabaseTypes() => [typeof(PrefLong), typeof(HashedLong), typeof(HashedString), typeof(HashedDouble)];
+
+    /// <summary>Empties every cache and every table.</summary>
+    public virtual void Clear()
+    {
+        foreach (var cache in _data.Values) cache.Clear();
+        Data.Clear();
+    }
+
+    /// <summary>A snapshot of every cache, for the cloud save.</summary>
+    public virtual Dictionary<Type, object[]> GetData()
+    {
+        var snapshot = new Dictionary<Type, object[]>();
+        foreach (var (type, cache) in _data) snapshot[type] = cache.Items.Values.ToArray();
+        return snapshot;
+    }
+
+    /// <summary>Replaces the whole store by the given records (a cloud load).</summary>
+    public virtual void ApplyData(Dictionary<Type, object[]> data)
+    {
+        RememberReplacedRecords(data);
+        Clear();
+        foreach (var records in data.Values)
+        {
+            foreach (var record in records) Set(record);
+        }
+    }
+
+    /// <summary>
+    /// All cached records of the type, in the order they were first stored. The sequence is live:
+    /// copy it before changing the store inside a loop over it.
+    /// </summary>
+    public IEnumerable<T> Get<T>() where T : class => CacheOf(typeof(T)).Items.Values.Cast<T>();
+
+    /// <summary>The cached record with that key; keys compare by type and value, so a long 5 does not find an int 5.</summary>
+    public T? Get<T>(object key) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _data.TryGetValue(typeof(T), out var cache) && cache.Items.TryGetValue(key, out var record) ? (T)record : null;
+    }
+
+    /// <summary>
+    /// Stores the record under its own type (a subclass goes to its own table) and queues its
+    /// write. An integer key of 0 is replaced by the largest cached key plus one.
+    /// </summary>
+    public void Set<T>(T item) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (IsReplacedRecord(item, "Set")) return;
+        var type = item.GetType();
+        var key = RecordTable.For(type).Key;
+        var cache = CacheOf(type);
+        var value = key.GetValue(item) ?? throw new ArgumentException($"{type.Name} has an empty key.", nameof(item));
+        if (value is 0 && key.PropertyType == typeof(int))
+        {
+            value = cache.NextIntKey();
+            key.SetValue(item, value);
+        }
+        cache.Put(value, item);
+        Data.Save(item);
+    }
+
+    /// <summary>Removes the record from its cache and queues its deletion.</summary>
+    public void Delete<T>(T item) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (IsReplacedRecord(item, "Delete")) return;
+        var type = item.GetType();
+        var value = RecordTable.For(type).KeyOf(item) ?? throw new ArgumentException($"{type.Name} has an empty key.", nameof(item));
+        CacheOf(type).Remove(value);
+        Data.Delete(item);
+    }
+
+    /// <summary>UTC ticks of the last pause or shutdown; 0 before the first.</summary>
+    public long GetPauseTime() => GetLong(PAUSE_GAME_TIME_PREF);
+
+    /// <summary>Reads the type's table into a new cache, rows in the order the table gives them.</summary>
+    protected void Load<T>() where T : class, new()
+    {
+        var table = RecordTable.For(typeof(T));
+        var cache = new RecordCache();
+        foreach (var row in Data.GetData<T>()) cache.Put(table.KeyOf(row)!, row);
+        _data[typeof(T)] = cache;
+    }
+
+    private void OpenStore(Type[] types)
+    {
+        Data = GetNewDataContainer(types);
+        foreach (var type in types) LoadMethod.MakeGenericMethod(type).Invoke(this, BindingFlags.DoNotWrapExceptions, null, null, null);
+    }
+
+    private void DiscardStore()
+    {
+        if (Data is not null) Data.OnShutdown();
+        Data = null!;
+        _data.Clear();
+    }
+
+    private void Shutdown()
+    {
+        if (_shutDown || IsRedundant()) return;
+        _shutDown = true;
+        if (Data is null) return;
+        Runtime.Log.Info(Tag + "OnDestroy : shutting down the store");
+        SetLong(PAUSE_GAME_TIME_PREF, Runtime.Clock.UtcNowTicks);
+        Data.OnShutdown();
+    }
+
+    private RecordCache CacheOf(Type type)
+    {
+        if (!_data.TryGetValue(type, out var cache)) _data[type] = cache = new RecordCache();
+        return cache;
+    }
+
+    // Kept once found: on destruction the siblings go one by one, and the answer must not change.
+    private bool IsRedundant() => (_context ??= GetComponent<Context>()) is { Redundant: true };
+}

@@ -1,0 +1,274 @@
+using System.Collections.ObjectModel;
+using Trevik.Library.Data.Sqlite;
+using Zalvo.Engine.Platform;
+
+namespace Trevik.Library.Data;
+
+/// <summary>
+/// Keeps one table per record type and writes the store's changes on its own writer thread, in
+/// batches about every 100 ms; each batch is one transaction, so a killed process never leaves
+/// half a batch behind. Pausing and quitting write everything still queued before returning.
+/// </summary>
+public partial class SqliteDataContainer : IDataContainer
+{
+    private const string Tag = "[SqliteDataContainer] ";
+    private static readonly TimeSpan WriterPause = TimeSpan.FromMilliseconds(100);
+    private static readonly TimeSpan ShutdownWait = TimeSpan.FromSeconds(10);
+
+    private readonly ReadOnlyCollection<Type> _dataTypes;
+    private readonly object _lockObject = new();
+    private readonly object _pauseLockObject = new();
+    private readonly Queue<Command> _commandsQueue = new();
+    private volatile bool _destroying;
+    private readonly Thread _thread;
+    private readonly ILogger _log;
+    private readonly ManualResetEventSlim _wake = new(false);
+    private readonly List<Command> _executed = new();
+
+    public SqliteDataContainer(SqliteDatabase sqlManager, Type[] dataTypes, ILogger log)
+    {
+        SqlManager = sqlManager;
+        _log = log;
+        _dataTypes = Array.AsReadOnly((Type[])dataTypes.Clone());
+        foreach (var type in _dataTypes) SqlManager.CreateTable(type);
+        BeforeThreadStart();
+        _thread = new Thread(ExecuteCommands) { IsBackground = true, Name = "SqliteDataContainer writer" };
+        _thread.Start();
+    }
+
+    protected SqliteDatabase SqlManager { get; }
+
+    /// <summary>Called on the writer thread with the size of each batch it took, before running it.</summary>
+    internal Action<int>? BatchTaken { get; set; }
+
+    /// <summary>Called on the writer thread after each of its batches was committed.</summary>
+    internal Action<int>? BatchWritten { get; set; }
+
+    internal int QueuedCount
+    {
+        get { lock (_lockObject) return _commandsQueue.Count; }
+    }
+
+    internal bool WriterAlive => _thread.IsAlive;
+
+    public virtual void Save<T>(T dataObject) where T : class
+    {
+        var table = RecordTable.For(dataObject.GetType());
+        _ = table.Key;
+        Enqueue(new Command(table.InsertSql, table.ValuesOf(dataObject)));
+    }
+
+    public virtual void Delete<T>(T dataObject) where T : class
+    {
+        var table = RecordTable.For(dataObject.GetType());
+        Enqueue(new Command(table.DeleteSql, [StoredText.Of(table.KeyOf(dataObject))]));
+    }
+
+    public virtual void DeleteAll<T>(T dataObject, bool greater) where T : class =>
+        DeleteAll(dataObject, greater, Array.Empty<(string, object)>());
+
+    public virtual void DeleteAll<T>(T dataObject, bool greater, IReadOnlyList<(string name, object value)> additionalParams)
+        where T : class
+    {
+        var table = RecordTable.For(dataObject.GetType());
+        var columns = table.Columns.Select(c => c.Name).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var sql = $"DELETE FROM {RecordTable.Quote(table.Name)} WHERE {RecordTable.Quote(table.Key.Name)} {(greater ? ">" : "<")} @p0";
+        var values = new List<object?> { StoredText.Of(table.KeyOf(dataObject)) };
+        foreach (var (name, value) in additionalParams)
+        {
+            // Column names must be the record's own, so no caller text ever becomes SQL.
+            if (!columns.Contains(name)) throw new ArgumentException($"{table.Name} has no column '{name}'.", nameof(additionalParams));
+            sql += $" AND {RecordTable.Quote(name)} = @p{values.Count}";
+            values.Add(StoredText.Of(value));
+        }
+        Enqueue(new Command(sql + ";", values.ToArray()));
+    }
+
+    public virtual T[] GetData<T>() where T : class, new() =>
+        SqlManager.ReadTable(typeof(T), cell => _log.Warning(Tag + "GetData : unreadable value reset to default: " + cell))
+            .Cast<T>().ToArray();
+
+    public virtual void Clear()
+    {
+        lock (_lockObject)
+        {
+            _commandsQueue.Clear();
+            foreach (var type in _dataTypes) _commandsQueue.Enqueue(new Command(RecordTable.For(type).DeleteAllSql, []));
+        }
+        FlushIfWriterStopped();
+    }
+
+    public virtual void OnShutdown()
+    {
+        _log.Info(Tag + "OnShutdown start : commands left count = " + QueuedCount);
+        _destroying = true;
+        _wake.Set();
+        OnPause();
+        if (!_thread.Join(ShutdownWait)) _log.Error(Tag + "OnShutdown : the writer thread did not stop");
+        // A write queued by the writer's last look at the queue is still ours to run.
+        Flush();
+        _log.Info(Tag + "OnShutdown end : commands left count = " + QueuedCount);
+    }
+
+    public virtual void OnPause()
+    {
+        _log.Info(Tag + "OnPause start : commands left count = " + QueuedCount);
+        Flush();
+        _log.Info(Tag + "OnPause end : commands left count = " + QueuedCount);
+    }
+
+    /// <summary>Runs before the writer starts; a subclass may add columns here.</summary>
+    public virtual void BeforeThreadStart()
+    {
+    }
+
+    public void AddColumnIfNeed(Type type, string colName, string colType, string defaultVal)
+    {
+        var table = RecordTable.For(type).Name;
+        if (SqlManager.GetColumnNames(table).Contains(colName, StringComparer.OrdinalIgnoreCase)) return;
+        SqlManager.AddColumn(table, colName, colType, defaultVal);
+    }
+
+    public void AddIntColumnIfNeed(Type type, string colName) => AddColumnIfNeed(type, colName, "INTEGER", "0");
+
+    public void AddStringColumnIfNeed(Type type, string colName) => AddColumnIfNeed(type, colName, "TEXT", "''");
+
+    internal void Enqueue(Command command)
+    {
+        lock (_lockObject) _commandsQueue.Enqueue(command);
+        FlushIfWriterStopped();
+    }
+
+    // After shutdown nobody drains the queue any more: a late change is written at once rather than lost.
+    private void FlushIfWriterStopped()
+    {
+        if (_destroying && !_thread.IsAlive) Flush();
+    }
+
+    // Always takes the pause lock, even with an empty queue: a batch the writer has already taken
+    // must be committed before a pause or quit may return.
+    private void Flush()
+    {
+        lock (_pauseLockObject)
+        {
+            var batch = new List<Command>();
+            while (true)
+            {
+                lock (_lockObject)
+                {
+                    while (_commandsQueue.Count > 0) batch.Add(_commandsQueue.Dequeue());
+                }
+                if (batch.Count == 0) return;
+                ExecuteBatch(batch);
+                batch.Clear();
+            }
+        }
+    }
+
+    private void ExecuteCommands()
+    {
+        _log.Info(Tag + "================= ExecuteCommands init :  =================");
+        var batch = new List<Command>();
+        while (true)
+        {
+            if (_destroying && QueuedCount == 0) return;
+            if (QueuedCount > 0)
+            {
+                lock (_pauseLockObject)
+                {
+                    lock (_lockObject)
+                    {
+                        while (_commandsQueue.Count > 0) batch.Add(_commandsQueue.Dequeue());
+                    }
+                    if (batch.Count > 0)
+                    {
+                        BatchTaken?.Invoke(batch.Count);
+                        ExecuteBatch(batch);
+                        BatchWritten?.Invoke(batch.Count);
+                    }
+                    batch.Clear();
+                }
+            }
+            if (!_destroying)
+            {
+                _wake.Wait(WriterPause);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Runs the statements in order inside one transaction. A failing statement is logged and
+    /// skipped; should SQLite have rolled the whole transaction back because of it, the statements
+    /// before it are run again so that only the failing one is lost.
+    /// </summary>
+    private void ExecuteBatch(List<Command> batch)
+    {
+        _executed.Clear();
+        var inTransaction = TryBegin();
+        foreach (var command in batch)
+        {
+            if (!TryExecute(command, "ExecuteCommands : ") && inTransaction && !SqlManager.InTransaction) inTransaction = Replay();
+        }
+        if (!inTransaction) return;
+        try
+        {
+            SqlManager.Commit();
+        }
+        catch (Exception e)
+        {
+            _log.Exception(e, Tag + "ExecuteCommands : commit of " + batch.Count + " statements failed");
+            TryRollback();
+        }
+    }
+
+    private bool Replay()
+    {
+        var done = _executed.ToArray();
+        _executed.Clear();
+        var inTransaction = TryBegin();
+        foreach (var command in done) TryExecute(command, "ExecuteCommands : replay of ");
+        return inTransaction && SqlManager.InTransaction;
+    }
+
+    private bool TryExecute(Command command, string what)
+    {
+        try
+        {
+            SqlManager.Execute(command.Sql, command.Params);
+            _executed.Add(command);
+            return true;
+        }
+        catch (Exception e)
+        {
+            _log.Exception(e, Tag + what + command.Sql);
+            return false;
+        }
+    }
+
+    private bool TryBegin()
+    {
+        try
+        {
+            SqlManager.Begin();
+            return true;
+        }
+        catch (Exception e)
+        {
+            // Without a transaction each statement still commits on its own; nothing is dropped.
+            _log.Exception(e, Tag + "ExecuteCommands : cannot open a transaction");
+            return false;
+        }
+    }
+
+    private void TryRollback()
+    {
+        try
+        {
+            SqlManager.Rollback();
+        }
+        catch (Exception e)
+        {
+            _log.Exception(e, Tag + "ExecuteCommands : rollback failed");
+        }
+    }
+}

@@ -1,0 +1,161 @@
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Trevik.Library.Data.Sqlite;
+
+/// <summary>
+/// One open SQLite database file: statements with bound parameters, queries, whole-table reads
+/// and table creation. Not thread-safe: callers make sure one thread at a time uses it.
+/// </summary>
+public sealed class SqliteDatabase : IDisposable
+{
+    private readonly SqliteConnection _connection;
+    private readonly Dictionary<string, SqliteCommand> _prepared = new(StringComparer.Ordinal);
+
+    /// <summary>Opens (creating when missing) the file and checks that it is a sound database.</summary>
+    /// <exception cref="SqliteException">The file is not a database or its check fails.</exception>
+    public SqliteDatabase(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        var dir = System.IO.Path.GetDirectoryName(Path);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Without pooling, closing really releases the file, so a damaged one can be set aside.
+            Pooling = false,
+        };
+        _connection = new SqliteConnection(builder.ToString());
+        try
+        {
+            _connection.Open();
+            // Write-ahead logging keeps every committed batch whole across a killed process and
+            // costs one sync per checkpoint instead of several per commit.
+            QueryScalar("PRAGMA journal_mode=WAL;");
+            Execute("PRAGMA synchronous=NORMAL;");
+            var check = QueryScalar("PRAGMA quick_check;") as string;
+            if (!string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase))
+                throw new SqliteException($"Database check failed: {check}", raw.SQLITE_CORRUPT);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public string Path { get; }
+
+    /// <summary>True while a transaction is open; SQLite may roll one back by itself after some errors.</summary>
+    public bool InTransaction => raw.sqlite3_get_autocommit(_connection.Handle) == 0;
+
+    public int Execute(string sql, IReadOnlyList<object?>? parameters = null) => Prepare(sql, parameters).ExecuteNonQuery();
+
+    public object? QueryScalar(string sql, IReadOnlyList<object?>? parameters = null)
+    {
+        var result = Prepare(sql, parameters).ExecuteScalar();
+        return result is DBNull ? null : result;
+    }
+
+    /// <summary>Runs a query and returns its rows, each as an array of column values.</summary>
+    public List<object?[]> Query(string sql, IReadOnlyList<object?>? parameters = null)
+    {
+        var rows = new List<object?[]>();
+        using var reader = Prepare(sql, parameters).ExecuteReader();
+        while (reader.Read())
+        {
+            var row = new object?[reader.FieldCount];
+            for (var i = 0; i < row.Length; i++) row[i] = reader.IsDBNull(i) ? null : reader.GetValue(i);
+            rows.Add(row);
+        }
+        return rows;
+    }
+
+    /// <summary>The column names of a table, in table order; empty when the table does not exist.</summary>
+    public List<string> GetColumnNames(string table) =>
+        Query($"PRAGMA table_info({RecordTable.Quote(table)});").Select(r => (string)r[1]!).ToList();
+
+    /// <summary>Creates the record type's table when missing and adds the columns an older table lacks.</summary>
+    public void CreateTable(Type recordType)
+    {
+        var table = RecordTable.For(recordType);
+        _ = table.Key;
+        Execute(table.CreateSql());
+        var existing = new HashSet<string>(GetColumnNames(table.Name), StringComparer.OrdinalIgnoreCase);
+        foreach (var column in table.Columns.Where(c => !existing.Contains(c.Name)))
+        {
+            AddColumn(table.Name, column.Name, StoredText.ColumnType(column.PropertyType), StoredText.ColumnDefault(column.PropertyType));
+        }
+    }
+
+    /// <summary>Adds a column; its type and default come from code, never from stored data.</summary>
+    public void AddColumn(string table, string column, string sqlType, string defaultLiteral) =>
+        Execute($"ALTER TABLE {RecordTable.Quote(table)} ADD COLUMN {RecordTable.Quote(column)} {sqlType} DEFAULT {defaultLiteral};");
+
+    /// <summary>
+    /// Reads every row of a record type's table into new records, matching columns to properties
+    /// by name. A cell that cannot be read as its property's type is reported and left at the default.
+    /// </summary>
+    public object[] ReadTable(Type recordType, Action<string>? onUnreadableCell = null)
+    {
+        var table = RecordTable.For(recordType);
+        var byName = table.Columns.ToDictionary(c => c.Name, StringComparer.OrdinalIgnoreCase);
+        var records = new List<object>();
+        using var reader = Prepare($"SELECT * FROM {RecordTable.Quote(table.Name)};", null).ExecuteReader();
+        var columns = new System.Reflection.PropertyInfo?[reader.FieldCount];
+        for (var i = 0; i < columns.Length; i++) columns[i] = byName.GetValueOrDefault(reader.GetName(i));
+        while (reader.Read())
+        {
+            var record = Activator.CreateInstance(recordType)
+                         ?? throw new InvalidOperationException($"Cannot create a {recordType.Name} record.");
+            for (var i = 0; i < columns.Length; i++)
+            {
+                var property = columns[i];
+                if (property is null) continue;
+                var stored = reader.IsDBNull(i) ? null : reader.GetValue(i);
+                if (!StoredText.TryRead(stored, property.PropertyType, out var value))
+                    onUnreadableCell?.Invoke($"{table.Name}.{property.Name} = '{stored}'");
+                property.SetValue(record, value);
+            }
+            records.Add(record);
+        }
+        return records.ToArray();
+    }
+
+    public void Begin() => Execute("BEGIN;");
+
+    public void Commit() => Execute("COMMIT;");
+
+    public void Rollback()
+    {
+        if (InTransaction) Execute("ROLLBACK;");
+    }
+
+    public void Dispose()
+    {
+        foreach (var command in _prepared.Values) command.Dispose();
+        _prepared.Clear();
+        _connection.Dispose();
+    }
+
+    // A statement text is prepared once and reused: the writer runs the same few texts again and again.
+    private SqliteCommand Prepare(string sql, IReadOnlyList<object?>? parameters)
+    {
+        var count = parameters?.Count ?? 0;
+        if (!_prepared.TryGetValue(sql, out var command))
+        {
+            command = _connection.CreateCommand();
+            command.CommandText = sql;
+            _prepared[sql] = command;
+        }
+        var slots = command.Parameters;
+        if (slots.Count != count)
+        {
+            slots.Clear();
+            for (var i = 0; i < count; i++) slots.Add(new SqliteParameter("@p" + i, null));
+        }
+        for (var i = 0; i < count; i++) slots[i].Value = parameters![i] ?? DBNull.Value;
+        return command;
+    }
+}

@@ -1,0 +1,55 @@
+namespace Trevik.Library;
+
+/// <summary>
+/// The game's synchronous, string-keyed event bus. Handlers of one key run in the order they were
+/// added, plain handlers before bundle handlers; main thread only.
+/// </summary>
+public static class Messenger
+{
+    public delegate void BroadcastHandler();
+
+    public delegate void BroadcastBundleHandler(Bundle bundle);
+
+    // Delegates are immutable multicast chains, so a broadcast that fetched a chain keeps running it
+    // even when handlers are added or removed meanwhile.
+    private static readonly Dictionary<string, BroadcastHandler> BROADCAST_HANDLERS = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, BroadcastBundleHandler> BROADCAST_BUNDLE_HANDLERS = new(StringComparer.Ordinal);
+    private static readonly Bundle EMPTY_BUNDLE = Bundle.CreateReadOnlyEmpty();
+
+    public static void AddListener(string eventType, BroadcastHandler callback) => Add(BROADCAST_HANDLERS, eventType, callback);
+
+    public static void AddListener(string eventType, BroadcastBundleHandler callback) => Add(BROADCAST_BUNDLE_HANDLERS, eventType, callback);
+
+    /// <summary>Removes the latest registration of the handler; an unknown key or handler changes nothing.</summary>
+    public static void RemoveListener(string eventType, BroadcastHandler callback) => Remove(BROADCAST_HANDLERS, eventType, callback);
+
+    /// <inheritdoc cref="RemoveListener(string, BroadcastHandler)"/>
+    public static void RemoveListener(string eventType, BroadcastBundleHandler callback) => Remove(BROADCAST_BUNDLE_HANDLERS, eventType, callback);
+
+    /// <summary>Runs the key's handlers at once; bundle handlers get a shared empty bundle when none is given.</summary>
+    public static void Broadcast(string eventType, Bundle? bundle = null)
+    {
+        if (BROADCAST_HANDLERS.TryGetValue(eventType, out var plain)) plain();
+        // Fetched only now: a bundle handler added by a plain handler of this key runs in this broadcast.
+        if (BROADCAST_BUNDLE_HANDLERS.TryGetValue(eventType, out var withBundle)) withBundle(bundle ?? EMPTY_BUNDLE);
+    }
+
+    private static void Add<THandler>(Dictionary<string, THandler> map, string eventType, THandler callback) where THandler : Delegate
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        map[eventType] = map.TryGetValue(eventType, out var chain) ? (THandler)Delegate.Combine(chain, callback) : callback;
+    }
+
+    // A listener that removes itself twice, or before it ever registered, is a harmless slip in a
+    // disable step; it must not take the game down, so it changes nothing.
+    private static void Remove<THandler>(Dictionary<string, THandler> map, string eventType, THandler callback) where THandler : Delegate
+    {
+        if (!map.TryGetValue(eventType, out var chain)) return;
+        var rest = (THandler?)Delegate.Remove(chain, callback);
+        if (rest is null) map.Remove(eventType);
+        else map[eventType] = rest;
+    }
+
+    internal static bool HasListeners(string eventType) =>
+        BROADCAST_HANDLERS.ContainsKey(eventType) || BROADCAST_BUNDLE_HANDLERS.ContainsKey(eventType);
+}

@@ -1,0 +1,206 @@
+using System.Globalization;
+using Trevik.Library.L10n;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
+
+namespace Trevik.Library.View;
+
+/// <summary>
+/// Binds a label to text keys of the current language (one key, several joined keys,
+/// keys inserted into a format, or an exact text) and writes the result into whichever
+/// text component its object carries. <see cref="ReloadText"/> rebuilds it after a
+/// language switch.
+/// </summary>
+public class LocalizedText : Component
+{
+    private string _textKey = "";
+    private UiText? _text;
+    private bool _isTextNotNull;
+    private TextRenderer? _richText;
+    private bool _isRichTextNotNull;
+    private bool _initialized;
+    private bool _enabled = true;
+    private string _delimiter = "";
+    private string _exactText = "";
+    private string? _formattedBase;
+    private readonly List<(string? Key, object?[]? Args)> _textKeyArgsPairList = [];
+    private bool _textApplied;
+    private string[] _partTexts = [];
+
+    /// <summary>The key shown when nothing else was set (the editor's setting).</summary>
+    public string TextKey
+    {
+        get => _textKey;
+        set => _textKey = value ?? "";
+    }
+
+    /// <summary>The text last written, for tests and tools.</summary>
+    public string? ShownText { get; private set; }
+
+    protected override void Awake() => Initialize();
+
+    protected override void Start()
+    {
+        // A label whose text a caller already set keeps it.
+        if (!_textApplied && _enabled)
+        {
+            SetText(_textKey);
+        }
+    }
+
+    public void SetText(string? textKey) => SetText(textKey, null);
+
+    public void SetText(string? textKey, object?[]? args)
+    {
+        _enabled = true;
+        _formattedBase = "";
+        _delimiter = "";
+        _textKeyArgsPairList.Clear();
+        _textKeyArgsPairList.Add((textKey, args));
+        UpdateText();
+    }
+
+    public void SetMultiText(string delimiter, string[] textKeys)
+    {
+        SetPairs(null, delimiter, textKeys);
+        UpdateText();
+    }
+
+    public void SetMultiText(string delimiter, (string? Key, object?[]? Args)[] textData)
+    {
+        SetPairs(null, delimiter, textData);
+        UpdateText();
+    }
+
+    public void SetFormattedMultiText(string formattedBase, string[] textKeys)
+    {
+        SetPairs(formattedBase, "", textKeys);
+        UpdateText();
+    }
+
+    public void SetFormattedMultiText(string formattedBase, (string? Key, object?[]? Args)[] textData)
+    {
+        SetPairs(formattedBase, "", textData);
+        UpdateText();
+    }
+
+    /// <summary>Shows <paramref name="text"/> as it is; the keys stay for a later <see cref="ReloadText"/>.</summary>
+    public void SetExactText(string text)
+    {
+        _enabled = false;
+        _exactText = text;
+        UpdateText();
+    }
+
+    public void ReloadText()
+    {
+        if (_textApplied)
+        {
+            UpdateText();
+        }
+        else
+        {
+            SetText(_textKey);
+        }
+    }
+
+    /// <summary>Colours the first text target present: the canvas text, else the world text.</summary>
+    public void SetColor(Color color)
+    {
+        Initialize();
+        if (_isTextNotNull)
+        {
+            _text!.Color = color;
+        }
+        else if (_isRichTextNotNull)
+        {
+            _richText!.Color = color;
+        }
+    }
+
+    /// <summary>Writes into the first text target present: the canvas text, else the world text.</summary>
+    public virtual void SetTextInView(string text)
+    {
+        Initialize();
+        ShownText = text;
+        if (_isTextNotNull)
+        {
+            _text!.Text = text;
+        }
+        else if (_isRichTextNotNull)
+        {
+            _richText!.Text = text;
+        }
+    }
+
+    private void Initialize()
+    {
+        if (_initialized)
+        {
+            return;
+        }
+        _initialized = true;
+        _text = GetComponent<UiText>();
+        _isTextNotNull = _text != null;
+        _richText = GetComponent<TextRenderer>();
+        _isRichTextNotNull = _richText != null;
+    }
+
+    private void SetPairs(string? formattedBase, string delimiter, string[] textKeys)
+    {
+        _enabled = true;
+        _formattedBase = formattedBase;
+        _delimiter = delimiter;
+        _textKeyArgsPairList.Clear();
+        foreach (var key in textKeys)
+        {
+            _textKeyArgsPairList.Add((key, null));
+        }
+    }
+
+    private void SetPairs(string? formattedBase, string delimiter, (string? Key, object?[]? Args)[] textData)
+    {
+        _enabled = true;
+        _formattedBase = formattedBase;
+        _delimiter = delimiter;
+        _textKeyArgsPairList.Clear();
+        _textKeyArgsPairList.AddRange(textData);
+    }
+
+    private void UpdateText()
+    {
+        _textApplied = true;
+        SetTextInView(_enabled ? BuildText() : _exactText);
+    }
+
+    private string BuildText()
+    {
+        var count = _textKeyArgsPairList.Count;
+        if (count == 1 && string.IsNullOrEmpty(_formattedBase))
+        {
+            return TextOf(_textKeyArgsPairList[0]);
+        }
+        if (_partTexts.Length != count)
+        {
+            _partTexts = new string[count];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            _partTexts[i] = TextOf(_textKeyArgsPairList[i]);
+        }
+        return string.IsNullOrEmpty(_formattedBase)
+            ? string.Join(_delimiter, _partTexts)
+            : string.Format(CultureInfo.CurrentCulture, _formattedBase, _partTexts);
+    }
+
+    private static string TextOf((string? Key, object?[]? Args) pair)
+    {
+        if (string.IsNullOrEmpty(pair.Key))
+        {
+            return "";
+        }
+        var text = TextHelper.GetText(pair.Key);
+        return pair.Args == null ? text : string.Format(CultureInfo.CurrentCulture, text, pair.Args);
+    }
+}

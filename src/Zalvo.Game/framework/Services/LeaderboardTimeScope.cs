@@ -1,0 +1,8 @@
+namespace Trevik.Library.Services;
+
+public enum LeaderboardTimeScope
+{
+    Daily,
+    Weekly,
+    AllTime,
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+
+namespace Trevik.Library;
+
+/// <summary>
+/// The short money text of the whole game: "999", "1.2 K", "12.3 M", "1 Aa".
+/// Money is shown on many screens every frame, so a call builds its text on the
+/// stack and allocates nothing but the returned string.
+/// </summary>
+public sealed class LargeNumber
+{
+    private const string formatString = "0.#";
+    private const string formatString2 = "0";
+
+    private static readonly string[] latin = ["M", "B", "T", "q", "Q", "s", "S", "O", "N"];
+    private static readonly string[] ones = ["A", "B", "C", "D", "E", "F", "G", "H", "I"];
+    private static readonly string[] tens = ["a", "b", "c", "d", "e", "f", "g", "h", "i"];
+
+    // Only values from 10^303 on reach a hundreds digit; they get its letter so every
+    // finite double still reads as a short text.
+    private static readonly string[] hundreds = ["j", "k", "l", "m", "n", "o", "p", "r", "s"];
+
+    // "0" of the most negative double is over 300 digits long.
+    private const int BufferLength = 400;
+
+    public static string ToString(double rawNumber)
+    {
+        if (!double.IsFinite(rawNumber))
+        {
+            return rawNumber.ToString(CultureInfo.CurrentCulture);
+        }
+
+        Span<char> text = stackalloc char[BufferLength];
+        int length;
+        if (rawNumber < 1000)
+        {
+            length = Format(rawNumber, formatString2, text);
+        }
+        else if (rawNumber < 1_000_000)
+        {
+            var thousands = rawNumber / 1000;
+            length = Format(thousands, thousands >= 100 ? formatString2 : formatString, text);
+            length = Append(text, length, " K");
+        }
+        else
+        {
+            var notation = ScientificNotation.FromDouble(rawNumber);
+            var exponent = notation.exponent;
+            var group = exponent / 3 - 1;
+            var mantissa = Math.Pow(10, exponent % 3) * notation.significand;
+            length = Format(mantissa, mantissa >= 100 ? formatString2 : formatString, text);
+            length = Append(text, length, " ");
+            length = AppendSuffix(text, length, group);
+        }
+        return new string(text[..length]);
+    }
+
+    private static int Format(double value, string format, Span<char> text)
+    {
+        // The format rounds the 15-digit decimal text half away from zero and uses the
+        // player's decimal separator, as every other number on screen does.
+        value.TryFormat(text, out var written, format, CultureInfo.CurrentCulture);
+        return written;
+    }
+
+    private static int AppendSuffix(Span<char> text, int length, int group)
+    {
+        if (group <= latin.Length)
+        {
+            return Append(text, length, latin[group - 1]);
+        }
+        length = AppendDigit(text, length, ones, group % 10);
+        length = AppendDigit(text, length, tens, group / 10 % 10);
+        return AppendDigit(text, length, hundreds, group / 100 % 10);
+    }
+
+    private static int AppendDigit(Span<char> text, int length, string[] letters, int digit) =>
+        digit == 0 ? length : Append(text, length, letters[digit - 1]);
+
+    private static int Append(Span<char> text, int length, string part)
+    {
+        part.AsSpan().CopyTo(text[length..]);
+        return length + part.Length;
+    }
+}

@@ -1,0 +1,29 @@
+using Trevik.Library.Common;
+using Zalvo.Engine.Graphics;
+
+namespace Trevik.Library.Utils;
+
+/// <summary>The base world size of the portrait screen, and a colour conversion.</summary>
+public static class ViewUtils
+{
+    public const float BaseScreenWidth = 9.6f;
+    public const float BaseScreenHeight = 12.8f;
+    public const float BaseScreenHalfHeight = 6.4f;
+
+    /// <summary>Half the visible world height: 6.4 up to a 16:9 shape, proportionally more on taller screens.</summary>
+    public static float ScreenHalfHeight
+    {
+        get
+        {
+            var screen = Context.ThreadHelper.Runtime.Screen;
+            return GetScreenHalfHeight(screen.Width, screen.Height);
+        }
+    }
+
+    /// <summary>Reads the number as 0xRRGGBBAA.</summary>
+    public static Color ConvertRgbaHexColor(uint aCol) =>
+        new(((aCol >> 24) & 0xFF) / 255f, ((aCol >> 16) & 0xFF) / 255f, ((aCol >> 8) & 0xFF) / 255f, (aCol & 0xFF) / 255f);
+
+    internal static float GetScreenHalfHeight(int width, int height) =>
+        MathF.Max((float)height / width / 1.7777778f, 1f) * BaseScreenHalfHeight;
+}

@@ -1,0 +1,39 @@
+using Trevik.Library.Common;
+using Trevik.Library.Data.Sqlite;
+using Trevik.Library.L10n;
+using Trevik.Library.Services;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Common;
+
+/// <summary>
+/// The persistent context object: the framework's services with the game's store in place of the
+/// framework's, then the game's context, offline income and achievements. The store comes before
+/// the context so the context finds the game's store as its data service.
+/// </summary>
+public static class ContextObjectTemplate
+{
+    public const string Name = "Context";
+
+    /// <param name="configure">Sets editor fields (location data, the provider) before any service wakes.</param>
+    public static Template Create(Action<SceneObject>? configure = null, IGameServicesProvider? services = null) =>
+        new(Name, (runtime, parent) =>
+        {
+            var root = new SceneObject(runtime, Name);
+            root.AddComponent<SqliteDatabaseComponent>();
+            root.AddComponent<ZalvoDataHelper>();
+            root.AddComponent<MusicPlayer>();
+            root.AddComponent<SoundPlayer>();
+            root.AddComponent<ServicesHelper>().Provider = services;
+            root.AddComponent<SavingHelper>();
+            root.AddComponent<AdsHelper>();
+            root.AddComponent<LocaleHelper>();
+            root.AddComponent<ThreadHelper>();
+            root.AddComponent<SceneData>();
+            root.AddComponent<ZalvoContext>();
+            root.AddComponent<IncomeHelper>().Enabled = false;
+            root.AddComponent<AchievementsUtils>();
+            configure?.Invoke(root);
+            return root;
+        });
+}

@@ -1,0 +1,38 @@
+using Trevik.App.Common;
+using Trevik.Library;
+
+namespace Trevik.App.Gameplay.Model.Locations;
+
+/// <summary>Creates location records on first use and records the purchase of a location.</summary>
+public static class LocationUtils
+{
+    /// <summary>The stored record; a first lookup creates and saves it (Forest owned, the others not).</summary>
+    public static Location GetLocation(LocationType locationType)
+    {
+        var store = ZalvoContext.DataHelper;
+        var location = store.GetLocation(locationType);
+        if (location == null)
+        {
+            location = new Location { Type = locationType, Purchased = locationType == LocationType.Forest };
+            store.Set(location);
+        }
+
+        return location;
+    }
+
+    public static Location GetLocation(LocationData locationData) => GetLocation(locationData.Type);
+
+    /// <summary>
+    /// Replaces the location's record by a fresh purchased one, so its counters start at zero.
+    /// The caller checks the price first and takes it afterwards.
+    /// </summary>
+    public static Location BuyLocation(LocationData locationData)
+    {
+        var location = new Location { Type = locationData.Type, Purchased = true };
+        ZalvoContext.DataHelper.Set(location);
+        AchievementsUtils.OnLocationPurchased();
+        AnalyticsUtils.SendLocationPurchased(locationData.Type, locationData.LocationPrice);
+        Messenger.Broadcast(MessageKeys.LocationPurchasedKey, new Bundle().Set(MessageKeys.LocationValue, location));
+        return location;
+    }
+}

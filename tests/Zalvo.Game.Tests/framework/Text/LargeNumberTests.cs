@@ -1,0 +1,84 @@
+using Trevik.Library;
+
+namespace Zalvo.Game.Tests.Framework.Text;
+
+public class LargeNumberTests
+{
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(7, "7")]
+    [InlineData(999.4, "999")]
+    [InlineData(999.5, "1000")]
+    [InlineData(-1500, "-1500")]
+    [InlineData(-2_500_000, "-2500000")]
+    [InlineData(1000, "1 K")]
+    [InlineData(1234, "1.2 K")]
+    [InlineData(1250, "1.3 K")]
+    [InlineData(9999, "10 K")]
+    [InlineData(99_949, "99.9 K")]
+    [InlineData(99_950, "100 K")]
+    [InlineData(123_456, "123 K")]
+    [InlineData(999_500, "1000 K")]
+    [InlineData(1_000_000, "1 M")]
+    [InlineData(1_049_999, "1 M")]
+    [InlineData(1_050_000, "1.1 M")]
+    [InlineData(1_500_000, "1.5 M")]
+    [InlineData(12_345_678, "12.3 M")]
+    [InlineData(99_950_000, "100 M")]
+    [InlineData(123_456_789, "123 M")]
+    [InlineData(999_999_999, "1000 M")]
+    [InlineData(2.5e12, "2.5 T")]
+    [InlineData(4.56e31, "45.6 N")]
+    [InlineData(1e36, "1 Aa")]
+    public void WorkedValues(double value, string text)
+    {
+        using var _ = new CultureScope("en-US");
+        Assert.Equal(text, LargeNumber.ToString(value));
+    }
+
+    [Theory]
+    [InlineData(6, "M")]
+    [InlineData(9, "B")]
+    [InlineData(12, "T")]
+    [InlineData(15, "q")]
+    [InlineData(18, "Q")]
+    [InlineData(21, "s")]
+    [InlineData(24, "S")]
+    [InlineData(27, "O")]
+    [InlineData(30, "N")]
+    [InlineData(33, "a")]
+    [InlineData(36, "Aa")]
+    [InlineData(39, "Ba")]
+    [InlineData(60, "Ia")]
+    [InlineData(63, "b")]
+    [InlineData(66, "Ab")]
+    [InlineData(93, "c")]
+    [InlineData(300, "Ii")]
+    [InlineData(303, "j")]
+    [InlineData(306, "Aj")]
+    public void SuffixBeginsAtItsPowerOfTen(int power, string suffix)
+    {
+        using var _ = new CultureScope("en-US");
+        var start = double.Parse("1e" + power, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal("1 " + suffix, LargeNumber.ToString(start));
+        Assert.Equal("2.5 " + suffix, LargeNumber.ToString(start * 2.5));
+    }
+
+    [Theory]
+    [InlineData(1500, "1,5 K")]
+    [InlineData(12_345_678, "12,3 M")]
+    [InlineData(-1500, "-1500")]
+    public void DecimalCommaCultureUsesItsSeparator(double value, string text)
+    {
+        using var _ = new CultureScope("de-DE");
+        Assert.Equal(text, LargeNumber.ToString(value));
+    }
+
+    [Fact]
+    public void EveryFiniteDoubleGivesAShortText()
+    {
+        using var _ = new CultureScope("en-US");
+        Assert.Equal("180 Aj", LargeNumber.ToString(double.MaxValue));
+        Assert.Equal("-179769313486232" + new string('0', 294), LargeNumber.ToString(double.MinValue));
+    }
+}

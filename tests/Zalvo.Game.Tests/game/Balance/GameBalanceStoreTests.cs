@@ -1,0 +1,171 @@
+using Trevik.App;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Locations;
+using Trevik.App.Gameplay.Model.Workplaces;
+using Trevik.App.Gameplay.Model.Workplaces.Managers;
+using Trevik.App.PremShop;
+using Trevik.App.Plot.Tutorial;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Balance;
+
+/// <summary>The balance rules that read or write the saved game: upgrades, purchases, managers, rebirth.</summary>
+public class GameBalanceStoreTests : EconomyTest
+{
+    private static readonly WorkplaceSetup Delivery = new() { BaseCapacity = 10, BaseUpgradePrice = 100, PriceRatio = 1.1 };
+
+    [Fact]
+    public void An_upgrade_across_the_doubling_level_gives_the_capacity_of_the_new_level()
+    {
+        var delivering = SetUp(new Delivering { Number = 1, Level = 18 });
+        var info = GameBalance.GetCalculatedUpgradeInfo(Delivery, delivering, 1);
+        GameBalance.ApplyUpgradeInfo(Delivery, delivering, info);
+        Assert.Equal(19, delivering.Level);
+        Assert.Equal(2248, delivering.Capacity);
+        Assert.Equal(GameBalance.GetLevelPrice(Delivery, delivering, 19), info.Price);
+        Assert.Same(delivering, Game.Store.Get<Delivering>(delivering.Id));
+        var reference = SetUp(new Delivering { Number = 1, Level = 19 });
+        Assert.Equal(reference.Next10Price, delivering.Next10Price);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-3, 0)]
+    [InlineData(50, 50)]
+    public void Upgrade_price_sums_every_level_bought(long count, long expectedLevels)
+    {
+        var delivering = SetUp(new Delivering { Number = 1, Level = 5 });
+        var info = GameBalance.GetCalculatedUpgradeInfo(Delivery, delivering, count);
+        var expected = Enumerable.Range(1, (int)Math.Max(0, count)).Sum(i => GameBalance.GetLevelPrice(Delivery, delivering, 5 + i));
+        Assert.Equal(expected, info.Price, expected * 1e-12);
+        Assert.Equal(count, info.LevelsCount);
+        Assert.Equal(GameBalance.GetLevelCapacity(Delivery, delivering, 5 + count) - delivering.Capacity, info.CapacityBonus);
+        Assert.Equal(expectedLevels == 0, info.Price == 0);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    public void Affordable_levels_stay_strictly_below_the_money(double extra, long expected)
+    {
+        var delivering = SetUp(new Delivering { Number = 1, Level = 1 });
+        var next = GameBalance.GetLevelPrice(Delivery, delivering, 2);
+        Assert.Equal(expected, GameBalance.CalcMaxUpgradeInfo(Delivery, delivering, next + extra).LevelsCount);
+    }
+
+    [Fact]
+    public void Affordable_levels_of_many_prices_stop_before_the_sum_reaches_the_money()
+    {
+        var delivering = SetUp(new Delivering { Number = 1, Level = 1 });
+        var threeLevels = Enumerable.Range(2, 3).Sum(l => GameBalance.GetLevelPrice(Delivery, delivering, l));
+        Assert.Equal(2, GameBalance.CalcMaxUpgradeInfo(Delivery, delivering, threeLevels).LevelsCount);
+        Assert.Equal(3, GameBalance.CalcMaxUpgradeInfo(Delivery, delivering, threeLevels + 0.01).LevelsCount);
+    }
+
+    [Theory]
+    [InlineData(0, 1e9)]
+    [InlineData(100, double.PositiveInfinity)]
+    [InlineData(100, double.NaN)]
+    [InlineData(100, double.MaxValue)]
+    public void Affordable_levels_are_bounded_for_free_prices_and_endless_money(double basePrice, double money)
+    {
+        var setup = new WorkplaceSetup { BaseCapacity = 10, BaseUpgradePrice = basePrice, PriceRatio = 1.1 };
+        var delivering = new Delivering { Number = 1, Level = 1 };
+        GameBalance.InitializeWorkplace(setup, delivering);
+        var info = GameBalance.CalcMaxUpgradeInfo(setup, delivering, money);
+        Assert.InRange(info.LevelsCount, 0, GameBalance.MaxAffordableLevels);
+        Assert.True(double.IsNaN(money) || basePrice == 0 ? info.LevelsCount == 0 : info.Price < money);
+    }
+
+    [Fact]
+    public void Entering_a_location_creates_its_delivery_and_elevator_once_and_always_announces()
+    {
+        var forest = EconomyGame.Data(LocationType.Forest);
+        using var initialized = new BroadcastRecorder(MessageKeys.LocationInitializedKey);
+        GameBalance.InitializeIfNeed(forest, EconomyGame.WorkplacesView);
+        GameBalance.InitializeIfNeed(forest, EconomyGame.WorkplacesView);
+        Assert.Single(Game.Store.Get<Delivering>());
+        var collecting = Assert.Single(Game.Store.Get<Collecting>());
+        Assert.Equal((1L, 1L, true), (collecting.Level, collecting.Number, collecting.Purchased));
+        Assert.Contains(collecting.NameKey, EconomyGame.WorkplacesView.WorkerNameKeys);
+        Assert.Equal(2, initialized.Bundles.Count);
+    }
+
+    [Fact]
+    public void A_bought_floor_is_saved_with_its_skin_and_counted_for_the_leaderboard()
+    {
+        var floor = GameBalance.BuyRobbery(EconomyGame.Data(LocationType.Sea), 3, EconomyGame.WorkplacesView, 2);
+        Assert.Same(floor, Game.Store.GetRobberyWorkplace(LocationType.Sea, 3));
+        Assert.Equal((2, 1L, LocationType.Sea), (floor.SkinNumber, floor.Level, floor.LocationType));
+    }
+
+    [Fact]
+    public void The_first_manager_of_a_location_gets_five_percent_and_raises_the_hire_count()
+    {
+        var location = LocationUtils.GetLocation(LocationType.Forest);
+        using var purchased = new BroadcastRecorder(MessageKeys.ManagerPurchasedKey);
+        var manager = GameBalance.BuyManager(location, ManagerViewType.Manager3, "Manager_name_1", "Manager_history_1");
+        Assert.Equal(0.05f, manager.BonusValue);
+        Assert.NotEqual(ManagerBonusType.None, manager.BonusType);
+        Assert.Equal((1L, 1, ManagerViewType.Manager3), (manager.LocationNumber, manager.Id, manager.ViewType));
+        Assert.Equal(1, location.ManagerPurchasesCount);
+        Assert.Same(manager, Assert.Single(purchased.Bundles).Get<Manager>(MessageKeys.ManagerValue));
+        Assert.Equal(20, GameBalance.GetNextManagerPrice(EconomyGame.Data(LocationType.Forest), location));
+    }
+
+    [Theory]
+    [InlineData(0, 5, 5)]
+    [InlineData(10, 5, 51)]
+    [InlineData(20, 5, 99)]
+    [InlineData(400, 5, 99)]
+    public void Bonus_percent_range_widens_with_the_hires(long hires, int low, int high)
+    {
+        var location = new Location { ManagerPurchasesCount = hires };
+        for (var i = 0; i < 200; i++)
+        {
+            Assert.InRange(GameBalance.CalculateBonusValueByProgress(5, 100, location), low, high);
+        }
+    }
+
+    [Fact]
+    public void Rebirth_clears_the_game_keeps_premium_items_doubles_capacity_and_skips_the_tutorial()
+    {
+        Game.Host.Runtime.Scenes.Register(GameBalance.ForestSceneName, 1, _ => { });
+        PlayerState.AppendMoneyCount(500, 0);
+        PremPurchaseUtils.SetPurchased(PremPurchaseType.X2_ACTIVE_INCOME, true);
+        GameBalance.BuyRobbery(EconomyGame.Data(LocationType.Forest), 1, EconomyGame.WorkplacesView, 1);
+        GameBalance.RebirthGame();
+        Game.Host.Step();
+        Assert.Equal(0, PlayerState.GetMoneyCount());
+        Assert.Empty(Game.Store.Get<Robbery>());
+        Assert.True(PremPurchaseUtils.IsPurchased(PremPurchaseType.X2_ACTIVE_INCOME));
+        Assert.False(PremPurchaseUtils.IsPurchased(PremPurchaseType.X2_PASSIVE_INCOME));
+        Assert.True(TutorialUtils.IsTutorialCompleted());
+        Assert.Equal(1, GameBalance.GetRebirthCount());
+        Assert.Equal(2, GameBalance.GetRebirthCapacityRate());
+        Assert.Equal(4, GameBalance.GetNextRebirthCapacityRate());
+        Assert.Equal(GameBalance.ForestSceneName, Game.Host.Runtime.Scenes.ActiveScene?.Name);
+    }
+
+    [Fact]
+    public void Without_rebirths_the_capacity_rate_is_one_and_the_next_is_two()
+    {
+        Assert.Equal(1, GameBalance.GetRebirthCapacityRate());
+        Assert.Equal(2, GameBalance.GetNextRebirthCapacityRate());
+    }
+
+    [Fact]
+    public void A_diamond_is_worth_at_least_100()
+    {
+        Assert.Equal(100, GameBalance.GetDiamondPrice(EconomyGame.Locations));
+    }
+
+    private static Workplace SetUp(Workplace workplace)
+    {
+        GameBalance.InitializeWorkplace(Delivery, workplace);
+        ZalvoContextStore.Set(workplace);
+        return workplace;
+    }
+
+    private static Trevik.App.Common.ZalvoDataHelper ZalvoContextStore => Trevik.App.Common.ZalvoContext.DataHelper;
+}

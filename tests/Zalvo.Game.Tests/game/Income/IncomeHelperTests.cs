@@ -1,0 +1,205 @@
+using Trevik.App;
+using Trevik.App.Common;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Locations;
+using Trevik.App.PremShop;
+using Zalvo.Engine.Timing;
+using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Income;
+
+/// <summary>Offline income across real restarts of the game over one save folder.</summary>
+[Collection(GameContextCollection.Name)]
+public class IncomeHelperTests : IDisposable
+{
+    private static readonly long Start = new ManualSystemClock().UtcNowTicks;
+    private static readonly TimeSpan TwoHours = TimeSpan.FromHours(2);
+
+    private readonly TempFolder _folder = new();
+
+    public void Dispose()
+    {
+        RewardedVideo.Player = static done => done(false);
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void Money_levels_and_managers_carry_over_and_two_hours_away_pay_a_tenth_of_the_managed_income()
+    {
+        double income;
+        using (var first = new EconomyGame(_folder.Path, Start, incomeHelperOn: true))
+        {
+            LocationBuilder.Build(LocationType.Forest, floors: 3);
+            var floor = first.Store.GetRobberyWorkplace(LocationType.Forest, 1)!;
+            floor.Level = 25;
+            first.Store.Set(floor);
+            PlayerState.AppendMoneyCount(1234, 0);
+            first.Host.Step();
+            income = IncomeUtils.GetActiveIncomePerSecond(EconomyGame.Locations);
+            Assert.True(income > 0);
+            first.Host.Clock.UtcNowTicks = Start;
+        }
+
+        using var second = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true);
+        var dialogs = RecordingDialogs.In(second);
+        Assert.Equal(1234, PlayerState.GetMoneyCount());
+        Assert.Equal(25, second.Store.GetRobberyWorkplace(LocationType.Forest, 1)!.Level);
+        Assert.Equal(5, second.Store.Get<Trevik.App.Gameplay.Model.Workplaces.Managers.Manager>().Count());
+        second.Host.Step();
+
+        var offer = Assert.Single(dialogs.Offers);
+        Assert.InRange(offer.Duration, TwoHours.Ticks, TwoHours.Ticks + TimeSpan.FromSeconds(1).Ticks);
+        Assert.Equal(offer.Duration / 1e7 * 0.1 * income, offer.Money, offer.Money * 1e-9);
+        using var collected = new BroadcastRecorder(MessageKeys.PassiveIncomeCollectedKey);
+        offer.Collect(offer.Dialog, offer.Duration, offer.Money);
+        Assert.Equal(1234 + offer.Money, PlayerState.GetMoneyCount(), 6);
+        var bundle = Assert.Single(collected.Bundles);
+        Assert.Equal(offer.Money, bundle.Get<double>(MessageKeys.PassiveIncomeValue));
+        Assert.Equal(offer.Duration / 1e7, bundle.Get<double>(MessageKeys.DurationValue));
+        Assert.Equal(0, second.Store.GetLong(IncomeHelper.PAUSE_DURATION_PREF));
+        Assert.Contains(offer.Dialog, dialogs.Hidden);
+    }
+
+    [Fact]
+    public void An_offer_left_uncollected_is_offered_again_with_the_next_absence()
+    {
+        RunManagedForestOnce();
+        using (var second = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true))
+        {
+            var dialogs = RecordingDialogs.In(second);
+            second.Host.Step();
+            Assert.Single(dialogs.Offers);
+            // The game is closed with the offer on screen.
+        }
+
+        using var third = new EconomyGame(_folder.Path, Start + 2 * TwoHours.Ticks, incomeHelperOn: true);
+        var later = RecordingDialogs.In(third);
+        third.Host.Step();
+        Assert.InRange(Assert.Single(later.Offers).Duration, 2 * TwoHours.Ticks - TimeSpan.FromSeconds(2).Ticks, 2 * TwoHours.Ticks + TimeSpan.FromSeconds(2).Ticks);
+    }
+
+    [Fact]
+    public void A_resume_while_an_offer_is_open_replaces_it_with_one_covering_all_the_time()
+    {
+        RunManagedForestOnce();
+        using var game = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true);
+        var dialogs = RecordingDialogs.In(game);
+        game.Host.Step();
+        game.Host.Pause();
+        game.Host.Clock.Advance(TwoHours);
+        game.Host.Resume();
+        Assert.Equal(2, dialogs.Offers.Count);
+        Assert.Contains(dialogs.Offers[0].Dialog, dialogs.Hidden);
+        Assert.True(dialogs.Offers[1].Duration >= dialogs.Offers[0].Duration + TwoHours.Ticks);
+    }
+
+    [Fact]
+    public void After_a_crash_the_time_away_counts_from_when_the_game_was_last_seen_running()
+    {
+        RunManagedForestOnce();
+        using (var crashed = new EconomyGame(_folder.Path, Start + TimeSpan.FromMinutes(30).Ticks, incomeHelperOn: true))
+        {
+            var dialogs = RecordingDialogs.In(crashed);
+            crashed.Host.Step();
+            dialogs.Offers.Single().Collect(dialogs.Offers[0].Dialog, dialogs.Offers[0].Duration, dialogs.Offers[0].Money);
+            crashed.Host.Clock.Advance(TimeSpan.FromHours(1));
+            crashed.Host.Step(400);
+
+            // A kill writes no pause: what the store holds is the pause before this run.
+            crashed.Host.Clock.UtcNowTicks = Start;
+        }
+
+        using var next = new EconomyGame(_folder.Path, Start + TimeSpan.FromMinutes(90).Ticks + TwoHours.Ticks, incomeHelperOn: true);
+        var offers = RecordingDialogs.In(next);
+        next.Host.Step();
+        Assert.InRange(Assert.Single(offers.Offers).Duration, TwoHours.Ticks - TimeSpan.FromSeconds(10).Ticks, TwoHours.Ticks + TimeSpan.FromSeconds(1).Ticks);
+    }
+
+    [Fact]
+    public void Under_a_minute_pays_nothing_and_is_not_carried_over()
+    {
+        RunManagedForestOnce();
+        using (var game = new EconomyGame(_folder.Path, Start + TimeSpan.FromSeconds(59).Ticks, incomeHelperOn: true))
+        {
+            var dialogs = RecordingDialogs.In(game);
+            game.Host.Step();
+            Assert.Empty(dialogs.Offers);
+            Assert.Equal(0, game.Store.GetLong(IncomeHelper.PAUSE_DURATION_PREF));
+            game.Host.Clock.UtcNowTicks = Start + TimeSpan.FromSeconds(59).Ticks;
+        }
+
+        using var later = new EconomyGame(_folder.Path, Start + TimeSpan.FromSeconds(59 + 59).Ticks, incomeHelperOn: true);
+        var none = RecordingDialogs.In(later);
+        later.Host.Step();
+        Assert.Empty(none.Offers);
+    }
+
+    [Fact]
+    public void Nothing_is_offered_on_the_first_run_nor_without_managed_income()
+    {
+        using (var first = new EconomyGame(_folder.Path, Start, incomeHelperOn: true))
+        {
+            var dialogs = RecordingDialogs.In(first);
+            LocationBuilder.Build(LocationType.Forest, floors: 1, managedDelivering: false);
+            first.Host.Step();
+            Assert.Empty(dialogs.Offers);
+            first.Host.Clock.UtcNowTicks = Start;
+        }
+
+        using var second = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true);
+        var offers = RecordingDialogs.In(second);
+        second.Host.Step();
+        Assert.Empty(offers.Offers);
+        Assert.Equal(0, second.Store.GetLong(IncomeHelper.PAUSE_DURATION_PREF));
+    }
+
+    [Fact]
+    public void The_doubled_video_credit_with_the_offline_doubling_pays_four_times_in_two_saved_credits()
+    {
+        RunManagedForestOnce(doubling: true);
+        RewardedVideo.Player = static done => done(true);
+        using var game = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true);
+        var dialogs = RecordingDialogs.In(game);
+        game.Host.Step();
+        var offer = Assert.Single(dialogs.Offers);
+        using var money = new BroadcastRecorder(MessageKeys.MoneyUpdatedKey);
+        using var collected = new BroadcastRecorder(MessageKeys.PassiveIncomeCollectedKey);
+        offer.CollectX2(offer.Dialog, offer.Duration, offer.Money);
+
+        Assert.Equal(4 * offer.Money, PlayerState.GetMoneyCount(), 6);
+        Assert.Equal([0f, 3f], money.Bundles.Select(b => b.Get<float>(MessageKeys.ValueUpdateDelay)));
+        Assert.Equal(2 * offer.Money, Assert.Single(collected.Bundles).Get<double>(MessageKeys.PassiveIncomeValue));
+
+        // The second credit is already saved, so a scene change or a closed game cannot lose it.
+        game.Host.StepSeconds(5);
+        Assert.Equal(4 * offer.Money, PlayerState.GetMoneyCount(), 6);
+    }
+
+    [Fact]
+    public void Without_a_video_reward_nothing_is_paid_and_the_offer_stays_open()
+    {
+        RunManagedForestOnce();
+        using var game = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true);
+        var dialogs = RecordingDialogs.In(game);
+        game.Host.Step();
+        var offer = Assert.Single(dialogs.Offers);
+        offer.CollectX2(offer.Dialog, offer.Duration, offer.Money);
+        Assert.Equal(0, PlayerState.GetMoneyCount());
+        Assert.Empty(dialogs.Hidden);
+        Assert.Equal(offer.Duration, game.Store.GetLong(IncomeHelper.PAUSE_DURATION_PREF));
+    }
+
+    private void RunManagedForestOnce(bool doubling = false)
+    {
+        using var game = new EconomyGame(_folder.Path, Start, incomeHelperOn: true);
+        LocationBuilder.Build(LocationType.Forest, floors: 2);
+        if (doubling)
+        {
+            PremPurchaseUtils.SetPurchased(PremPurchaseType.X2_PASSIVE_INCOME, true);
+        }
+
+        game.Host.Step();
+        game.Host.Clock.UtcNowTicks = Start;
+    }
+}

@@ -1,0 +1,64 @@
+using Trevik.App.Common;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Locations;
+using Trevik.App.Ui;
+using Trevik.Library.Services;
+using Zalvo.Engine.Hosting;
+using Zalvo.Engine.Scenes;
+
+namespace Zalvo.Game.Tests.Support;
+
+/// <summary>
+/// The game's persistent context object on a headless host over a real save folder: the store,
+/// the game's context, offline income and achievements, with the shipped location data.
+/// </summary>
+internal sealed class EconomyGame : IDisposable
+{
+    public static readonly LocationDataContainer Locations = DataAssetLoader.LoadLocations(ContentPaths.DataFolder);
+    public static readonly WorkplacesViewSetup WorkplacesView = DataAssetLoader.LoadWorkplacesView(ContentPaths.DataFolder);
+
+    private bool _disposed;
+
+    public EconomyGame(string saveFolder, long? clockTicks = null, bool incomeHelperOn = false, IGameServicesProvider? services = null)
+    {
+        Host = new HeadlessHost(saveFolder);
+        if (clockTicks is { } ticks)
+        {
+            Host.Clock.UtcNowTicks = ticks;
+        }
+
+        var template = ContextObjectTemplate.Create(
+            root =>
+            {
+                var income = root.GetComponent<IncomeHelper>()!;
+                income._locationDataContainer = Locations;
+                income.Enabled = incomeHelperOn;
+            },
+            services);
+        Context = Host.Runtime.Instantiate(template);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public SceneObject Context { get; }
+
+    public ZalvoDataHelper Store => ZalvoContext.DataHelper;
+
+    public IncomeHelper IncomeHelper => Context.GetComponent<IncomeHelper>()!;
+
+    public static LocationData Data(LocationType type) => Locations.Get(type);
+
+    /// <summary>Closes the game the way a player does: pause, then quit, which flushes every write.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Host.Quit();
+        Host.Runtime.Destroy(Context);
+        Host.Step();
+    }
+}

@@ -1,0 +1,48 @@
+using Trevik.App.Common;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Locations;
+using Trevik.App.Gameplay.Model.Workplaces;
+using Trevik.App.Gameplay.Model.Workplaces.Managers;
+
+namespace Zalvo.Game.Tests.Support;
+
+/// <summary>Puts a location's records into the running store: floors, elevator, delivery and their managers.</summary>
+internal static class LocationBuilder
+{
+    public static void Build(LocationType type, int floors, bool managedFloors = true, bool managedCollecting = true, bool managedDelivering = true)
+    {
+        var data = EconomyGame.Data(type);
+        var store = ZalvoContext.DataHelper;
+        LocationUtils.GetLocation(type);
+        GameBalance.InitializeIfNeed(data, EconomyGame.WorkplacesView);
+        for (var n = 1; n <= floors; n++)
+        {
+            var floor = GameBalance.BuyRobbery(data, n, EconomyGame.WorkplacesView, 1);
+            if (managedFloors)
+            {
+                Assign(floor);
+            }
+        }
+
+        if (managedCollecting)
+        {
+            Assign(store.GetCollectingWorkplace(type)!);
+        }
+
+        if (managedDelivering)
+        {
+            Assign(store.GetDeliveringWorkplace(type)!);
+        }
+    }
+
+    /// <summary>Gives the workplace a manager whose bonus changes nothing, so incomes stay easy to reckon.</summary>
+    public static Manager Assign(Workplace workplace, ManagerBonusType bonusType = ManagerBonusType.None, float value = 0)
+    {
+        var store = ZalvoContext.DataHelper;
+        var manager = new Manager { LocationType = workplace.LocationType, BonusType = bonusType, BonusValue = value };
+        store.Set(manager);
+        workplace.ManagerId = manager.Id;
+        store.Set(workplace);
+        return manager;
+    }
+}
