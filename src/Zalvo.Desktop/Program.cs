@@ -30,6 +30,7 @@ public static class Program
             "ui" => Demos.UiDemo.Install,
             "services" => Demos.ServicesDemo.Install,
             "dialogs" => Demos.DialogsDemo.Install,
+            "effects" => Demos.EffectsDemo.Install,
             _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),
         };
         if (options.Headless) return RunHeadless(options, saveFolder, contentFolder, log, install);

@@ -30,12 +30,13 @@ public static class EffectsDemo
     private static void Build(EngineRuntime rt)
     {
         var camera = new SceneObject(rt, "Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0, 6.2f, -10);
+        camera.Transform.Position = new Vector3(0, 6.4f, -10);
         var cam = camera.AddComponent<Camera>();
         cam.OrthographicSize = 8f;
         cam.BackgroundColor = Color.FromHex("#7EC8F0");
 
         BuildSky(rt);
+        BuildBedrock(rt);
         BuildStreet(rt);
         for (var i = 0; i < 3; i++) BuildFloor(rt, i);
         BuildShaft(rt);
@@ -75,11 +76,22 @@ public static class EffectsDemo
 
     private static void BuildSky(EngineRuntime rt)
     {
-        Shape(rt, "sky glow", new Vector2(0, 14.6f), new Vector2(12, 2.6f), "#A9DCF5", -5);
-        var sun = Icon(rt, "sun", new Vector2(3.3f, 13.4f), 1.3f, SortingLayers.Background, 2);
+        Shape(rt, "sky glow", new Vector2(0, 12.4f), new Vector2(12, 1.6f), "#A9DCF5", -5);
+        var sun = Icon(rt, "sun", new Vector2(-0.2f, 12.35f), 0.9f, SortingLayers.Background, 2);
         sun.Transform.Rotate(360f, 20f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1);
-        var cloud = Icon(rt, "cloud", new Vector2(-2.6f, 13.5f), 1.5f, SortingLayers.Background, 3);
+        var cloud = Icon(rt, "cloud", new Vector2(-1.6f, 12.2f), 1.1f, SortingLayers.Background, 3);
         cloud.Transform.MoveLocalX(-1.2f, 6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    private static void BuildBedrock(EngineRuntime rt)
+    {
+        var bottom = StreetY - FloorHeight * 3;
+        Shape(rt, "bedrock", new Vector2(0, bottom - 1.3f), new Vector2(12, 2.6f), "#4E342E", 0);
+        for (var i = 0; i < 7; i++)
+            Shape(rt, "stone", new Vector2(-3.8f + i * 1.3f, bottom - 0.8f - (i % 3) * 0.45f), new Vector2(0.5f + (i % 2) * 0.3f, 0.32f),
+                i % 3 == 0 ? "#6D4C41" : "#3E2723", 1, ShapeKind.RoundedRectangle);
+        var gold = Icon(rt, "sparkles", new Vector2(1.6f, bottom - 1.2f), 0.6f, SortingLayers.Background, 2);
+        gold.Transform.ScaleTo(0.75f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     private static void BuildStreet(EngineRuntime rt)
@@ -87,12 +99,12 @@ public static class EffectsDemo
         Shape(rt, "street", new Vector2(0, StreetY - 0.25f), new Vector2(12, 0.5f), "#5D6D7E", 2);
         Shape(rt, "kerb", new Vector2(0, StreetY + 0.02f), new Vector2(12, 0.08f), "#ABB2B9", 3);
         // The bank the delivery men pay into.
-        Shape(rt, "bank", new Vector2(3.1f, StreetY + 1.5f), new Vector2(2.6f, 3f), "#E5D3B3", 1);
-        Shape(rt, "bank roof", new Vector2(3.1f, StreetY + 3.35f), new Vector2(3f, 0.8f), "#B03A2E", 2, ShapeKind.Triangle);
-        for (var c = 0; c < 3; c++) Shape(rt, "column", new Vector2(2.3f + c * 0.8f, StreetY + 1.3f), new Vector2(0.22f, 2.4f), "#F8F1E5", 2);
+        Shape(rt, "bank", new Vector2(3.1f, StreetY + 1.2f), new Vector2(2.6f, 2.4f), "#E5D3B3", 1);
+        Shape(rt, "bank roof", new Vector2(3.1f, StreetY + 2.75f), new Vector2(3f, 0.7f), "#B03A2E", 2, ShapeKind.Triangle);
+        for (var c = 0; c < 3; c++) Shape(rt, "column", new Vector2(2.3f + c * 0.8f, StreetY + 1.05f), new Vector2(0.22f, 1.9f), "#F8F1E5", 2);
         Shape(rt, "bank door", new Vector2(3.1f, StreetY + 0.55f), new Vector2(0.7f, 1.1f), "#6E4B2A", 3, ShapeKind.RoundedRectangle);
-        Icon(rt, "bank", new Vector2(3.1f, StreetY + 2.55f), 0.7f, SortingLayers.Background, 4);
-        var chimney = Shape(rt, "chimney", new Vector2(3.9f, StreetY + 3.4f), new Vector2(0.3f, 0.7f), "#7B241C", 1);
+        Icon(rt, "bank", new Vector2(3.1f, StreetY + 2.1f), 0.55f, SortingLayers.Background, 4);
+        var chimney = Shape(rt, "chimney", new Vector2(2.2f, StreetY + 2.75f), new Vector2(0.3f, 0.7f), "#7B241C", 1);
 
         var smoke = new SceneObject("smoke", chimney);
         smoke.Transform.LocalPosition = new Vector3(0, 0.45f, 0);
@@ -109,13 +121,13 @@ public static class EffectsDemo
         puff.SortingLayer = SortingLayers.Effects;
 
         var bulbs = new SceneObject(rt, "string lights").AddComponent<LineRenderer>();
-        var points = new Vector3[9];
+        var points = new Vector3[8];
         for (var i = 0; i < points.Length; i++)
         {
             var x = -2.6f + i * 0.55f;
             var sag = 0.35f * MathF.Sin(MathF.PI * i / (points.Length - 1));
-            points[i] = new Vector3(x, StreetY + 2.6f - sag, 0);
-            Shape(rt, "bulb", new Vector2(x, StreetY + 2.5f - sag), new Vector2(0.16f, 0.16f), i % 2 == 0 ? "#F7DC6F" : "#F1948A", 6, ShapeKind.Circle, SortingLayers.Default);
+            points[i] = new Vector3(x, StreetY + 2.3f - sag, 0);
+            Shape(rt, "bulb", new Vector2(x, StreetY + 2.2f - sag), new Vector2(0.16f, 0.16f), i % 2 == 0 ? "#F7DC6F" : "#F1948A", 6, ShapeKind.Circle, SortingLayers.Default);
         }
         bulbs.SetPositions(points);
         bulbs.Width = 0.04f;
@@ -128,16 +140,15 @@ public static class EffectsDemo
         burst.Sprite = rt.Sprites.Get("coin");
         burst.Speed = new FloatRange(3f, 5f);
         burst.Spread = 100f;
-        burst.Lifetime = new FloatRange(0.8f, 1.1f);
+        burst.Lifetime = new FloatRange(1.2f, 1.6f);
         burst.StartSize = new FloatRange(0.3f, 0.4f);
         burst.EndColor = Color.White.WithAlpha(0f);
         burst.StartColor = burst.Sprite == null ? Color.FromHex("#F4D03F") : Color.White;
         burst.Gravity = new Vector2(0, -9f);
         burst.AngularSpeed = new FloatRange(90f, 360f);
         burst.SortingLayer = SortingLayers.Effects;
-        burst.Emit(10);
 
-        AddWorker(rt, "delivery man", "delivery_man", StreetY, homeX: 2.2f, workX: -2.4f, step: 2, offset: 1.9f, golden: false, setup: w =>
+        AddWorker(rt, "delivery man", "delivery_man", StreetY, homeX: 2.2f, workX: -2.4f, step: 2, offset: 1.5f, golden: false, setup: w =>
         {
             w.WalkOut = "walk_left";
             w.Work = "grab";
@@ -147,7 +158,7 @@ public static class EffectsDemo
             w.WorkSeconds = 0.6f;
             w.Dropped = () => burst.Emit(14);
         });
-        var bag = Icon(rt, "bag", new Vector2(-2.6f, StreetY + 0.35f), 0.7f);
+        var bag = Icon(rt, "money_bag", new Vector2(-2.6f, StreetY + 0.38f), 0.75f);
         bag.Transform.ScaleTo(1.12f, 0.4f).SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Yoyo);
     }
 
@@ -166,7 +177,7 @@ public static class EffectsDemo
         Shape(rt, "vault door", new Vector2(3.85f, baseY + 1.1f), new Vector2(0.9f, 0.9f), "#707B7C", 3, ShapeKind.Circle);
         var wheel = Shape(rt, "vault wheel", new Vector2(3.85f, baseY + 1.1f), new Vector2(0.35f, 0.35f), "#D5D8DC", 4, ShapeKind.Circle);
         wheel.Transform.ScaleTo(0.8f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var loot = Icon(rt, index == 1 ? "diamond" : "money_bag", new Vector2(3.85f, baseY + 2.45f), 0.6f, SortingLayers.Background, 5);
+        var loot = Icon(rt, index == 1 ? "diamond" : "money", new Vector2(3.85f, baseY + 2.45f), 0.6f, SortingLayers.Background, 5);
         Bob(loot, 0.15f, 0.9f + index * 0.2f, index * 0.3f);
 
         var sparks = new SceneObject(rt, "sparks");
@@ -184,11 +195,11 @@ public static class EffectsDemo
         spark.Gravity = new Vector2(0, -6f);
         spark.SortingLayer = SortingLayers.Effects;
 
-        var floorBag = Icon(rt, "bag", new Vector2(-2.35f, baseY + 0.35f), 0.65f);
+        var floorBag = Icon(rt, "money_bag", new Vector2(-2.35f, baseY + 0.36f), 0.7f);
         floorBag.Transform.Rotate(8f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         var golden = index == 1;
-        AddWorker(rt, $"robber {index}", "robber", baseY, homeX: -1.6f, workX: 2.9f, step: index, offset: 0.7f, golden, w =>
+        AddWorker(rt, $"robber {index}", "robber", baseY, homeX: -1.6f, workX: 2.9f, step: index, offset: index == 2 ? 0f : 0.7f, golden, w =>
         {
             w.WorkEffect = spark;
             w.WalkSeconds = golden ? 1.7f : 2.4f;
@@ -265,10 +276,10 @@ public static class EffectsDemo
 
     private static void BuildHud(EngineRuntime rt)
     {
-        Shape(rt, "hud", new Vector2(0, 13.55f), new Vector2(8.4f, 0.9f), "#1B263B", 0, ShapeKind.RoundedRectangle, SortingLayers.Foreground);
-        Icon(rt, "coin", new Vector2(-3.5f, 13.55f), 0.6f, SortingLayers.Foreground, 2);
+        Shape(rt, "hud", new Vector2(0, 13.9f), new Vector2(8.4f, 0.9f), "#1B263B", 0, ShapeKind.RoundedRectangle, SortingLayers.Foreground);
+        Icon(rt, "coin", new Vector2(-3.5f, 13.9f), 0.6f, SortingLayers.Foreground, 2);
         var money = new SceneObject(rt, "money");
-        money.Transform.Position = new Vector3(-3.05f, 13.55f, 0);
+        money.Transform.Position = new Vector3(-3.05f, 13.9f, 0);
         var text = money.AddComponent<TextRenderer>();
         text.Text = "1.25M";
         text.FontSize = 0.45f;
@@ -277,10 +288,10 @@ public static class EffectsDemo
         text.Color = Color.FromHex("#F9E79F");
         text.SortingLayer = SortingLayers.Foreground;
         text.SortingOrder = 2;
-        var diamond = Icon(rt, "diamond", new Vector2(0.9f, 13.55f), 0.55f, SortingLayers.Foreground, 2);
+        var diamond = Icon(rt, "diamond", new Vector2(0.9f, 13.9f), 0.55f, SortingLayers.Foreground, 2);
         diamond.Transform.ScaleTo(1.15f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var gems = new SceneObject(rt, "diamonds");
-        gems.Transform.Position = new Vector3(1.3f, 13.55f, 0);
+        gems.Transform.Position = new Vector3(1.3f, 13.9f, 0);
         var g = gems.AddComponent<TextRenderer>();
         g.Text = "35";
         g.FontSize = 0.45f;
@@ -289,7 +300,7 @@ public static class EffectsDemo
         g.Color = Color.FromHex("#AED6F1");
         g.SortingLayer = SortingLayers.Foreground;
         g.SortingOrder = 2;
-        var key = Icon(rt, "key", new Vector2(3.4f, 13.55f), 0.55f, SortingLayers.Foreground, 2);
+        var key = Icon(rt, "key", new Vector2(3.4f, 13.9f), 0.55f, SortingLayers.Foreground, 2);
         key.Transform.ShakeRotation(100f, 12f, 3, 40f, fadeOut: false).SetLoops(-1);
     }
 }
