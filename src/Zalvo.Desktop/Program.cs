@@ -29,6 +29,8 @@ public static class Program
             null => GameInstaller.Install,
             "ui" => Demos.UiDemo.Install,
             "services" => Demos.ServicesDemo.Install,
+            "dialogs" => Demos.DialogsDemo.Install,
+            "effects" => Demos.EffectsDemo.Install,
             "economy" => Demos.EconomyDemo.Install,
             _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),
         };

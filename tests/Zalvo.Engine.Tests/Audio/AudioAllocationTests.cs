@@ -1,3 +1,4 @@
+using Zalvo.Engine.Tests.Support;
 using Zalvo.Engine.Audio;
 
 namespace Zalvo.Engine.Tests.Audio;
@@ -29,10 +30,7 @@ public class AudioAllocationTests
         }
 
         t.Host.Step();
-        for (var i = 0; i < 200; i++) Frame(i);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++) Frame(i);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var frame = 0;
+        Assert.Equal(0, Allocations.OfSteadyState(() => Frame(frame++), warmUp: 200, runs: 200));
     }
 }

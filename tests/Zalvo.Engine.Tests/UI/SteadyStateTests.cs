@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Tests.Support;
 using Zalvo.Engine.UI;
 
 namespace Zalvo.Engine.Tests.UI;
@@ -24,9 +25,6 @@ public class SteadyStateTests
             f.Canvas.Raycast(new Vector2(270, 480));
             f.Canvas.Raycast(new Vector2(500, 100));
         }
-        Frame();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++) Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OfSteadyState(Frame));
     }
 }

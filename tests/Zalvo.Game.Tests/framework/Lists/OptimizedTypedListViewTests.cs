@@ -79,7 +79,7 @@ public sealed class OptimizedTypedListViewTests : IDisposable
     }
 
     [Fact]
-    public void TenThousandItemsGetViewsOnlyForTheVisibleBandWhileScrolling()
+    public void TenThousandItemsGetViewsOnlyForTheVisibleBandWhileScrollingAddingAndRemoving()
     {
         var list = _scene.AddOptimizedList(vertical: true);
         for (var i = 0; i < 10_000; i++) _adapter.Types.Add(i % 7 == 3 ? 1 : 0);
@@ -88,6 +88,24 @@ public sealed class OptimizedTypedListViewTests : IDisposable
         for (var step = 0; step < 200; step++)
         {
             ScrollTo(list, random.Next(0, 1_200_000));
+            var expected = ExpectedVertical(_adapter.Types, _scene.Content.AnchoredPosition.Y);
+            Assert.Equal(expected, Positions(list));
+            foreach (var p in expected) Assert.Equal(ExpectedPlace(_adapter.Types, p), Along(list, p));
+        }
+
+        for (var step = 0; step < 40; step++)
+        {
+            var at = random.Next(0, _adapter.Types.Count);
+            if (step % 2 == 0)
+            {
+                _adapter.Types.Insert(at, step % 4 == 0 ? 1 : 0);
+                list.OnItemAdded(at);
+            }
+            else
+            {
+                _adapter.Types.RemoveAt(at);
+                list.OnItemRemoved(at);
+            }
             var expected = ExpectedVertical(_adapter.Types, _scene.Content.AnchoredPosition.Y);
             Assert.Equal(expected, Positions(list));
             foreach (var p in expected) Assert.Equal(ExpectedPlace(_adapter.Types, p), Along(list, p));
