@@ -1,9 +1,10 @@
 using Trevik.Library.Common;
 using Zalvo.Engine.Graphics;
+using Zalvo.Engine.UI;
 
 namespace Trevik.Library.Utils;
 
-/// <summary>The base world size of the portrait screen, and a colour conversion.</summary>
+/// <summary>The base world size of the portrait screen, a text's one-line width and a colour conversion.</summary>
 public static class ViewUtils
 {
     public const float BaseScreenWidth = 9.6f;
@@ -19,6 +20,12 @@ public static class ViewUtils
             return GetScreenHalfHeight(screen.Width, screen.Height);
         }
     }
+
+    /// <summary>
+    /// The width of the text's string laid out on one line, at the font size its last layout
+    /// settled on after best fit; no wrapping, kerning or markup.
+    /// </summary>
+    public static float GetOneLineTextWidth(UiText text) => text.OneLineWidth;
 
     /// <summary>Reads the number as 0xRRGGBBAA.</summary>
     public static Color ConvertRgbaHexColor(uint aCol) =>

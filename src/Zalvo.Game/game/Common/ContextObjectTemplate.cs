@@ -25,7 +25,7 @@ public static class ContextObjectTemplate
             root.AddComponent<MusicPlayer>();
             root.AddComponent<SoundPlayer>();
             root.AddComponent<ServicesHelper>().Provider = services;
-            root.AddComponent<SavingHelper>();
+            root.AddComponent<ZalvoSavingHelper>();
             root.AddComponent<AdsHelper>();
             root.AddComponent<LocaleHelper>();
             root.AddComponent<ThreadHelper>();

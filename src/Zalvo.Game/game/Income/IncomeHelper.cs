@@ -6,6 +6,7 @@ using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
 using Trevik.Library.Common;
 using Trevik.Library.Data;
+using Trevik.Library.Dialogs;
 using Zalvo.Engine.Routines;
 using Zalvo.Engine.Scenes;
 
@@ -38,7 +39,7 @@ public class IncomeHelper : Component
     private bool _passiveIncomeProcessed;
     private bool _paused;
     private float _sinceMark;
-    private Component? _openDialog;
+    private Dialog? _openDialog;
 
     public LocationDataContainer? LocationDataContainer => _locationDataContainer;
 
@@ -147,18 +148,33 @@ public class IncomeHelper : Component
         _passiveIncomeProcessed = true;
     }
 
-    public void CollectRegularPassiveIncome(Component dialog, long duration, double income)
+    public void CollectRegularPassiveIncome(Dialog dialog, long duration, double income)
     {
+        if (!IsOpenOffer(dialog))
+        {
+            return;
+        }
+
         StartRoutine(CollectPassiveIncome(duration, income));
         Hide(dialog);
     }
 
-    /// <summary>The collect-twice button: the doubled amount is paid only once the rewarded video has paid out.</summary>
-    public void CollectX2PassiveIncome(Component dialog, long duration, double income)
+    /// <summary>
+    /// The collect-twice button: the doubled amount is paid only once the rewarded video has paid
+    /// out, and only while this offer is still the one on screen, so a late reward cannot pay an
+    /// offer that was collected or replaced meanwhile.
+    /// </summary>
+    public void CollectX2PassiveIncome(Dialog dialog, long duration, double income)
     {
-        RewardedVideo.Play(rewarded =>
+        var ads = GetComponent<AdsHelper>();
+        if (ads == null || !IsOpenOffer(dialog))
         {
-            if (!rewarded)
+            return;
+        }
+
+        ads.PlayVideo(() =>
+        {
+            if (!IsOpenOffer(dialog))
             {
                 return;
             }
@@ -217,7 +233,9 @@ public class IncomeHelper : Component
         }
     }
 
-    private void Hide(Component dialog)
+    private bool IsOpenOffer(Dialog dialog) => dialog != null && ReferenceEquals(dialog, _openDialog);
+
+    private void Hide(Dialog dialog)
     {
         if (ReferenceEquals(dialog, _openDialog))
         {
@@ -231,7 +249,7 @@ public class IncomeHelper : Component
         }
         else if (dialog != null)
         {
-            Destroy(dialog.SceneObject);
+            dialog.Hide();
         }
     }
 

@@ -2,7 +2,10 @@ using Trevik.App.Common;
 using Trevik.App.Notifications;
 using Trevik.App.Ui.Prizes;
 using Trevik.App.Wanted;
+using System.Collections;
 using Trevik.Library.Common;
+using Trevik.Library.Dialogs;
+using Zalvo.Engine.Routines;
 
 namespace Trevik.App;
 
@@ -17,6 +20,7 @@ public static class NotificationController
     public const string NOTIFICATION_VALUE_PREF = "notification_value";
     public const string DAILY_CHANNEL_ID = "daily_channel_id";
     public const string WANTED_CHANNEL_ID = "zalvo_channel_wanted";
+    public const string REMINDER_TOAST_KEY = "NotificationController_reminder_toast";
 
     /// <summary>True while the player's switch is on; a missing preference counts as on.</summary>
     public static bool NotificationsEnabled()
@@ -86,6 +90,27 @@ public static class NotificationController
 
     public static void HideWantedNotification() => Service().Hide(StoredId(WANTED_NOTIFICATION_ID_PREF));
 
+    /// <summary>
+    /// Start-up's one call: the reminders that fell due while the game was away are shown as toasts
+    /// through <paramref name="dialogs"/>, one after another, and marked shown. Without a dialog host
+    /// nothing is taken, so they wait for the next start. Returns how many are shown.
+    /// </summary>
+    public static int ShowDueReminders(DialogsContainer? dialogs)
+    {
+        if (dialogs == null)
+        {
+            return 0;
+        }
+
+        var due = Service().TakeDue(ZalvoContext.UtcNowTicks);
+        if (due.Count > 0)
+        {
+            dialogs.StartRoutine(ShowInTurn(dialogs, due));
+        }
+
+        return due.Count;
+    }
+
     /// <summary>The reminders kept for this game's save folder.</summary>
     public static LocalNotifications Service()
     {
@@ -106,6 +131,16 @@ public static class NotificationController
         };
         var prefs = ZalvoContext.Current.Runtime.Prefs;
         prefs.SetInt(idPref, Service().Send(notification));
+    }
+
+    // One toast at a time replaces the last at once, so each waits for the one before to end.
+    private static IEnumerator ShowInTurn(DialogsContainer dialogs, List<LocalNotification> due)
+    {
+        foreach (var reminder in due.OrderBy(n => n.FireTimeTicks))
+        {
+            dialogs.ShowToast(REMINDER_TOAST_KEY, [reminder.Title]);
+            yield return Wait.Seconds(Toast.LifeSeconds);
+        }
     }
 
     private static void Remove(string idPref)

@@ -1,29 +1,62 @@
+using Trevik.App.Ui.Dialogs.Templates;
+using Trevik.Library.Dialogs;
 using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;
 
 /// <summary>
-/// The game's dialog catalogue, one per scene that has dialogs. Each Show… builds a fresh dialog
-/// and returns it. Until the dialog host and the dialog templates exist, a catalogue opens nothing
-/// and returns none, which callers already treat as "no dialog in this scene".
+/// The game's dialog catalogue, one per scene that has dialogs, on the framework's dialog host.
+/// Each Show… builds a fresh dialog from its template, sets it up, shows it and returns it.
 /// </summary>
-public class ZalvoDialogsContainer : Component
+public class ZalvoDialogsContainer : DialogsContainer
 {
     /// <summary>A collect button of the offline-income dialog: the dialog, the away time in ticks and the amount.</summary>
-    public delegate void PassiveIncomeHandler(Component dialog, long duration, double moneyCount);
+    public delegate void PassiveIncomeHandler(Dialog dialog, long duration, double moneyCount);
 
-    /// <summary>Offers the offline income; the dialog does not close itself, the handler hides it.</summary>
-    public virtual Component? ShowGetPassiveIncomeDialog(long duration, double moneyCount, PassiveIncomeHandler onRegularCollectClicked, PassiveIncomeHandler onX2CollectClicked) => null;
+    internal Template _getPassiveIncomeDialogTemplate = GetPassiveIncomeDialogTemplate.Template;
+    internal Template _resolveSavesDialogTemplate = ResolveSavesDialogTemplate.Template;
+
+    /// <summary>
+    /// Offers the offline income. It opens once the current frame has ended, so whatever else the
+    /// scene opens on its first frame is already in place beneath it. The dialog does not close
+    /// itself on either button: the handler hides it.
+    /// </summary>
+    public virtual Dialog? ShowGetPassiveIncomeDialog(long duration, double moneyCount,
+        PassiveIncomeHandler onRegularCollectClicked, PassiveIncomeHandler onX2CollectClicked)
+    {
+        var dialog = CreateDialog<GetPassiveIncomeDialog>(_getPassiveIncomeDialogTemplate)
+            .Setup(duration, moneyCount, onRegularCollectClicked, onX2CollectClicked);
+        ShowDialogDelayed(dialog.SceneObject);
+        return dialog;
+    }
 
     /// <summary>Lets the player choose between the cloud save (money, diamonds, save time in ticks) and the local game.</summary>
-    public virtual Component? ShowResolveSavesDialog(double moneyCount, long diamondsCount, long serverTime) => null;
-
-    /// <summary>Hides a dialog this catalogue opened; hiding destroys it.</summary>
-    public virtual void HideDialog(Component dialog)
+    public virtual Dialog? ShowResolveSavesDialog(double moneyCount, long diamondsCount, long serverTime)
     {
-        if (dialog != null)
+        var dialog = CreateDialog<ResolveSavesDialog>(_resolveSavesDialogTemplate)
+            .Setup(moneyCount, diamondsCount, serverTime);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
+
+    /// <summary>
+    /// Hides a dialog this catalogue opened; hiding destroys it. One whose delayed show is still
+    /// waiting goes at once, so the waiting show finds nothing to open.
+    /// </summary>
+    public virtual void HideDialog(Dialog dialog)
+    {
+        if (dialog == null)
         {
-            Runtime.Destroy(dialog.SceneObject);
+            return;
+        }
+
+        if (dialog.Visible)
+        {
+            dialog.Hide();
+        }
+        else
+        {
+            Runtime.DestroyImmediate(dialog.SceneObject);
         }
     }
 }

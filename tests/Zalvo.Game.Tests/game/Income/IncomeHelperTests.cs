@@ -4,6 +4,7 @@ using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.PremShop;
 using Zalvo.Engine.Timing;
+using Zalvo.Game.Tests.Framework.Ads;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Support;
 
@@ -18,11 +19,9 @@ public class IncomeHelperTests : IDisposable
 
     private readonly TempFolder _folder = new();
 
-    public void Dispose()
-    {
-        RewardedVideo.Player = static done => done(false);
-        _folder.Dispose();
-    }
+    private readonly FakeAdService _ads = new(new OtherThread());
+
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Money_levels_and_managers_carry_over_and_two_hours_away_pay_a_tenth_of_the_managed_income()
@@ -158,14 +157,20 @@ public class IncomeHelperTests : IDisposable
     public void The_doubled_video_credit_with_the_offline_doubling_pays_four_times_in_two_saved_credits()
     {
         RunManagedForestOnce(doubling: true);
-        RewardedVideo.Player = static done => done(true);
-        using var game = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true);
+        using var game = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true, ads: _ads);
         var dialogs = RecordingDialogs.In(game);
         game.Host.Step();
         var offer = Assert.Single(dialogs.Offers);
         using var money = new BroadcastRecorder(MessageKeys.MoneyUpdatedKey);
         using var collected = new BroadcastRecorder(MessageKeys.PassiveIncomeCollectedKey);
         offer.CollectX2(offer.Dialog, offer.Duration, offer.Money);
+        Assert.Equal(1, _ads.VideosShown);
+        Assert.Equal(0, PlayerState.GetMoneyCount());
+
+        // The reward comes from the ad service's thread and is paid on the next frame.
+        _ads.Reward();
+        game.Host.Step();
+        Assert.Contains(offer.Dialog, dialogs.Hidden);
 
         Assert.Equal(4 * offer.Money, PlayerState.GetMoneyCount(), 6);
         Assert.Equal([0f, 3f], money.Bundles.Select(b => b.Get<float>(MessageKeys.ValueUpdateDelay)));
@@ -176,15 +181,49 @@ public class IncomeHelperTests : IDisposable
         Assert.Equal(4 * offer.Money, PlayerState.GetMoneyCount(), 6);
     }
 
-    [Fact]
-    public void Without_a_video_reward_nothing_is_paid_and_the_offer_stays_open()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_video_reward_arriving_after_the_offer_was_collected_or_replaced_pays_nothing(bool replaced)
     {
         RunManagedForestOnce();
-        using var game = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true);
+        using var game = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true, ads: _ads);
         var dialogs = RecordingDialogs.In(game);
         game.Host.Step();
         var offer = Assert.Single(dialogs.Offers);
         offer.CollectX2(offer.Dialog, offer.Duration, offer.Money);
+        double expected;
+        if (replaced)
+        {
+            game.Host.Pause();
+            game.Host.Clock.Advance(TwoHours);
+            game.Host.Resume();
+            Assert.Equal(2, dialogs.Offers.Count);
+            expected = 0;
+        }
+        else
+        {
+            offer.Collect(offer.Dialog, offer.Duration, offer.Money);
+            expected = offer.Money;
+        }
+
+        _ads.Reward();
+        game.Host.Step(2);
+        Assert.Equal(expected, PlayerState.GetMoneyCount(), 6);
+    }
+
+    [Fact]
+    public void Without_a_video_reward_nothing_is_paid_and_the_offer_stays_open()
+    {
+        RunManagedForestOnce();
+        _ads.VideoAvailable = false;
+        using var game = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true, ads: _ads);
+        var dialogs = RecordingDialogs.In(game);
+        game.Host.Step();
+        var offer = Assert.Single(dialogs.Offers);
+        offer.CollectX2(offer.Dialog, offer.Duration, offer.Money);
+        game.Host.Step();
+        Assert.Equal(0, _ads.VideosShown);
         Assert.Equal(0, PlayerState.GetMoneyCount());
         Assert.Empty(dialogs.Hidden);
         Assert.Equal(offer.Duration, game.Store.GetLong(IncomeHelper.PAUSE_DURATION_PREF));

@@ -1,6 +1,8 @@
 using Trevik.App;
 using Trevik.App.Ui.Prizes;
 using Trevik.App.Wanted;
+using Trevik.Library.View;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Notifications;
@@ -84,4 +86,27 @@ public class NotificationControllerTests : EconomyTest
         Assert.Empty(service.Pending);
         Assert.True(File.Exists(service.FilePath + ".damaged"));
     }
+
+    [Fact]
+    public void Reminders_due_by_the_next_start_show_as_toasts_in_turn_and_only_once()
+    {
+        Game.Store.SetLong(DailyPrizeUtils.LAST_COLLECT_TIME_PREF, Now);
+        Game.Store.Set(new WantedPerson { OperationStartTime = Now, Duration = 1000 });
+        NotificationController.ScheduleOnPause(dailyPrizeAllowed: true);
+        var titles = NotificationController.Service().Pending.OrderBy(n => n.FireTimeTicks).Select(n => n.Title).ToList();
+        Game.Host.Clock.Advance(TimeSpan.FromDays(2));
+
+        // Without a dialog host nothing is taken: the reminders wait for a start that can show them.
+        Assert.Equal(0, NotificationController.ShowDueReminders(null));
+        var dialogs = GameDialogs.In(Game.Host);
+        Assert.Equal(2, NotificationController.ShowDueReminders(dialogs.Catalogue));
+        Assert.Contains(titles[0], ToastText(dialogs));
+        Game.Host.StepSeconds(2.1f);
+        Assert.Contains(titles[1], ToastText(dialogs));
+
+        Assert.Equal(0, NotificationController.ShowDueReminders(dialogs.Catalogue));
+    }
+
+    private static string ToastText(GameDialogs dialogs) =>
+        dialogs.Catalogue.CurrentToast!.SceneObject.GetComponentInChildren<LocalizedText>()!.ShownText!;
 }

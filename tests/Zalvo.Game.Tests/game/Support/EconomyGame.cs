@@ -2,6 +2,9 @@ using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Ui;
+using Trevik.Library.Ads;
+using Trevik.Library.Common;
+using Trevik.Library.Saving;
 using Trevik.Library.Services;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
@@ -19,9 +22,10 @@ internal sealed class EconomyGame : IDisposable
 
     private bool _disposed;
 
-    public EconomyGame(string saveFolder, long? clockTicks = null, bool incomeHelperOn = false, IGameServicesProvider? services = null)
+    public EconomyGame(string saveFolder, long? clockTicks = null, bool incomeHelperOn = false, IGameServicesProvider? services = null,
+        IAdService? ads = null, string? contentFolder = null, ICloudKeyValueStore? cloud = null)
     {
-        Host = new HeadlessHost(saveFolder);
+        Host = new HeadlessHost(saveFolder, contentFolder);
         if (clockTicks is { } ticks)
         {
             Host.Clock.UtcNowTicks = ticks;
@@ -33,6 +37,15 @@ internal sealed class EconomyGame : IDisposable
                 var income = root.GetComponent<IncomeHelper>()!;
                 income._locationDataContainer = Locations;
                 income.Enabled = incomeHelperOn;
+                if (cloud != null)
+                {
+                    root.GetComponent<ZalvoSavingHelper>()!.CloudStore = cloud;
+                }
+
+                if (ads != null)
+                {
+                    root.GetComponent<AdsHelper>()!.AdService = ads;
+                }
             },
             services);
         Context = Host.Runtime.Instantiate(template);
@@ -45,6 +58,8 @@ internal sealed class EconomyGame : IDisposable
     public ZalvoDataHelper Store => ZalvoContext.DataHelper;
 
     public IncomeHelper IncomeHelper => Context.GetComponent<IncomeHelper>()!;
+
+    public ZalvoSavingHelper Saving => Context.GetComponent<ZalvoSavingHelper>()!;
 
     public static LocationData Data(LocationType type) => Locations.Get(type);
 

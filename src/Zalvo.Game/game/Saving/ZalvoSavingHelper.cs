@@ -1,0 +1,65 @@
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Ui.Dialogs;
+using Trevik.Library.Common;
+using Trevik.Library.Data;
+using Trevik.Library.Saving;
+
+namespace Trevik.App.Common;
+
+/// <summary>
+/// The game's cloud save: when another device changes the saved game, it reads the cloud copy's
+/// money and diamonds and lets the player choose between that copy and the game on this device.
+/// Nothing local is touched before the player chooses.
+/// </summary>
+public class ZalvoSavingHelper : SavingHelper
+{
+    private const string Tag = "[ZalvoSaveHelper] ";
+
+    protected override void OnKeyValueStoreChanged(CloudChangeReason reason, string[] changedKeys)
+    {
+        base.OnKeyValueStoreChanged(reason, changedKeys);
+        Runtime.Log.Info(Tag + "OnKeyValueStoreChanged: " + reason);
+        var data = CloudStore.GetString(DATA_KEY);
+        if (string.IsNullOrEmpty(data))
+        {
+            return;
+        }
+
+        Dictionary<Type, object[]> records;
+        long saveTime;
+        try
+        {
+            DeserializeData(data, out records, out saveTime);
+        }
+        catch (FormatException e)
+        {
+            // A copy this game cannot read could not be loaded either: offering it would only fail.
+            Runtime.Log.Error(Tag + "OnKeyValueStoreChanged: the cloud copy cannot be read : " + e.Message);
+            return;
+        }
+
+        // Each wallet value missing from the copy shows as 0; the choice is offered all the same.
+        var money = Find<HashedDouble>(records, PlayerState.MONEY_PREF, r => r.PrefName)?.Value ?? 0d;
+        var diamonds = Find<HashedLong>(records, PlayerState.DIAMONDS_PREF, r => r.PrefName)?.Value ?? 0L;
+
+        var dialogs = Runtime.FindObjectOfType<ZalvoDialogsContainer>();
+        if (dialogs == null)
+        {
+            Runtime.Log.Warning(Tag + "OnKeyValueStoreChanged: no dialog catalogue in this scene; the choice is not offered");
+            return;
+        }
+
+        dialogs.ShowResolveSavesDialog(money, diamonds, saveTime);
+    }
+
+    private T? Find<T>(Dictionary<Type, object[]> records, string key, Func<T, string> keyOf) where T : class
+    {
+        var row = records.TryGetValue(typeof(T), out var rows) ? rows.OfType<T>().FirstOrDefault(r => keyOf(r) == key) : null;
+        if (row == null)
+        {
+            Runtime.Log.Warning(Tag + "OnKeyValueStoreChanged: the cloud copy holds no \"" + key + "\"; shown as 0");
+        }
+
+        return row;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Globalization;
+using Trevik.App.Gameplay.Model;
+using Trevik.Library;
+using Trevik.Library.Common;
+using Trevik.Library.Dialogs;
+using Trevik.Library.L10n;
+using Trevik.Library.View;
+using Zalvo.Engine.UI;
+
+namespace Trevik.App.Ui.Dialogs;
+
+/// <summary>
+/// The saved-game conflict: the cloud save's money, diamonds and time beside the local wallet and
+/// the current time. Taking the cloud save loads it and restarts the game from its first scene;
+/// keeping this device's game saves it over the cloud copy. Nothing local changes before the choice.
+/// </summary>
+public class ResolveSavesDialog : Dialog
+{
+    public const string TimeFormatKey = "ResolveSavesDialog_time_format";
+    public const string LoadErrorKey = "load_game_error_message";
+    public const string SaveSuccessKey = "save_game_success_message";
+    public const string SaveErrorKey = "save_game_error_message";
+    public const string NoTime = "—";
+
+    internal LocalizedText? _cloudMoneyText;
+    internal LocalizedText? _cloudDiamondsText;
+    internal LocalizedText? _cloudTimeText;
+    internal LocalizedText? _localMoneyText;
+    internal LocalizedText? _localDiamondsText;
+    internal LocalizedText? _localTimeText;
+    internal Button? _cloudButton;
+    internal Button? _localButton;
+
+    private bool _busy;
+
+    public Button? CloudButton => _cloudButton;
+
+    public Button? LocalButton => _localButton;
+
+    public ResolveSavesDialog Setup(double moneyCount, long diamondsCount, long serverTime)
+    {
+        _cloudMoneyText?.SetExactText(LargeNumber.ToString(moneyCount));
+        _cloudDiamondsText?.SetExactText(LargeNumber.ToString(diamondsCount));
+        _cloudTimeText?.SetExactText(FormatTime(serverTime));
+        _localMoneyText?.SetExactText(LargeNumber.ToString(PlayerState.GetMoneyCount()));
+        _localDiamondsText?.SetExactText(LargeNumber.ToString(PlayerState.GetDiamondsCount()));
+        _localTimeText?.SetExactText(FormatTime(Runtime.Clock.UtcNowTicks));
+        return this;
+    }
+
+    /// <summary>A UTC time in ticks as the player's local date and time; a missing or impossible time as a dash.</summary>
+    public static string FormatTime(long utcTicks)
+    {
+        if (utcTicks <= 0 || utcTicks > DateTime.MaxValue.Ticks)
+        {
+            return NoTime;
+        }
+
+        var local = new DateTime(utcTicks, DateTimeKind.Utc).ToLocalTime();
+        var format = TextHelper.GetText(TimeFormatKey);
+        try
+        {
+            return local.ToString(string.IsNullOrEmpty(format) || format == TimeFormatKey ? "g" : format, CultureInfo.CurrentCulture);
+        }
+        catch (FormatException)
+        {
+            return local.ToString("g", CultureInfo.CurrentCulture);
+        }
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        _cloudButton?.OnClick.AddListener(OnCloudClicked);
+        _localButton?.OnClick.AddListener(OnLocalClicked);
+    }
+
+    /// <summary>Loads the cloud save; on success the game starts again from its first scene on the loaded data.</summary>
+    public void OnCloudClicked()
+    {
+        if (!Begin())
+        {
+            return;
+        }
+
+        Context.SavingHelper.LoadGame(success =>
+        {
+            End();
+            if (!success)
+            {
+                Toast(LoadErrorKey);
+                return;
+            }
+
+            Hide();
+            Runtime.Scenes.LoadScene(0);
+        });
+    }
+
+    /// <summary>Keeps this device's game by saving it over the cloud copy; a failed save leaves the choice open.</summary>
+    public void OnLocalClicked()
+    {
+        if (!Begin())
+        {
+            return;
+        }
+
+        Context.SavingHelper.SaveGame(success =>
+        {
+            End();
+            Toast(success ? SaveSuccessKey : SaveErrorKey);
+            if (success)
+            {
+                Hide();
+            }
+        });
+    }
+
+    // One request at a time: the cloud save drops a second one, and the player waits behind the overlay.
+    private bool Begin()
+    {
+        if (_busy)
+        {
+            return false;
+        }
+
+        _busy = true;
+        SetButtonsInteractable(false);
+        Host()?.ShowProgress();
+        return true;
+    }
+
+    private void End()
+    {
+        _busy = false;
+        SetButtonsInteractable(true);
+        Host()?.HideProgress();
+    }
+
+    private void SetButtonsInteractable(bool interactable)
+    {
+        if (_cloudButton != null) _cloudButton.Interactable = interactable;
+        if (_localButton != null) _localButton.Interactable = interactable;
+    }
+
+    private void Toast(string textKey) => Host()?.ShowToast(textKey);
+
+    private DialogsContainer? Host() => Runtime.FindObjectOfType<DialogsContainer>();
+}

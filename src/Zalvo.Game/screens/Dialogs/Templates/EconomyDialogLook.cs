@@ -1,0 +1,75 @@
+using System.Numerics;
+using Trevik.Library.Dialogs;
+using Trevik.Library.Dialogs.Templates;
+using Trevik.Library.View;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Hosting;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
+
+namespace Trevik.App.Ui.Dialogs.Templates;
+
+using Ui = Zalvo.Engine.UI.Ui;
+
+/// <summary>The pieces the economy's dialogs share on top of the toolkit's frame: the frame itself, a message, icon-and-value lines.</summary>
+internal static class EconomyDialogLook
+{
+    /// <summary>
+    /// A root object carrying a new dialog of type <typeparamref name="T"/> in the toolkit's frame:
+    /// the dimmed tap-outside area, the panel, the title ribbon and the close button.
+    /// </summary>
+    public static (T Dialog, RectTransform Panel) AddFrame<T>(EngineRuntime runtime, string name, Transform? parent, Vector2 size,
+        string titleKey) where T : Dialog, new()
+    {
+        var root = ToolkitLook.Root(runtime, name, parent);
+        var dialog = root.SceneObject.AddComponent<T>();
+        dialog._hideDialogButtonArea = CommonDialogTemplate.AddHideArea(root);
+        var panel = CommonDialogTemplate.AddPanel(root, size);
+        CommonDialogTemplate.AddRibbon(panel, titleKey);
+        dialog._closeButton = CommonDialogTemplate.AddCloseButton(runtime, panel);
+        return (dialog, panel);
+    }
+
+    /// <summary>A localised message under the ribbon that shrinks to fit its box.</summary>
+    public static void AddMessage(RectTransform panel, string textKey, Vector2 size, float fontSize, Color color)
+    {
+        var message = ToolkitLook.AddLocalizedLabel(panel, "Message", textKey, fontSize, color);
+        var text = message.GetComponent<UiText>()!;
+        text.BestFit = true;
+        text.MinSize = 24f;
+        text.MaxSize = fontSize;
+        ((RectTransform)message.Transform).Place(new Vector2(0.5f, 1f), size, new Vector2(0f, -110f), new Vector2(0.5f, 1f));
+    }
+
+    /// <summary>
+    /// A line of an icon and a bold value text, placed from the top of <paramref name="parent"/>;
+    /// the value shrinks to fit its box.
+    /// </summary>
+    public static LocalizedText AddValueLine(RectTransform parent, string name, Sprite? icon, Vector2 size, float topOffset,
+        float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleLeft)
+    {
+        var line = Ui.CreateObject(name, parent);
+        line.Place(new Vector2(0.5f, 1f), size, new Vector2(0f, -topOffset), new Vector2(0.5f, 1f));
+        var iconSize = size.Y * 0.9f;
+        var image = Ui.AddImage(line, "Icon", icon);
+        image.RaycastTarget = false;
+        image.PreserveAspect = true;
+        image.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(iconSize), Vector2.Zero, new Vector2(0f, 0.5f));
+        var value = ToolkitLook.AddLocalizedLabel(line, "Value", "", fontSize, color, alignment, bold: true);
+        var text = value.GetComponent<UiText>()!;
+        text.BestFit = true;
+        text.MinSize = fontSize * 0.5f;
+        text.MaxSize = fontSize;
+        ((RectTransform)value.Transform).Stretch(iconSize + 18f, 0f, 0f, 0f);
+        return value;
+    }
+
+    /// <summary>An inset panel placed from the top of the dialog's panel.</summary>
+    public static RectTransform AddInset(RectTransform panel, string name, Vector2 size, float topOffset, float cornerRadius = 36f)
+    {
+        var inset = Ui.AddPanel(panel, name, ToolkitLook.Inset, cornerRadius);
+        inset.RaycastTarget = false;
+        inset.RectTransform.Place(new Vector2(0.5f, 1f), size, new Vector2(0f, -topOffset), new Vector2(0.5f, 1f));
+        return inset.RectTransform;
+    }
+}

@@ -1,0 +1,97 @@
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Ui.Dialogs;
+using Trevik.Library;
+using Trevik.Library.Common;
+using Trevik.Library.L10n;
+using Trevik.Library.Services;
+using Trevik.Library.View;
+using Zalvo.Game.Tests.Framework.Services;
+using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Screens.Support;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Screens.Dialogs;
+
+/// <summary>The saved-game conflict as the player sees and answers it, over a signed-in profile and a cloud in memory.</summary>
+[Collection(GameContextCollection.Name)]
+public class ResolveSavesDialogTests : IDisposable
+{
+    private const long SaveTime = 638_500_000_000_000_000;
+
+    private readonly TempFolder _folder = new();
+    private readonly MemoryCloudStore _cloud = new();
+    private readonly EconomyGame _game;
+    private readonly GameDialogs _dialogs;
+    private readonly ResolveSavesDialog _dialog;
+
+    public ResolveSavesDialogTests()
+    {
+        var services = new LocalGameServices(_folder.Path, [], new FakeServicesScreens(), _ => { });
+        services.SignIn((_, _) => { });
+        _game = new EconomyGame(_folder.Path, services: services, cloud: _cloud, contentFolder: ContentPaths.ContentFolder);
+        _game.Host.Runtime.Scenes.Register("LogoScene", 0, _ => { });
+        _dialogs = GameDialogs.In(_game.Host);
+        _game.Host.Step();
+
+        // Another device saved 5,000 and 12 diamonds; this one has 77 and 3 since.
+        PlayerState.AppendMoneyCount(5000, 0);
+        PlayerState.AppendDiamondsCount(12, 0);
+        _game.Host.Clock.UtcNowTicks = SaveTime;
+        var copy = _game.Saving.SerializeSavingData(_game.Store.GetData());
+        PlayerState.AppendMoneyCount(77 - 5000, 0);
+        PlayerState.AppendDiamondsCount(3 - 12, 0);
+        _cloud.WriteFromOutside(copy);
+        _dialog = _dialogs.Open<ResolveSavesDialog>()!;
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void The_conflict_shows_both_wallets_and_taking_the_cloud_save_loads_it_and_starts_again()
+    {
+        Assert.NotNull(_dialog);
+        Assert.True(_dialogs.OnScreen(LargeNumber.ToString(5000)));
+        Assert.True(_dialogs.OnScreen("12"));
+        Assert.True(_dialogs.OnScreen("77"));
+        Assert.True(_dialogs.OnScreen(ResolveSavesDialog.FormatTime(SaveTime)));
+
+        _dialogs.Tap(_dialog.CloudButton!);
+
+        Assert.Equal(5000, PlayerState.GetMoneyCount());
+        Assert.Equal(12, PlayerState.GetDiamondsCount());
+        Assert.Equal(0, _game.Host.Runtime.Scenes.ActiveScene!.BuildIndex);
+    }
+
+    [Fact]
+    public void Keeping_this_device_saves_it_over_the_cloud_copy()
+    {
+        _dialogs.Tap(_dialog.LocalButton!);
+
+        _game.Saving.DeserializeData(_cloud.GetString(SavingHelper.DATA_KEY), out var records, out _);
+        var money = records[typeof(Trevik.Library.Data.HashedDouble)].Cast<Trevik.Library.Data.HashedDouble>().Single(r => r.PrefName == PlayerState.MONEY_PREF);
+        Assert.Equal(77, money.Value);
+        Assert.False(_dialog.Visible);
+        Assert.Equal(TextHelper.GetText(ResolveSavesDialog.SaveSuccessKey), ToastText());
+    }
+
+    [Theory]
+    [InlineData(true, ResolveSavesDialog.LoadErrorKey)]
+    [InlineData(false, ResolveSavesDialog.SaveErrorKey)]
+    public void A_failed_request_says_so_and_leaves_the_choice_open(bool takeCloud, string messageKey)
+    {
+        _cloud.SynchronizeSucceeds = false;
+        _dialogs.Tap(takeCloud ? _dialog.CloudButton! : _dialog.LocalButton!);
+
+        Assert.Equal(TextHelper.GetText(messageKey), ToastText());
+        Assert.True(_dialog.Visible);
+        Assert.True(_dialog.CloudButton!.Interactable && _dialog.LocalButton!.Interactable);
+        Assert.Null(_dialogs.Catalogue.ProgressLayout);
+        Assert.Equal(77, PlayerState.GetMoneyCount());
+    }
+
+    private string? ToastText() => _dialogs.Catalogue.CurrentToast?.SceneObject.GetComponentInChildren<LocalizedText>()!.ShownText;
+}
