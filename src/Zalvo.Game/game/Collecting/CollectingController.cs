@@ -12,4 +12,12 @@ public class CollectingController : WorkplaceController
     public void AddWayPoint(RobberyController floor, int index) => _wayPoints.Insert(index, floor);
 
     public void RemoveWayPoint(RobberyController floor) => _wayPoints.Remove(floor);
+
+    public override void OnWorkerMoveCompleted(double moveValue)
+    {
+    }
+
+    public override void OnBagGet()
+    {
+    }
 }

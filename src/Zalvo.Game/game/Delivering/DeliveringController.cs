@@ -6,4 +6,12 @@ public class DeliveringController : WorkplaceController
     private CollectingController? _collectingController;
 
     public void SetCollectingController(CollectingController collectingController) => _collectingController = collectingController;
+
+    public override void OnWorkerMoveCompleted(double moveValue)
+    {
+    }
+
+    public override void OnBagGet()
+    {
+    }
 }
