@@ -9,5 +9,5 @@ public static class ForestScene
 {
     public const string Name = "ForestScene";
 
-    public static void Build(EngineRuntime runtime) => LocationScene.Build(runtime, LocationType.Forest, new LocationWorkplaces());
+    public static void Build(EngineRuntime runtime) => LocationScene.Build(runtime, LocationType.Forest);
 }

@@ -14,9 +14,10 @@ using Zalvo.Engine.Scenes;
 namespace Trevik.Scenes.Location;
 
 /// <summary>
-/// Builds a city location: the night sky and skyline, the building with the boss's office on top,
-/// the elevator shaft on the left, the floors below it and the street at the bottom, the drag
-/// camera, the HUD and the dialogs, and the location controller that fills it from the saved game.
+/// Builds a city location: the night sky and skyline over the street where the delivery men pay
+/// into the bank, the gang's floors going down under the street with the elevator shaft on the
+/// left, the bedrock below the lowest floor, the drag camera, the HUD and the dialogs, and the
+/// location controller that fills it all from the saved game.
 /// </summary>
 public static class LocationScene
 {
@@ -24,9 +25,10 @@ public static class LocationScene
     public const float CameraHalfHeight = 8f;
     public const float BottomSpace = 7.4f;
 
-    public static LocationController Build(EngineRuntime runtime, LocationType locationType, LocationWorkplaces workplaces)
+    public static LocationController Build(EngineRuntime runtime, LocationType locationType)
     {
         var data = GameData.Of(runtime);
+        var workplaces = new LocationWorkplaces(data.ManagersView, data.Bonuses);
         var cameraObject = new SceneObject(runtime, "Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0, TopCameraHeight, -10);
         var camera = cameraObject.AddComponent<Camera>();
@@ -47,15 +49,12 @@ public static class LocationScene
         background._height = 11f;
 
         var building = new SceneObject("Building", world);
-        var wallTop = CityFloorLook.Height + 0.4f;
-        var wall = NightCity.Rect(building, "facade", (CityFloorLook.ShaftLeft + CityFloorLook.RoomRight) / 2, wallTop,
-            CityFloorLook.RoomRight - CityFloorLook.ShaftLeft + 0.5f, 1f, "#2C2F3D", -20);
+        var wall = NightCity.Rect(building, "foundation", 0.2f, -0.5f, 10.4f, 1f, "#2C2F3D", -20);
         var stairsStart = runtime.Instantiate(CityStreetLook.Stairs, building.Transform);
-        stairsStart.Transform.Position = new Vector3(0, 0, 0);
+        stairsStart.Transform.Position = new Vector3(0, -CityFloorLook.Height, 0);
         var street = CityStreetLook.Build(building);
+        CityStreetLook.AddStreetFront(building);
 
-        var office = new SceneObject("Office", building);
-        CityOfficeLook.Build(office);
         var delivering = workplaces.CreateDelivering(runtime, building.Transform);
         var collecting = workplaces.CreateCollecting(runtime, building.Transform);
         var skins = CitySkins.Create(runtime);
