@@ -31,6 +31,7 @@ public static class Program
             "services" => Demos.ServicesDemo.Install,
             "dialogs" => Demos.DialogsDemo.Install,
             "effects" => Demos.EffectsDemo.Install,
+            "economy" => Demos.EconomyDemo.Install,
             _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),
         };
         if (options.Headless) return RunHeadless(options, saveFolder, contentFolder, log, install);

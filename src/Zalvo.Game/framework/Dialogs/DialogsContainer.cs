@@ -166,6 +166,12 @@ public class DialogsContainer : Component
             _currentToast.GetComponent<Toast>()?.Hide();
         }
         _currentToast = null;
+        if (_parentRectTransform == null)
+        {
+            // A toast is only a notice: a scene without a UI rectangle shows none rather than failing its caller.
+            Runtime.Log.Warning("[DialogsContainer] ShowToast : no parent rectangle, toast skipped");
+            return null;
+        }
         if (_toastTemplate == null)
         {
             Runtime.Log.Error("[DialogsContainer] ShowToast : no toast template");

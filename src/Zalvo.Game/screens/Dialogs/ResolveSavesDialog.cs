@@ -1,5 +1,4 @@
 using System.Globalization;
-using Trevik.App.Gameplay.Model;
 using Trevik.Library;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
@@ -37,14 +36,15 @@ public class ResolveSavesDialog : Dialog
 
     public Button? LocalButton => _localButton;
 
-    public ResolveSavesDialog Setup(double moneyCount, long diamondsCount, long serverTime)
+    /// <summary>The cloud save's wallet and time beside this device's wallet and the time now (UTC ticks).</summary>
+    public ResolveSavesDialog Setup(double moneyCount, long diamondsCount, long serverTime, double localMoney, long localDiamonds, long nowTicks)
     {
         _cloudMoneyText?.SetExactText(LargeNumber.ToString(moneyCount));
         _cloudDiamondsText?.SetExactText(LargeNumber.ToString(diamondsCount));
         _cloudTimeText?.SetExactText(FormatTime(serverTime));
-        _localMoneyText?.SetExactText(LargeNumber.ToString(PlayerState.GetMoneyCount()));
-        _localDiamondsText?.SetExactText(LargeNumber.ToString(PlayerState.GetDiamondsCount()));
-        _localTimeText?.SetExactText(FormatTime(Runtime.Clock.UtcNowTicks));
+        _localMoneyText?.SetExactText(LargeNumber.ToString(localMoney));
+        _localDiamondsText?.SetExactText(LargeNumber.ToString(localDiamonds));
+        _localTimeText?.SetExactText(FormatTime(nowTicks));
         return this;
     }
 

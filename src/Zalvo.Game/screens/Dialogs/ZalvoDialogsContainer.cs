@@ -1,5 +1,7 @@
+using Trevik.App.Gameplay.Model;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs;
+using Trevik.Library.Dialogs.Templates;
 using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;
@@ -15,6 +17,15 @@ public partial class ZalvoDialogsContainer : DialogsContainer
 
     internal Template _getPassiveIncomeDialogTemplate = GetPassiveIncomeDialogTemplate.Template;
     internal Template _resolveSavesDialogTemplate = ResolveSavesDialogTemplate.Template;
+
+    /// <summary>A scene that sets no templates of its own gets the toolkit's message dialog, toast and overlay.</summary>
+    protected override void Awake()
+    {
+        _commonDialogTemplate ??= CommonDialogTemplate.Template;
+        _toastTemplate ??= ToastTemplate.Template;
+        _progressLayoutTemplate ??= ProgressLayoutTemplate.Template;
+        base.Awake();
+    }
 
     /// <summary>
     /// Offers the offline income. It opens once the current frame has ended, so whatever else the
@@ -34,7 +45,7 @@ public partial class ZalvoDialogsContainer : DialogsContainer
     public virtual Dialog? ShowResolveSavesDialog(double moneyCount, long diamondsCount, long serverTime)
     {
         var dialog = CreateDialog<ResolveSavesDialog>(_resolveSavesDialogTemplate)
-            .Setup(moneyCount, diamondsCount, serverTime);
+            .Setup(moneyCount, diamondsCount, serverTime, PlayerState.GetMoneyCount(), PlayerState.GetDiamondsCount(), Runtime.Clock.UtcNowTicks);
         ShowDialog(dialog.SceneObject);
         return dialog;
     }

@@ -1,6 +1,7 @@
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs;
 using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
 
 namespace Zalvo.Game.Tests.Support;
 
@@ -36,5 +37,11 @@ public sealed class RecordingDialogs : ZalvoDialogsContainer
         base.HideDialog(dialog);
     }
 
-    internal static RecordingDialogs In(EconomyGame game) => new SceneObject(game.Host.Runtime, "Dialogs").AddComponent<RecordingDialogs>();
+    /// <summary>A catalogue in the game's scene, with the rectangle its toasts go under.</summary>
+    internal static RecordingDialogs In(EconomyGame game)
+    {
+        var runtime = game.Host.Runtime;
+        new SceneObject(runtime, "UiParent", null, RectTransform.Factory).Tag = DialogsContainer.UiParentRectTag;
+        return new SceneObject(runtime, "Dialogs").AddComponent<RecordingDialogs>();
+    }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs;
-using Trevik.Library.Dialogs.Templates;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
@@ -33,9 +32,6 @@ internal sealed class GameDialogs
             var rect = Ui.CreateObject("Dialogs", canvas.Transform);
             rect.SceneObject.Tag = DialogsContainer.UiParentRectTag;
             var dialogs = new SceneObject(host.Runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
-            dialogs._commonDialogTemplate = CommonDialogTemplate.Template;
-            dialogs._toastTemplate = ToastTemplate.Template;
-            dialogs._progressLayoutTemplate = ProgressLayoutTemplate.Template;
             return dialogs;
         });
         return new GameDialogs(host, catalogue);

@@ -27,7 +27,7 @@ public static class GetPassiveIncomeDialogTemplate
     {
         var sprites = runtime.Sprites;
         var (dialog, panel) = EconomyDialogLook.AddFrame<GetPassiveIncomeDialog>(runtime, "GetPassiveIncomeDialog", parent,
-            new Vector2(940f, 1060f), TitleKey);
+            new Vector2(940f, 1000f), TitleKey);
         EconomyDialogLook.AddMessage(panel, MessageKey, new Vector2(800f, 100f), 40f, ToolkitLook.Muted);
 
         var clock = EconomyDialogLook.AddInset(panel, "Away", new Vector2(560f, 100f), 225f, cornerRadius: 1000f);

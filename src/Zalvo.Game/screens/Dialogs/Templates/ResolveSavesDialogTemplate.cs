@@ -27,7 +27,7 @@ public static class ResolveSavesDialogTemplate
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
         var (dialog, panel) = EconomyDialogLook.AddFrame<ResolveSavesDialog>(runtime, "ResolveSavesDialog", parent,
-            new Vector2(980f, 1240f), TitleKey);
+            new Vector2(980f, 1120f), TitleKey);
         EconomyDialogLook.AddMessage(panel, MessageKey, new Vector2(860f, 170f), 42f, ToolkitLook.Ink);
 
         var cloud = AddCard(runtime, panel, "Cloud", "cloud", CloudKey, ToolkitLook.Blue, -1f);
@@ -45,7 +45,7 @@ public static class ResolveSavesDialogTemplate
         card.RaycastTarget = false;
         card.OutlineColor = color;
         card.OutlineWidth = 6f;
-        card.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(430f, 900f), new Vector2(side * 232f, -300f), new Vector2(0.5f, 1f));
+        card.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(430f, 780f), new Vector2(side * 232f, -300f), new Vector2(0.5f, 1f));
         var rect = card.RectTransform;
 
         var badge = ToolkitLook.AddBadge(rect, "Badge", sprites.Get(iconName), 150f);
