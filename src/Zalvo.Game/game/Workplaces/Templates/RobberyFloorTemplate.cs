@@ -13,17 +13,17 @@ namespace Trevik.App.Gameplay.View.Workplaces.Templates;
 public static class RobberyFloorTemplate
 {
     public const float Height = 4.2f;
-    public const float ElevatorX = -4.4f;
-    public const float HomeX = -2.2f;
-    public const float SafeX = 3.0f;
+    public const float ElevatorX = -3.7f;
+    public const float HomeX = -1.6f;
+    public const float SafeX = 2.6f;
 
     public static Template Create(ManagersViewSetup? managers = null, BonusesSetup? bonuses = null, bool premium = false, string robberSkin = "") =>
         new(premium ? "PremiumRobberyFloor" : "RobberyFloor", (runtime, parent) =>
         {
             var root = new SceneObject(runtime, "RobberyFloor", parent, null);
             var body = WorldParts.Node("body", root, 0, 0);
-            WorldParts.Shape(body, "wall", 0.6f, Height / 2f, 9.2f, Height, premium ? "#6C3483" : "#8D6E63", 0);
-            WorldParts.Shape(body, "wainscot", 0.6f, 0.45f, 9.2f, 0.9f, premium ? "#4A235A" : "#6D4C41", 1);
+            WorldParts.Shape(body, "wall", 0.4f, Height / 2f, 8.6f, Height, premium ? "#6C3483" : "#8D6E63", 0);
+            WorldParts.Shape(body, "wainscot", 0.4f, 0.45f, 8.6f, 0.9f, premium ? "#4A235A" : "#6D4C41", 1);
             WorldParts.Shape(body, "slab", 0, -0.12f, 10.4f, 0.24f, "#3E2723", 4);
             WorldParts.Shape(body, "lamp", 0.6f, Height - 0.35f, 0.5f, 0.25f, "#F9E79F", 3, ShapeKind.RoundedRectangle);
             WorldParts.Shape(body, "vault", SafeX + 0.9f, 1.05f, 1.2f, 1.9f, "#95A5A6", 2, ShapeKind.RoundedRectangle);

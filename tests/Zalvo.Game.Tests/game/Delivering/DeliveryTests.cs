@@ -1,0 +1,86 @@
+using Trevik.App;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Locations;
+using Trevik.App.Gameplay.Model.Workplaces.Managers;
+using Trevik.App.PremShop;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.DeliveryMen;
+
+public class DeliveryTests : EconomyTest
+{
+    [Theory]
+    [InlineData(false, 100, 100)]
+    [InlineData(true, 200, 100)]
+    public void A_delivery_of_a_full_room_credits_the_wallet_and_the_locations_income(bool x2Owned, double wallet, double income)
+    {
+        var location = new WorkersLocation(Game, LocationType.Forest, floors: 0, managed: false);
+        PremPurchaseUtils.SetPurchased(PremPurchaseType.X2_ACTIVE_INCOME, x2Owned);
+        location.Delivering.Workplace.Capacity = 100;
+        location.Collecting.Workplace.BagMoney = 250;
+        var before = PlayerState.GetMoneyCount();
+        using var money = new BroadcastRecorder(MessageKeys.MoneyUpdatedKey);
+
+        location.DeliveryMan.OnPointerDown(null!);
+        location.Run(6);
+
+        Assert.Equal(wallet, PlayerState.GetMoneyCount() - before, 6);
+        Assert.Equal(income, location.Location.TotalIncomes, 6);
+        Assert.Equal(150, location.Collecting.Workplace.BagMoney);
+        Assert.Equal(x2Owned ? 2 : 1, money.Bundles.Count(b => b.Get<double>(MessageKeys.MoneyChangeValue) > 0));
+    }
+
+    [Fact]
+    public void An_enterprising_manager_with_the_doubling_pays_twice_its_share_and_books_it_once()
+    {
+        var location = new WorkersLocation(Game, LocationType.Forest, floors: 0, managed: false);
+        PremPurchaseUtils.SetPurchased(PremPurchaseType.X2_ACTIVE_INCOME, true);
+        location.Delivering.Workplace.Capacity = 100;
+        location.Collecting.Workplace.BagMoney = 100;
+        location.DeliveryMan.SetManager(new Manager { BonusType = ManagerBonusType.AdditionalMoney, BonusValue = 0.2f });
+        var before = PlayerState.GetMoneyCount();
+
+        location.DeliveryMan.OnPointerDown(null!);
+        location.Run(6);
+
+        Assert.Equal(240, PlayerState.GetMoneyCount() - before, 4);
+        Assert.Equal(120, location.Location.TotalIncomes, 4);
+    }
+
+    [Fact]
+    public void A_moving_manager_shortens_each_walk()
+    {
+        var location = new WorkersLocation(Game, LocationType.Forest, floors: 0, managed: false);
+        location.DeliveryMan.SetManager(new Manager { BonusType = ManagerBonusType.Moving, BonusValue = 0.25f });
+        Assert.Equal(location.Data.DeliveringSetup.MoveDuration * 0.75f, location.DeliveryMan.MoveDuration, 5);
+    }
+
+    [Fact]
+    public void Without_a_manager_a_collector_drop_leaves_the_men_at_home_and_an_empty_tapped_trip_pays_nothing()
+    {
+        var location = new WorkersLocation(Game, LocationType.Forest, floors: 0, managed: false);
+        location.Collecting.Workplace.BagMoney = 50;
+        Messenger_Broadcast_CollectorDrop();
+        location.Run(1);
+        Assert.False(location.DeliveryMan.InTransit);
+
+        location.Collecting.Workplace.BagMoney = 0;
+        var before = PlayerState.GetMoneyCount();
+        location.DeliveryMan.OnPointerDown(null!);
+        location.Run(6);
+        Assert.Equal(before, PlayerState.GetMoneyCount());
+        Assert.False(location.DeliveryMan.InTransit);
+    }
+
+    [Fact]
+    public void Managers_automate_the_whole_location_from_the_robbers_to_the_wallet()
+    {
+        var location = new WorkersLocation(Game, LocationType.Forest, floors: 3, managed: true);
+        var before = PlayerState.GetMoneyCount();
+        location.Run(60);
+        Assert.True(PlayerState.GetMoneyCount() - before > 0);
+        Assert.Equal(PlayerState.GetMoneyCount() - before, location.Location.TotalIncomes, 6);
+    }
+
+    private static void Messenger_Broadcast_CollectorDrop() => Trevik.Library.Messenger.Broadcast(MessageKeys.CollectorBagDropped);
+}
