@@ -18,7 +18,7 @@ namespace Trevik.Scenes;
 public static class LogoScene
 {
     public const string Name = "LogoScene";
-    public const float LogoSeconds = 2.5f;
+    public const float LogoSeconds = 0.8f;
 
     public static void Build(EngineRuntime runtime)
     {
