@@ -10,7 +10,7 @@ namespace Trevik.App.Ui.Dialogs;
 /// The game's dialog catalogue, one per scene that has dialogs, on the framework's dialog host.
 /// Each Show… builds a fresh dialog from its template, sets it up, shows it and returns it.
 /// </summary>
-public class ZalvoDialogsContainer : DialogsContainer
+public partial class ZalvoDialogsContainer : DialogsContainer
 {
     /// <summary>A collect button of the offline-income dialog: the dialog, the away time in ticks and the amount.</summary>
     public delegate void PassiveIncomeHandler(Dialog dialog, long duration, double moneyCount);
