@@ -1,9 +1,9 @@
-using Trevik.App.Gameplay.Model.Workplaces;
+using RobberyRecord = Trevik.App.Gameplay.Model.Workplaces.Robbery;
 
-namespace Trevik.App.Gameplay.View.Workplaces.Robbery;
+namespace Trevik.App.Gameplay.View.Workplaces;
 
-/// <summary>The look of a robbery floor, chosen by the floor record's skin number.</summary>
+/// <summary>The look of a robbery floor, chosen by the floor's saved skin number.</summary>
 public interface IRobberySkinController
 {
-    void Setup(Gameplay.Model.Workplaces.Robbery robbery);
+    void Setup(RobberyRecord robbery);
 }

@@ -1,3 +1,5 @@
+using Trevik.App.Plot.Tasks;
+using Trevik.App.PremShop;
 using Trevik.Library.Common;
 using Trevik.Library.Data.Sqlite;
 using Trevik.Library.L10n;
@@ -31,7 +33,11 @@ public static class ContextObjectTemplate
             root.AddComponent<ThreadHelper>();
             root.AddComponent<SceneData>();
             root.AddComponent<ZalvoContext>();
+            // The game's services wait switched off until a location scene asks for them.
             root.AddComponent<IncomeHelper>().Enabled = false;
+            root.AddComponent<DailySurpriseController>().Enabled = false;
+            root.AddComponent<GameController>().Enabled = false;
+            root.AddComponent<TaskController>().Enabled = false;
             root.AddComponent<AchievementsUtils>();
             configure?.Invoke(root);
             return root;

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Gameplay.View;
+
+/// <summary>
+/// A part of a city floor that slides or stretches as the floor crosses the view, so the room
+/// seems to have depth: t runs from 0 with the layer at the bottom edge of the view to 1 at the top.
+/// </summary>
+public sealed class ParallaxLayer
+{
+    public float _bottomScale = 1f;
+    public float _bottomX;
+    public float _bottomY;
+    public Transform? _layerTransform;
+    public float _upperScale = 1f;
+    public float _upperX;
+    public float _upperY;
+    public bool _withDeltaX;
+    public bool _withScale;
+    public bool _isXScale;
+    public bool _isReverced;
+
+    public void MoveLayer(Camera camera)
+    {
+        if (_layerTransform == null)
+        {
+            return;
+        }
+
+        var t = Math.Clamp((_layerTransform.Position.Y - camera.Transform.Position.Y) / camera.OrthographicSize * 0.5f + 0.5f, 0f, 1f);
+        if (_upperY != _bottomY)
+        {
+            var local = _layerTransform.LocalPosition;
+            _layerTransform.LocalPosition = new Vector3(local.X, Lerp(_bottomY, _upperY, t), 0);
+        }
+
+        if (_withScale)
+        {
+            if (_isXScale && _isReverced)
+            {
+                _layerTransform.LocalScale = new Vector3(Lerp(_upperScale, _bottomScale, t), 1, 0);
+            }
+            else if (_isXScale)
+            {
+                _layerTransform.LocalScale = new Vector3(Lerp(_bottomScale, _upperScale, t), 1, 0);
+            }
+            else
+            {
+                _layerTransform.LocalScale = new Vector3(1, Lerp(_bottomScale, _upperScale, t), 0);
+            }
+        }
+
+        if (_withDeltaX)
+        {
+            var local = _layerTransform.LocalPosition;
+            _layerTransform.LocalPosition = new Vector3(Lerp(_upperX, _bottomX, t), local.Y, 0);
+        }
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}

@@ -1,0 +1,19 @@
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Gameplay.View;
+
+/// <summary>One segment of the building's outside stairs: a flight, or the gap under the lowest floor, and a porch.</summary>
+public class StairsView : Component
+{
+    public SceneObject? _stair;
+    public SceneObject? _stairGap;
+    public SceneObject? _stairPorch;
+
+    public void SetGap(bool isEnabled)
+    {
+        _stairGap?.SetActive(isEnabled);
+        _stair?.SetActive(!isEnabled);
+    }
+
+    public void SetPorch(bool isEnabled) => _stairPorch?.SetActive(isEnabled);
+}

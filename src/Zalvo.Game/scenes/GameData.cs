@@ -1,0 +1,41 @@
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Locations;
+using Trevik.App.Gameplay.Model.Workplaces.Managers;
+using Trevik.App.Ui;
+using Zalvo.Engine.Hosting;
+
+namespace Trevik.Scenes;
+
+/// <summary>The data assets the scenes hand to their components, read once per content folder.</summary>
+public sealed class GameData
+{
+    private static GameData? loaded;
+
+    private GameData(string contentFolder)
+    {
+        ContentFolder = contentFolder;
+        var data = Path.Combine(contentFolder, "data");
+        Locations = DataAssetLoader.LoadLocations(data);
+        WorkplacesView = DataAssetLoader.LoadWorkplacesView(data);
+        ManagersView = DataAssetLoader.LoadManagersView(data);
+    }
+
+    public string ContentFolder { get; }
+
+    public LocationDataContainer Locations { get; }
+
+    public WorkplacesViewSetup WorkplacesView { get; }
+
+    public ManagersViewSetup ManagersView { get; }
+
+    public static GameData Of(EngineRuntime runtime)
+    {
+        var current = loaded;
+        if (current == null || current.ContentFolder != runtime.ContentFolder)
+        {
+            loaded = current = new GameData(runtime.ContentFolder);
+        }
+
+        return current;
+    }
+}
