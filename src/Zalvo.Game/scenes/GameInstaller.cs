@@ -12,7 +12,7 @@ public static class GameInstaller
 
     public static void Install(EngineRuntime runtime)
     {
-        runtime.Scenes.Register(StartSceneName, 0, StartScene.Build);
+        runtime.Scenes.Register(StartSceneName, 0, LogoScene.Build);
         runtime.Scenes.LoadScene(0);
     }
 }

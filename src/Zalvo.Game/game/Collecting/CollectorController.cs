@@ -1,0 +1,432 @@
+using System.Numerics;
+using Trevik.App.Gameplay.Model.Bonuses;
+using Trevik.App.Gameplay.Model.Workplaces;
+using Trevik.App.Gameplay.Model.Workplaces.Managers;
+using Trevik.App.Gameplay.View.Workplaces.Robbery;
+using Trevik.Library;
+using Trevik.Library.Common;
+using Zalvo.Engine.Animation;
+using Zalvo.Engine.Effects;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Input;
+using Zalvo.Engine.Physics2D;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.Tweening;
+
+namespace Trevik.App.Gameplay.View.Workplaces;
+
+/// <summary>
+/// The collector: rides the elevator down past the floors, takes money out of each floor bag until
+/// its load is full, rides back up and drops the load into the collecting bag.
+/// </summary>
+public class CollectorController : Component, IWorkerController, IPointerDownHandler
+{
+    private const string WalkDown = "walk_down";
+    private const string WalkUp = "walk_up";
+    private const string Grab = "grab";
+    private const string Drop = "drop";
+    private const string Idle = "idle";
+
+    internal SkeletonAnimation _skeletonAnimation = null!;
+    internal TextRenderer? _loadText;
+    internal Transform? _dropPosition;
+    internal string[] _bagSlots = [];
+    internal string[] _fishBackSlots = [];
+    internal string _carriedBagSlot = "";
+    internal ParticleSystem? _particleSystem;
+    internal float _animationSpeed = 1f;
+    internal readonly List<RobberyController> _wayPoints = new();
+    private Tween _elevatorTweener;
+    internal Transform? _deliveringElevatorPoint;
+    internal WorkplaceSetup? _setup;
+    internal Workplace? _workplace;
+    internal Manager? _manager;
+    internal Bonus? _bonus;
+    private Action<double>? _onMoveCompleted;
+    internal float _stepDuration;
+    internal bool _isBack;
+    internal bool _inTransit;
+    internal bool _autoEnabled;
+    internal double _moveCapacity;
+    internal double _load;
+    internal int _speedRate = 1;
+    internal int _capacityRate = 1;
+    internal int _tapSpeedRate = 1;
+    internal ManagerRates _rates = ManagerRates.None;
+    internal float _dropGrabDuration;
+
+    private readonly List<Vector3> _pathPoints = new(32);
+    private readonly List<Tween> _tweens = new(4);
+    private int _pathFloors;
+    private int _grabIndex;
+    private BoxCollider2D? _collider;
+    private Action<int> _onPointReached = null!;
+    private Action _onReturned = null!;
+    private Action<TrackEntry> _onGrabCompleted = null!;
+    private Action<TrackEntry> _onDropCompleted = null!;
+    private Messenger.BroadcastHandler _startMove = null!;
+
+    public bool InTransit => _inTransit;
+
+    public Transform? DropPosition => _dropPosition;
+
+    public double Load => _load;
+
+    public double MoveCapacity => _moveCapacity;
+
+    public float StepDuration => _stepDuration;
+
+    public IReadOnlyList<RobberyController> WayPoints => _wayPoints;
+
+    public SkeletonAnimation SkeletonAnimation => _skeletonAnimation;
+
+    protected override void Awake()
+    {
+        _speedRate = 1;
+        _capacityRate = 1;
+        _tapSpeedRate = 1;
+        _skeletonAnimation = GetComponent<SkeletonAnimation>() ?? SceneObject.GetComponentInChildren<SkeletonAnimation>(true)!;
+        _collider = GetComponent<BoxCollider2D>();
+        _onPointReached = OnPointReached;
+        _onReturned = OnReturned;
+        _onGrabCompleted = OnGrabCompleted;
+        _onDropCompleted = OnDropCompleted;
+        _startMove = StartMove;
+        Play(Idle, true);
+    }
+
+    protected override void OnEnable() => Messenger.AddListener(MessageKeys.RobberBagDropped, _startMove);
+
+    protected override void OnDisable() => Messenger.RemoveListener(MessageKeys.RobberBagDropped, _startMove);
+
+    protected override void Start()
+    {
+        HideBag();
+        ResetLoad();
+    }
+
+    public void Setup(WorkplaceSetup workplaceSetup, Workplace workplace)
+    {
+        _setup = workplaceSetup;
+        _workplace = workplace;
+        UpdateTimeScale();
+    }
+
+    /// <summary>The durations take the new rates at their next recomputation (every return recomputes them).</summary>
+    public void SetManager(Manager? manager)
+    {
+        _manager = manager;
+        _rates = ManagerRates.Of(manager);
+    }
+
+    public void SetBonus(Bonus? bonus)
+    {
+        _bonus = bonus;
+        UpdateTimeScale();
+    }
+
+    public void SetSpeedUp(bool speedUpEnabled)
+    {
+        _speedRate = speedUpEnabled ? 2 : 1;
+        UpdateTimeScale();
+    }
+
+    public void SetCapacityBoost(bool capacityBoosEnabled) => _capacityRate = capacityBoosEnabled ? 2 : 1;
+
+    public void SetTapSpeedUp(bool enabled)
+    {
+        _tapSpeedRate = enabled ? 2 : 1;
+        UpdateTimeScale();
+    }
+
+    public void SetAutoActive(bool autoEnabled) => _autoEnabled = autoEnabled;
+
+    public void SetMoveCompletedHandler(Action<double> onMoveCompleted) => _onMoveCompleted = onMoveCompleted;
+
+    public void SetBagGetHandler(Action onBagGet)
+    {
+    }
+
+    public void MakeMove(bool withRandom) => StartMove();
+
+    public void StartMove()
+    {
+        if ((_manager != null || _autoEnabled) && AnyMoneyFrom(0))
+        {
+            Move();
+        }
+    }
+
+    public void SetPoints(Transform deliveringPoint, List<RobberyController> wayPoints)
+    {
+        _deliveringElevatorPoint = deliveringPoint;
+        _wayPoints.Clear();
+        _wayPoints.AddRange(wayPoints);
+        Transform.Position = deliveringPoint.Position;
+        StartMove();
+    }
+
+    public void AddWayPoint(RobberyController wayPoint)
+    {
+        _wayPoints.Add(wayPoint);
+        StartMove();
+    }
+
+    public void AddWayPoint(RobberyController wayPoint, int pos)
+    {
+        _wayPoints.Insert(Math.Clamp(pos, 0, _wayPoints.Count), wayPoint);
+        StartMove();
+    }
+
+    public void RemoveWayPoint(RobberyController wayPoint) => _wayPoints.Remove(wayPoint);
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (_inTransit)
+        {
+            Context.SoundPlayer?.PlaySound("acceleration", AudioMixerController.MasterMixerGroup.SFX, 0.15f);
+            _tapSpeedRate = 2;
+            UpdateTimeScale();
+        }
+
+        Move();
+    }
+
+    public void PlaySoundInPosition(string soundName, float volume) =>
+        Context.SoundPlayer?.PlaySoundAtPoint(soundName, Transform.Position, AudioMixerController.MasterMixerGroup.SFX, volume);
+
+    public void UpdateTimeScale()
+    {
+        if (_setup == null || _workplace == null)
+        {
+            return;
+        }
+
+        var f = 1f + 0.005f * _workplace.Level;
+        _dropGrabDuration = _setup.DropGrabDuration * _rates.DropGrab / _speedRate;
+        _stepDuration = (_dropGrabDuration + 2 * _rates.Move * _setup.MoveDuration) / (2 * f * _tapSpeedRate);
+        float tweenScale;
+        if (_bonus != null)
+        {
+            var s = _bonus.SpeedRatio;
+            if (_particleSystem != null && !_particleSystem.IsPlaying) _particleSystem.Play();
+            _skeletonAnimation.TimeScale = _animationSpeed * s * _speedRate * _tapSpeedRate;
+            _dropGrabDuration = _rates.DropGrab * _setup.DropGrabDuration / (s * _speedRate);
+            _stepDuration = (_dropGrabDuration + 2 * _setup.MoveDuration * _rates.Move) / (2 * s * f * _speedRate * _tapSpeedRate);
+            KeepSkeletonSpeed();
+            tweenScale = s * _speedRate * _tapSpeedRate * f;
+        }
+        else
+        {
+            if (_particleSystem != null)
+            {
+                if (_capacityRate == 1) _particleSystem.Stop();
+                else if (!_particleSystem.IsPlaying) _particleSystem.Play();
+            }
+
+            KeepSkeletonSpeed();
+            tweenScale = _speedRate * _tapSpeedRate * f;
+        }
+
+        WorkerTweens.SetTimeScale(Transform, _tweens, tweenScale);
+    }
+
+    public void ShowBag() => SetSlots(_bagSlots, 1f);
+
+    public void HideBag()
+    {
+        SetSlots(_bagSlots, 0f);
+        SetSlots(_fishBackSlots, 0f);
+        SetSlot(_carriedBagSlot, 0f);
+    }
+
+    public void UpdateLoadText()
+    {
+        if (_loadText != null) _loadText.Text = LargeNumber.ToString(_load);
+    }
+
+    public void ResetLoad()
+    {
+        _load = 0;
+        if (_loadText != null) _loadText.Text = "";
+    }
+
+    private void KeepSkeletonSpeed()
+    {
+        var current = _skeletonAnimation.AnimationName;
+        if (current != Drop && current != Grab)
+        {
+            _skeletonAnimation.TimeScale = _animationSpeed * _tapSpeedRate * _speedRate;
+        }
+    }
+
+    private void Move()
+    {
+        if (_inTransit || _wayPoints.Count == 0 || _workplace == null || _setup == null || _deliveringElevatorPoint == null)
+        {
+            return;
+        }
+
+        _isBack = false;
+        _inTransit = true;
+        _moveCapacity = _workplace.Capacity * _rates.Load * _capacityRate / _workplace.WorkersCount * (_bonus?.CapacityRatio ?? 1.0);
+        _pathPoints.Clear();
+        _pathPoints.Add(_deliveringElevatorPoint.Position);
+        for (var i = 0; i < _wayPoints.Count; i++)
+        {
+            _pathPoints.Add(_wayPoints[i].ElevatorPoint.Transform.Position);
+        }
+
+        _pathFloors = _wayPoints.Count;
+        var n = _pathPoints.Count;
+        var f = 1f + 0.005f * _workplace.Level;
+        var duration = _stepDuration * (n - 1) - _rates.DropGrab * _setup.DropGrabDuration / (f * n);
+        _elevatorTweener.Kill();
+        _elevatorTweener = Transform.MovePath(_pathPoints, duration, PathType.Linear, PathMode.Full3D, 10)
+            .SetEase(Ease.Linear)
+            .SetAutoKill(false)
+            .SetTimeScale(_bonus != null ? _bonus.SpeedRatio : _speedRate)
+            .OnWaypointChange(_onPointReached)
+            .OnRewind(_onReturned);
+        HideBag();
+        Play(WalkDown, true);
+    }
+
+    private void OnPointReached(int index)
+    {
+        if (index <= 0)
+        {
+            return;
+        }
+
+        Transform.PauseTweens();
+        if (!_isBack && _moveCapacity > _load && index - 1 < _wayPoints.Count)
+        {
+            var taken = _wayPoints[index - 1].GiveMoney(_moveCapacity - _load);
+            if (taken > 0)
+            {
+                _load += taken;
+                UpdateLoadText();
+                _grabIndex = index;
+                var entry = Play(Grab, false);
+                if (entry == null)
+                {
+                    OnGrabCompleted(null!);
+                    return;
+                }
+
+                entry.MixDuration = 0f;
+                entry.Complete += _onGrabCompleted;
+                return;
+            }
+        }
+
+        ContinueMove(index);
+    }
+
+    private void OnGrabCompleted(TrackEntry entry)
+    {
+        SetSlot(_carriedBagSlot, 1f);
+        ShowBag();
+        ContinueMove(_load >= _moveCapacity ? _pathFloors : _grabIndex);
+    }
+
+    // The turn is measured on this trip's own path: a floor bought during the trip is not on it, and
+    // resuming past the path's end would leave the collector stuck at the bottom for good.
+    private void ContinueMove(int point)
+    {
+        if (point != _pathFloors && !_isBack && AnyMoneyFrom(point, _pathFloors))
+        {
+            _elevatorTweener.PlayForward();
+            Play(WalkDown, true);
+            return;
+        }
+
+        if (_isBack)
+        {
+            if (_load > 0) SetSlots(_fishBackSlots, 1f);
+            _elevatorTweener.PlayBackwards();
+            if (point == _pathFloors)
+            {
+                _tapSpeedRate = 1;
+                UpdateTimeScale();
+            }
+
+            Play(WalkUp, true);
+            return;
+        }
+
+        _isBack = true;
+        OnPointReached(point);
+    }
+
+    private void OnReturned()
+    {
+        _tapSpeedRate = 1;
+        UpdateTimeScale();
+        if (_load <= 0)
+        {
+            Play(Idle, true);
+            ResetLoad();
+            _isBack = false;
+            _inTransit = false;
+            MakeMove(false);
+            return;
+        }
+
+        if (_collider != null) _collider.Enabled = false;
+        var entry = Play(Drop, false);
+        SetSlot(_carriedBagSlot, 0f);
+        if (entry == null)
+        {
+            OnDropCompleted(null!);
+            return;
+        }
+
+        entry.TimeScale = entry.AnimationEnd / _dropGrabDuration;
+        entry.Complete += _onDropCompleted;
+    }
+
+    private void OnDropCompleted(TrackEntry entry)
+    {
+        if (_collider != null) _collider.Enabled = true;
+        Play(Idle, true);
+        _onMoveCompleted?.Invoke(_load * _rates.Enterprising);
+        ResetLoad();
+        HideBag();
+        _isBack = false;
+        _inTransit = false;
+        Messenger.Broadcast(MessageKeys.CollectorBagDropped);
+        MakeMove(false);
+    }
+
+    private bool AnyMoneyFrom(int from) => AnyMoneyFrom(from, _wayPoints.Count);
+
+    private bool AnyMoneyFrom(int from, int to)
+    {
+        var end = Math.Min(to, _wayPoints.Count);
+        for (var i = Math.Max(0, from); i < end; i++)
+        {
+            if (_wayPoints[i].HasBagMoney()) return true;
+        }
+
+        return false;
+    }
+
+    private TrackEntry? Play(string clip, bool loop)
+    {
+        var state = _skeletonAnimation.AnimationState;
+        if (state == null || state.Data.FindAnimation(clip) == null) return null;
+        return state.SetAnimation(0, clip, loop);
+    }
+
+    private void SetSlots(string[] names, float alpha)
+    {
+        for (var i = 0; i < names.Length; i++) SetSlot(names[i], alpha);
+    }
+
+    private void SetSlot(string name, float alpha)
+    {
+        if (name.Length > 0 && _skeletonAnimation.Skeleton?.FindSlot(name) is { } slot) slot.A = alpha;
+    }
+}

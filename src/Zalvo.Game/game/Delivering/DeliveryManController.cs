@@ -1,0 +1,346 @@
+using System.Numerics;
+using Trevik.App.Gameplay.Model.Bonuses;
+using Trevik.App.Gameplay.Model.Workplaces;
+using Trevik.App.Gameplay.Model.Workplaces.Managers;
+using Trevik.App.Ui;
+using Trevik.Library;
+using Trevik.Library.Common;
+using Zalvo.Engine.Animation;
+using Zalvo.Engine.Effects;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Input;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.Tweening;
+
+namespace Trevik.App.Gameplay.View.Workplaces;
+
+/// <summary>A delivery man: walks to the collecting bag, takes a load and carries it back to the wallet.</summary>
+public class DeliveryManController : Component, IWorkerController, IPointerDownHandler
+{
+    private const string WalkLeft = "walk_left";
+    private const string WalkRight = "walk_right";
+    private const string Grab = "grab";
+    private const string Drop = "drop";
+    private const string IdleLeft = "idle_left";
+    private const string IdleRight = "idle_right";
+    private const string GrabWait = "GetBag";
+    private const string DropWait = "DropBag";
+
+    internal string[] _slots = [];
+    internal ParticleSystem? _particleSystem;
+    internal float _animationSpeedRatio = 1f;
+    internal TextRenderer? _loadText;
+    internal SkeletonAnimation _skeletonAnimation = null!;
+    internal Transform? _startAnchor;
+    internal Transform? _endAnchor;
+    internal WorkplaceSetup? _setup;
+    internal Workplace? _workplace;
+    internal Manager? _manager;
+    internal Bonus? _bonus;
+    private Action<double>? _onMoveCompleted;
+    internal float _moveDuration;
+    internal double _load;
+    internal bool _withBag;
+    internal bool _inTransit;
+    internal bool _autoEnabled;
+    internal CollectingController? _collectingController;
+    internal int _speedRate = 1;
+    internal int _capacityRate = 1;
+    internal int _tapSpeedRate = 1;
+    internal ManagerRates _rates = ManagerRates.None;
+    internal float _dropGrabDuration;
+    internal IncomeMoneyEffectController? _incomeMoneyEffectController;
+
+    private readonly List<Tween> _tweens = new(4);
+    private float _dropTimeScale;
+    private Action _getBag = null!;
+    private Action _return = null!;
+    private Action _arrived = null!;
+    private Action _dropBagEnd = null!;
+    private Action<TrackEntry> _onDropAnimationCompleted = null!;
+
+    public bool InTransit => _inTransit;
+
+    public double Load => _load;
+
+    public float MoveDuration => _moveDuration;
+
+    public float DropGrabDuration => _dropGrabDuration;
+
+    public SkeletonAnimation SkeletonAnimation => _skeletonAnimation;
+
+    protected override void Awake()
+    {
+        _speedRate = 1;
+        _capacityRate = 1;
+        _tapSpeedRate = 1;
+        _skeletonAnimation = GetComponent<SkeletonAnimation>() ?? SceneObject.GetComponentInChildren<SkeletonAnimation>(true)!;
+        _getBag = GetBag;
+        _return = Return;
+        _arrived = OnArrived;
+        _dropBagEnd = DropBagEnd;
+        _onDropAnimationCompleted = OnDropAnimationCompleted;
+        Play(IdleRight, true);
+    }
+
+    protected override void Start()
+    {
+        _incomeMoneyEffectController ??= Runtime.FindObjectOfType<IncomeMoneyEffectController>();
+        UnsetBag();
+    }
+
+    public void Setup(WorkplaceSetup workplaceSetup, Workplace workplace)
+    {
+        _setup = workplaceSetup;
+        _workplace = workplace;
+        UpdateTimeScale();
+    }
+
+    public void SetManager(Manager? manager)
+    {
+        _manager = manager;
+        _rates = ManagerRates.Of(manager);
+        UpdateTimeScale();
+    }
+
+    public void SetBonus(Bonus? bonus)
+    {
+        _bonus = bonus;
+        UpdateTimeScale();
+    }
+
+    public void SetSpeedUp(bool speedUpEnabled)
+    {
+        _speedRate = speedUpEnabled ? 2 : 1;
+        UpdateTimeScale();
+    }
+
+    public void SetTapSpeedUp(bool enabled)
+    {
+        _tapSpeedRate = enabled ? 2 : 1;
+        UpdateTimeScale();
+    }
+
+    public void SetCapacityBoost(bool capacityBoosEnabled) => _capacityRate = capacityBoosEnabled ? 2 : 1;
+
+    public void SetAutoActive(bool autoEnabled) => _autoEnabled = autoEnabled;
+
+    public void SetMoveCompletedHandler(Action<double> onMoveCompleted) => _onMoveCompleted = onMoveCompleted;
+
+    public void SetBagGetHandler(Action onBagGet)
+    {
+    }
+
+    public void MakeMove(bool withRandom)
+    {
+        if ((_manager != null || _autoEnabled) && _collectingController != null && _collectingController.HasMoney())
+        {
+            Move();
+        }
+    }
+
+    public void SetPoints(Transform startAnchor, Transform endAnchor)
+    {
+        _startAnchor = startAnchor;
+        _endAnchor = endAnchor;
+        Transform.Position = startAnchor.Position;
+    }
+
+    public void SetCollectingController(CollectingController? collectingController)
+    {
+        _collectingController = collectingController;
+        MakeMove(false);
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (_inTransit)
+        {
+            Context.SoundPlayer?.PlaySound("acceleration", AudioMixerController.MasterMixerGroup.SFX, 0.15f);
+            _tapSpeedRate = 2;
+            UpdateTimeScale();
+        }
+
+        Move();
+    }
+
+    public void PlaySoundInPosition(string soundName, float volume) =>
+        Context.SoundPlayer?.PlaySoundAtPoint(soundName, Transform.Position, AudioMixerController.MasterMixerGroup.SFX, volume);
+
+    public void UpdateTimeScale()
+    {
+        if (_setup == null)
+        {
+            return;
+        }
+
+        float tweenScale;
+        if (_bonus != null)
+        {
+            var s = _bonus.SpeedRatio;
+            if (_particleSystem != null && !_particleSystem.IsPlaying) _particleSystem.Play();
+            _skeletonAnimation.TimeScale = _animationSpeedRatio * s * _speedRate * _tapSpeedRate;
+            _moveDuration = _rates.Move * _setup.MoveDuration / (s * _speedRate * _tapSpeedRate);
+            _dropGrabDuration = _rates.DropGrab * _setup.DropGrabDuration / (s * _speedRate);
+            tweenScale = s * _speedRate * _tapSpeedRate;
+        }
+        else
+        {
+            if (_particleSystem != null)
+            {
+                if (_capacityRate == 1) _particleSystem.Stop();
+                else if (!_particleSystem.IsPlaying) _particleSystem.Play();
+            }
+
+            _skeletonAnimation.TimeScale = _animationSpeedRatio * _tapSpeedRate * _speedRate;
+            _moveDuration = _setup.MoveDuration * _rates.Move;
+            _dropGrabDuration = _setup.DropGrabDuration * _rates.DropGrab;
+            tweenScale = _tapSpeedRate * _speedRate;
+        }
+
+        WorkerTweens.SetTimeScale(Transform, _tweens, tweenScale);
+    }
+
+    public void SetAttachmentBag() => SetSlots(1f);
+
+    public void UnsetBag()
+    {
+        ResetLoad();
+        SetSlots(0f);
+    }
+
+    public void UpdateLoadText()
+    {
+        if (_loadText != null) _loadText.Text = LargeNumber.ToString(_load);
+    }
+
+    public void ResetLoad()
+    {
+        if (_loadText != null) _loadText.Text = "";
+    }
+
+    private float WalkScale => _bonus != null ? _bonus.SpeedRatio : _speedRate;
+
+    private void Move()
+    {
+        if (_inTransit || _endAnchor == null)
+        {
+            return;
+        }
+
+        _inTransit = true;
+        Transform.MoveLocalX(_endAnchor.LocalPosition.X, _moveDuration).SetEase(Ease.Linear).SetTimeScale(WalkScale).OnComplete(_getBag);
+        Play(WalkLeft, true);
+        UnsetBag();
+    }
+
+    private void GetBag()
+    {
+        _tapSpeedRate = 1;
+        UpdateTimeScale();
+        _load = 0;
+        if (_collectingController != null && _workplace != null)
+        {
+            var room = _workplace.Capacity * _rates.Load * _capacityRate / _workplace.WorkersCount * (_bonus?.CapacityRatio ?? 1.0);
+            _load = _collectingController.GiveMoney(room);
+        }
+
+        UpdateLoadText();
+        if (_load > 0)
+        {
+            var t = _skeletonAnimation.TimeScale;
+            _skeletonAnimation.TimeScale = t / _animationSpeedRatio;
+            var entry = Play(Grab, false);
+            if (entry != null) entry.TimeScale = t;
+            SetAttachmentBag();
+            _withBag = true;
+            Invoke(GrabWait, _dropGrabDuration / WalkScale, _return);
+            return;
+        }
+
+        UnsetBag();
+        _withBag = false;
+        Return();
+    }
+
+    private void Return()
+    {
+        if (_startAnchor == null)
+        {
+            return;
+        }
+
+        Play(WalkRight, true);
+        Transform.MoveLocalX(_startAnchor.LocalPosition.X, _moveDuration).SetEase(Ease.Linear).SetTimeScale(WalkScale).OnComplete(_arrived);
+    }
+
+    private void OnArrived()
+    {
+        _tapSpeedRate = 1;
+        UpdateTimeScale();
+        if (_withBag)
+        {
+            _dropTimeScale = _skeletonAnimation.TimeScale;
+            _skeletonAnimation.TimeScale = _dropTimeScale / _animationSpeedRatio;
+            var entry = Play(Drop, false);
+            if (entry != null)
+            {
+                entry.TimeScale = entry.AnimationEnd * 0.65f;
+                entry.Complete += _onDropAnimationCompleted;
+            }
+            else
+            {
+                DropBag(0f, _dropTimeScale);
+            }
+        }
+        else
+        {
+            Play(IdleRight, true);
+            _inTransit = false;
+            MakeMove(false);
+        }
+
+        var paid = _load * _rates.Enterprising;
+        _load = 0;
+        _onMoveCompleted?.Invoke(paid);
+    }
+
+    private void OnDropAnimationCompleted(TrackEntry entry) => DropBag(entry.AnimationEnd, _dropTimeScale);
+
+    private void DropBag(float animationDuration, float timeScale)
+    {
+        _tapSpeedRate = 1;
+        UpdateTimeScale();
+        _inTransit = false;
+        Play(IdleLeft, true);
+        _dropTimeScale = timeScale;
+        Invoke(DropWait, Math.Max(0f, _dropGrabDuration - animationDuration), _dropBagEnd);
+    }
+
+    private void DropBagEnd()
+    {
+        UnsetBag();
+        var p = Transform.Position;
+        _incomeMoneyEffectController?.Show(4, new Vector2(p.X + 1f, p.Y + 1f), 80f, 0.6f, false);
+        Messenger.Broadcast(MessageKeys.DeliveryManBagDropped);
+        _skeletonAnimation.TimeScale = _dropTimeScale;
+        MakeMove(false);
+    }
+
+    private TrackEntry? Play(string clip, bool loop)
+    {
+        var state = _skeletonAnimation.AnimationState;
+        if (state == null || state.Data.FindAnimation(clip) == null) return null;
+        return state.SetAnimation(0, clip, loop);
+    }
+
+    private void SetSlots(float alpha)
+    {
+        var skeleton = _skeletonAnimation.Skeleton;
+        if (skeleton == null) return;
+        for (var i = 0; i < _slots.Length; i++)
+        {
+            if (skeleton.FindSlot(_slots[i]) is { } slot) slot.A = alpha;
+        }
+    }
+}
