@@ -42,7 +42,7 @@ public static class BuyUpgradesDialogTemplate
         var root = ToolkitLook.Root(runtime, "BuyUpgradesDialog", parent);
         var dialog = root.SceneObject.AddComponent<BuyUpgradesDialog>();
         dialog._hideDialogButtonArea = CommonDialogTemplate.AddHideArea(root);
-        var panel = CommonDialogTemplate.AddPanel(root, new Vector2(960f, 1540f));
+        var panel = CommonDialogTemplate.AddPanel(root, new Vector2(960f, 1440f));
         dialog._nameText = CommonDialogTemplate.AddRibbon(panel, "");
         dialog._closeButton = CommonDialogTemplate.AddCloseButton(runtime, panel);
 
@@ -230,7 +230,7 @@ public static class BuyUpgradesDialogTemplate
         button.Gloss = 0.7f;
         button.ShadowOffset = new Vector2(0f, 8f);
         button.ShadowSoftness = 12f;
-        button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(700f, 200f), new Vector2(0f, 70f), new Vector2(0.5f, 0f));
+        button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(700f, 200f), new Vector2(0f, 64f), new Vector2(0.5f, 0f));
         var positive = button.SceneObject.AddComponent<Button>();
         positive.TargetGraphic = button;
         dialog._positiveButton = positive;
