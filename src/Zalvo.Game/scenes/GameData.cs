@@ -1,4 +1,5 @@
 using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.App.Ui;
@@ -18,6 +19,7 @@ public sealed class GameData
         Locations = DataAssetLoader.LoadLocations(data);
         WorkplacesView = DataAssetLoader.LoadWorkplacesView(data);
         ManagersView = DataAssetLoader.LoadManagersView(data);
+        Bonuses = DataAssetLoader.LoadBonuses(data);
     }
 
     public string ContentFolder { get; }
@@ -27,6 +29,8 @@ public sealed class GameData
     public WorkplacesViewSetup WorkplacesView { get; }
 
     public ManagersViewSetup ManagersView { get; }
+
+    public BonusesSetup Bonuses { get; }
 
     public static GameData Of(EngineRuntime runtime)
     {

@@ -3,16 +3,19 @@ using Zalvo.Engine.Hosting;
 namespace Trevik.Scenes;
 
 /// <summary>
-/// Registers the game's scenes and services with a runtime and queues the first scene.
-/// Both the window host and the headless host call this, so they run the same game.
+/// Registers the game's scenes and queues the first one. Both the window host and the headless
+/// host call this, so they run the same game. The build indices are the ones the ambience loops
+/// are chosen by: 1 the first city location, 2 the world map, 10 the lava location.
 /// </summary>
 public static class GameInstaller
 {
-    public const string StartSceneName = "LogoScene";
+    public const string StartSceneName = LogoScene.Name;
 
     public static void Install(EngineRuntime runtime)
     {
-        runtime.Scenes.Register(StartSceneName, 0, LogoScene.Build);
+        runtime.Scenes.Register(LogoScene.Name, 0, LogoScene.Build);
+        runtime.Scenes.Register(ForestScene.Name, 1, ForestScene.Build);
+        runtime.Scenes.Register(MapScene.Name, 2, MapScene.Build);
         runtime.Scenes.LoadScene(0);
     }
 }

@@ -26,6 +26,8 @@ public class ActiveX2Controller : Component
         }
     }
 
+    protected override void Start() => _effectController ??= Runtime.FindObjectOfType<IncomeMoneyEffectController>();
+
     public void OnDeliveringBagDropped(double moneyCount)
     {
         if (!(moneyCount > 0) || !PremPurchaseUtils.IsPurchased(PremPurchaseType.X2_ACTIVE_INCOME))

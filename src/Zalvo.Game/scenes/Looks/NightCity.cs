@@ -33,7 +33,7 @@ public static class NightCity
             }
         }
 
-        Rect(sky, "moon glow", width * 0.28f, halfHeight * 0.62f, 2.4f, 2.4f, "#3C3A78", -49, ShapeKind.Circle).Color = Color.FromHex("#F4F1D0").WithAlpha(0.12f);
+        Rect(sky, "moon glow", width * 0.28f, halfHeight * 0.62f, 2.2f, 2.2f, "#F4F1D0", -49, ShapeKind.Circle).Color = Color.FromHex("#F4F1D0").WithAlpha(0.08f);
         Rect(sky, "moon", width * 0.28f, halfHeight * 0.62f, 1.3f, 1.3f, "#F4F1D0", -48, ShapeKind.Circle);
         Rect(sky, "moon shade", width * 0.28f + 0.32f, halfHeight * 0.62f + 0.18f, 1.15f, 1.15f, SkyBands[1], -47, ShapeKind.Circle);
     }

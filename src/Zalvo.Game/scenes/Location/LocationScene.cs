@@ -1,0 +1,91 @@
+using System.Numerics;
+using Trevik.App.Gameplay.Model.Bonuses;
+using Trevik.App.Gameplay.Model.Locations;
+using Trevik.App.Gameplay.View;
+using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Plot.Premium;
+using Trevik.App.Ui.Cameras;
+using Trevik.App.Ui.Dialogs;
+using Trevik.Scenes.Looks;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Hosting;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.Scenes.Location;
+
+/// <summary>
+/// Builds a city location: the night sky and skyline over the street where the delivery men pay
+/// into the bank, the gang's floors going down under the street with the elevator shaft on the
+/// left, the bedrock below the lowest floor, the drag camera, the HUD and the dialogs, and the
+/// location controller that fills it all from the saved game.
+/// </summary>
+public static class LocationScene
+{
+    public const float TopCameraHeight = 3.2f;
+    public const float CameraHalfHeight = 8f;
+    public const float BottomSpace = 7.4f;
+
+    public static LocationController Build(EngineRuntime runtime, LocationType locationType)
+    {
+        var data = GameData.Of(runtime);
+        var workplaces = new LocationWorkplaces(data.ManagersView, data.Bonuses);
+        var cameraObject = new SceneObject(runtime, "Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0, TopCameraHeight, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = CameraHalfHeight;
+        camera.BackgroundColor = Color.FromHex("#0B1026");
+        var cameraController = cameraObject.AddComponent<CameraController>();
+        cameraController._topHeight = TopCameraHeight;
+        cameraController._bottomSpace = BottomSpace;
+        NightCity.AddSky(cameraObject, CameraHalfHeight, 10f);
+
+        var world = new SceneObject(runtime, "World");
+        var skyline = new SceneObject("Skyline", world);
+        skyline.Transform.Position = new Vector3(0, -2f, 0);
+        NightCity.AddSkyline(skyline, "far", 0f, 11f, 4f, 11f, "#1E2348", "#6E6AA8", -40, 5);
+        NightCity.AddSkyline(skyline, "near", 0f, 11f, 2f, 7f, "#141833", "#FFD66B", -35, 9);
+        var background = skyline.AddComponent<CityBackgroundController>();
+        background._cameraController = cameraController;
+        background._height = 11f;
+
+        var building = new SceneObject("Building", world);
+        var wall = NightCity.Rect(building, "foundation", 0.2f, -0.5f, 10.4f, 1f, "#2C2F3D", -20);
+        var stairsStart = runtime.Instantiate(CityStreetLook.Stairs, building.Transform);
+        stairsStart.Transform.Position = new Vector3(0, -CityFloorLook.Height, 0);
+        var street = CityStreetLook.Build(building);
+        CityStreetLook.AddStreetFront(building);
+
+        var delivering = workplaces.CreateDelivering(runtime, building.Transform);
+        var collecting = workplaces.CreateCollecting(runtime, building.Transform);
+        var skins = CitySkins.Create(runtime);
+        var floor = workplaces.RobberyFloor(floorRoot => CityFloorLook.Attach(floorRoot, skins));
+        var buyView = workplaces.CreateBuyView(runtime, building.Transform);
+
+        var controllerObject = new SceneObject(runtime, "Location");
+        var location = controllerObject.AddComponent<LocationController>();
+        location._locationType = locationType;
+        location._cameraController = cameraController;
+        location._deliveringController = delivering;
+        location._collectorController = collecting;
+        location._robberyTemplate = floor;
+        location._premiumFloorsSetup = data.Locations.Get(locationType).RobberySetup.PremiumFloorsSetup;
+        location._buyWorkplaceView = buyView;
+        location._managersViewSetup = data.ManagersView;
+        location._workplacesViewSetup = data.WorkplacesView;
+        controllerObject.AddComponent<BonusesController>();
+        controllerObject.AddComponent<PremiumRobbersController>();
+        controllerObject.AddComponent<PremiumRobberyController>();
+
+        var city = building.AddComponent<CityBuildingController>();
+        city._locationController = location;
+        city._cameraController = cameraController;
+        city._wallRenderer = wall;
+        city._groundObject = street;
+        city._stairsStartObject = stairsStart.GetComponent<StairsView>();
+        city._stairsTemplate = CityStreetLook.Stairs;
+
+        new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
+        LocationHud.Build(runtime, location, camera);
+        return location;
+    }
+}

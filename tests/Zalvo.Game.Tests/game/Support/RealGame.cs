@@ -1,0 +1,56 @@
+using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.Scenes;
+using Zalvo.Engine.Hosting;
+using Zalvo.Game.Tests.Framework.Support;
+
+namespace Zalvo.Game.Tests.Support;
+
+/// <summary>The real game on a headless host over a temporary save folder, started from build index 0.</summary>
+internal sealed class RealGame : IDisposable
+{
+    private readonly TempFolder _folder;
+    private readonly bool _ownsFolder;
+
+    public RealGame(TempFolder? folder = null, long? clockTicks = null)
+    {
+        _ownsFolder = folder == null;
+        _folder = folder ?? new TempFolder();
+        Host = new HeadlessHost(_folder.Path, ContentPaths.ContentFolder);
+        if (clockTicks is { } ticks)
+        {
+            Host.Clock.UtcNowTicks = ticks;
+        }
+
+        GameInstaller.Install(Host.Runtime);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public EngineRuntime Runtime => Host.Runtime;
+
+    public string SaveFolder => _folder.Path;
+
+    public LocationController? Location => Runtime.FindObjectOfType<LocationController>();
+
+    /// <summary>Runs frames until the first location is in and its floors are built.</summary>
+    public LocationController EnterLocation()
+    {
+        for (var i = 0; i < 600 && Runtime.Scenes.ActiveScene.Name != ForestScene.Name; i++)
+        {
+            Host.Step();
+        }
+
+        Host.Step(3);
+        return Location ?? throw new InvalidOperationException("The location did not come in.");
+    }
+
+    public void Dispose()
+    {
+        Host.Quit();
+        if (_ownsFolder)
+        {
+            _folder.Dispose();
+        }
+    }
+}
