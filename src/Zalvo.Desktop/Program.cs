@@ -32,6 +32,7 @@ public static class Program
             "dialogs" => Demos.DialogsDemo.Install,
             "effects" => Demos.EffectsDemo.Install,
             "economy" => Demos.EconomyDemo.Install,
+            "upgrades" => Demos.UpgradesDemo.Install,
             _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),
         };
         if (options.Headless) return RunHeadless(options, saveFolder, contentFolder, log, install);

@@ -236,7 +236,7 @@ public class LocationController : Component
     public void ShowBuyRobberyByAdsDialog()
     {
         var title = (_workplacesPreviewSetup?.PreviewTitle ?? "") + "_title";
-        _dialogsContainer?.ShowViewVideoDialog(title, _robberyControllers.Count + 1, "BuyWorkplaceDialog_by_video_message",
+        _dialogsContainer?.ShowViewVideoDialog(title, [_robberyControllers.Count + 1], "BuyWorkplaceDialog_by_video_message", null,
             () => Context.AdsHelper?.PlayVideo(BuyRobberyForAds));
     }
 

@@ -2,16 +2,27 @@ using Trevik.App.Dialogs;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
+using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs;
+using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;
 
-// The dialogs a workplace opens. Until their templates exist they open nothing and return none,
-// which the workplace already treats as "no dialog in this scene".
+// The dialogs a workplace opens. Those whose templates do not exist yet open nothing and return
+// none, which the workplace already treats as "no dialog in this scene".
 public partial class ZalvoDialogsContainer
 {
+    internal Template _buyUpgradesDialogTemplate = BuyUpgradesDialogTemplate.Template;
+
+    /// <summary>The upgrade dialog of one workplace, set up and shown.</summary>
     public virtual BuyUpgradesDialog? ShowBuyUpgradesDialog(WorkplaceSetup workplaceSetup, Workplace workplace, WorkplacesViewSetup workplacesViewSetup,
-        BuyUpgradesDialog.BuyClickHandler onBuyClicked, bool inTutorialState) => null;
+        BuyUpgradesDialog.BuyClickHandler onBuyClicked, bool inTutorialState)
+    {
+        var dialog = CreateDialog<BuyUpgradesDialog>(_buyUpgradesDialogTemplate)
+            .Setup(workplaceSetup, workplace, workplacesViewSetup, onBuyClicked, inTutorialState);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
 
     public virtual ManagersListDialog? ShowManagersListDialog(LocationData locationData, Location location, Workplace workplace,
         ManagersViewSetup managersViewSetup, ManagersListDialog.ICallback callback, Dialog.DialogHiddenHandler onDialogHidden) => null;
@@ -22,10 +33,13 @@ public partial class ZalvoDialogsContainer
     public virtual SellManagerDialog? ShowSellManagerDialog(ManagersViewSetup viewSetup, Manager manager, double price,
         SellManagerDialog.SellManagerHandler onSellClicked, int premNumber) => null;
 
-    public virtual ThreeButtonDialog? ShowNoMoneyDialog(string titleKey, string messageKey, ThreeButtonDialog.PositiveHandler positiveHandler) => null;
+    /// <summary>The not-enough-money message: the player may accept the offer (positive) or refuse it.</summary>
+    public virtual ThreeButtonDialog? ShowNoMoneyDialog(string titleKey, string messageKey, ThreeButtonDialog.PositiveHandler positiveHandler) =>
+        ShowTwoButtonsDialog(titleKey, messageKey, positiveHandler, null);
 
     public virtual ThreeButtonDialog? ShowNoMoneyDialog(string titleKey, string messageKey, ThreeButtonDialog.PositiveHandler positiveHandler,
-        ThreeButtonDialog.NegativeHandler negativeHandler) => null;
+        ThreeButtonDialog.NegativeHandler negativeHandler) =>
+        ShowTwoButtonsDialog(titleKey, messageKey, positiveHandler, negativeHandler);
 
     public virtual Dialog? ShowPremShopDialog(float pos) => null;
 

@@ -79,12 +79,4 @@ public partial class ZalvoDialogsContainer : DialogsContainer
 
     /// <summary>The rate-the-game prompt; opens nothing until its template exists.</summary>
     public virtual Dialog? ShowRateGameDialog() => null;
-
-    /// <summary>The open-floor dialog; opens nothing until its template exists.</summary>
-    public virtual Dialog? ShowOpenFloorDialog(string titleKey, Trevik.App.Gameplay.Model.Locations.LocationType locationType,
-        Trevik.App.Gameplay.Model.Workplaces.WorkplaceSetup workplaceSetup, long number, int skinNumber, bool forDiamonds,
-        WorkplacesPreviewSetup? previewSetup, Action<int> onBuyClicked) => null;
-
-    /// <summary>The video offer; opens nothing until its template exists.</summary>
-    public virtual Dialog? ShowViewVideoDialog(string titleKey, long titleArgument, string messageKey, Action onPositiveClicked) => null;
 }

@@ -1,0 +1,44 @@
+using Trevik.App.Gameplay.Model.Locations;
+using Trevik.App.Gameplay.Model.Workplaces;
+using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Ui.Dialogs.Templates;
+using Trevik.Library.Dialogs;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Ui.Dialogs;
+
+// The open-floor dialog and the video offers of the purchases.
+public partial class ZalvoDialogsContainer
+{
+    internal Template _buyWorkplaceDialogTemplate = BuyWorkplaceDialogTemplate.Template;
+    internal Template _viewVideoDialogTemplate = ViewVideoDialogTemplate.Template;
+
+    /// <summary>
+    /// The open-floor dialog for floor <paramref name="number"/>; it builds its own title, so
+    /// <paramref name="titleKey"/> is not read. The handler receives the skin number on confirmation.
+    /// </summary>
+    public virtual BuyWorkplaceDialog? ShowOpenFloorDialog(string titleKey, LocationType locationType, WorkplaceSetup setup, long number,
+        int skinNumber, bool forDiamonds, WorkplacesPreviewSetup? workplacesPreviewSetup, BuyWorkplaceDialog.BuyClickHandler onBuyClicked)
+    {
+        var dialog = CreateDialog<BuyWorkplaceDialog>(_buyWorkplaceDialogTemplate)
+            .SetPreview(workplacesPreviewSetup, skinNumber)
+            .SetData(locationType, setup, number, forDiamonds)
+            .SetBuyClickHandler(onBuyClicked);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
+
+    /// <summary>Offers a rewarded video; the positive handler runs when the player accepts.</summary>
+    public virtual ThreeButtonDialog? ShowViewVideoDialog(string titleKey, string messageKey, ThreeButtonDialog.PositiveHandler positiveHandler) =>
+        ShowViewVideoDialog(titleKey, null, messageKey, null, positiveHandler);
+
+    public virtual ThreeButtonDialog? ShowViewVideoDialog(string titleKey, object?[]? titleArgs, string messageKey, object?[]? messageArgs,
+        ThreeButtonDialog.PositiveHandler positiveHandler)
+    {
+        var dialog = CreateDialog<ViewVideoDialogController>(_viewVideoDialogTemplate);
+        dialog.SetTitle(titleKey, titleArgs).SetMessage(messageKey, messageArgs)
+            .SetNeutralEnabled(false).AddPositiveHandler(positiveHandler);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
+}

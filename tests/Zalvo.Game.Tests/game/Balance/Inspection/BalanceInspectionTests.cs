@@ -1,0 +1,71 @@
+using Trevik.App;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Locations;
+using Trevik.App.Gameplay.Model.Workplaces;
+using Trevik.Library;
+using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Game.Balance.Inspection;
+
+[Collection(GameContextCollection.Name)]
+public sealed class BalanceInspectionTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly EconomyGame _game;
+
+    public BalanceInspectionTests() => _game = new EconomyGame(_folder.Path);
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void The_printout_lists_every_location_and_the_three_sample_floors_without_saving_them()
+    {
+        var text = GameBalancePrinter.Build(EconomyGame.Locations);
+
+        Assert.StartsWith("[GameBalancePrinter]\n", text);
+        var sea = EconomyGame.Data(LocationType.Sea).RobberySetup;
+        var floor = new Robbery { LocationType = LocationType.Sea, Level = 1, Number = 5 };
+        GameBalance.InitializeWorkplace(sea, floor);
+        Assert.Contains("\n    Sea: 5\n    кошт: " + LargeNumber.ToString(GameBalance.GetWorkplacePrice(sea, floor)), text);
+        Assert.Contains("\n    Forest: 6", text);
+        Assert.Contains("\n    Winter: 5", text);
+        foreach (var data in EconomyGame.Locations.GetAll().OfType<LocationData>())
+        {
+            Assert.Contains(data.Type + "  кошт: " + LargeNumber.ToString(data.LocationPrice) + "\n", text);
+        }
+
+        Assert.Empty(_game.Store.GetRobberyWorkplaces(LocationType.Sea));
+    }
+
+    [Fact]
+    public void Each_press_shows_the_next_power_of_a_thousand_and_of_ten()
+    {
+        var (money, numbers) = _game.Host.Runtime.Construct(() =>
+        {
+            var canvas = Ui.CreateCanvas(_game.Host.Runtime, "Canvas");
+            var view = canvas.SceneObject.AddComponent<MoneyView>();
+            view.SupText = Ui.AddLabel(canvas.Transform, "Sup", "", 20, default);
+            view.MoneyCount = Ui.AddLabel(canvas.Transform, "Money", "", 20, default);
+            var test = canvas.SceneObject.AddComponent<TestNumbers>();
+            test._text = Ui.AddLabel(canvas.Transform, "Number", "", 20, default);
+            return (view, test);
+        });
+        _game.Host.Step();
+
+        money.AddMoney();
+        money.AddMoney();
+        numbers.Calculate();
+        numbers.Calculate();
+
+        Assert.Equal("6", money.SupText!.Text);
+        Assert.Equal(LargeNumber.ToString(1e6), money.MoneyCount!.Text);
+        Assert.Equal(LargeNumber.ToString(100), numbers._text!.Text);
+        Assert.Equal(1000, numbers.baseNumber);
+    }
+}

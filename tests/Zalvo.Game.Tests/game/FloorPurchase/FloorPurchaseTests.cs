@@ -1,0 +1,152 @@
+using System.Numerics;
+using Trevik.App.Common;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Locations;
+using Trevik.App.Gameplay.Model.Workplaces;
+using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Plot.Tutorial;
+using Trevik.App.Ui.Dialogs;
+using Trevik.Library;
+using Trevik.Library.Dialogs;
+using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Game.FloorPurchase;
+
+/// <summary>Buying the next floor from the real location's plate through the open-floor dialog.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class FloorPurchaseTests : IDisposable
+{
+    private readonly RealGame _game = new();
+    private readonly LocationController _location;
+
+    public FloorPurchaseTests()
+    {
+        _location = _game.EnterLocation();
+        _location._workplacesPreviewSetup = FloorPreviews.City;
+        TutorialUtils.SetTutorialCompleted(true);
+    }
+
+    private BuyWorkplaceView Plate => _location._buyWorkplaceView!;
+
+    private WorkplaceSetup Setup => _location.LocationData.RobberySetup;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_floor_bought_for_money_is_charged_saved_and_built()
+    {
+        var price = GameBalance.GetWorkplacePrice(LocationType.Forest, Setup, 1);
+        SetMoney(price + 5);
+        Plate.ShowBuyWorkplaceDialog();
+        var dialog = OpenDialog();
+
+        Assert.False(dialog.ForDiamonds);
+        Assert.Equal(price, dialog.Price);
+        Assert.True(OnScreen(LargeNumber.ToString(price)));
+        Assert.True(OnScreen(string.Format(Trevik.Library.L10n.TextHelper.GetText("BuyWorkplaceDialog_floor_title")!, 1)));
+        Tap(dialog.BuyButton!);
+
+        Assert.False(dialog.Visible);
+        Assert.Equal(5, PlayerState.GetMoneyCount(), 6);
+        var record = Assert.Single(ZalvoContext.DataHelper.GetRobberyWorkplaces(LocationType.Forest));
+        Assert.Equal(1, record.Number);
+        Assert.Equal(dialog.SkinNumber, record.SkinNumber);
+        Assert.Equal(1, _location.RobberiesCount);
+    }
+
+    [Fact]
+    public void A_floor_bought_for_diamonds_takes_the_diamond_price()
+    {
+        var price = GameBalance.GetWorkplacePriceDiamonds(Setup, 1);
+        PlayerState.AppendDiamondsCount(price + 3 - PlayerState.GetDiamondsCount(), 0);
+        Plate.ShowBuyWorkplaceForDiamondsDialog();
+        var dialog = OpenDialog();
+        Assert.True(dialog.ForDiamonds);
+        Assert.False(dialog._buyButton!.SceneObject.ActiveSelf);
+
+        Tap(dialog.BuyButton!);
+
+        Assert.Equal(3, PlayerState.GetDiamondsCount());
+        Assert.Single(ZalvoContext.DataHelper.GetRobberyWorkplaces(LocationType.Forest));
+    }
+
+    [Fact]
+    public void Without_the_money_the_plate_offers_a_video_and_buys_nothing()
+    {
+        SetMoney(0);
+        Plate.ShowBuyWorkplaceDialog();
+        _game.Host.Step();
+
+        Assert.Null(_game.Runtime.FindObjectOfType<BuyWorkplaceDialog>());
+        var offer = _game.Runtime.FindObjectOfType<ThreeButtonDialog>()!;
+        Assert.True(OnScreen(Trevik.Library.L10n.TextHelper.GetText("no_money_title")!));
+        Tap(offer._negativeButton!);
+        Assert.Empty(ZalvoContext.DataHelper.GetRobberyWorkplaces(LocationType.Forest));
+    }
+
+    [Fact]
+    public void Money_arriving_while_the_dialog_is_open_turns_the_price_back_and_allows_the_purchase()
+    {
+        var price = GameBalance.GetWorkplacePrice(LocationType.Forest, Setup, 1);
+        SetMoney(price);
+        Plate.ShowBuyWorkplaceDialog();
+        var dialog = OpenDialog();
+        PlayerState.AppendMoneyCount(-1, 0);
+        Assert.False(dialog.EnoughMoney);
+        Assert.Equal(Zalvo.Engine.Graphics.Color.Red, dialog._priceText!.Color);
+
+        PlayerState.AppendMoneyCount(1, 0);
+        Assert.True(dialog.EnoughMoney);
+        Assert.NotEqual(Zalvo.Engine.Graphics.Color.Red, dialog._priceText.Color);
+    }
+
+    [Fact]
+    public void The_first_floor_in_the_tutorial_can_only_be_bought_not_closed()
+    {
+        TutorialUtils.SetTutorialCompleted(false);
+        SetMoney(GameBalance.GetWorkplacePrice(LocationType.Forest, Setup, 1));
+        Plate.ShowBuyWorkplaceDialog();
+        var dialog = OpenDialog();
+
+        Assert.False(dialog._closeButton!.SceneObject.ActiveSelf);
+        Assert.True(dialog._tutorialViewUi!.IsShowing);
+        _game.Host.Click(new Vector2(4, 4));
+        _game.Host.Step();
+        Assert.True(dialog.Visible);
+    }
+
+    [Theory]
+    [InlineData(1, 12)]
+    [InlineData(2, 15)]
+    [InlineData(3, 17)]
+    public void The_diamond_price_grows_per_floor_and_is_cut_to_whole_diamonds(long number, long expected)
+    {
+        var setup = new WorkplaceSetup { BaseDiamondsPrice = 10, BaseDiamondPriceGrow = 2.5f };
+        var dialogs = _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
+        var dialog = dialogs.ShowOpenFloorDialog("BuyWorkplaceDialog_title", LocationType.Forest, setup, number, 1, true, FloorPreviews.City, _ => { })!;
+        Assert.Equal(expected, dialog.Price);
+    }
+
+    private BuyWorkplaceDialog OpenDialog()
+    {
+        _game.Host.Step();
+        return _game.Runtime.FindObjectOfType<BuyWorkplaceDialog>() ?? throw new InvalidOperationException("No open-floor dialog.");
+    }
+
+    private static void SetMoney(double money) => PlayerState.AppendMoneyCount(money - PlayerState.GetMoneyCount(), 0);
+
+    private void Tap(Zalvo.Engine.Scenes.Component element)
+    {
+        _game.Host.Step();
+        var rect = ((RectTransform)element.Transform).GetScreenRect();
+        _game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        _game.Host.Step();
+    }
+
+    private bool OnScreen(string text)
+    {
+        _game.Host.Step();
+        return _game.Host.Recorder.HasText(text);
+    }
+}

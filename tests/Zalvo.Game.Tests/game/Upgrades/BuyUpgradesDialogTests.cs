@@ -1,0 +1,245 @@
+using System.Numerics;
+using Trevik.App;
+using Trevik.App.Common;
+using Trevik.App.Dialogs;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Workplaces;
+using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Ui.Dialogs;
+using Trevik.Library;
+using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Game.Upgrades;
+
+/// <summary>The upgrade dialog of the real location's delivery, opened from its level plate and tapped as a player does.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class BuyUpgradesDialogTests : IDisposable
+{
+    private readonly RealGame _game = new();
+    private readonly LocationController _location;
+
+    public BuyUpgradesDialogTests() => _location = _game.EnterLocation();
+
+    private WorkplaceController Delivery => _location.DeliveringController!;
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(1, "x1")]
+    [InlineData(10, "x10")]
+    [InlineData(50, "x50")]
+    public void The_dialog_opens_on_the_remembered_count_and_shows_the_price_of_that_many_levels(int stored, string toggle)
+    {
+        SetMoney(1e12);
+        _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, stored);
+        var dialog = Open();
+
+        Assert.True(Toggle(dialog, toggle).IsOn);
+        var expected = GameBalance.GetCalculatedUpgradeInfo(Delivery.WorkplaceSetup, Delivery.Workplace, stored);
+        Assert.Equal(stored, dialog.UpgradeInfo!.LevelsCount);
+        Assert.Equal(LargeNumber.ToString(expected.Price), dialog._priceText!.ShownText);
+        Assert.True(OnScreen("+" + stored));
+    }
+
+    [Fact]
+    public void The_location_starts_each_visit_on_one_level_and_a_choice_is_remembered_for_the_next_dialog()
+    {
+        SetMoney(1e12);
+        var first = Open();
+        Assert.True(first._toggle1X!.IsOn);
+
+        Tap(first._toggle10X!);
+        Assert.Equal(10, _game.Runtime.Prefs.GetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF));
+        Tap(first._toggleMax!);
+        Assert.Equal(-1, _game.Runtime.Prefs.GetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF));
+        first.Hide();
+        _game.Host.Step();
+
+        Assert.True(Open()._toggleMax!.IsOn);
+    }
+
+    [Fact]
+    public void A_stored_count_the_dialog_does_not_offer_still_opens_on_one_level_ready_to_buy()
+    {
+        SetMoney(1e12);
+        _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, 7);
+        var dialog = Open();
+
+        Assert.True(dialog._toggle1X!.IsOn);
+        Assert.Equal(1, dialog.UpgradeInfo!.LevelsCount);
+        Assert.True(dialog.EnoughMoney);
+    }
+
+    [Fact]
+    public void Buying_applies_the_levels_and_saves_them_before_the_money_is_taken_and_announces_the_purchase_last()
+    {
+        SetMoney(1e12);
+        _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, 10);
+        var record = Delivery.Workplace;
+        var level = record.Level;
+        var dialog = Open();
+        var price = dialog.UpgradeInfo!.Price;
+        var order = new List<string>();
+        Messenger.BroadcastBundleHandler onMoney = _ => order.Add("money at level " + record.Level);
+        Messenger.BroadcastBundleHandler onUpgrade = _ => order.Add("upgrade");
+        Messenger.AddListener(MessageKeys.MoneyUpdatedKey, onMoney);
+        Messenger.AddListener(MessageKeys.UpgradePurchasedKey, onUpgrade);
+        try
+        {
+            Tap(dialog._positiveButton!);
+        }
+        finally
+        {
+            Messenger.RemoveListener(MessageKeys.MoneyUpdatedKey, onMoney);
+            Messenger.RemoveListener(MessageKeys.UpgradePurchasedKey, onUpgrade);
+        }
+
+        Assert.Equal(["money at level " + (level + 10), "upgrade"], order);
+        Assert.Equal(1e12 - price, PlayerState.GetMoneyCount(), 0);
+        Assert.Equal(level + 10, ZalvoContext.DataHelper.GetDeliveringWorkplace(record.LocationType)!.Level);
+        Assert.True(dialog.Visible);
+        Assert.Equal(10, dialog.UpgradeInfo!.LevelsCount);
+        Assert.True(dialog.UpgradePurchased);
+    }
+
+    [Theory]
+    [InlineData(0.0, 0)]
+    [InlineData(1.0, 0)]
+    [InlineData(1.0001, 1)]
+    public void As_many_as_affordable_stays_strictly_below_the_money(double pricesOfFirstLevel, long expectedLevels)
+    {
+        var onePrice = GameBalance.GetCalculatedUpgradeInfo(Delivery.WorkplaceSetup, Delivery.Workplace, 1).Price;
+        SetMoney(onePrice * pricesOfFirstLevel);
+        _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, -1);
+        var dialog = Open();
+
+        Assert.Equal(expectedLevels, dialog.UpgradeInfo!.LevelsCount);
+        Assert.Equal(expectedLevels > 0, dialog.EnoughMoney);
+        Assert.Equal(expectedLevels > 0, dialog._positiveButton!.Interactable);
+        Assert.True(dialog.UpgradeInfo.Price < PlayerState.GetMoneyCount() || expectedLevels == 0);
+    }
+
+    [Fact]
+    public void With_the_maximum_chosen_the_levels_follow_the_money_while_the_dialog_is_open()
+    {
+        SetMoney(0);
+        _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, -1);
+        var dialog = Open();
+        Assert.Equal(0, dialog.UpgradeInfo!.LevelsCount);
+
+        PlayerState.AppendMoneyCount(1e9, 0);
+
+        var expected = GameBalance.CalcMaxUpgradeInfo(Delivery.WorkplaceSetup, Delivery.Workplace, 1e9);
+        Assert.Equal(expected.LevelsCount, dialog.UpgradeInfo!.LevelsCount);
+        Assert.True(dialog.EnoughMoney);
+    }
+
+    [Fact]
+    public void Without_money_one_level_is_offered_for_a_video_and_other_counts_cannot_be_bought()
+    {
+        SetMoney(0);
+        var dialog = Open();
+        Assert.True(dialog._adsImage!.ActiveSelf);
+        Assert.True(dialog._positiveButton!.Interactable);
+        Assert.False(dialog.EnoughMoney);
+
+        Tap(dialog._positiveButton);
+        var offer = _game.Runtime.FindObjectOfType<ViewVideoDialogController>()!;
+        Assert.True(offer.Visible);
+        Tap(offer._negativeButton!);
+
+        Tap(dialog._toggle10X!);
+        Assert.False(dialog._positiveButton.Interactable);
+        Assert.False(dialog._adsImage.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_paid_by_video_costs_nothing_even_when_money_arrived_while_the_video_played()
+    {
+        SetMoney(0);
+        var level = Delivery.Workplace.Level;
+        var dialog = Open();
+        Tap(dialog._positiveButton!);
+
+        // Income lands while the video runs and would make the level affordable.
+        PlayerState.AppendMoneyCount(1e12, 0);
+        Assert.True(dialog.EnoughMoney);
+        dialog.GetUpgradeByAds();
+
+        Assert.Equal(level + 1, Delivery.Workplace.Level);
+        Assert.Equal(1e12, PlayerState.GetMoneyCount());
+        Assert.Equal(_game.Runtime.Clock.UtcNowTicks, ZalvoContext.DataHelper.GetLong(BuyUpgradesDialog.ADS_TIME_PREF));
+    }
+
+    [Fact]
+    public void Reaching_a_milestone_credits_its_diamonds_once_the_explanation_was_read()
+    {
+        // The delivery's first milestone is level 20.
+        var record = Delivery.Workplace;
+        record.Level = 19;
+        GameBalance.InitializeWorkplace(Delivery.WorkplaceSetup, record);
+        SetMoney(1e15);
+        var diamonds = PlayerState.GetDiamondsCount();
+        var dialog = Open();
+        Assert.True(OnScreen("x2"));
+
+        Tap(dialog._positiveButton!);
+        Assert.True(dialog._diamondsTutorial!.ActiveSelf);
+        Assert.Equal(diamonds, PlayerState.GetDiamondsCount());
+
+        Tap(dialog._diamondsTutorialButton!);
+        _game.Host.StepSeconds(0.5f);
+        Assert.Equal(diamonds + 2, PlayerState.GetDiamondsCount());
+        Assert.Equal(1, ZalvoContext.DataHelper.GetLong(BuyUpgradesDialog.DIAMONDS_TUTORIAL_SHOWN));
+    }
+
+    [Fact]
+    public void In_the_tutorial_the_dialog_closes_only_through_the_buy_button()
+    {
+        SetMoney(1e12);
+        Delivery.ShowUpgradesDialog(true);
+        var dialog = _game.Runtime.FindObjectOfType<BuyUpgradesDialog>()!;
+        Assert.True(dialog.IsLocked);
+        Assert.False(dialog._closeButton!.SceneObject.ActiveSelf);
+
+        _game.Host.Step();
+        _game.Host.Click(new Vector2(4, 4));
+        _game.Host.Step();
+        Assert.True(dialog.Visible);
+
+        Tap(dialog._positiveButton!);
+        Assert.False(dialog.Visible);
+        Assert.False(dialog.IsLocked);
+    }
+
+    private BuyUpgradesDialog Open()
+    {
+        Delivery.ShowUpgradesDialog();
+        _game.Host.Step();
+        return _game.Runtime.FindObjectOfType<BuyUpgradesDialog>() ?? throw new InvalidOperationException("No upgrade dialog opened.");
+    }
+
+    private static Toggle Toggle(BuyUpgradesDialog dialog, string name) => name switch
+    {
+        "x1" => dialog._toggle1X!,
+        "x10" => dialog._toggle10X!,
+        _ => dialog._toggle50X!,
+    };
+
+    private static void SetMoney(double money) => PlayerState.AppendMoneyCount(money - PlayerState.GetMoneyCount(), 0);
+
+    private void Tap(Zalvo.Engine.Scenes.Component element)
+    {
+        _game.Host.Step();
+        var rect = ((RectTransform)element.Transform).GetScreenRect();
+        _game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        _game.Host.Step();
+    }
+
+    private bool OnScreen(string text)
+    {
+        _game.Host.Step();
+        return _game.Host.Recorder.HasText(text);
+    }
+}
