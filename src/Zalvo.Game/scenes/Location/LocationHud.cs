@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trevik.App.Buttons;
 using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Dialogs;
 using Trevik.App.Ui.Hud;
 using Trevik.Library.Dialogs;
 using Trevik.Library.L10n;
@@ -38,6 +39,8 @@ public static class LocationHud
         Place(income.Transform, new Vector2(0f, 0.5f), new Vector2(430f, 50f), new Vector2(355f, -40f));
 
         var diamond = Ui.AddImage(bar.Transform, "Diamond", runtime.Sprites.Get("diamond"));
+        // Reward diamonds of the upgrade dialog fly to this icon.
+        diamond.SceneObject.Tag = BuyUpgradesDialog.DiamondTargetTag;
         Place(diamond.Transform, new Vector2(1f, 0.5f), new Vector2(84f, 84f), new Vector2(-330f, 0f));
         var diamonds = Counter<CounterText>(bar.Transform, "Diamonds", new Vector2(1f, 0.5f), new Vector2(220f, 80f), new Vector2(-170f, 0f), 58f, "#AEE3FF");
 

@@ -72,6 +72,7 @@ public static class LocationScene
         location._buyWorkplaceView = buyView;
         location._managersViewSetup = data.ManagersView;
         location._workplacesViewSetup = data.WorkplacesView;
+        location._workplacesPreviewSetup = FloorPreviews.City;
         controllerObject.AddComponent<BonusesController>();
         controllerObject.AddComponent<PremiumRobbersController>();
         controllerObject.AddComponent<PremiumRobberyController>();

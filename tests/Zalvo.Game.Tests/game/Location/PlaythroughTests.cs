@@ -4,6 +4,7 @@ using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Gameplay.Model;
 using Trevik.Library;
 using Trevik.Scenes;
+using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Game.Location;
@@ -52,6 +53,34 @@ public sealed class PlaythroughTests
         Assert.True(money > afterPurchase, $"money {money} after the trips, {afterPurchase} before");
         game.Host.StepSeconds(3);
         Assert.True(game.Host.Recorder.HasText(LargeNumber.ToString(money)), "the wallet bar shows the new amount");
+    }
+
+    [Fact]
+    public void SwipingThePadlockLeftOpensTheFirstFloorWithTheStartMoney()
+    {
+        using var game = new RealGame();
+        var location = game.EnterLocation();
+        game.Host.Step(3);
+        var plate = game.Runtime.FindObjectOfType<BuyWorkplaceView>()!;
+        Assert.True(plate.LockOpen, "the start money pays the first floor");
+
+        var camera = game.Runtime.Render.MainCamera!;
+        var padlock = plate.BuyWorkplaceButton!.Transform;
+        var start = camera.WorldToScreen(Position(padlock));
+        game.Host.PointerDown(start);
+        for (var i = 1; i <= 8; i++) game.Host.PointerMove(start - new Vector2(i * 25f, 0));
+        game.Host.PointerUp(start - new Vector2(200f, 0));
+        game.Host.Step(3);
+
+        var dialog = game.Runtime.FindObjectOfType<BuyWorkplaceDialog>();
+        Assert.NotNull(dialog);
+        Assert.False(dialog.ForDiamonds);
+        game.Host.StepSeconds(1f);
+        game.Host.Click(((RectTransform)dialog.BuyButton!.Transform).GetScreenRect().Center);
+        game.Host.Step(3);
+
+        Assert.Equal(1, location.RobberiesCount);
+        Assert.True(PlayerState.GetMoneyCount() < LocationController.FirstStartMoney);
     }
 
     private static Vector2 Position(Zalvo.Engine.Scenes.Transform t) => new(t.Position.X, t.Position.Y);
