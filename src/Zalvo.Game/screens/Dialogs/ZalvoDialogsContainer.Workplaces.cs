@@ -42,8 +42,4 @@ public partial class ZalvoDialogsContainer
         ShowTwoButtonsDialog(titleKey, messageKey, positiveHandler, negativeHandler);
 
     public virtual Dialog? ShowPremShopDialog(float pos) => null;
-
-    public virtual void ShowBankExchangeDialog()
-    {
-    }
 }

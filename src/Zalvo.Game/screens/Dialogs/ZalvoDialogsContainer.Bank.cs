@@ -1,0 +1,17 @@
+using Trevik.App.Ui.Dialogs.Templates;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Ui.Dialogs;
+
+// The bank: diamonds for money.
+public partial class ZalvoDialogsContainer
+{
+    internal Template _bankExchangeDialogTemplate = BankExchangeDialogTemplate.Template;
+
+    /// <summary>Opens the exchange; it reads the wallet and the rate itself. Callers that want one bank at a time check first.</summary>
+    public virtual void ShowBankExchangeDialog()
+    {
+        var dialog = CreateDialog<BankExchangeDialog>(_bankExchangeDialogTemplate);
+        ShowDialog(dialog.SceneObject);
+    }
+}

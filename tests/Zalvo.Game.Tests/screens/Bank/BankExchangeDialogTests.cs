@@ -1,0 +1,126 @@
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Ui.Dialogs;
+using Trevik.Library.Dialogs;
+using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Screens.Support;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Screens.Bank;
+
+/// <summary>The bank as the player steps the amount and confirms, on the real catalogue and template.</summary>
+[Collection(GameContextCollection.Name)]
+public class BankExchangeDialogTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly EconomyGame _game;
+    private readonly GameDialogs _dialogs;
+
+    public BankExchangeDialogTests()
+    {
+        _game = new EconomyGame(_folder.Path, contentFolder: ContentPaths.ContentFolder);
+        _dialogs = GameDialogs.In(_game.Host);
+        _game.Host.Step();
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(99, 1)]
+    [InlineData(100, 10)]
+    [InlineData(999, 10)]
+    [InlineData(1_000, 100)]
+    [InlineData(99_999, 1_000)]
+    [InlineData(100_000, 10_000)]
+    [InlineData(9_999_999, 100_000)]
+    [InlineData(10_000_000, 1_000_000)]
+    [InlineData(long.MaxValue, 1_000_000)]
+    public void The_step_follows_the_amount_before_the_change(long amount, long step) =>
+        Assert.Equal(step, BankExchangeDialog.Step(amount));
+
+    [Fact]
+    public void It_starts_with_all_diamonds_at_a_hundred_a_diamond_without_income_and_stays_within_the_wallet()
+    {
+        PlayerState.AppendDiamondsCount(250, 0);
+        var bank = Open();
+        Assert.Equal(250, bank.Value);
+        Assert.Equal(25_000, bank.MoneyValue);
+
+        bank.More();
+        Assert.Equal(250, bank.Value);
+        bank.Less();
+        Assert.Equal(240, bank.Value);
+        for (var i = 0; i < 200; i++) bank.Less();
+        Assert.Equal(0, bank.Value);
+
+        var seen = new List<long>();
+        for (var i = 0; i < 120; i++)
+        {
+            bank.More();
+            seen.Add(bank.Value);
+        }
+        Assert.Equal(Enumerable.Range(1, 100).Select(v => (long)v), seen.Take(100));
+        Assert.Equal([110, 120, 130], seen.Skip(100).Take(3));
+        Assert.Equal(250, seen[^1]);
+        Assert.Equal(bank.Value * 100.0, bank.MoneyValue);
+    }
+
+    [Fact]
+    public void Confirming_credits_the_money_late_takes_the_diamonds_at_once_and_closes()
+    {
+        PlayerState.AppendDiamondsCount(40, 0);
+        var bank = Open();
+        for (var i = 0; i < 10; i++) bank.Less();
+        var delays = new List<float>();
+        Trevik.Library.Messenger.AddListener(Trevik.App.MessageKeys.MoneyUpdatedKey,
+            (Trevik.Library.Messenger.BroadcastBundleHandler)(b => delays.Add(b.Get<float>(Trevik.App.MessageKeys.ValueUpdateDelay))));
+
+        _dialogs.Tap(bank.CompleteButton!);
+        var confirm = _dialogs.Open<ThreeButtonDialog>()!;
+        confirm.OnPositiveClicked();
+        _game.Host.Step();
+
+        Assert.Equal(3_000, PlayerState.GetMoneyCount());
+        Assert.Equal(10, PlayerState.GetDiamondsCount());
+        Assert.Equal([1.5f], delays);
+        Assert.Null(_dialogs.Open<BankExchangeDialog>());
+    }
+
+    [Fact]
+    public void Diamonds_spent_meanwhile_lead_to_the_no_diamonds_offer_and_nothing_changes()
+    {
+        PlayerState.AppendDiamondsCount(40, 0);
+        var bank = Open();
+        _dialogs.Tap(bank.CompleteButton!);
+        var confirm = _dialogs.Open<ThreeButtonDialog>()!;
+        PlayerState.AppendDiamondsCount(-1, 0);
+        confirm.OnPositiveClicked();
+        _game.Host.Step();
+
+        Assert.Equal(0, PlayerState.GetMoneyCount());
+        Assert.Equal(39, PlayerState.GetDiamondsCount());
+        Assert.Null(_dialogs.Open<BankExchangeDialog>());
+        Assert.True(_dialogs.OnScreen(Trevik.Library.L10n.TextHelper.GetText(BankExchangeDialog.NoDiamondsTitle)!));
+    }
+
+    [Fact]
+    public void A_negative_wallet_counts_as_none()
+    {
+        PlayerState.AppendDiamondsCount(-5, 0);
+        var bank = Open();
+        bank.More();
+        Assert.Equal(0, bank.Value);
+        Assert.Equal(0, bank.MoneyValue);
+    }
+
+    private BankExchangeDialog Open()
+    {
+        _dialogs.Catalogue.ShowBankExchangeDialog();
+        _game.Host.Step();
+        return _dialogs.Open<BankExchangeDialog>()!;
+    }
+}
