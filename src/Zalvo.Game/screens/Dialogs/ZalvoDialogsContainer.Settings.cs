@@ -1,0 +1,30 @@
+using Trevik.App.Ui.Dialogs.Templates;
+using Trevik.Library.Dialogs;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Ui.Dialogs;
+
+// The settings and the language chooser.
+public partial class ZalvoDialogsContainer
+{
+    internal Template _settingsDialogTemplate = SettingsDialogTemplate.Template;
+    internal Template _selectLanguageDialogTemplate = SelectLanguageDialogTemplate.Template;
+
+    /// <summary>Opens the settings; the dialog reads the stored preferences itself.</summary>
+    public virtual SettingsDialog? ShowSettingsDialog()
+    {
+        var dialog = CreateDialog<SettingsDialog>(_settingsDialogTemplate);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
+
+    /// <summary>The language chooser with both buttons; each runs its handler and closes the chooser.</summary>
+    public virtual ThreeButtonDialog? ShowSelectLanguageDialog(ThreeButtonDialog.PositiveHandler? positiveHandler,
+        ThreeButtonDialog.NegativeHandler? negativeHandler)
+    {
+        var dialog = CreateDialog<SelectLanguageDialog>(_selectLanguageDialogTemplate);
+        dialog.SetPositiveEnabled(true).AddPositiveHandler(positiveHandler).AddNegativeHandler(negativeHandler);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
+}

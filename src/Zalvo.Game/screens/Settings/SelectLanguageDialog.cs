@@ -1,0 +1,24 @@
+using Trevik.Library.Dialogs;
+using Trevik.Library.View;
+using Zalvo.Engine.UI;
+
+namespace Trevik.App.Ui.Dialogs;
+
+/// <summary>The language chooser: the message dialog with previous and next language; only its buttons close it.</summary>
+public class SelectLanguageDialog : ThreeButtonDialog
+{
+    internal Button? _nextLocaleButton;
+    internal Button? _prevLocaleButton;
+    internal LocalizedImage? _langImage;
+
+    protected override void Start()
+    {
+        base.Start();
+        RemoveHideArea();
+        _nextLocaleButton?.OnClick.AddListener(() => LanguageSwitch.Next(Runtime, _langImage));
+        _prevLocaleButton?.OnClick.AddListener(() => LanguageSwitch.Prev(Runtime, _langImage));
+        _langImage?.UpdateSprite();
+    }
+
+    public void UpdateTexts() => LanguageSwitch.UpdateTexts(Runtime);
+}

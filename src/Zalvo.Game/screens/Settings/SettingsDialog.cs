@@ -1,0 +1,235 @@
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Common;
+using Trevik.Library;
+using Trevik.Library.Common;
+using Trevik.Library.Dialogs;
+using Trevik.Library.View;
+using Zalvo.Engine.UI;
+
+namespace Trevik.App.Ui.Dialogs;
+
+/// <summary>
+/// The player's control panel: music and sound volumes in decibels with their on/off toggles, the
+/// notification and low-frame-rate switches, the language, cloud save and load, sign-in, and the
+/// store and social pages. Every change is stored at once, so closing needs no save step.
+/// </summary>
+public class SettingsDialog : Dialog
+{
+    public const string MusicVolumePref = AudioMixerController.MusicVolumePref;
+    public const string SfxVolumePref = AudioMixerController.SfxVolumePref;
+    public const string NotificationPref = NotificationController.NOTIFICATION_VALUE_PREF;
+    public const string PerformancePref = GameController.PERFORMANCE_PREF;
+    public const float OffBelow = -38f;
+    public const float Silence = AudioMixerController.MutedLevel;
+    public const string ServicesErrorTitle = "services_error_title";
+    public const string ServicesErrorMessage = "services_error_message";
+    public const string ServicesConnectedMessage = "services_already_connected_message";
+
+    internal Slider? _musicVolume;
+    internal Slider? _SFxVolume;
+    internal Toggle? _musicToggle;
+    internal Toggle? _sfxToggle;
+    internal Toggle? _notificationToggle;
+    internal Toggle? _performanceToggle;
+    internal Button? _saveButton;
+    internal Button? _loadButton;
+    internal Button? _servicesButton;
+    internal Button? _feedbackButton;
+    internal Button? _vkButton;
+    internal Button? _instaButton;
+    internal Button? _youtubeButton;
+    internal Button? _facebookButton;
+    internal Button? _nextLocaleButton;
+    internal Button? _prevLocaleButton;
+    internal LocalizedImage? _langImage;
+
+    private AudioMixerController? _audioMixerController;
+    private bool _isChangeBySlider;
+
+    public Slider? MusicSlider => _musicVolume;
+    public Slider? SfxSlider => _SFxVolume;
+    public Toggle? MusicToggle => _musicToggle;
+    public Toggle? SfxToggle => _sfxToggle;
+    public Toggle? NotificationToggle => _notificationToggle;
+    public Toggle? PerformanceToggle => _performanceToggle;
+    public Button? ServicesButton => _servicesButton;
+
+    protected override void Start()
+    {
+        base.Start();
+        RectTransform?.Canvas?.ForceUpdateLayout();
+        _audioMixerController = Runtime.FindObjectOfType<AudioMixerController>();
+        var prefs = Runtime.Prefs;
+
+        ShowVolume(_musicVolume, _musicToggle, prefs.GetFloat(MusicVolumePref, 0f));
+        ShowVolume(_SFxVolume, _sfxToggle, prefs.GetFloat(SfxVolumePref, 0f));
+
+        _musicVolume?.OnValueChanged.AddListener(ChangeMusicVolume);
+        _SFxVolume?.OnValueChanged.AddListener(ChangeSFxVolume);
+        _saveButton?.OnClick.AddListener(SaveGame);
+        _loadButton?.OnClick.AddListener(LoadGame);
+        _servicesButton?.OnClick.AddListener(OnServicesClicked);
+        _feedbackButton?.OnClick.AddListener(OnFeedbackClicked);
+        _vkButton?.OnClick.AddListener(() => OpenSocialPage(SettingsLinks.VkPage, MessageKeys.VkPageOpened));
+        _instaButton?.OnClick.AddListener(() => OpenSocialPage(SettingsLinks.InstagramPage, MessageKeys.InstPageOpened));
+        _youtubeButton?.OnClick.AddListener(() => OpenSocialPage(SettingsLinks.YoutubePage, MessageKeys.YoutubePageOpened));
+        _facebookButton?.OnClick.AddListener(() => OpenSocialPage(SettingsLinks.FacebookPage, MessageKeys.FbPageOpened));
+        _nextLocaleButton?.OnClick.AddListener(() => LanguageSwitch.Next(Runtime, _langImage));
+        _prevLocaleButton?.OnClick.AddListener(() => LanguageSwitch.Prev(Runtime, _langImage));
+        _musicToggle?.OnValueChanged.AddListener(on => OnVolumeToggle(on, _musicVolume, ChangeMusicVolume));
+        _sfxToggle?.OnValueChanged.AddListener(on => OnVolumeToggle(on, _SFxVolume, ChangeSFxVolume));
+        _langImage?.UpdateSprite();
+
+        if (!prefs.HasKey(NotificationPref))
+        {
+            prefs.SetInt(NotificationPref, 1);
+        }
+        _notificationToggle?.SetIsOnWithoutNotify(prefs.GetInt(NotificationPref) == 1);
+
+        if (!prefs.HasKey(PerformancePref))
+        {
+            prefs.SetInt(PerformancePref, 0);
+        }
+        _performanceToggle?.SetIsOnWithoutNotify(prefs.GetInt(PerformancePref) == 1);
+
+        _performanceToggle?.OnValueChanged.AddListener(OnPerformanceToggle);
+        _notificationToggle?.OnValueChanged.AddListener(OnNotificationToggle);
+    }
+
+    public void ChangeMusicVolume(float volume) =>
+        ChangeVolume(volume, _musicToggle, MusicVolumePref, AudioMixerController.MasterMixerGroup.MUSIC, null);
+
+    public void ChangeSFxVolume(float volume) =>
+        ChangeVolume(volume, _sfxToggle, SfxVolumePref, AudioMixerController.MasterMixerGroup.SFX, AudioMixerController.MasterMixerGroup.SFXCONST);
+
+    /// <summary>Saves the game to the cloud behind the progress overlay; the dialog stays open either way.</summary>
+    public void SaveGame()
+    {
+        var host = Host();
+        host?.ShowProgress();
+        Context.SavingHelper.SaveGame(success =>
+        {
+            host?.HideProgress();
+            host?.ShowToast(success ? ResolveSavesDialog.SaveSuccessKey : ResolveSavesDialog.SaveErrorKey);
+        });
+    }
+
+    /// <summary>Loads the cloud save; on success the game starts again from its first scene on the loaded data.</summary>
+    public void LoadGame()
+    {
+        var host = Host();
+        host?.ShowProgress();
+        Context.SavingHelper.LoadGame(success =>
+        {
+            host?.HideProgress();
+            if (!success)
+            {
+                host?.ShowToast(ResolveSavesDialog.LoadErrorKey);
+                return;
+            }
+            Hide();
+            Runtime.Scenes.LoadScene(0);
+        });
+    }
+
+    public void OnServicesActionCompleted(bool success)
+    {
+        if (!success)
+        {
+            Host()?.ShowOneButtonDialog(ServicesErrorTitle, ServicesErrorMessage, null);
+        }
+    }
+
+    public void UpdateTexts() => LanguageSwitch.UpdateTexts(Runtime);
+
+    private void OnServicesClicked()
+    {
+        var services = Context.ServicesHelper;
+        if (services == null)
+        {
+            OnServicesActionCompleted(false);
+            return;
+        }
+        if (services.IsSignedInServices())
+        {
+            Host()?.ShowOneButtonDialog(ServicesErrorTitle, ServicesConnectedMessage, null);
+            return;
+        }
+        services.SignInServices(OnServicesActionCompleted);
+    }
+
+    private void OnFeedbackClicked()
+    {
+        Runtime.Device.OpenUrl(SettingsLinks.StorePage);
+        AnalyticsUtils.SendRateOpened();
+    }
+
+    private void OpenSocialPage(string url, string eventKey)
+    {
+        Runtime.Device.OpenUrl(url);
+        Messenger.Broadcast(eventKey);
+    }
+
+    // A level below the off threshold is silence; the slider shows it at its lowest.
+    private static void ShowVolume(Slider? slider, Toggle? toggle, float stored)
+    {
+        slider?.SetValueWithoutNotify(stored < OffBelow ? Silence : stored);
+        toggle?.SetIsOnWithoutNotify(stored >= OffBelow);
+    }
+
+    private void ChangeVolume(float volume, Toggle? toggle, string pref, AudioMixerController.MasterMixerGroup group,
+        AudioMixerController.MasterMixerGroup? secondGroup)
+    {
+        if (volume < OffBelow)
+        {
+            volume = Silence;
+        }
+        _audioMixerController?.SetMixerGroupVolume(group, volume);
+        if (secondGroup is { } second)
+        {
+            _audioMixerController?.SetMixerGroupVolume(second, volume);
+        }
+        _isChangeBySlider = true;
+        if (toggle != null)
+        {
+            toggle.IsOn = volume >= OffBelow;
+        }
+        Runtime.Prefs.SetFloat(pref, volume);
+        _isChangeBySlider = false;
+    }
+
+    // Switching on restores full volume, not the earlier one.
+    private void OnVolumeToggle(bool on, Slider? slider, Action<float> changeVolume)
+    {
+        if (_isChangeBySlider)
+        {
+            return;
+        }
+        if (on)
+        {
+            if (slider != null) slider.Value = 0f;
+            else changeVolume(0f);
+            return;
+        }
+        changeVolume(Silence);
+        slider?.SetValueWithoutNotify(Silence);
+    }
+
+    private void OnPerformanceToggle(bool on)
+    {
+        Runtime.Prefs.SetInt(PerformancePref, on ? 1 : 0);
+        Runtime.Time.TargetFrameRate = on ? 30 : 60;
+    }
+
+    private void OnNotificationToggle(bool on)
+    {
+        if (!on)
+        {
+            NotificationController.RemoveDailyNotification();
+            NotificationController.RemoveWantedNotification();
+        }
+        Runtime.Prefs.SetInt(NotificationPref, on ? 1 : 0);
+    }
+
+    private DialogsContainer? Host() => Runtime.FindObjectOfType<DialogsContainer>();
+}

@@ -1,0 +1,149 @@
+using Trevik.App;
+using Trevik.App.Ui.Dialogs;
+using Trevik.Library;
+using Trevik.Library.Common;
+using Trevik.Library.L10n;
+using Trevik.Library.Services;
+using Zalvo.Game.Tests.Framework.Services;
+using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Screens.Support;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Screens.Settings;
+
+/// <summary>The settings dialog over real stored preferences, opened through the catalogue.</summary>
+[Collection(GameContextCollection.Name)]
+public class SettingsDialogTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private EconomyGame? _game;
+    private GameDialogs? _dialogs;
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        _folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData(null, 0f, true)]
+    [InlineData(-38f, -38f, true)]
+    [InlineData(-38.5f, SettingsDialogTemplateMin, false)]
+    [InlineData(-80f, SettingsDialogTemplateMin, false)]
+    public void Stored_volumes_show_on_the_sliders_and_toggles_without_being_stored_again(float? stored, float slider, bool on)
+    {
+        StartGame();
+        if (stored is { } value)
+        {
+            _game!.Host.Runtime.Prefs.SetFloat(SettingsDialog.MusicVolumePref, value);
+        }
+
+        var settings = Open();
+
+        Assert.Equal(slider, settings.MusicSlider!.Value);
+        Assert.Equal(on, settings.MusicToggle!.IsOn);
+        Assert.Equal(stored is null, !_game!.Host.Runtime.Prefs.HasKey(SettingsDialog.MusicVolumePref));
+    }
+
+    [Fact]
+    public void A_fresh_install_stores_notifications_on_and_the_full_frame_rate_before_the_switches_show()
+    {
+        StartGame();
+        var settings = Open();
+        var prefs = _game!.Host.Runtime.Prefs;
+        Assert.Equal(1, prefs.GetInt(SettingsDialog.NotificationPref, -1));
+        Assert.Equal(0, prefs.GetInt(SettingsDialog.PerformancePref, -1));
+        Assert.True(settings.NotificationToggle!.IsOn);
+        Assert.False(settings.PerformanceToggle!.IsOn);
+    }
+
+    [Fact]
+    public void Dragging_below_the_threshold_switches_off_and_silences_and_switching_on_again_gives_full_volume()
+    {
+        StartGame();
+        var settings = Open();
+        var prefs = _game!.Host.Runtime.Prefs;
+
+        settings.SfxSlider!.Value = -39f;
+        Assert.False(settings.SfxToggle!.IsOn);
+        Assert.Equal(-80f, prefs.GetFloat(SettingsDialog.SfxVolumePref));
+        settings.SfxSlider.Value = -20f;
+        Assert.True(settings.SfxToggle.IsOn);
+        Assert.Equal(-20f, prefs.GetFloat(SettingsDialog.SfxVolumePref));
+
+        settings.SfxToggle.IsOn = false;
+        Assert.Equal(-80f, prefs.GetFloat(SettingsDialog.SfxVolumePref));
+        settings.SfxToggle.IsOn = true;
+        Assert.Equal(0f, prefs.GetFloat(SettingsDialog.SfxVolumePref));
+        Assert.Equal(0f, settings.SfxSlider.Value);
+    }
+
+    [Fact]
+    public void The_battery_saver_stores_its_choice_and_sets_the_frame_rate()
+    {
+        StartGame();
+        var settings = Open();
+        settings.PerformanceToggle!.IsOn = true;
+        Assert.Equal(1, _game!.Host.Runtime.Prefs.GetInt(SettingsDialog.PerformancePref));
+        Assert.Equal(30, _game.Host.Runtime.Time.TargetFrameRate);
+        settings.PerformanceToggle.IsOn = false;
+        Assert.Equal(0, _game.Host.Runtime.Prefs.GetInt(SettingsDialog.PerformancePref));
+        Assert.Equal(60, _game.Host.Runtime.Time.TargetFrameRate);
+    }
+
+    [Fact]
+    public void Signing_in_while_signed_in_shows_the_already_connected_message()
+    {
+        var services = new LocalGameServices(_folder.Path, [], new FakeServicesScreens(), _ => { });
+        services.SignIn((_, _) => { });
+        StartGame(services);
+        var settings = Open();
+        _dialogs!.Tap(settings.ServicesButton!);
+        Assert.True(_dialogs.OnScreen(TextHelper.GetText(SettingsDialog.ServicesConnectedMessage)!));
+    }
+
+    [Fact]
+    public void The_next_language_redraws_the_open_dialog_in_it_and_wraps_around()
+    {
+        StartGame();
+        Context.LocaleHelper.SetLocale("en");
+        var settings = Open();
+        Assert.True(_dialogs!.OnScreen("Settings"));
+
+        settings._nextLocaleButton!.Press();
+        Assert.Equal("ru", Context.LocaleHelper.GetCurrentLocaleKey());
+        Assert.True(_dialogs.OnScreen("Настройки"));
+        settings._nextLocaleButton.Press();
+        Assert.Equal("en", Context.LocaleHelper.GetCurrentLocaleKey());
+        Assert.True(_dialogs.OnScreen("Settings"));
+    }
+
+    [Fact]
+    public void A_social_button_announces_its_page()
+    {
+        StartGame();
+        var settings = Open();
+        var heard = 0;
+        void Heard() => heard++;
+        Messenger.AddListener(MessageKeys.VkPageOpened, Heard);
+        settings._vkButton!.Press();
+        Messenger.RemoveListener(MessageKeys.VkPageOpened, Heard);
+        Assert.Equal(1, heard);
+    }
+
+    private const float SettingsDialogTemplateMin = Trevik.App.Ui.Dialogs.Templates.SettingsDialogTemplate.SliderMin;
+
+    private void StartGame(IGameServicesProvider? services = null)
+    {
+        _game = new EconomyGame(_folder.Path, services: services, contentFolder: ContentPaths.ContentFolder);
+        _dialogs = GameDialogs.In(_game.Host);
+        _game.Host.Step();
+    }
+
+    private SettingsDialog Open()
+    {
+        var dialog = _dialogs!.Catalogue.ShowSettingsDialog()!;
+        _game!.Host.Step();
+        return dialog;
+    }
+}
