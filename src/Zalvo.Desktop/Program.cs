@@ -33,6 +33,7 @@ public static class Program
             "effects" => Demos.EffectsDemo.Install,
             "economy" => Demos.EconomyDemo.Install,
             "upgrades" => Demos.UpgradesDemo.Install,
+            "screens" => Demos.ScreensDemo.Install,
             _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),
         };
         if (options.Headless) return RunHeadless(options, saveFolder, contentFolder, log, install);

@@ -33,7 +33,7 @@ public static class SettingsDialogTemplate
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
         var sprites = runtime.Sprites;
-        var (dialog, panel) = EconomyDialogLook.AddFrame<SettingsDialog>(runtime, "SettingsDialog", parent, new Vector2(960f, 1560f), TitleKey);
+        var (dialog, panel) = EconomyDialogLook.AddFrame<SettingsDialog>(runtime, "SettingsDialog", parent, new Vector2(960f, 1420f), TitleKey);
 
         (dialog._musicVolume, dialog._musicToggle) = AddVolumeRow(runtime, panel, "Music", "music", MusicKey, 120f);
         (dialog._SFxVolume, dialog._sfxToggle) = AddVolumeRow(runtime, panel, "Sound", "sound_on", SoundKey, 245f);
@@ -80,7 +80,7 @@ public static class SettingsDialogTemplate
     {
         var row = AddRow(runtime, panel, name, icon, labelKey, top, 230f);
         var slider = Ui.AddSlider(row, "Volume", ToolkitLook.Orange, SliderMin, 0f, 0f);
-        ((RectTransform)slider.Transform).Place(new Vector2(0f, 0.5f), new Vector2(340f, 80f), new Vector2(340f, 0f), new Vector2(0f, 0.5f));
+        ((RectTransform)slider.Transform).Place(new Vector2(0f, 0.5f), new Vector2(300f, 80f), new Vector2(350f, 0f), new Vector2(0f, 0.5f));
         return (slider, AddToggle(row));
     }
 

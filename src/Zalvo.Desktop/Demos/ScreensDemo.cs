@@ -1,0 +1,76 @@
+using System.Numerics;
+using Trevik.App.Common;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Ui.Dialogs;
+using Trevik.Library.Dialogs;
+using Trevik.Scenes;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Hosting;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
+
+namespace Zalvo.Desktop.Demos;
+
+/// <summary>
+/// A test screen for the player's own dialogs (<c>--demo screens</c>): settings, the bank, the
+/// language chooser, statistics, the shop and the money table take turns every four seconds over
+/// a saved game with some diamonds.
+/// </summary>
+public static class ScreensDemo
+{
+    public static void Install(EngineRuntime runtime)
+    {
+        runtime.Scenes.Register("ScreensDemo", 0, Build);
+        runtime.Scenes.LoadScene(0);
+    }
+
+    private static void Build(EngineRuntime runtime)
+    {
+        runtime.Render.ClearColor = Color.FromHex("#1B2547");
+        var data = GameData.Of(runtime);
+        runtime.Instantiate(ContextObjectTemplate.Create(root => root.GetComponent<IncomeHelper>()!._locationDataContainer = data.Locations));
+        var canvas = Ui.CreateCanvas(runtime, "Canvas");
+        canvas.RectTransform.SceneObject.AddComponent<Image>().Color = Color.FromHex("#1B2547");
+        var target = Ui.AddImage(canvas.Transform, "Bonuses", runtime.Sprites.Get("gift"));
+        target.RectTransform.Place(new Vector2(1f, 1f), new Vector2(90f), new Vector2(-70f, -70f));
+        target.SceneObject.Tag = "bonusTarget";
+        var rect = Ui.CreateObject("Dialogs", canvas.Transform);
+        rect.SceneObject.Tag = DialogsContainer.UiParentRectTag;
+        var catalogue = new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
+        var turns = new SceneObject(runtime, "Turns").AddComponent<DialogsInTurn>();
+        turns.Catalogue = catalogue;
+    }
+
+    private sealed class DialogsInTurn : Component
+    {
+        private const float Period = 4f;
+        private float _elapsed = Period;
+        private int _shown;
+
+        public ZalvoDialogsContainer? Catalogue { get; set; }
+
+        protected override void Update()
+        {
+            _elapsed += Runtime.Time.UnscaledDeltaTime;
+            if (_elapsed < Period || Catalogue == null) return;
+            _elapsed = 0;
+            foreach (var open in Catalogue.DialogController.GetDialogs().ToList())
+            {
+                open.Hide();
+            }
+            if (PlayerState.GetDiamondsCount() < 150) PlayerState.AppendDiamondsCount(250, 0);
+            switch (_shown++ % 3)
+            {
+                case 0:
+                    Catalogue.ShowSettingsDialog();
+                    break;
+                case 1:
+                    Catalogue.ShowBankExchangeDialog();
+                    break;
+                default:
+                    Catalogue.ShowSelectLanguageDialog(null, null);
+                    break;
+            }
+        }
+    }
+}
