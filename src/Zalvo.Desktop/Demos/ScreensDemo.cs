@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs;
 using Trevik.Scenes;
@@ -13,7 +14,7 @@ namespace Zalvo.Desktop.Demos;
 
 /// <summary>
 /// A test screen for the player's own dialogs (<c>--demo screens</c>): settings, the bank, the
-/// language chooser, statistics, the shop and the money table take turns every four seconds over
+/// language chooser and the statistics take turns every 240 frames over
 /// a saved game with some diamonds.
 /// </summary>
 public static class ScreensDemo
@@ -43,15 +44,34 @@ public static class ScreensDemo
 
     private sealed class DialogsInTurn : Component
     {
-        private const float Period = 4f;
-        private float _elapsed = Period;
+        private void ShowStats()
+        {
+            var data = GameData.Of(Runtime);
+            var forest = data.Locations.Get(LocationType.Forest);
+            var location = LocationUtils.GetLocation(LocationType.Forest);
+            GameBalance.InitializeIfNeed(forest, data.WorkplacesView);
+            for (var number = 1; number <= 3; number++)
+            {
+                if (ZalvoContext.DataHelper.GetRobberyWorkplace(LocationType.Forest, number) == null)
+                {
+                    GameBalance.BuyRobbery(forest, number, data.WorkplacesView, number);
+                }
+            }
+            location.TotalIncomes = Math.Max(location.TotalIncomes, 48_200);
+            location.TotalExpenses = Math.Max(location.TotalExpenses, 12_750);
+            Catalogue!.ShowStatsDialog(forest, location, data.WorkplacesView, data.ManagersView);
+        }
+
+        // Counted in frames, so a screenshot after a given number of frames always shows the same dialog.
+        private const int Period = 240;
+        private int _elapsed = Period;
         private int _shown;
 
         public ZalvoDialogsContainer? Catalogue { get; set; }
 
         protected override void Update()
         {
-            _elapsed += Runtime.Time.UnscaledDeltaTime;
+            _elapsed++;
             if (_elapsed < Period || Catalogue == null) return;
             _elapsed = 0;
             foreach (var open in Catalogue.DialogController.GetDialogs().ToList())
@@ -59,8 +79,11 @@ public static class ScreensDemo
                 open.Hide();
             }
             if (PlayerState.GetDiamondsCount() < 150) PlayerState.AppendDiamondsCount(250, 0);
-            switch (_shown++ % 3)
+            switch (_shown++ % 4)
             {
+                case 3:
+                    ShowStats();
+                    break;
                 case 0:
                     Catalogue.ShowSettingsDialog();
                     break;

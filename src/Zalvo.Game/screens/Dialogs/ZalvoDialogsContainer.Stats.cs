@@ -1,0 +1,23 @@
+using Trevik.App.Gameplay.Model.Locations;
+using Trevik.App.Gameplay.Model.Workplaces.Managers;
+using Trevik.App.Ui.Stats;
+using Trevik.App.Ui.Stats.Templates;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Ui.Dialogs;
+
+// The location's statistics.
+public partial class ZalvoDialogsContainer
+{
+    internal Template _statsDialogTemplate = StatsDialogTemplate.Template;
+
+    /// <summary>The statistics of one location, filled from its stored workplaces as they stand now.</summary>
+    public virtual StatsDialog? ShowStatsDialog(LocationData locationData, Location location, WorkplacesViewSetup workplaceViewSetup,
+        ManagersViewSetup managersViewSetup)
+    {
+        var dialog = CreateDialog<StatsDialog>(_statsDialogTemplate);
+        dialog.Setup(locationData, location, workplaceViewSetup, managersViewSetup);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
+}

@@ -1,0 +1,30 @@
+using Trevik.Library;
+using Trevik.Library.View;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Ui.Stats;
+
+/// <summary>A section head of the statistics: its title, what its income means and the income per second.</summary>
+public class StatsTitleView : Component
+{
+    public const string IncomeValueFormat = "StatsDialog_income_value_format";
+
+    internal LocalizedText? _titleText;
+    internal LocalizedText? _incomeText;
+    internal LocalizedText? _incomePerSecondText;
+
+    public virtual void Setup(string? titleKey, string? incomeKey, double incomePerSecond)
+    {
+        _titleText?.SetText(titleKey ?? "");
+        _incomeText?.SetText(incomeKey ?? "");
+        _incomePerSecondText?.SetText(IncomeValueFormat, [LargeNumber.ToString(incomePerSecond)]);
+        RebuildLayout(SceneObject);
+    }
+
+    // Switching the row off and on makes its layout group measure the new texts.
+    internal static void RebuildLayout(SceneObject row)
+    {
+        row.SetActive(false);
+        row.SetActive(true);
+    }
+}

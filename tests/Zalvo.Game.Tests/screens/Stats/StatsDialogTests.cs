@@ -1,0 +1,96 @@
+using Trevik.App.Common;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Workplaces;
+using Trevik.App.Gameplay.Model.Workplaces.Managers;
+using Trevik.App.Ui.Dialogs;
+using Trevik.App.Ui.Stats;
+using Trevik.Library;
+using Trevik.Library.L10n;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Screens.Stats;
+
+/// <summary>The statistics of the Forest in the real location scene, opened through the scene's catalogue.</summary>
+[Collection(GameContextCollection.Name)]
+public class StatsDialogTests : IDisposable
+{
+    private readonly RealGame _game = new();
+    private readonly Trevik.App.Gameplay.View.Workplaces.LocationController _location;
+
+    public StatsDialogTests() => _location = _game.EnterLocation();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_location_without_robbery_floors_has_five_rows_and_the_elevator_income_undivided()
+    {
+        foreach (var floor in ZalvoContext.DataHelper.GetRobberyWorkplaces(_location.LocationData.Type))
+        {
+            ZalvoContext.DataHelper.Delete(floor);
+        }
+        var stats = Open();
+        Assert.Equal(5, stats.GetItemsCount());
+        var collecting = ZalvoContext.DataHelper.GetCollectingWorkplace(_location.LocationData.Type);
+        var income = StatsDialog.Income(_location.LocationData.CollectingSetup, collecting);
+        Assert.True(Shown(string.Format(TextHelper.GetText(StatsTitleView.IncomeValueFormat)!, LargeNumber.ToString(income))));
+        Assert.True(Shown(string.Format(TextHelper.GetText(StatsTitleView.IncomeValueFormat)!, LargeNumber.ToString(0))));
+    }
+
+    [Fact]
+    public void Each_robbery_floor_gets_a_row_after_the_five_head_rows()
+    {
+        var floors = ZalvoContext.DataHelper.GetRobberyWorkplaces(_location.LocationData.Type).Count;
+        var stats = Open();
+        Assert.Equal(floors + 5, stats.GetItemsCount());
+        Assert.Equal([0, 1, 2, 3, 4, 5, 5], Enumerable.Range(0, 7).Select(stats.GetViewTypeNumber));
+    }
+
+    [Theory]
+    [InlineData(ManagerBonusType.Capacity, true, 1.2)]
+    [InlineData(ManagerBonusType.Capacity, false, 1.0)]
+    [InlineData(ManagerBonusType.AdditionalMoney, false, 1.2)]
+    [InlineData(ManagerBonusType.AdditionalMoney, true, 1.2)]
+    [InlineData(ManagerBonusType.Moving, true, 1.0)]
+    public void A_manager_raises_the_shown_capacity_by_its_kind(ManagerBonusType bonus, bool elevator, double factor)
+    {
+        Workplace workplace = elevator ? new Collecting { Capacity = 1000 } : new Robbery { Capacity = 1000 };
+        var manager = new Manager { BonusType = bonus, BonusValue = 0.2f };
+        Assert.Equal(1000 * factor, WorkplaceStatsView.ManagedCapacity(workplace, manager), 3);
+    }
+
+    [Theory]
+    [InlineData(2, true, 1)]
+    [InlineData(1, false, 1)]
+    [InlineData(0, false, 0)]
+    public void The_help_shows_once_after_the_hint(long stored, bool shown, long after)
+    {
+        ZalvoContext.DataHelper.SetLong(StatsDialog.STATS_HELP_KEY, stored);
+        var stats = Open();
+        Assert.Equal(shown, stats.StatsHelp!.ActiveSelf);
+        Assert.Equal(after, ZalvoContext.DataHelper.GetLong(StatsDialog.STATS_HELP_KEY));
+    }
+
+    [Fact]
+    public void The_totals_and_a_floor_level_are_on_screen()
+    {
+        _location.Location.TotalIncomes = 12_345;
+        Open();
+        Assert.True(Shown(LargeNumber.ToString(12_345)));
+        var delivering = ZalvoContext.DataHelper.GetDeliveringWorkplace(_location.LocationData.Type)!;
+        Assert.True(Shown(string.Format(TextHelper.GetText(WorkplaceStatsView.LevelFormat)!, delivering.Level)));
+    }
+
+    private StatsDialog Open()
+    {
+        var catalogue = _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
+        var stats = catalogue.ShowStatsDialog(_location.LocationData, _location.Location, _location.WorkplacesViewSetup!, _location.ManagersViewSetup!)!;
+        _game.Host.Step(2);
+        return stats;
+    }
+
+    private bool Shown(string text)
+    {
+        _game.Host.Step();
+        return _game.Host.Recorder.HasText(text);
+    }
+}
