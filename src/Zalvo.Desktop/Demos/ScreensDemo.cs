@@ -14,7 +14,8 @@ namespace Zalvo.Desktop.Demos;
 
 /// <summary>
 /// A test screen for the player's own dialogs (<c>--demo screens</c>): settings, the bank, the
-/// language chooser and the statistics take turns every 240 frames over
+/// language chooser, the statistics and the
+/// bonus shop take turns every 240 frames over
 /// a saved game with some diamonds.
 /// </summary>
 public static class ScreensDemo
@@ -79,8 +80,11 @@ public static class ScreensDemo
                 open.Hide();
             }
             if (PlayerState.GetDiamondsCount() < 150) PlayerState.AppendDiamondsCount(250, 0);
-            switch (_shown++ % 4)
+            switch (_shown++ % 5)
             {
+                case 4:
+                    Catalogue.ShowShopDialog();
+                    break;
                 case 3:
                     ShowStats();
                     break;

@@ -1,0 +1,19 @@
+using Trevik.App.Ui.Shop;
+using Trevik.App.Ui.Shop.Templates;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Ui.Dialogs;
+
+// The bonus shop.
+public partial class ZalvoDialogsContainer
+{
+    internal Template _shopDialogTemplate = ShopDialogTemplate.Template;
+
+    /// <summary>The bonus shop, built under the dialogs' rectangle; it fills itself from the bonus catalogue.</summary>
+    public virtual ShopDialog? ShowShopDialog()
+    {
+        var dialog = CreateDialog<ShopDialog>(_shopDialogTemplate, underParent: true);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
+}
