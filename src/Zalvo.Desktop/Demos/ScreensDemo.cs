@@ -14,8 +14,8 @@ namespace Zalvo.Desktop.Demos;
 
 /// <summary>
 /// A test screen for the player's own dialogs (<c>--demo screens</c>): settings, the bank, the
-/// language chooser, the statistics and the
-/// bonus shop take turns every 240 frames over
+/// language chooser, the statistics, the
+/// bonus shop and the money suffix table take turns every 240 frames over
 /// a saved game with some diamonds.
 /// </summary>
 public static class ScreensDemo
@@ -80,8 +80,11 @@ public static class ScreensDemo
                 open.Hide();
             }
             if (PlayerState.GetDiamondsCount() < 150) PlayerState.AppendDiamondsCount(250, 0);
-            switch (_shown++ % 5)
+            switch (_shown++ % 6)
             {
+                case 5:
+                    Catalogue.ShowMoneyInfoDialog();
+                    break;
                 case 4:
                     Catalogue.ShowShopDialog();
                     break;

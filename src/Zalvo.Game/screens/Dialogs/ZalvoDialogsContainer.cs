@@ -17,6 +17,7 @@ public partial class ZalvoDialogsContainer : DialogsContainer
 
     internal Template _getPassiveIncomeDialogTemplate = GetPassiveIncomeDialogTemplate.Template;
     internal Template _resolveSavesDialogTemplate = ResolveSavesDialogTemplate.Template;
+    internal Template _moneyInfoDialogTemplate = MoneyInfoDialogTemplate.Template;
 
     /// <summary>A scene that sets no templates of its own gets the toolkit's message dialog, toast and overlay.</summary>
     protected override void Awake()
@@ -38,6 +39,14 @@ public partial class ZalvoDialogsContainer : DialogsContainer
         var dialog = CreateDialog<GetPassiveIncomeDialog>(_getPassiveIncomeDialogTemplate)
             .Setup(duration, moneyCount, onRegularCollectClicked, onX2CollectClicked);
         ShowDialogDelayed(dialog.SceneObject);
+        return dialog;
+    }
+
+    /// <summary>The table of what the money suffixes stand for.</summary>
+    public virtual Dialog? ShowMoneyInfoDialog()
+    {
+        var dialog = CreateDialog<MoneyInfoDialogController>(_moneyInfoDialogTemplate);
+        ShowDialog(dialog.SceneObject);
         return dialog;
     }
 

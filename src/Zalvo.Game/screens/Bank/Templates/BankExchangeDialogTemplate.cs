@@ -26,6 +26,7 @@ public static class BankExchangeDialogTemplate
         var sprites = runtime.Sprites;
         var (dialog, panel) = EconomyDialogLook.AddFrame<BankExchangeDialog>(runtime, "BankExchangeDialog", parent,
             new Vector2(940f, 1060f), TitleKey);
+        dialog.SceneObject.AddComponent<DialogSound>();
         dialog._locationDataContainer = GameData.Of(runtime).Locations;
         EconomyDialogLook.AddMessage(panel, MessageKey, new Vector2(800f, 100f), 40f, ToolkitLook.Muted);
 

@@ -51,6 +51,7 @@ public static class ViewVideoDialogTemplate
         dialog._negativeButton = ToolkitLook.AddIconButton(row, "Negative", CommonDialogTemplate.NoKey, ToolkitLook.Red, sprites.Get("cross"));
         dialog._neutralButton = ToolkitLook.AddIconButton(row, "Neutral", CommonDialogTemplate.OkKey, ToolkitLook.Blue, null);
         dialog._positiveButton = ToolkitLook.AddIconButton(row, "Positive", WatchKey, ToolkitLook.Orange, sprites.Get("play"));
+        dialog._playButton = dialog._positiveButton;
         return dialog.SceneObject;
     }
 }

@@ -34,6 +34,7 @@ public static class SettingsDialogTemplate
     {
         var sprites = runtime.Sprites;
         var (dialog, panel) = EconomyDialogLook.AddFrame<SettingsDialog>(runtime, "SettingsDialog", parent, new Vector2(960f, 1420f), TitleKey);
+        dialog.SceneObject.AddComponent<DialogSound>();
 
         (dialog._musicVolume, dialog._musicToggle) = AddVolumeRow(runtime, panel, "Music", "music", MusicKey, 120f);
         (dialog._SFxVolume, dialog._sfxToggle) = AddVolumeRow(runtime, panel, "Sound", "sound_on", SoundKey, 245f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Scenes;
@@ -22,6 +23,7 @@ public static class ShopDialogTemplate
     {
         var setup = GameData.Of(runtime).Bonuses;
         var (dialog, panel) = EconomyDialogLook.AddFrame<ShopDialog>(runtime, "ShopDialog", parent, new Vector2(960f, 1600f), TitleKey);
+        dialog.SceneObject.AddComponent<DialogSound>();
         dialog._bonusesSetup = setup;
         EconomyDialogLook.AddMessage(panel, MessageKey, new Vector2(840f, 100f), 38f, ToolkitLook.Muted);
         var frame = Ui.AddPanel(panel, "ListFrame", ToolkitLook.Inset, cornerRadius: 36f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Zalvo.Engine.Hosting;
@@ -26,6 +27,8 @@ public static class StatsDialogTemplate
     {
         var sprites = runtime.Sprites;
         var (dialog, panel) = EconomyDialogLook.AddFrame<StatsDialog>(runtime, "StatsDialog", parent, new Vector2(960f, 1640f), TitleKey);
+        dialog.SceneObject.AddComponent<DialogSound>();
+        dialog.SceneObject.AddComponent<InterstitialDialog>();
 
         var totals = EconomyDialogLook.AddInset(panel, "Totals", new Vector2(880f, 170f), 110f);
         dialog._incomeValueText = AddTotal(totals, IncomesKey, sprites.Get("money_bag"), ToolkitLook.Green, -1f);

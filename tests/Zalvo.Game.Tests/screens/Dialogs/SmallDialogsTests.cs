@@ -1,0 +1,81 @@
+using Trevik.App.Ui.Dialogs;
+using Trevik.Library;
+using Zalvo.Engine.Scenes;
+using Zalvo.Game.Tests.Framework.Ads;
+using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Screens.Support;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Screens.Dialogs;
+
+/// <summary>The video offer's play button, the money suffix table and the dialog sounds, on the real catalogue.</summary>
+[Collection(GameContextCollection.Name)]
+public class SmallDialogsTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly FakeAdService _ads = new(new OtherThread()) { VideoAvailable = false };
+    private readonly EconomyGame _game;
+    private readonly GameDialogs _dialogs;
+
+    public SmallDialogsTests()
+    {
+        _game = new EconomyGame(_folder.Path, ads: _ads, contentFolder: ContentPaths.ContentFolder);
+        _dialogs = GameDialogs.In(_game.Host);
+        _game.Host.Step();
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void The_play_button_waits_for_a_video_and_one_subscription_survives_switching_off_and_on()
+    {
+        var offer = (ViewVideoDialogController)_dialogs.Catalogue.ShowViewVideoDialog("VideoDialog_title", "VideoDialog_title", () => { })!;
+        _game.Host.Step();
+        Assert.False(offer.PlayButton!.Interactable);
+
+        for (var i = 0; i < 3; i++)
+        {
+            offer.SceneObject.SetActive(false);
+            offer.SceneObject.SetActive(true);
+        }
+        _ads.ChangeAvailability(true);
+        _game.Host.Step(2);
+        Assert.True(offer.PlayButton.Interactable);
+        _ads.ChangeAvailability(false);
+        _game.Host.Step(2);
+        Assert.False(offer.PlayButton.Interactable);
+
+        offer.SceneObject.SetActive(false);
+        _ads.ChangeAvailability(true);
+        _game.Host.Step(2);
+        Assert.False(offer.PlayButton.Interactable);
+    }
+
+    [Fact]
+    public void The_suffix_table_shows_each_suffix_as_a_thousand_of_the_one_before()
+    {
+        var rows = MoneyInfoDialogController.RowTexts(2);
+        Assert.Equal("$ 1 = $ 1 = 10<SUP>0</SUP>", rows[0]);
+        Assert.Equal("$ 1K = $ 1000 = 10<SUP>3</SUP>", rows[1]);
+        var million = LargeNumber.ToString(1_000_000);
+        var thousandSuffix = LargeNumber.ToString(10_000)[3..];
+        Assert.Equal("$ " + million + " = $ 1000 " + thousandSuffix + " = $ 10<SUP>6</SUP>", rows[2]);
+        Assert.EndsWith("10<SUP>9</SUP>", rows[3]);
+        Assert.Equal(4, rows.Count);
+
+        Assert.NotNull(_dialogs.Catalogue.ShowMoneyInfoDialog());
+        Assert.True(_dialogs.OnScreen("$ 1K = $ 1000 = 10"));
+    }
+
+    [Fact]
+    public void A_dialog_sound_without_a_dialog_does_nothing()
+    {
+        var bare = _game.Host.Runtime.Construct(() => new SceneObject(_game.Host.Runtime, "Bare").AddComponent<DialogSound>());
+        _game.Host.Step();
+        Assert.NotNull(bare);
+    }
+}
