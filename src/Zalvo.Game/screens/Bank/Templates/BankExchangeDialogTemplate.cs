@@ -33,8 +33,10 @@ public static class BankExchangeDialogTemplate
         var give = EconomyDialogLook.AddInset(panel, "Diamonds", new Vector2(820f, 190f), 230f, cornerRadius: 48f);
         dialog._diamondsValueText = EconomyDialogLook.AddValueLine(give, "Value", sprites.Get("diamond"), new Vector2(460f, 110f), 40f,
             70f, ToolkitLook.Blue, TextAnchor.MiddleCenter);
-        dialog._lessButton = AddStepButton(runtime, give, "Less", "minus_sign", ToolkitLook.Red, 0f);
-        dialog._moreButton = AddStepButton(runtime, give, "More", "plus_sign", ToolkitLook.Green, 1f);
+        dialog._lessButton = SettingsDialogTemplate.AddBadgeButton(runtime, give, "Less", "minus_sign", ToolkitLook.Red, 130f,
+            new Vector2(0f, 0.5f), new Vector2(90f, 0f));
+        dialog._moreButton = SettingsDialogTemplate.AddBadgeButton(runtime, give, "More", "plus_sign", ToolkitLook.Green, 130f,
+            new Vector2(1f, 0.5f), new Vector2(-90f, 0f));
 
         var arrow = Ui.AddImage(panel, "Arrow", sprites.Get("arrow_down"));
         arrow.RaycastTarget = false;
@@ -51,17 +53,5 @@ public static class BankExchangeDialogTemplate
         dialog._completeButton = ToolkitLook.AddIconButton(panel, "Exchange", ExchangeKey, ToolkitLook.Green, sprites.Get("bank"));
         dialog._completeButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 60f), new Vector2(0.5f, 0f));
         return dialog.SceneObject;
-    }
-
-    private static Button AddStepButton(EngineRuntime runtime, RectTransform parent, string name, string icon, Zalvo.Engine.Graphics.Color color,
-        float side)
-    {
-        var badge = ToolkitLook.AddBadge(parent, name, runtime.Sprites.Get(icon), 130f);
-        badge.OutlineColor = color;
-        badge.OutlineWidth = 6f;
-        badge.RectTransform.Place(new Vector2(side, 0.5f), new Vector2(130f), new Vector2(side < 0.5f ? 90f : -90f, 0f), new Vector2(0.5f));
-        var button = badge.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = badge;
-        return button;
     }
 }

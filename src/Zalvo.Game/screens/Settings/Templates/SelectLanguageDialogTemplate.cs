@@ -23,16 +23,11 @@ public static class SelectLanguageDialogTemplate
             new Vector2(900f, 640f), TitleKey);
 
         var language = EconomyDialogLook.AddInset(panel, "Language", new Vector2(780f, 170f), 140f, cornerRadius: 1000f);
-        dialog._prevLocaleButton = AddArrow(runtime, language, "Prev", "arrow_left", 0f, 95f);
-        dialog._nextLocaleButton = AddArrow(runtime, language, "Next", "arrow_right", 1f, -95f);
-        var picture = Ui.AddImage(language, "LanguageImage", sprites.Get("globe"));
-        picture.RaycastTarget = false;
-        picture.PreserveAspect = true;
-        picture.RectTransform.Place(new Vector2(0.5f), new Vector2(96f), new Vector2(-170f, 0f));
-        dialog._langImage = picture.SceneObject.AddComponent<LocalizedImage>();
-        dialog._langImage.ImageDatas = [new LocalizedImageData("en", sprites.Get("globe")), new LocalizedImageData("ru", sprites.Get("snowflake"))];
-        var name = ToolkitLook.AddLocalizedLabel(language, "LanguageName", SettingsDialogTemplate.LanguageNameKey, 54f, ToolkitLook.Ink, bold: true);
-        ((RectTransform)name.Transform).Place(new Vector2(0.5f), new Vector2(340f, 110f), new Vector2(50f, 0f));
+        dialog._prevLocaleButton = SettingsDialogTemplate.AddBadgeButton(runtime, language, "Prev", "arrow_left", ToolkitLook.Orange, 120f,
+            new Vector2(0f, 0.5f), new Vector2(95f, 0f));
+        dialog._nextLocaleButton = SettingsDialogTemplate.AddBadgeButton(runtime, language, "Next", "arrow_right", ToolkitLook.Orange, 120f,
+            new Vector2(1f, 0.5f), new Vector2(-95f, 0f));
+        dialog._langImage = SettingsDialogTemplate.AddLanguage(runtime, language, -170f, 340f);
 
         var row = Ui.CreateObject("Buttons", panel);
         row.Place(new Vector2(0.5f, 0f), new Vector2(780f, 140f), new Vector2(0f, 56f), new Vector2(0.5f, 0f));
@@ -43,16 +38,5 @@ public static class SelectLanguageDialogTemplate
         dialog._negativeButton = ToolkitLook.AddIconButton(row, "Negative", CommonDialogTemplate.NoKey, ToolkitLook.Red, sprites.Get("cross"));
         dialog._positiveButton = ToolkitLook.AddIconButton(row, "Positive", CommonDialogTemplate.OkKey, ToolkitLook.Green, sprites.Get("check"));
         return dialog.SceneObject;
-    }
-
-    private static Button AddArrow(EngineRuntime runtime, RectTransform parent, string name, string icon, float side, float x)
-    {
-        var badge = ToolkitLook.AddBadge(parent, name, runtime.Sprites.Get(icon), 120f);
-        badge.OutlineColor = ToolkitLook.Orange;
-        badge.OutlineWidth = 6f;
-        badge.RectTransform.Place(new Vector2(side, 0.5f), new Vector2(120f), new Vector2(x, 0f), new Vector2(0.5f));
-        var button = badge.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = badge;
-        return button;
     }
 }

@@ -46,14 +46,7 @@ public static class SettingsDialogTemplate
             new Vector2(0f, 0.5f), new Vector2(85f, 0f));
         dialog._nextLocaleButton = AddBadgeButton(runtime, language, "Next", "arrow_right", ToolkitLook.Orange, 120f,
             new Vector2(1f, 0.5f), new Vector2(-85f, 0f));
-        var picture = Ui.AddImage(language, "LanguageImage", sprites.Get("globe"));
-        picture.RaycastTarget = false;
-        picture.PreserveAspect = true;
-        picture.RectTransform.Place(new Vector2(0.5f), new Vector2(96f), new Vector2(-190f, 0f));
-        dialog._langImage = picture.SceneObject.AddComponent<LocalizedImage>();
-        dialog._langImage.ImageDatas = [new LocalizedImageData("en", sprites.Get("globe")), new LocalizedImageData("ru", sprites.Get("snowflake"))];
-        var name = ToolkitLook.AddLocalizedLabel(language, "LanguageName", LanguageNameKey, 54f, ToolkitLook.Ink, bold: true);
-        ((RectTransform)name.Transform).Place(new Vector2(0.5f), new Vector2(380f, 110f), new Vector2(50f, 0f));
+        dialog._langImage = AddLanguage(runtime, language, -190f, 380f);
 
         var cloud = Ui.CreateObject("Cloud", panel);
         cloud.Place(new Vector2(0.5f, 1f), new Vector2(860f, 140f), new Vector2(0f, -820f), new Vector2(0.5f, 1f));
@@ -119,7 +112,23 @@ public static class SettingsDialogTemplate
         return button;
     }
 
-    private static Button AddBadgeButton(EngineRuntime runtime, RectTransform parent, string name, string icon, Color color, float size,
+    /// <summary>The current language's picture and name in the middle of a picker row.</summary>
+    internal static LocalizedImage AddLanguage(EngineRuntime runtime, RectTransform row, float pictureX, float nameWidth)
+    {
+        var sprites = runtime.Sprites;
+        var picture = Ui.AddImage(row, "LanguageImage", sprites.Get("globe"));
+        picture.RaycastTarget = false;
+        picture.PreserveAspect = true;
+        picture.RectTransform.Place(new Vector2(0.5f), new Vector2(96f), new Vector2(pictureX, 0f));
+        var image = picture.SceneObject.AddComponent<LocalizedImage>();
+        image.ImageDatas = [new LocalizedImageData("en", sprites.Get("globe")), new LocalizedImageData("ru", sprites.Get("snowflake"))];
+        var name = ToolkitLook.AddLocalizedLabel(row, "LanguageName", LanguageNameKey, 54f, ToolkitLook.Ink, bold: true);
+        ((RectTransform)name.Transform).Place(new Vector2(0.5f), new Vector2(nameWidth, 110f), new Vector2(50f, 0f));
+        return image;
+    }
+
+    /// <summary>A round white badge with an icon and a coloured rim that works as a button, as the arrows and links.</summary>
+    internal static Button AddBadgeButton(EngineRuntime runtime, RectTransform parent, string name, string icon, Color color, float size,
         Vector2 anchor, Vector2 position)
     {
         var badge = ToolkitLook.AddBadge(parent, name, runtime.Sprites.Get(icon), size);
