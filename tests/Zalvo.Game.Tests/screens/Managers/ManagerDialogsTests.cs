@@ -12,6 +12,7 @@ using Trevik.Library.Dialogs;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Screens.Managers;
@@ -241,11 +242,5 @@ public sealed class ManagerDialogsTests : IDisposable
 
     private static void SetMoney(double money) => PlayerState.AppendMoneyCount(money - PlayerState.GetMoneyCount(), 0);
 
-    private void Tap(Component element)
-    {
-        _game.Host.Step();
-        var rect = ((RectTransform)element.Transform).GetScreenRect();
-        _game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-        _game.Host.Step();
-    }
+    private void Tap(Zalvo.Engine.Scenes.Component element) => _game.Host.Tap(element);
 }
