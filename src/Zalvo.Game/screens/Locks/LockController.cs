@@ -31,7 +31,12 @@ public class LockController : Component
         Messenger.AddListener(MessageKeys.RobberyPurchasedKey, OnRobberyPurchased);
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => StopListening();
+
+    // The event bus outlives a runtime; a controller of a game that has quit must not open locks in the next one.
+    protected override void OnApplicationQuit() => StopListening();
+
+    private void StopListening()
     {
         Messenger.RemoveListener(MessageKeys.MoneyUpdatedKey, OnMoneyUpdated);
         Messenger.RemoveListener(MessageKeys.UpgradePurchasedKey, OnUpgradePurchased);
