@@ -31,7 +31,7 @@ public static class MapScene
         LocationType.Forest => new Vector2(-1.9f, -4.6f),
         LocationType.Sea => new Vector2(2.0f, -1.4f),
         LocationType.Winter => new Vector2(-1.8f, 2.0f),
-        LocationType.Lava => new Vector2(1.9f, 5.0f),
+        LocationType.Lava => new Vector2(1.9f, 4.4f),
         _ => Vector2.Zero,
     };
 
@@ -120,10 +120,12 @@ public static class MapScene
         view._locationType = type;
         view._locationDataContainer = container;
 
-        WorldLabel(marker, "Name", Text(nameKey), new Vector2(0, -1.45f), 0.42f, "#FFFFFF");
-        var price = WorldLabel(marker, "Price", "", new Vector2(0, 1.45f), 0.45f, "#FFE08A");
+        var name = WorldLabel(marker, "Name", Text(nameKey), new Vector2(0, -1.25f), 0.42f, "#FFFFFF");
+        Backing(name.SceneObject, 2.9f);
+        var price = WorldLabel(marker, "Price", "", new Vector2(0, -1.95f), 0.45f, "#FFE08A");
+        Backing(price.SceneObject, 2.4f);
         var padlock = new SceneObject("Padlock", price.SceneObject);
-        padlock.Transform.LocalPosition = new Vector3(-1.1f, 0, 0);
+        padlock.Transform.LocalPosition = new Vector3(-0.95f, 0, 0);
         var lockIcon = padlock.AddComponent<SpriteRenderer>();
         lockIcon.Sprite = runtime.Sprites.Get("lock");
         lockIcon.Size = new Vector2(0.5f, 0.5f);
@@ -155,6 +157,14 @@ public static class MapScene
         button._sceneName = scene;
         button.Interactable = runtime.Scenes.HasScene(scene);
         marker.AddComponent<MapMarkerLock>()._lockType = lockType;
+    }
+
+    /// <summary>A dark plate behind a label, so it reads over light ground and dark sea alike.</summary>
+    private static void Backing(SceneObject label, float width)
+    {
+        var plate = NightCity.Rect(label, "plate", 0, 0, width, 0.62f, "#0B1026", 0, ShapeKind.RoundedRectangle, SortingLayers.Effects);
+        plate.Color = plate.Color.WithAlpha(0.75f);
+        plate.CornerRadius = 0.3f;
     }
 
     private static TextRenderer WorldLabel(SceneObject parent, string name, string text, Vector2 at, float size, string color)

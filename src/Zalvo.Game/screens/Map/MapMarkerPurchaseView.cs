@@ -26,7 +26,7 @@ public class MapMarkerPurchaseView : Component, IPointerDownHandler
 
     public LocationType _locationType;
     public LocationDataContainer? _locationDataContainer;
-    public Color _lockedColor = new(0.35f, 0.35f, 0.42f);
+    public Color _lockedColor = new(0.3f, 0.3f, 0.38f);
     /// <summary>Shown with the price while the location is not bought; optional.</summary>
     public TextRenderer? _priceText;
     private Color _unlockedColor = Color.White;
