@@ -2,6 +2,7 @@ using System.Numerics;
 using Trevik.App.Buttons;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Dialogs;
+using Trevik.App.Plot.Locks;
 using Trevik.App.Ui.Hud;
 using Trevik.Library.Dialogs;
 using Trevik.Library.L10n;
@@ -53,6 +54,10 @@ public static class LocationHud
         globe.RaycastTarget = false;
         var mapButtonView = mapButton.SceneObject.AddComponent<LoadSceneButton>();
         mapButtonView._camera = camera;
+        var mapLock = mapButton.SceneObject.AddComponent<LockButton>();
+        mapLock._lockType = LockType.MAP;
+        mapLock._lockedColor = Color.FromHex("#7A7F8C");
+        mapLock.SetAction(null);
 
         var dialogs = Ui.CreateObject("Dialogs", canvas.Transform);
         dialogs.SceneObject.Tag = DialogsContainer.UiParentRectTag;
