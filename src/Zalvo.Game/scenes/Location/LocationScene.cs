@@ -86,7 +86,7 @@ public static class LocationScene
         city._stairsTemplate = CityStreetLook.Stairs;
 
         new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
-        LocationHud.Build(runtime, location, camera);
+        LocationHud.Build(runtime, location, camera, data.Locations);
         return location;
     }
 }
