@@ -2,6 +2,7 @@ using System.Numerics;
 using Trevik.App.Buttons;
 using Trevik.App.Dialogs;
 using Trevik.App.Gameplay.Model.Locations;
+using Trevik.App.Plot.Locks;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Ui;
 using Trevik.App.Ui.Hud;
@@ -28,6 +29,7 @@ public static class LocationHud
     private const float SideButtonSize = 112f;
     private static readonly Color ButtonColor = Color.FromHex("#2A3466");
     private static readonly Color BoostColor = Color.FromHex("#7A3FD0");
+    private static readonly Color LockedColor = Color.FromHex("#7A7F8C");
 
     public static LocationInterface Build(EngineRuntime runtime, LocationController location, Camera camera, LocationDataContainer locations)
     {
@@ -50,6 +52,10 @@ public static class LocationHud
         ((RectTransform)globe.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(120f, 120f), new Vector2(0f, 6f));
         globe.RaycastTarget = false;
         mapButton.SceneObject.AddComponent<LoadSceneButton>()._camera = camera;
+        var mapLock = mapButton.SceneObject.AddComponent<LockButton>();
+        mapLock._lockType = LockType.MAP;
+        mapLock._lockedColor = LockedColor;
+        mapLock.SetAction(null);
         hud._mapButton = mapButton;
 
         var coins = Ui.CreateObject("Coins", canvas.Transform);
@@ -106,7 +112,7 @@ public static class LocationHud
         (hud._speedUpButton, hud._speedUpTitle, hud._speedUpTimer) = BoostButton(runtime, column, "Speed up", "fast_forward");
         (hud._capacityBoostButton, hud._capacityBoostTitle, hud._capacityBoostTimer) = BoostButton(runtime, column, "Capacity", "money_bag");
         (hud._autoButton, hud._autoTitle, hud._autoTimer) = BoostButton(runtime, column, "Auto", "stopwatch");
-        hud._autoButton.OnClick.AddListener(hud.PlayVideoForAuto);
+        hud._autoButton.GetComponent<LockButton>()!.SetAction(hud.PlayVideoForAuto);
         hud._premShopButton = SideButton(runtime, column, "Premium shop", "shop", Color.FromHex("#C0392B"));
         hud._shopButton = SideButton(runtime, column, "Shop", "shopping_bags", ButtonColor);
         hud._achievementsButton = SideButton(runtime, column, "Achievements", "trophy", ButtonColor);
@@ -140,6 +146,9 @@ public static class LocationHud
     private static (Button, SceneObject, CountdownTimer) BoostButton(EngineRuntime runtime, Transform parent, string name, string sprite)
     {
         var button = SideButton(runtime, parent, name, sprite, BoostColor);
+        var lockButton = button.SceneObject.AddComponent<LockButton>();
+        lockButton._lockType = LockType.SPEED_UP;
+        lockButton._lockedColor = LockedColor;
         var icon = button.Transform.Find("Icon")!;
         ((RectTransform)icon).AnchoredPosition = new Vector2(0f, 12f);
         var title = Ui.AddLabel(button.Transform, "Title", "", 30f, Color.White, TextAnchor.MiddleCenter, bold: true);

@@ -4,6 +4,7 @@ using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.View;
 using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Plot.Locks;
 using Trevik.App.Plot.Premium;
 using Trevik.App.Ui.Cameras;
 using Trevik.App.Ui.Dialogs;
@@ -80,6 +81,7 @@ public static class LocationScene
         controllerObject.AddComponent<BonusesController>();
         controllerObject.AddComponent<PremiumRobbersController>();
         controllerObject.AddComponent<PremiumRobberyController>();
+        controllerObject.AddComponent<LockController>()._locationController = location;
 
         var city = building.AddComponent<CityBuildingController>();
         city._locationController = location;

@@ -209,7 +209,17 @@ public class LocationInterface : Component
         }
 
         button.SceneObject.SetActive(action != null);
-        if (action != null)
+        if (action == null)
+        {
+            return;
+        }
+
+        var lockButton = button.GetComponent<LockButton>();
+        if (lockButton != null)
+        {
+            lockButton.SetAction(() => action());
+        }
+        else
         {
             button.OnClick.AddListener(action);
         }
