@@ -108,6 +108,17 @@ public sealed class CameraControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_building_shorter_than_the_screen_keeps_the_camera_at_the_top()
+    {
+        _camera.LastFloorYPosition = Top + 5f;
+
+        Drag(-4f * PixelsPerUnit);
+        _host.Step(30);
+
+        Assert.Equal(Top, _camera.CamY);
+    }
+
+    [Fact]
     public void Only_the_tutorial_layer_takes_presses_until_unlocked()
     {
         var mask = _camera.Camera.EventMask;
