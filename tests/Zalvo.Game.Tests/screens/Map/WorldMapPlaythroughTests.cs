@@ -110,7 +110,9 @@ public sealed class WorldMapPlaythroughTests
     private static void TapMapButton(RealGame game)
     {
         game.Host.Step();
-        var button = game.Runtime.FindObjectOfType<LockButton>()!;
+        var buttons = new List<LockButton>();
+        game.Runtime.FindObjectsOfType(buttons);
+        var button = buttons.Single(b => b.LockType == LockType.MAP);
         var rect = ((RectTransform)button.Transform).GetScreenRect();
         game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
         game.Host.Step();
