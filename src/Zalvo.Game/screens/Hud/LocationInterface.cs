@@ -188,17 +188,23 @@ public class LocationInterface : Component
         Wire(_capacityBoostButton, PlayVideoForCapacity);
         Wire(_achievementsButton, Context.ServicesHelper == null ? null : ShowAchievements);
         Wire(_leaderboardsButton, Context.ServicesHelper == null ? null : ShowLeaderboards);
+        Wire(_bonusesButton, dialogs == null ? null : ShowBonuses);
         // Screens that have no way in from here yet stay off the bar rather than open nothing.
         Wire(_settingsButton, null);
         Wire(_chestsButton, null);
         Wire(_moneyInfoButton, null);
-        Wire(_bonusesButton, null);
         Wire(_wantedPersonsButton, null);
         Wire(_premiumRobbersButton, null);
         Wire(_premiumFloorsLaboratoryButton, null);
         Wire(_statsButton, null);
         Wire(_shopButton, null);
         _mapButton?.SceneObject.SetActive(_mapButton.GetComponent<LoadSceneButton>() != null);
+    }
+
+    private void ShowBonuses()
+    {
+        var bonuses = Runtime.FindObjectOfType<BonusesController>();
+        if (bonuses != null) _dialogs?.ShowBonusesDialogDialog(bonuses);
     }
 
     private static void Wire(Button? button, Action? action)
