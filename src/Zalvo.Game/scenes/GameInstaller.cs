@@ -16,6 +16,7 @@ public static class GameInstaller
         runtime.Scenes.Register(LogoScene.Name, 0, LogoScene.Build);
         runtime.Scenes.Register(ForestScene.Name, 1, ForestScene.Build);
         runtime.Scenes.Register(MapScene.Name, 2, MapScene.Build);
+        LocationScenes.RegisterOtherLocations(runtime);
         runtime.Scenes.LoadScene(0);
     }
 }

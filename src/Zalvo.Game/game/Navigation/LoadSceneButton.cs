@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Trevik.App.Plot.Locks;
 using Trevik.Library.Common;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Routines;
@@ -11,7 +12,7 @@ namespace Trevik.App.Buttons;
 
 /// <summary>
 /// The location's map button: one press zooms in on the button while the world map loads in the
-/// background, then lets the map in. Later presses do nothing.
+/// background, then lets the map in. Later presses, and presses while the map is locked, do nothing.
 /// </summary>
 public class LoadSceneButton : Component
 {
@@ -34,7 +35,7 @@ public class LoadSceneButton : Component
 
     public void LoadMapScene()
     {
-        if (!_interactable)
+        if (!_interactable || GetComponent<LockButton>() is { Unlocked: false })
         {
             return;
         }

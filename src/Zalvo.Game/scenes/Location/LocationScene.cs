@@ -1,8 +1,10 @@
 using System.Numerics;
+using Trevik.App;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.View;
 using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Plot.Locks;
 using Trevik.App.Plot.Premium;
 using Trevik.App.Ui.Cameras;
 using Trevik.App.Ui.Dialogs;
@@ -35,8 +37,11 @@ public static class LocationScene
         camera.OrthographicSize = CameraHalfHeight;
         camera.BackgroundColor = Color.FromHex("#0B1026");
         var cameraController = cameraObject.AddComponent<CameraController>();
-        cameraController._topHeight = TopCameraHeight;
+        cameraController._maxY = TopCameraHeight;
         cameraController._bottomSpace = BottomSpace;
+        // The top of the view stays at the top mark whatever the screen's height.
+        new SceneObject(runtime, "Top mark") { Tag = CameraController.MaxCamPointTag }.Transform.Position = new Vector3(0, TopCameraHeight + CameraHalfHeight, 0);
+        cameraObject.AddComponent<CamResizer>()._baseWidth = CameraHalfHeight * 2f * 9f / 16f;
         NightCity.AddSky(cameraObject, CameraHalfHeight, 10f);
 
         var world = new SceneObject(runtime, "World");
@@ -76,6 +81,7 @@ public static class LocationScene
         controllerObject.AddComponent<BonusesController>();
         controllerObject.AddComponent<PremiumRobbersController>();
         controllerObject.AddComponent<PremiumRobberyController>();
+        controllerObject.AddComponent<LockController>()._locationController = location;
 
         var city = building.AddComponent<CityBuildingController>();
         city._locationController = location;
@@ -86,7 +92,7 @@ public static class LocationScene
         city._stairsTemplate = CityStreetLook.Stairs;
 
         new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
-        LocationHud.Build(runtime, location, camera);
+        LocationHud.Build(runtime, location, camera, data.Locations);
         return location;
     }
 }

@@ -24,15 +24,6 @@ public partial class ZalvoDialogsContainer
         return dialog;
     }
 
-    public virtual ManagersListDialog? ShowManagersListDialog(LocationData locationData, Location location, Workplace workplace,
-        ManagersViewSetup managersViewSetup, ManagersListDialog.ICallback callback, Dialog.DialogHiddenHandler onDialogHidden) => null;
-
-    public virtual HireManagerDialog? ShowHireManagerDialog(ManagersViewSetup viewSetup, ManagerViewType viewType, string nameKey, string historyKey,
-        double price, HireManagerDialog.HireManagerHandler onHireClicked, int premNumber) => null;
-
-    public virtual SellManagerDialog? ShowSellManagerDialog(ManagersViewSetup viewSetup, Manager manager, double price,
-        SellManagerDialog.SellManagerHandler onSellClicked, int premNumber) => null;
-
     /// <summary>The not-enough-money message: the player may accept the offer (positive) or refuse it.</summary>
     public virtual ThreeButtonDialog? ShowNoMoneyDialog(string titleKey, string messageKey, ThreeButtonDialog.PositiveHandler positiveHandler) =>
         ShowTwoButtonsDialog(titleKey, messageKey, positiveHandler, null);

@@ -1,111 +1,375 @@
+using System.Collections;
+using Trevik.App.Buttons;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Ui.Dialogs;
+using Trevik.App.Plot.Locks;
 using Trevik.Library;
-using Trevik.Library.L10n;
+using Trevik.Library.Common;
 using Trevik.Library.View;
+using Zalvo.Engine.Routines;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Hud;
 
 /// <summary>
-/// The location's top bar: money and diamonds counting up to each change the wallet announces
-/// (after the change's display delay), and the location's income per second.
+/// The location's heads-up display: money, diamonds and income counting up to each change the
+/// wallet announces (after the change's display delay), the buttons into the game's dialogs and
+/// the three video boosts of the location with their countdowns.
 /// </summary>
 public class LocationInterface : Component
 {
+    public const string LAST_SPEED_UP_TIME = "_last_speed_up_time";
+    public const string LAST_CAPACITY_BOOST_TIME = "_last_capacity_boost_time";
+    public const string LAST_AUTO_TIME = "_last_auto_time";
+
     public const string IncomeFormatKey = "LocationInterface_income_format";
+    public const string AchievementsErrorKey = "LocationInterface_open_achievements_error";
+    public const string LeaderboardsErrorKey = "LocationInterface_open_leaderboards_error";
+    public const string SpeedUpAnalyticsPlace = "Speed up";
 
-    public DoubleCounterText? _moneyCounter;
-    public CounterText? _diamondsCounter;
-    public UiText? _incomeText;
+    public const long SpeedUpDurationTicks = 6_000_000_000;
+    public const long CapacityBoostDurationTicks = 3_000_000_000;
+    public const long AutoDurationTicks = 3_000_000_000;
+    public const float BoostMusicSpeed = 1.3f;
+    public const float MusicRampSeconds = 2f;
+    private const long FreshVideoTicks = 10_000_000;
+
+    public LocationDataContainer? _locationDataContainer;
     public LocationController? _locationController;
+    public DoubleCounterText? _incomeText;
+    public DoubleCounterText? _moneyText;
+    public CounterText? _diamondsText;
 
-    private double _pendingMoney;
-    private long _pendingDiamonds;
-    private double _shownIncome = double.NaN;
+    public Button? _settingsButton;
+    public Button? _chestsButton;
+    public Button? _dailyPrizesButton;
+    public Button? _bonusesButton;
+    public Button? _wantedPersonsButton;
+    public Button? _addDiamondsButton;
+    public Button? _addMoneyButton;
+    public Button? _mapButton;
+    public Button? _speedUpButton;
+    public Button? _premiumRobbersButton;
+    public Button? _premiumFloorsLaboratoryButton;
+    public Button? _statsButton;
+    public Button? _premShopButton;
+    public Button? _shopButton;
+    public Button? _achievementsButton;
+    public Button? _leaderboardsButton;
+    public Button? _moneyInfoButton;
+    public Button? _capacityBoostButton;
+    public Button? _autoButton;
 
-    protected override void Start()
+    public SceneObject? _speedUpTitle;
+    public SceneObject? _capacityBoostTitle;
+    public SceneObject? _autoTitle;
+    public CountdownTimer? _speedUpTimer;
+    public CountdownTimer? _capacityBoostTimer;
+    public CountdownTimer? _autoTimer;
+    public SceneObject? _speedUpPromoImage;
+    public string _leaderboardId = "zalvo_richest";
+
+    private readonly LocationBoost _speedUp = new(LAST_SPEED_UP_TIME, SpeedUpDurationTicks, (l, on) => l.SetSpeedUpActive(on));
+    private readonly LocationBoost _capacityBoost = new(LAST_CAPACITY_BOOST_TIME, CapacityBoostDurationTicks, (l, on) => l.SetCapacityBoostActive(on));
+    private readonly LocationBoost _auto = new(LAST_AUTO_TIME, AutoDurationTicks, (l, on) => l.SetAutoActive(on));
+
+    private BonusesController? _bonusesController;
+    private ZalvoDialogsContainer? _dialogs;
+    private bool _started;
+    private Action<bool> _onVideoStateChanged = null!;
+    private Messenger.BroadcastBundleHandler _onMoneyUpdated = null!;
+    private Messenger.BroadcastBundleHandler _onDiamondsUpdated = null!;
+    private Messenger.BroadcastHandler _onIncomeChanged = null!;
+    private CountdownTimer.CountdownEndHandler _onTimerEnd = null!;
+
+    public LocationBoost SpeedUp => _speedUp;
+
+    public LocationBoost CapacityBoost => _capacityBoost;
+
+    public LocationBoost Auto => _auto;
+
+    protected override void Awake()
     {
-        _moneyCounter?.SetCustomFormatter(LargeNumber.ToString);
-        _diamondsCounter?.SetCustomFormatter(v => LargeNumber.ToString(v));
-        _moneyCounter?.ApplyTargetValueImmediately(PlayerState.GetMoneyCount());
-        _diamondsCounter?.ApplyTargetValueImmediately(PlayerState.GetDiamondsCount());
-        UpdateIncome();
+        _onVideoStateChanged = _ => RefreshBoosts();
+        _onMoneyUpdated = OnMoneyUpdated;
+        _onDiamondsUpdated = OnDiamondsUpdated;
+        _onIncomeChanged = RefreshIncome;
+        _onTimerEnd = RefreshBoosts;
+        _bonusesController = Runtime.FindObjectOfType<BonusesController>();
+        Context.MusicPlayer?.MusicChangeSpeed(1f, 0f);
+        _incomeText?.SetCustomFormatter(IncomeFormatKey, LargeNumber.ToString);
+        _moneyText?.SetCustomFormatter(LargeNumber.ToString);
+        _diamondsText?.SetCustomFormatter(v => LargeNumber.ToString(v));
     }
 
     protected override void OnEnable()
     {
-        Messenger.AddListener(MessageKeys.MoneyUpdatedKey, OnMoneyUpdated);
-        Messenger.AddListener(MessageKeys.DiamondsUpdatedKey, OnDiamondsUpdated);
-        Messenger.AddListener(MessageKeys.UpgradePurchasedKey, UpdateIncome);
-        Messenger.AddListener(MessageKeys.RobberyPurchasedKey, UpdateIncome);
-        Messenger.AddListener(MessageKeys.ManagerChangedKey, UpdateIncome);
-        Messenger.AddListener(MessageKeys.LocationInitializedKey, UpdateIncome);
+        Messenger.AddListener(MessageKeys.RobberyPurchasedKey, _onIncomeChanged);
+        Messenger.AddListener(MessageKeys.UpgradePurchasedKey, _onIncomeChanged);
+        Messenger.AddListener(MessageKeys.ManagerChangedKey, _onIncomeChanged);
+        Messenger.AddListener(MessageKeys.MoneyUpdatedKey, _onMoneyUpdated);
+        Messenger.AddListener(MessageKeys.DiamondsUpdatedKey, _onDiamondsUpdated);
+        var income = Income();
+        if (income.HasValue)
+        {
+            _incomeText?.ApplyTargetValueImmediately(income.Value);
+        }
+
+        _moneyText?.ApplyTargetValueImmediately(PlayerState.GetMoneyCount());
+        _diamondsText?.ApplyTargetValueImmediately(PlayerState.GetDiamondsCount());
+        RefreshBoosts();
+        if (Context.AdsHelper != null)
+        {
+            Context.AdsHelper.OnVideoStateChanged += _onVideoStateChanged;
+        }
     }
 
     protected override void OnDisable()
     {
-        Messenger.RemoveListener(MessageKeys.MoneyUpdatedKey, OnMoneyUpdated);
-        Messenger.RemoveListener(MessageKeys.DiamondsUpdatedKey, OnDiamondsUpdated);
-        Messenger.RemoveListener(MessageKeys.UpgradePurchasedKey, UpdateIncome);
-        Messenger.RemoveListener(MessageKeys.RobberyPurchasedKey, UpdateIncome);
-        Messenger.RemoveListener(MessageKeys.ManagerChangedKey, UpdateIncome);
-        Messenger.RemoveListener(MessageKeys.LocationInitializedKey, UpdateIncome);
+        Messenger.RemoveListener(MessageKeys.RobberyPurchasedKey, _onIncomeChanged);
+        Messenger.RemoveListener(MessageKeys.UpgradePurchasedKey, _onIncomeChanged);
+        Messenger.RemoveListener(MessageKeys.ManagerChangedKey, _onIncomeChanged);
+        Messenger.RemoveListener(MessageKeys.MoneyUpdatedKey, _onMoneyUpdated);
+        Messenger.RemoveListener(MessageKeys.DiamondsUpdatedKey, _onDiamondsUpdated);
+        if (Context.AdsHelper != null)
+        {
+            Context.AdsHelper.OnVideoStateChanged -= _onVideoStateChanged;
+        }
+    }
+
+    protected override void Start()
+    {
+        _locationController ??= Runtime.FindObjectOfType<LocationController>();
+        _dialogs = Runtime.FindObjectOfType<ZalvoDialogsContainer>();
+        _speedUp.Button = _speedUpButton;
+        _speedUp.Title = _speedUpTitle;
+        _speedUp.Timer = _speedUpTimer;
+        _capacityBoost.Button = _capacityBoostButton;
+        _capacityBoost.Title = _capacityBoostTitle;
+        _capacityBoost.Timer = _capacityBoostTimer;
+        _auto.Button = _autoButton;
+        _auto.Title = _autoTitle;
+        _auto.Timer = _autoTimer;
+        WireButtons();
+        _started = true;
+        RefreshBoosts();
+    }
+
+    public void ShowSpeedUpPromo(bool show) => _speedUpPromoImage?.SetActive(show);
+
+    public void ShowViewVideoDialog() => PlayVideoForSpeedUp();
+
+    public void PlayVideoForSpeedUp() => PlayVideo(_speedUp);
+
+    public void PlayVideoForCapacity() => PlayVideo(_capacityBoost);
+
+    public void PlayVideoForAuto() => PlayVideo(_auto);
+
+    public void RefreshBoosts()
+    {
+        RefreshBoost(_speedUp);
+        RefreshBoost(_capacityBoost);
+        RefreshBoost(_auto);
+    }
+
+    private void WireButtons()
+    {
+        var dialogs = _dialogs;
+        Wire(_dailyPrizesButton, dialogs == null ? null : () => dialogs.ShowDailyPrizesDialog());
+        Wire(_premShopButton, dialogs == null ? null : () => dialogs.ShowPremShopDialog(0f));
+        Wire(_addDiamondsButton, dialogs == null ? null : () => dialogs.ShowPremShopDialog(0f));
+        Wire(_addMoneyButton, dialogs == null || !LockUtils.IsUnlocked(LockType.BANK) ? null : OpenBank);
+        Wire(_speedUpButton, PlayVideoForSpeedUp);
+        Wire(_capacityBoostButton, PlayVideoForCapacity);
+        Wire(_achievementsButton, Context.ServicesHelper == null ? null : ShowAchievements);
+        Wire(_leaderboardsButton, Context.ServicesHelper == null ? null : ShowLeaderboards);
+        Wire(_bonusesButton, dialogs == null ? null : ShowBonuses);
+        // Screens that have no way in from here yet stay off the bar rather than open nothing.
+        Wire(_settingsButton, null);
+        Wire(_chestsButton, null);
+        Wire(_moneyInfoButton, null);
+        Wire(_wantedPersonsButton, null);
+        Wire(_premiumRobbersButton, null);
+        Wire(_premiumFloorsLaboratoryButton, null);
+        Wire(_statsButton, null);
+        Wire(_shopButton, null);
+        _mapButton?.SceneObject.SetActive(_mapButton.GetComponent<LoadSceneButton>() != null);
+    }
+
+    private void ShowBonuses()
+    {
+        var bonuses = Runtime.FindObjectOfType<BonusesController>();
+        if (bonuses != null) _dialogs?.ShowBonusesDialogDialog(bonuses);
+    }
+
+    private static void Wire(Button? button, Action? action)
+    {
+        if (button == null)
+        {
+            return;
+        }
+
+        button.SceneObject.SetActive(action != null);
+        if (action == null)
+        {
+            return;
+        }
+
+        var lockButton = button.GetComponent<LockButton>();
+        if (lockButton != null)
+        {
+            lockButton.SetAction(() => action());
+        }
+        else
+        {
+            button.OnClick.AddListener(action);
+        }
+    }
+
+    private void OpenBank()
+    {
+        if (Runtime.FindObjectOfType<BankExchangeDialog>() == null)
+        {
+            _dialogs?.ShowBankExchangeDialog();
+        }
+    }
+
+    private void ShowAchievements() =>
+        Context.ServicesHelper.ShowAchevs(success => ShowToastOnFailure(success, AchievementsErrorKey));
+
+    private void ShowLeaderboards() =>
+        Context.ServicesHelper.ShowLeaderbord(_leaderboardId, success => ShowToastOnFailure(success, LeaderboardsErrorKey));
+
+    private void ShowToastOnFailure(bool success, string key)
+    {
+        if (!success)
+        {
+            _dialogs?.ShowToast(key);
+        }
     }
 
     private void OnMoneyUpdated(Bundle bundle)
     {
         var delay = bundle.Get<float>(MessageKeys.ValueUpdateDelay);
-        if (delay < 0 || _moneyCounter == null)
+        if (delay < 0 || _moneyText == null)
         {
             return;
         }
 
-        _pendingMoney = bundle.Get<double>(MessageKeys.MoneyUpdatedValue);
+        var change = bundle.Get<double>(MessageKeys.MoneyChangeValue);
         if (delay == 0)
         {
-            _moneyCounter.SetTargetValue(_pendingMoney, true);
+            _moneyText.ChangeTargetValue(change, true);
             return;
         }
 
-        Invoke(nameof(OnMoneyUpdated), delay, () => _moneyCounter.SetTargetValue(_pendingMoney, true));
+        StartRoutine(AddMoneyLater(delay, change));
     }
 
     private void OnDiamondsUpdated(Bundle bundle)
     {
         var delay = bundle.Get<float>(MessageKeys.ValueUpdateDelay);
-        if (delay < 0 || _diamondsCounter == null)
+        if (delay < 0 || _diamondsText == null)
         {
             return;
         }
 
-        _pendingDiamonds = bundle.Get<long>(MessageKeys.DiamondsUpdatedValue);
+        var change = bundle.Get<long>(MessageKeys.DiamondsChangeValue);
         if (delay == 0)
         {
-            _diamondsCounter.SetTargetValue(_pendingDiamonds, true);
+            _diamondsText.ChangeTargetValue(change, true);
             return;
         }
 
-        Invoke(nameof(OnDiamondsUpdated), delay, () => _diamondsCounter.SetTargetValue(_pendingDiamonds, true));
+        StartRoutine(AddDiamondsLater(delay, change));
     }
 
-    private void UpdateIncome()
+    private IEnumerator AddMoneyLater(float delay, double change)
     {
-        if (_incomeText == null || _locationController == null || _locationController.LocationData == null)
+        yield return Wait.Seconds(delay);
+        _moneyText?.ChangeTargetValue(change, true);
+    }
+
+    private IEnumerator AddDiamondsLater(float delay, long change)
+    {
+        yield return Wait.Seconds(delay);
+        _diamondsText?.ChangeTargetValue(change, true);
+    }
+
+    private void RefreshIncome()
+    {
+        var income = Income();
+        if (income.HasValue)
+        {
+            _incomeText?.SetTargetValue(income.Value, true);
+        }
+    }
+
+    // Every location's floors count, the same measure on entry and after each purchase, so the
+    // figure never jumps between two meanings.
+    private double? Income() =>
+        _locationDataContainer == null ? null : IncomeUtils.GetActiveIncomeForAllWorkplacesPerSecond(_locationDataContainer);
+
+    private LocationType CurrentLocationType =>
+        _locationController?.Location?.Type ?? LocationType.Forest;
+
+    private void RefreshBoost(LocationBoost boost)
+    {
+        if (!_started || boost.Button == null)
         {
             return;
         }
 
-        var income = IncomeUtils.GetActiveIncomeForAllWorkplacesPerSecond(_locationController.LocationData);
-        if (income == _shownIncome)
+        var now = Runtime.Clock.UtcNowTicks;
+        var hasVideo = Context.AdsHelper != null && Context.AdsHelper.HasVideo();
+        var remaining = boost.Apply(CurrentLocationType, now, hasVideo, _locationController);
+        if (boost.Timer != null)
+        {
+            boost.Timer.OnCountdownEnd -= _onTimerEnd;
+            if (remaining > 0)
+            {
+                boost.Timer.OnCountdownEnd += _onTimerEnd;
+            }
+        }
+
+        if (boost != _speedUp)
         {
             return;
         }
 
-        _shownIncome = income;
-        _incomeText.Text = string.Format(TextHelper.GetText(IncomeFormatKey) ?? "{0}", LargeNumber.ToString(income));
+        if (remaining <= 0)
+        {
+            Context.MusicPlayer?.MusicChangeSpeed(1f, MusicRampSeconds);
+            return;
+        }
+
+        var sinceVideo = boost.DurationTicks - remaining;
+        Context.MusicPlayer?.MusicChangeSpeed(BoostMusicSpeed, sinceVideo < FreshVideoTicks ? MusicRampSeconds : 0f);
+    }
+
+    private void PlayVideo(LocationBoost boost)
+    {
+        if (Context.AdsHelper == null)
+        {
+            return;
+        }
+
+        Context.AdsHelper.PlayVideo(() => OnVideoWatched(boost));
+    }
+
+    private void OnVideoWatched(LocationBoost boost)
+    {
+        if (boost == _speedUp)
+        {
+            AnalyticsUtils.SendAdsShown(SpeedUpAnalyticsPlace);
+        }
+
+        boost.MarkWatched(CurrentLocationType, Runtime.Clock.UtcNowTicks);
+        RefreshBoost(boost);
     }
 }

@@ -9,7 +9,8 @@ namespace Trevik.Library.Dialogs.Templates;
 
 /// <summary>
 /// The count dialog: minus and plus buttons around the count, the price per item and the total,
-/// and cancel and accept buttons.
+/// and cancel and accept buttons. Tapping the count brings up the numeric keyboard, a caret
+/// blinking after the number while it is out.
 /// </summary>
 public static class ChooseCountDialogTemplate
 {
@@ -24,7 +25,7 @@ public static class ChooseCountDialogTemplate
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
         var root = ToolkitLook.Root(runtime, "ChooseCountDialog", parent);
-        var view = root.SceneObject.AddComponent<ChooseCountView>();
+        var view = root.SceneObject.AddComponent<KeyboardChooseCountView>();
         var dialog = root.SceneObject.AddComponent<ChooseCountDialog>();
         dialog._hideDialogButtonArea = CommonDialogTemplate.AddHideArea(root);
         var panel = CommonDialogTemplate.AddPanel(root, new Vector2(940f, 900f));
@@ -40,8 +41,15 @@ public static class ChooseCountDialogTemplate
         field.RectTransform.Stretch(170f, 20f, 170f, 20f);
         field.OutlineColor = ToolkitLook.PaperEdge;
         field.OutlineWidth = 4f;
+        view._keyboardButton = field.SceneObject.AddComponent<Button>();
+        view._keyboardButton.TargetGraphic = field;
         var count = ToolkitLook.AddLocalizedLabel(field.Transform, "Count", "", 72f, ToolkitLook.Ink, bold: true);
+        count.GetComponent<UiText>()!.RaycastTarget = false;
         view._countText = count;
+        var caret = Ui.AddPanel(count.Transform, "Caret", ToolkitLook.Orange, cornerRadius: 3f);
+        caret.RaycastTarget = false;
+        caret.RectTransform.Place(new Vector2(0.5f), new Vector2(6f, 76f), new Vector2(0f, 0f), new Vector2(0f, 0.5f));
+        view._caretObject = caret.SceneObject;
 
         view._rateText = PriceLine(panel, "Rate", new Vector2(0f, -370f), 40f, ToolkitLook.Muted, sprites.Get("money"));
         view._rateTextKey = RateKey;
@@ -56,6 +64,7 @@ public static class ChooseCountDialogTemplate
         group.ChildForceExpandWidth = group.ChildForceExpandHeight = true;
         dialog._cancelButton = ToolkitLook.AddIconButton(row, "Cancel", CancelKey, ToolkitLook.Red, sprites.Get("cross"));
         dialog._acceptButton = ToolkitLook.AddIconButton(row, "Accept", AcceptKey, ToolkitLook.Green, sprites.Get("check"));
+        view._keyboard = NumericKeyboardTemplate.Add(root, sprites);
         return root.SceneObject;
     }
 

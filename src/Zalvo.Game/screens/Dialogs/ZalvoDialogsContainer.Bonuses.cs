@@ -1,0 +1,20 @@
+using Trevik.App.Gameplay.Model.Bonuses;
+using Trevik.App.Ui.Bonuses;
+using Trevik.App.Ui.Bonuses.Templates;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Ui.Dialogs;
+
+// The owned bonuses, opened from the location's bonuses button.
+public partial class ZalvoDialogsContainer
+{
+    internal Template _bonusesDialogTemplate = BonusesDialogTemplate.Template;
+
+    /// <summary>The bonuses dialog working on the scene's bonuses controller.</summary>
+    public virtual BonusesDialog? ShowBonusesDialogDialog(BonusesController bonusesController)
+    {
+        var dialog = CreateDialog<BonusesDialog>(_bonusesDialogTemplate).Setup(bonusesController);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
+}

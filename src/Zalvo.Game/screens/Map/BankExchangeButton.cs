@@ -1,0 +1,43 @@
+using Trevik.App.Plot.Locks;
+using Trevik.App.Ui.Dialogs;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Input;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Map;
+
+/// <summary>The bank building on the map: the diamonds-to-money exchange once the bank is open, read once per visit.</summary>
+public class BankExchangeButton : Component, IPointerDownHandler
+{
+    public Color _grayedColor = new(0.45f, 0.45f, 0.5f);
+    private bool _unlocked;
+
+    public bool Unlocked => _unlocked;
+
+    protected override void Start()
+    {
+        _unlocked = LockUtils.IsUnlocked(LockType.BANK);
+        if (!_unlocked && GetComponent<SpriteRenderer>() is { } sprite)
+        {
+            sprite.Color = _grayedColor;
+        }
+    }
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        var dialogs = Runtime.FindObjectOfType<ZalvoDialogsContainer>();
+        if (dialogs == null)
+        {
+            return;
+        }
+
+        if (_unlocked)
+        {
+            dialogs.ShowBankExchangeDialog();
+        }
+        else
+        {
+            dialogs.ShowOneButtonDialog(LockButton.ButtonLockedDialogTitle, LockButton.ButtonLockedDialogMessage, null);
+        }
+    }
+}

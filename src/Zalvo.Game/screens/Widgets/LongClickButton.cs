@@ -1,0 +1,60 @@
+using Zalvo.Engine.Input;
+using Zalvo.Engine.Scenes;
+
+/// <summary>
+/// A button that clicks once when pressed and, held on, repeats faster and faster: every 0.1 s
+/// from half a second on, twice as often after each ten repeats.
+/// </summary>
+public class LongClickButton : Component, IPointerDownHandler, IPointerUpHandler
+{
+    public delegate void ClickHandler();
+
+    public const float FirstRepeatSeconds = 0.5f;
+    public const float RepeatSeconds = 0.1f;
+
+    public float _holdTime;
+    public float _holdRequiredTime = FirstRepeatSeconds;
+    public float _holdRequiredTimeBase = RepeatSeconds;
+    public bool _pointerDown;
+    public bool _aloneClick;
+    public int speedUpCounter;
+    public ClickHandler? _clickHandler;
+
+    public void Setup(ClickHandler onClickAction) => _clickHandler = onClickAction;
+
+    public void OnPointerDown(PointerEventData eventData) => _pointerDown = true;
+
+    public void OnPointerUp(PointerEventData eventData) => _pointerDown = false;
+
+    protected override void Update()
+    {
+        if (!_pointerDown)
+        {
+            _aloneClick = false;
+            speedUpCounter = 0;
+            _holdRequiredTimeBase = RepeatSeconds;
+            _holdTime = 0;
+            _holdRequiredTime = FirstRepeatSeconds;
+            return;
+        }
+
+        _holdTime += Runtime.Time.DeltaTime;
+        if (_holdTime > _holdRequiredTime)
+        {
+            speedUpCounter++;
+            if (speedUpCounter % 10 == 0)
+            {
+                _holdRequiredTimeBase /= 2f;
+            }
+
+            _holdRequiredTime += _holdRequiredTimeBase;
+            _clickHandler?.Invoke();
+        }
+        else if (!_aloneClick)
+        {
+            speedUpCounter = 1;
+            _aloneClick = true;
+            _clickHandler?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using System.Collections;
+using Zalvo.Engine.Routines;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.Tweening;
+using Zalvo.Engine.UI;
+
+namespace Trevik.App.View;
+
+/// <summary>An endless gentle bob, pulse or fade back and forth, after an optional delay.</summary>
+public class YoYoEffect : Component
+{
+    public float _delay;
+    public bool _reversed;
+    public float _amplitude = 0.05f;
+    public float _duration = 3f;
+    public Ease _easeMove = Ease.InOutSine;
+    public bool _withScale;
+    public float _maxScale = 1f;
+    public bool _withAlpha;
+    public float _endAlpha = 1f;
+    public Ease _ease = Ease.OutQuad;
+
+    private bool _playing;
+    private Sequence _sequence;
+
+    public bool Playing => _playing;
+
+    public bool IsRunning => _sequence.IsActive;
+
+    protected override void OnEnable()
+    {
+        _playing = true;
+        StartRoutine(Play());
+    }
+
+    protected override void OnDisable()
+    {
+        Transform.ScaleTo(1f, 0f);
+        _sequence.Kill();
+        _sequence = default;
+        _playing = false;
+    }
+
+    /// <summary>A click on the object's button switches the effect off.</summary>
+    public void DisableByClick() => GetComponent<Button>()?.OnClick.AddListener(() => Enabled = false);
+
+    private IEnumerator Play()
+    {
+        yield return Wait.Seconds(_delay);
+        if (!_playing)
+        {
+            yield break;
+        }
+
+        var y = Transform.Position.Y;
+        _sequence = Runtime.Tweens().Sequence();
+        if (_amplitude != 0)
+        {
+            _sequence.Append(Transform.MoveY(_reversed ? y - _amplitude : y + _amplitude, _duration).SetEase(_easeMove));
+        }
+
+        if (_withScale)
+        {
+            _sequence.Join(Transform.ScaleTo(_maxScale, _duration));
+        }
+
+        var image = GetComponent<Image>();
+        if (_withAlpha && image != null)
+        {
+            _sequence.Join(Runtime.Tweens().To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), _endAlpha, _duration));
+            _sequence.SetEase(_ease);
+        }
+
+        _sequence.SetLoops(-1, LoopType.Yoyo).SetTarget(Transform);
+    }
+}

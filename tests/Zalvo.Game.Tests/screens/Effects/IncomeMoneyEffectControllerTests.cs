@@ -1,0 +1,89 @@
+using System.Numerics;
+using Trevik.App.Ui;
+using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Support;
+using Xunit;
+
+namespace Zalvo.Game.Tests.Screens.Effects;
+
+[Collection(GameContextCollection.Name)]
+public sealed class IncomeMoneyEffectControllerTests
+{
+    [Fact]
+    public void Coins_fly_into_the_money_icon_and_go_back_to_the_pool()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        var effect = game.Runtime.FindObjectOfType<IncomeMoneyEffectController>()!;
+        Assert.NotNull(effect.Target);
+
+        effect.Show(4, Vector2.Zero, 80f, 0.6f, false);
+        Assert.Equal(4, effect.CoinsInFlight);
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal(4, effect.CoinsInFlight);
+        game.Host.StepSeconds(1f);
+
+        Assert.Equal(0, effect.CoinsInFlight);
+        Assert.All(Children(effect), c => Assert.False(c.ActiveSelf));
+    }
+
+    [Fact]
+    public void No_coin_for_a_count_of_zero()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        var effect = game.Runtime.FindObjectOfType<IncomeMoneyEffectController>()!;
+
+        effect.Show(0, Vector2.Zero, 80f, 0.6f, false);
+
+        Assert.Equal(0, effect.CoinsInFlight);
+        Assert.Equal(0, effect.ShownCount);
+    }
+
+    [Fact]
+    public void Coins_on_top_fly_over_the_dialogs_and_come_home_afterwards()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        var effect = game.Runtime.FindObjectOfType<IncomeMoneyEffectController>()!;
+        var canvas = effect.SceneObject.GetComponentInParent<Canvas>()!;
+
+        effect.Show(3, Vector2.Zero, 400f, 1f, true);
+        var onCanvas = 0;
+        for (var i = 0; i < canvas.Transform.ChildCount; i++)
+        {
+            onCanvas += canvas.Transform.GetChild(i).SceneObject.Name == "Coin" ? 1 : 0;
+        }
+
+        Assert.Equal(3, onCanvas);
+        game.Host.StepSeconds(2f);
+        Assert.Equal(0, effect.CoinsInFlight);
+        Assert.True(Children(effect).Count >= 3);
+    }
+
+    [Fact]
+    public void A_world_point_lands_where_the_camera_shows_it()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        var effect = game.Runtime.FindObjectOfType<IncomeMoneyEffectController>()!;
+        var camera = effect._camera!;
+        var world = new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y);
+
+        var point = effect.ToCanvasPoint(world);
+
+        Assert.Equal(game.Runtime.Screen.Width / 2f, point.X, 2);
+        Assert.Equal(game.Runtime.Screen.Height / 2f, point.Y, 2);
+    }
+
+    private static List<Zalvo.Engine.Scenes.SceneObject> Children(IncomeMoneyEffectController effect)
+    {
+        var list = new List<Zalvo.Engine.Scenes.SceneObject>();
+        for (var i = 0; i < effect.Transform.ChildCount; i++)
+        {
+            list.Add(effect.Transform.GetChild(i).SceneObject);
+        }
+
+        return list;
+    }
+}

@@ -1,0 +1,246 @@
+using System.Globalization;
+using System.Numerics;
+using Trevik.App;
+using Trevik.App.Common;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Workplaces.Managers;
+using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Plot.Tutorial;
+using Trevik.App.Ui.Dialogs;
+using Trevik.Library;
+using Trevik.Library.Dialogs;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Screens.Support;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Screens.Managers;
+
+/// <summary>The manager dialogs of the real location, opened from the delivery's manager plate and tapped as a player does.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class ManagerDialogsTests : IDisposable
+{
+    private readonly RealGame _game = new();
+    private readonly LocationController _location;
+
+    public ManagerDialogsTests() => _location = _game.EnterLocation();
+
+    private WorkplaceController Delivery => _location.DeliveringController!;
+
+    private double NextPrice => GameBalance.GetNextManagerPrice(_location.LocationData, _location.Location);
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void TappingTheEmptyPlateOffersAManagerAndHiringAutomatesTheWorkplace()
+    {
+        CompleteTutorial();
+        SetMoney(NextPrice * 3);
+        var price = NextPrice;
+
+        var hire = TapPlate<HireManagerDialog>();
+        Assert.Equal(price, hire.Price);
+        Tap(hire.HireButton!);
+
+        Assert.Equal(Math.Round(price * 3 - Math.Truncate(price), 6), Math.Round(PlayerState.GetMoneyCount(), 6));
+        var manager = Assert.Single(ZalvoContext.DataHelper.Get<Manager>());
+        Assert.Equal(manager.Id, Delivery.Workplace.ManagerId);
+        Assert.Same(manager, Delivery.Manager);
+        Assert.Null(Open<HireManagerDialog>());
+
+        // The hire hands over to the list, which shows the new manager as the delivery's own.
+        var list = Open<ManagersListDialog>()!;
+        Assert.Equal(manager.Id, list.AssignedManager!.Id);
+        Assert.True(list.AssignedManagerView!._viewParent!.ActiveSelf);
+        Assert.Empty(list.UnassignedManagers);
+        Assert.Equal(LargeNumber.ToString(NextPrice), list.HirePriceText);
+
+    }
+
+    [Fact]
+    public void AManagerHiredOnAFloorSendsItsRobberOutWithoutATap()
+    {
+        CompleteTutorial();
+        _location.BuyNewFloorForMoney(_location.ChooseSkinNumber());
+        _game.Host.Step(2);
+        var floor = _location.Robberys[0];
+        var robber = floor.FirstRobber!;
+        _game.Host.StepSeconds(1);
+        Assert.False(robber.InTransit);
+
+        SetMoney(NextPrice);
+        ClickPlate(floor);
+        Tap(Open<HireManagerDialog>()!.HireButton!);
+
+        Assert.NotNull(floor.Manager);
+        _game.Host.StepSeconds(2);
+        Assert.True(robber.InTransit);
+    }
+
+    [Fact]
+    public void UnassigningAssigningAndSellingGoThroughTheList()
+    {
+        CompleteTutorial();
+        var manager = HireFromPlate();
+        var list = Open<ManagersListDialog>()!;
+
+        Tap(list.AssignedManagerView!.UnassignButton!);
+        Assert.Equal(0, Delivery.Workplace.ManagerId);
+        Assert.Null(Delivery.Manager);
+        Assert.False(list.AssignedManagerView._viewParent!.ActiveSelf);
+        Assert.Equal(manager.Id, Assert.Single(list.UnassignedManagers).Id);
+
+        var row = Row(list, 0);
+        Tap(row.AssignButton!);
+        Assert.Equal(manager.Id, Delivery.Workplace.ManagerId);
+        Assert.Empty(list.UnassignedManagers);
+
+        Tap(list.AssignedManagerView.UnassignButton!);
+        var before = PlayerState.GetMoneyCount();
+        Tap(Row(list, 0).SellButton!);
+        var sell = Open<SellManagerDialog>()!;
+        var expected = GameBalance.GetManagerPrice(_location.LocationData, manager) * 0.5;
+        Assert.Equal(expected, sell.Price);
+        Tap(sell.SellButton!);
+
+        Assert.Equal(before + expected, PlayerState.GetMoneyCount(), 6);
+        Assert.Empty(ZalvoContext.DataHelper.Get<Manager>());
+        Assert.Null(Open<SellManagerDialog>());
+        Assert.Empty(list.UnassignedManagers);
+        Assert.Equal(0, list.GetItemsCount());
+    }
+
+    [Fact]
+    public void HiringWithoutTheMoneyOffersHelpAndBuysNothing()
+    {
+        CompleteTutorial();
+        SetMoney(NextPrice - 1);
+        var hire = TapPlate<HireManagerDialog>();
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), hire.PriceColor);
+
+        Tap(hire.HireButton!);
+
+        Assert.Empty(ZalvoContext.DataHelper.Get<Manager>());
+        Assert.Equal(NextPrice - 1, PlayerState.GetMoneyCount());
+        Assert.NotNull(Open<ThreeButtonDialog>());
+        Assert.NotNull(Open<HireManagerDialog>());
+    }
+
+    [Fact]
+    public void ThePriceColourFollowsTheWalletWhileTheOfferIsOpen()
+    {
+        CompleteTutorial();
+        SetMoney(NextPrice);
+        var hire = TapPlate<HireManagerDialog>();
+        Assert.Equal(hire.StartColor, hire.PriceColor);
+
+        SetMoney(NextPrice - 0.5);
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), hire.PriceColor);
+
+        SetMoney(NextPrice);
+        Assert.Equal(hire.StartColor, hire.PriceColor);
+    }
+
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void TheFirstHireIsGuidedOnlyBeforeTheTutorialEndsAndWhenAffordable(bool tutorialCompleted, bool affordable, bool guided)
+    {
+        if (tutorialCompleted)
+        {
+            CompleteTutorial();
+        }
+
+        SetMoney(affordable ? NextPrice : NextPrice - 1);
+        var hire = TapPlate<HireManagerDialog>();
+
+        Assert.Equal(guided, hire.HandShown);
+        Assert.Equal(!guided, hire._closeButton!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void APlateOpensTheListOnceTheLocationHasAFreeManager()
+    {
+        CompleteTutorial();
+        HireFromPlate();
+        SetMoney(NextPrice * 2);
+        var list = Open<ManagersListDialog>()!;
+        Hide(list);
+        ClickPlate(_location.CollectingController!);
+        Hide(Open<HireManagerDialog>()!);
+
+        ClickPlate(Delivery);
+        Tap(Open<ManagersListDialog>()!.AssignedManagerView!.UnassignButton!);
+        Hide(Open<ManagersListDialog>()!);
+
+        ClickPlate(_location.CollectingController!);
+        Assert.Null(Open<HireManagerDialog>());
+        var collectingList = Open<ManagersListDialog>()!;
+        Assert.Same(_location.CollectingController!.Workplace, collectingList.Workplace);
+        Assert.Single(collectingList.UnassignedManagers);
+    }
+
+    [Theory]
+    [InlineData(0.17f, "17%")]
+    [InlineData(0.05f, "5%")]
+    [InlineData(0.125f, "12.5%")]
+    public void TheBonusReadsAsAWholePercentage(float value, string expected)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            Assert.Equal(expected, ManagerLooks.BonusPercent(value));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    private Manager HireFromPlate()
+    {
+        SetMoney(NextPrice * 4);
+        var hire = TapPlate<HireManagerDialog>();
+        Tap(hire.HireButton!);
+        return Assert.Single(ZalvoContext.DataHelper.Get<Manager>());
+    }
+
+    private T TapPlate<T>() where T : Dialog
+    {
+        ClickPlate(Delivery);
+        return Open<T>() ?? throw new Xunit.Sdk.XunitException($"The plate opened no {typeof(T).Name}.");
+    }
+
+    private void ClickPlate(WorkplaceController workplace)
+    {
+        _game.Host.Step();
+        var plate = workplace.ManagerView!._button!.Transform.Position;
+        _game.Host.ClickWorld(new Vector2(plate.X, plate.Y));
+        _game.Host.Step(2);
+    }
+
+    private static UnassignedManagerListItemView Row(ManagersListDialog list, int position) =>
+        list.ListView!.UsedItems[position].ItemView.GetComponent<UnassignedManagerListItemView>()!;
+
+    private T? Open<T>() where T : Dialog
+    {
+        var found = new List<T>();
+        _game.Runtime.FindObjectsOfType(found);
+        return found.LastOrDefault(d => d.Visible);
+    }
+
+    private void Hide(Dialog dialog)
+    {
+        dialog.Hide();
+        _game.Host.Step();
+    }
+
+    private static void CompleteTutorial() => ZalvoContext.DataHelper.SetLong(TutorialUtils.TUTORIAL_COMPLETED_PREF, 1);
+
+    private static void SetMoney(double money) => PlayerState.AppendMoneyCount(money - PlayerState.GetMoneyCount(), 0);
+
+    private void Tap(Zalvo.Engine.Scenes.Component element) => _game.Host.Tap(element);
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Locations;
+using Trevik.App.Gameplay.View;
+using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Plot.Locks;
+using Trevik.App.Ui.Dialogs;
+using Trevik.Library;
+using Trevik.Library.Dialogs;
+using Trevik.Scenes;
+using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Screens.Map;
+
+/// <summary>The world map in the real game: its locked button, buying a location on it, going in and coming back.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class WorldMapPlaythroughTests
+{
+    private static readonly double SeaPrice = EconomyGame.Data(LocationType.Sea).LocationPrice;
+
+    [Fact]
+    public void BuyingTheSeaOnTheMapTakesThePriceEntersItAndTheMapLeadsBack()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+
+        // Still locked: the button answers with the locked message and the city stays.
+        TapMapButton(game);
+        Assert.NotNull(Dialogs(game).DialogController.GetDialogs().OfType<ThreeButtonDialog>().LastOrDefault());
+        Assert.Equal(ForestScene.Name, game.Runtime.Scenes.ActiveScene.Name);
+        Dialogs(game).OnBackKey();
+        game.Host.Step(2);
+
+        game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.MAP);
+        PlayerState.AppendMoneyCount(SeaPrice + 25, 0);
+        OpenMap(game);
+        Assert.Equal(2, game.Runtime.Scenes.ActiveScene.BuildIndex);
+        Assert.True(Marker(game, LocationType.Forest).Purchased);
+        Assert.False(Marker(game, LocationType.Sea).Purchased);
+        Assert.True(game.Host.Recorder.HasText(LargeNumber.ToString(SeaPrice)), "the Sea marker shows its price");
+
+        game.Host.ClickWorld(MapScene.MarkerPosition(LocationType.Sea));
+        game.Host.Step();
+        var offer = Dialogs(game).DialogController.GetDialogs().OfType<ThreeButtonDialog>().Single();
+        var moneyBefore = PlayerState.GetMoneyCount();
+        offer.OnPositiveClicked();
+        Assert.True(LocationUtils.GetLocation(LocationType.Sea).Purchased);
+        Assert.Equal(moneyBefore - SeaPrice, PlayerState.GetMoneyCount(), 6);
+        StepUntilScene(game, "SeaScene");
+        Assert.Equal(LocationType.Sea, game.Location!.LocationData.Type);
+
+        OpenMap(game);
+        Assert.True(Marker(game, LocationType.Sea).Purchased);
+        game.Host.ClickWorld(MapScene.MarkerPosition(LocationType.Forest));
+        StepUntilScene(game, ForestScene.Name);
+        Assert.Equal(LocationType.Forest, game.Location!.LocationData.Type);
+    }
+
+    [Fact]
+    public void AMarkerThePlayerCannotAffordOnlyTellsThePrice()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.MAP);
+        OpenMap(game);
+
+        game.Host.ClickWorld(MapScene.MarkerPosition(LocationType.Lava));
+        game.Host.Step();
+        var message = Dialogs(game).DialogController.GetDialogs().OfType<ThreeButtonDialog>().Single();
+        message.OnPositiveClicked();
+        game.Host.StepSeconds(3);
+        Assert.Equal(MapScene.Name, game.Runtime.Scenes.ActiveScene.Name);
+        Assert.False(LocationUtils.GetLocation(LocationType.Lava).Purchased);
+        Assert.Equal(LocationController.FirstStartMoney, PlayerState.GetMoneyCount());
+    }
+
+    [Fact]
+    public void MoneySpentWhileTheOfferIsOpenLeadsToTheNoMoneyMessageAndBuysNothing()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.MAP);
+        PlayerState.AppendMoneyCount(SeaPrice, 0);
+        OpenMap(game);
+
+        game.Host.ClickWorld(MapScene.MarkerPosition(LocationType.Sea));
+        game.Host.Step();
+        var offer = Dialogs(game).DialogController.GetDialogs().OfType<ThreeButtonDialog>().Single();
+        PlayerState.AppendMoneyCount(-SeaPrice, 0);
+        offer.OnPositiveClicked();
+        game.Host.Step(2);
+
+        Assert.False(LocationUtils.GetLocation(LocationType.Sea).Purchased);
+        Assert.False(Marker(game, LocationType.Sea).Purchased);
+        Assert.Single(Dialogs(game).DialogController.GetDialogs().OfType<ThreeButtonDialog>());
+        game.Host.StepSeconds(3);
+        Assert.Equal(MapScene.Name, game.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    private static ZalvoDialogsContainer Dialogs(RealGame game) => game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
+
+    private static MapMarkerPurchaseView Marker(RealGame game, LocationType type)
+    {
+        var markers = new List<MapMarkerPurchaseView>();
+        game.Runtime.FindObjectsOfType(markers);
+        return markers.Single(m => m.LocationType == type);
+    }
+
+    private static void TapMapButton(RealGame game)
+    {
+        game.Host.Step();
+        var buttons = new List<LockButton>();
+        game.Runtime.FindObjectsOfType(buttons);
+        var button = buttons.Single(b => b.LockType == LockType.MAP);
+        var rect = ((RectTransform)button.Transform).GetScreenRect();
+        game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        game.Host.Step();
+    }
+
+    private static void OpenMap(RealGame game)
+    {
+        TapMapButton(game);
+        StepUntilScene(game, MapScene.Name);
+    }
+
+    private static void StepUntilScene(RealGame game, string name)
+    {
+        for (var i = 0; i < 600 && game.Runtime.Scenes.ActiveScene.Name != name; i++)
+        {
+            game.Host.Step();
+        }
+
+        Assert.Equal(name, game.Runtime.Scenes.ActiveScene.Name);
+        game.Host.Step(3);
+    }
+}
