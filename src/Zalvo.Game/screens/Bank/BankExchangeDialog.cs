@@ -38,8 +38,8 @@ public class BankExchangeDialog : Dialog
     protected override void Start()
     {
         base.Start();
-        _lessButton?.OnClick.AddListener(Less);
-        _moreButton?.OnClick.AddListener(More);
+        WireStep(_lessButton, Less);
+        WireStep(_moreButton, More);
         _completeButton?.OnClick.AddListener(OnBuyClicked);
         SetValue(AvailableDiamonds());
     }
@@ -94,6 +94,21 @@ public class BankExchangeDialog : Dialog
         _value = Math.Clamp(value, 0, AvailableDiamonds());
         _diamondsValueText?.SetExactText("-" + LargeNumber.ToString(_value));
         UpdateMoneyValue(_value);
+    }
+
+    // Holding a step button repeats it; a plain button steps once per tap.
+    private static void WireStep(Button? button, LongClickButton.ClickHandler step)
+    {
+        if (button == null)
+        {
+            return;
+        }
+        if (button.GetComponent<LongClickButton>() is { } hold)
+        {
+            hold.Setup(step);
+            return;
+        }
+        button.OnClick.AddListener(() => step());
     }
 
     private static long AvailableDiamonds() => Math.Max(PlayerState.GetDiamondsCount(), 0);

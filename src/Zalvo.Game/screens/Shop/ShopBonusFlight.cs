@@ -1,8 +1,8 @@
 using System.Numerics;
 using Trevik.App.Gameplay.Model.Bonuses;
+using Trevik.App.View;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Shop;
 
@@ -27,11 +27,7 @@ public static class ShopBonusFlight
         }
         var picture = runtime.Instantiate(template, parent);
         picture.SetActive(true);
-        var image = picture.GetComponentInChildren<Image>();
-        if (image != null && !string.IsNullOrEmpty(bonus.BonusImage) && runtime.Sprites.Get(bonus.BonusImage) is { } sprite)
-        {
-            image.Sprite = sprite;
-        }
+        picture.GetComponent<BonusUiViewSmall>()?.Setup(new Bonus(bonus));
         var transform = picture.Transform;
         var baseScale = transform.LocalScale.X;
         var start = from.Transform.Position;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.Library.Common;
+using Trevik.App.View;
 using Trevik.Library.View;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
@@ -12,12 +13,10 @@ namespace Trevik.App.Ui.Shop;
 public class ShopBonusListItemView : Component
 {
     public const string BoostFormat = "ShopDialog_boost_format";
-    public const string DurationFormat = "ShopDialog_duration_format";
 
     internal LocalizedText? _priceText;
-    internal Image? _bonusImage;
+    internal BonusUiView? _bonusView;
     internal LocalizedText? _boostText;
-    internal LocalizedText? _durationText;
     internal Button? _buyButton;
     internal Template? _bonusItem;
 
@@ -32,7 +31,8 @@ public class ShopBonusListItemView : Component
     {
         _bonusData = bonusData;
         _onBuyClicked = onBuyClicked;
-        ShowBonus(this, _bonusImage, _boostText, _durationText, bonusData);
+        _bonusView?.Setup(bonusData);
+        _boostText?.SetText(BoostFormat, [bonusData.WholeRatio.ToString("0.#", CultureInfo.CurrentCulture)]);
         _priceText?.SetExactText(bonusData.DiamondsPrice.ToString(CultureInfo.CurrentCulture));
     }
 
@@ -46,16 +46,6 @@ public class ShopBonusListItemView : Component
         ShopBonusFlight.Fly(this, _bonusItem, dialog?.Transform ?? Transform, _bonusData, 0.25f, scatter: false);
     }
 
-    /// <summary>A catalogue entry's picture, its boost ("x2") and its running time in minutes.</summary>
-    internal static void ShowBonus(Component view, Image? image, LocalizedText? boost, LocalizedText? duration, BonusData bonus)
-    {
-        if (image != null && !string.IsNullOrEmpty(bonus.BonusImage) && view.Runtime.Sprites.Get(bonus.BonusImage) is { } sprite)
-        {
-            image.Sprite = sprite;
-        }
-        boost?.SetText(BoostFormat, [bonus.WholeRatio.ToString("0.#", CultureInfo.CurrentCulture)]);
-        duration?.SetText(DurationFormat, [bonus.DurationSeconds / 60]);
-    }
 
     private void OnBuyClicked()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.Library.Common;
+using Trevik.App.View;
 using Trevik.Library.View;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
@@ -58,7 +59,7 @@ public class ShopBonusSetListItemView : Component
         {
             foreach (var item in new[] { _setData.BonusSetItem1, _setData.BonusSetItem2, _setData.BonusSetItem3 })
             {
-                if (ShopDialog.CatalogueEntry(_bonusesSetup, item.BonusNumber) is { } entry)
+                if (BonusPicture.Entry(_bonusesSetup, item.BonusNumber) is { } entry)
                 {
                     MoveBonus(entry);
                 }

@@ -2,6 +2,7 @@ using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Ui.Dialogs;
+using Trevik.App.View;
 using Trevik.Library;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
@@ -93,7 +94,7 @@ public class ShopDialog : Dialog, OptimizedTypedListView.IListAdapter
         PlayerState.AppendDiamondsCount(-setData.PriceInDiamonds, 0f);
         foreach (var item in new[] { setData.BonusSetItem1, setData.BonusSetItem2, setData.BonusSetItem3 })
         {
-            var entry = CatalogueEntry(_bonusesSetup, item.BonusNumber);
+            var entry = BonusPicture.Entry(_bonusesSetup, item.BonusNumber);
             for (var i = 0; entry != null && i < item.Quantity; i++)
             {
                 StoreBonus(entry);
@@ -102,9 +103,6 @@ public class ShopDialog : Dialog, OptimizedTypedListView.IListAdapter
         PlayPresentSound();
     }
 
-    /// <summary>The catalogue entry a set item names, or none when the catalogue has no such entry.</summary>
-    public static BonusData? CatalogueEntry(BonusesSetup? setup, int bonusNumber) =>
-        setup != null && bonusNumber >= 0 && bonusNumber < setup.BonusesData.Length ? setup.BonusesData[bonusNumber] : null;
 
     private bool CanAfford(long price)
     {

@@ -108,6 +108,26 @@ public class BankExchangeDialogTests : IDisposable
     }
 
     [Fact]
+    public void Holding_less_repeats_the_step_and_a_tap_steps_once()
+    {
+        PlayerState.AppendDiamondsCount(250, 0);
+        var bank = Open();
+        var less = Centre(bank._lessButton!);
+
+        _game.Host.PointerDown(less);
+        _game.Host.Step();
+        _game.Host.PointerUp(less);
+        _game.Host.Step();
+        Assert.Equal(240, bank.Value);
+
+        _game.Host.PointerDown(less);
+        _game.Host.StepSeconds(1.5f);
+        _game.Host.PointerUp(less);
+        _game.Host.Step();
+        Assert.InRange(bank.Value, 100, 200);
+    }
+
+    [Fact]
     public void A_negative_wallet_counts_as_none()
     {
         PlayerState.AppendDiamondsCount(-5, 0);
@@ -115,6 +135,13 @@ public class BankExchangeDialogTests : IDisposable
         bank.More();
         Assert.Equal(0, bank.Value);
         Assert.Equal(0, bank.MoneyValue);
+    }
+
+    private System.Numerics.Vector2 Centre(Zalvo.Engine.Scenes.Component element)
+    {
+        _game.Host.Step();
+        var rect = ((Zalvo.Engine.UI.RectTransform)element.Transform).GetScreenRect();
+        return new System.Numerics.Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
     }
 
     private BankExchangeDialog Open()

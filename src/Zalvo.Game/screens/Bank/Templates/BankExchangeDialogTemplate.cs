@@ -37,6 +37,8 @@ public static class BankExchangeDialogTemplate
             new Vector2(0f, 0.5f), new Vector2(90f, 0f));
         dialog._moreButton = SettingsDialogTemplate.AddBadgeButton(runtime, give, "More", "plus_sign", ToolkitLook.Green, 130f,
             new Vector2(1f, 0.5f), new Vector2(-90f, 0f));
+        dialog._lessButton.SceneObject.AddComponent<LongClickButton>();
+        dialog._moreButton.SceneObject.AddComponent<LongClickButton>();
 
         var arrow = Ui.AddImage(panel, "Arrow", sprites.Get("arrow_down"));
         arrow.RaycastTarget = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevik.App.View;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Zalvo.Engine.Graphics;
@@ -35,9 +36,11 @@ public static class ShopRowTemplates
         {
             var card = Card(runtime, root, i, ToolkitLook.Orange);
             var view = card.SceneObject.AddComponent<ShopBonusListItemView>();
-            view._bonusImage = Picture(runtime, card, "boost_x2", 140f);
+            var bonusView = card.SceneObject.AddComponent<BonusUiView>();
+            bonusView._fullImage = Picture(runtime, card, "boost_x2", 140f);
+            bonusView._durationText = Label(card, "Duration", 30f, ToolkitLook.Muted, -238f, 40f);
+            view._bonusView = bonusView;
             view._boostText = Label(card, "Boost", 48f, ToolkitLook.Orange, -190f, 60f);
-            view._durationText = Label(card, "Duration", 30f, ToolkitLook.Muted, -238f, 40f);
             (view._buyButton, view._priceText) = BuyButton(runtime, card);
             view._bonusItem = FlyingBonus;
             row._views[i] = view;
@@ -72,6 +75,7 @@ public static class ShopRowTemplates
         image.RaycastTarget = false;
         image.PreserveAspect = true;
         image.RectTransform.Stretch();
+        obj.AddComponent<BonusUiViewSmall>()._backImage = image;
         return obj;
     }
 
