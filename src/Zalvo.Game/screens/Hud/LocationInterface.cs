@@ -189,16 +189,23 @@ public class LocationInterface : Component
         Wire(_achievementsButton, Context.ServicesHelper == null ? null : ShowAchievements);
         Wire(_leaderboardsButton, Context.ServicesHelper == null ? null : ShowLeaderboards);
         Wire(_bonusesButton, dialogs == null ? null : ShowBonuses);
+        Wire(_settingsButton, dialogs == null ? null : () => dialogs.ShowSettingsDialog());
+        Wire(_moneyInfoButton, dialogs == null ? null : () => dialogs.ShowMoneyInfoDialog());
+        Wire(_shopButton, dialogs == null ? null : () => dialogs.ShowShopDialog());
+        Wire(_statsButton, dialogs == null ? null : ShowStats);
         // Screens that have no way in from here yet stay off the bar rather than open nothing.
-        Wire(_settingsButton, null);
         Wire(_chestsButton, null);
-        Wire(_moneyInfoButton, null);
         Wire(_wantedPersonsButton, null);
         Wire(_premiumRobbersButton, null);
         Wire(_premiumFloorsLaboratoryButton, null);
-        Wire(_statsButton, null);
-        Wire(_shopButton, null);
         _mapButton?.SceneObject.SetActive(_mapButton.GetComponent<LoadSceneButton>() != null);
+    }
+
+    private void ShowStats()
+    {
+        var location = _locationController;
+        if (location?.WorkplacesViewSetup == null || location.ManagersViewSetup == null) return;
+        _dialogs?.ShowStatsDialog(location.LocationData, location.Location, location.WorkplacesViewSetup, location.ManagersViewSetup);
     }
 
     private void ShowBonuses()

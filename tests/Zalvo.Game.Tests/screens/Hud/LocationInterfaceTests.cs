@@ -1,7 +1,9 @@
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Plot.Locks;
+using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Hud;
+using Trevik.App.Ui.Stats;
 using Zalvo.Game.Tests.Support;
 using Xunit;
 
@@ -121,9 +123,29 @@ public sealed class LocationInterfaceTests
         game.EnterLocation();
         var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
 
-        Assert.False(hud._settingsButton!.SceneObject.ActiveSelf);
-        Assert.False(hud._statsButton!.SceneObject.ActiveSelf);
+        Assert.False(hud._chestsButton!.SceneObject.ActiveSelf);
+        Assert.False(hud._wantedPersonsButton!.SceneObject.ActiveSelf);
+        Assert.True(hud._settingsButton!.SceneObject.ActiveSelf);
+        Assert.True(hud._statsButton!.SceneObject.ActiveSelf);
         Assert.True(hud._dailyPrizesButton!.SceneObject.ActiveSelf);
         Assert.True(hud._speedUpButton!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_settings_and_statistics_buttons_open_their_dialogs()
+    {
+        using var game = new RealGame();
+        var location = game.EnterLocation();
+        location.BuyNewFloorForMoney(location.ChooseSkinNumber());
+        game.Host.Step(2);
+        var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
+
+        hud._settingsButton!.OnClick.Invoke();
+        game.Host.Step(2);
+        Assert.NotNull(game.Runtime.FindObjectOfType<SettingsDialog>());
+
+        hud._statsButton!.OnClick.Invoke();
+        game.Host.Step(2);
+        Assert.NotNull(game.Runtime.FindObjectOfType<StatsDialog>());
     }
 }
