@@ -26,7 +26,8 @@ public static class LocationHud
     public const string MoneyTargetTag = "MoneyTarget";
     public const string MainCanvasTag = "MainCanvas";
 
-    private const float SideButtonSize = 112f;
+    // Small enough that a full left column ends above the elevator's plates on the building.
+    private const float SideButtonSize = 96f;
     private static readonly Color ButtonColor = Color.FromHex("#2A3466");
     private static readonly Color BoostColor = Color.FromHex("#7A3FD0");
     private static readonly Color LockedColor = Color.FromHex("#7A7F8C");
@@ -124,7 +125,7 @@ public static class LocationHud
         var column = Ui.CreateObject(name, safe);
         column.Set(anchor, anchor, new Vector2(0.5f, 1f), new Vector2(SideButtonSize, 1300f), at);
         var layout = column.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 14f;
+        layout.Spacing = 10f;
         layout.ChildAlignment = TextAnchor.UpperCenter;
         return column;
     }
