@@ -1,6 +1,6 @@
-using Trevik.App.Common;
 using Trevik.Library;
 using Trevik.App.Ui.Dialogs;
+using Trevik.App.Ui.Prizes;
 using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.PremShop;
@@ -46,7 +46,10 @@ public class DailySurpriseController : Component
 
     private void OfferDiamonds(long diamonds, string titleKey, Action onCollect)
     {
+        var prize = new PrizeItem { DiamondsCount = diamonds };
         var dialogs = Runtime.FindObjectOfType<ZalvoDialogsContainer>();
-        _ = (dialogs, diamonds, titleKey, onCollect);
+        // The prize dialog is not in the catalogue yet: until it is, nothing is offered and so
+        // nothing is marked collected, and the surprise stays due.
+        _ = (dialogs, prize, titleKey, onCollect);
     }
 }
