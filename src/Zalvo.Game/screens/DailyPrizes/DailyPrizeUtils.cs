@@ -15,7 +15,7 @@ public static class DailyPrizeUtils
         var store = ZalvoContext.DataHelper;
         var now = ZalvoContext.UtcNowTicks;
         var last = store.GetLong(LAST_COLLECT_TIME_PREF);
-        if (last == 0 || now / TicksPerDay - last / TicksPerDay > 1)
+        if (last == 0 || GetDaysDistance(last, now) > 1)
         {
             store.SetLong(LAST_COLLECT_TIME_PREF, now - TicksPerDay);
             store.SetLong(DAYS_IN_ROW_PREF, 0);
@@ -28,7 +28,21 @@ public static class DailyPrizeUtils
     }
 
     public static bool HasPrize() =>
-        ZalvoContext.UtcNowTicks / TicksPerDay == ZalvoContext.DataHelper.GetLong(LAST_COLLECT_TIME_PREF) / TicksPerDay + 1;
+        GetDaysDistance(ZalvoContext.DataHelper.GetLong(LAST_COLLECT_TIME_PREF), ZalvoContext.UtcNowTicks) == 1;
+
+    /// <summary>How many UTC days lie between two times, by their day numbers.</summary>
+    public static long GetDaysDistance(long fromTicks, long toTicks) => toTicks / TicksPerDay - fromTicks / TicksPerDay;
+
+    /// <summary>The calendar day of today's prize before wrapping: the streak so far plus one.</summary>
+    public static long GetPrizeDay() => ZalvoContext.DataHelper.GetLong(DAYS_IN_ROW_PREF) + 1;
+
+    /// <summary>The streak advances only here, when the player takes the prize.</summary>
+    public static void OnPrizeCollected()
+    {
+        var store = ZalvoContext.DataHelper;
+        store.SetLong(LAST_COLLECT_TIME_PREF, ZalvoContext.UtcNowTicks);
+        store.AppendLong(DAYS_IN_ROW_PREF, 1);
+    }
 
     /// <summary>When the next prize comes: one day after the last collection, in local time.</summary>
     public static DateTime NextPrizeLocalTime() =>

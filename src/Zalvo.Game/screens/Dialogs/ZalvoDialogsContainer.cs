@@ -80,9 +80,6 @@ public partial class ZalvoDialogsContainer : DialogsContainer
         }
     }
 
-    /// <summary>The daily prizes calendar; opens nothing until its template exists.</summary>
-    public virtual Dialog? ShowDailyPrizesDialog() => null;
-
     /// <summary>The special offers; opens nothing until its template exists.</summary>
     public virtual Dialog? ShowSpecialOffersDialog() => null;
 }

@@ -1,0 +1,79 @@
+using Trevik.Library.View;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
+
+namespace Trevik.App.Ui.Prizes;
+
+/// <summary>One calendar cell: passed days are greyed and ticked, today's prize is framed.</summary>
+public class DailyPrizeListItemView : Component
+{
+    public static readonly Color Grayed = new(0.62f, 0.62f, 0.62f, 1f);
+
+    internal Graphic? _prizeBackground;
+    internal Image? _prizeIcon;
+    internal LocalizedText? _countText;
+    internal LocalizedText? _dayText;
+    internal SceneObject? _frameImage;
+    internal SceneObject? _tickImage;
+    internal Color _normalColor = Color.White;
+
+    private DailyPrizeItem? _dailyPrizeItem;
+
+    public DailyPrizeItem? Item => _dailyPrizeItem;
+
+    public void Setup(DailyPrizeItem item, bool taken, bool actual)
+    {
+        _dailyPrizeItem = item;
+        _dayText?.SetExactText(item.Day.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var kind = item.GetType();
+        if (taken)
+        {
+            SetColor(Grayed);
+            _tickImage?.SetActive(true);
+            _frameImage?.SetActive(false);
+            _countText?.SceneObject.SetActive(false);
+        }
+        else
+        {
+            SetColor(_normalColor);
+            _tickImage?.SetActive(false);
+            _frameImage?.SetActive(actual);
+            var count = kind switch
+            {
+                PrizeType.BONUS => "x" + item.BonusesCount,
+                PrizeType.DIAMONDS => "x" + item.DiamondsCount,
+                _ => null,
+            };
+            _countText?.SceneObject.SetActive(count != null);
+            if (count != null)
+            {
+                _countText?.SetExactText(count);
+            }
+        }
+        if (_prizeIcon != null)
+        {
+            _prizeIcon.Sprite = Runtime.Sprites.Get(PrizeIcons.StandIn(CellIcon(item, kind)));
+        }
+    }
+
+    private void SetColor(Color color)
+    {
+        if (_prizeBackground != null)
+        {
+            _prizeBackground.Color = color;
+        }
+        if (_prizeIcon != null)
+        {
+            _prizeIcon.Color = color;
+        }
+    }
+
+    private static string CellIcon(DailyPrizeItem item, PrizeType kind) => kind switch
+    {
+        PrizeType.DIAMONDS => PrizeIcons.DiamondPackIcon(item.DiamondsCount),
+        PrizeType.PACK => PrizeIcons.PackIcon(item),
+        PrizeType.KEY => "key",
+        _ => "gift",
+    };
+}

@@ -1,0 +1,39 @@
+using Trevik.App.Ui.Prizes;
+using Trevik.App.Ui.Prizes.Templates;
+using Trevik.Library.Dialogs;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Ui.Dialogs;
+
+// The daily-prize calendar and the prize dialog that every calendar, task and gift prize goes through.
+public partial class ZalvoDialogsContainer
+{
+    internal Template _dailyPrizesDialogTemplate = DailyPrizesDialogTemplate.Template;
+    internal Template _getPrizeDialogTemplate = GetPrizeDialogTemplate.Template;
+
+    /// <summary>The daily prizes calendar.</summary>
+    public virtual Dialog? ShowDailyPrizesDialog()
+    {
+        var dialog = CreateDialog<DailyPrizesDialog>(_dailyPrizesDialogTemplate);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
+
+    /// <summary>
+    /// A prize to collect. Other open dialogs close first, except prize, offline-income and
+    /// daily-prize dialogs.
+    /// </summary>
+    public virtual GetPrizeDialog ShowGetPrizeDialog(string titleKey, string buttonKey, PrizeItem prizeItem, Action? onCollect)
+    {
+        foreach (var open in DialogController.GetDialogs())
+        {
+            if (open is not GetPrizeDialog and not GetPassiveIncomeDialog and not DailyPrizesDialog)
+            {
+                HideDialog(open);
+            }
+        }
+        var dialog = CreateDialog<GetPrizeDialog>(_getPrizeDialogTemplate).Setup(titleKey, buttonKey, prizeItem, onCollect);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
+}
