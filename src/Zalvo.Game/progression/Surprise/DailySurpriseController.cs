@@ -47,9 +47,6 @@ public class DailySurpriseController : Component
     private void OfferDiamonds(long diamonds, string titleKey, Action onCollect)
     {
         var prize = new PrizeItem { DiamondsCount = diamonds };
-        var dialogs = Runtime.FindObjectOfType<ZalvoDialogsContainer>();
-        // The prize dialog is not in the catalogue yet: until it is, nothing is offered and so
-        // nothing is marked collected, and the surprise stays due.
-        _ = (dialogs, prize, titleKey, onCollect);
+        Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowGetPrizeDialog(titleKey, ButtonKey, prize, onCollect);
     }
 }
