@@ -100,6 +100,7 @@ public class GameController : Component
     private IEnumerator FirstLocationPrompts()
     {
         yield return null;
+        StartupNotices.Show(Runtime.FindObjectOfType<ZalvoDialogsContainer>());
         CheckPrizes();
         ShowSpecialOffersDialog();
     }

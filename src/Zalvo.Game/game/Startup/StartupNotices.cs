@@ -1,0 +1,42 @@
+using Trevik.Library.Common;
+using Trevik.Library.Dialogs;
+using Zalvo.Engine.Platform;
+
+namespace Trevik.App;
+
+/// <summary>
+/// What the player must hear about once the first location is in: a saved game or settings
+/// file that could not be read (kept aside, a fresh one started) and reminders that fell due
+/// while the game was closed.
+/// </summary>
+public static class StartupNotices
+{
+    public const string DamagedSaveTitle = "StartupNotices_damaged_save_title";
+    public const string DamagedSaveMessage = "StartupNotices_damaged_save_message";
+    public const string DamagedSettingsToast = "StartupNotices_damaged_settings";
+
+    /// <summary>Shows the notices through <paramref name="dialogs"/>; returns whether any was shown.</summary>
+    public static bool Show(DialogsContainer? dialogs)
+    {
+        if (dialogs == null)
+        {
+            return false;
+        }
+
+        var shown = false;
+        var data = Context.DataHelper;
+        if (data != null && data.SaveWasDamaged)
+        {
+            dialogs.ShowOneButtonDialog(DamagedSaveTitle, null, DamagedSaveMessage, [Path.GetFileName(data.DamagedSaveCopy)], null);
+            shown = true;
+        }
+
+        if (dialogs.Runtime.Prefs is FilePreferences { WasDamaged: true })
+        {
+            dialogs.ShowToast(DamagedSettingsToast);
+            shown = true;
+        }
+
+        return NotificationController.ShowDueReminders(dialogs) > 0 || shown;
+    }
+}
