@@ -20,7 +20,7 @@ public sealed class DailyPrizesSetup
             new DailyPrizeItem { Day = 4, MoneyCountMinutes = 15 },
             new DailyPrizeItem { Day = 5, BronzeChestsCount = 1 },
             new DailyPrizeItem { Day = 6, DiamondsCount = 15 },
-            new DailyPrizeItem { Day = 0, GoldChestsCount = 1, KeysCount = 0, DiamondsCount = 10 },
+            new DailyPrizeItem { Day = 0, GoldChestsCount = 1, DiamondsCount = 10 },
         ],
     };
 }

@@ -194,7 +194,7 @@ public class LocationInterface : Component
         Wire(_shopButton, dialogs == null ? null : () => dialogs.ShowShopDialog());
         Wire(_statsButton, dialogs == null ? null : ShowStats);
         // Screens that have no way in from here yet stay off the bar rather than open nothing.
-        Wire(_chestsButton, null);
+        Wire(_chestsButton, dialogs == null ? null : () => dialogs.ShowChestsListDialog());
         Wire(_wantedPersonsButton, null);
         Wire(_premiumRobbersButton, null);
         Wire(_premiumFloorsLaboratoryButton, null);

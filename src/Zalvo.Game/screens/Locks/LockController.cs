@@ -1,3 +1,4 @@
+using Trevik.App.Chests;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
@@ -16,9 +17,7 @@ public class LockController : Component
 {
     public const string PREMIUM_ROBBERY_CHEST_PRIZE_PREF = "PremiumRobbery_chest_prize";
 
-    // The chest counts are kept under these keys by the chests; read here so a lock never waits for the chests screen.
-    private const string ChestCountPrefPrefix = "PackUtils_pack_count_";
-    private static readonly string[] ChestGrades = ["BRONZE", "GOLD", "PLATINUM"];
+    private static readonly ChestType[] ChestGrades = [ChestType.BRONZE, ChestType.GOLD, ChestType.PLATINUM];
     private static readonly LockType[] LockTypes = Enum.GetValues<LockType>();
 
     public LocationController? _locationController;
@@ -184,7 +183,7 @@ public class LockController : Component
 
         foreach (var grade in ChestGrades)
         {
-            if (store.GetLong(ChestCountPrefPrefix + grade) > 0)
+            if (ChestUtils.GetChestsCount(grade) > 0)
             {
                 UnlockIfLocked(LockType.CHESTS);
                 return;

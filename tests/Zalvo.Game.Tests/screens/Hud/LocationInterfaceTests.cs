@@ -123,7 +123,7 @@ public sealed class LocationInterfaceTests
         game.EnterLocation();
         var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
 
-        Assert.False(hud._chestsButton!.SceneObject.ActiveSelf);
+        Assert.True(hud._chestsButton!.SceneObject.ActiveSelf);
         Assert.False(hud._wantedPersonsButton!.SceneObject.ActiveSelf);
         Assert.True(hud._settingsButton!.SceneObject.ActiveSelf);
         Assert.True(hud._statsButton!.SceneObject.ActiveSelf);

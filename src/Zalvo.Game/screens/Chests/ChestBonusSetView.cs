@@ -1,0 +1,19 @@
+using Trevik.App.Gameplay.Model.Bonuses;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
+
+namespace Trevik.App.Chests;
+
+/// <summary>A drawn bonus set's picture.</summary>
+public class ChestBonusSetView : Component
+{
+    internal Image? _fullImage;
+
+    public void Setup(BonusSetData set)
+    {
+        if (_fullImage != null && set.FullImage != null)
+        {
+            _fullImage.Sprite = Runtime.Sprites.Get(set.FullImage);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Chests;
+
+/// <summary>Shown only while the row holds chests.</summary>
+public class ChestStateObject : Component, IChestStateView
+{
+    public void SetActive(bool active) => SceneObject.SetActive(active);
+}

@@ -1,0 +1,63 @@
+using Trevik.Library.Common;
+using Trevik.App.Ui.Dialogs;
+using Trevik.Library;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
+
+namespace Trevik.App.Chests;
+
+/// <summary>The three chest rows, those holding chests first; refreshed on every opening.</summary>
+public class ChestsListView : Component
+{
+    internal Transform? _parentTransform1;
+    internal Transform? _parentTransform2;
+    internal Transform? _parentTransform3;
+
+    private readonly List<ChestListItemView> _chestViews = new();
+
+    public IReadOnlyList<ChestListItemView> ChestViews => _chestViews;
+
+    protected override void OnEnable() => Messenger.AddListener(MessageKeys.ChestOpenedKey, OnChestOpened);
+
+    protected override void OnDisable() => Messenger.RemoveListener(MessageKeys.ChestOpenedKey, OnChestOpened);
+
+    protected override void Start() => OnChestOpened();
+
+    public void OnChestOpened()
+    {
+        _chestViews.Clear();
+        SceneObject.GetComponentsInChildren(_chestViews, true);
+        foreach (var row in _chestViews)
+        {
+            row.SetCount(ChestUtils.GetChestsCount(row.Type));
+            row.SetCallbacks(OnOpenClicked, OnBuyClicked);
+        }
+
+        var ordered = _chestViews.OrderBy(row => !row.Active).ToList();
+        _chestViews.Clear();
+        _chestViews.AddRange(ordered);
+        var places = new[] { _parentTransform1, _parentTransform2, _parentTransform3 };
+        for (var i = 0; i < places.Length && i < _chestViews.Count; i++)
+        {
+            if (places[i] is not { } place)
+            {
+                continue;
+            }
+
+            var row = _chestViews[i].Transform;
+            row.SetParent(place, worldPositionStays: false);
+            if (row is RectTransform rect)
+            {
+                rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+            }
+        }
+    }
+
+    private void OnOpenClicked(ChestType type)
+    {
+        Context.SoundPlayer?.PlaySound("box_3", AudioMixerController.MasterMixerGroup.SFXCONST, 0.4f);
+        Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowOpenChestDialog(type);
+    }
+
+    private void OnBuyClicked(ChestType type) => ChestsListDialog.OpenPremShopChests(Runtime);
+}

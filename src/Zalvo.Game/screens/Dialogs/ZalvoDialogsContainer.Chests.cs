@@ -1,0 +1,38 @@
+using Trevik.App.Chests;
+using Trevik.App.Chests.Templates;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Ui.Dialogs;
+
+// Chests: the list of grades and the opening of one chest.
+public partial class ZalvoDialogsContainer
+{
+    internal Template _openChestDialogTemplate = OpenChestDialogTemplate.Template;
+    internal Template _chestsListDialogTemplate = ChestsListDialogTemplate.Template;
+
+    /// <summary>Opens one chest: everything is drawn, credited and stored before the dialog shows.</summary>
+    public virtual OpenChestDialog ShowOpenChestDialog(ChestType chestType)
+    {
+        var dialog = CreateDialog<OpenChestDialog>(_openChestDialogTemplate);
+        try
+        {
+            dialog.OpenChest(chestType);
+        }
+        catch
+        {
+            // A chest that cannot be opened leaves no half-built dialog behind.
+            Runtime.DestroyImmediate(dialog.SceneObject);
+            throw;
+        }
+
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
+
+    public virtual ChestsListDialog ShowChestsListDialog()
+    {
+        var dialog = CreateDialog<ChestsListDialog>(_chestsListDialogTemplate);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
+}
