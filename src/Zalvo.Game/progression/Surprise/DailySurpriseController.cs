@@ -1,11 +1,52 @@
+using Trevik.Library;
+using Trevik.App.Ui.Dialogs;
+using Trevik.App.Ui.Prizes;
 using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.PremShop;
 
 /// <summary>
-/// The daily surprise service on the persistent context object, placed switched off and switched
-/// on by the first location scene; the surprise itself is built with the premium shop.
+/// Offers the diamonds of the owned daily-surprise items once per UTC day, at the start of a run
+/// and whenever a premium item is collected. A surprise counts as taken only when its prize is
+/// collected, so one closed any other way is offered again at the next check.
 /// </summary>
 public class DailySurpriseController : Component
 {
+    public const long RegularSurpriseDiamonds = 30;
+    public const long SpecialSurpriseDiamonds = 100;
+    public const string RegularTitleKey = "PremDelivery_regular_dialog_title";
+    public const string SpecialTitleKey = "PremDelivery_special_dialog_title";
+    public const string ButtonKey = "ok";
+
+    protected override void OnEnable() => Messenger.AddListener(MessageKeys.PremPurchaseCompletedKey, OnPremPurchaseCompleted);
+
+    protected override void OnDisable() => Messenger.RemoveListener(MessageKeys.PremPurchaseCompletedKey, OnPremPurchaseCompleted);
+
+    protected override void Start() => GiveSurprisesIfNeed();
+
+    public void GiveSurprisesIfNeed()
+    {
+        if (PremPurchaseUtils.IsPurchased(PremPurchaseType.DAILY_SURPRISE) && DailySurpriseUtils.HasRegularSurprise())
+        {
+            GiveRegularSurprise();
+        }
+        if (PremPurchaseUtils.IsPurchased(PremPurchaseType.SPECIAL_DAILY_SURPRISE) && DailySurpriseUtils.HasSpecialSurprise())
+        {
+            GiveSpecialSurprise();
+        }
+    }
+
+    public void GiveRegularSurprise() =>
+        OfferDiamonds(RegularSurpriseDiamonds, RegularTitleKey, DailySurpriseUtils.OnRegularSurpriseCollected);
+
+    public void GiveSpecialSurprise() =>
+        OfferDiamonds(SpecialSurpriseDiamonds, SpecialTitleKey, DailySurpriseUtils.OnSpecialSurpriseCollected);
+
+    public void OnPremPurchaseCompleted(Bundle bundle) => GiveSurprisesIfNeed();
+
+    private void OfferDiamonds(long diamonds, string titleKey, Action onCollect)
+    {
+        var prize = new PrizeItem { DiamondsCount = diamonds };
+        Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowGetPrizeDialog(titleKey, ButtonKey, prize, onCollect);
+    }
 }

@@ -82,7 +82,4 @@ public partial class ZalvoDialogsContainer : DialogsContainer
 
     /// <summary>The special offers; opens nothing until its template exists.</summary>
     public virtual Dialog? ShowSpecialOffersDialog() => null;
-
-    /// <summary>The rate-the-game prompt; opens nothing until its template exists.</summary>
-    public virtual Dialog? ShowRateGameDialog() => null;
 }

@@ -1,0 +1,32 @@
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
+
+/// <summary>One star or number mark of the rate dialog, lit or dim.</summary>
+public class RateNumber : Component
+{
+    internal Sprite? _sprite;
+    internal Sprite? _spriteActive;
+
+    // A mark without a sprite of its own (a plain disc) shows the change by its colour.
+    internal Color _color = Color.White;
+    internal Color _colorActive = Color.White;
+
+    public bool IsActive { get; private set; }
+
+    public void SetActiveImage(bool active)
+    {
+        IsActive = active;
+        var image = GetComponent<Image>();
+        if (image == null)
+        {
+            return;
+        }
+        image.Sprite = active ? _spriteActive : _sprite;
+        image.Color = active ? _colorActive : _color;
+        if (image.Sprite != null)
+        {
+            image.SetNativeSize();
+        }
+    }
+}

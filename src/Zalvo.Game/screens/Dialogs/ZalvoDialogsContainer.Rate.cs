@@ -1,0 +1,19 @@
+using Trevik.App.Rate.Templates;
+using Trevik.Library.Dialogs;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Ui.Dialogs;
+
+// The rate-the-game prompt.
+public partial class ZalvoDialogsContainer
+{
+    internal Template _rateGameDialogTemplate = RateDialogTemplate.Template;
+
+    /// <summary>Asks the player to rate the game.</summary>
+    public virtual Dialog? ShowRateGameDialog()
+    {
+        var dialog = CreateDialog<RateDialog>(_rateGameDialogTemplate);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
+}

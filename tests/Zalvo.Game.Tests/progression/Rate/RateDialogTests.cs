@@ -1,0 +1,140 @@
+using Trevik.App;
+using Trevik.App.Common;
+using Trevik.App.Ui.Dialogs;
+using Zalvo.Engine.Platform;
+using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Screens.Support;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Progression.Rate;
+
+/// <summary>The rate prompt opened through the catalogue of a running game, tapped as a player does.</summary>
+[Collection(GameContextCollection.Name)]
+public class RateDialogTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly EconomyGame _game;
+    private readonly GameDialogs _dialogs;
+
+    public RateDialogTests()
+    {
+        _game = new EconomyGame(_folder.Path, contentFolder: ContentPaths.ContentFolder);
+        _dialogs = GameDialogs.In(_game.Host);
+        _game.Host.Step();
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void It_opens_on_the_question_with_nothing_lit_and_rating_is_impossible_until_the_slider_moves()
+    {
+        var dialog = Open();
+        Assert.True(dialog._fisrtsDialog!.ActiveSelf);
+        Assert.False(dialog._secondDialog!.ActiveSelf);
+        Assert.All(Marks(dialog), mark => Assert.False(mark.IsActive));
+
+        _dialogs.Tap(dialog._okButton!);
+        Assert.False(dialog._fisrtsDialog.ActiveSelf);
+        Assert.True(dialog._secondDialog.ActiveSelf);
+        Assert.False(dialog._rateButton!.Interactable);
+
+        _dialogs.Tap(dialog._rateButton);
+        Assert.True(dialog.Visible);
+        Assert.Equal(0, dialog.UserRate);
+    }
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(2f, 3)]
+    [InlineData(3f, 4)]
+    [InlineData(4f, 5)]
+    public void The_slider_lights_the_stars_up_to_the_rating_and_only_its_number(float value, int rating)
+    {
+        var dialog = OpenRatingPanel();
+        Slide(dialog, value);
+
+        Assert.Equal(rating, dialog.UserRate);
+        Assert.True(dialog._rateButton!.Interactable);
+        var marks = Marks(dialog);
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.Equal(i < rating, marks[i].IsActive);
+            Assert.Equal(i == rating - 1, marks[5 + i].IsActive);
+        }
+    }
+
+    [Fact]
+    public void Moving_back_to_the_first_stop_rates_one_star()
+    {
+        var dialog = OpenRatingPanel();
+        dialog._slider!.Value = 2f;
+        dialog._slider.Value = 0f;
+        Assert.Equal(1, dialog.UserRate);
+        Assert.Equal(2, Marks(dialog).Count(m => m.IsActive));
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(2f, false)]
+    [InlineData(3f, true)]
+    [InlineData(4f, true)]
+    public void Only_four_or_five_stars_open_the_store_page_and_end_the_asking(float value, bool toStore)
+    {
+        var dialog = OpenRatingPanel();
+        Slide(dialog, value);
+        _dialogs.Tap(dialog._rateButton!);
+
+        Assert.False(dialog.Visible);
+        Assert.Equal(toStore, Log.Contains("OpenUrl : " + RateDialog.StorePage));
+        Assert.Equal(toStore ? 1 : 0, ZalvoContext.DataHelper.GetLong(GameController.RATE_APP_SHOWN));
+
+        // On another day of the month the controller asks again only when the player rated low.
+        ZalvoContext.DataHelper.SetLong(GameController.SHOWN_FIRST_TIME_RATE_APP, 1);
+        _game.Host.Clock.Advance(TimeSpan.FromDays(1));
+        ZalvoContext.GameController.CheckWhetherNeedToShowRateAppDialog();
+        Assert.Equal(!toStore, _dialogs.Open<RateDialog>() != null);
+    }
+
+    [Fact]
+    public void Later_closes_without_storing_anything()
+    {
+        var dialog = Open();
+        _dialogs.Tap(dialog._laterButton!);
+        Assert.False(dialog.Visible);
+        Assert.Equal(0, ZalvoContext.DataHelper.GetLong(GameController.RATE_APP_SHOWN));
+        Assert.False(Log.Contains("OpenUrl"));
+    }
+
+    private MemoryLogger Log => (MemoryLogger)_game.Host.Log;
+
+    private RateDialog Open()
+    {
+        var dialog = (RateDialog)_dialogs.Catalogue.ShowRateGameDialog()!;
+        _game.Host.Step();
+        return dialog;
+    }
+
+    private RateDialog OpenRatingPanel()
+    {
+        var dialog = Open();
+        _dialogs.Tap(dialog._okButton!);
+        return dialog;
+    }
+
+    // The slider starts at its first stop, so reaching that stop takes a move away and back.
+    private static void Slide(RateDialog dialog, float value)
+    {
+        dialog._slider!.Value = value == 0f ? 1f : 0f;
+        dialog._slider.Value = value;
+    }
+
+    private static RateNumber[] Marks(RateDialog d) =>
+    [
+        d._start1Image!, d._start2Image!, d._start3Image!, d._start4Image!, d._start5Image!,
+        d._number1Image!, d._number2Image!, d._number3Image!, d._number4Image!, d._number5Image!,
+    ];
+}

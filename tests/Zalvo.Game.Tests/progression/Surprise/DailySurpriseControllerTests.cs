@@ -1,0 +1,78 @@
+using Trevik.App;
+using Trevik.App.Common;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.PremShop;
+using Trevik.App.Ui.Dialogs;
+using Trevik.App.Ui.Prizes;
+using Trevik.Library;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Progression.Surprise;
+
+/// <summary>The daily surprises of the real game: offered when the location comes in and after a premium item is collected.</summary>
+[Collection(GameContextCollection.Name)]
+public class DailySurpriseControllerTests : IDisposable
+{
+    private static readonly long Noon = new DateTime(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc).Ticks;
+
+    private readonly RealGame _game = new(clockTicks: Noon);
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(false, false, new long[0])]
+    [InlineData(true, false, new long[] { 30 })]
+    [InlineData(false, true, new long[] { 100 })]
+    [InlineData(true, true, new long[] { 30, 100 })]
+    public void Entering_the_game_offers_each_owned_surprise_the_regular_one_beneath(bool regular, bool special, long[] offered)
+    {
+        PremPurchaseUtils.SetPurchased(PremPurchaseType.DAILY_SURPRISE, regular);
+        PremPurchaseUtils.SetPurchased(PremPurchaseType.SPECIAL_DAILY_SURPRISE, special);
+        _game.EnterLocation();
+
+        Assert.Equal(offered, PrizeDialogs().Select(d => d.PrizeItem!.DiamondsCount));
+    }
+
+    [Fact]
+    public void Collecting_pays_the_diamonds_once_and_nothing_more_is_offered_that_day()
+    {
+        PremPurchaseUtils.SetPurchased(PremPurchaseType.DAILY_SURPRISE, true);
+        _game.EnterLocation();
+        var diamonds = PlayerState.GetDiamondsCount();
+
+        var dialog = PrizeDialogs().Single();
+        var collectedAt = _game.Host.Clock.UtcNowTicks;
+        dialog.CollectPrize();
+        _game.Host.StepSeconds(3);
+
+        Assert.Equal(diamonds + 30, PlayerState.GetDiamondsCount());
+        Assert.Equal(collectedAt, ZalvoContext.DataHelper.GetLong(DailySurpriseUtils.LAST_REGULAR_SURPRISE_TIME));
+        Messenger.Broadcast(MessageKeys.PremPurchaseCompletedKey, new Bundle());
+        _game.Host.Step(2);
+        Assert.Empty(PrizeDialogs());
+    }
+
+    [Fact]
+    public void A_surprise_closed_without_collecting_stays_due_and_comes_with_the_next_premium_item()
+    {
+        _game.EnterLocation();
+        Assert.Empty(PrizeDialogs());
+
+        // The premium item is granted and then announced when its info dialog is collected.
+        PremPurchaseUtils.SetPurchased(PremPurchaseType.SPECIAL_DAILY_SURPRISE, true);
+        Messenger.Broadcast(MessageKeys.PremPurchaseCompletedKey, new Bundle());
+        _game.Host.Step(2);
+        var first = PrizeDialogs().Single();
+        Assert.Equal(100, first.PrizeItem!.DiamondsCount);
+
+        first.Hide();
+        _game.Host.Step(2);
+        Assert.True(DailySurpriseUtils.HasSpecialSurprise());
+        Messenger.Broadcast(MessageKeys.PremPurchaseCompletedKey, new Bundle());
+        _game.Host.Step(2);
+        Assert.Equal(100, PrizeDialogs().Single().PrizeItem!.DiamondsCount);
+    }
+
+    private List<GetPrizeDialog> PrizeDialogs() =>
+        _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!.DialogController.GetDialogs().OfType<GetPrizeDialog>().ToList();
+}

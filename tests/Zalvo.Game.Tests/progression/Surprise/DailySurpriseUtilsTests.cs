@@ -1,0 +1,70 @@
+using Trevik.App.PremShop;
+using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Progression.Surprise;
+
+/// <summary>The once-per-UTC-day rule of the daily surprises over a real saved game.</summary>
+[Collection(GameContextCollection.Name)]
+public class DailySurpriseUtilsTests : IDisposable
+{
+    private static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
+
+    private readonly TempFolder _folder = new();
+    private readonly EconomyGame _game;
+
+    public DailySurpriseUtilsTests()
+    {
+        _game = new EconomyGame(_folder.Path, clockTicks: Noon.Ticks);
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void A_never_collected_surprise_is_due_and_a_collected_one_not_again_that_day()
+    {
+        Assert.True(DailySurpriseUtils.HasRegularSurprise());
+        Assert.True(DailySurpriseUtils.HasSpecialSurprise());
+
+        DailySurpriseUtils.OnRegularSurpriseCollected();
+        _game.Host.Clock.Advance(TimeSpan.FromHours(11.9));
+
+        Assert.False(DailySurpriseUtils.HasRegularSurprise());
+        Assert.True(DailySurpriseUtils.HasSpecialSurprise());
+        Assert.Equal(Noon.Ticks, _game.Store.GetLong(DailySurpriseUtils.LAST_REGULAR_SURPRISE_TIME));
+    }
+
+    [Fact]
+    public void A_collection_a_minute_before_midnight_is_due_again_at_midnight()
+    {
+        _game.Host.Clock.UtcNowTicks = Noon.Date.AddHours(23).AddMinutes(59).Ticks;
+        DailySurpriseUtils.OnSpecialSurpriseCollected();
+        Assert.False(DailySurpriseUtils.HasSpecialSurprise());
+
+        _game.Host.Clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.True(DailySurpriseUtils.HasSpecialSurprise());
+    }
+
+    [Fact]
+    public void A_collection_stamped_later_than_the_clock_is_not_due()
+    {
+        _game.Store.SetLong(DailySurpriseUtils.LAST_REGULAR_SURPRISE_TIME, Noon.AddDays(3).Ticks);
+        Assert.False(DailySurpriseUtils.HasRegularSurprise());
+    }
+
+    [Theory]
+    [InlineData("2026-03-15T00:00:00", "2026-03-14T23:59:59", 1)]
+    [InlineData("2026-03-14T23:59:59", "2026-03-14T00:00:00", 0)]
+    [InlineData("2026-03-10T08:00:00", "2026-03-14T08:00:00", -4)]
+    public void Days_are_counted_between_utc_midnights(string time1, string time2, long days)
+    {
+        Assert.Equal(days, DailySurpriseUtils.GetDaysDistance(Ticks(time1), Ticks(time2)));
+    }
+
+    private static long Ticks(string utc) =>
+        DateTime.Parse(utc, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal).Ticks;
+}
