@@ -1,3 +1,4 @@
+using Trevik.App.Gameplay.Model;
 using System.Numerics;
 using Trevik.App;
 using Trevik.App.Common;
@@ -61,7 +62,19 @@ public static class LogoScene
         var version = Ui.AddLabel(canvas.Transform, "Version", "", 34f, Color.FromHex("#9AA3C7"));
         ((RectTransform)version.Transform).Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(0f, 120f));
 
-        var data = GameData.Of(runtime);
+        GameData data;
+        try
+        {
+            data = GameData.Of(runtime);
+        }
+        catch (DataAssetException e)
+        {
+            // Without its data the game cannot start: say so on the logo instead of leaving a silent screen.
+            runtime.Log.Error("[LogoScene] Build : " + e.Message);
+            ShowDamagedData(canvas.Transform, e.Message);
+            return;
+        }
+
         var context = runtime.Instantiate(ContextObjectTemplate.Create(root =>
             root.GetComponent<IncomeHelper>()!._locationDataContainer = data.Locations));
         context.SetActive(false);
@@ -71,6 +84,19 @@ public static class LogoScene
         logo._resizeProgress = progress;
         logo._duration = LogoSeconds;
         logo._context = context;
+    }
+
+    private static void ShowDamagedData(Transform canvas, string detail)
+    {
+        var panel = Ui.AddPanel(canvas, "Damaged data", Color.FromHex("#2A1730").WithAlpha(0.95f), cornerRadius: 40f, shadow: true);
+        ((RectTransform)panel.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(940f, 620f), new Vector2(0f, -260f));
+        panel.OutlineColor = Color.FromHex("#FF6B6B");
+        panel.OutlineWidth = 4f;
+        var title = Ui.AddLabel(panel.Transform, "Title", "The game's data is damaged", 52f, Color.FromHex("#FFB4B4"), TextAnchor.UpperCenter, bold: true);
+        ((RectTransform)title.Transform).Stretch(40f, 40f, 40f, 480f);
+        var text = Ui.AddLabel(panel.Transform, "Detail",
+            detail + "\n\nReinstall the game to repair it. Your saved game is kept.", 32f, Color.FromHex("#E8DDF0"), TextAnchor.UpperLeft);
+        ((RectTransform)text.Transform).Stretch(50f, 150f, 50f, 40f);
     }
 
     private static void AddTitle(EngineRuntime runtime, string name, string text, Vector2 at, float size, string color)

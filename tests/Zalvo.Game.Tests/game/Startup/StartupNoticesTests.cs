@@ -25,6 +25,33 @@ public sealed class StartupNoticesTests
     }
 
     [Fact]
+    public void ADamagedDataFileIsExplainedOnTheLogoInsteadOfASilentScreen()
+    {
+        using var content = new TempFolder();
+        foreach (var folder in new[] { "data", "Languages", "skeletons" })
+            CopyTree(Path.Combine(ContentPaths.ContentFolder, folder), Path.Combine(content.Path, folder));
+        File.WriteAllText(Path.Combine(content.Path, "data", "BonusesSetup.json"), "{ broken");
+        using var save = new TempFolder();
+        var host = new Zalvo.Engine.Hosting.HeadlessHost(save.Path, content.Path);
+        Trevik.Scenes.GameInstaller.Install(host.Runtime);
+        host.Step(10);
+
+        Assert.True(host.Recorder.HasText("The game's data is damaged"));
+        Assert.True(host.Recorder.HasText("BonusesSetup.json"));
+        Assert.Equal(Trevik.Scenes.LogoScene.Name, host.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        if (!Directory.Exists(from)) return;
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to));
+    }
+
+    [Fact]
     public void AnIntactSaveShowsNoNotice()
     {
         using var game = new RealGame();
