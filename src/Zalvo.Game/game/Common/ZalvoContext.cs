@@ -1,3 +1,6 @@
+using Trevik.App.Ui.Dialogs;
+using Trevik.App.Ui.Prizes;
+using Trevik.Library;
 using Trevik.App.Plot.Tasks;
 using Trevik.App.PremShop;
 using Trevik.Library.Common;
@@ -18,7 +21,7 @@ public class ZalvoContext : Context
 
     private static ZalvoContext? current;
 
-    public PremPurchasesSetup? _premPurchasesSetup;
+    public PremPurchasesSetup? _premPurchasesSetup = PremPurchasesCatalogue.Create();
 
     public static new ZalvoDataHelper DataHelper => (ZalvoDataHelper)Context.DataHelper;
 
@@ -89,6 +92,9 @@ public class ZalvoContext : Context
             return;
         }
 
+        var prizeItem = new PrizeItem { PremPurchaseType = purchase.Type };
+        Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowGetPremPurchaseInfoDialog(purchase, purchase.Type, prizeItem,
+            () => Messenger.Broadcast(MessageKeys.PremPurchaseCompletedKey, new Bundle().Set(MessageKeys.PremPurchaseCompletedValue, purchase.Type)));
         AnalyticsUtils.SendPremItemPurchased(purchase.Sku, purchase.PriceCents / 100f);
     }
 

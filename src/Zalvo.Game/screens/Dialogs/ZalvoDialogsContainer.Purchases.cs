@@ -1,17 +1,51 @@
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.PremShop;
+using Trevik.App.PremShop.Templates;
+using Trevik.App.Ui.Prizes;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs;
 using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;
 
-// The open-floor dialog and the video offers of the purchases.
+// The open-floor dialog, the video offers, and the premium shop with the info dialog of a newly owned item.
 public partial class ZalvoDialogsContainer
 {
     internal Template _buyWorkplaceDialogTemplate = BuyWorkplaceDialogTemplate.Template;
     internal Template _viewVideoDialogTemplate = ViewVideoDialogTemplate.Template;
+    internal Template _premShopDialogTemplate = PremPurchasesListDialogTemplate.Template;
+    internal Template _premPurchaseInfoDialogTemplate = PremPurchaseInfoDialogTemplate.Template;
+
+    /// <summary>The premium shop on its default tab, scrolled to <paramref name="pos"/> (0 bottom, 1 top).</summary>
+    public virtual Dialog? ShowPremShopDialog(float pos)
+    {
+        var dialog = CreateDialog<PremPurchasesListDialog>(_premShopDialogTemplate);
+        dialog.SetScrollPos(pos);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
+
+    /// <summary>
+    /// What a newly owned premium item brought; every open dialog but a prize, offline-income or
+    /// daily-prize dialog closes first.
+    /// </summary>
+    public virtual PremPurchaseInfoDialog ShowGetPremPurchaseInfoDialog(PremPurchase purchase, PremPurchaseType purchaseType, PrizeItem prizeItem,
+        Action? onCollect)
+    {
+        foreach (var open in DialogController.GetDialogs())
+        {
+            if (open is not GetPrizeDialog and not GetPassiveIncomeDialog and not DailyPrizesDialog)
+            {
+                HideDialog(open);
+            }
+        }
+
+        var dialog = CreateDialog<PremPurchaseInfoDialog>(_premPurchaseInfoDialogTemplate).Setup(purchase, prizeItem, onCollect);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
 
     /// <summary>
     /// The open-floor dialog for floor <paramref name="number"/>; it builds its own title, so

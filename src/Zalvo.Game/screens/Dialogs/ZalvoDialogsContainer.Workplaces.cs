@@ -32,5 +32,4 @@ public partial class ZalvoDialogsContainer
         ThreeButtonDialog.NegativeHandler negativeHandler) =>
         ShowTwoButtonsDialog(titleKey, messageKey, positiveHandler, negativeHandler);
 
-    public virtual Dialog? ShowPremShopDialog(float pos) => null;
 }

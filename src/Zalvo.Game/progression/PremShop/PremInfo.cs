@@ -1,0 +1,115 @@
+using System.Globalization;
+using Trevik.App.PremShop;
+using Trevik.Library.View;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
+
+/// <summary>One content panel of the premium item info dialog: the item's name and icon, its chests, diamonds and doubled income.</summary>
+public class PremInfo : Component
+{
+    internal Button? _buyButton;
+    internal Button? _closeButton;
+    internal LocalizedText? _titleText;
+    internal Image? _icon;
+    internal SceneObject? _activeIncomeIcon;
+    internal SceneObject? _passiveIncomeIcon;
+    internal SceneObject? _allIncomeIcon;
+    internal LocalizedText? _incomeSumText;
+    internal SceneObject? _bronzeObject;
+    internal SceneObject? _goldObject;
+    internal SceneObject? _platinumObject;
+    internal LocalizedText? _bronzeChestsCountText;
+    internal LocalizedText? _goldChestsCountText;
+    internal LocalizedText? _platinumChestsCountText;
+    internal SceneObject? _imidiateDiamondIcon;
+    internal SceneObject? _perDayDiamondIcon;
+    internal LocalizedText? _imidiateDiamondsText;
+    internal LocalizedText? _perDayText;
+    internal string _activeIncomeKey = PremPurchaseTextKeys.ActiveIncome;
+    internal string _passiveIncomeKey = PremPurchaseTextKeys.PassiveIncome;
+    internal string _sumIncomeKey = PremPurchaseTextKeys.AllIncome;
+    internal string _perDayKey = PremPurchaseTextKeys.PerDay;
+
+    public Button? BuyButton => _buyButton;
+
+    public Button? CloseButton => _closeButton;
+
+    public void Setup(PremPurchaseType type, string title, Sprite? icon)
+    {
+        _titleText?.SetText(title);
+        if (_icon != null)
+        {
+            _icon.Sprite = icon;
+        }
+
+        SetupChestRow(_bronzeObject, _bronzeChestsCountText, PremPurchaseUtils.GetBronzeChestsCount(type));
+        SetupChestRow(_goldObject, _goldChestsCountText, PremPurchaseUtils.GetGoldChestsCount(type));
+        SetupChestRow(_platinumObject, _platinumChestsCountText, PremPurchaseUtils.GetPlatinumPacksCount(type));
+        SetupDiamonds(type);
+        SetupIncome(type);
+    }
+
+    private static void SetupChestRow(SceneObject? row, LocalizedText? countText, long count)
+    {
+        if (count != 0)
+        {
+            countText?.SetExactText(count.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            row?.SetActive(false);
+        }
+    }
+
+    private void SetupDiamonds(PremPurchaseType type)
+    {
+        var diamonds = PremPurchaseUtils.GetDiamondsCount(type);
+        var daily = PremPurchaseUtils.GetDailyDiamonds(type);
+        if (diamonds == 0)
+        {
+            _imidiateDiamondIcon?.SetActive(false);
+            _perDayDiamondIcon?.SetActive(false);
+            _perDayText?.SceneObject.SetActive(false);
+        }
+        else if (daily != 0)
+        {
+            _imidiateDiamondsText?.SetExactText(PremPurchaseUtils.GetImmediateDiamondsWithSurprise(type).ToString(CultureInfo.InvariantCulture) + " +");
+            _perDayText?.SetText(_perDayKey, new object?[] { daily.ToString(CultureInfo.InvariantCulture) });
+        }
+        else
+        {
+            _perDayDiamondIcon?.SetActive(false);
+            _perDayText?.SceneObject.SetActive(false);
+            _imidiateDiamondsText?.SetExactText(diamonds.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private void SetupIncome(PremPurchaseType type)
+    {
+        switch (type)
+        {
+            case PremPurchaseType.BIG_PACK or PremPurchaseType.X2_ALL_INCOME:
+                _incomeSumText?.SetText(_sumIncomeKey);
+                _activeIncomeIcon?.SetActive(false);
+                _passiveIncomeIcon?.SetActive(false);
+                break;
+            case PremPurchaseType.SMALL_PACK or PremPurchaseType.X2_PASSIVE_INCOME:
+                _allIncomeIcon?.SetActive(false);
+                _activeIncomeIcon?.SetActive(false);
+                _incomeSumText?.SetText(_passiveIncomeKey);
+                break;
+            case PremPurchaseType.MEDIUM_PACK or PremPurchaseType.X2_ACTIVE_INCOME:
+                _allIncomeIcon?.SetActive(false);
+                _passiveIncomeIcon?.SetActive(false);
+                _incomeSumText?.SetText(_activeIncomeKey);
+                break;
+            default:
+                _activeIncomeIcon?.SetActive(false);
+                _passiveIncomeIcon?.SetActive(false);
+                _allIncomeIcon?.SetActive(false);
+                _incomeSumText?.SceneObject.SetActive(false);
+                break;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using Trevik.Library.View;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
+
+namespace Trevik.App.PremShop;
+
+/// <summary>One description row of the premium item info dialog.</summary>
+public class PremPurchaseDescriptionItemView : Component
+{
+    internal Image? _icon;
+    internal LocalizedText? _descriptionText;
+
+    public void Setup(PremPurchaseDescriptionItem item) => _descriptionText?.SetText(item.TextKey);
+}
