@@ -36,6 +36,7 @@ public class RouletteDialog : Dialog
     internal RectTransform? _reel;
     internal UiText?[] _sectorTexts = new UiText?[RouletteWheel.SectorCount];
     internal SceneObject? _skullPrizeObject;
+    internal Transform?[] _sectorObjects = new Transform?[RouletteWheel.SectorCount];
     internal BonusesSetup? _bonusSetup;
     internal Random _random = Random.Shared;
 
@@ -115,10 +116,23 @@ public class RouletteDialog : Dialog
                 }
             }
             _getPrizesText?.SetText(attempt == 0 ? CloseKey : GetPrizesKey);
+            PulseSectors();
         }
         else
         {
             _getPrizesText?.SetText(GetPrizesKey);
+        }
+    }
+
+    // The sectors blink out and back so the player sees the prizes change for the next spin.
+    private void PulseSectors()
+    {
+        foreach (var sector in _sectorObjects)
+        {
+            if (sector != null)
+            {
+                sector.ScaleTo(0f, 0.2f).OnComplete(() => sector.ScaleTo(1f, 0.2f));
+            }
         }
     }
 

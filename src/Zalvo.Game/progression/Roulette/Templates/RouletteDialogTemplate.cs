@@ -82,6 +82,7 @@ public static class RouletteDialogTemplate
             label.RaycastTarget = false;
             ((RectTransform)label.Transform).Place(new Vector2(0.5f, 1f), new Vector2(200f, 60f), new Vector2(0f, -200f), new Vector2(0.5f, 1f));
             dialog._sectorTexts[k] = label;
+            dialog._sectorObjects[k] = badge.Transform;
             if (k == RouletteWheel.SkullSector)
             {
                 dialog._skullPrizeObject = arm.SceneObject;
