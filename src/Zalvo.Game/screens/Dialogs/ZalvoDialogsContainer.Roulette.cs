@@ -1,0 +1,19 @@
+using Trevik.App.Roulette.Templates;
+using Trevik.Library.Dialogs;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Ui.Dialogs;
+
+// The prize wheel the helicopter drops.
+public partial class ZalvoDialogsContainer
+{
+    internal Template _rouletteDialogTemplate = RouletteDialogTemplate.Template;
+
+    /// <summary>The prize wheel, up to three spins a visit.</summary>
+    public virtual Dialog? ShowRouletteDialog()
+    {
+        var dialog = CreateDialog<RouletteDialog>(_rouletteDialogTemplate);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
+}

@@ -1,0 +1,61 @@
+using Zalvo.Engine.Scenes;
+using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Progression.Roulette;
+
+/// <summary>The HUD roulette's stored status and the hour that keeps the next drop away.</summary>
+[Collection(GameContextCollection.Name)]
+public class RouletteButtonControllerTests : IDisposable
+{
+    private const long Start = 638_000_000_000_000_000;
+    private const long Hour = 36_000_000_000;
+    private readonly TempFolder _folder = new();
+    private readonly EconomyGame _game;
+
+    public RouletteButtonControllerTests() =>
+        _game = new EconomyGame(_folder.Path, clockTicks: Start, contentFolder: ContentPaths.ContentFolder);
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void Making_it_available_stores_the_status_and_one_hour_from_now_and_taking_it_away_keeps_the_time()
+    {
+        var button = AddButton();
+        _game.Host.Clock.Advance(TimeSpan.FromMinutes(5));
+        button.SetRouletteStatus(true);
+        var expected = _game.Host.Clock.UtcNowTicks + Hour;
+        Assert.Equal(1, _game.Store.GetLong(RouletteButtonController.ROULETTE_PREF));
+        Assert.Equal(expected, _game.Store.GetLong(RouletteButtonController.ROULETTE_TIME_PREF));
+
+        _game.Host.Clock.Advance(TimeSpan.FromMinutes(30));
+        button.SetRouletteStatus(false);
+        Assert.Equal(0, _game.Store.GetLong(RouletteButtonController.ROULETTE_PREF));
+        Assert.Equal(expected, _game.Store.GetLong(RouletteButtonController.ROULETTE_TIME_PREF));
+        Assert.False(button.RouletteStatus);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_new_hud_takes_the_stored_status_and_a_waiting_roulette_moves_the_time_on(long stored, bool available)
+    {
+        _game.Store.SetLong(RouletteButtonController.ROULETTE_PREF, stored);
+        _game.Store.SetLong(RouletteButtonController.ROULETTE_TIME_PREF, 7);
+        var button = AddButton();
+        Assert.Equal(available, button.RouletteStatus);
+        Assert.Equal(available ? _game.Host.Clock.UtcNowTicks + Hour : 7, _game.Store.GetLong(RouletteButtonController.ROULETTE_TIME_PREF));
+    }
+
+    private RouletteButtonController AddButton()
+    {
+        var obj = new SceneObject(_game.Host.Runtime, "RouletteButton") { Tag = RouletteButtonController.Tag };
+        var button = obj.AddComponent<RouletteButtonController>();
+        _game.Host.Step();
+        return button;
+    }
+}
