@@ -1,14 +1,10 @@
-using System.Numerics;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Ui.Dialogs;
-using Trevik.Library.Dialogs;
 using Trevik.Scenes;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Zalvo.Desktop.Demos;
 
@@ -28,17 +24,7 @@ public static class ScreensDemo
 
     private static void Build(EngineRuntime runtime)
     {
-        runtime.Render.ClearColor = Color.FromHex("#1B2547");
-        var data = GameData.Of(runtime);
-        runtime.Instantiate(ContextObjectTemplate.Create(root => root.GetComponent<IncomeHelper>()!._locationDataContainer = data.Locations));
-        var canvas = Ui.CreateCanvas(runtime, "Canvas");
-        canvas.RectTransform.SceneObject.AddComponent<Image>().Color = Color.FromHex("#1B2547");
-        var target = Ui.AddImage(canvas.Transform, "Bonuses", runtime.Sprites.Get("gift"));
-        target.RectTransform.Place(new Vector2(1f, 1f), new Vector2(90f), new Vector2(-70f, -70f));
-        target.SceneObject.Tag = "bonusTarget";
-        var rect = Ui.CreateObject("Dialogs", canvas.Transform);
-        rect.SceneObject.Tag = DialogsContainer.UiParentRectTag;
-        var catalogue = new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
+        var catalogue = DialogDemoStage.Build(runtime, "gift", "bonusTarget");
         var turns = new SceneObject(runtime, "Turns").AddComponent<DialogsInTurn>();
         turns.Catalogue = catalogue;
     }

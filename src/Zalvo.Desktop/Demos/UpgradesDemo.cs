@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevik.App.Common;
 using Trevik.App.Dialogs;
 using Trevik.App.Gameplay.Model;
@@ -8,10 +7,8 @@ using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs;
 using Trevik.Scenes;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Zalvo.Desktop.Demos;
 
@@ -30,17 +27,8 @@ public static class UpgradesDemo
 
     private static void Build(EngineRuntime runtime)
     {
-        runtime.Render.ClearColor = Color.FromHex("#1B2547");
         var data = GameData.Of(runtime);
-        runtime.Instantiate(ContextObjectTemplate.Create(root => root.GetComponent<IncomeHelper>()!._locationDataContainer = data.Locations));
-        var canvas = Ui.CreateCanvas(runtime, "Canvas");
-        canvas.RectTransform.SceneObject.AddComponent<Image>().Color = Color.FromHex("#1B2547");
-        var target = Ui.AddImage(canvas.Transform, "Diamonds", runtime.Sprites.Get("diamond"));
-        target.RectTransform.Place(new Vector2(1f, 1f), new Vector2(90f), new Vector2(-70f, -70f));
-        target.SceneObject.Tag = BuyUpgradesDialog.DiamondTargetTag;
-        var rect = Ui.CreateObject("Dialogs", canvas.Transform);
-        rect.SceneObject.Tag = DialogsContainer.UiParentRectTag;
-        var catalogue = new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
+        var catalogue = DialogDemoStage.Build(runtime, "diamond", BuyUpgradesDialog.DiamondTargetTag);
         var turns = new SceneObject(runtime, "Turns").AddComponent<DialogsInTurn>();
         turns.Catalogue = catalogue;
         turns.Data = data;

@@ -3,7 +3,9 @@ using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.App.Ui;
+using Trevik.App.Common;
 using Zalvo.Engine.Hosting;
+using Zalvo.Engine.Scenes;
 
 namespace Trevik.Scenes;
 
@@ -31,6 +33,10 @@ public sealed class GameData
     public ManagersViewSetup ManagersView { get; }
 
     public BonusesSetup Bonuses { get; }
+
+    /// <summary>The persistent context object, its income service fed with these locations.</summary>
+    public Template ContextObject() =>
+        ContextObjectTemplate.Create(root => root.GetComponent<IncomeHelper>()!._locationDataContainer = Locations);
 
     public static GameData Of(EngineRuntime runtime)
     {

@@ -1,7 +1,6 @@
-using Trevik.App.Gameplay.Model;
 using System.Numerics;
 using Trevik.App;
-using Trevik.App.Common;
+using Trevik.App.Gameplay.Model;
 using Trevik.Library.View;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Graphics;
@@ -75,8 +74,7 @@ public static class LogoScene
             return;
         }
 
-        var context = runtime.Instantiate(ContextObjectTemplate.Create(root =>
-            root.GetComponent<IncomeHelper>()!._locationDataContainer = data.Locations));
+        var context = runtime.Instantiate(data.ContextObject());
         context.SetActive(false);
 
         var logo = new SceneObject(runtime, "Logo").AddComponent<LogoController>();
