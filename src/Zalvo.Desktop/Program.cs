@@ -41,6 +41,7 @@ public static class Program
             "economy" => Demos.EconomyDemo.Install,
             "upgrades" => Demos.UpgradesDemo.Install,
             "screens" => Demos.ScreensDemo.Install,
+            "physics" => Demos.PhysicsDemo.Install,
             _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),
         };
         if (options.Headless) return RunHeadless(options, saveFolder, contentFolder, log, install);

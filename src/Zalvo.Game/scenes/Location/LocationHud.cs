@@ -3,6 +3,7 @@ using Trevik.App.Buttons;
 using Trevik.App.Dialogs;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Plot.Locks;
+using Trevik.App.Plot.Tutorial;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Ui;
 using Trevik.App.Ui.Hud;
@@ -25,6 +26,8 @@ public static class LocationHud
 {
     public const string MoneyTargetTag = "MoneyTarget";
     public const string MainCanvasTag = "MainCanvas";
+    public const string PremRobbersTargetTag = "premRobbersTarget";
+    public const string PremFloorsTargetTag = "premFloorsTarget";
 
     // Small enough that a full left column ends above the elevator's plates on the building.
     private const float SideButtonSize = 96f;
@@ -103,8 +106,8 @@ public static class LocationHud
         hud._statsButton = SideButton(runtime, column, "Statistics", "chart", ButtonColor);
         hud._moneyInfoButton = SideButton(runtime, column, "Money info", "info", ButtonColor);
         hud._bonusesButton = SideButton(runtime, column, "Bonuses", "gift", ButtonColor);
-        hud._premiumRobbersButton = SideButton(runtime, column, "Premium robbers", "robber", ButtonColor);
-        hud._premiumFloorsLaboratoryButton = SideButton(runtime, column, "Laboratory", "lab", ButtonColor);
+        hud._premiumRobbersButton = PremiumButton(runtime, column, "Premium robbers", "crown", PremRobbersTargetTag);
+        hud._premiumFloorsLaboratoryButton = PremiumButton(runtime, column, "Laboratory", "lab", PremFloorsTargetTag);
     }
 
     private static void BuildRightColumn(EngineRuntime runtime, Transform safe, LocationInterface hud)
@@ -118,6 +121,21 @@ public static class LocationHud
         hud._shopButton = SideButton(runtime, column, "Shop", "shopping_bags", ButtonColor);
         hud._achievementsButton = SideButton(runtime, column, "Achievements", "trophy", ButtonColor);
         hud._leaderboardsButton = SideButton(runtime, column, "Leaderboards", "medal_gold", ButtonColor);
+    }
+
+    // Won robbers and puzzle pieces fly to these buttons; the professor's hand points at the laboratory.
+    private static Button PremiumButton(EngineRuntime runtime, Transform parent, string name, string sprite, string tag)
+    {
+        var button = SideButton(runtime, parent, name, sprite, ButtonColor);
+        button.SceneObject.Tag = tag;
+        var lockButton = button.SceneObject.AddComponent<LockButton>();
+        lockButton._lockType = LockType.PREMIUM_ROBBERY;
+        lockButton._lockedColor = LockedColor;
+        var hand = Ui.AddImage(button.Transform, "Hand", runtime.Sprites.Get("hand"));
+        hand.RaycastTarget = false;
+        ((RectTransform)hand.Transform).Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f), new Vector2(80f, 80f), new Vector2(0f, -10f));
+        button.SceneObject.AddComponent<TutorialViewUI>()._hand = hand.SceneObject;
+        return button;
     }
 
     private static RectTransform Column(Transform safe, string name, Vector2 anchor, Vector2 at)

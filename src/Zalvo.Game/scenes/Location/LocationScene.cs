@@ -82,6 +82,7 @@ public static class LocationScene
         controllerObject.AddComponent<BonusesController>();
         controllerObject.AddComponent<PremiumRobbersController>();
         controllerObject.AddComponent<PremiumRobberyController>();
+        PremiumFloorLook.Register(location, controllerObject, data);
         controllerObject.AddComponent<LockController>()._locationController = location;
 
         var city = building.AddComponent<CityBuildingController>();
