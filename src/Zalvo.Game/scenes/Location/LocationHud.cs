@@ -106,8 +106,10 @@ public static class LocationHud
         hud._statsButton = SideButton(runtime, column, "Statistics", "chart", ButtonColor);
         hud._moneyInfoButton = SideButton(runtime, column, "Money info", "info", ButtonColor);
         hud._bonusesButton = SideButton(runtime, column, "Bonuses", "gift", ButtonColor);
-        hud._premiumRobbersButton = PremiumButton(runtime, column, "Premium robbers", "crown", PremRobbersTargetTag);
-        hud._premiumFloorsLaboratoryButton = PremiumButton(runtime, column, "Laboratory", "lab", PremFloorsTargetTag);
+        // The premium pair stands beside the top of the column, over the sky, so the column still ends above the elevator's plates.
+        var premium = Column(safe, "Premium buttons", new Vector2(0f, 1f), new Vector2(90f + SideButtonSize + 14f, -214f));
+        hud._premiumRobbersButton = PremiumButton(runtime, premium, "Premium robbers", "crown", PremRobbersTargetTag);
+        hud._premiumFloorsLaboratoryButton = PremiumButton(runtime, premium, "Laboratory", "lab", PremFloorsTargetTag);
     }
 
     private static void BuildRightColumn(EngineRuntime runtime, Transform safe, LocationInterface hud)
