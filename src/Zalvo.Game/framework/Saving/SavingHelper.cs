@@ -39,6 +39,9 @@ public class SavingHelper : Component
 
     public bool InAction { get; private set; }
 
+    /// <summary>Why the last load refused the cloud copy it read (null when it was not refused).</summary>
+    public string? LastRefusal { get; private set; }
+
     /// <summary>The game-services provider; by default the one of the sibling <see cref="ServicesHelper"/>.</summary>
     public IGameServicesProvider Provider
     {
@@ -149,7 +152,16 @@ public class SavingHelper : Component
                 if (table.KeyOf(record) == null) throw new FormatException("a " + type.Name + " without its key");
             }
         }
+
+        var fault = RecordValueCheck.FindFault(readData) ?? FindGameFault(readData);
+        if (fault != null) throw new FormatException("the copy holds a value this game never writes: " + fault);
     }
+
+    /// <summary>
+    /// The game's own rules for a copy (ranges of levels, money, counts); null when it passes.
+    /// A copy that fails is refused whole, before anything local is touched.
+    /// </summary>
+    protected virtual string? FindGameFault(Dictionary<Type, object[]> records) => null;
 
     /// <summary>
     /// True when the cloud store is ready now; false when a sign-in was started, after which
@@ -250,6 +262,7 @@ public class SavingHelper : Component
 
     private bool ApplyCloudCopy()
     {
+        LastRefusal = null;
         var text = CloudStore.GetString(DATA_KEY);
         if (string.IsNullOrEmpty(text)) return false;
         Dictionary<Type, object[]> records;
@@ -262,6 +275,7 @@ public class SavingHelper : Component
         catch (FormatException e)
         {
             Runtime.Log.Error(Tag + "OnGameLoaded: the cloud copy cannot be read, nothing was changed : " + e.Message);
+            LastRefusal = e.Message;
             return false;
         }
         try

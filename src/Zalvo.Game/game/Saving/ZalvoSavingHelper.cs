@@ -52,6 +52,8 @@ public class ZalvoSavingHelper : SavingHelper
         dialogs.ShowResolveSavesDialog(money, diamonds, saveTime);
     }
 
+    protected override string? FindGameFault(Dictionary<Type, object[]> records) => CloudCopyRules.FindFault(records);
+
     private T? Find<T>(Dictionary<Type, object[]> records, string key, Func<T, string> keyOf) where T : class
     {
         var row = records.TryGetValue(typeof(T), out var rows) ? rows.OfType<T>().FirstOrDefault(r => keyOf(r) == key) : null;

@@ -17,6 +17,7 @@ public class ResolveSavesDialog : Dialog
 {
     public const string TimeFormatKey = "ResolveSavesDialog_time_format";
     public const string LoadErrorKey = "load_game_error_message";
+    public const string CopyRefusedKey = "cloud_copy_refused_message";
     public const string SaveSuccessKey = "save_game_success_message";
     public const string SaveErrorKey = "save_game_error_message";
     public const string NoTime = "—";
@@ -68,6 +69,9 @@ public class ResolveSavesDialog : Dialog
         }
     }
 
+    /// <summary>A refused copy is told apart from a failed request: the player learns the copy itself is bad.</summary>
+    public static string LoadErrorKeyFor(SavingHelper saving) => saving.LastRefusal != null ? CopyRefusedKey : LoadErrorKey;
+
     protected override void Start()
     {
         base.Start();
@@ -88,7 +92,7 @@ public class ResolveSavesDialog : Dialog
             End();
             if (!success)
             {
-                Toast(LoadErrorKey);
+                Toast(LoadErrorKeyFor(Context.SavingHelper));
                 return;
             }
 

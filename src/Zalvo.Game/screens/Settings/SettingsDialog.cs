@@ -124,7 +124,7 @@ public class SettingsDialog : Dialog
             host?.HideProgress();
             if (!success)
             {
-                host?.ShowToast(ResolveSavesDialog.LoadErrorKey);
+                host?.ShowToast(ResolveSavesDialog.LoadErrorKeyFor(Context.SavingHelper));
                 return;
             }
             Hide();
