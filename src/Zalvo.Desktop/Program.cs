@@ -42,6 +42,7 @@ public static class Program
             "upgrades" => Demos.UpgradesDemo.Install,
             "screens" => Demos.ScreensDemo.Install,
             "physics" => Demos.PhysicsDemo.Install,
+            var escape when Demos.EscapeDemo.Names.Contains(escape) => runtime => Demos.EscapeDemo.Install(runtime, escape),
             _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),
         };
         if (options.Headless) return RunHeadless(options, saveFolder, contentFolder, log, install);
