@@ -93,6 +93,7 @@ public static class LocationScene
 
         new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
         LocationHud.Build(runtime, location, camera, data.Locations);
+        Wanted.WantedScene.AddNotification(runtime);
         return location;
     }
 }

@@ -195,7 +195,7 @@ public class LocationInterface : Component
         Wire(_statsButton, dialogs == null ? null : ShowStats);
         // Screens that have no way in from here yet stay off the bar rather than open nothing.
         Wire(_chestsButton, dialogs == null ? null : () => dialogs.ShowChestsListDialog());
-        Wire(_wantedPersonsButton, null);
+        Wire(_wantedPersonsButton, dialogs == null ? null : () => dialogs.ShowWantedPersonsListDialog(null));
         Wire(_premiumRobbersButton, null);
         Wire(_premiumFloorsLaboratoryButton, null);
         _mapButton?.SceneObject.SetActive(_mapButton.GetComponent<LoadSceneButton>() != null);
