@@ -57,6 +57,7 @@ public static class WantedScene
         marks._changeEmmision = true;
         layers.Add(marks);
         var car = AddCar(runtime, world);
+        layers.Add(Layer(world, "Guard rail", -12f, AddGuardRail));
 
         var location = WantedSceneHud.Build(runtime, data);
         location._carAnimation = car;
@@ -91,7 +92,7 @@ public static class WantedScene
         NightCity.Rect(street, "edge", 0, RoadY - 0.98f, 14f, 0.08f, "#C9CCD8", -28);
         NightCity.Rect(street, "far kerb", 0, RoadY - 1.1f, 14f, 0.18f, "#8A8FA8", -28);
         NightCity.Rect(street, "front pavement", 0, RoadY - 1.7f, 14f, 1.1f, "#30344A", -30);
-        NightCity.Rect(street, "ground", 0, -7.2f, 14f, 2.6f, "#141728", -31);
+        NightCity.Rect(street, "ground", 0, -7.0f, 14f, 3.0f, "#141728", -31);
     }
 
     private static void AddLamps(SceneObject tile)
@@ -101,9 +102,9 @@ public static class WantedScene
             var x = -LoopWidth / 2 + 1.5f + i * 3f;
             NightCity.Rect(tile, "pole", x, -1.0f, 0.09f, 2.4f, "#5A5F78", -27);
             NightCity.Rect(tile, "arm", x + 0.25f, 0.18f, 0.55f, 0.07f, "#5A5F78", -27);
-            NightCity.Rect(tile, "glow", x + 0.5f, 0.05f, 1.6f, 1.6f, "#FFE08A", -26, ShapeKind.Circle).Color = Color.FromHex("#FFE08A").WithAlpha(0.12f);
+            NightCity.Rect(tile, "glow", x + 0.5f, 0.05f, 1.0f, 1.0f, "#FFE08A", -26, ShapeKind.Circle).Color = Color.FromHex("#FFE08A").WithAlpha(0.22f);
             NightCity.Rect(tile, "lamp", x + 0.5f, 0.1f, 0.26f, 0.16f, "#FFF2B8", -25, ShapeKind.RoundedRectangle);
-            NightCity.Rect(tile, "light pool", x + 0.5f, -2.2f, 1.8f, 0.35f, "#FFE08A", -28, ShapeKind.Circle).Color = Color.FromHex("#FFE08A").WithAlpha(0.16f);
+            Flat(NightCity.Rect(tile, "light pool", x + 0.5f, -2.1f, 1.8f, 0.3f, "#FFE08A", -28, ShapeKind.RoundedRectangle), 0.18f);
         }
     }
 
@@ -113,6 +114,28 @@ public static class WantedScene
         {
             NightCity.Rect(tile, "dash", -LoopWidth / 2 + 1f + i * 2f, RoadY - 0.05f, 1.1f, 0.12f, "#F2E6A0", -27);
         }
+    }
+
+    // The rail in front of the road passes fastest, which sells the speed.
+    private static void AddGuardRail(SceneObject tile)
+    {
+        NightCity.Rect(tile, "rail", 0, RoadY - 1.55f, LoopWidth + 0.02f, 0.14f, "#9AA0B8", -20, ShapeKind.Rectangle, SortingLayers.Foreground);
+        NightCity.Rect(tile, "rail shade", 0, RoadY - 1.66f, LoopWidth + 0.02f, 0.06f, "#4A4F66", -20, ShapeKind.Rectangle, SortingLayers.Foreground);
+        for (var i = 0; i < 8; i++)
+        {
+            var x = -LoopWidth / 2 + 0.75f + i * 1.5f;
+            NightCity.Rect(tile, "post", x, RoadY - 1.9f, 0.14f, 0.7f, "#6A7088", -21, ShapeKind.Rectangle, SortingLayers.Foreground);
+            if (i % 2 == 0)
+            {
+                NightCity.Rect(tile, "reflector", x, RoadY - 1.55f, 0.12f, 0.12f, "#FF8A2B", -19, ShapeKind.Circle, SortingLayers.Foreground);
+            }
+        }
+    }
+
+    private static void Flat(ShapeRenderer shape, float alpha)
+    {
+        shape.Color = shape.Color.WithAlpha(alpha);
+        shape.CornerRadius = shape.Size.Y / 2f;
     }
 
     private static SceneObject AddCar(EngineRuntime runtime, SceneObject world)
@@ -127,12 +150,11 @@ public static class WantedScene
         body.SortingLayer = SortingLayers.Default;
         body.SortingOrder = 5;
         var beam = NightCity.Rect(car, "headlight beam", 2.9f, -0.55f, 3.4f, 0.8f, "#FFF2A8", 2, ShapeKind.RoundedRectangle, SortingLayers.Default);
-        beam.Color = beam.Color.WithAlpha(0.2f);
+        beam.Color = beam.Color.WithAlpha(0.12f);
         beam.CornerRadius = 0.4f;
         var tail = NightCity.Rect(car, "tail light", -1.55f, -0.35f, 0.5f, 0.5f, "#FF3B3B", 3, ShapeKind.Circle, SortingLayers.Default);
         tail.Color = tail.Color.WithAlpha(0.35f);
-        var shadow = NightCity.Rect(car, "shadow", 0, -1.15f, 3f, 0.3f, "#000000", 1, ShapeKind.Circle, SortingLayers.Default);
-        shadow.Color = shadow.Color.WithAlpha(0.4f);
+        Flat(NightCity.Rect(car, "shadow", 0, -1.15f, 3f, 0.3f, "#000000", 1, ShapeKind.RoundedRectangle, SortingLayers.Default), 0.4f);
         AddEmitter(car, "Exhaust", new Vector2(-1.6f, -0.85f), 180f, 35f, new FloatRange(1f, 2.2f), new FloatRange(0.18f, 0.32f), 3f,
             Color.FromHex("#B8BCCB").WithAlpha(0.45f));
         AddEmitter(car, "Road dust", new Vector2(-0.9f, -1.15f), 170f, 20f, new FloatRange(2.5f, 4.5f), new FloatRange(0.06f, 0.12f), 1.5f,

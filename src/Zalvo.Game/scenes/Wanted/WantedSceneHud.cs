@@ -26,6 +26,7 @@ internal static class WantedSceneHud
     public const string SpeedUpKey = "WantedScene_speed_up";
     public const string TakeRewardKey = "WantedScene_take_reward";
     public const string ChasingKey = "WantedScene_chasing";
+    public const string CaughtKey = "WantedScene_caught";
 
     private static readonly Color Poster = Color.FromHex("#F6E7C8");
     private static readonly Color PosterEdge = Color.FromHex("#B98A4B");
@@ -74,7 +75,7 @@ internal static class WantedSceneHud
         poster.RaycastTarget = false;
         poster.OutlineColor = PosterEdge;
         poster.OutlineWidth = 6f;
-        poster.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(620f, 700f), new Vector2(0f, -300f), new Vector2(0.5f, 1f));
+        poster.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(580f, 660f), new Vector2(0f, -290f), new Vector2(0.5f, 1f));
         location._personParent = poster;
 
         var heading = ToolkitLook.AddLocalizedLabel(poster.Transform, "Heading", ChasingKey, 50f, ToolkitLook.OrangeDark, bold: true);
@@ -116,6 +117,8 @@ internal static class WantedSceneHud
         location._bonusesCountRewardText = count;
 
         var timerPlate = Ui.AddPanel(poster.Transform, "Timer plate", Color.FromHex("#141A33"), cornerRadius: 40f);
+        timerPlate.OutlineColor = ToolkitLook.Gold;
+        timerPlate.OutlineWidth = 3f;
         timerPlate.RaycastTarget = false;
         timerPlate.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(420f, 100f), new Vector2(0f, 40f), new Vector2(0.5f, 0f));
         var timerLabel = Ui.AddLabel(timerPlate.Transform, "Timer", "", 60f, Color.FromHex("#FFE08A"), TextAnchor.MiddleCenter, bold: true);
@@ -123,6 +126,10 @@ internal static class WantedSceneHud
         ((RectTransform)timerLabel.Transform).Stretch();
         timerLabel.SceneObject.AddComponent<LocalizedText>();
         location._timer = timerLabel.SceneObject.AddComponent<CountdownTimer>();
+        var caught = ToolkitLook.AddLocalizedLabel(timerPlate.Transform, "Caught", CaughtKey, 56f, ToolkitLook.Red, bold: true);
+        ((RectTransform)caught.Transform).Stretch();
+        caught.SceneObject.SetActive(false);
+        location._caughtSign = caught.SceneObject;
     }
 
     private static void Pulse(SceneObject target)

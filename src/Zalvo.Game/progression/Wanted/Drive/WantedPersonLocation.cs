@@ -48,6 +48,7 @@ public partial class WantedPersonLocation : Component
     internal LocalizedText? _bonusesCountRewardText;
     internal BonusUiViewSmall? _bonusView;
     internal CountdownTimer? _timer;
+    internal SceneObject? _caughtSign;
     internal SceneObject? _carAnimation;
     internal ParallacsSpeedController[] _parallacses = [];
     internal WantedPersonsViewSetup? _viewSetup;
@@ -133,6 +134,7 @@ public partial class WantedPersonLocation : Component
     public void SetPerson(WantedPerson? person)
     {
         _takeRewardButton?.SceneObject.SetActive(false);
+        _caughtSign?.SetActive(false);
         if (_faceImage != null)
         {
             _faceImage.Color = Color.White;
@@ -218,6 +220,7 @@ public partial class WantedPersonLocation : Component
     {
         ChangeEmitters(false, 2f, 0f, true);
         _takeRewardButton?.SceneObject.SetActive(true);
+        _caughtSign?.SetActive(true);
         if (_faceImage != null)
         {
             _faceImage.Color = _faceGrayedMaterial;
