@@ -96,6 +96,7 @@ public static class LocationScene
         new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
         new SceneObject(runtime, "Back key").AddComponent<SceneBackKey>();
         LocationHud.Build(runtime, location, camera, data.Locations);
+        Wanted.WantedScene.AddNotification(runtime);
         return location;
     }
 }
