@@ -7,6 +7,7 @@ using Trevik.App.Plot.Locks;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
+using Trevik.Scenes.Guidance;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
@@ -84,6 +85,7 @@ public static class MapScene
 
         new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
         new SceneObject(runtime, "Map").AddComponent<MapSceneController>();
+        MapGuidance.Add(runtime, canvas, camera, HalfHeight);
     }
 
     private static void AddSea(SceneObject world)

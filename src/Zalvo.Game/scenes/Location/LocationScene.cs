@@ -8,6 +8,7 @@ using Trevik.App.Plot.Locks;
 using Trevik.App.Plot.Premium;
 using Trevik.App.Ui.Cameras;
 using Trevik.App.Ui.Dialogs;
+using Trevik.Scenes.Guidance;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
@@ -92,7 +93,8 @@ public static class LocationScene
         city._stairsTemplate = CityStreetLook.Stairs;
 
         new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
-        LocationHud.Build(runtime, location, camera, data.Locations);
+        var hud = LocationHud.Build(runtime, location, camera, data.Locations);
+        LocationGuidance.Add(runtime, locationType, location, cameraController, buyView, hud);
         return location;
     }
 }
