@@ -76,6 +76,14 @@ public static class TutorialViewTemplate
         handCollider.Radius = 0.9f;
         handCollider.Offset = new Vector2(0, 0.5f);
         hand.AddComponent<Physics2DClickDetector>();
+        // A soft spot under the fingertip; as the hand's own renderer it also puts the hand's
+        // collider above the workers and plates it covers.
+        var spot = hand.AddComponent<ShapeRenderer>();
+        spot.Shape = ShapeKind.Circle;
+        spot.Size = new Vector2(0.45f, 0.45f);
+        spot.Color = new Color(1f, 1f, 1f, 0.35f);
+        spot.SortingLayer = SortingLayers.Foreground;
+        spot.SortingOrder = Order + 5;
         view._handParent = hand;
         view._handUp = HandPicture(hand, "Hand up", new Vector2(0.2f, -0.62f), 0.95f);
         view._handDown = HandPicture(hand, "Hand down", new Vector2(0.16f, -0.42f), 0.85f);
