@@ -4,6 +4,7 @@ using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Plot.Tutorial;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs;
+using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Progression.Tutorial;
@@ -127,6 +128,126 @@ public sealed class FirstRunTutorialTests
         Assert.False(walk.Bubble.SceneObject.ActiveSelf);
         Assert.NotEqual(TutorialWalk.TutorialOnly, walk.Mask);
     }
+
+    [Fact]
+    public void ARestartInTheMiddleResumesTheStoredStep()
+    {
+        using var folder = new TempFolder();
+        using (var first = new RealGame(folder, freshTutorial: true))
+        {
+            first.EnterLocation();
+            var location = first.Location!;
+            first.Host.StepSeconds(TutorialsController.StartStepSeconds + 0.1f);
+            location.BuyNewFloorForMoney(location.ChooseSkinNumber());
+            Assert.Equal(TutorialType.CLICK_ON_ROBBER, new TutorialWalk(first).Step);
+        }
+
+        using var again = new RealGame(folder, freshTutorial: true);
+        again.EnterLocation();
+        var walk = new TutorialWalk(again);
+        Assert.Equal(TutorialType.CLICK_ON_ROBBER, walk.Step);
+        Assert.Same(walk.Location.FirstRobbery!.FirstRobber!.SceneObject, walk.Bubble.Target);
+        Assert.Equal(TutorialWalk.TutorialOnly, walk.Mask);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(15)]
+    [InlineData(-3)]
+    public void AStepOutsideTheTutorialIsRefusedBeforeTheTapsAreShut(int step)
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        var camera = game.Runtime.Render.MainCamera!;
+        var open = camera.EventMask;
+        ZalvoContext.DataHelper.SetLong(TutorialUtils.TUTORIAL_COMPLETED_PREF, 0);
+        var tutorials = new TutorialWalk(game).Tutorials;
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => tutorials.ShowTutorial((TutorialType)step));
+        Assert.Equal(open, camera.EventMask);
+        Assert.False(tutorials.ClicksLocked);
+    }
+
+    [Fact]
+    public void AStoredStepOfNoTutorialStartsItOverWithAWarning()
+    {
+        using var folder = new TempFolder();
+        using (var first = new RealGame(folder, freshTutorial: true))
+        {
+            ZalvoContext.DataHelper.SetLong(TutorialSteps.CURRENT_TUTORIAL_TYPE, 40);
+        }
+
+        using var game = new RealGame(folder, freshTutorial: true);
+        game.EnterLocation();
+        var walk = new TutorialWalk(game);
+        Assert.Equal(TutorialType.START, walk.Step);
+        Assert.Equal(TutorialType.START, (TutorialType)ZalvoContext.DataHelper.GetLong(TutorialSteps.CURRENT_TUTORIAL_TYPE));
+    }
+
+    [Fact]
+    public void ADialogOverAWaitingHandFreesTheTapsAndTheHandComesBackWhenItCloses()
+    {
+        using var game = new RealGame(freshTutorial: true);
+        game.EnterLocation();
+        var walk = new TutorialWalk(game);
+        game.Host.StepSeconds(TutorialsController.StartStepSeconds + 0.1f);
+        walk.Location.BuyNewFloorForMoney(walk.Location.ChooseSkinNumber());
+        Assert.Equal(TutorialType.CLICK_ON_ROBBER, walk.Step);
+        Assert.True(walk.Bubble.Clicking);
+
+        // The canvas keeps working during the tutorial: the settings open over the waiting hand.
+        var hud = game.Runtime.FindObjectOfType<Trevik.App.Ui.Hud.LocationInterface>()!;
+        walk.TapUi(hud._settingsButton!);
+        var settings = walk.Open<Trevik.Library.Dialogs.Dialog>()!;
+        Assert.False(walk.Bubble.HandShown);
+        Assert.False(walk.Tutorials.ClicksLocked);
+        Assert.NotEqual(TutorialWalk.TutorialOnly, walk.Mask);
+
+        settings.Hide();
+        game.Host.Step(30);
+        Assert.Equal(TutorialType.CLICK_ON_ROBBER, walk.Step);
+        Assert.True(walk.Bubble.Clicking);
+        Assert.Equal(TutorialWalk.TutorialOnly, walk.Mask);
+    }
+
+    [Theory]
+    [InlineData(TutorialType.CLICK_ON_ROBBER)]
+    [InlineData(TutorialType.CLICK_ON_UPGRADES)]
+    [InlineData(TutorialType.COLLECT_ON_SECOND_ROBBERY)]
+    public void ASecondFloorBoughtAtAnyStepEndsTheTutorialWithTheTapsFree(TutorialType step)
+    {
+        using var game = new RealGame(freshTutorial: true);
+        game.EnterLocation();
+        var walk = new TutorialWalk(game);
+        walk.Location.BuyNewFloorForMoney(walk.Location.ChooseSkinNumber());
+        walk.Tutorials.ShowTutorial(step);
+
+        PlayerState.AppendMoneyCount(1_000_000, 0);
+        walk.Location.BuyNewFloorForMoney(walk.Location.ChooseSkinNumber());
+
+        Assert.True(TutorialUtils.IsTutorialCompleted());
+        Assert.False(walk.Bubble.SceneObject.ActiveSelf);
+        Assert.NotEqual(TutorialWalk.TutorialOnly, walk.Mask);
+    }
+
+    [Fact]
+    public void AMoneyMilestoneIsSentOncePerInstallation()
+    {
+        using var game = new RealGame(freshTutorial: true);
+        game.EnterLocation();
+        var tutorials = new TutorialWalk(game).Tutorials;
+        PlayerState.AppendMoneyCount(25, 0);
+        tutorials.OnDeliveryManBagDropped();
+        PlayerState.AppendMoneyCount(-20, 0);
+        PlayerState.AppendMoneyCount(20, 0);
+        tutorials.OnDeliveryManBagDropped();
+
+        Assert.Equal(1, game.Runtime.Prefs.GetInt("collected_20"));
+        Assert.Single(AnalyticsLines(game), l => l.Contains("12_COLLECTED_20"));
+    }
+
+    private static IEnumerable<string> AnalyticsLines(RealGame game) =>
+        Directory.GetFiles(game.SaveFolder, "*analytics*").SelectMany(File.ReadAllLines);
 
     private static void HireWithHand(TutorialWalk walk, WorkplaceController workplace)
     {
