@@ -8,6 +8,7 @@ using Trevik.App.Plot.Locks;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
+using Trevik.Scenes.Guidance;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
@@ -89,6 +90,7 @@ public static class MapScene
         var back = new SceneObject(runtime, "Back key").AddComponent<SceneBackKey>();
         back._isMap = true;
         AddBackButton(runtime, canvas.Transform, back);
+        MapGuidance.Add(runtime, canvas, camera, HalfHeight);
     }
 
     /// <summary>A round arrow at the top left that leads back to the last location, as the back key does.</summary>
