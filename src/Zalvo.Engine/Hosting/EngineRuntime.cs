@@ -41,7 +41,7 @@ public sealed class EngineRuntime
         ContentFolder = options.ContentFolder;
         Log = options.Log;
         Clock = options.Clock ?? new SystemClock();
-        Prefs = options.Preferences ?? new FilePreferences(Path.Combine(SaveFolder, "preferences.json"), Log);
+        Prefs = options.Preferences ?? new FilePreferences(Path.Combine(SaveFolder, FilePreferences.FileName), Log);
         Device = options.Device ?? new DesktopDevice(Log);
         _maxFixedSteps = options.MaxFixedStepsPerFrame;
         Time = new GameTime();
