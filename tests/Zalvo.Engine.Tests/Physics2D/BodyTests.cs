@@ -64,6 +64,23 @@ public class BodyTests : PhysicsFixture
     }
 
     [Fact]
+    public void TwoFastBodiesMeetingHeadOnNeverPassEachOther()
+    {
+        World.Gravity = Vector2.Zero;
+        var a = Ball(new Vector2(-3, 0));
+        var b = Ball(new Vector2(3, 0));
+        a.Velocity = new Vector2(80, 0);
+        b.Velocity = new Vector2(-80, 0);
+
+        for (var i = 0; i < 30; i++)
+        {
+            Steps(1);
+            Assert.True(X(a) < X(b), $"passed at step {i}");
+        }
+        Assert.Equal(0f, a.Velocity.X, 3);
+    }
+
+    [Fact]
     public void AFastBodyStopsAtAWallItRunsInto()
     {
         Platform(new Vector2(0, -0.5f), new Vector2(200, 1));
