@@ -24,6 +24,8 @@ public class ShapeRenderer : Renderer
         }
     }
 
+    protected override float BoundsRadius => (Size.Length() * 0.5f + Offset.Length()) * LargestScale;
+
     protected override void Render(RenderContext context)
     {
         if (Color.A <= 0f) return;
