@@ -3,6 +3,7 @@ using Trevik.App.Common;
 using Trevik.App.Wanted;
 using Trevik.Scenes;
 using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Progression.Wanted;
@@ -116,5 +117,50 @@ public sealed class WantedDriveTests
         Assert.Null(ZalvoContext.DataHelper.Get<WantedPerson>(person.Id));
         Assert.Null(WantedUtils.GetCurrentPerson());
         Assert.Equal(diamonds + person.DiamondsReward, Trevik.App.Gameplay.Model.PlayerState.GetDiamondsCount());
+    }
+
+    [Fact]
+    public void A_new_search_started_in_the_drive_brings_the_car_back_in_from_the_left()
+    {
+        using var game = new RealGame(clockTicks: Start);
+        game.EnterLocation();
+        WantedSupport.StartedSearch(elapsedTicks: 4 * 36_000_000_000L);
+        Trevik.App.Gameplay.Model.PlayerState.AppendMoneyCount(10_000, 0);
+        var drive = WantedSupport.EnterDrive(game);
+        var car = drive._carAnimation!.Transform;
+        var home = car.LocalPosition.X;
+
+        game.Host.Tap(drive._takeRewardButton!);
+        game.Host.StepSeconds(3.5f);
+        Assert.True(car.LocalPosition.X > home + 10f, "the car drives off to the right");
+        Assert.True(drive._findAvictim!.SceneObject.ActiveSelf);
+
+        game.Host.Tap(drive._findAvictim);
+        game.Host.Step(2);
+        var list = game.Runtime.FindObjectOfType<WantedPersonsListDialog>()!;
+        list.SetSelectedPerson(list.WantedPersons[0]);
+        list.OnStartOperationClicked();
+        game.Host.Step();
+        Assert.True(car.LocalPosition.X < home - 10f, "the car comes in from the left");
+        game.Host.StepSeconds(3.2f);
+
+        Assert.Equal(home, car.LocalPosition.X, 3);
+        Assert.Same(WantedUtils.GetCurrentPerson(), drive.Person);
+        Assert.True(drive._timer!.IsActive());
+        Assert.Equal(WantedPersonsListDialog.WantedSceneName, game.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Back_leads_to_the_location_the_player_came_from()
+    {
+        using var game = new RealGame(clockTicks: Start);
+        game.EnterLocation();
+        var drive = WantedSupport.EnterDrive(game);
+
+        game.Host.PressBack();
+        WantedSupport.StepUntilScene(game, ForestScene.Name);
+        drive = WantedSupport.EnterDrive(game);
+        game.Host.Tap(drive._backButton!);
+        WantedSupport.StepUntilScene(game, ForestScene.Name);
     }
 }

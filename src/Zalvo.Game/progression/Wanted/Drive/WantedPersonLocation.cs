@@ -4,6 +4,7 @@ using System.Numerics;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Bonuses;
+using Trevik.App.Navigation;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.View;
 using Trevik.Library.Common;
@@ -26,14 +27,10 @@ public partial class WantedPersonLocation : Component
     public const string WantedListTag = "wantedList";
     public const string DiamondTargetTag = "diamondTarget";
     public const string BonusTargetTag = "bonusTarget";
-    public const string DefaultReturnScene = "ForestScene";
     public const float EnginePitchStep = 1.15f;
     public const float EnginePitchRampSeconds = 5f;
     public const float CarTravel = 12f;
     public const float CarMoveSeconds = 3f;
-
-    /// <summary>The location the drive returns to: the one the player came from.</summary>
-    public static string ReturnSceneName { get; set; } = DefaultReturnScene;
 
     internal Button? _openListButton;
     internal Button? _findAvictim;
@@ -367,11 +364,11 @@ public partial class WantedPersonLocation : Component
         Context.AdsHelper.PlayVideo(() => OnSpeedUpVideoWatched(person));
     }
 
+    // Back to the location the player came from, as the back key does.
     private void GoBack()
     {
-        var scene = Runtime.Scenes.HasScene(ReturnSceneName) ? ReturnSceneName : DefaultReturnScene;
         Context.SoundPlayer?.StopLoops();
-        Runtime.Scenes.LoadScene(scene);
+        Runtime.FindObjectOfType<SceneBackKey>()?.GoBack();
     }
 
     private void SetWantedListInteractable(bool interactable)
