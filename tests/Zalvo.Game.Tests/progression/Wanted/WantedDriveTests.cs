@@ -163,4 +163,28 @@ public sealed class WantedDriveTests
         game.Host.Tap(drive._backButton!);
         WantedSupport.StepUntilScene(game, ForestScene.Name);
     }
+
+    [Fact]
+    public void A_search_that_ended_meanwhile_shows_the_caught_person_at_once_with_one_start_of_the_engine()
+    {
+        using var game = new RealGame(clockTicks: Start);
+        game.EnterLocation();
+        WantedSupport.StartedSearch(elapsedTicks: 4 * 36_000_000_000L);
+        var audio = game.Runtime.GetService<Zalvo.Engine.Audio.AudioSystem>();
+
+        game.Runtime.Scenes.LoadScene(WantedPersonsListDialog.WantedSceneName);
+        game.Host.Step(2);
+        var drive = game.Runtime.FindObjectOfType<WantedPersonLocation>()!;
+
+        Assert.True(drive._takeRewardButton!.SceneObject.ActiveSelf);
+        Assert.False(drive._speedUpButton!.SceneObject.ActiveSelf);
+        Assert.All(drive._parallacses, l => Assert.False(l.Enabled));
+        Assert.False(drive.EngineLoop?.IsPlaying ?? false);
+        Assert.Equal(1f, drive.EnginePitchTarget);
+        Assert.False(audio.IsPlaying("engine_start"));
+        game.Host.StepSeconds(0.6f);
+        Assert.True(audio.IsPlaying("engine_start"));
+        game.Host.StepSeconds(3f);
+        Assert.False(drive.EngineLoop?.IsPlaying ?? false);
+    }
 }

@@ -304,18 +304,14 @@ public partial class WantedPersonLocation : Component
             }
         }
 
-        if (_loopSound != null)
-        {
-            StopRoutine(_loopSound);
-            _loopSound = null;
-        }
-
         if (active)
         {
+            StopRoutine(_loopSound);
             _loopSound = StartRoutine(PlayLoopSound());
         }
         else
         {
+            // A start sound already on its way still plays; the loop after it does not.
             _engineLoopAudioSource?.Stop();
         }
     }
