@@ -145,9 +145,11 @@ public partial class WantedPersonLocation : Component
                 listImage.Color = Color.White;
             }
 
+            var same = _person != null && _person.Id == person.Id;
+            _person = person;
             _findAvictim?.SceneObject.SetActive(false);
             SpeedUpLayers(false);
-            SetEnginePitch(person, !_startPlayed);
+            CarSoundLoopPitchUp(!_startPlayed);
             _personParent?.SceneObject.SetActive(true);
             if (_faceImage != null && _viewSetup != null)
             {
@@ -162,8 +164,6 @@ public partial class WantedPersonLocation : Component
             SetInAction(true);
             _speedUpButton?.SceneObject.SetActive(true);
             _timer?.SceneObject.SetActive(true);
-            var same = _person != null && _person.Id == person.Id;
-            _person = person;
             if (same && _timer != null && _timer.IsActive())
             {
                 _timer.ChangeStartTime(person.OperationStartTime);
@@ -210,7 +210,7 @@ public partial class WantedPersonLocation : Component
             SpeedUpLayers(false);
         }
 
-        SetEnginePitch(_person, false);
+        CarSoundLoopPitchUp(false);
     }
 
     public void OnCountdownEnd()
