@@ -25,6 +25,9 @@ public class RunnerController : Component, IMiniGameController
     public const float CatchMargin = 0.5f;
     public const string RespawnPointTag = "RespawnPoint";
 
+    /// <summary>Where the leader runs across the view: a little left of a third, so what comes is seen early.</summary>
+    public const float LeaderScreenX = 0.28f;
+
     public List<RunnerPlayerController> _units = [];
     public Camera? _mainCamera;
     public bool _pressHitSomething;
@@ -33,7 +36,7 @@ public class RunnerController : Component, IMiniGameController
     public bool _gameStarted;
     public float _timer;
     public double _unitsMoney;
-    public FollowCamera2D? _virtualCamera;
+    public FollowCamera? _virtualCamera;
     public UiText? _score;
     public SceneObject? _startMenu;
     public SceneObject? _pausePanel;
@@ -67,7 +70,7 @@ public class RunnerController : Component, IMiniGameController
         _startMenu?.SetActive(true);
         _units = [];
         _mainCamera ??= Runtime.Render.MainCamera;
-        _virtualCamera?.SnapToTarget();
+        SnapCamera();
     }
 
     protected override void Start()
@@ -94,7 +97,7 @@ public class RunnerController : Component, IMiniGameController
         _mapButton?.SceneObject.SetActive(false);
         _pauseButton?.SceneObject.SetActive(true);
         _firstPlayer?.SceneObject.SetActive(true);
-        _virtualCamera?.SnapToTarget();
+        SnapCamera();
         if (_policeAi != null)
         {
             _policeAi.SceneObject.SetActive(true);
@@ -160,6 +163,7 @@ public class RunnerController : Component, IMiniGameController
         if (leader != null && _virtualCamera != null)
         {
             _virtualCamera.Follow = leader.Transform;
+            _virtualCamera.Offset = new Vector2(LeaderOffset(), _virtualCamera.Offset.Y);
         }
 
         var followed = _virtualCamera?.Follow?.SceneObject.GetComponent<RunnerPlayerController>();
@@ -284,6 +288,24 @@ public class RunnerController : Component, IMiniGameController
             var b = _policeAi.Transform.Position;
             _policeAi.Transform.Position = new Vector3(CameraX() - HalfViewWidth(), b.Y, b.Z);
         }
+    }
+
+    // The window may be resized, so the lead is measured from the view's width every time.
+    private float LeaderOffset() => (0.5f - LeaderScreenX) * 2f * HalfViewWidth();
+
+    /// <summary>Puts the camera on the unit it follows at once, as at the start of the run.</summary>
+    private void SnapCamera()
+    {
+        var target = _virtualCamera?.Follow;
+        if (_virtualCamera == null || target == null || _mainCamera == null)
+        {
+            return;
+        }
+
+        _virtualCamera.Offset = new Vector2(LeaderOffset(), _virtualCamera.Offset.Y);
+        var t = target.Position;
+        var c = _virtualCamera.Transform.Position;
+        _virtualCamera.Transform.Position = new Vector3(t.X + _virtualCamera.Offset.X, t.Y + _virtualCamera.Offset.Y, c.Z);
     }
 
     public float CameraX() => _mainCamera != null ? _mainCamera.Transform.Position.X : 0f;

@@ -22,21 +22,22 @@ public static class RunnerScene
     public const string Name = RunnerController.SceneName;
     public const int BuildIndex = 5;
     public const float ViewHalfHeight = 11f;
+    public const float CameraHeight = 2.4f;
     public static readonly Vector3 FirstUnitPosition = new(-40f, RunnerStreet.StreetTop + 0.05f, 0f);
 
     public static void Build(EngineRuntime runtime)
     {
         SetUpLayers(runtime.Physics2D);
         var cameraObject = new SceneObject(runtime, "Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 1.2f, -10);
+        cameraObject.Transform.Position = new Vector3(0, CameraHeight, -10);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = ViewHalfHeight;
         camera.BackgroundColor = Color.FromHex("#0B1026");
-        var follow = cameraObject.AddComponent<FollowCamera2D>();
-        follow.ScreenX = 0.28f;
-        follow.OffsetY = 5.6f;
-        follow.DeadZoneY = 1.5f;
-        follow.MinY = 2.4f;
+        // The camera keeps its height: the street stays put on screen while the gang jumps.
+        var follow = cameraObject.AddComponent<FollowCamera>();
+        follow.Offset = new Vector2(0f, CameraHeight - FirstUnitPosition.Y);
+        follow.Damping = new Vector2(0f, 0f);
+        follow.HoldHeight = true;
         NightCity.AddSky(cameraObject, ViewHalfHeight, 40f);
         var far = NightCity.AddSkyline(cameraObject, "Far skyline", -4f, 40f, 3f, 9f, "#1C1F3F", "#4A4470", -45, 21);
         far.Transform.LocalPosition = new Vector3(0, 0, 5);
