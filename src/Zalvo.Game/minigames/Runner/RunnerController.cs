@@ -51,6 +51,8 @@ public class RunnerController : Component, IMiniGameController
     public int UnitCount;
     public float _speedRate = 1f;
     public double _income;
+    private readonly RunnerScoreText _scoreText = new();
+    private double _incomeRetryAt = double.NegativeInfinity;
 
     public float SpeedRate => _speedRate;
 
@@ -195,7 +197,7 @@ public class RunnerController : Component, IMiniGameController
         _speedRate = 1f + 0.005f * _timer;
         if (_score != null)
         {
-            _score.Text = LargeNumber.ToString(Score);
+            _scoreText.Show(_score, Score);
         }
     }
 
@@ -210,6 +212,14 @@ public class RunnerController : Component, IMiniGameController
             return _income;
         }
 
+        // Without income yet the fetch walks every floor of the save, so it is tried again once a second, not every frame.
+        var now = Runtime.Time.UnscaledTime;
+        if (now < _incomeRetryAt)
+        {
+            return FallbackIncome;
+        }
+
+        _incomeRetryAt = now + 1;
         var income = _locationDataContainer != null ? IncomeUtils.GetActiveIncomeForAllWorkplacesPerSecond(_locationDataContainer) : 0;
         _income = income;
         return income > 0 ? income : FallbackIncome;
