@@ -154,6 +154,11 @@ public class RunnerAiController : Component, ITriggerEnter2D
         if (m_Grounded && _jump && Transform.Position.X >= _jumpPosX)
         {
             _jump = false;
+            if (body.Velocity.Y < 0f)
+            {
+                body.Velocity = new Vector2(body.Velocity.X, 0f);
+            }
+
             body.AddForce(new Vector2(0f, m_JumpForce));
         }
     }

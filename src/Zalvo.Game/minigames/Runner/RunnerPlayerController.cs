@@ -197,6 +197,13 @@ public class RunnerPlayerController : Component
         {
             _jump = false;
             m_Grounded = false;
+            // The feet find the ground a little before the body stops falling; a jump from there
+            // must not be spent cancelling the fall.
+            if (body.Velocity.Y < 0f)
+            {
+                body.Velocity = new Vector2(body.Velocity.X, 0f);
+            }
+
             Leap(body);
             return;
         }

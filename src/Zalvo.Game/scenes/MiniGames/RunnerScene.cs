@@ -23,7 +23,8 @@ public static class RunnerScene
     public const int BuildIndex = 5;
     public const float ViewHalfHeight = 11f;
     public const float CameraHeight = 2.4f;
-    public static readonly Vector3 FirstUnitPosition = new(-40f, RunnerStreet.StreetTop + 0.05f, 0f);
+    // The street's tiles expect the camera to start within the first tile's right half.
+    public static readonly Vector3 FirstUnitPosition = new(0f, RunnerStreet.StreetTop + 0.05f, 0f);
 
     public static void Build(EngineRuntime runtime)
     {

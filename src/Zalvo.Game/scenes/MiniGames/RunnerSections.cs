@@ -13,6 +13,9 @@ public static class RunnerSections
     public const float Width = 96f;
     private const float Half = Width / 2f;
 
+    /// <summary>Where the first hole of a run opens, in the opening section.</summary>
+    public const float FirstHole = 26f;
+
     private sealed record Slab(float X0, float X1, bool Lift);
 
     private sealed record Layout(
@@ -28,8 +31,8 @@ public static class RunnerSections
     private static readonly Layout[] Layouts =
     [
         new("Opening",
-            [(-Half - 30f, 14f), (17.5f, Half)], [], [], [-4f, 30f],
-            [(-24f, -12f, 1.2f), (36f, 45f, 1.2f)], [(13f, 18.5f)], []),
+            [(-Half - 30f, FirstHole), (FirstHole + 3.5f, Half)], [], [], [10f, 38f],
+            [(4f, 14f, 1.2f), (40f, 46f, 1.2f)], [(FirstHole - 1f, FirstHole + 4.5f)], []),
         new("Cars and holes",
             [(-Half, -20f), (-16.5f, 6f), (10f, 30f), (33.5f, Half)], [], [0f, 42f], [20f],
             [(-40f, -28f, 1.2f), (14f, 18f, 1.2f)], [(-21f, -15.5f), (5f, 11f), (29f, 34.5f)], []),
@@ -83,8 +86,9 @@ public static class RunnerSections
             platform.HalfWidth = (slab.X1 - slab.X0) / 2f;
             if (!slab.Lift)
             {
-                // After the slab sinks the bear must climb back onto the street.
-                BearJump(section, slab.X1 - 1.8f);
+                // After the slab sinks the bear must climb back onto the street: it leaps early enough
+                // to be at the top of its jump when it reaches the kerb.
+                BearJump(section, slab.X1 - 3.5f);
             }
         }
 

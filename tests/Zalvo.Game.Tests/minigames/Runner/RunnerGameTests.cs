@@ -62,7 +62,7 @@ public sealed class RunnerGameTests : IDisposable
     public void A_tap_makes_every_unit_jump_where_the_leader_was_and_the_gang_clears_the_hole()
     {
         Enter();
-        RunUntil(() => _run.UnitCount == 2 && Leader.Transform.Position.X > 11.5f);
+        RunUntil(() => _run.UnitCount == 2 && Leader.Transform.Position.X > RunnerSections.FirstHole - 2.5f);
         var at = Leader.Transform.Position.X;
         Tap();
         Assert.All(_run._units, u => Assert.InRange(u._jumpPosX, at - 0.1f, at + 0.4f));
@@ -70,7 +70,7 @@ public sealed class RunnerGameTests : IDisposable
         RunUntil(() =>
         {
             peak = MathF.Max(peak, Leader.Transform.Position.Y);
-            return Leader.Transform.Position.X > 24f;
+            return Leader.Transform.Position.X > RunnerSections.FirstHole + 10f;
         });
 
         Assert.True(_run.GameStarted);
@@ -83,20 +83,27 @@ public sealed class RunnerGameTests : IDisposable
     public void A_second_order_in_the_air_jumps_again_and_a_third_waits_for_the_landing()
     {
         Enter();
-        RunUntil(() => Leader.Transform.Position.X > -30f);
+        var unit = Leader;
+        RunUntil(() => unit.Transform.Position.X > 3f);
         Tap();
-        RunUntil(() => !Leader.m_Grounded, 30);
+        RunUntil(() => !unit.m_Grounded, 30);
         _game.Host.Step(6);
         Tap();
         _game.Host.Step(2);
-        Assert.Equal(1, Leader._jumpCount);
+        Assert.Equal(1, unit._jumpCount);
         Tap();
         _game.Host.Step(2);
-        Assert.True(Leader._jump, "the third order stays pending while in the air");
-        RunUntil(() => Leader.m_Grounded, 200);
-        _game.Host.Step(3);
-        Assert.False(Leader._jump);
-        Assert.False(Leader.m_Grounded);
+        Assert.True(unit._jump, "the third order stays pending while in the air");
+        var lowest = float.PositiveInfinity;
+        RunUntil(() =>
+        {
+            lowest = MathF.Min(lowest, unit.Transform.Position.Y);
+            return !unit._jump;
+        }, 200);
+        _game.Host.Step(6);
+        Assert.True(lowest < RunnerStreet.StreetTop + 0.3f, "it came down to the street first");
+        Assert.False(unit.m_Grounded);
+        Assert.True(unit.Transform.Position.Y > RunnerStreet.StreetTop + 0.8f, "the waiting order lifted it again on landing");
     }
 
     [Fact]

@@ -49,11 +49,11 @@ public sealed class RunnerPlaythroughTests
         Assert.False(start.SceneObject.ActiveInHierarchy);
 
         // One tap clears the first hole; the second hole ends the run.
-        for (var i = 0; i < 1200 && run._firstUnit!.Transform.Position.X < 12f; i++) game.Host.Step();
+        for (var i = 0; i < 1200 && run._firstUnit!.Transform.Position.X < RunnerSections.FirstHole - 2f; i++) game.Host.Step();
         game.Host.Click(new Vector2(270f, 820f));
         for (var i = 0; i < 3000 && run.GameStarted; i++) game.Host.Step();
-        Assert.False(run.GameStarted);
-        Assert.True(run._firstUnit!.Transform.Position.X > 18f, "the gang got past the first hole");
+        Assert.False(run.GameStarted, $"leader at {run._firstUnit!.Transform.Position} alive {run._firstUnit.IsLife} grounded {run._firstUnit.m_Grounded} v {run._firstUnit.m_Rigidbody2D!.Velocity} units {run._units.Count} bear {run._policeAi!.Transform.Position} timescale {game.Runtime.Time.TimeScale} cam {run._mainCamera!.Transform.Position}");
+        Assert.True(run._firstUnit!.Transform.Position.X > RunnerSections.FirstHole + 4f, "the gang got past the first hole");
 
         var panel = run._gameOverPanel!;
         Assert.True(panel.SceneObject.ActiveInHierarchy);
