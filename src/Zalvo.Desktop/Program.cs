@@ -45,6 +45,7 @@ public static class Program
             var escape when Demos.EscapeDemo.Names.Contains(escape) => runtime => Demos.EscapeDemo.Install(runtime, escape),
             "wanted" => Demos.WantedDemo.Installer(null),
             "wanted-ru" => Demos.WantedDemo.Installer("ru"),
+            "runner" => Demos.RunnerDemo.Install,
             _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),
         };
         if (options.Headless) return RunHeadless(options, saveFolder, contentFolder, log, install);
