@@ -332,6 +332,8 @@ public partial class GameControll
             image.SetNativeSize();
         }
         scr.SetKind(type == 4 || type == 6, type == FinishSignType);
+        // Hidden until the first frame of a run puts it on the border.
+        scr.SetShown(false);
         activeSigns.Add(sign);
         return sign;
     }
