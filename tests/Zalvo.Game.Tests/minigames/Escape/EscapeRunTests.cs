@@ -38,6 +38,8 @@ public sealed class EscapeRunTests
         Assert.True(prize >= 1200, "the prize is worth at least twelve diamonds of 100");
         Assert.Equal(before + prize, PlayerState.GetMoneyCount(), 6);
         Assert.Equal(-1f, broadcasts.Bundles.Last().Get<float>(MessageKeys.ValueUpdateDelay));
+        game.Host.Step();
+        Assert.True(game.Host.Recorder.HasText(LargeNumber.ToString(prize)), "the win panel shows the prize");
 
         game.Host.StepSeconds(1.1f);
         var payout = broadcasts.Bundles.Last();
