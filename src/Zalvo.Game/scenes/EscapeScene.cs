@@ -68,7 +68,7 @@ public static class EscapeScene
     {
         car.persTypesProps = new PersController.PersTypesProps { persParams = EscapeTuning.Cars };
         car.tableWithBags = runtime.Sprites.Get("money_bag");
-        car.tableWithoutBags = runtime.Sprites.Get("briefcase");
+        car.tableWithoutBags = null; // the loot has left with the car
     }
 
     private static void SetUpLevel(EngineRuntime runtime, GameControll game, SceneObject world, GameData data)
