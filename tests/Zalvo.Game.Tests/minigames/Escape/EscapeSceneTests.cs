@@ -91,6 +91,33 @@ public sealed class EscapeSceneTests
     }
 
     [Fact]
+    public void ADamagedStoredCarFallsBackToTheFirstCar()
+    {
+        using var game = new EscapeGame();
+        Trevik.App.Common.ZalvoContext.DataHelper.SetLong(SaveGameScr.PERS_PREF_KEY, 99);
+        SaveGameScr.LoadGame(game.Control.persPrefs.Length);
+        Assert.Equal(0, GD.curPers);
+        Assert.Equal(0, Trevik.App.Common.ZalvoContext.DataHelper.GetLong(SaveGameScr.PERS_PREF_KEY));
+    }
+
+    [Fact]
+    public void OnlyThePoliceUnitsPointerCarriesThePoliceLabel()
+    {
+        using var game = new EscapeGame();
+        game.Quiet();
+        game.StartRun();
+        game.Control.CreateEnemy();
+        var police = game.Control.activeEnemies[0].GetComponent<EnemyControll>()!.sign!;
+        Assert.True(police.isPolice);
+        game.Control.CreateBonus();
+        var bonus = game.Control.activeBonuses[0];
+        var spikeSign = game.Control.CreateSign(bonus, 4).GetComponent<SignScr>()!;
+        Assert.False(spikeSign.isPolice);
+        Assert.False(spikeSign.isDestination);
+        Assert.True(game.Control.destination!.GetComponent<Destination>()!.sign!.isDestination);
+    }
+
+    [Fact]
     public void ObjectivesRowsAreNumberedByPositionAndAReusedRowShowsItsOwnKind()
     {
         using var game = new EscapeGame();
