@@ -21,7 +21,13 @@ public class SavingHelper : Component
     {
         Save = 0,
         Load = 1,
+        Peek = 2,
     }
+
+    /// <summary>Gets the cloud copy's checked records and save time, or null when there is no usable copy.</summary>
+    public delegate void PeekCompletedHandler(Dictionary<Type, object[]>? records, long saveTime);
+
+    private PeekCompletedHandler? _peekHandler;
 
     public delegate void OperationCompletedHandler(bool success);
 
@@ -134,6 +140,35 @@ public class SavingHelper : Component
         }
         Begin(Intent.Load, completedHandler);
         if (InitializeServicesIfNeeded(Intent.Load, completedHandler)) StartLoad();
+    }
+
+    /// <summary>
+    /// Fetches and checks the cloud copy without applying it, so the player can see what it holds
+    /// before anything local is replaced. The handler is called exactly once.
+    /// </summary>
+    public void PeekCloudCopy(PeekCompletedHandler handler)
+    {
+        if (!Available || InAction)
+        {
+            Refuse(_ => handler(null, 0));
+            return;
+        }
+
+        LastRefusal = null;
+        _peekHandler = handler;
+        Begin(Intent.Peek, success =>
+        {
+            var peek = _peekHandler;
+            _peekHandler = null;
+            if (!success || peek == null)
+            {
+                peek?.Invoke(null, 0);
+                return;
+            }
+
+            peek(ReadCloudCopy(out var saveTime), saveTime);
+        });
+        if (InitializeServicesIfNeeded(Intent.Peek, _completeHandler!)) StartLoad();
     }
 
     public string SerializeSavingData(Dictionary<Type, object[]> data) =>
@@ -256,28 +291,41 @@ public class SavingHelper : Component
             Finish(success);
             return;
         }
+        if (_intent == Intent.Peek)
+        {
+            Finish(success);
+            return;
+        }
+
         Runtime.Log.Info(Tag + "OnGameLoaded: " + success);
         Finish(success && ApplyCloudCopy());
     }
 
-    private bool ApplyCloudCopy()
+    /// <summary>The cloud copy's records, read and checked; null (with <see cref="LastRefusal"/> when it is broken) otherwise.</summary>
+    private Dictionary<Type, object[]>? ReadCloudCopy(out long saveTime)
     {
         LastRefusal = null;
+        saveTime = 0;
         var text = CloudStore.GetString(DATA_KEY);
-        if (string.IsNullOrEmpty(text)) return false;
-        Dictionary<Type, object[]> records;
-        long saveTime;
+        if (string.IsNullOrEmpty(text)) return null;
         try
         {
             // Read and check everything before the local records are touched.
-            DeserializeData(text, out records, out saveTime);
+            DeserializeData(text, out var records, out saveTime);
+            return records;
         }
         catch (FormatException e)
         {
             Runtime.Log.Error(Tag + "OnGameLoaded: the cloud copy cannot be read, nothing was changed : " + e.Message);
             LastRefusal = e.Message;
-            return false;
+            return null;
         }
+    }
+
+    private bool ApplyCloudCopy()
+    {
+        var records = ReadCloudCopy(out var saveTime);
+        if (records == null) return false;
         try
         {
             Store.ApplyData(records);
