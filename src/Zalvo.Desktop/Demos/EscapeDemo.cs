@@ -57,8 +57,13 @@ public static class EscapeDemo
                         game.createTimerForFirstEnemy = 0.5f;
                         game.PressStartGame();
                     }
-                    // Weave left and right so the police show their drift and the pointers move.
-                    if (game.persScr != null && _frames > 60) game.persScr.targetAngle = _frames % 200 < 100 ? 35f : 325f;
+                    // Weave toward the hideout so the police show their drift and the pointers move.
+                    if (game.persScr?.pers != null && game.destination != null && _frames > 60)
+                    {
+                        var d = game.destination.Transform.Position - game.persScr.pers.Transform.Position;
+                        var heading = EscapeAngles.HeadingOf(d.X, d.Y) + (_frames % 200 < 100 ? 30f : -30f);
+                        game.persScr.targetAngle = EscapeAngles.Normalize(heading);
+                    }
                     break;
                 case "escape-result":
                     if (_frames == 20)
