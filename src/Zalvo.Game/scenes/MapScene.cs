@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevik.App.Buttons;
+using Trevik.App.Navigation;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.View;
 using Trevik.App.Map;
@@ -84,6 +85,20 @@ public static class MapScene
 
         new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
         new SceneObject(runtime, "Map").AddComponent<MapSceneController>();
+        var back = new SceneObject(runtime, "Back key").AddComponent<SceneBackKey>();
+        back._isMap = true;
+        AddBackButton(runtime, canvas.Transform, back);
+    }
+
+    /// <summary>A round arrow at the top left that leads back to the last location, as the back key does.</summary>
+    private static void AddBackButton(EngineRuntime runtime, Transform canvas, SceneBackKey back)
+    {
+        var button = Ui.AddButton(canvas, "Back button", "", Color.FromHex("#3F7BE0"), back.GoBack);
+        ((RectTransform)button.Transform).Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(150f, 150f), new Vector2(110f, -95f));
+        ((Image)button.TargetGraphic!).CornerRadius = 75f;
+        var arrow = Ui.AddImage(button.Transform, "Arrow", runtime.Sprites.Get("arrow_left"));
+        ((RectTransform)arrow.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(96f, 96f), Vector2.Zero);
+        arrow.RaycastTarget = false;
     }
 
     private static void AddSea(SceneObject world)
