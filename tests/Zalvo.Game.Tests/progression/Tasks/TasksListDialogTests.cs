@@ -86,6 +86,8 @@ public class TasksListDialogTests : TaskFixture
         Assert.Equal(keys + 1, PlayerState.GetKeysCount());
         Assert.True(TaskUtils.IsAllPrizesTaken(TaskTimeSpan.DAY));
         Assert.Equal(TaskTimeSpan.ETERNAL, dialog.Shown);
+        Assert.True(dialog.EternalButton!.IsChecked);
+        Assert.False(dialog.DailyButton!.IsChecked);
         dialog.Hide();
 
         row = Rows<AllTasksCompleteListItemView>(Show()).Single();
