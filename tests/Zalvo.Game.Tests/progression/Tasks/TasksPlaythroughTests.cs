@@ -31,8 +31,16 @@ public class TasksPlaythroughTests
             var button = game.Runtime.FindWithTag(TaskPulseButton.TasksTargetTag)!.GetComponent<TaskPulseButton>()!;
             Assert.False(button.GetComponent<LockButton>()!.Unlocked);
 
-            LockUtils.SetUnlocked(LockType.DAILY_TASKS, true);
-            Messenger.Broadcast(MessageKeys.LockRemovedKey, new Bundle().Set(MessageKeys.LockTypeValue, LockType.DAILY_TASKS));
+            // The second floor at level 10 opens the tasks.
+            PlayerState.AppendMoneyCount(5e5, 0);
+            location.BuyNewFloorForMoney(location.ChooseSkinNumber());
+            location.BuyNewFloorForMoney(location.ChooseSkinNumber());
+            var second = location.Robberys[1];
+            second.OnBuyUpgradeClicked(GameBalance.GetCalculatedUpgradeInfo(second.WorkplaceSetup, second.Workplace, 9));
+            game.Host.Step();
+            Assert.True(button.GetComponent<LockButton>()!.Unlocked);
+            // The daily prize offer that the new floors bring is closed as a player closes it.
+            CloseDialogs(game);
             game.Host.Tap(button.GetComponent<Button>()!);
             var dialog = Open(game);
             Assert.Equal(TaskTimeSpan.DAY, dialog.Shown);
@@ -51,9 +59,8 @@ public class TasksPlaythroughTests
             // Today's set: a floor, five upgrade levels, two managers and two more.
             var tasks = ReplaceDailySet(6, 21, 47, 1, 31);
             floorTask = tasks[0].Id;
-            PlayerState.AppendMoneyCount(5e5, 0);
             location.BuyNewFloorForMoney(location.ChooseSkinNumber());
-            var floor = location.Robberys[0];
+            var floor = location.Robberys[2];
             floor.OnBuyUpgradeClicked(GameBalance.GetCalculatedUpgradeInfo(floor.WorkplaceSetup, floor.Workplace, 2));
             GameBalance.BuyManager(location.Location, ManagerViewType.Manager1, "Manager_name_1", "Manager_history_1");
             game.Host.Step();
@@ -93,6 +100,17 @@ public class TasksPlaythroughTests
     {
         game.Host.Step(2);
         return game.Runtime.FindObjectOfType<TasksListDialog>() ?? throw new InvalidOperationException("The tasks dialog did not open.");
+    }
+
+    private static void CloseDialogs(RealGame game)
+    {
+        game.Host.Step();
+        foreach (var open in game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!.DialogController.GetDialogs().ToList())
+        {
+            open.Hide();
+        }
+
+        game.Host.Step();
     }
 
     private static List<T> Rows<T>(TasksListDialog dialog) where T : Zalvo.Engine.Scenes.Component =>
