@@ -41,6 +41,10 @@ public static class Program
             "economy" => Demos.EconomyDemo.Install,
             "upgrades" => Demos.UpgradesDemo.Install,
             "screens" => Demos.ScreensDemo.Install,
+            "physics" => Demos.PhysicsDemo.Install,
+            var escape when Demos.EscapeDemo.Names.Contains(escape) => runtime => Demos.EscapeDemo.Install(runtime, escape),
+            "wanted" => Demos.WantedDemo.Installer(null),
+            "wanted-ru" => Demos.WantedDemo.Installer("ru"),
             _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),
         };
         if (options.Headless) return RunHeadless(options, saveFolder, contentFolder, log, install);
@@ -58,6 +62,7 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             Width = options.WindowWidth > 0 ? options.WindowWidth : RaylibHost.DefaultWidth,
             Height = options.WindowHeight > 0 ? options.WindowHeight : RaylibHost.DefaultHeight,
+            Antialiasing = GraphicsChoice.WantsAntialiasing(saveFolder),
         });
         return host.Run(log, install);
     }

@@ -8,6 +8,7 @@ using Trevik.App.Plot.Locks;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
+using Trevik.Scenes.Guidance;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
@@ -52,6 +53,7 @@ public static class MapScene
         (LockType.UNDERWATER_GAME, "UnderwaterFishing", "submarine", new Vector2(3.3f, 1.4f)),
         (LockType.FISHING_GAME, "Fishing", "fishing_rod", new Vector2(-3.2f, 4.9f)),
         (LockType.ESCAPE_GAME, "Escape", "police_car", new Vector2(0.1f, -7f)),
+        (LockType.WANTED_PERSONS, "WantedScene", "wanted", new Vector2(0.1f, 0.3f)),
     ];
 
     public static void Build(EngineRuntime runtime)
@@ -88,6 +90,7 @@ public static class MapScene
         var back = new SceneObject(runtime, "Back key").AddComponent<SceneBackKey>();
         back._isMap = true;
         AddBackButton(runtime, canvas.Transform, back);
+        MapGuidance.Add(runtime, canvas, camera, HalfHeight);
     }
 
     /// <summary>A round arrow at the top left that leads back to the last location, as the back key does.</summary>

@@ -9,6 +9,7 @@ using Trevik.App.Plot.Locks;
 using Trevik.App.Plot.Premium;
 using Trevik.App.Ui.Cameras;
 using Trevik.App.Ui.Dialogs;
+using Trevik.Scenes.Guidance;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
@@ -82,6 +83,7 @@ public static class LocationScene
         controllerObject.AddComponent<BonusesController>();
         controllerObject.AddComponent<PremiumRobbersController>();
         controllerObject.AddComponent<PremiumRobberyController>();
+        PremiumFloorLook.Register(location, controllerObject, data);
         controllerObject.AddComponent<LockController>()._locationController = location;
 
         var city = building.AddComponent<CityBuildingController>();
@@ -94,7 +96,9 @@ public static class LocationScene
 
         new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
         new SceneObject(runtime, "Back key").AddComponent<SceneBackKey>();
-        LocationHud.Build(runtime, location, camera, data.Locations);
+        var hud = LocationHud.Build(runtime, location, camera, data.Locations);
+        Wanted.WantedScene.AddNotification(runtime);
+        LocationGuidance.Add(runtime, locationType, location, cameraController, buyView, hud);
         return location;
     }
 }
