@@ -79,8 +79,11 @@ public class TasksPlaythroughTests
             Assert.Same(shown[6], rows[0]);
 
             var money = PlayerState.GetMoneyCount();
+            var prize = shown[6].PrizesView!;
             game.Host.Tap(shown[6].GetButton!);
             Assert.True(tasks[0].Taken);
+            Assert.True(prize.ActiveMoves > 0, "the coins fly to the wallet");
+            Assert.NotNull(game.Runtime.FindWithTag(Trevik.App.Ui.Prizes.PrizesView.MoneyTargetTag));
             Assert.False(button.Pulsing);
             Assert.Single(Rows<TaskListItemView>(dialog), r => r is not ActiveTaskListItemView && r.Task == tasks[0]);
             game.Host.StepSeconds(2f);
