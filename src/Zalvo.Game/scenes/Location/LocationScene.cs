@@ -4,6 +4,7 @@ using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.View;
 using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Navigation;
 using Trevik.App.Plot.Locks;
 using Trevik.App.Plot.Premium;
 using Trevik.App.Ui.Cameras;
@@ -82,6 +83,7 @@ public static class LocationScene
         controllerObject.AddComponent<BonusesController>();
         controllerObject.AddComponent<PremiumRobbersController>();
         controllerObject.AddComponent<PremiumRobberyController>();
+        PremiumFloorLook.Register(location, controllerObject, data);
         controllerObject.AddComponent<LockController>()._locationController = location;
 
         var city = building.AddComponent<CityBuildingController>();
@@ -93,7 +95,9 @@ public static class LocationScene
         city._stairsTemplate = CityStreetLook.Stairs;
 
         new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
+        new SceneObject(runtime, "Back key").AddComponent<SceneBackKey>();
         var hud = LocationHud.Build(runtime, location, camera, data.Locations);
+        Wanted.WantedScene.AddNotification(runtime);
         LocationGuidance.Add(runtime, locationType, location, cameraController, buyView, hud);
         return location;
     }

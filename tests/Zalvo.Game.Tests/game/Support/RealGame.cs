@@ -54,6 +54,18 @@ internal sealed class RealGame : IDisposable
         return Location ?? throw new InvalidOperationException("The location did not come in.");
     }
 
+    /// <summary>Runs frames until <paramref name="scene"/> is the active scene, then a few more so it has started.</summary>
+    public void StepUntilScene(string scene)
+    {
+        for (var i = 0; i < 600 && Runtime.Scenes.ActiveScene.Name != scene; i++)
+        {
+            Host.Step();
+        }
+
+        Assert.Equal(scene, Runtime.Scenes.ActiveScene.Name);
+        Host.Step(3);
+    }
+
     public void Dispose()
     {
         Host.Quit();
