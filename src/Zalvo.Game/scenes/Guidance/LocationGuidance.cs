@@ -29,6 +29,7 @@ public static class LocationGuidance
         GuidanceParts.AddHand(hud._bonusesButton, PromptController.BonusTargetTag);
         GuidanceParts.AddHand(hud._chestsButton, PromptController.ChestTargetTag);
         GuidanceParts.AddHand(hud._mapButton, GovernorTutorialController.LocationButtonTag);
+        AddTasksHand(runtime);
         GuidanceParts.AddAdvisors(hud.Transform, camera.Camera);
 
         if (type != LocationType.Forest)
@@ -58,6 +59,24 @@ public static class LocationGuidance
         floors._raycaster = camera;
         floors._locationController = location;
         floors._boss = boss.Transform;
+    }
+
+    /// <summary>The hand the governor starts over the tasks button when the daily tasks open.</summary>
+    private static void AddTasksHand(EngineRuntime runtime)
+    {
+        if (runtime.FindWithTag(GovernorTutorialController.TasksTargetTag) is not { } tasks)
+        {
+            return;
+        }
+
+        var holder = Zalvo.Engine.UI.Ui.CreateObject("Tasks hand", tasks.Transform);
+        holder.Stretch();
+        holder.SceneObject.Tag = GovernorTutorialController.TasksHandTag;
+        var hand = Zalvo.Engine.UI.Ui.AddImage(holder, "TutorialHand", runtime.Sprites.Get("hand"));
+        hand.RaycastTarget = false;
+        hand.PreserveAspect = true;
+        hand.RectTransform.Place(new Vector2(0.3f, 0.2f), new Vector2(120f), Vector2.Zero, new Vector2(0.8f, 0.85f));
+        holder.SceneObject.AddComponent<Trevik.App.Plot.Tutorial.TutorialViewUI>()._hand = hand.SceneObject;
     }
 
     /// <summary>A pale ghost of the padlock that the teaching finger drags toward the money.</summary>

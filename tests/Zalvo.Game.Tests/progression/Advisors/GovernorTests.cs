@@ -89,6 +89,8 @@ public sealed class GovernorTests
         walk.TapUi(governor.Popup.ActionButton!);
         Assert.True(governor.IsShowing);
         Assert.Equal(PromptTests.Text("governor_daily_tasks_unlocked_tutorial"), governor.Popup.ShownText);
+        var tasksHand = game.Runtime.FindWithTag(GovernorTutorialController.TasksHandTag)!.GetComponent<TutorialViewUI>()!;
+        Assert.True(tasksHand.IsShowing);
         walk.TapUi(governor.Popup.ActionButton!);
         Assert.False(governor.IsShowing);
     }

@@ -125,18 +125,23 @@ public sealed class PromptTests
     }
 
     [Fact]
-    public void TheWantedPersonsPromptWaitsForItsMarkerOnTheMap()
+    public void TheWantedPersonsPromptComesFirstOnTheMapAndLeadsToTheSearch()
     {
         using var game = new RealGame();
         game.EnterLocation();
         LockUtils.SetUnlocked(LockType.MAP, true);
         LockUtils.SetUnlocked(LockType.WANTED_PERSONS, true);
+        LockUtils.SetUnlocked(LockType.BANK, true);
         OpenMap(game);
         game.Host.StepSeconds(0.5f);
 
-        // This map has no wanted persons' marker yet: the prompt is kept for when it has one.
-        Assert.False(Professor(game).IsShowing);
-        Assert.False(PromptUtils.IsPromptShown(PromptType.WANTED_PERSONS_ACCESS));
+        var professor = Professor(game);
+        Assert.Equal(Text("prompt_wanted_persons_access_text"), professor.Popup.ShownText);
+        var walk = new TutorialWalk(game);
+        walk.TapUi(professor.Popup.ActionButton!);
+        Assert.True(PromptUtils.IsPromptShown(PromptType.WANTED_PERSONS_ACCESS));
+        Assert.False(PromptUtils.IsPromptShown(PromptType.BANK));
+        Assert.True(walk.RunUntil(() => game.Runtime.Scenes.ActiveScene.Name == PromptController.WantedSceneName, 10));
     }
 
     [Fact]
