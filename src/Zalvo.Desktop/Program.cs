@@ -34,6 +34,7 @@ public static class Program
             "economy" => Demos.EconomyDemo.Install,
             "upgrades" => Demos.UpgradesDemo.Install,
             "screens" => Demos.ScreensDemo.Install,
+            { } location when CommandLine.KnownDemos.Contains(location) => Demos.LocationDemo.For(location),
             _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),
         };
         if (options.Headless) return RunHeadless(options, saveFolder, contentFolder, log, install);

@@ -10,12 +10,15 @@ public class SpriteRenderer : Renderer
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 
+    /// <summary>Shifts the picture inside its rectangle, in whole sprite sizes; the texture repeats, so a steady change scrolls it.</summary>
+    public Vector2 TextureOffset { get; set; }
+
     protected override void Render(RenderContext context)
     {
         if (Sprite == null || Color.A <= 0f) return;
         var scale = Transform.LossyScale;
         var size = (Size ?? Sprite.WorldSize) * new Vector2(scale.X, scale.Y);
         var p = Transform.Position;
-        context.DrawSprite(Sprite, new Vector2(p.X, p.Y), size, Transform.Rotation, Color, FlipX, FlipY);
+        context.DrawSprite(Sprite, new Vector2(p.X, p.Y), size, Transform.Rotation, Color, FlipX, FlipY, TextureOffset);
     }
 }
