@@ -19,6 +19,8 @@ public static class LocationDemo
 {
     public const int Floors = 4;
 
+    public static readonly string[] Names = ["forest", "sea", "winter", "lava", "floors-forest", "floors-sea", "floors-winter", "floors-lava"];
+
     public static Action<EngineRuntime> For(string demo)
     {
         var down = demo.StartsWith("floors-", StringComparison.Ordinal);

@@ -391,7 +391,9 @@ public class LocationController : Component
         Runtime.Destroy(old.SceneObject);
         _robberyControllers[index] = floor;
         _bonusesController?.AddWorkplaceController(floor);
+        // Both premium lists swap the old floor's entry for the new one, so neither keeps a destroyed floor.
         _premiumRobbersController?.AddWorkplaceController(floor);
+        _premiumRobberyController?.AddWorkplaceController(floor);
         _collectorController?.AddWayPoint(floor, index);
         floor.SetSpeedUpActive(_speedUpActive);
         store.Set(record);

@@ -56,8 +56,9 @@ public static class LocationBonusPlate
 
         var help = new SceneObject("help", plate);
         var tutorial = help.AddComponent<TutorialView>();
-        tutorial._hand = Sprite(help, "hand", 0.6f, -0.6f, 1.0f, 12).SceneObject;
-        tutorial._hand.SetActive(false);
+        var hand = Sprite(help, "hand", 0.6f, -0.6f, 1.0f, 12).SceneObject;
+        hand.SetActive(false);
+        tutorial._handParent = hand;
         return view;
     }
 

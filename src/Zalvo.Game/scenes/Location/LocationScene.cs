@@ -5,10 +5,12 @@ using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.View;
 using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Navigation;
 using Trevik.App.Plot.Locks;
 using Trevik.App.Plot.Premium;
 using Trevik.App.Ui.Cameras;
 using Trevik.App.Ui.Dialogs;
+using Trevik.Scenes.Guidance;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
@@ -85,6 +87,7 @@ public static class LocationScene
         backgroundWork._locationDataContainer = data.Locations;
         controllerObject.AddComponent<PremiumRobbersController>();
         controllerObject.AddComponent<PremiumRobberyController>();
+        PremiumFloorLook.Register(location, controllerObject, data);
         controllerObject.AddComponent<LockController>()._locationController = location;
 
         var city = building.AddComponent<CityBuildingController>();
@@ -97,7 +100,10 @@ public static class LocationScene
         look.AddExtras(building, location, cameraController);
 
         new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
-        LocationHud.Build(runtime, location, camera, data.Locations);
+        new SceneObject(runtime, "Back key").AddComponent<SceneBackKey>();
+        var hud = LocationHud.Build(runtime, location, camera, data.Locations);
+        Wanted.WantedScene.AddNotification(runtime);
+        LocationGuidance.Add(runtime, locationType, location, cameraController, buyView, hud);
         return location;
     }
 }

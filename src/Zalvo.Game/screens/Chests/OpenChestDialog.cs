@@ -9,6 +9,7 @@ using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App;
 using Trevik.App.Plot.Locks;
+using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
 using Trevik.Library.Collections;
 using Trevik.Library.Common;
@@ -314,17 +315,18 @@ public class OpenChestDialog : Dialog
                 .Set(MessageKeys.ValueUpdateDelay, 0f));
         }
 
-        if (_haveRepeatPuzzle)
+        if (_haveRepeatPuzzle && _repeatPuzzle != null)
         {
             _activeChestView?.SetRepeatPuzzle();
+            Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowRepeatPuzzleDialog(_repeatPuzzle);
         }
 
         Context.SoundPlayer?.PlaySound(MathA.Random() ? "take_present_1" : "take_present_2", AudioMixerController.MasterMixerGroup.SFXCONST, 0.4f);
         _activeChestView?.MoveItemsDelayed();
         if (_puzzlesPrize)
         {
-            ZalvoContext.DataHelper.SetLong("floor_help_state", 1);
             Runtime.FindObjectOfType<ChestsListDialog>()?.Hide();
+            PremiumFloorsGuide.Start(Runtime);
         }
 
         base.Hide();

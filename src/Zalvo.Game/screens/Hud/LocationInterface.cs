@@ -195,9 +195,9 @@ public class LocationInterface : Component
         Wire(_statsButton, dialogs == null ? null : ShowStats);
         // Screens that have no way in from here yet stay off the bar rather than open nothing.
         Wire(_chestsButton, dialogs == null ? null : () => dialogs.ShowChestsListDialog());
-        Wire(_wantedPersonsButton, null);
-        Wire(_premiumRobbersButton, null);
-        Wire(_premiumFloorsLaboratoryButton, null);
+        Wire(_wantedPersonsButton, dialogs == null ? null : () => dialogs.ShowWantedPersonsListDialog(null));
+        Wire(_premiumRobbersButton, dialogs == null ? null : ShowPremiumRobbers);
+        Wire(_premiumFloorsLaboratoryButton, dialogs == null ? null : ShowLaboratory);
         _mapButton?.SceneObject.SetActive(_mapButton.GetComponent<LoadSceneButton>() != null);
     }
 
@@ -206,6 +206,25 @@ public class LocationInterface : Component
         var location = _locationController;
         if (location?.WorkplacesViewSetup == null || location.ManagersViewSetup == null) return;
         _dialogs?.ShowStatsDialog(location.LocationData, location.Location, location.WorkplacesViewSetup, location.ManagersViewSetup);
+    }
+
+    private void ShowPremiumRobbers()
+    {
+        var location = _locationController;
+        if (location?.WorkplacesViewSetup == null) return;
+        _dialogs?.ShowPremiumRobbersDialog(location.LocationData, location.Location, location.WorkplacesViewSetup);
+    }
+
+    private void ShowLaboratory()
+    {
+        var location = _locationController;
+        if (location != null && location.Location.Type is LocationType.Forest or LocationType.Sea or LocationType.Winter or LocationType.Lava)
+        {
+            _dialogs?.ShowPremiumFloorsLaboratoryDialog(location);
+            return;
+        }
+
+        _dialogs?.ShowOneButtonDialog(LockButton.ButtonLockedDialogTitle, LockButton.ButtonLockedDialogMessage, null);
     }
 
     private void ShowBonuses()

@@ -43,6 +43,8 @@ public static class RobberyFloorTemplate
             floor._workerTemplate = WorkerTemplates.Robber;
             floor.skin = robberSkin;
             WorkplacePlates.Add(floor, body, -1.8f, Height - 0.6f, managers, bonuses);
+            // A premium floor is already what the floor marker would make of it.
+            PremiumMarkers.Add(floor, body, withFloorMarker: !premium);
             if (premium)
             {
                 var effect = WorldParts.Node("x2 effect", body, HomeX - 0.9f, 1.6f);

@@ -56,7 +56,7 @@ public static class StatsDialogTemplate
         return dialog.SceneObject;
     }
 
-    private static Trevik.Library.View.LocalizedText AddTotal(RectTransform totals, string labelKey, Zalvo.Engine.Graphics.Sprite? icon,
+    internal static Trevik.Library.View.LocalizedText AddTotal(RectTransform totals, string labelKey, Zalvo.Engine.Graphics.Sprite? icon,
         Zalvo.Engine.Graphics.Color color, float side)
     {
         var half = Ui.CreateObject(labelKey, totals);

@@ -1,0 +1,19 @@
+using System.Globalization;
+using Trevik.App.Gameplay.Model.Workplaces;
+using Trevik.Library.View;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Plot.Premium;
+
+/// <summary>One robbery floor in the premium robbers list: its number and its golden robbers.</summary>
+public class PremiumFloorRowView : Component
+{
+    internal LocalizedText? _numberText;
+    internal LocalizedText? _premiumText;
+
+    public void Setup(Robbery robbery)
+    {
+        _numberText?.SetText(PremiumRobberyStatsDialog.FloorFormatKey, [robbery.Number.ToString(CultureInfo.InvariantCulture)]);
+        _premiumText?.SetExactText(robbery.PremiumWorkersCount.ToString(CultureInfo.InvariantCulture));
+    }
+}

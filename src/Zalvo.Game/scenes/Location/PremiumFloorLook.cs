@@ -1,0 +1,79 @@
+using System.Numerics;
+using Trevik.App.Gameplay.Model.Bonuses;
+using Trevik.App.Gameplay.Model.Workplaces;
+using Trevik.App.Gameplay.Model.Workplaces.Managers;
+using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Gameplay.View.Workplaces.Templates;
+using Trevik.App.Plot.Premium;
+using Trevik.Scenes.Looks;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.Tweening;
+
+namespace Trevik.Scenes.Location;
+
+/// <summary>
+/// The premium floors a location can install: the premium working floor with gold trim, velvet
+/// drapes and the floor's own picture framed on the wall, the one its puzzle pieces make up.
+/// </summary>
+public static class PremiumFloorLook
+{
+    public const string PicturePrefix = "puzzles/";
+
+    /// <summary>Gives the location a template per premium floor and the screens every location's premium floors.</summary>
+    public static void Register(LocationController location, SceneObject controllerObject, GameData data)
+    {
+        var container = controllerObject.AddComponent<PremiumFloorsSetupContainer>();
+        foreach (var locationData in data.Locations.GetAll())
+        {
+            if (locationData?.RobberySetup.PremiumFloorsSetup is { } setup)
+            {
+                container._premiumFloorsSetups.Add(setup);
+            }
+        }
+
+        foreach (var floor in location._premiumFloorsSetup?.PremiumFloorsData ?? [])
+        {
+            if (floor.PremiumRobberyTemplate is { } name)
+            {
+                location._premiumRobberyTemplates[name] = Create(floor, data.ManagersView, data.Bonuses);
+            }
+        }
+    }
+
+    private static Template Create(PremiumFloor premium, ManagersViewSetup managers, BonusesSetup bonuses)
+    {
+        var floor = RobberyFloorTemplate.Create(managers, bonuses, premium: true);
+        return new Template(premium.PremiumRobberyTemplate!, (runtime, parent) =>
+        {
+            var root = runtime.Instantiate(floor, parent);
+            Dress(root, premium);
+            return root;
+        });
+    }
+
+    private static void Dress(SceneObject floor, PremiumFloor premium)
+    {
+        var body = floor.Transform.Find("body")?.SceneObject ?? floor;
+        var h = RobberyFloorTemplate.Height;
+        var look = new SceneObject("Premium look", body);
+        NightCity.Rect(look, "gold trim", 0.4f, h - 0.12f, 8.6f, 0.16f, "#FFC53D", 2);
+        NightCity.Rect(look, "gold rail", 0.4f, 0.92f, 8.6f, 0.08f, "#FFC53D", 2);
+        NightCity.Rect(look, "shaft", RobberyFloorTemplate.ElevatorX, h / 2, CityFloorLook.ShaftWidth, h, "#2B1838", 2);
+        NightCity.Rect(look, "drape left", -2.55f, h - 1.1f, 0.5f, 2.0f, "#8E1B3A", 2, ShapeKind.RoundedRectangle);
+        NightCity.Rect(look, "drape right", 3.1f, h - 1.1f, 0.5f, 2.0f, "#8E1B3A", 2, ShapeKind.RoundedRectangle);
+
+        var frame = new SceneObject("picture", look);
+        frame.Transform.LocalPosition = new Vector3(0.3f, 2.45f, 0);
+        NightCity.Rect(frame, "frame", 0, 0, 2.0f, 2.0f, "#B8860B", 3, ShapeKind.RoundedRectangle).CornerRadius = 0.12f;
+        var picture = new SceneObject("art", frame).AddComponent<SpriteRenderer>();
+        picture.Sprite = floor.Runtime.Sprites.Get(PicturePrefix + premium.Designation);
+        picture.Size = new Vector2(1.8f, 1.8f);
+        picture.SortingLayer = SortingLayers.Background;
+        picture.SortingOrder = 4;
+
+        var shine = NightCity.Rect(look, "spotlight", 0.3f, h - 0.9f, 2.6f, 1.6f, "#FFF3B0", 1, ShapeKind.Triangle);
+        shine.Color = shine.Color.WithAlpha(0.22f);
+        shine.FadeTo(0.08f, 1.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+}
