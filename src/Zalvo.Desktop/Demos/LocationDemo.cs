@@ -1,9 +1,10 @@
+using Trevik.App.Plot.Advisors;
 using System.Numerics;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Ui.Cameras;
-using Trevik.Library.Dialogs;
+using Trevik.App.Ui.Dialogs;
 using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
@@ -40,6 +41,7 @@ public static class LocationDemo
     {
         private bool _loading;
         private bool _done;
+        private readonly List<AdvisorPopup> _popups = [];
 
         public LocationType Target { get; set; }
 
@@ -48,7 +50,28 @@ public static class LocationDemo
         protected override void Update()
         {
             var location = Runtime.FindObjectOfType<LocationController>();
-            if (_done || location == null || location.LocationData == null)
+            if (location == null || location.LocationData == null)
+            {
+                return;
+            }
+
+            // The prompts that purchases bring up would cover the place this screen is for.
+            if (Runtime.FindObjectOfType<ZalvoDialogsContainer>() is { } catalogue)
+            {
+                foreach (var dialog in catalogue.DialogController.GetDialogs())
+                {
+                    dialog.Hide();
+                }
+            }
+
+            _popups.Clear();
+            Runtime.FindObjectsOfType(_popups);
+            foreach (var popup in _popups)
+            {
+                popup.SceneObject.SetActive(false);
+            }
+
+            if (_done)
             {
                 return;
             }
@@ -62,13 +85,6 @@ public static class LocationDemo
                 }
 
                 return;
-            }
-
-            var dialogs = new List<Dialog>();
-            Runtime.FindObjectsOfType(dialogs);
-            foreach (var dialog in dialogs)
-            {
-                dialog.Hide();
             }
 
             for (var i = 0; i < Floors && location.RobberiesCount < Floors; i++)

@@ -48,11 +48,9 @@ public static class SeaFloorLook
 
     public static SeaView Attach(SceneObject floor, SeaSkin[] skins)
     {
-        var body = FloorDressing.Body(floor);
-        FloorDressing.Paint(body, "#2B6F86", "#1F5566", "#C9A66B");
-        var look = new SceneObject("Look", body);
+        var look = FloorDressing.Look(floor, "Sea look", "#2B6F86", "#1F5566");
         FloorDressing.Shaft(look, "#173B4A", "#6FA8B8");
-        var view = floor.AddComponent<SeaView>();
+        var view = look.AddComponent<SeaView>();
         view._skins = skins;
 
         NightCity.Rect(look, "window frame", 0.5f, 2.35f, 3.9f, 1.95f, "#4E8FA3", 1, ShapeKind.RoundedRectangle).CornerRadius = 0.5f;

@@ -43,12 +43,12 @@ public static class WinterFloorLook
             var l = Looks[i];
             skins[i + 1] = new WinterSkin
             {
-                _decor = Picture(runtime, l.Decor),
-                _trees = l.Trees.Select(t => Picture(runtime, t)).ToArray(),
-                _stones = [Picture(runtime, l.Stone), Picture(runtime, "rock"), Picture(runtime, l.Stone), Picture(runtime, "rock")],
-                _animalTemplate1 = Animal(l.Animal1),
-                _animalTemplate2 = Animal(l.Animal2),
-                _decorObjectSprite = Picture(runtime, l.Object),
+                _decor = FloorDressing.Picture(runtime, l.Decor),
+                _trees = l.Trees.Select(t => FloorDressing.Picture(runtime, t)).ToArray(),
+                _stones = [FloorDressing.Picture(runtime, l.Stone), FloorDressing.Picture(runtime, "rock"), FloorDressing.Picture(runtime, l.Stone), FloorDressing.Picture(runtime, "rock")],
+                _animalTemplate1 = FloorAnimalTemplates.Of(l.Animal1),
+                _animalTemplate2 = FloorAnimalTemplates.Of(l.Animal2),
+                _decorObjectSprite = FloorDressing.Picture(runtime, l.Object),
             };
         }
 
@@ -58,16 +58,14 @@ public static class WinterFloorLook
 
     public static WinterView Attach(SceneObject floor, WinterSkin[] skins)
     {
-        var body = FloorDressing.Body(floor);
-        FloorDressing.Paint(body, "#7A5435", "#5D3F27", "#E8F1F8");
-        var look = new SceneObject("Look", body);
+        var look = FloorDressing.Look(floor, "Cabin look", "#7A5435", "#5D3F27");
         FloorDressing.Shaft(look, "#3E2A1B", "#B0C4D4");
         for (var i = 0; i < 3; i++)
         {
             NightCity.Rect(look, "log", 0.4f, 1.2f + i * 1.0f, 8.6f, 0.05f, "#5D3F27", 1);
         }
 
-        var view = floor.AddComponent<WinterView>();
+        var view = look.AddComponent<WinterView>();
         view._skins = skins;
         NightCity.Rect(look, "window frame", 0.6f, 2.35f, 4.5f, 1.95f, "#4E342E", 1, ShapeKind.RoundedRectangle).CornerRadius = 0.2f;
         NightCity.Rect(look, "window sky", 0.6f, 2.4f, 4.2f, 1.7f, "#D6E8F5", 2);
@@ -85,35 +83,12 @@ public static class WinterFloorLook
         view._stoneRenderer3 = Scenery.Sprite(look, "rock", 1.7f, 1.74f, 0.32f, 6);
         view._stoneRenderer4 = Scenery.Sprite(look, "rock", 2.5f, 1.7f, 0.22f, 6);
         NightCity.Rect(look, "mullion", 0.6f, 2.4f, 0.08f, 1.7f, "#4E342E", 7);
-        view._animalObject1 = Anchor(look, -0.5f, 1.62f);
-        view._animalObject2 = Anchor(look, 2.05f, 1.62f);
+        view._animalObject1 = FloorDressing.Anchor(look, -0.5f, 1.62f);
+        view._animalObject2 = FloorDressing.Anchor(look, 2.05f, 1.62f);
         view._decorationRenderer = Scenery.Sprite(look, "snowflake", -2.3f, Height - 0.55f, 0.45f, 3);
         view._decorObject = Scenery.Sprite(look, "snowman", 1.95f, 0.55f, 0.8f, 3);
         return view;
     }
 
     private const float Height = FloorDressing.Height;
-
-    private static FloorPicture Picture(EngineRuntime runtime, string sprite) => new(Color.White, runtime.Sprites.Get(sprite));
-
-    private static SceneObject Anchor(SceneObject look, float x, float y)
-    {
-        var anchor = new SceneObject("animal", look);
-        anchor.Transform.LocalPosition = new Vector3(x, y, 0);
-        return anchor;
-    }
-
-    private static Template? Animal(string sprite) => sprite.Length == 0
-        ? null
-        : new Template(sprite, (runtime, parent) =>
-        {
-            var animal = new SceneObject(runtime, sprite, parent, null);
-            var picture = animal.AddComponent<SpriteRenderer>();
-            picture.Sprite = runtime.Sprites.Get(sprite);
-            picture.Size = new Vector2(0.6f, 0.6f);
-            picture.SortingLayer = SortingLayers.Background;
-            picture.SortingOrder = 8;
-            animal.Transform.LocalPosition = new Vector3(0, 0.25f, 0);
-            return animal;
-        });
 }

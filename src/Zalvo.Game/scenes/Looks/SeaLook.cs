@@ -13,7 +13,11 @@ namespace Trevik.Scenes.Looks;
 public sealed class SeaLook : LocationLook
 {
     private static readonly string[] SkyBands = ["#2F80D1", "#3C8EDA", "#4C9DE2", "#60ADE8", "#78BDEE", "#93CDF2", "#B2DDF5"];
+    /// <summary>Floors from this number on are under the water; the ones above are the village quay.</summary>
+    public const int FirstUnderwaterFloor = 3;
+
     private SeaSkin[] _skins = [];
+    private VillageStreetSkin[] _quaySkins = [];
 
     public override Color SkyColor => Color.FromHex("#2F80D1");
 
@@ -23,7 +27,11 @@ public sealed class SeaLook : LocationLook
 
     public override WorkplacesPreviewSetup Previews => SeaFloorLook.Previews;
 
-    public override void Prepare(EngineRuntime runtime) => _skins = SeaFloorLook.CreateSkins(runtime);
+    public override void Prepare(EngineRuntime runtime)
+    {
+        _skins = SeaFloorLook.CreateSkins(runtime);
+        _quaySkins = VillageFloorLook.CreateSkins(runtime);
+    }
 
     public override void AddSky(SceneObject camera, float halfHeight, float width)
     {
@@ -110,5 +118,13 @@ public sealed class SeaLook : LocationLook
         return bed;
     }
 
-    public override void DressFloor(SceneObject floor) => SeaFloorLook.Attach(floor, _skins);
+    public override void DressFloor(SceneObject floor)
+    {
+        FloorDressing.PaintSlab(floor, "#C9A66B");
+        var bands = floor.AddComponent<FloorBands>();
+        var quay = VillageFloorLook.Attach(floor, _quaySkins);
+        bands.Add(1, quay.SceneObject, quay);
+        var sea = SeaFloorLook.Attach(floor, _skins);
+        bands.Add(FirstUnderwaterFloor, sea.SceneObject, sea);
+    }
 }

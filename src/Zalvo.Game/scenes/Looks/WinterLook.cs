@@ -13,7 +13,11 @@ namespace Trevik.Scenes.Looks;
 public sealed class WinterLook : LocationLook
 {
     private static readonly string[] SkyBands = ["#7F9DBF", "#8EAACA", "#9DB7D3", "#ADC4DC", "#BDD1E5", "#CEDEED", "#DFEAF4"];
+    /// <summary>Floors from this number on are log rooms deep in the hill; the ones above are clearings of the wood.</summary>
+    public const int FirstCabinFloor = 3;
+
     private WinterSkin[] _skins = [];
+    private ForestSkin[] _woodSkins = [];
 
     public override Color SkyColor => Color.FromHex("#7F9DBF");
 
@@ -23,7 +27,11 @@ public sealed class WinterLook : LocationLook
 
     public override WorkplacesPreviewSetup Previews => WinterFloorLook.Previews;
 
-    public override void Prepare(EngineRuntime runtime) => _skins = WinterFloorLook.CreateSkins(runtime);
+    public override void Prepare(EngineRuntime runtime)
+    {
+        _skins = WinterFloorLook.CreateSkins(runtime);
+        _woodSkins = ForestFloorLook.CreateSkins(runtime);
+    }
 
     public override void AddSky(SceneObject camera, float halfHeight, float width)
     {
@@ -98,5 +106,13 @@ public sealed class WinterLook : LocationLook
         return ground;
     }
 
-    public override void DressFloor(SceneObject floor) => WinterFloorLook.Attach(floor, _skins);
+    public override void DressFloor(SceneObject floor)
+    {
+        FloorDressing.PaintSlab(floor, "#E8F1F8");
+        var bands = floor.AddComponent<FloorBands>();
+        var wood = ForestFloorLook.Attach(floor, _woodSkins);
+        bands.Add(1, wood.SceneObject, wood);
+        var cabin = WinterFloorLook.Attach(floor, _skins);
+        bands.Add(FirstCabinFloor, cabin.SceneObject, cabin);
+    }
 }

@@ -101,4 +101,28 @@ public class FloorViewsTests : EconomyTest
         view._skins = [new VillageStreetSkin()];
         Assert.Throws<InvalidOperationException>(() => view.Setup(new RobberyRecord { SkinNumber = 1 }));
     }
+
+    [Theory]
+    [InlineData(1, "quay")]
+    [InlineData(2, "quay")]
+    [InlineData(3, "sea")]
+    [InlineData(12, "sea")]
+    public void A_floor_shows_the_look_of_the_band_its_number_falls_in(int number, string shown)
+    {
+        var root = new SceneObject(Game.Host.Runtime, "floor");
+        var bands = root.AddComponent<FloorBands>();
+        var quay = new SceneObject("quay", root).AddComponent<VillageStreetView>();
+        quay._skins = [new VillageStreetSkin(), new VillageStreetSkin()];
+        var sea = new SceneObject("sea", root).AddComponent<SeaView>();
+        sea._skins = [new SeaSkin(), new SeaSkin()];
+        bands.Add(3, sea.SceneObject, sea);
+        bands.Add(1, quay.SceneObject, quay);
+
+        bands.Setup(new RobberyRecord { Number = number, SkinNumber = 1 });
+
+        Assert.Equal(shown, bands.Shown!.Look.Name);
+        Assert.Equal(shown == "quay", quay.SceneObject.ActiveSelf);
+        Assert.Equal(shown == "sea", sea.SceneObject.ActiveSelf);
+        Assert.Equal(shown == "sea", sea.Skin != null);
+    }
 }

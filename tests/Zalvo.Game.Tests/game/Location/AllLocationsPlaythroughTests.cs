@@ -24,11 +24,17 @@ public sealed class AllLocationsPlaythroughTests
         using var game = new RealGame();
         var forest = game.EnterLocation();
         BuyFloor(forest);
-        Assert.IsType<FloorView>(SkinOf(forest));
+        Assert.IsType<FloorView>(ShownView(forest, 1));
         game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.MAP);
         var skies = new HashSet<Color> { game.Runtime.Render.MainCamera!.BackgroundColor };
 
-        foreach (var (type, view) in new[] { (LocationType.Sea, typeof(SeaView)), (LocationType.Winter, typeof(WinterView)), (LocationType.Lava, typeof(BankFloorView)) })
+        // The sea's first floors are the village quay above the water, the winter's the clearings of the wood.
+        foreach (var (type, top, deep) in new[]
+                 {
+                     (LocationType.Sea, typeof(VillageStreetView), typeof(SeaView)),
+                     (LocationType.Winter, typeof(ForestView), typeof(WinterView)),
+                     (LocationType.Lava, typeof(BankFloorView), typeof(BankFloorView)),
+                 })
         {
             PlayerState.AppendMoneyCount(EconomyGame.Data(type).LocationPrice, 0);
             TapMapButton(game);
@@ -46,7 +52,10 @@ public sealed class AllLocationsPlaythroughTests
             SealedFloorsShow(sealedFloors, 0);
             BuyFloor(location);
             SealedFloorsShow(sealedFloors, 1);
-            Assert.IsType(view, SkinOf(location));
+            Assert.IsType(top, ShownView(location, 1));
+            BuyFloor(location);
+            BuyFloor(location);
+            Assert.IsType(deep, ShownView(location, 3));
             Assert.True(skies.Add(game.Runtime.Render.MainCamera!.BackgroundColor), $"{type} has its own sky");
         }
 
@@ -73,12 +82,17 @@ public sealed class AllLocationsPlaythroughTests
     {
         var data = location.LocationData;
         PlayerState.AppendMoneyCount(GameBalance.GetWorkplacePrice(data.Type, data.RobberySetup, location.RobberiesCount + 1), 0);
+        var floors = location.RobberiesCount;
         location.BuyNewFloorForMoney(location.ChooseSkinNumber());
-        Assert.Equal(1, location.RobberiesCount);
+        Assert.Equal(floors + 1, location.RobberiesCount);
     }
 
-    private static IRobberySkinController SkinOf(LocationController location) =>
-        location.Robberys[0].GetComponent<IRobberySkinController>()!;
+    /// <summary>The floor view that dresses floor <paramref name="number"/>, through the depth bands where the location has them.</summary>
+    private static IRobberySkinController ShownView(LocationController location, int number)
+    {
+        var view = location.Robberys[number - 1].GetComponent<IRobberySkinController>()!;
+        return view is FloorBands bands ? bands.Shown!.View : view;
+    }
 
     private static void TapMapButton(RealGame game)
     {
