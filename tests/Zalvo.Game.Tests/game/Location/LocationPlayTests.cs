@@ -74,6 +74,7 @@ public sealed class LocationPlayTests
         Assert.Same(bonus, bonuses.LocationBonus);
         Assert.Same(bonus, plate.Bonus);
         Assert.True(plate._bonusRenderer!.SceneObject.ActiveInHierarchy, "the plate shows the running bonus");
+        Assert.NotNull(plate._bonusRenderer.Sprite);
         Assert.Equal(bonus.Id, location.Location.BonusId);
         Assert.False(plate.Waiting);
         Assert.False(dimmer.Enabled);
