@@ -91,8 +91,9 @@ public sealed class FirstRunTutorialTests
 
         Assert.Equal(TutorialType.CLICK_ON_COLLECTOR_MANAGER, walk.Step);
         HireWithHand(walk, walk.Location.CollectingController!);
-        // Hired managers come with random bonuses: with 30 already saved the saving step is passed over.
-        Assert.True(walk.Step is TutorialType.COLLECT_ON_DELIVERY_MANAGER or TutorialType.CLICK_ON_DELIVERY_MANAGER, walk.Step.ToString());
+        // The other locations' 5-second credits update the wallet too, so a wallet that already
+        // holds the next manager's price may move the hand on to him at once.
+        Assert.Contains(walk.Step, new[] { TutorialType.COLLECT_ON_DELIVERY_MANAGER, TutorialType.CLICK_ON_DELIVERY_MANAGER });
 
         for (var i = 0; i < 60 && walk.Step == TutorialType.COLLECT_ON_DELIVERY_MANAGER; i++)
         {
