@@ -11,6 +11,7 @@ using Trevik.Library.View;
 using Trevik.Library;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
+
 namespace Trevik.App.Plot.Premium;
 
 /// <summary>

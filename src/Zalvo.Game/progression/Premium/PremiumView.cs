@@ -6,6 +6,7 @@ using Trevik.App.Ui.Cameras;
 using Trevik.Library.Common;
 using Trevik.Library.View;
 using Zalvo.Engine.Scenes;
+
 namespace Trevik.App.Plot.Premium;
 
 /// <summary>

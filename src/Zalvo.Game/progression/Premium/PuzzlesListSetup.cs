@@ -4,6 +4,7 @@ using Trevik.App.Gameplay.Model;
 using Trevik.Library.Common;
 using Trevik.Library.View;
 using Zalvo.Engine.Scenes;
+
 namespace Trevik.App.Plot.Premium;
 
 /// <summary>

@@ -7,6 +7,7 @@ using Trevik.Library.Dialogs;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 using Zalvo.Engine.UI;
+
 namespace Trevik.App.Plot.Premium;
 
 /// <summary>

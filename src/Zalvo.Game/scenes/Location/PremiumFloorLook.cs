@@ -23,14 +23,7 @@ public static class PremiumFloorLook
     /// <summary>Gives the location a template per premium floor and the screens every location's premium floors.</summary>
     public static void Register(LocationController location, SceneObject controllerObject, GameData data)
     {
-        var container = controllerObject.AddComponent<PremiumFloorsSetupContainer>();
-        foreach (var locationData in data.Locations.GetAll())
-        {
-            if (locationData?.RobberySetup.PremiumFloorsSetup is { } setup)
-            {
-                container._premiumFloorsSetups.Add(setup);
-            }
-        }
+        controllerObject.AddComponent<PremiumFloorsSetupContainer>().AddFrom(data.Locations);
 
         foreach (var floor in location._premiumFloorsSetup?.PremiumFloorsData ?? [])
         {
@@ -64,11 +57,11 @@ public static class PremiumFloorLook
         NightCity.Rect(look, "drape right", 3.1f, h - 1.1f, 0.5f, 2.0f, "#8E1B3A", 2, ShapeKind.RoundedRectangle);
 
         var frame = new SceneObject("picture", look);
-        frame.Transform.LocalPosition = new Vector3(0.3f, 2.45f, 0);
-        NightCity.Rect(frame, "frame", 0, 0, 2.0f, 2.0f, "#B8860B", 3, ShapeKind.RoundedRectangle).CornerRadius = 0.12f;
+        frame.Transform.LocalPosition = new Vector3(0.3f, 2.1f, 0);
+        NightCity.Rect(frame, "frame", 0, 0, 1.8f, 1.8f, "#B8860B", 3, ShapeKind.RoundedRectangle).CornerRadius = 0.12f;
         var picture = new SceneObject("art", frame).AddComponent<SpriteRenderer>();
         picture.Sprite = floor.Runtime.Sprites.Get(PicturePrefix + premium.Designation);
-        picture.Size = new Vector2(1.8f, 1.8f);
+        picture.Size = new Vector2(1.6f, 1.6f);
         picture.SortingLayer = SortingLayers.Background;
         picture.SortingOrder = 4;
 

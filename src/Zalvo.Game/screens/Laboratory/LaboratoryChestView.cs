@@ -9,6 +9,7 @@ using Trevik.Library;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
+
 namespace Trevik.App.Ui.Laboratory;
 
 /// <summary>
