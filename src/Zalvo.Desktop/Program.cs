@@ -19,10 +19,17 @@ public static class Program
             return e.Message.Length > 0 ? 64 : 0;
         }
 
-        var saveFolder = SaveFolder.Resolve(options.SaveDir);
-        var contentFolder = options.ContentDir != null ? Path.GetFullPath(options.ContentDir) : RuntimeOptions.FindContentFolder();
+        if (!StartupChecks.TryPrepare(options, out var saveFolder, out var contentFolder)) return 1;
+        using var instance = SaveFolderLock.TryTake(saveFolder, out var heldByOther);
+        if (heldByOther)
+        {
+            StartupChecks.Fail($"Zalvo is already running with the save folder '{saveFolder}'. Close it first.");
+            return 1;
+        }
+
         using var log = new FileLogger(Path.Combine(saveFolder, "zalvo.log"), echoToConsole: options.Headless);
         log.Info($"[Program] Main : save folder '{saveFolder}', content '{contentFolder}'");
+        using var signals = StartupChecks.CloseOnTerminationSignals();
 
         Action<EngineRuntime> install = options.Demo switch
         {
@@ -34,10 +41,20 @@ public static class Program
             "economy" => Demos.EconomyDemo.Install,
             "upgrades" => Demos.UpgradesDemo.Install,
             "screens" => Demos.ScreensDemo.Install,
-            "premium" => Demos.PremiumDemo.Install,
+            "physics" => Demos.PhysicsDemo.Install,
+            var escape when Demos.EscapeDemo.Names.Contains(escape) => runtime => Demos.EscapeDemo.Install(runtime, escape),
+            "wanted" => Demos.WantedDemo.Installer(null),
+            "wanted-ru" => Demos.WantedDemo.Installer("ru"),
+            "premium" => Demos.PremiumDemo.Installer(null),
+            "premium-ru" => Demos.PremiumDemo.Installer("ru"),
             _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),
         };
         if (options.Headless) return RunHeadless(options, saveFolder, contentFolder, log, install);
+        if (!StartupChecks.HasDisplay())
+        {
+            StartupChecks.Fail("No display to open the game's window on (DISPLAY and WAYLAND_DISPLAY are not set). Run it on a desktop, or use --headless.");
+            return 1;
+        }
 
         var host = new RaylibHost(new RaylibHostOptions
         {
@@ -56,9 +73,10 @@ public static class Program
         var host = new HeadlessHost(saveFolder, contentFolder, log, clock: new SystemClock());
         host.ClockFollowsFrames = false;
         install(host.Runtime);
-        host.Step(options.Frames);
+        var frames = 0;
+        for (; frames < options.Frames && !CloseRequest.Requested; frames++) host.Step();
         host.Quit();
-        log.Info($"[Program] RunHeadless : ran {options.Frames} frames");
+        log.Info($"[Program] RunHeadless : ran {frames} frames" + (CloseRequest.Requested ? ", closed by a signal" : ""));
         return 0;
     }
 }

@@ -72,7 +72,7 @@ public sealed class RaylibHost
         var appliedFps = -1;
         while (true)
         {
-            if (RL.WindowShouldClose() || runtime.Device.QuitRequested) break;
+            if (RL.WindowShouldClose() || runtime.Device.QuitRequested || CloseRequest.Requested) break;
             if (appliedFps != runtime.Time.TargetFrameRate)
             {
                 appliedFps = runtime.Time.TargetFrameRate;

@@ -61,6 +61,21 @@ export const groups = [
     },
   },
   {
+    title: 'Wanted persons',
+    icons: {
+      wanted_1: 'man-red-hair',
+      wanted_2: 'woman-curly-hair',
+      wanted_3: 'man-bald',
+      wanted_4: 'woman-white-hair',
+      wanted_5: 'cowboy-hat-face',
+      wanted_6: 'man-mechanic',
+      wanted_7: 'woman-supervillain',
+      wanted_8: 'man-curly-hair',
+      wanted_9: 'face-with-monocle',
+      wanted_10: 'man-white-hair',
+    },
+  },
+  {
     title: 'Vehicles',
     icons: {
       police_car: 'police-car',

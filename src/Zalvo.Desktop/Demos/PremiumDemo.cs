@@ -4,6 +4,7 @@ using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Puzzles;
 using Trevik.App.Plot.Premium;
 using Trevik.App.Ui.Dialogs;
+using Trevik.Library.Common;
 using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
@@ -11,25 +12,27 @@ using Zalvo.Engine.Scenes;
 namespace Zalvo.Desktop.Demos;
 
 /// <summary>
-/// A test screen for the premium screens (<c>--demo premium</c>): the laboratory, the premium
+/// A test screen for the premium screens (<c>--demo premium</c>, <c>--demo premium-ru</c> in Russian): the laboratory, the premium
 /// robbers and the duplicate piece take turns every 240 frames over a saved game with three
 /// floors, some pieces, one installed premium floor and golden robbers to spend.
 /// </summary>
 public static class PremiumDemo
 {
-    public static void Install(EngineRuntime runtime)
+    public static Action<EngineRuntime> Installer(string? locale) => runtime =>
     {
-        runtime.Scenes.Register("PremiumDemo", 0, Build);
+        runtime.Scenes.Register("PremiumDemo", 0, r => Build(r, locale));
         runtime.Scenes.LoadScene(0);
-    }
+    };
 
-    private static void Build(EngineRuntime runtime)
+    private static void Build(EngineRuntime runtime, string? locale)
     {
         var catalogue = DialogDemoStage.Build(runtime, "diamond", RepeatPuzzleDialog.DiamondTargetTag);
         var data = GameData.Of(runtime);
         new SceneObject(runtime, "Premium floors").AddComponent<PremiumFloorsSetupContainer>().AddFrom(data.Locations);
 
-        new SceneObject(runtime, "Turns").AddComponent<DialogsInTurn>().Catalogue = catalogue;
+        var turns = new SceneObject(runtime, "Turns").AddComponent<DialogsInTurn>();
+        turns.Catalogue = catalogue;
+        turns.Locale = locale;
     }
 
     private sealed class DialogsInTurn : Component
@@ -41,8 +44,16 @@ public static class PremiumDemo
 
         public ZalvoDialogsContainer? Catalogue { get; set; }
 
+        public string? Locale { get; set; }
+
         protected override void Update()
         {
+            if (Locale != null)
+            {
+                Context.LocaleHelper?.SetLocale(Locale);
+                Locale = null;
+            }
+
             _elapsed++;
             if (_elapsed < Period || Catalogue == null) return;
             _elapsed = 0;

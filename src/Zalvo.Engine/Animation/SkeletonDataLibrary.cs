@@ -39,7 +39,7 @@ public sealed class SkeletonDataLibrary
             else if (!File.Exists(path))
                 _log.Error($"[SkeletonDataLibrary] Get : no skeleton '{name}' at '{path}'");
             else
-                data = SkeletonJson.Read(File.ReadAllText(path), name);
+                data = SkeletonJson.Read(SizedFile.ReadAllText(path, SizedFile.ContentLimit), name);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {

@@ -83,6 +83,9 @@ public class ParticleSystem : Renderer
     /// <summary>Emitting or with particles still out.</summary>
     public bool IsAlive => _emitting || _count > 0;
 
+    /// <summary>Not playing and no particle left: an effect that has finished and may be put away.</summary>
+    public bool IsStopped => !_playing && !IsAlive;
+
     public void Play()
     {
         EnsureCapacity();

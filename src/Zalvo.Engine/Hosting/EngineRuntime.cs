@@ -51,7 +51,8 @@ public sealed class EngineRuntime
         DelayedCalls = new DelayedCalls(Time, ReportFailure);
         Sprites = new SpriteLibrary(ContentFolder, Log);
         Render = new RenderPipeline(Screen, options.RenderBackend, Sprites);
-        Physics2D = new Physics2DWorld();
+        Physics2D = new Physics2DWorld(Log);
+        AddSystem(FramePhase.Physics, Physics2D);
         Input = new InputModule(this);
         _reportRenderFailure = ReportRenderFailure;
     }

@@ -1,20 +1,22 @@
 using System.Numerics;
-using Zalvo.Engine.Graphics;
 
 namespace Zalvo.Engine.Physics2D;
 
+/// <summary>A rectangle. Taps honour its rotation; bodies and triggers meet it as axis-aligned.</summary>
 public class BoxCollider2D : Collider2D
 {
     public Vector2 Size { get; set; } = Vector2.One;
 
-    public override RectF Bounds
+    private Vector2 WorldHalf
     {
         get
         {
             var s = Transform.LossyScale;
-            return RectF.FromCenter(WorldCenter, new Vector2(MathF.Abs(Size.X * s.X), MathF.Abs(Size.Y * s.Y)));
+            return new Vector2(MathF.Abs(Size.X * s.X), MathF.Abs(Size.Y * s.Y)) * 0.5f;
         }
     }
+
+    internal override WorldShape ComputeShape() => WorldShape.Box(WorldCenter, WorldHalf);
 
     public override bool OverlapPoint(Vector2 world)
     {
@@ -22,8 +24,7 @@ public class BoxCollider2D : Collider2D
         var r = -Transform.Rotation * MathF.PI / 180f;
         var d = world - WorldCenter;
         var local = new Vector2(d.X * MathF.Cos(r) - d.Y * MathF.Sin(r), d.X * MathF.Sin(r) + d.Y * MathF.Cos(r));
-        var s = Transform.LossyScale;
-        var half = new Vector2(MathF.Abs(Size.X * s.X), MathF.Abs(Size.Y * s.Y)) / 2f;
+        var half = WorldHalf;
         return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y;
     }
 }

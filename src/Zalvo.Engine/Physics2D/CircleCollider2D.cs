@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zalvo.Engine.Graphics;
 
 namespace Zalvo.Engine.Physics2D;
 
@@ -9,7 +8,11 @@ public class CircleCollider2D : Collider2D
 
     private float WorldRadius => Radius * MathF.Max(MathF.Abs(Transform.LossyScale.X), MathF.Abs(Transform.LossyScale.Y));
 
-    public override RectF Bounds => RectF.FromCenter(WorldCenter, new Vector2(WorldRadius * 2f));
+    internal override WorldShape ComputeShape()
+    {
+        var c = WorldCenter;
+        return WorldShape.Round(c, c, WorldRadius);
+    }
 
     public override bool OverlapPoint(Vector2 world) => Vector2.DistanceSquared(world, WorldCenter) <= WorldRadius * WorldRadius;
 }

@@ -89,7 +89,7 @@ public sealed class FilePreferences : IPreferences
         if (!File.Exists(_path)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject
+            var root = JsonNode.Parse(SizedFile.ReadAllText(_path, SizedFile.SettingsLimit)) as JsonObject
                        ?? throw new JsonException("the file does not hold an object");
             foreach (var (key, node) in root)
             {
@@ -105,7 +105,8 @@ public sealed class FilePreferences : IPreferences
             WasDamaged = true;
             _values.Clear();
             var aside = _path + ".damaged";
-            try { File.Copy(_path, aside, overwrite: true); } catch (IOException) { }
+            // Moved, not copied: an oversized file would take as long to copy as to read.
+            try { File.Move(_path, aside, overwrite: true); } catch (Exception m) when (m is IOException or UnauthorizedAccessException) { }
             _log.Warning($"[Preferences] Load : '{_path}' is damaged ({e.Message}); starting with default settings, the old file is kept as '{aside}'");
         }
     }

@@ -17,6 +17,7 @@ public sealed class SceneManager
     private readonly Dictionary<int, string> _byIndex = new();
     private readonly List<SceneLoadOperation> _loading = new();
     private string? _pendingLoad;
+    private int? _frameRateBeforeScene;
 
     internal SceneManager(EngineRuntime runtime)
     {
@@ -50,6 +51,17 @@ public sealed class SceneManager
     }
 
     public void LoadScene(int buildIndex) => LoadScene(NameOf(buildIndex));
+
+    /// <summary>
+    /// Sets the target frame rate while the active scene lasts: leaving the scene brings back
+    /// the rate it found, so an arcade scene's rate never outlives it.
+    /// </summary>
+    public void SetSceneFrameRate(int framesPerSecond)
+    {
+        if (framesPerSecond <= 0) throw new ArgumentOutOfRangeException(nameof(framesPerSecond), framesPerSecond, "A frame rate must be above 0.");
+        _frameRateBeforeScene ??= _runtime.Time.TargetFrameRate;
+        _runtime.Time.TargetFrameRate = framesPerSecond;
+    }
 
     public SceneLoadOperation LoadSceneAsync(string name)
     {
@@ -98,6 +110,11 @@ public sealed class SceneManager
 
         var old = ActiveSceneInternal;
         for (var i = old.Roots.Count - 1; i >= 0; i--) _runtime.Lifecycle.DestroyNow(old.Roots[i]);
+        if (_frameRateBeforeScene is { } rate)
+        {
+            _runtime.Time.TargetFrameRate = rate;
+            _frameRateBeforeScene = null;
+        }
 
         var scene = new Scene(name, index);
         ActiveSceneInternal = scene;

@@ -4,6 +4,7 @@ using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.App.Ui;
 using Trevik.App.Common;
+using Trevik.App.Wanted;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 
@@ -22,6 +23,7 @@ public sealed class GameData
         WorkplacesView = DataAssetLoader.LoadWorkplacesView(data);
         ManagersView = DataAssetLoader.LoadManagersView(data);
         Bonuses = DataAssetLoader.LoadBonuses(data);
+        WantedPersonsView = DataAssetLoader.Load<WantedPersonsViewSetup>(Path.Combine(data, WantedPersonsViewSetup.FileName));
     }
 
     public string ContentFolder { get; }
@@ -33,6 +35,8 @@ public sealed class GameData
     public ManagersViewSetup ManagersView { get; }
 
     public BonusesSetup Bonuses { get; }
+
+    public WantedPersonsViewSetup WantedPersonsView { get; }
 
     /// <summary>The persistent context object, its income service fed with these locations.</summary>
     public Template ContextObject() =>

@@ -17,6 +17,8 @@ public static class GameInstaller
         runtime.Scenes.Register(ForestScene.Name, 1, ForestScene.Build);
         runtime.Scenes.Register(MapScene.Name, 2, MapScene.Build);
         LocationScenes.RegisterOtherLocations(runtime);
+        runtime.Scenes.Register(EscapeScene.Name, EscapeScene.BuildIndex, EscapeScene.Build);
+        Wanted.WantedScene.Register(runtime);
         runtime.Scenes.LoadScene(0);
     }
 }

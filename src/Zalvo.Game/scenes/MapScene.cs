@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevik.App.Buttons;
+using Trevik.App.Navigation;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.View;
 using Trevik.App.Map;
@@ -7,6 +8,7 @@ using Trevik.App.Plot.Locks;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
+using Trevik.Scenes.Guidance;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
@@ -51,6 +53,7 @@ public static class MapScene
         (LockType.UNDERWATER_GAME, "UnderwaterFishing", "submarine", new Vector2(3.3f, 1.4f)),
         (LockType.FISHING_GAME, "Fishing", "fishing_rod", new Vector2(-3.2f, 4.9f)),
         (LockType.ESCAPE_GAME, "Escape", "police_car", new Vector2(0.1f, -7f)),
+        (LockType.WANTED_PERSONS, "WantedScene", "wanted", new Vector2(0.1f, 0.3f)),
     ];
 
     public static void Build(EngineRuntime runtime)
@@ -84,6 +87,21 @@ public static class MapScene
 
         new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
         new SceneObject(runtime, "Map").AddComponent<MapSceneController>();
+        var back = new SceneObject(runtime, "Back key").AddComponent<SceneBackKey>();
+        back._isMap = true;
+        AddBackButton(runtime, canvas.Transform, back);
+        MapGuidance.Add(runtime, canvas, camera, HalfHeight);
+    }
+
+    /// <summary>A round arrow at the top left that leads back to the last location, as the back key does.</summary>
+    private static void AddBackButton(EngineRuntime runtime, Transform canvas, SceneBackKey back)
+    {
+        var button = Ui.AddButton(canvas, "Back button", "", Color.FromHex("#3F7BE0"), back.GoBack);
+        ((RectTransform)button.Transform).Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(150f, 150f), new Vector2(110f, -95f));
+        ((Image)button.TargetGraphic!).CornerRadius = 75f;
+        var arrow = Ui.AddImage(button.Transform, "Arrow", runtime.Sprites.Get("arrow_left"));
+        ((RectTransform)arrow.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(96f, 96f), Vector2.Zero);
+        arrow.RaycastTarget = false;
     }
 
     private static void AddSea(SceneObject world)

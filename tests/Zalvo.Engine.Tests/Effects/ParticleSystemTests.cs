@@ -36,11 +36,13 @@ public class ParticleSystemTests : IDisposable
         _host.Host.Step(2);
         Assert.Equal(12, explosion.ParticleCount);
         Assert.True(explosion.IsPlaying);
+        Assert.False(explosion.IsStopped);
 
         _host.Host.StepSeconds(0.6f);
         Assert.Equal(0, explosion.ParticleCount);
         Assert.False(explosion.IsPlaying);
         Assert.False(explosion.IsAlive);
+        Assert.True(explosion.IsStopped);
     }
 
     [Fact]
@@ -64,9 +66,11 @@ public class ParticleSystemTests : IDisposable
 
         Assert.False(glow.IsPlaying);
         Assert.True(glow.IsAlive);
+        Assert.False(glow.IsStopped);
         Assert.True(out_ > 0);
         _host.Host.StepSeconds(0.6f);
         Assert.Equal(0, glow.ParticleCount);
+        Assert.True(glow.IsStopped);
     }
 
     [Fact]

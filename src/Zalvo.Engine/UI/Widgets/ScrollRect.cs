@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zalvo.Engine.Input;
+using Zalvo.Engine.Mathematics;
 using Zalvo.Engine.Scenes;
 
 namespace Zalvo.Engine.UI;
@@ -169,7 +170,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             if (MovementType == ScrollMovementType.Elastic && o != 0f)
             {
                 var speed = velocity[axis];
-                var smooth = SmoothDamp(position[axis], position[axis] + o, ref speed, MathF.Max(0.01f, Elasticity), dt);
+                var smooth = Smoothing.SmoothDamp(position[axis], position[axis] + o, ref speed, MathF.Max(0.01f, Elasticity), dt);
                 // Close enough: rest exactly on the end, so the list settles and stops reporting.
                 if (MathF.Abs(position[axis] + o - smooth) < 0.05f) { smooth = position[axis] + o; speed = 0f; }
                 if (MathF.Abs(speed) < StopSpeed) speed = 0f;
@@ -289,18 +290,4 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     private static float RubberDelta(float overStretching, float viewSize) =>
         viewSize <= 0 ? 0 : (1f - 1f / (MathF.Abs(overStretching) * 0.55f / viewSize + 1f)) * viewSize * MathF.Sign(overStretching);
-
-    /// <summary>A critically damped spring toward <paramref name="target"/> taking about <paramref name="smoothTime"/> seconds.</summary>
-    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
-    {
-        var omega = 2f / smoothTime;
-        var x = omega * dt;
-        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * exp;
-        var result = target + (change + temp) * exp;
-        if (target - current > 0f == result > target) { result = target; velocity = 0f; }
-        return result;
-    }
 }

@@ -34,10 +34,21 @@ public partial class DataHelper : Component
     /// <summary>Where the unreadable save file was kept, so nothing is deleted; empty when none was.</summary>
     public string DamagedSaveCopy { get; private set; } = "";
 
+    /// <summary>True when the save folder cannot be written and the game plays without keeping progress.</summary>
+    public bool SaveNotWritable { get; private set; }
+
     protected override void Awake()
     {
         if (IsRedundant()) return;
         var types = GetDatabaseTypes().ToArray();
+        var database = GetComponent<SqliteDatabaseComponent>();
+        if (database != null && !database.CanWrite(out var reason))
+        {
+            Runtime.Log.Error(Tag + "Awake : the save folder cannot be written (" + reason + "); playing on a copy, progress will not be kept");
+            SaveNotWritable = true;
+            database.UseScratchCopy();
+        }
+
         try
         {
             OpenStore(types);

@@ -40,6 +40,8 @@ public sealed class TextHelper
         {
             _currentLocaleKey = localeKey;
         }
+
+        FormatCheck.ReplaceBrokenFormats(_textTable, localeKey, ReferenceTexts, _log);
     }
 
     [return: NotNullIfNotNull(nameof(key))]
@@ -60,6 +62,29 @@ public sealed class TextHelper
             texts.Add(GetText(key));
         }
         return texts;
+    }
+
+    /// <summary>The English texts, read apart from the current table, as the reference for format strings.</summary>
+    private static Dictionary<string, string> ReferenceTexts()
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        var folder = Path.Combine(_contentFolder, Folder, FormatCheck.ReferenceLocale);
+        if (!Directory.Exists(folder)) return table;
+        foreach (var file in Directory.GetFiles(folder, "*" + FileExtension))
+        {
+            try
+            {
+                SizedFile.CheckSize(file, SizedFile.SettingsLimit);
+                using var stream = File.OpenRead(file);
+                PropertiesUtils.Load(table, stream, _ => { });
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The current language's own load has already said what is wrong with the files.
+            }
+        }
+
+        return table;
     }
 
     // A bad entry costs only that entry: it is logged and the rest of the language still
@@ -85,7 +110,17 @@ public sealed class TextHelper
             var name = Path.GetFileName(file);
             try
             {
-                using var stream = File.OpenRead(file);
+                SizedFile.CheckSize(file, SizedFile.SettingsLimit);
+                var bytes = File.ReadAllBytes(file);
+                if (Array.IndexOf(bytes, (byte)0) >= 0)
+                {
+                    // A text file never holds a NUL byte; this one was overwritten by something else.
+                    _log?.Error("[TextHelper] load: " + localeKey + "/" + name + " : not a text file, skipped");
+                    complete = false;
+                    continue;
+                }
+
+                using var stream = new MemoryStream(bytes, writable: false);
                 PropertiesUtils.Load(_textTable, stream,
                     problem => _log?.Error("[TextHelper] load: " + localeKey + "/" + name + " : " + problem));
             }

@@ -1,3 +1,4 @@
+using Zalvo.Engine.Platform;
 using System.Text;
 
 namespace Trevik.Library.Saving;
@@ -238,11 +239,18 @@ public sealed class FolderCloudStore : ICloudKeyValueStore, IDisposable
             }
             try
             {
-                values[key] = File.ReadAllText(path, Encoding.UTF8);
+                values[key] = SizedFile.ReadAllText(path, SizedFile.ContentLimit, Encoding.UTF8);
             }
             catch (FileNotFoundException)
             {
                 // Replaced by another instance between listing and reading; the next look finds it.
+            }
+            catch (FileTooLargeException e)
+            {
+                // No saved game comes near the limit; reading it would take all memory. Set it aside
+                // so the next look does not meet it again, and treat the value as absent.
+                _reportProblem("[FolderCloudStore] ReadAll : " + e.Message + "; set aside as damaged");
+                try { File.Move(path, path + ".damaged", overwrite: true); } catch (Exception m) when (m is IOException or UnauthorizedAccessException) { }
             }
         }
         return values;

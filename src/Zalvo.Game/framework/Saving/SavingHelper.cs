@@ -21,7 +21,13 @@ public class SavingHelper : Component
     {
         Save = 0,
         Load = 1,
+        Peek = 2,
     }
+
+    /// <summary>Gets the cloud copy's checked records and save time, or null when there is no usable copy.</summary>
+    public delegate void PeekCompletedHandler(Dictionary<Type, object[]>? records, long saveTime);
+
+    private PeekCompletedHandler? _peekHandler;
 
     public delegate void OperationCompletedHandler(bool success);
 
@@ -38,6 +44,9 @@ public class SavingHelper : Component
     public bool Initialized { get; private set; }
 
     public bool InAction { get; private set; }
+
+    /// <summary>Why the last load refused the cloud copy it read (null when it was not refused).</summary>
+    public string? LastRefusal { get; private set; }
 
     /// <summary>The game-services provider; by default the one of the sibling <see cref="ServicesHelper"/>.</summary>
     public IGameServicesProvider Provider
@@ -133,6 +142,35 @@ public class SavingHelper : Component
         if (InitializeServicesIfNeeded(Intent.Load, completedHandler)) StartLoad();
     }
 
+    /// <summary>
+    /// Fetches and checks the cloud copy without applying it, so the player can see what it holds
+    /// before anything local is replaced. The handler is called exactly once.
+    /// </summary>
+    public void PeekCloudCopy(PeekCompletedHandler handler)
+    {
+        if (!Available || InAction)
+        {
+            Refuse(_ => handler(null, 0));
+            return;
+        }
+
+        LastRefusal = null;
+        _peekHandler = handler;
+        Begin(Intent.Peek, success =>
+        {
+            var peek = _peekHandler;
+            _peekHandler = null;
+            if (!success || peek == null)
+            {
+                peek?.Invoke(null, 0);
+                return;
+            }
+
+            peek(ReadCloudCopy(out var saveTime), saveTime);
+        });
+        if (InitializeServicesIfNeeded(Intent.Peek, _completeHandler!)) StartLoad();
+    }
+
     public string SerializeSavingData(Dictionary<Type, object[]> data) =>
         SavedGameText.Write(data, SAVING_DATA_TIME_KEY, Runtime.Clock.UtcNowTicks);
 
@@ -149,7 +187,16 @@ public class SavingHelper : Component
                 if (table.KeyOf(record) == null) throw new FormatException("a " + type.Name + " without its key");
             }
         }
+
+        var fault = RecordValueCheck.FindFault(readData) ?? FindGameFault(readData);
+        if (fault != null) throw new FormatException("the copy holds a value this game never writes: " + fault);
     }
+
+    /// <summary>
+    /// The game's own rules for a copy (ranges of levels, money, counts); null when it passes.
+    /// A copy that fails is refused whole, before anything local is touched.
+    /// </summary>
+    protected virtual string? FindGameFault(Dictionary<Type, object[]> records) => null;
 
     /// <summary>
     /// True when the cloud store is ready now; false when a sign-in was started, after which
@@ -244,26 +291,41 @@ public class SavingHelper : Component
             Finish(success);
             return;
         }
+        if (_intent == Intent.Peek)
+        {
+            Finish(success);
+            return;
+        }
+
         Runtime.Log.Info(Tag + "OnGameLoaded: " + success);
         Finish(success && ApplyCloudCopy());
     }
 
-    private bool ApplyCloudCopy()
+    /// <summary>The cloud copy's records, read and checked; null (with <see cref="LastRefusal"/> when it is broken) otherwise.</summary>
+    private Dictionary<Type, object[]>? ReadCloudCopy(out long saveTime)
     {
+        LastRefusal = null;
+        saveTime = 0;
         var text = CloudStore.GetString(DATA_KEY);
-        if (string.IsNullOrEmpty(text)) return false;
-        Dictionary<Type, object[]> records;
-        long saveTime;
+        if (string.IsNullOrEmpty(text)) return null;
         try
         {
             // Read and check everything before the local records are touched.
-            DeserializeData(text, out records, out saveTime);
+            DeserializeData(text, out var records, out saveTime);
+            return records;
         }
         catch (FormatException e)
         {
             Runtime.Log.Error(Tag + "OnGameLoaded: the cloud copy cannot be read, nothing was changed : " + e.Message);
-            return false;
+            LastRefusal = e.Message;
+            return null;
         }
+    }
+
+    private bool ApplyCloudCopy()
+    {
+        var records = ReadCloudCopy(out var saveTime);
+        if (records == null) return false;
         try
         {
             Store.ApplyData(records);

@@ -1,3 +1,4 @@
+using Zalvo.Engine.Platform;
 using System.Text.Json;
 
 namespace Trevik.Library.Services;
@@ -134,7 +135,7 @@ public sealed class LocalGameServices : IGameServicesProvider
         }
         try
         {
-            var profile = JsonSerializer.Deserialize<LocalPlayerProfile>(File.ReadAllText(_profilePath));
+            var profile = JsonSerializer.Deserialize<LocalPlayerProfile>(SizedFile.ReadAllText(_profilePath, SizedFile.SettingsLimit));
             if (profile != null)
             {
                 profile.Achievements = new Dictionary<string, double>(profile.Achievements ?? [], StringComparer.Ordinal);

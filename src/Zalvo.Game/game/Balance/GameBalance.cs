@@ -16,6 +16,13 @@ public static partial class GameBalance
     /// </summary>
     public const long MaxAffordableLevels = 100_000;
 
+    /// <summary>
+    /// The highest level a workplace can hold. Level prices grow by at least 10% a level, so past
+    /// about 6,000 levels no wallet can pay the next one; a stored level above this bound did not
+    /// come from play.
+    /// </summary>
+    public const long MaxWorkplaceLevel = 10_000;
+
     private const double RobberyGrowthUpTo20 = 1.1f;
     private const double RobberyGrowthUpTo100 = 1.08f;
     private const double RobberyGrowthAbove100 = 1.07f;
@@ -32,6 +39,8 @@ public static partial class GameBalance
     /// <summary>Sets the in-memory capacity, workers and next prices of a workplace from its level.</summary>
     public static void InitializeWorkplace(WorkplaceSetup setup, Workplace workplace)
     {
+        // A level no play can reach (an edited save) is held to what the tables price.
+        workplace.Level = Math.Min(workplace.Level, MaxWorkplaceLevel);
         workplace.WorkersCount = 1 + SpecialUpgradesContainer.SumWorkersCountBonus(workplace, 0, workplace.Level);
         workplace.Capacity = GetLevelCapacity(setup, workplace, workplace.Level);
         CalcLevelPrices(setup, workplace, out var price1, out var price5, out var price10);
@@ -53,7 +62,7 @@ public static partial class GameBalance
                 a = StepAndGrow(a, level, UPGRADE_DELIVERING_LEVELS, DeliveringGrowth);
                 break;
             case Robbery:
-                for (long k = 2; k <= level; k++)
+                for (long k = 2; k <= level && IsStillGrowing(a); k++)
                 {
                     a *= UPGRADE_ROBBERY_LEVELS.TryGetValue(k, out var factor) ? factor : RobberyGrowth(k);
                 }
@@ -84,7 +93,7 @@ public static partial class GameBalance
         {
             case Delivering or Collecting:
                 var p = setup.BaseUpgradePrice;
-                for (long i = 2; i <= level; i++)
+                for (long i = 2; i <= level && IsStillGrowing(p); i++)
                 {
                     p *= LevelPriceGrowth(workplace, i);
                 }
@@ -195,7 +204,7 @@ public static partial class GameBalance
     /// <summary>Delivery and elevator levels: the step factor of a listed level, then the level's growth.</summary>
     private static double StepAndGrow(double a, long level, IReadOnlyDictionary<long, double> steps, Func<long, double> growth)
     {
-        for (long k = 2; k <= level; k++)
+        for (long k = 2; k <= level && IsStillGrowing(a); k++)
         {
             if (steps.TryGetValue(k, out var factor))
             {
@@ -207,6 +216,13 @@ public static partial class GameBalance
 
         return a;
     }
+
+    /// <summary>
+    /// Every factor of the level tables is at least 1, so a value that has reached infinity (or is 0
+    /// or not a number) can never change again: the walk over the levels may stop there. That bounds
+    /// the walk at about ten thousand steps whatever level a save holds.
+    /// </summary>
+    private static bool IsStillGrowing(double value) => value > 0 && !double.IsPositiveInfinity(value);
 
     private static double RobberyGrowth(long k) => k <= 20 ? RobberyGrowthUpTo20 : k <= 100 ? RobberyGrowthUpTo100 : RobberyGrowthAbove100;
 

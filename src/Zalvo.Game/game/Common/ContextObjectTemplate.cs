@@ -1,4 +1,4 @@
-using Trevik.App.Plot.Tasks;
+using Trevik.App.Tasks;
 using Trevik.App.PremShop;
 using Trevik.Library.Common;
 using Trevik.Library.Data.Sqlite;

@@ -1,7 +1,7 @@
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Prizes;
 using Trevik.Library;
-using Trevik.App.Plot.Tasks;
+using Trevik.App.Tasks;
 using Trevik.App.PremShop;
 using Trevik.Library.Common;
 using Zalvo.Engine.Scenes;

@@ -1,3 +1,4 @@
+using Zalvo.Engine.Platform;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Trevik.App.Gameplay.Model.Bonuses;
@@ -86,7 +87,7 @@ public static class DataAssetLoader
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = SizedFile.ReadAllText(path, SizedFile.ContentLimit);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

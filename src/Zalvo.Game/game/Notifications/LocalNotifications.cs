@@ -1,3 +1,4 @@
+using Zalvo.Engine.Platform;
 using System.Text.Json;
 
 namespace Trevik.App.Notifications;
@@ -78,7 +79,7 @@ public sealed class LocalNotifications
 
         try
         {
-            return JsonSerializer.Deserialize<NotificationsFile>(File.ReadAllText(_path)) ?? new NotificationsFile();
+            return JsonSerializer.Deserialize<NotificationsFile>(SizedFile.ReadAllText(_path, SizedFile.SettingsLimit)) ?? new NotificationsFile();
         }
         catch (Exception e) when (e is JsonException or IOException)
         {

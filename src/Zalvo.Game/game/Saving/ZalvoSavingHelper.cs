@@ -38,10 +38,7 @@ public class ZalvoSavingHelper : SavingHelper
             return;
         }
 
-        // Each wallet value missing from the copy shows as 0; the choice is offered all the same.
-        var money = Find<HashedDouble>(records, PlayerState.MONEY_PREF, r => r.PrefName)?.Value ?? 0d;
-        var diamonds = Find<HashedLong>(records, PlayerState.DIAMONDS_PREF, r => r.PrefName)?.Value ?? 0L;
-
+        var (money, diamonds) = WalletOf(records);
         var dialogs = Runtime.FindObjectOfType<ZalvoDialogsContainer>();
         if (dialogs == null)
         {
@@ -51,6 +48,34 @@ public class ZalvoSavingHelper : SavingHelper
 
         dialogs.ShowResolveSavesDialog(money, diamonds, saveTime);
     }
+
+    /// <summary>
+    /// The player asked to load the cloud save: its wallet and time are shown beside this device's
+    /// and nothing is replaced unless the player takes the cloud save.
+    /// </summary>
+    public void AskBeforeLoading(Action<bool> shown)
+    {
+        PeekCloudCopy((records, saveTime) =>
+        {
+            var dialogs = Runtime.FindObjectOfType<ZalvoDialogsContainer>();
+            if (records == null || dialogs == null)
+            {
+                shown(false);
+                return;
+            }
+
+            var (money, diamonds) = WalletOf(records);
+            (dialogs.ShowResolveSavesDialog(money, diamonds, saveTime) as ResolveSavesDialog)?.AsLoadQuestion();
+            shown(true);
+        });
+    }
+
+    // Each wallet value missing from the copy shows as 0; the choice is offered all the same.
+    private (double Money, long Diamonds) WalletOf(Dictionary<Type, object[]> records) =>
+        (Find<HashedDouble>(records, PlayerState.MONEY_PREF, r => r.PrefName)?.Value ?? 0d,
+            Find<HashedLong>(records, PlayerState.DIAMONDS_PREF, r => r.PrefName)?.Value ?? 0L);
+
+    protected override string? FindGameFault(Dictionary<Type, object[]> records) => CloudCopyRules.FindFault(records);
 
     private T? Find<T>(Dictionary<Type, object[]> records, string key, Func<T, string> keyOf) where T : class
     {

@@ -14,6 +14,8 @@ public static class StartupNotices
     public const string DamagedSaveTitle = "StartupNotices_damaged_save_title";
     public const string DamagedSaveMessage = "StartupNotices_damaged_save_message";
     public const string DamagedSettingsToast = "StartupNotices_damaged_settings";
+    public const string NotWritableTitle = "StartupNotices_save_not_writable_title";
+    public const string NotWritableMessage = "StartupNotices_save_not_writable_message";
 
     /// <summary>Shows the notices through <paramref name="dialogs"/>; returns whether any was shown.</summary>
     public static bool Show(DialogsContainer? dialogs)
@@ -28,6 +30,12 @@ public static class StartupNotices
         if (data != null && data.SaveWasDamaged)
         {
             dialogs.ShowOneButtonDialog(DamagedSaveTitle, null, DamagedSaveMessage, [Path.GetFileName(data.DamagedSaveCopy)], null);
+            shown = true;
+        }
+
+        if (data != null && data.SaveNotWritable)
+        {
+            dialogs.ShowOneButtonDialog(NotWritableTitle, null, NotWritableMessage, [dialogs.Runtime.SaveFolder], null);
             shown = true;
         }
 

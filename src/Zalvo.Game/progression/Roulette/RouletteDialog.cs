@@ -4,6 +4,7 @@ using Trevik.App.Common;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Prizes;
+using Trevik.Library;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
@@ -224,7 +225,22 @@ public class RouletteDialog : Dialog
         _prizeObjects.Clear();
         MakeHudRouletteUnavailable();
         Hide();
-        Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowGetPrizeDialog(PrizeTitleKey, "ok", prize, null);
+        var bonuses = _bonusSetup;
+        Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowGetPrizeDialog(PrizeTitleKey, "ok", prize, () => AnnounceBonusesWon(prize, bonuses));
+    }
+
+    /// <summary>Every bonus won on the wheel counts as a bonus bought, once the prize is collected.</summary>
+    public static void AnnounceBonusesWon(PrizeItem prize, BonusesSetup? bonuses)
+    {
+        var data = bonuses?.BonusesData ?? [];
+        foreach (var number in prize.BonusNumbers)
+        {
+            for (long i = 0; i < prize.BonusesCount; i++)
+            {
+                var bonus = number >= 0 && number < data.Length ? new Bonus(data[number]) : null;
+                Messenger.Broadcast(MessageKeys.BonusPurchasedKey, new Bundle().Set(MessageKeys.BonusValue, bonus));
+            }
+        }
     }
 
     private void MakeHudRouletteUnavailable()

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Trevik.App.Chests;
 using Trevik.Library.Data.Sqlite;
 
@@ -30,4 +32,22 @@ public class Task
     public int ChestCount { get; set; }
 
     public int KeysCount { get; set; }
+
+    /// <summary>The form written to the log when the task's row is shown; the chest fields are not part of it.</summary>
+    public override string ToString()
+    {
+        var text = new StringBuilder(typeof(Task).FullName);
+        text.Append("Id : ").Append(Id)
+            .Append("; KeysCount : ").Append(KeysCount)
+            .Append("; SetupNumber : ").Append(SetupNumber)
+            .Append("; Value : ").Append(Value.ToString(CultureInfo.InvariantCulture))
+            .Append("; Completed : ").Append(Completed)
+            .Append("; Taken : ").Append(Taken)
+            .Append("; DiamondsCount : ").Append(DiamondsCount)
+            .Append("; MoneyCountMinutes : ").Append(MoneyCountMinutes.ToString(CultureInfo.InvariantCulture))
+            .Append("; BonusNumber : ").Append(BonusNumber)
+            .Append("; BonusCount : ").Append(BonusCount)
+            .Append("; ");
+        return text.ToString();
+    }
 }

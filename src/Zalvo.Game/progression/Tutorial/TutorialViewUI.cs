@@ -1,14 +1,25 @@
 using Zalvo.Engine.Scenes;
-using Zalvo.Engine.Tweening;
 
 namespace Trevik.App.Plot.Tutorial;
 
-/// <summary>The canvas tutorial hand inside a button: hidden until asked for, then tapping in place.</summary>
+/// <summary>
+/// The canvas tutorial hand inside a button: hidden until asked for, then tapping in place,
+/// finger lifted and pressed in turn.
+/// </summary>
 public class TutorialViewUI : Component
 {
     internal SceneObject? _hand;
+    internal SceneObject? _handUp;
+    internal SceneObject? _handDown;
+    internal float _clickInterval = TutorialView.DefaultClickInterval;
+
+    private bool _clicking;
+    private bool _clickedNow;
+    private float _clickTimer;
 
     public bool IsShowing => _hand != null && _hand.ActiveSelf;
+
+    public bool ClickedNow => _clickedNow;
 
     protected override void Awake() => _hand?.SetActive(false);
 
@@ -20,18 +31,51 @@ public class TutorialViewUI : Component
         }
 
         _hand.SetActive(true);
-        _hand.Transform.KillTweens();
-        _hand.Transform.ScaleTo(0.85f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        _clicking = true;
+        _clickedNow = false;
+        _clickTimer = 0;
+        ShowPressed(false);
     }
 
-    public void StopClickHand()
+    public void HideClickHand()
     {
-        if (_hand == null)
+        _clicking = false;
+        _hand?.SetActive(false);
+    }
+
+    public void StopClickHand() => HideClickHand();
+
+    protected override void Update()
+    {
+        if (!_clicking)
         {
             return;
         }
 
-        _hand.Transform.KillTweens();
-        _hand.SetActive(false);
+        _clickTimer += Runtime.Time.DeltaTime;
+        if (_clickTimer > _clickInterval)
+        {
+            _clickedNow = !_clickedNow;
+            ShowPressed(_clickedNow);
+            _clickTimer %= _clickInterval;
+        }
+    }
+
+    private void ShowPressed(bool pressed)
+    {
+        if (_handUp == null || _handDown == null)
+        {
+            // A single picture presses by shrinking a little.
+            if (_hand != null)
+            {
+                var s = pressed ? 0.85f : 1f;
+                _hand.Transform.LocalScale = new System.Numerics.Vector3(s, s, 1f);
+            }
+
+            return;
+        }
+
+        _handUp.SetActive(!pressed);
+        _handDown.SetActive(pressed);
     }
 }

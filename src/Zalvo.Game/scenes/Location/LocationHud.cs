@@ -4,6 +4,9 @@ using Trevik.App.Dialogs;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Plot.Locks;
 using Trevik.App.Plot.Tutorial;
+using Trevik.App.Tasks;
+using Trevik.App.Ui.Prizes;
+using Trevik.App.View;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Ui;
 using Trevik.App.Ui.Hud;
@@ -28,9 +31,10 @@ public static class LocationHud
     public const string MainCanvasTag = "MainCanvas";
     public const string PremRobbersTargetTag = "premRobbersTarget";
     public const string PremFloorsTargetTag = "premFloorsTarget";
+    public const string BonusTargetTag = "bonusTarget";
 
-    // Small enough that a full left column ends above the elevator's plates on the building.
-    private const float SideButtonSize = 96f;
+    // Small enough that the left column, the wanted persons included, ends above the elevator's plates.
+    private const float SideButtonSize = 88f;
     private static readonly Color ButtonColor = Color.FromHex("#2A3466");
     private static readonly Color BoostColor = Color.FromHex("#7A3FD0");
     private static readonly Color LockedColor = Color.FromHex("#7A7F8C");
@@ -61,6 +65,7 @@ public static class LocationHud
         mapLock._lockedColor = LockedColor;
         mapLock.SetAction(null);
         hud._mapButton = mapButton;
+        AddTasksButton(runtime, safe, hud);
 
         var coins = Ui.CreateObject("Coins", canvas.Transform);
         coins.Stretch();
@@ -73,7 +78,7 @@ public static class LocationHud
         return hud;
     }
 
-    private static void BuildWalletBar(EngineRuntime runtime, Transform safe, LocationInterface hud)
+    internal static void BuildWalletBar(EngineRuntime runtime, Transform safe, LocationInterface hud)
     {
         var bar = Ui.AddPanel(safe, "Wallet bar", Color.FromHex("#141A33").WithAlpha(0.92f), cornerRadius: 36f, shadow: true);
         ((RectTransform)bar.Transform).Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(-40f, 170f), new Vector2(0f, -24f));
@@ -103,13 +108,56 @@ public static class LocationHud
         hud._dailyPrizesButton = SideButton(runtime, column, "Daily prizes", "calendar", ButtonColor);
         hud._chestsButton = SideButton(runtime, column, "Chests", "chest_gold", ButtonColor);
         hud._wantedPersonsButton = SideButton(runtime, column, "Wanted", "wanted", ButtonColor);
+        var wantedLock = hud._wantedPersonsButton.SceneObject.AddComponent<LockButton>();
+        wantedLock._lockType = LockType.WANTED_PERSONS;
+        wantedLock._lockedColor = LockedColor;
         hud._statsButton = SideButton(runtime, column, "Statistics", "chart", ButtonColor);
         hud._moneyInfoButton = SideButton(runtime, column, "Money info", "info", ButtonColor);
         hud._bonusesButton = SideButton(runtime, column, "Bonuses", "gift", ButtonColor);
+        // Bonuses won elsewhere fly to the bonuses button.
+        hud._bonusesButton.Transform.Find("Icon")!.SceneObject.Tag = BonusTargetTag;
         // The premium pair stands beside the top of the column, over the sky, so the column still ends above the elevator's plates.
         var premium = Column(safe, "Premium buttons", new Vector2(0f, 1f), new Vector2(90f + SideButtonSize + 14f, -214f));
         hud._premiumRobbersButton = PremiumButton(runtime, premium, "Premium robbers", "crown", PremRobbersTargetTag);
         hud._premiumFloorsLaboratoryButton = PremiumButton(runtime, premium, "Laboratory", "lab", PremFloorsTargetTag);
+    }
+
+    // The tasks button opens its dialog itself, through its lock, and pulses while a prize waits. It
+    // sits in the corner facing the map button: one more button in the side columns would cover the
+    // elevator's plates.
+    private static void AddTasksButton(EngineRuntime runtime, Transform safe, LocationInterface hud)
+    {
+        var tasks = Ui.AddButton(safe, "Tasks", "", Color.FromHex("#E08A1E"));
+        Place(tasks.Transform, new Vector2(1f, 0f), new Vector2(150f, 150f), new Vector2(-110f, 120f));
+        var disc = (Image)tasks.TargetGraphic!;
+        disc.CornerRadius = 75f;
+        disc.OutlineColor = Color.FromHex("#FFE08A");
+        disc.OutlineWidth = 4f;
+        var icon = Ui.AddImage(tasks.Transform, "Icon", runtime.Sprites.Get("tasks"));
+        ((RectTransform)icon.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(100f, 100f), Vector2.Zero);
+        icon.RaycastTarget = false;
+        tasks.SceneObject.Tag = TaskPulseButton.TasksTargetTag;
+        var tasksLock = tasks.SceneObject.AddComponent<LockButton>();
+        tasksLock._lockType = LockType.DAILY_TASKS;
+        tasksLock._lockedColor = LockedColor;
+        var pulse = tasks.SceneObject.AddComponent<YoYoEffect>();
+        pulse._amplitude = 0f;
+        pulse._withScale = true;
+        pulse._maxScale = 1.15f;
+        pulse._duration = 0.6f;
+        pulse.Enabled = false;
+        tasks.SceneObject.AddComponent<TaskPulseButton>();
+        // Task prizes of bonuses and chests fly to these buttons.
+        TagIfUntagged(hud._bonusesButton, PrizesView.BonusTargetTag);
+        TagIfUntagged(hud._chestsButton, PrizesView.ChestTargetTag);
+    }
+
+    private static void TagIfUntagged(Button? button, string tag)
+    {
+        if (button != null && button.SceneObject.Tag == "Untagged")
+        {
+            button.SceneObject.Tag = tag;
+        }
     }
 
     private static void BuildRightColumn(EngineRuntime runtime, Transform safe, LocationInterface hud)
@@ -145,7 +193,7 @@ public static class LocationHud
         var column = Ui.CreateObject(name, safe);
         column.Set(anchor, anchor, new Vector2(0.5f, 1f), new Vector2(SideButtonSize, 1300f), at);
         var layout = column.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 10f;
+        layout.Spacing = 6f;
         layout.ChildAlignment = TextAnchor.UpperCenter;
         return column;
     }
@@ -159,7 +207,7 @@ public static class LocationHud
         image.OutlineColor = Color.FromHex("#FFC53D").WithAlpha(0.5f);
         image.OutlineWidth = 3f;
         var icon = Ui.AddImage(button.Transform, "Icon", runtime.Sprites.Get(sprite));
-        ((RectTransform)icon.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(74f, 74f), Vector2.Zero);
+        ((RectTransform)icon.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(68f, 68f), Vector2.Zero);
         icon.RaycastTarget = false;
         return button;
     }

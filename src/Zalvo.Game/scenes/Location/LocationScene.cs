@@ -4,10 +4,12 @@ using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.View;
 using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Navigation;
 using Trevik.App.Plot.Locks;
 using Trevik.App.Plot.Premium;
 using Trevik.App.Ui.Cameras;
 using Trevik.App.Ui.Dialogs;
+using Trevik.Scenes.Guidance;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
@@ -93,7 +95,10 @@ public static class LocationScene
         city._stairsTemplate = CityStreetLook.Stairs;
 
         new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
-        LocationHud.Build(runtime, location, camera, data.Locations);
+        new SceneObject(runtime, "Back key").AddComponent<SceneBackKey>();
+        var hud = LocationHud.Build(runtime, location, camera, data.Locations);
+        Wanted.WantedScene.AddNotification(runtime);
+        LocationGuidance.Add(runtime, locationType, location, cameraController, buyView, hud);
         return location;
     }
 }

@@ -17,9 +17,11 @@ public class ResolveSavesDialog : Dialog
 {
     public const string TimeFormatKey = "ResolveSavesDialog_time_format";
     public const string LoadErrorKey = "load_game_error_message";
+    public const string CopyRefusedKey = "cloud_copy_refused_message";
     public const string SaveSuccessKey = "save_game_success_message";
     public const string SaveErrorKey = "save_game_error_message";
     public const string NoTime = "—";
+    public const string LoadQuestionKey = "ResolveSavesDialog_load_question";
 
     internal LocalizedText? _cloudMoneyText;
     internal LocalizedText? _cloudDiamondsText;
@@ -29,8 +31,10 @@ public class ResolveSavesDialog : Dialog
     internal LocalizedText? _localTimeText;
     internal Button? _cloudButton;
     internal Button? _localButton;
+    internal LocalizedText? _messageText;
 
     private bool _busy;
+    private bool _asksBeforeLoad;
 
     public Button? CloudButton => _cloudButton;
 
@@ -47,6 +51,19 @@ public class ResolveSavesDialog : Dialog
         _localTimeText?.SetExactText(FormatTime(nowTicks));
         return this;
     }
+
+    /// <summary>
+    /// The player asked to load the cloud save: the same comparison, but keeping this device's game
+    /// only closes the question and writes nothing anywhere.
+    /// </summary>
+    public ResolveSavesDialog AsLoadQuestion()
+    {
+        _asksBeforeLoad = true;
+        _messageText?.SetText(LoadQuestionKey);
+        return this;
+    }
+
+    public bool AsksBeforeLoad => _asksBeforeLoad;
 
     /// <summary>A UTC time in ticks as the player's local date and time; a missing or impossible time as a dash.</summary>
     public static string FormatTime(long utcTicks)
@@ -68,6 +85,9 @@ public class ResolveSavesDialog : Dialog
         }
     }
 
+    /// <summary>A refused copy is told apart from a failed request: the player learns the copy itself is bad.</summary>
+    public static string LoadErrorKeyFor(SavingHelper saving) => saving.LastRefusal != null ? CopyRefusedKey : LoadErrorKey;
+
     protected override void Start()
     {
         base.Start();
@@ -88,7 +108,7 @@ public class ResolveSavesDialog : Dialog
             End();
             if (!success)
             {
-                Toast(LoadErrorKey);
+                Toast(LoadErrorKeyFor(Context.SavingHelper));
                 return;
             }
 
@@ -100,6 +120,12 @@ public class ResolveSavesDialog : Dialog
     /// <summary>Keeps this device's game by saving it over the cloud copy; a failed save leaves the choice open.</summary>
     public void OnLocalClicked()
     {
+        if (_asksBeforeLoad)
+        {
+            Hide();
+            return;
+        }
+
         if (!Begin())
         {
             return;

@@ -195,7 +195,7 @@ public class LocationInterface : Component
         Wire(_statsButton, dialogs == null ? null : ShowStats);
         // Screens that have no way in from here yet stay off the bar rather than open nothing.
         Wire(_chestsButton, dialogs == null ? null : () => dialogs.ShowChestsListDialog());
-        Wire(_wantedPersonsButton, null);
+        Wire(_wantedPersonsButton, dialogs == null ? null : () => dialogs.ShowWantedPersonsListDialog(null));
         Wire(_premiumRobbersButton, dialogs == null ? null : ShowPremiumRobbers);
         Wire(_premiumFloorsLaboratoryButton, dialogs == null ? null : ShowLaboratory);
         _mapButton?.SceneObject.SetActive(_mapButton.GetComponent<LoadSceneButton>() != null);

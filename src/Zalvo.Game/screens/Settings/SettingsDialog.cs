@@ -114,21 +114,24 @@ public class SettingsDialog : Dialog
         });
     }
 
-    /// <summary>Loads the cloud save; on success the game starts again from its first scene on the loaded data.</summary>
+    /// <summary>
+    /// Shows what the cloud save holds beside this device's game and asks; only taking the cloud
+    /// save loads it (and restarts the game on it). Cancelling changes nothing.
+    /// </summary>
     public void LoadGame()
     {
         var host = Host();
+        if (Context.SavingHelper is not ZalvoSavingHelper saving)
+        {
+            host?.ShowToast(ResolveSavesDialog.LoadErrorKey);
+            return;
+        }
+
         host?.ShowProgress();
-        Context.SavingHelper.LoadGame(success =>
+        saving.AskBeforeLoading(shown =>
         {
             host?.HideProgress();
-            if (!success)
-            {
-                host?.ShowToast(ResolveSavesDialog.LoadErrorKey);
-                return;
-            }
-            Hide();
-            Runtime.Scenes.LoadScene(0);
+            if (!shown) host?.ShowToast(ResolveSavesDialog.LoadErrorKeyFor(saving));
         });
     }
 

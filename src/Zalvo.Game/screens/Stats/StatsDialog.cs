@@ -58,6 +58,7 @@ public class StatsDialog : Dialog, OptimizedTypedListView.IListAdapter
         if (helpWanted)
         {
             store.SetLong(STATS_HELP_KEY, 1);
+            Runtime.FindObjectOfType<FloorsTutorialController>()?.HideStatsTutorial();
         }
         RectTransform?.Canvas?.ForceUpdateLayout();
     }

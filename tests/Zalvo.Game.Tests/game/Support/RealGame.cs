@@ -1,4 +1,5 @@
 using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Plot.Tutorial;
 using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 using Zalvo.Game.Tests.Framework.Support;
@@ -11,7 +12,11 @@ internal sealed class RealGame : IDisposable
     private readonly TempFolder _folder;
     private readonly bool _ownsFolder;
 
-    public RealGame(TempFolder? folder = null, long? clockTicks = null)
+    /// <param name="freshTutorial">
+    /// Whether the first-run tutorial runs, as on a new player's first start; otherwise the save
+    /// starts with it completed, so the location takes every tap.
+    /// </param>
+    public RealGame(TempFolder? folder = null, long? clockTicks = null, bool freshTutorial = false)
     {
         _ownsFolder = folder == null;
         _folder = folder ?? new TempFolder();
@@ -23,6 +28,10 @@ internal sealed class RealGame : IDisposable
 
         GameInstaller.Install(Host.Runtime);
         Host.Step();
+        if (!freshTutorial && !TutorialUtils.IsTutorialCompleted())
+        {
+            TutorialUtils.SetTutorialCompleted(true);
+        }
     }
 
     public HeadlessHost Host { get; }
@@ -43,6 +52,18 @@ internal sealed class RealGame : IDisposable
 
         Host.Step(3);
         return Location ?? throw new InvalidOperationException("The location did not come in.");
+    }
+
+    /// <summary>Runs frames until <paramref name="scene"/> is the active scene, then a few more so it has started.</summary>
+    public void StepUntilScene(string scene)
+    {
+        for (var i = 0; i < 600 && Runtime.Scenes.ActiveScene.Name != scene; i++)
+        {
+            Host.Step();
+        }
+
+        Assert.Equal(scene, Runtime.Scenes.ActiveScene.Name);
+        Host.Step(3);
     }
 
     public void Dispose()

@@ -124,7 +124,7 @@ public sealed class LocationInterfaceTests
         var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
 
         Assert.True(hud._chestsButton!.SceneObject.ActiveSelf);
-        Assert.False(hud._wantedPersonsButton!.SceneObject.ActiveSelf);
+        Assert.True(hud._wantedPersonsButton!.SceneObject.ActiveSelf);
         Assert.True(hud._settingsButton!.SceneObject.ActiveSelf);
         Assert.True(hud._statsButton!.SceneObject.ActiveSelf);
         Assert.True(hud._dailyPrizesButton!.SceneObject.ActiveSelf);

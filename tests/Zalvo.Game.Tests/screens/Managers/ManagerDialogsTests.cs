@@ -148,10 +148,8 @@ public sealed class ManagerDialogsTests : IDisposable
     [InlineData(false, false, false)]
     public void TheFirstHireIsGuidedOnlyBeforeTheTutorialEndsAndWhenAffordable(bool tutorialCompleted, bool affordable, bool guided)
     {
-        if (tutorialCompleted)
-        {
-            CompleteTutorial();
-        }
+        // The location came in with the tutorial done, so its taps are free; the flag alone is what the dialog reads.
+        ZalvoContext.DataHelper.SetLong(TutorialUtils.TUTORIAL_COMPLETED_PREF, tutorialCompleted ? 1 : 0);
 
         SetMoney(affordable ? NextPrice : NextPrice - 1);
         var hire = TapPlate<HireManagerDialog>();

@@ -116,6 +116,12 @@ public sealed class SqliteDatabase : IDisposable
                 var stored = reader.IsDBNull(i) ? null : reader.GetValue(i);
                 if (!StoredText.TryRead(stored, property.PropertyType, out var value))
                     onUnreadableCell?.Invoke($"{table.Name}.{property.Name} = '{stored}'");
+                else if (value is double d && !double.IsFinite(d) || value is float f && !float.IsFinite(f))
+                {
+                    // Infinity or NaN would spread through every sum it enters and stay for good.
+                    onUnreadableCell?.Invoke($"{table.Name}.{property.Name} = '{stored}' (not a finite number)");
+                    value = Activator.CreateInstance(property.PropertyType);
+                }
                 property.SetValue(record, value);
             }
             records.Add(record);

@@ -9,7 +9,65 @@ public class SqliteDatabaseComponent : Component
 
     public SqliteDatabase? Database { get; private set; }
 
-    public string FilePath => Path.Combine(Runtime.SaveFolder, _fileName);
+    private string? _scratchPath;
+
+    public string FilePath => _scratchPath ?? Path.Combine(Runtime.SaveFolder, _fileName);
+
+    /// <summary>True while the game plays on a throw-away copy because the save folder cannot be written.</summary>
+    public bool PlaysWithoutSaving => _scratchPath != null;
+
+    /// <summary>
+    /// Whether the save folder and the save file can be written. A folder or file the game may only
+    /// read is not a damaged save: it must be left where it is, not set aside.
+    /// </summary>
+    public bool CanWrite(out string reason)
+    {
+        reason = "";
+        var folder = Runtime.SaveFolder;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (new FileStream(Path.Combine(folder, ".zalvo-write-check"), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+
+            var file = Path.Combine(folder, _fileName);
+            foreach (var suffix in new[] { "", "-wal", "-shm" })
+            {
+                if (!File.Exists(file + suffix)) continue;
+                using (new FileStream(file + suffix, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite))
+                {
+                }
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Plays on a copy of the save in the temporary folder: the game runs and shows its progress,
+    /// and the player's own file is never touched.
+    /// </summary>
+    public void UseScratchCopy()
+    {
+        Close();
+        var original = Path.Combine(Runtime.SaveFolder, _fileName);
+        var scratchFolder = Path.Combine(Path.GetTempPath(), "zalvo-unsaved-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(scratchFolder);
+        _scratchPath = Path.Combine(scratchFolder, _fileName);
+        foreach (var suffix in new[] { "", "-wal" })
+        {
+            if (!File.Exists(original + suffix)) continue;
+            File.Copy(original + suffix, _scratchPath + suffix);
+            // The copy keeps the original's read-only mode, which would refuse every write again.
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(_scratchPath + suffix, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+    }
 
     /// <summary>Opens the file (creating the save folder and the file when missing).</summary>
     public SqliteDatabase Open() => Database ??= new SqliteDatabase(FilePath);

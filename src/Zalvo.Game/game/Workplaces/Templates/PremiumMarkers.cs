@@ -41,7 +41,7 @@ internal static class PremiumMarkers
         var hand = WorldParts.Icon(marker, "hand", 0, 0, 0.9f, 14, SortingLayers.Foreground);
         hand.SceneObject.Transform.LocalScale = new Vector3(1f, 1f, 1f);
         var tutorial = marker.AddComponent<TutorialView>();
-        tutorial._hand = hand.SceneObject;
+        tutorial._handParent = hand.SceneObject;
         view._tutorialView = tutorial;
         return view;
     }

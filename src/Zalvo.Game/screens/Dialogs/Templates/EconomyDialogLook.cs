@@ -31,7 +31,7 @@ internal static class EconomyDialogLook
     }
 
     /// <summary>A localised message under the ribbon that shrinks to fit its box.</summary>
-    public static void AddMessage(RectTransform panel, string textKey, Vector2 size, float fontSize, Color color)
+    public static LocalizedText AddMessage(RectTransform panel, string textKey, Vector2 size, float fontSize, Color color)
     {
         var message = ToolkitLook.AddLocalizedLabel(panel, "Message", textKey, fontSize, color);
         var text = message.GetComponent<UiText>()!;
@@ -39,6 +39,7 @@ internal static class EconomyDialogLook
         text.MinSize = 24f;
         text.MaxSize = fontSize;
         ((RectTransform)message.Transform).Place(new Vector2(0.5f, 1f), size, new Vector2(0f, -110f), new Vector2(0.5f, 1f));
+        return message.GetComponent<LocalizedText>()!;
     }
 
     /// <summary>

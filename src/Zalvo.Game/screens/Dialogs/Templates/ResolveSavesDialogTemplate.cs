@@ -28,7 +28,7 @@ public static class ResolveSavesDialogTemplate
     {
         var (dialog, panel) = EconomyDialogLook.AddFrame<ResolveSavesDialog>(runtime, "ResolveSavesDialog", parent,
             new Vector2(980f, 1120f), TitleKey);
-        EconomyDialogLook.AddMessage(panel, MessageKey, new Vector2(860f, 170f), 42f, ToolkitLook.Ink);
+        dialog._messageText = EconomyDialogLook.AddMessage(panel, MessageKey, new Vector2(860f, 170f), 42f, ToolkitLook.Ink);
 
         var cloud = AddCard(runtime, panel, "Cloud", "cloud", CloudKey, ToolkitLook.Blue, -1f);
         (dialog._cloudMoneyText, dialog._cloudDiamondsText, dialog._cloudTimeText, dialog._cloudButton) = cloud;

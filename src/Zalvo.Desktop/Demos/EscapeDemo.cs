@@ -1,0 +1,70 @@
+using System.Numerics;
+using Trevik.Scenes;
+using Zalvo.Engine.Hosting;
+using Zalvo.Engine.Scenes;
+
+namespace Zalvo.Desktop.Demos;
+
+/// <summary>
+/// The escape mini-game straight from the start of the real game (<c>--demo escape</c> and its
+/// screens: <c>escape-shop</c>, <c>escape-chase</c>, <c>escape-result</c>), for screenshots.
+/// </summary>
+public static class EscapeDemo
+{
+    public static readonly string[] Names = ["escape", "escape-shop", "escape-chase", "escape-result"];
+
+    public static void Install(EngineRuntime runtime, string name)
+    {
+        GameInstaller.Install(runtime);
+        var director = new SceneObject(runtime, "Escape demo").AddComponent<Director>();
+        director.Phase = name;
+        director.SceneObject.DontDestroyOnLoad();
+    }
+
+    private sealed class Director : Component
+    {
+        public string Phase = "escape";
+        private int _frames;
+        private bool _loaded;
+
+        protected override void Update()
+        {
+            var scene = Runtime.Scenes.ActiveScene.Name;
+            if (!_loaded)
+            {
+                if (scene == ForestScene.Name && ++_frames > 10)
+                {
+                    _loaded = true;
+                    _frames = 0;
+                    Runtime.Scenes.LoadScene(EscapeScene.Name);
+                }
+                return;
+            }
+            var game = Runtime.FindObjectOfType<GameControll>();
+            if (scene != EscapeScene.Name || game == null) return;
+            _frames++;
+            switch (Phase)
+            {
+                case "escape-shop":
+                    if (_frames == 20) game.PressOpenShop();
+                    if (_frames == 60) game.shop?.MoveRight();
+                    break;
+                case "escape-chase":
+                    if (_frames == 20) game.PressStartGame();
+                    // Weave left and right so the police show their drift and the pointers move.
+                    if (game.persScr != null && _frames > 60) game.persScr.targetAngle = _frames % 160 < 80 ? 40f : 320f;
+                    break;
+                case "escape-result":
+                    if (_frames == 20) game.PressStartGame();
+                    if (_frames == 90 && game.persScr?.pers != null)
+                    {
+                        var r = game.destinationRect;
+                        game.persScr.pers.Transform.Position = new Vector3(r.X + r.Width / 2f, r.Y - 60f, 0f);
+                        game.persScr.pers.Transform.Rotation = 0f;
+                        game.persScr.targetAngle = 0f;
+                    }
+                    break;
+            }
+        }
+    }
+}

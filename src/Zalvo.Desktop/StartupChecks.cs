@@ -1,0 +1,82 @@
+using System.Runtime.InteropServices;
+using Zalvo.Engine.Hosting;
+using Zalvo.Engine.Platform;
+
+namespace Zalvo.Desktop;
+
+/// <summary>
+/// What must hold before the game starts (a save folder, the content, a display), each failing
+/// with one line that says what to do instead of a stack trace, and the termination signals
+/// turned into a normal close.
+/// </summary>
+internal static class StartupChecks
+{
+    public static bool TryPrepare(CommandLine options, out string saveFolder, out string contentFolder)
+    {
+        saveFolder = contentFolder = "";
+        try
+        {
+            saveFolder = SaveFolder.Resolve(options.SaveDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Fail($"The save folder cannot be used: {e.Message}");
+            return false;
+        }
+
+        try
+        {
+            contentFolder = options.ContentDir != null ? Path.GetFullPath(options.ContentDir) : RuntimeOptions.FindContentFolder();
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Fail("The game's content folder was not found beside the game. Reinstall the game, or pass --content-dir.");
+            return false;
+        }
+
+        if (!Directory.Exists(Path.Combine(contentFolder, "fonts")))
+        {
+            Fail($"'{contentFolder}' is not the game's content folder (it has no fonts). Reinstall the game, or pass --content-dir.");
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>A window needs an X or Wayland display on Linux; elsewhere the system always has one.</summary>
+    public static bool HasDisplay() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>SIGTERM, SIGINT and SIGHUP close the game as the window's close button does.</summary>
+    public static IDisposable CloseOnTerminationSignals()
+    {
+        var registrations = new List<PosixSignalRegistration>();
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            try
+            {
+                registrations.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    // The loop ends between frames and runs the pause and quit that write the save.
+                    context.Cancel = true;
+                    CloseRequest.Request();
+                }));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Not every system knows every signal; the others still work.
+            }
+        }
+
+        return new Registrations(registrations);
+    }
+
+    public static void Fail(string message) => Console.Error.WriteLine("zalvo: " + message);
+
+    private sealed class Registrations(List<PosixSignalRegistration> items) : IDisposable
+    {
+        public void Dispose() => items.ForEach(r => r.Dispose());
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Zalvo.Engine.Physics2D;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App;
+
+/// <summary>A background piece that jumps ahead by twice its length once it has passed left of the origin.</summary>
+public class RepeatBackground : Component
+{
+    public BoxCollider2D? _groundCollider;
+    public float _groundHorizontalLength;
+
+    protected override void Awake()
+    {
+        _groundCollider ??= GetComponent<BoxCollider2D>();
+        _groundHorizontalLength = _groundCollider?.Bounds.Width ?? 0f;
+    }
+
+    protected override void Update()
+    {
+        var p = Transform.Position;
+        if (_groundHorizontalLength > 0f && p.X < -_groundHorizontalLength)
+        {
+            Transform.Position = new Vector3(p.X + 2f * _groundHorizontalLength, p.Y, p.Z);
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Trevik.App;
+using Trevik.App.Gameplay.Model;
+using Trevik.Library;
+using Trevik.Library.View;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Gameplay;
+
+/// <summary>
+/// The wallet counter of a mini-game screen, the target of the payout's coins: it shows the money
+/// and counts each credit up as the wallet announces it.
+/// </summary>
+public class MiniGameMoneyView : Component
+{
+    public DoubleCounterText? _moneyText;
+    private Messenger.BroadcastBundleHandler? _onMoneyUpdated;
+
+    protected override void Awake() => _moneyText?.SetCustomFormatter(LargeNumber.ToString);
+
+    protected override void OnEnable()
+    {
+        _onMoneyUpdated ??= OnMoneyUpdated;
+        Messenger.AddListener(MessageKeys.MoneyUpdatedKey, _onMoneyUpdated);
+        _moneyText?.ApplyTargetValueImmediately(PlayerState.GetMoneyCount());
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onMoneyUpdated != null)
+        {
+            Messenger.RemoveListener(MessageKeys.MoneyUpdatedKey, _onMoneyUpdated);
+        }
+    }
+
+    private void OnMoneyUpdated(Bundle bundle)
+    {
+        var delay = bundle.Get<float>(MessageKeys.ValueUpdateDelay);
+        if (delay < 0 || _moneyText == null)
+        {
+            return;
+        }
+
+        var change = bundle.Get<double>(MessageKeys.MoneyChangeValue);
+        if (delay == 0)
+        {
+            _moneyText.ChangeTargetValue(change, true);
+            return;
+        }
+
+        var text = _moneyText;
+        Invoke("AddMoneyLater", delay, () => text.ChangeTargetValue(change, true));
+    }
+}

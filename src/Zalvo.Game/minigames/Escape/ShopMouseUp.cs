@@ -1,0 +1,10 @@
+using Zalvo.Engine.Input;
+using Zalvo.Engine.Scenes;
+
+/// <summary>Tells the carousel that a drag ended, so it snaps to the nearest car.</summary>
+public class ShopMouseUp : Component, IEndDragHandler
+{
+    public ShopScr? shop;
+
+    public void OnEndDrag(PointerEventData e) => shop?.MoveToClosestItem();
+}

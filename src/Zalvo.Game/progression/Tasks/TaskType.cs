@@ -1,0 +1,37 @@
+namespace Trevik.App.Tasks;
+
+/// <summary>What a task counts. The names are parts of stored keys; the values are part of the table.</summary>
+public enum TaskType
+{
+    NONE = 0,
+    COMPLETE_HUNTS = 1,
+    BUY_ROBBERY = 2,
+    BONUS_USES = 3,
+    UP_ROBBERS_COUNT = 4,
+    BUY_UPGRADES = 5,
+    BUY_BONUSES = 6,
+    EARN_DIAMONDS = 7,
+    TAKE_PASSIVE_FOR_TIME = 8,
+    TAKE_ACTIVE_FOR_TIME = 9,
+    BUY_MANAGER = 10,
+    COMPLETE_ALL_DAILY_TASKS = 11,
+    COMPLETE_ALL_WEEKLY_TASKS = 12,
+    REACH_FOREST_ROBBERIES_COUNT = 13,
+    REACH_SEA_ROBBERIES_COUNT = 14,
+    REACH_WINTER_ROBBERIES_COUNT = 15,
+    REACH_LAVA_ROBBERIES_COUNT = 16,
+    BUY_SEA_LOCATION = 17,
+    BUY_WINTER_LOCATION = 18,
+    BUY_LAVA_LOCATION = 19,
+    EARN_MONEY = 20,
+    PEOPLE_COUNT = 21,
+    USE_X50_BONUS = 22,
+    OPEN_CHESTS = 23,
+    REACH_LVL = 24,
+    GET_DAILY_PRIZES = 25,
+    WATCH_ALL_COMICSES = 26,
+    VISIT_FB = 27,
+    VISIT_VK = 28,
+    VISIT_YOUTUBE = 29,
+    VISIT_INST = 30,
+}

@@ -1,0 +1,49 @@
+using Trevik.App.Ui.Prizes;
+using Trevik.Library.View;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
+
+namespace Trevik.App.Tasks.View;
+
+/// <summary>A task row whose prize was collected: picture, text and the prize it gave.</summary>
+public class TaskListItemView : Component
+{
+    internal Image? _iconImage;
+    internal LocalizedText? _descriptionText;
+    internal PrizesView? _prizesView;
+    internal TaskIconsContainer? _iconsContainer;
+
+    protected Task? _task;
+    protected PrizeItem? _prize;
+    protected TaskSetup? _taskSetup;
+
+    private Action? _onAllPrizeMovesCompleted;
+
+    public Task? Task => _task;
+
+    public PrizeItem? Prize => _prize;
+
+    public PrizesView? PrizesView => _prizesView;
+
+    public string? DescriptionShown => _descriptionText?.ShownText;
+
+    public virtual void Setup(Task task)
+    {
+        Runtime.Log.Info(task.ToString());
+        _task = task;
+        _taskSetup = TasksContainer.Get(task);
+        if (_iconImage != null && _iconsContainer != null)
+        {
+            _iconImage.Sprite = _iconsContainer.GetIcon(Runtime, _taskSetup);
+        }
+
+        _descriptionText?.SetText(_taskSetup.DescriptionKey);
+        _prize = TaskPrizeItem.From(task);
+        _onAllPrizeMovesCompleted ??= OnAllPrizeMovesCompleted;
+        _prizesView?.Setup(_prize, _onAllPrizeMovesCompleted);
+    }
+
+    public virtual void OnAllPrizeMovesCompleted()
+    {
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Trevik.App.Ui.Cameras;
+using Trevik.Library.View;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Hosting;
+using Zalvo.Engine.Physics2D;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Plot.Tutorial.Templates;
+
+/// <summary>
+/// The advisor's speech bubble: a cream box with a dotted tail toward the advisor, dark text,
+/// and the pointing hand with its lifted and pressed pictures. Everything that takes taps sits on
+/// the tutorial layer.
+/// </summary>
+public static class TutorialViewTemplate
+{
+    public const float Width = 5.2f;
+    public const float Height = 2.1f;
+    public const float BoxX = 2.95f;
+    public const int Order = 40;
+
+    public static readonly Template Template = new("TutorialView", Build);
+
+    /// <summary>The advisor who speaks in a location: a face in the sky between the button columns, riding with the camera.</summary>
+    public static SceneObject AddBoss(SceneObject camera, string sprite)
+    {
+        var boss = new SceneObject("Boss", camera);
+        boss.Transform.LocalPosition = new Vector3(-2.55f, 2.5f, 10f);
+        var face = boss.AddComponent<SpriteRenderer>();
+        face.Sprite = camera.Runtime.Sprites.Get(sprite);
+        face.Size = new Vector2(1.1f, 1.1f);
+        face.SortingLayer = SortingLayers.Foreground;
+        face.SortingOrder = Order + 2;
+        face.Enabled = false;
+        boss.AddComponent<BossFigure>()._face = face;
+        return boss;
+    }
+
+    private static SceneObject Build(EngineRuntime runtime, Transform? parent)
+    {
+        var root = new SceneObject(runtime, "TutorialView") { Layer = CameraController.TutorialLayer };
+        if (parent != null)
+        {
+            root.Transform.SetParent(parent);
+        }
+
+        var box = root.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(Width, Height);
+        box.Offset = new Vector2(BoxX, Height / 2f - 0.9f);
+        var view = root.AddComponent<TutorialView>();
+
+        var message = new SceneObject("Message", root);
+        var background = new SceneObject("Background", message);
+        background.Transform.LocalPosition = new Vector3(BoxX, Height / 2f - 0.9f, 0);
+        Shape(background, "edge", 0, 0, Width + 0.12f, Height + 0.12f, "#7A4B12", ShapeKind.RoundedRectangle, 0);
+        Shape(background, "paper", 0, 0, Width, Height, "#FFF6DC", ShapeKind.RoundedRectangle, 1);
+        // The dotted tail leads back to the advisor; drawn on the right, the bubble mirrors it when it opens rightward.
+        Shape(background, "tail big", Width / 2f - 0.15f, -Height / 2f - 0.05f, 0.34f, 0.34f, "#FFF6DC", ShapeKind.Circle, 1);
+        Shape(background, "tail small", Width / 2f + 0.2f, -Height / 2f - 0.3f, 0.2f, 0.2f, "#FFF6DC", ShapeKind.Circle, 1);
+
+        var textNode = new SceneObject("Text", message);
+        textNode.Transform.LocalPosition = new Vector3(BoxX, Height / 2f - 0.9f + 0.4f, 0);
+        var text = textNode.AddComponent<TextRenderer>();
+        text.FontSize = 0.3f;
+        text.Bold = true;
+        text.Color = Color.FromHex("#2B1D12");
+        text.SortingLayer = SortingLayers.Foreground;
+        text.SortingOrder = Order + 3;
+        view._text = textNode.AddComponent<WrappedText>();
+        view._background = background;
+
+        var hand = new SceneObject("Hand", root) { Layer = CameraController.TutorialLayer, Tag = SwipeButtonHelp.HandViewTag };
+        hand.Transform.LocalPosition = new Vector3(0, 0, -0.5f);
+        var handCollider = hand.AddComponent<CircleCollider2D>();
+        handCollider.Radius = 0.9f;
+        handCollider.Offset = new Vector2(0, 0.5f);
+        hand.AddComponent<Physics2DClickDetector>();
+        // A soft spot under the fingertip; as the hand's own renderer it also puts the hand's
+        // collider above the workers and plates it covers.
+        var spot = hand.AddComponent<ShapeRenderer>();
+        spot.Shape = ShapeKind.Circle;
+        spot.Size = new Vector2(0.45f, 0.45f);
+        spot.Color = new Color(1f, 1f, 1f, 0.35f);
+        spot.SortingLayer = SortingLayers.Foreground;
+        spot.SortingOrder = Order + 5;
+        view._handParent = hand;
+        view._handUp = HandPicture(hand, "Hand up", new Vector2(0.2f, -0.62f), 0.95f);
+        view._handDown = HandPicture(hand, "Hand down", new Vector2(0.16f, -0.42f), 0.85f);
+        view._handDown.SetActive(false);
+        hand.SetActive(false);
+        return root;
+    }
+
+    private static SceneObject HandPicture(SceneObject hand, string name, Vector2 at, float size)
+    {
+        var node = new SceneObject(name, hand);
+        node.Transform.LocalPosition = new Vector3(at, 0);
+        var picture = node.AddComponent<SpriteRenderer>();
+        picture.Sprite = hand.Runtime.Sprites.Get("hand");
+        picture.Size = new Vector2(size, size);
+        picture.SortingLayer = SortingLayers.Foreground;
+        picture.SortingOrder = Order + 6;
+        return node;
+    }
+
+    private static void Shape(SceneObject parent, string name, float x, float y, float w, float h, string color, ShapeKind kind, int order)
+    {
+        var node = new SceneObject(name, parent);
+        node.Transform.LocalPosition = new Vector3(x, y, 0);
+        var shape = node.AddComponent<ShapeRenderer>();
+        shape.Shape = kind;
+        shape.Size = new Vector2(w, h);
+        shape.CornerRadius = 0.35f;
+        shape.Color = Color.FromHex(color);
+        shape.SortingLayer = SortingLayers.Foreground;
+        shape.SortingOrder = Order + order;
+    }
+}

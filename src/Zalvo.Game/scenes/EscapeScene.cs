@@ -1,0 +1,150 @@
+using System.Numerics;
+using Trevik.App.Ui.Dialogs;
+using Trevik.App;
+using Trevik.App.Buttons;
+using Trevik.Library.Common;
+using Trevik.Library.Dialogs;
+using Trevik.Library.L10n;
+using Trevik.Scenes.Escape;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Hosting;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
+
+namespace Trevik.Scenes;
+
+/// <summary>
+/// The escape mini-game: a getaway car seen from above on an endless city ground, chased by the
+/// police from the robbed bank to the gang's hideout.
+/// </summary>
+public static class EscapeScene
+{
+    public const string Name = "Escape";
+    public const int BuildIndex = 9;
+    public const int TileSlots = 34;
+
+    public static void Build(EngineRuntime runtime)
+    {
+        var data = GameData.Of(runtime);
+        new SceneObject(runtime, "Screen size").AddComponent<ShowScreenSize>();
+
+        var cameraObject = new SceneObject(runtime, "Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = Color.FromHex("#2B2F36");
+        ShowScreenSize.Apply(runtime.Screen.Width, runtime.Screen.Height, camera);
+        var audio = cameraObject.AddComponent<Audio>();
+        audio.soundsData = EscapeTuning.SoundTable(runtime);
+        audio.sSource = cameraObject.AddComponent<Zalvo.Engine.Audio.AudioSource>();
+        audio.sSource.OutputGroup = Context.SoundPlayer?.GetComponent<AudioMixerController>()?.GetMixerGroup(AudioMixerController.MasterMixerGroup.SFX);
+        var car = cameraObject.AddComponent<PersController>();
+        var game = cameraObject.AddComponent<GameControll>();
+
+        var world = new SceneObject(runtime, "World");
+        car.fon = EscapeGround.Build(world, TileSlots);
+        SetUpCar(runtime, car);
+        SetUpLevel(runtime, game, world, data);
+
+        var canvas = Ui.CreateCanvas(runtime, "Canvas");
+        canvas.SceneObject.Tag = LocationButton.MainCanvasTag;
+        game.gameCanv = canvas;
+        var pointers = Ui.CreateObject("Pointers", canvas.Transform);
+        game.signCont = pointers.SceneObject;
+        game.signPref = EscapeTemplates.Sign(Text("Escape_police"));
+        var built = EscapeScreens.Build(runtime, canvas.RectTransform, game, Text);
+        game.uiObjects = built.UiObjects;
+        game.helpPref = built.HelpRow;
+        car.joystick = built.Joystick!.SceneObject;
+        MoneyBar(runtime, canvas.RectTransform, game);
+
+        var dialogs = Ui.CreateObject("Dialogs", canvas.Transform);
+        dialogs.SceneObject.Tag = DialogsContainer.UiParentRectTag;
+        new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
+    }
+
+    private static void SetUpCar(EngineRuntime runtime, PersController car)
+    {
+        car.persTypesProps = new PersController.PersTypesProps { persParams = EscapeTuning.Cars };
+        car.tableWithBags = runtime.Sprites.Get("money_bag");
+        car.tableWithoutBags = runtime.Sprites.Get("briefcase");
+    }
+
+    private static void SetUpLevel(EngineRuntime runtime, GameControll game, SceneObject world, GameData data)
+    {
+        game.locationDataContainer = data.Locations;
+        game.levelsProps = EscapeTuning.Level();
+        game.enemyTypesProps = new GameControll.EnemyTypesProps { enemyParams = EscapeTuning.Police };
+        game.trapProps = EscapeGround.TrapKinds(runtime);
+        game.bonusCont = new SceneObject("Bonuses", world);
+        game.gameCont = new SceneObject("Cars", world);
+        game.weaponCont = new SceneObject("Spikes", world);
+        game.explCont = new SceneObject("Explosions", world);
+        game.persPrefs = new Template[EscapeTemplates.Cars];
+        game.persPicsForShop = new Sprite?[EscapeTemplates.Cars];
+        for (var i = 0; i < EscapeTemplates.Cars; i++)
+        {
+            game.persPrefs[i] = EscapeTemplates.Car(i);
+            game.persPicsForShop[i] = runtime.Sprites.Get(EscapeTemplates.CarSprite(i, "0"));
+        }
+        game.enemyPrefabs = new Template[EscapeTemplates.PoliceTypes];
+        for (var i = 0; i < EscapeTemplates.PoliceTypes; i++) game.enemyPrefabs[i] = EscapeTemplates.Police(i);
+        game.bonusPref = EscapeTemplates.Bonus;
+        game.weaponPref = EscapeTemplates.Spike;
+        game.explPref = EscapeTemplates.Explosion;
+        game.destinationPrefab = EscapeTemplates.Finish;
+        game.startPrefab = EscapeTemplates.Start;
+        game.bonusPics = [Get(runtime, "coin"), Get(runtime, "lightning"), Get(runtime, "disguised"), Get(runtime, "refresh"), Get(runtime, "escape/spike")];
+        game.signPic =
+        [
+            Get(runtime, "escape/pointer_coin"), Get(runtime, "escape/pointer_speed"), Get(runtime, "escape/pointer_invisible"),
+            Get(runtime, "escape/pointer_manoeuvre"), Get(runtime, "escape/pointer_spike"), null,
+            Get(runtime, "escape/pointer_police"), Get(runtime, "escape/pointer_finish"),
+        ];
+        game.helpIcons = [null, Get(runtime, "check"), Get(runtime, "cross")];
+        game.commonHelpItems =
+        [
+            new GameControll.HelpItem("Escape_help_1", GameControll.ComponentType.Star),
+            new GameControll.HelpItem("Escape_help_2", GameControll.ComponentType.Star),
+            new GameControll.HelpItem("Escape_help_3", GameControll.ComponentType.Do),
+            new GameControll.HelpItem("Escape_help_4", GameControll.ComponentType.Dont),
+        ];
+        game.looseHelpItems =
+        [
+            new GameControll.HelpItem("Escape_loose_police", GameControll.ComponentType.Dont),
+            new GameControll.HelpItem("Escape_loose_crash", GameControll.ComponentType.Dont),
+        ];
+        game.winHelpItems = [new GameControll.HelpItem("Escape_win", GameControll.ComponentType.Do)];
+    }
+
+    /// <summary>The wallet at the top-left; its coin is where the payout's coins fly.</summary>
+    private static void MoneyBar(EngineRuntime runtime, RectTransform root, GameControll game)
+    {
+        var bar = Ui.AddPanel(root, "Wallet", Color.FromHex("#141A33").WithAlpha(0.9f), cornerRadius: 36f, shadow: true);
+        ((RectTransform)bar.Transform).Place(new Vector2(0f, 1f), new Vector2(520f, 120f), new Vector2(30f, -40f), new Vector2(0f, 1f));
+        bar.RaycastTarget = false;
+        var coin = Ui.AddImage(bar.Transform, "Coin", runtime.Sprites.Get("coin"));
+        ((RectTransform)coin.Transform).Place(new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(70f, 0f));
+        coin.RaycastTarget = false;
+        coin.SceneObject.Tag = EscapeCoinFlight.TargetTag;
+        var money = Ui.AddLabel(bar.Transform, "Money", "0", 58f, Color.FromHex("#FFE08A"), TextAnchor.MiddleLeft, bold: true);
+        ((RectTransform)money.Transform).Stretch(130f, 10f, 20f, 10f);
+        money.SceneObject.AddComponent<Trevik.Library.View.LocalizedText>();
+        var counter = money.SceneObject.AddComponent<Trevik.Library.View.DoubleCounterText>();
+        bar.SceneObject.AddComponent<EscapeMoneyView>()._moneyText = counter;
+
+        var template = new Template("Escape coin", (rt, parent) =>
+        {
+            var image = Ui.AddImage(parent!, "Coin", rt.Sprites.Get("coin"));
+            ((RectTransform)image.Transform).Place(new Vector2(0.5f), new Vector2(80f, 80f), Vector2.Zero);
+            image.RaycastTarget = false;
+            return image.SceneObject;
+        });
+        var coins = Ui.CreateObject("Coins", root);
+        game._moneyItemTemplate = template;
+        game._moneyItem = runtime.Instantiate(template, coins);
+        game._moneyItem.SetActive(false);
+    }
+
+    private static Sprite? Get(EngineRuntime runtime, string name) => runtime.Sprites.Get(name);
+
+    private static string Text(string key) => TextHelper.GetText(key) ?? key;
+}

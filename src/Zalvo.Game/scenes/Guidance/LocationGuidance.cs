@@ -1,0 +1,77 @@
+using System.Numerics;
+using Trevik.App.Gameplay.Model.Locations;
+using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Plot.Advisors;
+using Trevik.App.Plot.Prompt;
+using Trevik.App.Plot.Tutorial;
+using Trevik.App.Plot.Tutorial.Templates;
+using Trevik.App.Ui.Cameras;
+using Trevik.App.Ui.Hud;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Hosting;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.Scenes.Guidance;
+
+/// <summary>
+/// The guidance of a location: the boss in the sky who tells the first-run tutorial and the floor
+/// hints (in the first location, where the game begins), the padlock's swipe help, the canvas hands
+/// in the HUD buttons, and the advisors' popups.
+/// </summary>
+public static class LocationGuidance
+{
+    public const string BossFace = "cool_face";
+
+    public static void Add(EngineRuntime runtime, LocationType type, LocationController location, CameraController camera,
+        BuyWorkplaceView? buyView, LocationInterface hud)
+    {
+        GuidanceParts.AddHand(hud._statsButton, FloorsTutorialController.STATS_BUTTON_TAG);
+        GuidanceParts.AddHand(hud._bonusesButton, PromptController.BonusTargetTag);
+        GuidanceParts.AddHand(hud._chestsButton, PromptController.ChestTargetTag);
+        GuidanceParts.AddHand(hud._mapButton, GovernorTutorialController.LocationButtonTag);
+        GuidanceParts.AddAdvisors(hud.Transform, camera.Camera);
+
+        if (type != LocationType.Forest)
+        {
+            return;
+        }
+
+        var boss = TutorialViewTemplate.AddBoss(camera.SceneObject, BossFace);
+        var swipe = buyView?.BuyWorkplaceButton;
+        if (swipe != null)
+        {
+            swipe.SceneObject.Layer = TutorialsController.UpperUiLayer;
+            AddSwipeHelp(swipe.SceneObject);
+        }
+
+        var guide = new SceneObject(runtime, "Tutorials");
+        var tutorials = guide.AddComponent<TutorialsController>();
+        tutorials._tutorialView = TutorialViewTemplate.Template;
+        tutorials._raycaster = camera;
+        tutorials._locationController = location;
+        tutorials._boss = boss.Transform;
+        tutorials._buyRobberyButton = swipe?.Transform;
+        tutorials._buyRobberyMoneyIcon = buyView?._moneyIcon?.Transform;
+
+        var floors = guide.AddComponent<FloorsTutorialController>();
+        floors._tutorialView = TutorialViewTemplate.Template;
+        floors._raycaster = camera;
+        floors._locationController = location;
+        floors._boss = boss.Transform;
+    }
+
+    /// <summary>A pale ghost of the padlock that the teaching finger drags toward the money.</summary>
+    private static void AddSwipeHelp(SceneObject padlock)
+    {
+        var ghost = new SceneObject("Swipe help", padlock.Transform.Parent!.SceneObject);
+        ghost.Transform.LocalPosition = padlock.Transform.LocalPosition with { Z = -0.05f };
+        var picture = ghost.AddComponent<SpriteRenderer>();
+        picture.Sprite = padlock.Runtime.Sprites.Get("unlock");
+        picture.Size = new Vector2(1.3f, 1.3f);
+        picture.Color = new Color(1f, 1f, 1f, 0.55f);
+        picture.SortingLayer = SortingLayers.Background;
+        picture.SortingOrder = 7;
+        picture.Enabled = false;
+        ghost.AddComponent<SwipeButtonHelp>()._restPosition = ghost.Transform.LocalPosition;
+    }
+}

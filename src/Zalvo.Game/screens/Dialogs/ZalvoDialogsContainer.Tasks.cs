@@ -1,0 +1,18 @@
+using Trevik.App.Tasks.Templates;
+using Trevik.App.Tasks.View;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Ui.Dialogs;
+
+// The daily, weekly and lasting tasks.
+public partial class ZalvoDialogsContainer
+{
+    internal Template _tasksListDialogTemplate = TasksListDialogTemplate.Template;
+
+    public virtual TasksListDialog ShowTasksListDialog()
+    {
+        var dialog = CreateDialog<TasksListDialog>(_tasksListDialogTemplate);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
+}

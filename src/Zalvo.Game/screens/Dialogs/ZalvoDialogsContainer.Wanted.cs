@@ -1,0 +1,23 @@
+using Trevik.App.Wanted;
+using Trevik.App.Wanted.Templates;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Ui.Dialogs;
+
+// The wanted persons on offer.
+public partial class ZalvoDialogsContainer
+{
+    internal Template _wantedPersonsListDialogTemplate = WantedPersonsListDialogTemplate.Template;
+
+    /// <summary>
+    /// The wanted list. With <paramref name="onNewOperationStarted"/> a started search is handed to
+    /// it and the dialog closes; without, the drive scene opens.
+    /// </summary>
+    public virtual WantedPersonsListDialog ShowWantedPersonsListDialog(Action<WantedPerson>? onNewOperationStarted)
+    {
+        var dialog = CreateDialog<WantedPersonsListDialog>(_wantedPersonsListDialogTemplate);
+        dialog.SetStartNewOperationHandler(onNewOperationStarted);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
+}

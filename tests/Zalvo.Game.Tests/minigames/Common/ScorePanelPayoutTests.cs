@@ -1,0 +1,141 @@
+using Trevik.App;
+using Trevik.App.Gameplay;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.MiniGames.Fishing;
+using Trevik.Library;
+using Zalvo.Engine.Scenes;
+using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.MiniGames.Support;
+using Zalvo.Game.Tests.Support;
+using static Trevik.App.Gameplay.AttemptController;
+
+namespace Zalvo.Game.Tests.MiniGames.Common;
+
+/// <summary>The result panels: the score is shown, paid once after the delay with its coins, and the restart follows the attempt rule.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class ScorePanelPayoutTests : IDisposable
+{
+    private readonly MiniGameStage _stage = new();
+    private readonly List<double> _credits = [];
+    private readonly Messenger.BroadcastBundleHandler _onMoney;
+
+    public ScorePanelPayoutTests()
+    {
+        _onMoney = b => _credits.Add(b.Get<double>(MessageKeys.MoneyChangeValue));
+        Messenger.AddListener(MessageKeys.MoneyUpdatedKey, _onMoney);
+    }
+
+    public void Dispose()
+    {
+        Messenger.RemoveListener(MessageKeys.MoneyUpdatedKey, _onMoney);
+        _stage.Dispose();
+    }
+
+    private int CoinsInFlight => Coins().Count;
+
+    [Fact]
+    public void The_runner_score_is_shown_paid_after_a_second_and_a_half_with_thirty_coins_and_counted_down()
+    {
+        var panel = _stage.ResultPanel<RunnerGameOverPanel>(MiniGameType.RUNNER);
+        var before = PlayerState.GetMoneyCount();
+        panel.SetupPanel(1234, HoldType.BY_HOLE);
+        Assert.Equal(1234, panel._scoreText!.DisplayedValue);
+        Assert.Equal("You fell into a hole!", panel._gameOverDescription!.ShownText);
+
+        _stage.Game.Host.StepSeconds(1.4f);
+        Assert.Empty(_credits);
+        _stage.Game.Host.StepSeconds(0.15f);
+        Assert.Equal([1234.0], _credits);
+        Assert.Equal(before + 1234, PlayerState.GetMoneyCount(), 6);
+        Assert.Equal(CoinBurst.CoinCount, CoinsInFlight);
+
+        // Half-way through the throw every coin is visible, none is left at scale zero.
+        _stage.Game.Host.StepSeconds(0.5f);
+        Assert.All(Coins(), c => Assert.True(c.Transform.LocalScale.X > 0.5f));
+        _stage.Game.Host.StepSeconds(0.6f);
+        Assert.Equal(CoinBurst.CoinCount, CoinsInFlight);
+        _stage.Game.Host.StepSeconds(0.35f);
+        Assert.Equal(0, CoinsInFlight);
+        Assert.Equal(0, panel._scoreText.DisplayedValue);
+        Assert.Equal([1234.0], _credits);
+        Assert.Equal(before + 1234, _stage.Money._moneyText!.TargetValue, 6);
+    }
+
+    [Fact]
+    public void A_runner_game_over_with_no_cause_hides_the_cause_line()
+    {
+        var panel = _stage.ResultPanel<RunnerGameOverPanel>(MiniGameType.RUNNER);
+        panel.SetupPanel(10, HoldType.NONE);
+        Assert.False(panel._gameOverDescription!.Transform.Parent!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_rod_fishing_score_of_zero_flies_no_coin_and_credits_zero_after_the_shorter_delay()
+    {
+        var panel = _stage.ResultPanel<FishingScorePanelController>(MiniGameType.FISHING);
+        panel.SetupPanel(0);
+        _stage.Game.Host.StepSeconds(0.75f);
+        Assert.Equal([0.0], _credits);
+        Assert.Equal(0, CoinsInFlight);
+    }
+
+    [Theory]
+    [InlineData("restart")]
+    [InlineData("leave")]
+    [InlineData("pause")]
+    public void Leaving_before_the_payout_still_credits_the_whole_score_once(string how)
+    {
+        var before = PlayerState.GetMoneyCount();
+        var panel = _stage.ResultPanel<UnderWaterScorePanelController>(MiniGameType.UNDERWATER);
+        panel.SetupPanel(500, 3);
+        Assert.Equal("3", panel._fishText?.Text ?? "3");
+        _stage.Game.Host.StepSeconds(0.5f);
+        switch (how)
+        {
+            case "restart":
+                _stage.Game.Host.Runtime.Scenes.Register(panel.SceneName, 40, _ => { });
+                _stage.Dialogs.Tap(panel._restartButton!);
+                break;
+            case "leave":
+                Component.Destroy(panel.SceneObject);
+                break;
+            default:
+                _stage.Game.Host.Pause();
+                _stage.Game.Host.Resume();
+                break;
+        }
+
+        _stage.Game.Host.StepSeconds(3f);
+        Assert.Equal([500.0], _credits);
+        Assert.Equal(before + 500, PlayerState.GetMoneyCount(), 6);
+    }
+
+    [Fact]
+    public void The_restart_uses_an_attempt_and_with_none_left_offers_the_games_own_video()
+    {
+        _stage.Game.Host.Runtime.Scenes.Register(RunnerGameOverPanel.RunnerSceneName, 41, _ => { });
+        var panel = _stage.ResultPanel<FishingScorePanelController>(MiniGameType.FISHING);
+        panel._attemptController!._maxAttempts = 0;
+        panel._attemptController.UpdateView();
+        panel.SetupPanel(5);
+        _stage.Dialogs.Tap(panel._restartButton!);
+        var offer = Assert.IsType<Trevik.Library.Dialogs.ThreeButtonDialog>(_stage.Offer);
+        Assert.Equal(Trevik.Library.Common.Context.LocaleHelper.GetText("fishing_attempt"), offer._txtMessage!.ShownText);
+    }
+
+    private List<SceneObject> Coins()
+    {
+        var coins = new List<SceneObject>();
+        var parent = _stage.GameController.Transform;
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i).SceneObject;
+            if (child.Name == "Coin" && child.ActiveSelf && !child.IsDestroyed)
+            {
+                coins.Add(child);
+            }
+        }
+
+        return coins;
+    }
+}

@@ -1,0 +1,165 @@
+using Trevik.App;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Bonuses;
+using Trevik.App.Plot.Locks;
+using Trevik.App.Ui.Dialogs;
+using Trevik.App.Ui.Hud;
+using Trevik.App.Wanted;
+using Trevik.Library;
+using Trevik.Library.Ads;
+using Trevik.Library.Dialogs;
+using Trevik.Scenes;
+using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Screens.Support;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Progression.Wanted;
+
+/// <summary>The wanted persons as a player meets them: the HUD button, the list, the drive, the message and the reward.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class WantedPlaythroughTests
+{
+    private const long Start = 638_000_000_000_000_000;
+
+    [Fact]
+    public void A_search_is_paid_driven_sped_up_announced_once_and_paid_out_once()
+    {
+        using var folder = new TempFolder();
+        long searchId;
+        long diamondsBefore;
+        int bonusesBefore;
+        using (var game = new RealGame(folder, Start))
+        {
+            game.EnterLocation();
+            game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.WANTED_PERSONS);
+            PlayerState.AppendMoneyCount(10_000, 0);
+            var list = OpenList(game);
+
+            Assert.Equal(5, list.WantedPersons.Count);
+            foreach (var view in list._views)
+            {
+                Assert.True(view!.SceneObject.ActiveSelf);
+                Assert.NotNull(view._faceImage!.Sprite);
+                Assert.StartsWith("-$", view._priceText!.ShownText);
+                Assert.Equal(view.Person!.DiamondsReward.ToString(), view._diamondsRewardText!.ShownText);
+                // Long names wrap, so the first word stands for the name.
+                Assert.True(game.Host.Recorder.HasText(view._nameText!.ShownText!.Split(' ')[0]), "each person's name is on screen");
+            }
+
+            Assert.Equal(5, list._views.Select(v => v!._faceImage!.Sprite).Distinct().Count());
+            Assert.False(list.StartButtonInteractable);
+            var chosen = list._views[1]!;
+            game.Host.Tap(chosen._selectButton!);
+            Assert.Same(chosen.Person, list.SelectedPerson);
+            Assert.True(chosen._selectedSign!.ActiveSelf);
+            var money = PlayerState.GetMoneyCount();
+            var price = chosen.Person!.Price;
+            searchId = chosen.Person.Id;
+
+            game.Host.Tap(list._startOperationButton!);
+            StepUntilScene(game, WantedScene());
+
+            Assert.Equal(money - price, PlayerState.GetMoneyCount(), 9);
+            var drive = Drive(game);
+            Assert.Equal(searchId, drive.Person!.Id);
+            Assert.True(drive._timer!.IsActive());
+            Assert.True(drive._personParent!.SceneObject.ActiveSelf);
+            Assert.False(drive._findAvictim!.SceneObject.ActiveSelf);
+            Assert.True(drive._parallacses.All(l => l.Enabled));
+
+            // One video: the start moves back by half the search, so the time left halves less the time already gone.
+            var person = drive.Person;
+            var startBefore = person.OperationStartTime;
+            game.Host.Tap(drive._speedUpButton!);
+            game.Host.StepSeconds(LocalAdService.VideoSeconds + 0.5f);
+            Assert.Equal(startBefore - person.Duration / 2, person.OperationStartTime);
+            Assert.Equal(2, person.SearchSpeed);
+            Assert.True(drive._timer.IsActive());
+
+            game.Host.Tap(drive._backButton!);
+            StepUntilScene(game, ForestScene.Name);
+            Assert.Null(OpenMessage(game));
+            diamondsBefore = PlayerState.GetDiamondsCount();
+            bonusesBefore = Bonuses();
+        }
+
+        // The player comes back after the search has ended: the message comes at once, and leads to the drive.
+        using (var game = new RealGame(folder, Start + 4 * 36_000_000_000L))
+        {
+            game.EnterLocation();
+            game.Host.Step(3);
+            var message = OpenMessage(game);
+            Assert.NotNull(message);
+            Assert.True(game.Host.Recorder.HasText("Target caught!"));
+            using var completed = new BroadcastRecorder(MessageKeys.WantedSearchCompletedKey);
+            message!.OnPositiveClicked();
+            StepUntilScene(game, WantedScene());
+
+            var drive = Drive(game);
+            Assert.True(drive._takeRewardButton!.SceneObject.ActiveSelf);
+            Assert.False(drive._timer!.SceneObject.ActiveSelf);
+            var reward = drive.Person!.DiamondsReward;
+            var hudDiamonds = game.Runtime.FindObjectOfType<LocationInterface>()!._diamondsText!;
+            var shown = hudDiamonds.TargetValue;
+            game.Host.Tap(drive._takeRewardButton);
+
+            Assert.Equal(diamondsBefore + reward, PlayerState.GetDiamondsCount());
+            Assert.Equal(bonusesBefore + 1, Bonuses());
+            Assert.Single(completed.Bundles);
+            Assert.Null(WantedUtils.GetCurrentPerson());
+            Assert.Equal(shown, hudDiamonds.TargetValue);
+            Assert.NotNull(game.Runtime.FindWithTag(WantedPersonLocation.DiamondTargetTag));
+            Assert.NotNull(game.Runtime.FindWithTag(WantedPersonLocation.BonusTargetTag));
+            Assert.NotNull(drive.Transform.Find("Flying diamonds"));
+            Assert.NotNull(drive.Transform.Find("Flying bonus"));
+            game.Host.StepSeconds(2.5f);
+            Assert.Null(drive.Transform.Find("Flying diamonds"));
+            Assert.Equal(shown + reward, hudDiamonds.TargetValue);
+            Assert.True(drive._findAvictim!.SceneObject.ActiveSelf);
+
+            // A second tap, or a late video, pays nothing more.
+            drive.TakeReward();
+            drive.OnSpeedUpVideoWatched(new WantedPerson { Id = (int)searchId });
+            Assert.Equal(diamondsBefore + reward, PlayerState.GetDiamondsCount());
+            Assert.Equal(bonusesBefore + 1, Bonuses());
+            Assert.Single(completed.Bundles);
+
+            game.Host.Tap(drive._backButton!);
+            StepUntilScene(game, ForestScene.Name);
+            game.Host.Step(3);
+            Assert.Null(OpenMessage(game));
+        }
+    }
+
+    private static int Bonuses() => Trevik.App.Common.ZalvoContext.DataHelper.Get<Bonus>().Count();
+
+    private static string WantedScene() => WantedPersonsListDialog.WantedSceneName;
+
+    private static WantedPersonsListDialog OpenList(RealGame game)
+    {
+        var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
+        game.Host.Tap(hud._wantedPersonsButton!);
+        game.Host.Step(2);
+        return game.Runtime.FindObjectOfType<WantedPersonsListDialog>() ?? throw new InvalidOperationException("The list did not open.");
+    }
+
+    private static ThreeButtonDialog? OpenMessage(RealGame game)
+    {
+        var dialogs = game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
+        return dialogs.DialogController.GetDialogs().OfType<ThreeButtonDialog>()
+            .LastOrDefault(d => d._txtTitle?.ShownText == Trevik.Library.Common.Context.LocaleHelper.GetText(WantedNotificationController.TitleKey));
+    }
+
+    private static WantedPersonLocation Drive(RealGame game) => game.Runtime.FindObjectOfType<WantedPersonLocation>()!;
+
+    private static void StepUntilScene(RealGame game, string name)
+    {
+        for (var i = 0; i < 600 && game.Runtime.Scenes.ActiveScene.Name != name; i++)
+        {
+            game.Host.Step();
+        }
+
+        Assert.Equal(name, game.Runtime.Scenes.ActiveScene.Name);
+        game.Host.Step(3);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Locations;
+using Trevik.App.Navigation;
+using Trevik.App.Plot.Locks;
+using Trevik.App.Ui.Dialogs;
+using Trevik.Library.Dialogs;
+using Trevik.Scenes;
+using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Screens.Navigation;
+
+/// <summary>The back key in the real game: the top dialog first, then the map's way back or the quit question.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class BackKeyTests
+{
+    [Fact]
+    public void In_a_location_back_closes_only_the_top_dialog_then_asks_before_quitting()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        var dialogs = game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
+        dialogs.ShowOneButtonDialog("a", "first", null);
+        dialogs.ShowOneButtonDialog("b", "second", null);
+        game.Host.Step();
+
+        game.Host.PressBack();
+        Assert.Single(Open(dialogs));
+
+        game.Host.PressBack();
+        Assert.Empty(Open(dialogs));
+
+        game.Host.PressBack();
+        var question = Assert.Single(Open(dialogs));
+        Assert.False(game.Runtime.Device.QuitRequested);
+        question.OnPositiveClicked();
+        Assert.True(game.Runtime.Device.QuitRequested);
+    }
+
+    [Fact]
+    public void Back_on_the_map_and_its_back_button_lead_to_the_location_the_player_came_from()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.MAP);
+        PlayerState.AppendMoneyCount(EconomyGame.Data(LocationType.Sea).LocationPrice, 0);
+        LocationUtils.BuyLocation(EconomyGame.Data(LocationType.Sea));
+
+        game.Runtime.Scenes.LoadScene("SeaScene");
+        game.StepUntilScene("SeaScene");
+        game.Runtime.Scenes.LoadScene(MapScene.Name);
+        game.StepUntilScene(MapScene.Name);
+
+        game.Host.PressBack();
+        game.StepUntilScene("SeaScene");
+
+        game.Runtime.Scenes.LoadScene(MapScene.Name);
+        game.StepUntilScene(MapScene.Name);
+        var buttons = new List<Button>();
+        game.Runtime.FindObjectsOfType(buttons);
+        var button = buttons.Single(b => b.SceneObject.Name == "Back button");
+        var rect = ((RectTransform)button.Transform).GetScreenRect();
+        game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        game.StepUntilScene("SeaScene");
+    }
+
+    private static List<ThreeButtonDialog> Open(DialogsContainer dialogs) =>
+        dialogs.DialogController.GetDialogs().OfType<ThreeButtonDialog>().Where(d => d.Visible).ToList();
+}
