@@ -270,6 +270,20 @@ public class PremiumFloorsTests
         Assert.True(row.InstallButton!.GetComponent<TutorialViewUI>()!.IsShowing);
     }
 
+    [Fact]
+    public void A_rebuilt_floor_keeps_the_running_boosts()
+    {
+        using var game = new RealGame();
+        var location = game.EnterWithFloors(2);
+        location.SetCapacityBoostActive(true);
+        location.SetAutoActive(true);
+        location.RespawnRobbery(0, 1);
+        game.Host.Step(2);
+        var robber = location.Robberys[0].FirstRobber!;
+        Assert.Equal(2, robber._capacityRate);
+        Assert.True(robber._autoEnabled);
+    }
+
     private static FloorPuzzleItemView Row(RealGame game, string designation)
     {
         game.Host.Step(2);
