@@ -284,6 +284,26 @@ public class PremiumFloorsTests
         Assert.True(robber._autoEnabled);
     }
 
+    [Fact]
+    public void Every_premium_floor_has_its_board_pieces_picture_and_name_in_both_languages()
+    {
+        using var game = new RealGame();
+        var en = LanguageFiles.Load("en");
+        var ru = LanguageFiles.Load("ru");
+        foreach (var location in Trevik.Scenes.GameData.Of(game.Runtime).Locations.GetAll())
+        {
+            foreach (var floor in location!.RobberySetup.PremiumFloorsSetup!.PremiumFloorsData.Skip(1))
+            {
+                var data = floor.PremiumRobberyPuzzleData;
+                var pictures = new[] { data.BgPuzzle!, Trevik.Scenes.Location.PremiumFloorLook.PicturePrefix + floor.Designation }
+                    .Concat(Enumerable.Range(1, 4).Select(n => data.GetPuzzle(n)!));
+                Assert.All(pictures, p => Assert.True(File.Exists(game.Runtime.Sprites.PathOf(p)), p));
+                var key = FloorPuzzleItemView.NameKeyPrefix + floor.Designation;
+                Assert.True(en.ContainsKey(key) && ru.ContainsKey(key), key);
+            }
+        }
+    }
+
     private static FloorPuzzleItemView Row(RealGame game, string designation)
     {
         game.Host.Step(2);
