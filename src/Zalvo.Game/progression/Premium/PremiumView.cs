@@ -1,11 +1,9 @@
+using System.Numerics;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model.Workplaces;
-using Trevik.App.Gameplay.Model;
 using Trevik.App.Plot.Tutorial;
 using Trevik.App.Ui.Cameras;
-using Trevik.Library.Common;
 using Trevik.Library.View;
-using System.Numerics;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 

@@ -1,7 +1,5 @@
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model.Workplaces;
-using Trevik.App.Gameplay.Model;
-using Trevik.Library.Common;
 using Trevik.Library.View;
 using Zalvo.Engine.Scenes;
 
