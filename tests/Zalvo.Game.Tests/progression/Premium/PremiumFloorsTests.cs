@@ -241,7 +241,7 @@ public class PremiumFloorsTests
     }
 
     [Fact]
-    public void After_the_professors_chest_the_hand_leads_to_the_laboratory_and_its_press_frees_the_taps()
+    public void After_the_professors_chest_the_hands_lead_through_the_laboratory_to_the_first_premium_floor()
     {
         using var game = new RealGame();
         game.EnterWithFloors(4);
@@ -268,6 +268,18 @@ public class PremiumFloorsTests
         var row = Row(game, BankDesignation);
         Assert.Equal(FloorPuzzleItemView.State.Unlocked, row.CurrentState);
         Assert.True(row.InstallButton!.GetComponent<TutorialViewUI>()!.IsShowing);
+
+        // The guided install: only the lowest floor waits, with the hand, and its tap makes it the bank.
+        game.Host.Tap(row.InstallButton);
+        var location = game.Location!;
+        var lowest = location.Robberys[^1];
+        Assert.True(lowest.FloorMarker().TutorialView!.IsShowing);
+        Assert.False(location.Robberys[0].FloorMarker().MarkerShown());
+        game.TapOnFloor(lowest, lowest.FloorMarker().ApplyButton!.Transform);
+        game.Host.Step(2);
+        Assert.Equal(1, location.Robberys[^1].Robbery.PremiumTypeNumber);
+        Assert.Equal(2, ZalvoContext.DataHelper.GetLong(PremiumView.FLOOR_HELP_STATE_PREF));
+        Assert.Equal(mask, camera.EventMask);
     }
 
     [Fact]
