@@ -19,6 +19,41 @@ public abstract class Renderer : Component
 
     internal void DrawWith(RenderContext context) => Render(context);
 
+    /// <summary>
+    /// The radius around <see cref="BoundsCenter"/> that holds everything this renderer draws, in
+    /// world units; a negative radius means "always drawn" (renderers that cannot tell their size).
+    /// A renderer whose circle lies outside a camera's view costs nothing to draw.
+    /// </summary>
+    protected virtual float BoundsRadius => -1f;
+
+    protected virtual System.Numerics.Vector2 BoundsCenter
+    {
+        get
+        {
+            var p = Transform.Position;
+            return new System.Numerics.Vector2(p.X, p.Y);
+        }
+    }
+
+    internal bool IsInside(in RectF view)
+    {
+        var radius = BoundsRadius;
+        if (radius < 0f) return true;
+        var c = BoundsCenter;
+        return c.X + radius >= view.X && c.X - radius <= view.X + view.Width
+            && c.Y + radius >= view.Y && c.Y - radius <= view.Y + view.Height;
+    }
+
+    /// <summary>The larger of the object's world scales, for bounds of rotated or flipped drawings.</summary>
+    protected float LargestScale
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            return MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        }
+    }
+
     protected override void OnEnable() => Runtime.Render.AddRenderer(this);
     protected override void OnDisable() => Runtime.Render.RemoveRenderer(this);
 }

@@ -13,6 +13,8 @@ public class ShapeRenderer : Renderer
     public float CornerRadius { get; set; } = 0.1f;
     public Vector2 Offset { get; set; }
 
+    protected override float BoundsRadius => (Size.Length() * 0.5f + Offset.Length()) * LargestScale;
+
     protected override void Render(RenderContext context)
     {
         if (Color.A <= 0f) return;

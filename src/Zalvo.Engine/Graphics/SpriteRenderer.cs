@@ -10,6 +10,9 @@ public class SpriteRenderer : Renderer
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 
+    // Half the diagonal covers the sprite at any rotation.
+    protected override float BoundsRadius => Sprite == null ? 0f : (Size ?? Sprite.WorldSize).Length() * 0.5f * LargestScale;
+
     protected override void Render(RenderContext context)
     {
         if (Sprite == null || Color.A <= 0f) return;
