@@ -14,6 +14,12 @@ public abstract class Renderer : Component
 
     internal int RenderSequence;
 
+    /// <summary>The world rectangle this renderer covers (a point at the object where it has no size of its own).</summary>
+    public virtual RectF Bounds
+    {
+        get { var p = Transform.Position; return new RectF(p.X, p.Y, 0f, 0f); }
+    }
+
     /// <summary>Draws this renderer; called only while it is active and enabled.</summary>
     protected abstract void Render(RenderContext context);
 
