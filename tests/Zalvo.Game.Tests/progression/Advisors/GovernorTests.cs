@@ -58,11 +58,11 @@ public sealed class GovernorTests
     {
         using var game = new RealGame();
         game.EnterLocation();
-        LockUtils.SetUnlocked(LockType.RUNNER_GAME, true);
+        LockUtils.SetUnlocked(LockType.UNDERWATER_GAME, true);
         PromptTests.OpenMap(game);
 
         Assert.False(Governor(game).IsShowing);
-        Assert.Equal(0, ZalvoContext.DataHelper.GetLong(RunnerFlag));
+        Assert.Equal(0, ZalvoContext.DataHelper.GetLong(UnderwaterFlag));
     }
 
     [Fact]
