@@ -59,6 +59,7 @@ public static class LocationHud
         ((RectTransform)globe.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(120f, 120f), new Vector2(0f, 6f));
         globe.RaycastTarget = false;
         mapButton.SceneObject.AddComponent<LoadSceneButton>()._camera = camera;
+        mapButton.SceneObject.AddComponent<InterstitialButton>();
         var mapLock = mapButton.SceneObject.AddComponent<LockButton>();
         mapLock._lockType = LockType.MAP;
         mapLock._lockedColor = LockedColor;
