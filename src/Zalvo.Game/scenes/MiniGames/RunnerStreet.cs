@@ -130,4 +130,15 @@ public static class RunnerStreet
         box.IsTrigger = true;
         return zone;
     }
+
+    /// <summary>
+    /// Whether a runner at <paramref name="at"/> has a hole or a police car a few steps ahead: what a
+    /// player watches for, used by the scripted players of the demo and the frame benchmark.
+    /// </summary>
+    public static bool DangerAhead(Physics2DWorld physics, Vector3 at, List<Collider2D> hits)
+    {
+        var ground = physics.OverlapCircleAll(new Vector2(at.X + 2.2f, at.Y - 0.3f), 0.2f, hits, 1 << GroundLayer) > 0;
+        var car = physics.OverlapBoxAll(new Vector2(at.X + 4f, at.Y + 0.8f), new Vector2(3f, 1f), hits, 1 << CarLayer) > 0;
+        return !ground || car;
+    }
 }
