@@ -20,7 +20,7 @@ namespace Trevik.Scenes.MiniGames;
 public static class RunnerScene
 {
     public const string Name = RunnerController.SceneName;
-    public const int BuildIndex = 5;
+    public const int BuildIndex = 7;
     public const float ViewHalfHeight = 11f;
     public const float CameraHeight = 2.4f;
     // The street's tiles expect the camera to start within the first tile's right half.
