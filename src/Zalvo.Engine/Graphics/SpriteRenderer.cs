@@ -39,8 +39,8 @@ public class SpriteRenderer : Renderer
         }
     }
 
-    // Half the diagonal covers the sprite at any rotation.
-    protected override float BoundsRadius => Sprite == null ? 0f : (Size ?? Sprite.WorldSize).Length() * 0.5f * LargestScale;
+    // The picture hangs from its pivot, which may be a corner: a whole diagonal covers it at any rotation.
+    protected override float BoundsRadius => Sprite == null ? 0f : (Size ?? Sprite.WorldSize).Length() * LargestScale;
 
     protected override void Render(RenderContext context)
     {

@@ -19,6 +19,7 @@ public static class GameInstaller
         LocationScenes.RegisterOtherLocations(runtime);
         runtime.Scenes.Register(EscapeScene.Name, EscapeScene.BuildIndex, EscapeScene.Build);
         Wanted.WantedScene.Register(runtime);
+        runtime.Scenes.Register(MiniGames.RunnerScene.Name, MiniGames.RunnerScene.BuildIndex, MiniGames.RunnerScene.Build);
         runtime.Scenes.LoadScene(0);
     }
 }
