@@ -62,6 +62,7 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             Width = options.WindowWidth > 0 ? options.WindowWidth : RaylibHost.DefaultWidth,
             Height = options.WindowHeight > 0 ? options.WindowHeight : RaylibHost.DefaultHeight,
+            Antialiasing = GraphicsChoice.WantsAntialiasing(saveFolder),
         });
         return host.Run(log, install);
     }

@@ -18,6 +18,9 @@ public sealed class RaylibHostOptions
 
     public bool PauseOnFocusLoss { get; init; } = true;
 
+    /// <summary>Smooth edges with 4x multisampling; costly on a software GL renderer.</summary>
+    public bool Antialiasing { get; init; } = true;
+
     /// <summary>Lets the caller install window-backed services (audio) before the game.</summary>
     public Action<EngineRuntime>? OnRuntimeCreated { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zalvo.Engine.Effects;
+using Zalvo.Engine.Input;
 using Zalvo.Engine.Mathematics;
 using Zalvo.Engine.Physics2D;
 using Zalvo.Engine.Scenes;
@@ -31,7 +32,8 @@ public sealed class DemoRunner : Component, ITriggerEnter2D
 
     protected override void Update()
     {
-        if (Runtime.Input.TouchBegan) _jump = true;
+        var stick = VirtualInput.Of(Runtime);
+        if (Runtime.Input.TouchBegan && !Runtime.Input.IsPointerOverUi || stick.GetAxis("Vertical") > 0.6f) _jump = true;
         var p = Transform.Position;
         if (p.X > PhysicsDemo.CourseEnd || p.Y < -12f) StartOver(fell: p.Y < -12f);
         Hud?.Show(CoinCount, Laps, Runtime.Physics2D.BodyCount, Runtime.Physics2D.Count);
@@ -49,7 +51,8 @@ public sealed class DemoRunner : Component, ITriggerEnter2D
         if (ahead && !ahead.Collider!.IsTrigger) _jump = true;
 
         var v = _body.Velocity;
-        var x = Smoothing.SmoothDamp(v.X, Speed, ref _smoothing, 0.05f, Zalvo.Engine.Timing.GameTime.FixedDeltaTime);
+        var pace = Speed + 4f * VirtualInput.Of(Runtime).GetAxis("Horizontal");
+        var x = Smoothing.SmoothDamp(v.X, pace, ref _smoothing, 0.05f, Zalvo.Engine.Timing.GameTime.FixedDeltaTime);
         _body.Velocity = new Vector2(x, v.Y);
         if (_jump && Grounded)
         {

@@ -5,6 +5,7 @@ using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Physics2D;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
+using Zalvo.Engine.UI;
 
 namespace Zalvo.Desktop.Demos;
 
@@ -54,6 +55,26 @@ public static class PhysicsDemo
 
         var dropper = new SceneObject(rt, "debris dropper").AddComponent<DemoDropper>();
         dropper.Camera = camera.Transform;
+        BuildJoystick(rt);
+    }
+
+    /// <summary>The escape game's stick at the bottom: left and right change the pace, up jumps.</summary>
+    private static void BuildJoystick(EngineRuntime rt)
+    {
+        var canvas = Ui.CreateCanvas(rt, "Canvas");
+        var area = Ui.CreateObject("Joystick", canvas.Transform);
+        area.Set(new Vector2(0f, 0f), new Vector2(1f, 0.3f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        area.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        var baseImage = Ui.AddImage(area, "Base", rt.Sprites.Get("escape/joystick_base"));
+        ((RectTransform)baseImage.Transform).Place(new Vector2(0.5f), new Vector2(260f, 260f), Vector2.Zero);
+        baseImage.RaycastTarget = false;
+        var knob = Ui.AddImage(area, "Stick", rt.Sprites.Get("escape/joystick_knob"));
+        ((RectTransform)knob.Transform).Place(new Vector2(0.5f), new Vector2(130f, 130f), Vector2.Zero);
+        knob.RaycastTarget = false;
+        var stick = area.SceneObject.AddComponent<SimpleJoystick>();
+        stick.JoystickBase = baseImage;
+        stick.Stick = knob;
+        stick.MovementRange = 100f;
     }
 
     private static SceneObject BuildRunner(EngineRuntime rt)
@@ -235,7 +256,7 @@ public static class PhysicsDemo
         display.Coins = Text(hud, new Vector2(-2.55f, 0.25f), 0.45f, "#F9E79F", bold: true);
         display.Stats = Text(hud, new Vector2(-3.3f, -0.35f), 0.27f, "#D6EAF8", bold: false);
         display.Hint = Text(hud, new Vector2(3.3f, 0.25f), 0.28f, "#AED6F1", bold: false, TextAlign.Right);
-        display.Hint.Text = "tap to jump";
+        display.Hint.Text = "tap or stick up: jump";
         return display;
     }
 

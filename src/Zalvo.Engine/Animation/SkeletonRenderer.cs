@@ -46,6 +46,11 @@ public class SkeletonRenderer : Renderer
         Skeleton = _data == null ? null : new Skeleton(_data);
     }
 
+    /// <summary>Half the figure's reach from its root, in its own units; figures stand about two units tall.</summary>
+    public float BoundsExtent { get; set; } = 2.5f;
+
+    protected override float BoundsRadius => BoundsExtent * LargestScale;
+
     protected override void Render(RenderContext context)
     {
         var skeleton = Skeleton;

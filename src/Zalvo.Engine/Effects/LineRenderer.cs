@@ -54,18 +54,25 @@ public class LineRenderer : Renderer
         if (n < 2 || Color.A <= 0f) return;
         var segments = Loop ? n : n - 1;
         var m = Transform.LocalToWorld;
+        var view = context.Camera.WorldBounds;
         for (var i = 0; i < segments; i++)
         {
             var t = segments > 1 ? (float)i / (segments - 1) : 0f;
             var a = Place(_positions[i], m);
             var b = Place(_positions[(i + 1) % n], m);
             var width = StartWidth + (EndWidth - StartWidth) * t;
+            // A long line (a cable down a whole building) draws only the segments the camera sees.
+            if (OutsideView(a, b, width, view)) continue;
             var color = Color.Lerp(StartColor, EndColor, t) * Color;
             context.DrawLine(a, b, width, color);
             // Round joints hide the notches between thick segments.
             if (i > 0 && width * context.PixelsPerUnit > 3f) context.DrawCircle(a, width * 0.5f, color);
         }
     }
+
+    private static bool OutsideView(Vector2 a, Vector2 b, float width, in Graphics.RectF view) =>
+        MathF.Max(a.X, b.X) + width < view.X || MathF.Min(a.X, b.X) - width > view.XMax
+        || MathF.Max(a.Y, b.Y) + width < view.Y || MathF.Min(a.Y, b.Y) - width > view.YMax;
 
     private Vector2 Place(Vector3 p, Matrix3x2 m) =>
         UseWorldSpace ? new Vector2(p.X, p.Y) : Vector2.Transform(new Vector2(p.X, p.Y), m);

@@ -27,6 +27,9 @@ public sealed class RenderPipeline
     public int RendererCount => _renderers.Count;
     public Color ClearColor { get; set; } = new(0.08f, 0.08f, 0.1f);
 
+    /// <summary>Skip renderers whose bounds lie outside the camera's view (on unless measuring what culling saves).</summary>
+    public bool Culling { get; set; } = true;
+
     /// <summary>The camera tagged MainCamera, else the first enabled one.</summary>
     public Camera? MainCamera
     {
@@ -74,10 +77,11 @@ public sealed class RenderPipeline
             Context.Camera = camera;
             Context.PixelsPerUnit = camera.PixelsPerUnit;
             _visible.Clear();
+            var view = camera.WorldBounds;
             for (var i = 0; i < _renderers.Count; i++)
             {
                 var r = _renderers[i];
-                if ((camera.CullingMask & (1 << r.SceneObject.Layer)) != 0) _visible.Add(r);
+                if ((camera.CullingMask & (1 << r.SceneObject.Layer)) != 0 && (!Culling || r.IsInside(view))) _visible.Add(r);
             }
             _visible.Sort(_compare);
             for (var i = 0; i < _visible.Count; i++)

@@ -13,6 +13,19 @@ public class ShapeRenderer : Renderer
     public float CornerRadius { get; set; } = 0.1f;
     public Vector2 Offset { get; set; }
 
+    public override RectF Bounds
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            var p = Transform.Position;
+            var size = Vector2.Abs(Size * new Vector2(s.X, s.Y));
+            return RectF.FromCenter(new Vector2(p.X, p.Y) + Offset * new Vector2(s.X, s.Y), size);
+        }
+    }
+
+    protected override float BoundsRadius => (Size.Length() * 0.5f + Offset.Length()) * LargestScale;
+
     protected override void Render(RenderContext context)
     {
         if (Color.A <= 0f) return;

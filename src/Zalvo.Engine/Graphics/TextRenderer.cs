@@ -11,6 +11,10 @@ public class TextRenderer : Renderer
     public TextAlign Align { get; set; } = TextAlign.Center;
     public bool Bold { get; set; }
 
+    // Glyphs are never wider than the font size, and left- or right-aligned text runs one whole
+    // length from the anchor, so the length of the text in font sizes bounds it either way.
+    protected override float BoundsRadius => (Text.Length + 1) * FontSize * LargestScale;
+
     protected override void Render(RenderContext context)
     {
         if (string.IsNullOrEmpty(Text) || Color.A <= 0f) return;

@@ -19,9 +19,10 @@ namespace Zalvo.Engine.Hosting;
 /// 4. Update
 /// 5. Animate systems (tweens, skeletons)
 /// 6. LateUpdate
-/// 7. fixed steps of 0.02 s game time (capped per frame) and Physics systems
+/// 7. fixed steps of 0.02 s game time (capped per frame): FixedUpdate, then Physics systems
+///    (the 2D bodies move, then triggers hear what they met)
 /// 8. end of frame: routines waiting for it, background loads, destroys, scene switch
-/// 9. Layout systems, Audio systems
+/// 9. Layout systems (follow cameras, UI layout), Audio systems
 /// 10. render
 /// </summary>
 public sealed class EngineRuntime
@@ -41,7 +42,7 @@ public sealed class EngineRuntime
         ContentFolder = options.ContentFolder;
         Log = options.Log;
         Clock = options.Clock ?? new SystemClock();
-        Prefs = options.Preferences ?? new FilePreferences(Path.Combine(SaveFolder, "preferences.json"), Log);
+        Prefs = options.Preferences ?? new FilePreferences(Path.Combine(SaveFolder, FilePreferences.FileName), Log);
         Device = options.Device ?? new DesktopDevice(Log);
         _maxFixedSteps = options.MaxFixedStepsPerFrame;
         Time = new GameTime();

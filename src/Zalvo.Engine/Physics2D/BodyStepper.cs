@@ -32,9 +32,10 @@ internal sealed class BodyStepper
         }
         if (!anyMoving) { ClearForces(bodies); return; }
 
-        var subSteps = SubSteps(bodies, gravity, dt);
-        var h = dt / subSteps;
         _solids.Fill(colliders, solidOnly: true);
+        _solids.Sort();
+        var subSteps = SubSteps(bodies, gravity, dt, matrix);
+        var h = dt / subSteps;
         for (var s = 0; s < subSteps; s++)
         {
             Integrate(bodies, gravity, h);
@@ -72,7 +73,11 @@ internal sealed class BodyStepper
         return inertia > 1e-6f ? 1f / inertia : 0f;
     }
 
-    private static int SubSteps(List<Rigidbody2D> bodies, Vector2 gravity, float dt)
+    /// <summary>
+    /// Sub-steps the fastest body needs. Only bodies that could reach something during the step
+    /// count: a body falling through empty space makes nobody else pay for its speed.
+    /// </summary>
+    private int SubSteps(List<Rigidbody2D> bodies, Vector2 gravity, float dt, LayerCollisionMatrix matrix)
     {
         var n = 1;
         for (var i = 0; i < bodies.Count; i++)
@@ -80,15 +85,42 @@ internal sealed class BodyStepper
             var b = bodies[i];
             if (!b.Simulated || b.Colliders.Count == 0) continue;
             var thickness = float.MaxValue;
-            foreach (var c in b.Colliders) if (!c.IsTrigger) thickness = MathF.Min(thickness, c.Shape.Thickness);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var c in b.Colliders)
+            {
+                if (c.IsTrigger) continue;
+                thickness = MathF.Min(thickness, c.Shape.Thickness);
+                min = Vector2.Min(min, c.Shape.Min);
+                max = Vector2.Max(max, c.Shape.Max);
+            }
             if (thickness == float.MaxValue || thickness < 1e-4f) continue;
             var speed = b.Velocity.Length();
             if (b.BodyType == BodyType.Dynamic)
                 speed = MathF.Max(speed, (b.Velocity + (gravity * b.GravityScale + b.Force / b.Mass) * dt).Length());
-            var needed = (int)MathF.Ceiling(speed * dt / (TravelPerSubStep * thickness));
-            if (needed > n) n = Math.Min(needed, MaxSubSteps);
+            var travel = speed * dt;
+            var needed = (int)MathF.Ceiling(travel / (TravelPerSubStep * thickness));
+            if (needed <= n) continue;
+            // Twice the travel: another body may be coming the other way just as fast.
+            var reach = new Vector2(2f * travel);
+            if (!MayMeetSomething(b, min - reach, max + reach, matrix)) continue;
+            n = Math.Min(needed, MaxSubSteps);
         }
         return n;
+    }
+
+    private bool MayMeetSomething(Rigidbody2D body, Vector2 min, Vector2 max, LayerCollisionMatrix matrix)
+    {
+        var items = _solids.Items;
+        var layer = body.SceneObject.Layer;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var c = items[i];
+            if (c.Shape.Min.X > max.X) break;
+            if (c.Body == body || c.Shape.Max.X < min.X || c.Shape.Max.Y < min.Y || c.Shape.Min.Y > max.Y) continue;
+            if (matrix.Meets(layer, c.SceneObject.Layer)) return true;
+        }
+        return false;
     }
 
     private static void Integrate(List<Rigidbody2D> bodies, Vector2 gravity, float h)

@@ -113,8 +113,9 @@ public class Rigidbody2D : Component
     internal bool Pushable => BodyType == BodyType.Dynamic && !IsSleeping;
     internal float InverseMass => Pushable ? 1f / _mass : 0f;
 
-    internal void SetSimVelocity(Vector2 v) => _velocity = v;
-    internal void SetSimAngularVelocity(float w) => _angularVelocity = w;
+    // The solver's own writes: anything that overflowed stops the body instead of poisoning it.
+    internal void SetSimVelocity(Vector2 v) => _velocity = float.IsFinite(v.X) && float.IsFinite(v.Y) ? v : Vector2.Zero;
+    internal void SetSimAngularVelocity(float w) => _angularVelocity = float.IsFinite(w) ? w : 0f;
 
     protected override void OnEnable() => Runtime.Physics2D.AddBody(this);
     protected override void OnDisable() => Runtime.Physics2D.RemoveBody(this);

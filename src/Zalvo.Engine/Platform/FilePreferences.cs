@@ -16,6 +16,8 @@ public sealed class FilePreferences : IPreferences
     private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     private bool _dirty;
 
+    public const string FileName = "preferences.json";
+
     public FilePreferences(string path, ILogger log)
     {
         _path = path;

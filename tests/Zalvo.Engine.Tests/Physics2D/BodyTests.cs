@@ -64,6 +64,23 @@ public class BodyTests : PhysicsFixture
     }
 
     [Fact]
+    public void TwoFastBodiesMeetingHeadOnNeverPassEachOther()
+    {
+        World.Gravity = Vector2.Zero;
+        var a = Ball(new Vector2(-3, 0));
+        var b = Ball(new Vector2(3, 0));
+        a.Velocity = new Vector2(80, 0);
+        b.Velocity = new Vector2(-80, 0);
+
+        for (var i = 0; i < 30; i++)
+        {
+            Steps(1);
+            Assert.True(X(a) < X(b), $"passed at step {i}");
+        }
+        Assert.Equal(0f, a.Velocity.X, 3);
+    }
+
+    [Fact]
     public void AFastBodyStopsAtAWallItRunsInto()
     {
         Platform(new Vector2(0, -0.5f), new Vector2(200, 1));
@@ -145,13 +162,16 @@ public class BodyTests : PhysicsFixture
         World.Gravity = Vector2.Zero;
         var a = Ball(new Vector2(1, 1), 0.5f);
         var b = Ball(new Vector2(1, 1), 0.5f);
-        var box = Platform(new Vector2(1, 1), new Vector2(1, 1));
+        Platform(new Vector2(1, 1), new Vector2(1, 1));
+        var feather = Ball(new Vector2(1.2f, 1.1f), 0.5f);
+        feather.Mass = 1e-30f;
+        feather.Velocity = new Vector2(3e30f, -3e30f);
         a.Velocity = new Vector2(float.NaN, 1);
         a.AddForce(new Vector2(float.PositiveInfinity, 0));
 
         Steps(20);
 
-        foreach (var body in new[] { a, b })
+        foreach (var body in new[] { a, b, feather })
         {
             var p = body.Transform.Position;
             Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y));

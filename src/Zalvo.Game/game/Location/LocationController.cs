@@ -250,6 +250,7 @@ public class LocationController : Component
 
         PlayBuySounds();
         PlayerState.AppendMoneyCount(-price, 0);
+        LocationUtils.AddExpense(_locationType, price);
         var record = BuildNextFloor(skinNumber);
         AnalyticsUtils.SendWorkplacePurchased(_locationType, record, price, AnalyticsUtils.CurrencyType.Money);
         BroadcastPurchase(record);

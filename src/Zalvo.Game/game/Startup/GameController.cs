@@ -23,6 +23,7 @@ public class GameController : Component
     public const string PERFORMANCE_PREF = "performance_value";
     public const string DelayedShowName = "DelayedShow";
     public const float FirstRateDelay = 20f;
+    private const float HeldRetryDelay = 0.5f;
 
     private static GameController? instance;
 
@@ -150,6 +151,14 @@ public class GameController : Component
 
     public void DelayedShow()
     {
+        // A prompt that opens under the finger takes the drag in progress (the camera, the padlock):
+        // it waits until the finger is lifted.
+        if (Runtime.Input.TouchHeld)
+        {
+            Invoke(DelayedShowName, HeldRetryDelay, DelayedShow);
+            return;
+        }
+
         var store = ZalvoContext.DataHelper;
         store.SetLong(SHOWN_FIRST_TIME_RATE_APP, 1);
         ShowRateGameDialog();
