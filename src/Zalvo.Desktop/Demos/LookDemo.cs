@@ -37,7 +37,9 @@ public static class LookDemo
 
     private sealed class Director : Component
     {
+        private const int OpenStage = 90;
         private int _stage;
+        private readonly List<Trevik.Library.Dialogs.Dialog> _shown = [];
         private readonly List<AdvisorPopup> _popups = [];
 
         public string Screen { get; set; } = "";
@@ -80,9 +82,22 @@ public static class LookDemo
                     }
                     _managersPlace = location.DeliveringController;
                     break;
-                case 3:
+                case < OpenStage:
+                    CloseAll(catalogue);
+                    break;
+                case OpenStage:
                     CloseAll(catalogue);
                     Open(location, catalogue);
+                    break;
+                case OpenStage + 2:
+                    _shown.AddRange(catalogue.DialogController.GetDialogs());
+                    break;
+                case > OpenStage + 2:
+                    // Prompts that come up on their own (rating, advice) would cover the screen looked at.
+                    foreach (var dialog in catalogue.DialogController.GetDialogs())
+                    {
+                        if (!_shown.Contains(dialog)) dialog.Hide();
+                    }
                     break;
             }
         }
