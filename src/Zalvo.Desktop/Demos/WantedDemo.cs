@@ -13,13 +13,15 @@ namespace Zalvo.Desktop.Demos;
 /// The real game walked to its wanted persons (<c>--demo wanted</c>, <c>--demo wanted-ru</c> in
 /// Russian): in the city the wanted list opens by its HUD button at frame 200, the first person's
 /// search is paid for at frame 320, and the drive runs from then on; at frame 620 two videos'
-/// worth of speed-up end the search, so the caught person shows.
+/// worth of speed-up end the search, so the caught person shows; at frame 1450 the reward is taken
+/// and flies to the wallet.
 /// </summary>
 public static class WantedDemo
 {
     public const int ListFrame = 200;
     public const int StartFrame = 320;
     public const int CaughtFrame = 620;
+    public const int TakeFrame = 1450;
 
     public static Action<EngineRuntime> Installer(string? locale) => runtime =>
     {
@@ -61,6 +63,11 @@ public static class WantedDemo
             {
                 drive.OnSpeedUpVideoWatched(person);
                 drive.OnSpeedUpVideoWatched(person);
+            }
+
+            if (_frame == TakeFrame)
+            {
+                Runtime.FindObjectOfType<WantedPersonLocation>()?.TakeReward();
             }
         }
     }

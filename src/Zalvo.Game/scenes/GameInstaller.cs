@@ -21,6 +21,7 @@ public static class GameInstaller
         runtime.Scenes.Register(MiniGames.UnderwaterScene.Name, MiniGames.UnderwaterScene.BuildIndex, MiniGames.UnderwaterScene.Build);
         runtime.Scenes.Register(MiniGames.FishingScene.Name, MiniGames.FishingScene.BuildIndex, MiniGames.FishingScene.Build);
         Wanted.WantedScene.Register(runtime);
+        runtime.Scenes.Register(MiniGames.RunnerScene.Name, MiniGames.RunnerScene.BuildIndex, MiniGames.RunnerScene.Build);
         runtime.Scenes.LoadScene(0);
     }
 }

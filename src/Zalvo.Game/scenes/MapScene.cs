@@ -53,7 +53,7 @@ public static class MapScene
         (LockType.UNDERWATER_GAME, "UnderwaterFishing", "submarine", new Vector2(3.3f, 1.4f)),
         (LockType.FISHING_GAME, "Fishing", "fishing_rod", new Vector2(-3.2f, 4.9f)),
         (LockType.ESCAPE_GAME, "Escape", "police_car", new Vector2(0.1f, -7f)),
-        (LockType.WANTED_PERSONS, "WantedScene", "wanted", new Vector2(0.1f, 0.3f)),
+        (LockType.WANTED_PERSONS, "WantedScene", "wanted", new Vector2(0.3f, 0.4f)),
     ];
 
     public static void Build(EngineRuntime runtime)
@@ -134,6 +134,7 @@ public static class MapScene
         marker.AddComponent<CircleCollider2D>().Radius = 1.3f;
         var button = marker.AddComponent<LocationButton>();
         button._sceneName = LocationScenes.SceneName(type);
+        marker.AddComponent<InterstitialButton>();
         var view = marker.AddComponent<MapMarkerPurchaseView>();
         view._locationType = type;
         view._locationDataContainer = container;
@@ -174,6 +175,7 @@ public static class MapScene
         var button = marker.AddComponent<LocationButton>();
         button._sceneName = scene;
         button.Interactable = runtime.Scenes.HasScene(scene);
+        marker.AddComponent<InterstitialButton>();
         marker.AddComponent<MapMarkerLock>()._lockType = lockType;
     }
 

@@ -23,6 +23,23 @@ public static class LocationUtils
     public static Location GetLocation(LocationData locationData) => GetLocation(locationData.Type);
 
     /// <summary>
+    /// Money spent in the location (floors, upgrades, managers), which the statistics show as its
+    /// expenses; without it they read 0 however much the player has spent.
+    /// </summary>
+    public static void AddExpense(LocationType locationType, double amount)
+    {
+        if (!(amount > 0) || !double.IsFinite(amount))
+        {
+            return;
+        }
+
+        var location = GetLocation(locationType);
+        var total = location.TotalExpenses + amount;
+        location.TotalExpenses = double.IsFinite(total) ? total : double.MaxValue;
+        ZalvoContext.DataHelper.Set(location);
+    }
+
+    /// <summary>
     /// Replaces the location's record by a fresh purchased one, so its counters start at zero.
     /// The caller checks the price first and takes it afterwards.
     /// </summary>

@@ -53,6 +53,7 @@ public abstract partial class WorkplaceController
         if (!(upgradeInfo.Price > PlayerState.GetMoneyCount()))
         {
             PlayerState.AppendMoneyCount(-upgradeInfo.Price, 0);
+            LocationUtils.AddExpense(_workplace.LocationType, upgradeInfo.Price);
         }
 
         for (var i = 0; i < _activeWorkers.Count; i++)
@@ -114,6 +115,7 @@ public abstract partial class WorkplaceController
         {
             Context.SoundPlayer?.PlaySound("buy", AudioMixerController.MasterMixerGroup.SFXCONST, 0.4f);
             PlayerState.AppendMoneyCount(-Math.Truncate(price), 0);
+            LocationUtils.AddExpense(_workplace.LocationType, Math.Truncate(price));
             var manager = GameBalance.BuyManager(_location, managerViewType, nameKey, historyKey);
             if (_manager == null)
             {

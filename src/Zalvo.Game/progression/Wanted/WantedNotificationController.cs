@@ -24,8 +24,6 @@ public class WantedNotificationController : Component
     protected override void Awake()
     {
         _onSearchStarted = UpdateWantedState;
-        // The drive scene leads back to the location the player came from.
-        WantedPersonLocation.ReturnSceneName = Runtime.Scenes.ActiveScene.Name;
     }
 
     protected override void OnEnable()

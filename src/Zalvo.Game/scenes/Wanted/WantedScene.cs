@@ -102,9 +102,9 @@ public static class WantedScene
             var x = -LoopWidth / 2 + 1.5f + i * 3f;
             NightCity.Rect(tile, "pole", x, -1.0f, 0.09f, 2.4f, "#5A5F78", -27);
             NightCity.Rect(tile, "arm", x + 0.25f, 0.18f, 0.55f, 0.07f, "#5A5F78", -27);
-            NightCity.Rect(tile, "glow", x + 0.5f, 0.05f, 1.0f, 1.0f, "#FFE08A", -26, ShapeKind.Circle).Color = Color.FromHex("#FFE08A").WithAlpha(0.22f);
+            NightCity.Rect(tile, "glow", x + 0.5f, 0.05f, 0.8f, 0.8f, "#FFD66B", -26, ShapeKind.Circle).Color = Color.FromHex("#FFD66B").WithAlpha(0.35f);
             NightCity.Rect(tile, "lamp", x + 0.5f, 0.1f, 0.26f, 0.16f, "#FFF2B8", -25, ShapeKind.RoundedRectangle);
-            Flat(NightCity.Rect(tile, "light pool", x + 0.5f, -2.1f, 1.8f, 0.3f, "#FFE08A", -28, ShapeKind.RoundedRectangle), 0.18f);
+            Flat(NightCity.Rect(tile, "light pool", x + 0.5f, -2.1f, 1.8f, 0.3f, "#FFD66B", -28, ShapeKind.RoundedRectangle), 0.3f);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevik.App.Navigation;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Hud;
 using Trevik.App.View;
@@ -66,6 +67,8 @@ internal static class WantedSceneHud
         var dialogs = Ui.CreateObject("Dialogs", canvas.Transform);
         dialogs.SceneObject.Tag = DialogsContainer.UiParentRectTag;
         new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
+        // Like the map's, the drive's back key leads to the location the player came from.
+        new SceneObject(runtime, "Back key").AddComponent<SceneBackKey>()._isMap = true;
         return location;
     }
 

@@ -336,10 +336,11 @@ public class LocationInterface : Component
         }
     }
 
-    // Every location's floors count, the same measure on entry and after each purchase, so the
-    // figure never jumps between two meanings.
+    // What the gang really earns each second: the floors, elevator and delivery that work by
+    // themselves (managed), in every location. Floors that wait for a tap earn nothing per second,
+    // and counting them as if they worked showed many times the money that arrived.
     private double? Income() =>
-        _locationDataContainer == null ? null : IncomeUtils.GetActiveIncomeForAllWorkplacesPerSecond(_locationDataContainer);
+        _locationDataContainer == null ? null : IncomeUtils.GetActiveIncomePerSecond(_locationDataContainer);
 
     private LocationType CurrentLocationType =>
         _locationController?.Location?.Type ?? LocationType.Forest;

@@ -31,6 +31,16 @@ public sealed class WantedPlaythroughTests
         using (var game = new RealGame(folder, Start))
         {
             game.EnterLocation();
+
+            // Behind its lock the button only says so.
+            var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
+            game.Host.Tap(hud._wantedPersonsButton!);
+            game.Host.Step(2);
+            Assert.Null(game.Runtime.FindObjectOfType<WantedPersonsListDialog>());
+            Assert.NotNull(game.Runtime.FindObjectOfType<ThreeButtonDialog>());
+            game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!.OnBackKey();
+            game.Host.Step(2);
+
             game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.WANTED_PERSONS);
             PlayerState.AppendMoneyCount(10_000, 0);
             var list = OpenList(game);

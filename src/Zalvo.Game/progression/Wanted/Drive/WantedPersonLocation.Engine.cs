@@ -1,4 +1,3 @@
-using Trevik.App.Wanted;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.App.Wanted;
@@ -17,9 +16,15 @@ public partial class WantedPersonLocation
     public static float EnginePitch(int searchSpeed) =>
         MathF.Pow(EnginePitchStep, Math.Clamp(searchSpeed + 1, 0, MaxPitchSteps));
 
-    private void SetEnginePitch(WantedPerson person, bool fast)
+    /// <summary>Raises the engine's note to the search's pitch, at once or over five seconds.</summary>
+    public void CarSoundLoopPitchUp(bool isFast)
     {
-        EnginePitchTarget = EnginePitch(person.SearchSpeed);
+        if (_person == null)
+        {
+            return;
+        }
+
+        EnginePitchTarget = EnginePitch(_person.SearchSpeed);
         var source = _engineLoopAudioSource;
         if (source == null)
         {
@@ -27,7 +32,7 @@ public partial class WantedPersonLocation
         }
 
         Runtime.Tweens().Kill(source);
-        if (fast)
+        if (isFast)
         {
             source.Pitch = EnginePitchTarget;
             return;

@@ -4,6 +4,7 @@ using System.Numerics;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Bonuses;
+using Trevik.App.Navigation;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.View;
 using Trevik.Library.Common;
@@ -26,14 +27,10 @@ public partial class WantedPersonLocation : Component
     public const string WantedListTag = "wantedList";
     public const string DiamondTargetTag = "diamondTarget";
     public const string BonusTargetTag = "bonusTarget";
-    public const string DefaultReturnScene = "ForestScene";
     public const float EnginePitchStep = 1.15f;
     public const float EnginePitchRampSeconds = 5f;
     public const float CarTravel = 12f;
     public const float CarMoveSeconds = 3f;
-
-    /// <summary>The location the drive returns to: the one the player came from.</summary>
-    public static string ReturnSceneName { get; set; } = DefaultReturnScene;
 
     internal Button? _openListButton;
     internal Button? _findAvictim;
@@ -148,9 +145,11 @@ public partial class WantedPersonLocation : Component
                 listImage.Color = Color.White;
             }
 
+            var same = _person != null && _person.Id == person.Id;
+            _person = person;
             _findAvictim?.SceneObject.SetActive(false);
             SpeedUpLayers(false);
-            SetEnginePitch(person, !_startPlayed);
+            CarSoundLoopPitchUp(!_startPlayed);
             _personParent?.SceneObject.SetActive(true);
             if (_faceImage != null && _viewSetup != null)
             {
@@ -165,8 +164,6 @@ public partial class WantedPersonLocation : Component
             SetInAction(true);
             _speedUpButton?.SceneObject.SetActive(true);
             _timer?.SceneObject.SetActive(true);
-            var same = _person != null && _person.Id == person.Id;
-            _person = person;
             if (same && _timer != null && _timer.IsActive())
             {
                 _timer.ChangeStartTime(person.OperationStartTime);
@@ -213,7 +210,7 @@ public partial class WantedPersonLocation : Component
             SpeedUpLayers(false);
         }
 
-        SetEnginePitch(_person, false);
+        CarSoundLoopPitchUp(false);
     }
 
     public void OnCountdownEnd()
@@ -307,18 +304,14 @@ public partial class WantedPersonLocation : Component
             }
         }
 
-        if (_loopSound != null)
-        {
-            StopRoutine(_loopSound);
-            _loopSound = null;
-        }
-
         if (active)
         {
+            StopRoutine(_loopSound);
             _loopSound = StartRoutine(PlayLoopSound());
         }
         else
         {
+            // A start sound already on its way still plays; the loop after it does not.
             _engineLoopAudioSource?.Stop();
         }
     }
@@ -367,11 +360,11 @@ public partial class WantedPersonLocation : Component
         Context.AdsHelper.PlayVideo(() => OnSpeedUpVideoWatched(person));
     }
 
+    // Back to the location the player came from, as the back key does.
     private void GoBack()
     {
-        var scene = Runtime.Scenes.HasScene(ReturnSceneName) ? ReturnSceneName : DefaultReturnScene;
         Context.SoundPlayer?.StopLoops();
-        Runtime.Scenes.LoadScene(scene);
+        Runtime.FindObjectOfType<SceneBackKey>()?.GoBack();
     }
 
     private void SetWantedListInteractable(bool interactable)

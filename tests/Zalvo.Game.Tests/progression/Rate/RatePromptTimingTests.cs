@@ -1,0 +1,45 @@
+using System.Numerics;
+using Trevik.App;
+using Trevik.App.Common;
+using Trevik.App.Ui.Dialogs;
+using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Screens.Support;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Progression.Rate;
+
+/// <summary>The first rate prompt never opens under a finger that is still dragging.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class RatePromptTimingTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly EconomyGame _game;
+    private readonly GameDialogs _dialogs;
+
+    public RatePromptTimingTests()
+    {
+        _game = new EconomyGame(_folder.Path, contentFolder: ContentPaths.ContentFolder);
+        _dialogs = GameDialogs.In(_game.Host);
+        _game.Host.Step();
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void A_prompt_due_during_a_drag_waits_until_the_finger_is_lifted()
+    {
+        ZalvoContext.GameController.CheckWhetherNeedToShowRateAppDialog();
+        _game.Host.PointerDown(new Vector2(300, 800));
+        _game.Host.StepSeconds(GameController.FirstRateDelay + 2f);
+        Assert.Null(_dialogs.Open<RateDialog>());
+
+        _game.Host.PointerUp(new Vector2(320, 700));
+        _game.Host.StepSeconds(1f);
+        Assert.NotNull(_dialogs.Open<RateDialog>());
+        Assert.Equal(1, ZalvoContext.DataHelper.GetLong(GameController.SHOWN_FIRST_TIME_RATE_APP));
+    }
+}

@@ -1,0 +1,190 @@
+using Trevik.App;
+using Trevik.App.Common;
+using Trevik.App.Wanted;
+using Trevik.Scenes;
+using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Screens.Support;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Progression.Wanted;
+
+/// <summary>The drive scene over a search prepared in the store: speed-ups, the engine's note and late videos.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class WantedDriveTests
+{
+    private const long Start = 638_000_000_000_000_000;
+
+    [Theory]
+    [InlineData(0.0, 1, false)]
+    [InlineData(0.4, 1, false)]
+    [InlineData(0.6, 1, true)]
+    [InlineData(0.0, 2, true)]
+    public void Two_videos_end_any_search_and_one_ends_it_below_half_the_time_left(double elapsedShare, int videos, bool ended)
+    {
+        using var game = new RealGame(clockTicks: Start);
+        game.EnterLocation();
+        var person = WantedSupport.StartedSearch();
+        person.OperationStartTime -= (long)(person.Duration * elapsedShare);
+        var drive = WantedSupport.EnterDrive(game);
+
+        for (var i = 0; i < videos; i++)
+        {
+            drive.OnSpeedUpVideoWatched(person);
+        }
+
+        game.Host.StepSeconds(11f);
+        Assert.Equal(1 + videos, person.SearchSpeed);
+        Assert.Equal(ended, WantedUtils.EndTime(person) <= ZalvoContext.UtcNowTicks);
+        Assert.Equal(ended, drive._takeRewardButton!.SceneObject.ActiveSelf);
+        Assert.Equal(!ended, drive._timer!.IsActive());
+        Assert.Equal(!ended, drive._parallacses.All(l => l.Enabled));
+    }
+
+    [Fact]
+    public void A_speed_up_moves_the_start_back_by_half_the_duration_and_one_bonus_shows_no_count()
+    {
+        using var game = new RealGame(clockTicks: Start);
+        game.EnterLocation();
+        var person = WantedSupport.StartedSearch();
+        person.Duration = 5 * 18_000_000_000L + 600_000_000;
+        var drive = WantedSupport.EnterDrive(game);
+        var start = person.OperationStartTime;
+
+        drive.OnSpeedUpVideoWatched(person);
+
+        Assert.Equal(start - (45_300_000_000L), person.OperationStartTime);
+        Assert.Equal("", drive._bonusesCountRewardText!.ShownText ?? "");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Entering_again_gives_the_engine_and_the_road_the_same_bounded_speed(int searchSpeed)
+    {
+        using var game = new RealGame(clockTicks: Start);
+        game.EnterLocation();
+        WantedSupport.StartedSearch(searchSpeed: searchSpeed);
+        var pitches = new List<float>();
+        var speeds = new List<float>();
+        for (var visit = 0; visit < 3; visit++)
+        {
+            var drive = WantedSupport.EnterDrive(game);
+            game.Host.StepSeconds(5f);
+            pitches.Add(drive.EngineLoop?.Pitch ?? drive.EnginePitchTarget);
+            speeds.Add(drive._parallacses[^1].MoveSpeed);
+            Assert.All(drive._parallacses, l => Assert.InRange(Math.Abs(l.MoveSpeed), 0f, Math.Abs(l._speed) * ParallacsSpeedController.SpeedUpFactor + 1e-4f));
+            game.Runtime.Scenes.LoadScene(ForestScene.Name);
+            WantedSupport.StepUntilScene(game, ForestScene.Name);
+        }
+
+        Assert.All(pitches, p => Assert.Equal(WantedPersonLocation.EnginePitch(searchSpeed), p, 3));
+        Assert.All(speeds, s => Assert.Equal(speeds[0], s, 3));
+        Assert.InRange(WantedPersonLocation.EnginePitch(50), 1f, 2f);
+    }
+
+    [Fact]
+    public void A_video_that_pays_after_the_scene_was_left_changes_nothing()
+    {
+        using var game = new RealGame(clockTicks: Start);
+        game.EnterLocation();
+        var person = WantedSupport.StartedSearch();
+        var drive = WantedSupport.EnterDrive(game);
+        var start = person.OperationStartTime;
+
+        game.Runtime.Scenes.LoadScene(ForestScene.Name);
+        WantedSupport.StepUntilScene(game, ForestScene.Name);
+        drive.OnSpeedUpVideoWatched(person);
+
+        Assert.Equal(start, person.OperationStartTime);
+        Assert.Equal(1, person.SearchSpeed);
+    }
+
+    [Fact]
+    public void A_video_that_pays_after_the_reward_was_taken_brings_no_person_back()
+    {
+        using var game = new RealGame(clockTicks: Start);
+        game.EnterLocation();
+        var person = WantedSupport.StartedSearch(elapsedTicks: 4 * 36_000_000_000L);
+        var drive = WantedSupport.EnterDrive(game);
+        Assert.True(drive._takeRewardButton!.SceneObject.ActiveSelf);
+        var diamonds = Trevik.App.Gameplay.Model.PlayerState.GetDiamondsCount();
+
+        drive.TakeReward();
+        drive.OnSpeedUpVideoWatched(person);
+        drive.TakeReward();
+
+        Assert.Null(ZalvoContext.DataHelper.Get<WantedPerson>(person.Id));
+        Assert.Null(WantedUtils.GetCurrentPerson());
+        Assert.Equal(diamonds + person.DiamondsReward, Trevik.App.Gameplay.Model.PlayerState.GetDiamondsCount());
+    }
+
+    [Fact]
+    public void A_new_search_started_in_the_drive_brings_the_car_back_in_from_the_left()
+    {
+        using var game = new RealGame(clockTicks: Start);
+        game.EnterLocation();
+        WantedSupport.StartedSearch(elapsedTicks: 4 * 36_000_000_000L);
+        Trevik.App.Gameplay.Model.PlayerState.AppendMoneyCount(10_000, 0);
+        var drive = WantedSupport.EnterDrive(game);
+        var car = drive._carAnimation!.Transform;
+        var home = car.LocalPosition.X;
+
+        game.Host.Tap(drive._takeRewardButton!);
+        game.Host.StepSeconds(3.5f);
+        Assert.True(car.LocalPosition.X > home + 10f, "the car drives off to the right");
+        Assert.True(drive._findAvictim!.SceneObject.ActiveSelf);
+
+        game.Host.Tap(drive._findAvictim);
+        game.Host.Step(2);
+        var list = game.Runtime.FindObjectOfType<WantedPersonsListDialog>()!;
+        list.SetSelectedPerson(list.WantedPersons[0]);
+        list.OnStartOperationClicked();
+        game.Host.Step();
+        Assert.True(car.LocalPosition.X < home - 10f, "the car comes in from the left");
+        game.Host.StepSeconds(3.2f);
+
+        Assert.Equal(home, car.LocalPosition.X, 3);
+        Assert.Same(WantedUtils.GetCurrentPerson(), drive.Person);
+        Assert.True(drive._timer!.IsActive());
+        Assert.Equal(WantedPersonsListDialog.WantedSceneName, game.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Back_leads_to_the_location_the_player_came_from()
+    {
+        using var game = new RealGame(clockTicks: Start);
+        game.EnterLocation();
+        var drive = WantedSupport.EnterDrive(game);
+
+        game.Host.PressBack();
+        WantedSupport.StepUntilScene(game, ForestScene.Name);
+        drive = WantedSupport.EnterDrive(game);
+        game.Host.Tap(drive._backButton!);
+        WantedSupport.StepUntilScene(game, ForestScene.Name);
+    }
+
+    [Fact]
+    public void A_search_that_ended_meanwhile_shows_the_caught_person_at_once_with_one_start_of_the_engine()
+    {
+        using var game = new RealGame(clockTicks: Start);
+        game.EnterLocation();
+        WantedSupport.StartedSearch(elapsedTicks: 4 * 36_000_000_000L);
+        var audio = game.Runtime.GetService<Zalvo.Engine.Audio.AudioSystem>();
+
+        game.Runtime.Scenes.LoadScene(WantedPersonsListDialog.WantedSceneName);
+        game.Host.Step(2);
+        var drive = game.Runtime.FindObjectOfType<WantedPersonLocation>()!;
+
+        Assert.True(drive._takeRewardButton!.SceneObject.ActiveSelf);
+        Assert.False(drive._speedUpButton!.SceneObject.ActiveSelf);
+        Assert.All(drive._parallacses, l => Assert.False(l.Enabled));
+        Assert.False(drive.EngineLoop?.IsPlaying ?? false);
+        Assert.Equal(1f, drive.EnginePitchTarget);
+        Assert.False(audio.IsPlaying("engine_start"));
+        game.Host.StepSeconds(0.6f);
+        Assert.True(audio.IsPlaying("engine_start"));
+        game.Host.StepSeconds(3f);
+        Assert.False(drive.EngineLoop?.IsPlaying ?? false);
+    }
+}

@@ -1,0 +1,130 @@
+using Trevik.App.Common;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Plot.Locks;
+using Trevik.App.PremShop;
+using Trevik.App.Ui.Dialogs;
+using Trevik.App.Wanted;
+using Trevik.Library.Dialogs;
+using Trevik.Scenes;
+using Zalvo.Game.Tests.Screens.Support;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Progression.Wanted;
+
+/// <summary>The wanted list opened through the catalogue of the city: choosing, paying and the running-search card.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class WantedListDialogTests : IDisposable
+{
+    private const long Start = 638_000_000_000_000_000;
+    private readonly RealGame _game = new(clockTicks: Start);
+
+    public WantedListDialogTests() => _game.EnterLocation();
+
+    public void Dispose() => _game.Dispose();
+
+    private ZalvoDialogsContainer Dialogs => _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
+
+    [Fact]
+    public void Tapping_the_chosen_person_again_clears_the_choice_and_the_start_button()
+    {
+        var list = Open(null);
+        var row = list._views[3]!;
+
+        _game.Host.Tap(row._selectButton!);
+        Assert.True(list.StartButtonInteractable);
+        _game.Host.Tap(row._selectButton!);
+
+        Assert.Null(list.SelectedPerson);
+        Assert.False(list.StartButtonInteractable);
+        Assert.All(list._views, v => Assert.False(v!._selectedSign!.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_the_money_nothing_is_taken_and_the_offer_leads_to_the_shop_or_the_bank(bool bankOpen)
+    {
+        if (bankOpen)
+        {
+            _game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.BANK);
+        }
+
+        var list = Open(null);
+        var person = list.WantedPersons[0];
+        list.SetSelectedPerson(person);
+        // The wallet is read when the player pays, not when the list opened.
+        PlayerState.AppendMoneyCount(person.Price - 0.01 - PlayerState.GetMoneyCount(), 0);
+        var money = PlayerState.GetMoneyCount();
+
+        list.OnStartOperationClicked();
+        _game.Host.Step();
+
+        Assert.Equal(money, PlayerState.GetMoneyCount());
+        Assert.Null(WantedUtils.GetCurrentPerson());
+        var offer = Dialogs.DialogController.GetDialogs().OfType<ThreeButtonDialog>().Last();
+        offer.OnPositiveClicked();
+        _game.Host.Step();
+        Assert.Equal(bankOpen, _game.Runtime.FindObjectOfType<BankExchangeDialog>() != null);
+        Assert.Equal(!bankOpen, _game.Runtime.FindObjectOfType<PremPurchasesListDialog>() != null);
+    }
+
+    [Fact]
+    public void A_double_tap_or_a_second_list_starts_one_search_and_pays_once()
+    {
+        PlayerState.AppendMoneyCount(10_000, 0);
+        var first = Open(_ => { });
+        var second = Open(_ => { });
+        var money = PlayerState.GetMoneyCount();
+        first.SetSelectedPerson(first.WantedPersons[0]);
+        second.SetSelectedPerson(second.WantedPersons[1]);
+
+        first.OnStartOperationClicked();
+        first.OnStartOperationClicked();
+        second.OnStartOperationClicked();
+
+        Assert.Equal(money - first.WantedPersons[0].Price, PlayerState.GetMoneyCount(), 9);
+        Assert.Single(ZalvoContext.DataHelper.Get<WantedPerson>(), p => p.OperationStartTime > 0);
+        Assert.Same(first.WantedPersons[0], WantedUtils.GetCurrentPerson());
+    }
+
+    [Fact]
+    public void A_started_search_hands_the_person_to_the_drive_and_closes_the_list()
+    {
+        PlayerState.AppendMoneyCount(10_000, 0);
+        WantedPerson? handed = null;
+        var list = Open(p => handed = p);
+        list.SetSelectedPerson(list.WantedPersons[2]);
+
+        list.OnStartOperationClicked();
+        _game.Host.Step(2);
+
+        Assert.Same(list.WantedPersons[2], handed);
+        Assert.Null(_game.Runtime.FindObjectOfType<WantedPersonsListDialog>());
+        Assert.Equal(ForestScene.Name, _game.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void While_a_search_runs_the_list_only_leads_to_it(bool fromTheDrive)
+    {
+        WantedSupport.StartedSearch();
+        var list = Open(fromTheDrive ? _ => { } : null);
+
+        Assert.True(list._operationActiveButton!.SceneObject.ActiveSelf);
+        Assert.False(list._startOperationButton!.SceneObject.ActiveSelf);
+        Assert.All(list._views, v => Assert.False(v!.SceneObject.ActiveSelf));
+        _game.Host.Tap(list._operationActiveButton);
+        _game.Host.Step(2);
+
+        Assert.Null(_game.Runtime.FindObjectOfType<WantedPersonsListDialog>());
+        Assert.Equal(fromTheDrive ? ForestScene.Name : WantedPersonsListDialog.WantedSceneName, _game.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    private WantedPersonsListDialog Open(Action<WantedPerson>? onStarted)
+    {
+        var dialog = Dialogs.ShowWantedPersonsListDialog(onStarted);
+        _game.Host.Step(2);
+        return dialog;
+    }
+}

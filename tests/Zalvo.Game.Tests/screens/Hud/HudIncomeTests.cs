@@ -1,0 +1,30 @@
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Locations;
+using Trevik.Library;
+using Trevik.Scenes;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Screens.Hud;
+
+/// <summary>The HUD's income per second is what the managed gang earns, the figure offline income is also made of.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class HudIncomeTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_income_shown_is_the_managed_income_of_every_location(bool managed)
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        LocationBuilder.Build(LocationType.Forest, 4, managedFloors: managed, managedCollecting: managed, managedDelivering: managed);
+        game.Runtime.Scenes.LoadScene(ForestScene.Name);
+        game.Host.Step(2);
+        game.StepUntilScene(ForestScene.Name);
+        game.Host.StepSeconds(3);
+
+        var income = IncomeUtils.GetActiveIncomePerSecond(EconomyGame.Locations);
+        Assert.Equal(managed, income > 0);
+        Assert.True(game.Host.Recorder.HasText(LargeNumber.ToString(income)), "the HUD shows " + LargeNumber.ToString(income) + " / sec");
+    }
+}
