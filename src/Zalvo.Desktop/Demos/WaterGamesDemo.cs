@@ -1,3 +1,8 @@
+using Trevik.App.Common;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Locations;
+using Trevik.App.Gameplay.Model.Workplaces;
+using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.Scenes;
 using Trevik.Scenes.MiniGames;
 using Trevik.App.Map;
@@ -23,6 +28,28 @@ public static class WaterGamesDemo
         driver.AddComponent<Driver>().Phase = name;
     }
 
+    // A first floor robbed and the lift and the van managed, so the catch is worth something on screen.
+    private static void GiveTheGangAnIncome(EngineRuntime runtime)
+    {
+        var data = GameData.Of(runtime);
+        var store = ZalvoContext.DataHelper;
+        if (store.GetRobberyWorkplace(LocationType.Forest, 1) == null)
+        {
+            GameBalance.BuyRobbery(data.Locations.Get(LocationType.Forest), 1, data.WorkplacesView, 1);
+        }
+
+        foreach (var workplace in new Workplace?[] { store.GetCollectingWorkplace(LocationType.Forest), store.GetDeliveringWorkplace(LocationType.Forest) })
+        {
+            if (workplace is { ManagerId: 0 })
+            {
+                var manager = new Manager { LocationType = workplace.LocationType };
+                store.Set(manager);
+                workplace.ManagerId = manager.Id;
+                store.Set(workplace);
+            }
+        }
+    }
+
     [ExecutionOrder(100)]
     private sealed class Driver : Component
     {
@@ -37,6 +64,7 @@ public static class WaterGamesDemo
             if (_frames < 0 && scene == ForestScene.Name)
             {
                 _frames = 0;
+                GiveTheGangAnIncome(Runtime);
                 var pref = underwater ? MapSceneController.UnderwaterMenuNeedToShowPref : MapSceneController.FishingMenuNeedToShowPref;
                 Runtime.Prefs.SetInt(pref, Phase.Contains('-') ? 0 : 1);
                 Runtime.Scenes.LoadScene(target);
@@ -62,7 +90,12 @@ public static class WaterGamesDemo
             }
 
             var rod = Runtime.FindObjectOfType<FishingGameController>();
-            if (_frames == 30) rod?.Cast();
+            if (_frames == 30)
+            {
+                rod?._help?.SetActive(false);
+                rod?.Cast();
+            }
+
             if (Phase == "fishing-landed" && rod is { GameStarted: true } && _frames > 400) rod.StopGame(false);
         }
     }

@@ -19,7 +19,7 @@ namespace Trevik.Scenes.MiniGames;
 public static class UnderwaterScene
 {
     public const string Name = UnderWaterScorePanelController.UnderwaterSceneName;
-    public const int BuildIndex = 7;
+    public const int BuildIndex = 11;
     public const float ViewHalfHeight = 8f;
     public const float Surface = 0.6f;
     public const float MaxY = -3f;

@@ -121,6 +121,38 @@ public sealed class UnderwaterGameTests : IDisposable
         Assert.True(game._hook.Transform.Position.Y < y);
     }
 
+    [Fact]
+    public void Leaving_during_the_dive_lets_the_sound_out_of_the_water_again()
+    {
+        var game = OpenAndPress(out _);
+        _water.Host.StepSeconds(4f);
+        Assert.True(game.Muffled);
+        var mixer = _water.Game.Runtime.FindObjectOfType<Trevik.App.AudioMixerController>()!.Mixer!;
+        mixer.GetFloat(Trevik.App.AudioMixerController.LowpassParameter, out var muffled);
+        Assert.True(muffled < 1000f);
+
+        _water.Game.Runtime.Scenes.LoadScene(Trevik.Scenes.MapScene.Name);
+        _water.Game.StepUntilScene(Trevik.Scenes.MapScene.Name);
+        _water.Host.StepSeconds(7.5f);
+        mixer.GetFloat(Trevik.App.AudioMixerController.LowpassParameter, out var open);
+        Assert.Equal(Trevik.App.AudioMixerController.OpenCutoff, open, 0);
+    }
+
+    [Fact]
+    public void With_the_rows_out_of_order_no_fish_are_made_and_the_dive_still_ends_with_nothing_paid()
+    {
+        var game = _water.Open<UnderWaterController>(UnderwaterScene.Name);
+        game._maxY = game._minY - 1f;
+        _water.Host.Click(_water.Screen(new Vector2(0f, -4f)));
+        Assert.Empty(game._fishObjects);
+        var before = PlayerState.GetMoneyCount();
+        _water.StepUntil(() => game._scorePanel!.SceneObject.ActiveInHierarchy, 13f);
+        Assert.Equal("0", game._scorePanel!._fishText!.Text);
+        Assert.True(game._scorePanel._minus!.ActiveSelf);
+        _water.Host.StepSeconds(1.6f);
+        Assert.Equal(before, PlayerState.GetMoneyCount());
+    }
+
     [Theory]
     [InlineData(3f, 4f)]
     [InlineData(4f, 3f)]
