@@ -24,6 +24,7 @@ public static class ContextObjectTemplate
             var root = new SceneObject(runtime, Name);
             root.AddComponent<SqliteDatabaseComponent>();
             root.AddComponent<ZalvoDataHelper>();
+            root.AddComponent<AudioMixerController>();
             root.AddComponent<MusicPlayer>();
             root.AddComponent<SoundPlayer>();
             var servicesHelper = root.AddComponent<ServicesHelper>();
