@@ -142,7 +142,15 @@ public static class UnderwaterScene
         capsule.Direction = CapsuleDirection2D.Horizontal;
         capsule.Size = new Vector2(size * 0.85f, size * 0.55f);
         var frames = fish.AddComponent<FrameAnimation>();
-        frames.Frames.Add(picture.Sprite!);
+        foreach (var frame in new[] { picture.Sprite, runtime.Sprites.Get(sprite + "_swim") })
+        {
+            if (frame != null)
+            {
+                frames.Frames.Add(frame);
+            }
+        }
+
+        frames.FramesPerSecond = 3.5f;
         var swim = fish.AddComponent<UnderwaterFishController>();
         swim._eases = SwimEases;
         swim._maxXpos = 5f;
