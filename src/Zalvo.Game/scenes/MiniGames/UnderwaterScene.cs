@@ -24,7 +24,7 @@ public static class UnderwaterScene
     public const float Surface = 0.6f;
     public const float MaxY = -3f;
     public const float MinY = -34f;
-    public const float StepY = 3.3f;
+    public const float StepY = 4.2f;
     public static readonly Vector3 HookRest = new(-1.95f, 1f, 0f);
     public static readonly Vector3 FishermanAt = new(-3.35f, 1.05f, 0f);
 
