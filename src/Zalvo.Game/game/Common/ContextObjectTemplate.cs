@@ -27,7 +27,9 @@ public static class ContextObjectTemplate
             root.AddComponent<AudioMixerController>();
             root.AddComponent<MusicPlayer>();
             root.AddComponent<SoundPlayer>();
-            root.AddComponent<ServicesHelper>().Provider = services;
+            var servicesHelper = root.AddComponent<ServicesHelper>();
+            servicesHelper.Achievements = AchievementsUtils.Catalogue;
+            servicesHelper.Provider = services;
             root.AddComponent<ZalvoSavingHelper>();
             root.AddComponent<AdsHelper>();
             root.AddComponent<LocaleHelper>();
