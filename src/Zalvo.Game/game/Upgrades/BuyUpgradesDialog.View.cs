@@ -35,6 +35,11 @@ public partial class BuyUpgradesDialog
 
         // Only robbery floors gain workers from levels; the elevator and the delivery show no such row.
         _workersRow?.SetActive(workplace is RobberyRecord);
+        StackStatRows();
+        // The elevator and the delivery carry what the floors rob: their figure is how much they
+        // can carry each second, not money they make, and the caption says so.
+        _incomeText?.Transform.Parent?.Find("Caption")?.SceneObject.GetComponent<Trevik.Library.View.LocalizedText>()
+            ?.SetText(workplace is RobberyRecord ? Trevik.App.Ui.Dialogs.Templates.BuyUpgradesDialogTemplate.IncomeKey : ThroughputKey);
         if (workplace is RobberyRecord robbery)
         {
             var premium = robbery.PremiumTypeNumber != 0;
@@ -78,6 +83,29 @@ public partial class BuyUpgradesDialog
         }
 
         SetProgressBars();
+    }
+
+    public const string ThroughputKey = "BuyUpgradesDialog_throughput";
+    public const float StatRowTop = -15f;
+    public const float StatRowStep = 130f;
+
+    // The stat rows close up over a hidden one, so the elevator and the delivery show no empty row.
+    private void StackStatRows()
+    {
+        if (_workersRow?.Transform.Parent is not { } inset)
+        {
+            return;
+        }
+
+        var index = 0;
+        for (var i = 0; i < inset.ChildCount; i++)
+        {
+            if (inset.GetChild(i) is RectTransform row && row.SceneObject.ActiveSelf)
+            {
+                row.AnchoredPosition = new System.Numerics.Vector2(row.AnchoredPosition.X, StatRowTop - index * StatRowStep);
+                index++;
+            }
+        }
     }
 
     internal void SetProgressBars()

@@ -171,6 +171,17 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_delivery_shows_no_empty_row_where_floors_show_their_workers()
+    {
+        var dialog = Open();
+        var inset = dialog._workersRow!.Transform.Parent!;
+        var shown = Enumerable.Range(0, inset.ChildCount).Select(inset.GetChild).OfType<RectTransform>()
+            .Where(r => r.SceneObject.ActiveSelf).Select(r => r.AnchoredPosition.Y).ToList();
+        Assert.False(dialog._workersRow.ActiveSelf);
+        Assert.Equal(Enumerable.Range(0, shown.Count).Select(i => BuyUpgradesDialog.StatRowTop - i * BuyUpgradesDialog.StatRowStep), shown);
+    }
+
+    [Fact]
     public void A_level_that_raises_the_load_shows_a_gain_in_income()
     {
         SetMoney(1e9);
