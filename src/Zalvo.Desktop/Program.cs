@@ -43,6 +43,7 @@ public static class Program
             "screens" => Demos.ScreensDemo.Install,
             "physics" => Demos.PhysicsDemo.Install,
             var escape when Demos.EscapeDemo.Names.Contains(escape) => runtime => Demos.EscapeDemo.Install(runtime, escape),
+            "rewards" => Demos.RewardsDemo.Install,
             "wanted" => Demos.WantedDemo.Installer(null),
             "wanted-ru" => Demos.WantedDemo.Installer("ru"),
             _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),

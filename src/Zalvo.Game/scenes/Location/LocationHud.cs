@@ -120,6 +120,24 @@ public static class LocationHud
         var premium = Column(safe, "Premium buttons", new Vector2(0f, 1f), new Vector2(90f + SideButtonSize + 14f, -214f));
         hud._premiumRobbersButton = PremiumButton(runtime, premium, "Premium robbers", "crown", PremRobbersTargetTag);
         hud._premiumFloorsLaboratoryButton = PremiumButton(runtime, premium, "Laboratory", "lab", PremFloorsTargetTag);
+        AddRouletteButton(runtime, premium);
+    }
+
+    // The roulette the helicopter drops lands here; the button shows only while a roulette waits.
+    private static void AddRouletteButton(EngineRuntime runtime, Transform column)
+    {
+        var button = SideButton(runtime, column, "Roulette", "roulette", Color.FromHex("#C0392B"));
+        button.SceneObject.Tag = RouletteButtonController.Tag;
+        var roulette = button.SceneObject.AddComponent<RouletteButtonController>();
+        roulette._button = button;
+        roulette._image = (Image)button.TargetGraphic!;
+        roulette._buttonImage = button.Transform.Find("Icon")!.SceneObject.GetComponent<Image>();
+        var pulse = button.SceneObject.AddComponent<YoYoEffect>();
+        pulse._amplitude = 0f;
+        pulse._withScale = true;
+        pulse._maxScale = 1.12f;
+        pulse._duration = 0.7f;
+        roulette._yoYoEffect = pulse;
     }
 
     // The tasks button opens its dialog itself, through its lock, and pulses while a prize waits. It

@@ -1,0 +1,65 @@
+using Trevik.App.Plot.Tutorial;
+using Trevik.Scenes;
+using Zalvo.Engine.Hosting;
+using Zalvo.Engine.Scenes;
+
+namespace Zalvo.Desktop.Demos;
+
+/// <summary>
+/// The real game, past its tutorial, walked through its rewards (<c>--demo rewards</c>): in the
+/// city the prize helicopter takes off at frame 150 and hovers from about frame 390; the roulette
+/// helicopter crosses from frame 420 and drops the roulette on its HUD button near frame 640; at
+/// frame 760 the helicopter's prize is taken as if its video was watched and flies to the HUD.
+/// </summary>
+public static class RewardsDemo
+{
+    public const int PrizeTakeOffFrame = 150;
+    public const int RouletteTakeOffFrame = 420;
+    public const int TakePrizeFrame = 760;
+
+    public static void Install(EngineRuntime runtime)
+    {
+        GameInstaller.Install(runtime);
+        var driver = new SceneObject(runtime, "Rewards demo");
+        driver.DontDestroyOnLoad();
+        driver.AddComponent<Driver>();
+    }
+
+    private sealed class Driver : Component
+    {
+        private int _frame;
+
+        protected override void Update()
+        {
+            _frame++;
+            if (_frame == 2)
+            {
+                TutorialUtils.SetTutorialCompleted(true);
+            }
+            if (Runtime.Scenes.ActiveScene.Name != ForestScene.Name)
+            {
+                return;
+            }
+            if (_frame == PrizeTakeOffFrame - 1)
+            {
+                // The floor hints would talk over the sky the helicopters cross.
+                Runtime.FindObjectOfType<FloorsTutorialController>()?.SceneObject.SetActive(false);
+                Runtime.FindObjectOfType<TutorialView>()?.SceneObject.SetActive(false);
+            }
+            if (_frame == PrizeTakeOffFrame && Runtime.FindObjectOfType<HelicopterController>() is { } prize)
+            {
+                prize.CancelInvoke();
+                prize.StartFly();
+            }
+            if (_frame == RouletteTakeOffFrame && Runtime.FindObjectOfType<HelicopterRouletteController>() is { } roulette)
+            {
+                roulette.CancelInvoke();
+                roulette.StartFly();
+            }
+            if (_frame == TakePrizeFrame)
+            {
+                Runtime.FindObjectOfType<HelicopterController>()?.OnVideoShown();
+            }
+        }
+    }
+}
