@@ -44,8 +44,13 @@ public static class Program
             "physics" => Demos.PhysicsDemo.Install,
             var escape when Demos.EscapeDemo.Names.Contains(escape) => runtime => Demos.EscapeDemo.Install(runtime, escape),
             "rewards" => Demos.RewardsDemo.Install,
+            var water when Demos.WaterGamesDemo.Names.Contains(water) => runtime => Demos.WaterGamesDemo.Install(runtime, water),
             "wanted" => Demos.WantedDemo.Installer(null),
             "wanted-ru" => Demos.WantedDemo.Installer("ru"),
+            "runner" => Demos.RunnerDemo.Install,
+            var location when Demos.LocationDemo.Names.Contains(location) => Demos.LocationDemo.For(location),
+            "premium" => Demos.PremiumDemo.Installer(null),
+            "premium-ru" => Demos.PremiumDemo.Installer("ru"),
             _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),
         };
         if (options.Headless) return RunHeadless(options, saveFolder, contentFolder, log, install);

@@ -50,12 +50,27 @@ public static class EscapeDemo
                     if (_frames == 60) game.shop?.MoveRight();
                     break;
                 case "escape-chase":
-                    if (_frames == 20) game.PressStartGame();
-                    // Weave left and right so the police show their drift and the pointers move.
-                    if (game.persScr != null && _frames > 60) game.persScr.targetAngle = _frames % 160 < 80 ? 40f : 320f;
+                    if (_frames == 20)
+                    {
+                        // A long chase to look at: nothing on the road ends it, the police come early.
+                        game.persCanDie = false;
+                        game.createTimerForFirstEnemy = 0.5f;
+                        game.PressStartGame();
+                    }
+                    // Weave toward the hideout so the police show their drift and the pointers move.
+                    if (game.persScr?.pers != null && game.destination != null && _frames > 60)
+                    {
+                        var d = game.destination.Transform.Position - game.persScr.pers.Transform.Position;
+                        var heading = EscapeAngles.HeadingOf(d.X, d.Y) + (_frames % 200 < 100 ? 30f : -30f);
+                        game.persScr.targetAngle = EscapeAngles.Normalize(heading);
+                    }
                     break;
                 case "escape-result":
-                    if (_frames == 20) game.PressStartGame();
+                    if (_frames == 20)
+                    {
+                        game.persCanDie = false;
+                        game.PressStartGame();
+                    }
                     if (_frames == 90 && game.persScr?.pers != null)
                     {
                         var r = game.destinationRect;
@@ -63,6 +78,8 @@ public static class EscapeDemo
                         game.persScr.pers.Transform.Rotation = 0f;
                         game.persScr.targetAngle = 0f;
                     }
+                    // Slow motion from the result on, so a screenshot catches the prize and its coins in flight.
+                    if (game.currentState == "win") Runtime.Time.TimeScale = 0.08f;
                     break;
             }
         }

@@ -22,7 +22,8 @@ public sealed class RenderContext
     public Vector2 ToScreen(Vector2 world) => Camera.WorldToScreen(world);
 
     /// <summary>Draws a sprite centred by its pivot at a world point, with world size and rotation (degrees, counter-clockwise).</summary>
-    public void DrawSprite(Sprite sprite, Vector2 worldPosition, Vector2 worldSize, float rotation, Color tint, bool flipX = false, bool flipY = false)
+    public void DrawSprite(Sprite sprite, Vector2 worldPosition, Vector2 worldSize, float rotation, Color tint, bool flipX = false, bool flipY = false,
+        Vector2 textureOffset = default)
     {
         var ppu = PixelsPerUnit;
         var w = MathF.Abs(worldSize.X) * ppu;
@@ -30,6 +31,12 @@ public sealed class RenderContext
         var screen = ToScreen(worldPosition);
         var origin = new Vector2(sprite.Pivot.X * w, (1f - sprite.Pivot.Y) * h);
         var src = sprite.Source;
+        if (textureOffset != Vector2.Zero)
+        {
+            // The texture's rows run downwards while world y runs up.
+            src = src with { X = src.X + textureOffset.X * src.Width, Y = src.Y - textureOffset.Y * src.Height };
+        }
+
         if (flipX ^ worldSize.X < 0) src = src with { Width = -src.Width };
         if (flipY ^ worldSize.Y < 0) src = src with { Height = -src.Height };
         Backend.DrawSprite(sprite.Texture, src, new RectF(screen.X, screen.Y, w, h), origin, -rotation, tint);

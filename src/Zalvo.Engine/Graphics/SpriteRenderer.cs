@@ -10,6 +10,9 @@ public class SpriteRenderer : Renderer
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 
+    /// <summary>Shifts the picture inside its rectangle, in whole sprite sizes; the texture repeats, so a steady change scrolls it.</summary>
+    public Vector2 TextureOffset { get; set; }
+
     /// <summary>The picture's rectangle, turned with the object, as an axis-aligned world rectangle.</summary>
     public override RectF Bounds
     {
@@ -36,8 +39,8 @@ public class SpriteRenderer : Renderer
         }
     }
 
-    // Half the diagonal covers the sprite at any rotation.
-    protected override float BoundsRadius => Sprite == null ? 0f : (Size ?? Sprite.WorldSize).Length() * 0.5f * LargestScale;
+    // The picture hangs from its pivot, which may be a corner: a whole diagonal covers it at any rotation.
+    protected override float BoundsRadius => Sprite == null ? 0f : (Size ?? Sprite.WorldSize).Length() * LargestScale;
 
     protected override void Render(RenderContext context)
     {
@@ -45,6 +48,6 @@ public class SpriteRenderer : Renderer
         var scale = Transform.LossyScale;
         var size = (Size ?? Sprite.WorldSize) * new Vector2(scale.X, scale.Y);
         var p = Transform.Position;
-        context.DrawSprite(Sprite, new Vector2(p.X, p.Y), size, Transform.Rotation, Color, FlipX, FlipY);
+        context.DrawSprite(Sprite, new Vector2(p.X, p.Y), size, Transform.Rotation, Color, FlipX, FlipY, TextureOffset);
     }
 }

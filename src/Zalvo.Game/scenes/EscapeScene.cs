@@ -2,6 +2,8 @@ using System.Numerics;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App;
 using Trevik.App.Buttons;
+using Trevik.App.Gameplay;
+using Trevik.Scenes.MiniGames;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
 using Trevik.Library.L10n;
@@ -55,6 +57,7 @@ public static class EscapeScene
         game.helpPref = built.HelpRow;
         car.joystick = built.Joystick!.SceneObject;
         MoneyBar(runtime, canvas.RectTransform, game);
+        Attempts(canvas.RectTransform, game, built);
 
         var dialogs = Ui.CreateObject("Dialogs", canvas.Transform);
         dialogs.SceneObject.Tag = DialogsContainer.UiParentRectTag;
@@ -65,7 +68,7 @@ public static class EscapeScene
     {
         car.persTypesProps = new PersController.PersTypesProps { persParams = EscapeTuning.Cars };
         car.tableWithBags = runtime.Sprites.Get("money_bag");
-        car.tableWithoutBags = runtime.Sprites.Get("briefcase");
+        car.tableWithoutBags = null; // the loot has left with the car
     }
 
     private static void SetUpLevel(EngineRuntime runtime, GameControll game, SceneObject world, GameData data)
@@ -115,33 +118,25 @@ public static class EscapeScene
         game.winHelpItems = [new GameControll.HelpItem("Escape_win", GameControll.ComponentType.Do)];
     }
 
-    /// <summary>The wallet at the top-left; its coin is where the payout's coins fly.</summary>
+    /// <summary>The wallet at the top, whose coin the payout's coins fly to, and the coin they are made from.</summary>
     private static void MoneyBar(EngineRuntime runtime, RectTransform root, GameControll game)
     {
-        var bar = Ui.AddPanel(root, "Wallet", Color.FromHex("#141A33").WithAlpha(0.9f), cornerRadius: 36f, shadow: true);
-        ((RectTransform)bar.Transform).Place(new Vector2(0f, 1f), new Vector2(520f, 120f), new Vector2(30f, -40f), new Vector2(0f, 1f));
-        bar.RaycastTarget = false;
-        var coin = Ui.AddImage(bar.Transform, "Coin", runtime.Sprites.Get("coin"));
-        ((RectTransform)coin.Transform).Place(new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(70f, 0f));
-        coin.RaycastTarget = false;
-        coin.SceneObject.Tag = EscapeCoinFlight.TargetTag;
-        var money = Ui.AddLabel(bar.Transform, "Money", "0", 58f, Color.FromHex("#FFE08A"), TextAnchor.MiddleLeft, bold: true);
-        ((RectTransform)money.Transform).Stretch(130f, 10f, 20f, 10f);
-        money.SceneObject.AddComponent<Trevik.Library.View.LocalizedText>();
-        var counter = money.SceneObject.AddComponent<Trevik.Library.View.DoubleCounterText>();
-        bar.SceneObject.AddComponent<EscapeMoneyView>()._moneyText = counter;
-
-        var template = new Template("Escape coin", (rt, parent) =>
-        {
-            var image = Ui.AddImage(parent!, "Coin", rt.Sprites.Get("coin"));
-            ((RectTransform)image.Transform).Place(new Vector2(0.5f), new Vector2(80f, 80f), Vector2.Zero);
-            image.RaycastTarget = false;
-            return image.SceneObject;
-        });
+        MiniGamePanels.AddMoneyBar(runtime, root);
         var coins = Ui.CreateObject("Coins", root);
-        game._moneyItemTemplate = template;
-        game._moneyItem = runtime.Instantiate(template, coins);
+        game._moneyItemTemplate = MiniGamePanels.Coin;
+        game._moneyItem = runtime.Instantiate(MiniGamePanels.Coin, coins);
         game._moneyItem.SetActive(false);
+    }
+
+    /// <summary>One daily counter governs the start button and the three restart buttons.</summary>
+    private static void Attempts(RectTransform root, GameControll game, EscapeScreens.Built built)
+    {
+        var attempts = root.SceneObject.AddComponent<AttemptController>();
+        attempts._miniGameType = AttemptController.MiniGameType.ESCAPE;
+        attempts._buttons = [built.StartButton!, built.RestartPause!, built.RestartLoose!, built.RestartWin!];
+        attempts._attemptsTexts = built.AttemptLabels.ToArray();
+        attempts._adsImages = built.VideoIcons.ToArray();
+        game._attemptController = attempts;
     }
 
     private static Sprite? Get(EngineRuntime runtime, string name) => runtime.Sprites.Get(name);

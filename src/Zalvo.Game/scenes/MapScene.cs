@@ -134,6 +134,7 @@ public static class MapScene
         marker.AddComponent<CircleCollider2D>().Radius = 1.3f;
         var button = marker.AddComponent<LocationButton>();
         button._sceneName = LocationScenes.SceneName(type);
+        marker.AddComponent<InterstitialButton>();
         var view = marker.AddComponent<MapMarkerPurchaseView>();
         view._locationType = type;
         view._locationDataContainer = container;
@@ -174,6 +175,7 @@ public static class MapScene
         var button = marker.AddComponent<LocationButton>();
         button._sceneName = scene;
         button.Interactable = runtime.Scenes.HasScene(scene);
+        marker.AddComponent<InterstitialButton>();
         marker.AddComponent<MapMarkerLock>()._lockType = lockType;
     }
 

@@ -20,6 +20,7 @@ public static class MessageKeys
     public const string WantedSearchStartedKey = "MessageKeys_wanted_search_started";
     public const string WantedSearchCompletedKey = "MessageKeys_wanted_search_completed";
     public const string BonusUsedKey = "MessageKeys_bonus_used";
+    // Every bonus the player gains by buying or winning it (shop, wheel, helicopter drop) is announced here: the tasks count them.
     public const string BonusPurchasedKey = "MessageKeys_bonus_purchased";
     public const string PassiveIncomeCollectedKey = "MessageKeys_passive_income_collected";
     public const string ActiveIncomeCollectedKey = "MessageKeys_active_income_collected";

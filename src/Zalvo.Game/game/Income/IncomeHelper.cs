@@ -3,6 +3,7 @@ using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.PremShop;
 using Trevik.App.Ui.Dialogs;
+using Trevik.App.Ui;
 using Trevik.Library;
 using Trevik.Library.Common;
 using Trevik.Library.Data;
@@ -31,6 +32,8 @@ public class IncomeHelper : Component
     /// </summary>
     public const float RunningMarkInterval = 5f;
 
+    public const int CoinBurstCount = 30;
+    public const float CoinBurstRadius = 400f;
     private const float SecondCreditDelay = 3f;
     private const float X2ObjectSeconds = 1.5f;
 
@@ -193,6 +196,7 @@ public class IncomeHelper : Component
     {
         ZalvoContext.DataHelper.AppendLong(PAUSE_DURATION_PREF, -duration, 0);
         PlayerState.AppendMoneyCount(income, 0);
+        ShowCoins();
         var doubled = PremPurchaseUtils.IsPurchased(PremPurchaseType.X2_PASSIVE_INCOME);
         if (doubled)
         {
@@ -216,11 +220,27 @@ public class IncomeHelper : Component
 
         var shown = Instantiate(_x2Object, canvas.Transform);
         shown.Transform.SetAsFirstSibling();
+        ShowCoins();
         yield return Wait.Seconds(X2ObjectSeconds);
         if (shown != null)
         {
             Destroy(shown);
         }
+    }
+
+    /// <summary>Coins burst out from the middle of the screen and fly to the wallet; skipped where a scene has no such effect.</summary>
+    private void ShowCoins()
+    {
+        var effect = Runtime.FindObjectOfType<IncomeMoneyEffectController>();
+        var camera = Runtime.Render.MainCamera;
+        if (effect == null || camera == null || Runtime.FindWithTag(MainCanvasTag) == null)
+        {
+            return;
+        }
+
+        // The main canvas covers the screen, so its position is the middle of the view.
+        var centre = camera.ScreenToWorld(new System.Numerics.Vector2(Runtime.Screen.Width / 2f, Runtime.Screen.Height / 2f));
+        effect.Show(CoinBurstCount, centre, CoinBurstRadius, 1f, false);
     }
 
     private void MarkRunning()

@@ -396,7 +396,10 @@ public class LocationController : Component
         _premiumRobbersController?.AddWorkplaceController(floor);
         _premiumRobberyController?.AddWorkplaceController(floor);
         _collectorController?.AddWayPoint(floor, index);
+        // The new floor works under the boosts that run, as the floor it replaces did.
         floor.SetSpeedUpActive(_speedUpActive);
+        floor.SetCapacityBoostActive(_capacityBoostActive);
+        floor.SetAutoActive(_autoActive);
         store.Set(record);
         _cameraController?.UnlockOtherClicks();
     }

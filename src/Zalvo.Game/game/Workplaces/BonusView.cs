@@ -43,10 +43,11 @@ public class BonusView : Component
         var shown = _bonus != null;
         if (_bonusRenderer != null)
         {
+            // A catalogue picture the content does not have leaves the plate's own picture.
             var image = _bonus == null ? null : _viewSetup?.TryGetBonusView(_bonus)?.FullImage;
-            if (image != null)
+            if (image != null && Runtime.Sprites.Get(image) is { } picture)
             {
-                _bonusRenderer.Sprite = Runtime.Sprites.Get(image);
+                _bonusRenderer.Sprite = picture;
             }
 
             _bonusRenderer.SceneObject.SetActive(shown);

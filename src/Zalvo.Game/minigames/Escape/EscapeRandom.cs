@@ -8,6 +8,8 @@ public static class EscapeRandom
 
     public static void Seed(int seed) => random = new System.Random(seed);
 
+    public static System.Random Shared => random;
+
     public static int Range(int min, int maxExclusive) => maxExclusive <= min ? min : random.Next(min, maxExclusive);
 
     public static float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);

@@ -12,6 +12,7 @@ public partial class GameControll
 {
     public const int FreeSpikesAhead = 30;
     public const int FinishSignType = 7;
+    public const int PoliceSignType = 6;
 
     public float destDistance = 4500f;
     public Vector2 destSize = new(320f, 220f);
@@ -331,7 +332,10 @@ public partial class GameControll
             image.Sprite = signPic[type];
             image.SetNativeSize();
         }
-        scr.SetKind(type == 4 || type == 6, type == FinishSignType);
+        // Only the police pointer carries the police label: a spike bonus is no police car.
+        scr.SetKind(type == PoliceSignType, type == FinishSignType);
+        // Hidden until the first frame of a run puts it on the border.
+        scr.SetShown(false);
         activeSigns.Add(sign);
         return sign;
     }

@@ -331,7 +331,12 @@ public partial class GameControll
                     at = goal;
                 }
                 sign.Transform.Position = new Vector3(at, 0f);
-                sign.Transform.Rotation = EdgeRotation(at, GD.sW);
+                var rotation = EdgeRotation(at, GD.sW);
+                sign.Transform.Rotation = rotation;
+                var r = rotation * MathF.PI / 180f;
+                var inward = new Vector2(MathF.Sin(r), -MathF.Cos(r));
+                // Beside the arrow: past half a label's width on the side borders, past its height on the others.
+                scr.PlaceLabels(at, inward, MathF.Abs(inward.X) * GD.sW * 0.17f + MathF.Abs(inward.Y) * GD.sH * 0.1f);
                 if (scr.isDestination) scr.SetDistance(Math.Floor(Vector2.Distance(c, t) / 10f));
                 if (scr.isPolice && !scr.textEnabled) scr.EnablePoliceText();
             }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Trevik;
 using Trevik.App;
 using Trevik.App.Common;
+using Trevik.App.Gameplay;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Ui.Dialogs;
@@ -41,7 +42,7 @@ public partial class GameControll : Component
     private static readonly int[] HelpSet = [19, 20, 16, 5];
 
     public LocationDataContainer? locationDataContainer;
-    public IEscapeAttempts? _attemptController;
+    public AttemptController? _attemptController;
     public bool persCanDie = true;
     public float bToEWaitTimer = 1.2f;
     public HelpItem[] commonHelpItems = [];
@@ -287,7 +288,7 @@ public partial class GameControll : Component
     {
         if (_moneyItemsPool == null || _moneyItem == null) return;
         var start = _moneyStartPosition != null ? Pos(_moneyStartPosition) : Pos(_moneyItem.Transform);
-        EscapeCoinFlight.Fly(Runtime, _moneyItemsPool, start, 200f);
+        CoinBurst.Fly(Runtime, _moneyItemsPool, new Vector3(start, 0f), 200f, EscapeRandom.Shared);
         _moneyItem.SetActive(false);
     }
 
@@ -331,10 +332,12 @@ public partial class GameControll : Component
                     row.GetComponent<Trevik.HelpItem>()?.SetNumber(n);
                     break;
                 case ComponentType.Do:
-                    if (icon != null && helpIcons.Length > 1) icon.Sprite = helpIcons[1];
-                    break;
                 case ComponentType.Dont:
-                    if (icon != null && helpIcons.Length > 2) icon.Sprite = helpIcons[2];
+                    // A row reused from a star row would otherwise keep its number and lose its icon.
+                    Child(row, 0)?.SetActive(false);
+                    Child(row, 2)?.SetActive(true);
+                    var sprite = helpItems[i].icon == ComponentType.Do ? 1 : 2;
+                    if (icon != null && helpIcons.Length > sprite) icon.Sprite = helpIcons[sprite];
                     break;
             }
             var label = Child(row, 1)?.GetComponent<UiText>();

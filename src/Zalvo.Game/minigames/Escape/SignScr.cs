@@ -14,6 +14,8 @@ public class SignScr : Component
     public UiText? _distance;
     public UiText? _finishText;
     public UiText? _policeText;
+    /// <summary>The labels' parent, shown and hidden with the arrow.</summary>
+    public SceneObject? labels;
 
     private double _shownDistance = -1;
     private bool _shown = true;
@@ -37,7 +39,7 @@ public class SignScr : Component
         Show(_policeText, false);
         if (distance == _shownDistance) return;
         _shownDistance = distance;
-        if (_distance != null) _distance.Text = distance.ToString(CultureInfo.CurrentCulture);
+        if (_distance != null) _distance.Text = DistanceText(distance);
         if (_finishText != null) _finishText.Text = FinishText;
     }
 
@@ -56,10 +58,35 @@ public class SignScr : Component
         _shown = shown;
         var image = GetComponent<Image>();
         if (image != null) image.Enabled = shown;
-        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.SetActive(shown);
+        labels?.SetActive(shown);
+    }
+
+    /// <summary>
+    /// Keeps the labels upright beside the arrow, on the side toward the screen's centre, however
+    /// the arrow is turned along the border.
+    /// </summary>
+    public void PlaceLabels(System.Numerics.Vector2 at, System.Numerics.Vector2 inward, float distance)
+    {
+        if (labels == null) return;
+        var t = labels.Transform;
+        t.Rotation = 0f;
+        t.Position = new System.Numerics.Vector3(at + inward * distance, 0f);
     }
 
     public bool IsShown => _shown;
+
+    // The distance changes many times a second while the car drives: its texts are made once.
+    private static readonly string?[] DistanceTexts = new string?[4096];
+
+    private static string DistanceText(double distance)
+    {
+        if (distance < 0 || distance >= DistanceTexts.Length || distance != System.Math.Floor(distance))
+        {
+            return distance.ToString(CultureInfo.CurrentCulture);
+        }
+        var index = (int)distance;
+        return DistanceTexts[index] ??= distance.ToString(CultureInfo.CurrentCulture);
+    }
 
     private static void Show(UiText? label, bool shown) => label?.SceneObject.SetActive(shown);
 }

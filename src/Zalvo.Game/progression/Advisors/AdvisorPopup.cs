@@ -1,12 +1,21 @@
 using Trevik.Library.View;
+using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 
 namespace Trevik.App.Plot.Advisors;
 
-/// <summary>The pieces of an advisor's popup: the words and the one button.</summary>
+/// <summary>
+/// The pieces of an advisor's popup: the words and the one button. The two advisors share the foot
+/// of the screen, so one speaks at a time: the other waits for this one to close.
+/// </summary>
 public class AdvisorPopup : Component
 {
+    private static readonly List<AdvisorPopup> Found = [];
+
+    /// <summary>Raised when any advisor's popup goes away.</summary>
+    public static event Action<AdvisorPopup>? Closed;
+
     public const string SOUND = "old_man_loop";
 
     internal LocalizedText? _text;
@@ -17,4 +26,22 @@ public class AdvisorPopup : Component
     public Button? ActionButton => _actionButton;
 
     public string? ShownText => _text?.ShownText;
+
+    /// <summary>Whether an advisor other than <paramref name="except"/> is speaking now.</summary>
+    public static bool AnyShowing(EngineRuntime runtime, AdvisorPopup? except)
+    {
+        Found.Clear();
+        runtime.FindObjectsOfType(Found);
+        foreach (var popup in Found)
+        {
+            if (popup != except && popup.SceneObject.ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    protected override void OnDisable() => Closed?.Invoke(this);
 }

@@ -42,6 +42,7 @@ public class GovernorTutorialController : Component
     private DialogController.CountChangeHandler? _onCount;
     private Messenger.BroadcastBundleHandler? _onLockRemoved;
     private bool _leaving;
+    private Action<AdvisorPopup>? _onAdvisorClosed;
 
     public AdvisorPopup Popup => _popup;
 
@@ -55,10 +56,13 @@ public class GovernorTutorialController : Component
         _popup = GetComponent<AdvisorPopup>()!;
         _onLockRemoved = OnLockRemoved;
         Messenger.AddListener(MessageKeys.LockRemovedKey, _onLockRemoved);
+        _onAdvisorClosed = OnAdvisorClosed;
+        AdvisorPopup.Closed += _onAdvisorClosed;
     }
 
     protected override void OnDestroy()
     {
+        AdvisorPopup.Closed -= _onAdvisorClosed;
         Messenger.RemoveListener(MessageKeys.LockRemovedKey, _onLockRemoved!);
         if (_dialogs != null && !_dialogs.IsDestroyed && _onCount != null)
         {
@@ -119,7 +123,8 @@ public class GovernorTutorialController : Component
     /// <summary>Says the next thing waiting, when nothing covers the popup.</summary>
     public void ShowNext()
     {
-        if (_leaving || _dialogsCount > 0 || IsShowing || _speeches.Count == 0 || !TutorialUtils.IsTutorialCompleted())
+        if (_leaving || _dialogsCount > 0 || IsShowing || _speeches.Count == 0 || !TutorialUtils.IsTutorialCompleted()
+            || AdvisorPopup.AnyShowing(Runtime, _popup))
         {
             return;
         }
@@ -216,6 +221,14 @@ public class GovernorTutorialController : Component
             onPressed?.Invoke();
             ShowNext();
         });
+    }
+
+    private void OnAdvisorClosed(AdvisorPopup popup)
+    {
+        if (popup != _popup && !IsDestroyed && popup.Runtime == Runtime)
+        {
+            ShowNext();
+        }
     }
 
     private LocationButton? FindSceneButton(string scene)

@@ -1,15 +1,14 @@
 using System.Globalization;
 using Trevik.App.Common;
-using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Plot.Tutorial;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Laboratory;
-using Trevik.Library.Common;
 using Trevik.Library.View;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
+
 namespace Trevik.App.Plot.Premium;
 
 /// <summary>

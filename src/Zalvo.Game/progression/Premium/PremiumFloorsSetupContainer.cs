@@ -11,6 +11,18 @@ public class PremiumFloorsSetupContainer : Component
 
     public IReadOnlyList<PremiumFloorsSetup> PremiumFloorsSetups => _premiumFloorsSetups;
 
+    /// <summary>Takes the premium floors of every location the data knows.</summary>
+    public void AddFrom(LocationDataContainer locations)
+    {
+        foreach (var location in locations.GetAll())
+        {
+            if (location?.RobberySetup.PremiumFloorsSetup is { } setup)
+            {
+                _premiumFloorsSetups.Add(setup);
+            }
+        }
+    }
+
     public PremiumFloorsSetup GetFloorSetup(LocationType locationType)
     {
         foreach (var setup in _premiumFloorsSetups)

@@ -1,16 +1,16 @@
 using System.Globalization;
 using Trevik.App.Common;
+using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces;
-using Trevik.App.Gameplay.Model;
-using Trevik.App.Ui.Stats;
 using Trevik.App.Ui;
-using Trevik.Library.Common;
+using Trevik.App.Ui.Stats;
+using Trevik.Library;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
-using Trevik.Library;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
+
 namespace Trevik.App.Plot.Premium;
 
 /// <summary>

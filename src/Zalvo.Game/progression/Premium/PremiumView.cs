@@ -1,11 +1,12 @@
+using System.Numerics;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model.Workplaces;
-using Trevik.App.Gameplay.Model;
 using Trevik.App.Plot.Tutorial;
 using Trevik.App.Ui.Cameras;
-using Trevik.Library.Common;
 using Trevik.Library.View;
 using Zalvo.Engine.Scenes;
+using Zalvo.Engine.Tweening;
+
 namespace Trevik.App.Plot.Premium;
 
 /// <summary>
@@ -55,6 +56,7 @@ public class PremiumView : Component
         }
 
         _applyButton?.SceneObject.SetActive(_waiting);
+        Pulse(_waiting);
     }
 
     /// <summary>The hand over the marker itself, with nothing to do when tapped.</summary>
@@ -92,6 +94,23 @@ public class PremiumView : Component
         if (_withHelp)
         {
             StopHelp();
+        }
+    }
+
+    // A shown marker breathes so the player's eye finds it among the floor's plates.
+    private void Pulse(bool on)
+    {
+        if (_applyButton == null)
+        {
+            return;
+        }
+
+        var button = _applyButton.Transform;
+        button.KillTweens();
+        button.LocalScale = Vector3.One;
+        if (on)
+        {
+            button.ScaleTo(1.15f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         }
     }
 

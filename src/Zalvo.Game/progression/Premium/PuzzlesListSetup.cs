@@ -1,9 +1,8 @@
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model.Workplaces;
-using Trevik.App.Gameplay.Model;
-using Trevik.Library.Common;
 using Trevik.Library.View;
 using Zalvo.Engine.Scenes;
+
 namespace Trevik.App.Plot.Premium;
 
 /// <summary>

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Trevik.App.Common;
-using Trevik.App.Gameplay.Model.Puzzles;
 using Trevik.App.Gameplay.Model;
-using Trevik.Library.Common;
+using Trevik.App.Gameplay.Model.Puzzles;
 using Trevik.Library.Dialogs;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 using Zalvo.Engine.UI;
+
 namespace Trevik.App.Plot.Premium;
 
 /// <summary>

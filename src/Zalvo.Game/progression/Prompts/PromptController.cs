@@ -33,6 +33,7 @@ public class PromptController : Component
     public const string BankShadowTag = "bankShadow";
     public const float PromptDelay = 0.1f;
     public const float BankPromptDelay = 0.2f;
+    public const float AdvisorWaitSeconds = 0.5f;
 
     internal ProfessorTutorialController? _professorTutorialController;
     internal Camera? _raycaster;
@@ -241,6 +242,13 @@ public class PromptController : Component
             return;
         }
 
+        if (AdvisorPopup.AnyShowing(Runtime, _professorTutorialController.Popup))
+        {
+            // The governor has the floor; the professor waits his turn.
+            Invoke(nameof(ShowPrompt), AdvisorWaitSeconds, ShowQueuedPrompt);
+            return;
+        }
+
         _professorTutorialController.ShowPrompt(_currentPromptType, _onPromptContinue!);
         Messenger.Broadcast(MessageKeys.PromptShownKey, new Bundle().Set(MessageKeys.PromptTypeValue, _currentPromptType));
     }
@@ -249,6 +257,12 @@ public class PromptController : Component
     {
         if (_professorTutorialController == null)
         {
+            return;
+        }
+
+        if (AdvisorPopup.AnyShowing(Runtime, _professorTutorialController.Popup))
+        {
+            Invoke(nameof(ShowBankPrompt), AdvisorWaitSeconds, ShowBankPrompt);
             return;
         }
 

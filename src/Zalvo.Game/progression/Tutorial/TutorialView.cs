@@ -30,6 +30,7 @@ public class TutorialView : Component, IPointerClickHandler
     internal float _clickInterval = DefaultClickInterval;
 
     private Transform? _clickTarget;
+    private Vector2 _aim;
     private bool _clicking;
     private bool _clickedNow;
     private float _clickTimer;
@@ -127,6 +128,8 @@ public class TutorialView : Component, IPointerClickHandler
     {
         _onHandActionClicked = onHandActionClicked;
         _clickTarget = target.Transform;
+        // The finger goes to the middle of what takes the tap: a worker's body rather than his feet.
+        _aim = target.GetComponent<Collider2D>()?.Offset ?? Vector2.Zero;
         if (_handParent == null)
         {
             return;
@@ -252,7 +255,7 @@ public class TutorialView : Component, IPointerClickHandler
 
         var hand = _handParent.Transform;
         var p = _clickTarget.Position;
-        hand.Position = new Vector3(p.X, p.Y, hand.Position.Z);
+        hand.Position = new Vector3(p.X + _aim.X, p.Y + _aim.Y, hand.Position.Z);
     }
 
     private void ShowPressed(bool pressed)

@@ -66,7 +66,16 @@ public partial class TutorialsController
                     EndGuidedTap();
                 }, logFirst: false);
                 break;
+            case TutorialType.CLICK_ON_MANAGER when Money < ManagerPrice:
+                // The upgrade may have left less than a manager costs: the hands lead one more round of work first.
+                _earning = true;
+                Say(type, "Tutorial_earn_for_manager", null);
+                View?.DisableBoxCollider2D();
+                View?.StopClickHand();
+                PointAtIdleRobber();
+                break;
             case TutorialType.CLICK_ON_MANAGER:
+                _earning = false;
                 PointAt(type, "Tutorial_click_on_manager", FirstRobbery?.ManagerView?.SceneObject, () =>
                 {
                     FirstRobbery?.ManagerView?.OnManagerClicked();
@@ -158,6 +167,7 @@ public partial class TutorialsController
         View?.DisableBoxCollider2D();
         View?.StopClickHand();
         UnlockOtherClicks();
+        PointAtIdleRobber();
     }
 
     /// <summary>A tapping hand over one world object; tapping it runs <paramref name="action"/> in place of the object's own tap.</summary>
@@ -195,6 +205,26 @@ public partial class TutorialsController
         View?.SceneObject.SetActive(false);
         UnlockOtherClicks();
         View?.StopClickHand();
+    }
+
+    private double ManagerPrice => _locationController == null ? 0 : GameBalance.GetNextManagerPrice(_locationController.LocationData, LocationUtils.GetLocation(_locationController.Location.Type));
+
+    /// <summary>Whether the hands lead the whole round of work: the first floor has no manager to send its robber.</summary>
+    private bool RobberNeedsTaps => FirstRobbery is { Manager: null };
+
+    /// <summary>Puts the hand over the first robber when he waits for a tap and nothing else is pointed at.</summary>
+    private void PointAtIdleRobber()
+    {
+        if (!RobberNeedsTaps || View is { Clicking: true } || FirstRobbery?.FirstRobber is not { InTransit: false } robber)
+        {
+            return;
+        }
+
+        View?.SetupClickHand(robber.SceneObject, () =>
+        {
+            UnlockOtherClicks();
+            robber.OnPointerDown(null!);
+        });
     }
 
     private void ShowSwipe()

@@ -39,6 +39,7 @@ public partial class TutorialsController : Component
     private bool _active;
     private bool _clicksLocked;
     private TutorialType _setAside;
+    private bool _earning;
     private ZalvoDialogsContainer? _dialogs;
     private Trevik.Library.Dialogs.DialogController.CountChangeHandler? _onCount;
     private Messenger.BroadcastHandler? _onRobberyPurchased;
@@ -118,7 +119,8 @@ public partial class TutorialsController : Component
         }
 
         var stored = Store.GetLong(TutorialSteps.CURRENT_TUTORIAL_TYPE);
-        if (stored != 0 && Floors >= 2)
+        // Two floors are past everything the tutorial teaches, also in a save begun before it existed.
+        if (Floors >= 2)
         {
             TutorialUtils.SetTutorialCompleted(true);
             _currentTutorialView?.SceneObject.SetActive(false);
@@ -250,7 +252,7 @@ public partial class TutorialsController : Component
             AnalyticsUtils.SendEventOccurred("07_FIRST_CLICK_ON_ROBBER");
         }
 
-        if (_currentTutorialType == TutorialType.COLLECT_ON_COLLECTOR_MANAGER && FirstCollector is { InTransit: false } collector)
+        if ((_currentTutorialType == TutorialType.COLLECT_ON_COLLECTOR_MANAGER || Earning) && FirstCollector is { InTransit: false } collector)
         {
             _currentTutorialView?.SetupClickHand(collector.SceneObject, () =>
             {
@@ -268,7 +270,7 @@ public partial class TutorialsController : Component
             ContinueTutorialIfNeed(TutorialType.CLICK_ON_COLLECTOR);
         }
 
-        if (_currentTutorialType is TutorialType.COLLECT_ON_COLLECTOR_MANAGER or TutorialType.COLLECT_ON_DELIVERY_MANAGER
+        if ((_currentTutorialType is TutorialType.COLLECT_ON_COLLECTOR_MANAGER or TutorialType.COLLECT_ON_DELIVERY_MANAGER || Earning)
             && FirstDeliveryMan is { InTransit: false } man)
         {
             _currentTutorialView?.SetupClickHand(man.SceneObject, () =>
@@ -312,7 +314,20 @@ public partial class TutorialsController : Component
 
         SendMilestone("collected_50", 50, "14_COLLECTED_50");
         SendMilestone("collected_20", 20, "12_COLLECTED_20");
+
+        // A round of work is over; while the first floor has no manager, the next one starts at its robber.
+        if (Earning && Money >= ManagerPrice)
+        {
+            ShowTutorial(TutorialType.CLICK_ON_MANAGER);
+        }
+        else if (Earning || _currentTutorialType is TutorialType.COLLECT_ON_COLLECTOR_MANAGER or TutorialType.COLLECT_ON_DELIVERY_MANAGER
+                     or TutorialType.UPGRADE_FIRST_ROBBERY_10_LVL or TutorialType.COLLECT_ON_SECOND_ROBBERY)
+        {
+            PointAtIdleRobber();
+        }
     }
+
+    private bool Earning => _earning && _currentTutorialType == TutorialType.CLICK_ON_MANAGER;
 
     public void OnActiveDialogsCountChanged(int count)
     {

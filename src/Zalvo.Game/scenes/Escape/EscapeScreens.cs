@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Trevik.Library.Common;
 using Trevik.Library.View;
@@ -33,7 +34,8 @@ public static class EscapeScreens
         public Button? RestartPause;
         public Button? RestartLoose;
         public Button? RestartWin;
-        public UiText? StartAttempts;
+        public readonly List<UiText> AttemptLabels = new();
+        public readonly List<Image> VideoIcons = new();
         public Template? HelpRow;
     }
 
@@ -46,7 +48,7 @@ public static class EscapeScreens
         ui[14] = GameHud(runtime, root, game);
         ui[15] = SpikeButton(runtime, root, game);
         ui[5] = Title(root);
-        ui[19] = Ui.CreateObject("Objectives", root).Place(new Vector2(0.5f, 1f), new Vector2(900f, 100f), new Vector2(0f, -860f), new Vector2(0.5f, 1f)).SceneObject;
+        ui[19] = Ui.CreateObject("Objectives", root).Place(new Vector2(0.5f, 1f), new Vector2(900f, 100f), new Vector2(0f, -745f), new Vector2(0.5f, 1f)).SceneObject;
         built.HelpRow = HelpRow(runtime);
         ui[4] = Menu(runtime, root, game, built, text);
         ui[16] = BottomBar(runtime, root, game, text);
@@ -145,17 +147,15 @@ public static class EscapeScreens
     {
         var menu = Ui.CreateObject("Menu", root);
         var hero = Ui.AddImage(menu, "Car", runtime.Sprites.Get(EscapeTemplates.CarSprite(0, "0")));
-        ((RectTransform)hero.Transform).Place(new Vector2(0.5f, 1f), new Vector2(150f, 300f), new Vector2(-120f, -560f));
+        ((RectTransform)hero.Transform).Place(new Vector2(0.5f, 1f), new Vector2(120f, 240f), new Vector2(-110f, -370f));
         hero.RaycastTarget = false;
         var chaser = Ui.AddImage(menu, "Police", runtime.Sprites.Get("escape/police_0_0"));
-        ((RectTransform)chaser.Transform).Place(new Vector2(0.5f, 1f), new Vector2(130f, 260f), new Vector2(150f, -640f));
+        ((RectTransform)chaser.Transform).Place(new Vector2(0.5f, 1f), new Vector2(110f, 220f), new Vector2(130f, -420f));
         chaser.RaycastTarget = false;
         var play = Ui.AddButton(menu, "Play", text("Escape_play"), Green, game.PressStartGame, 72f);
         ((RectTransform)play.Transform).Place(new Vector2(0.5f, 0f), new Vector2(620f, 190f), new Vector2(0f, 520f));
-        var attempts = Ui.AddLabel(play.Transform, "Attempts", "", 52f, Color.White, bold: true);
-        ((RectTransform)attempts.Transform).Place(new Vector2(1f, 0.5f), new Vector2(140f, 90f), new Vector2(-80f, 4f));
+        AttemptBadge(runtime, play.Transform, built);
         built.StartButton = play;
-        built.StartAttempts = attempts;
         var shop = Ui.AddButton(menu, "Garage", text("Escape_garage"), Orange, game.PressOpenShop, 56f);
         ((RectTransform)shop.Transform).Place(new Vector2(0.5f, 0f), new Vector2(400f, 150f), new Vector2(-215f, 330f));
         var help = Ui.AddButton(menu, "Help", text("Escape_help"), Blue, game.OpenHelp, 56f);
@@ -182,6 +182,7 @@ public static class EscapeScreens
         ((RectTransform)resume.Transform).Place(new Vector2(0.5f, 0f), new Vector2(620f, 170f), new Vector2(0f, 520f));
         var restart = Ui.AddButton(panel, "Restart", text("Escape_restart"), Orange, game.PressRestartGame, 56f);
         ((RectTransform)restart.Transform).Place(new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 340f));
+        AttemptBadge(runtime, restart.Transform, built);
         built.RestartPause = restart;
         return panel.SceneObject;
     }
@@ -189,15 +190,15 @@ public static class EscapeScreens
     private static SceneObject LoosePanel(EngineRuntime runtime, RectTransform root, GameControll game, Built built, Func<string, string> text)
     {
         var panel = Ui.AddPanel(root, "Busted", Card, cornerRadius: 48f, shadow: true);
-        ((RectTransform)panel.Transform).Place(new Vector2(0.5f, 1f), new Vector2(820f, 440f), new Vector2(0f, -400f), new Vector2(0.5f, 1f));
+        ((RectTransform)panel.Transform).Place(new Vector2(0.5f, 1f), new Vector2(820f, 360f), new Vector2(0f, -370f), new Vector2(0.5f, 1f));
         panel.OutlineColor = Red.WithAlpha(0.8f);
         panel.OutlineWidth = 4f;
         Ui.CreateObject("Space", panel.Transform);
-        Localized(panel.Transform, "Score label", 44f, Color.White, new Vector2(0.5f, 1f), new Vector2(600f, 70f), new Vector2(0f, -270f));
-        Localized(panel.Transform, "Score", 96f, Gold, new Vector2(0.5f, 1f), new Vector2(600f, 110f), new Vector2(0f, -360f));
-        built.RestartLoose = RestartButton(panel.Transform, game, text);
+        Localized(panel.Transform, "Score label", 44f, Color.White, new Vector2(0.5f, 1f), new Vector2(600f, 60f), new Vector2(0f, -180f));
+        Localized(panel.Transform, "Score", 96f, Gold, new Vector2(0.5f, 1f), new Vector2(600f, 100f), new Vector2(0f, -245f));
+        built.RestartLoose = RestartButton(runtime, panel.Transform, game, built, text);
         var image = Ui.AddImage(panel.Transform, "Cops", runtime.Sprites.Get("police_officer"));
-        ((RectTransform)image.Transform).Place(new Vector2(0.5f, 1f), new Vector2(190f, 190f), new Vector2(0f, -120f));
+        ((RectTransform)image.Transform).Place(new Vector2(0.5f, 1f), new Vector2(150f, 150f), new Vector2(0f, -25f));
         image.RaycastTarget = false;
         return panel.SceneObject;
     }
@@ -205,30 +206,45 @@ public static class EscapeScreens
     private static SceneObject WinPanel(EngineRuntime runtime, RectTransform root, GameControll game, Built built, Func<string, string> text)
     {
         var panel = Ui.AddPanel(root, "Escaped", Card, cornerRadius: 48f, shadow: true);
-        ((RectTransform)panel.Transform).Place(new Vector2(0.5f, 1f), new Vector2(820f, 440f), new Vector2(0f, -400f), new Vector2(0.5f, 1f));
+        ((RectTransform)panel.Transform).Place(new Vector2(0.5f, 1f), new Vector2(820f, 360f), new Vector2(0f, -370f), new Vector2(0.5f, 1f));
         panel.OutlineColor = Gold.WithAlpha(0.8f);
         panel.OutlineWidth = 4f;
         var trophy = Ui.AddImage(panel.Transform, "Loot", runtime.Sprites.Get("money_bag"));
-        ((RectTransform)trophy.Transform).Place(new Vector2(0.5f, 1f), new Vector2(180f, 180f), new Vector2(0f, -115f));
+        ((RectTransform)trophy.Transform).Place(new Vector2(0.5f, 1f), new Vector2(150f, 150f), new Vector2(0f, -25f));
         trophy.RaycastTarget = false;
         var caption = Ui.AddLabel(panel.Transform, "Prize label", text("Escape_prize"), 44f, Color.White, bold: true);
-        ((RectTransform)caption.Transform).Place(new Vector2(0.5f, 1f), new Vector2(600f, 70f), new Vector2(0f, -270f));
+        ((RectTransform)caption.Transform).Place(new Vector2(0.5f, 1f), new Vector2(600f, 60f), new Vector2(0f, -180f));
         var prize = Ui.AddLabel(panel.Transform, "Prize", "0", 96f, Gold, bold: true);
-        ((RectTransform)prize.Transform).Place(new Vector2(0.5f, 1f), new Vector2(640f, 110f), new Vector2(0f, -360f));
+        ((RectTransform)prize.Transform).Place(new Vector2(0.5f, 1f), new Vector2(640f, 100f), new Vector2(0f, -245f));
         prize.ShadowColor = Color.Black.WithAlpha(0.5f);
         prize.SceneObject.AddComponent<LocalizedText>();
         prize.SceneObject.AddComponent<DoubleCounterText>();
-        var start = Ui.CreateObject("Coins start", panel.Transform).Place(new Vector2(0.5f, 1f), new Vector2(10f, 10f), new Vector2(0f, -360f));
+        var start = Ui.CreateObject("Coins start", panel.Transform).Place(new Vector2(0.5f, 1f), new Vector2(10f, 10f), new Vector2(0f, -295f));
         game._moneyStartPosition = start;
-        built.RestartWin = RestartButton(panel.Transform, game, text);
+        built.RestartWin = RestartButton(runtime, panel.Transform, game, built, text);
         return panel.SceneObject;
     }
 
-    private static Button RestartButton(Transform panel, GameControll game, Func<string, string> text)
+    private static Button RestartButton(EngineRuntime runtime, Transform panel, GameControll game, Built built, Func<string, string> text)
     {
         var restart = Ui.AddButton(panel, "Restart", text("Escape_restart"), Green, game.PressRestartGame, 60f);
-        ((RectTransform)restart.Transform).Place(new Vector2(0.5f, 0f), new Vector2(560f, 170f), new Vector2(0f, -690f));
+        ((RectTransform)restart.Transform).Place(new Vector2(0.5f, 0f), new Vector2(560f, 170f), new Vector2(0f, -680f));
+        AttemptBadge(runtime, restart.Transform, built);
         return restart;
+    }
+
+    /// <summary>The attempts left ("x3") at the button's right end, or the video icon once they are used up.</summary>
+    private static void AttemptBadge(EngineRuntime runtime, Transform button, Built built)
+    {
+        var attempts = Ui.AddLabel(button, "Attempts", "", 48f, Color.White, bold: true);
+        ((RectTransform)attempts.Transform).Place(new Vector2(1f, 0.5f), new Vector2(120f, 90f), new Vector2(-70f, 4f));
+        attempts.ShadowColor = Color.Black.WithAlpha(0.4f);
+        var video = Ui.AddImage(button, "Video", runtime.Sprites.Get("video"));
+        ((RectTransform)video.Transform).Place(new Vector2(1f, 0.5f), new Vector2(80f, 80f), new Vector2(-70f, 4f));
+        video.RaycastTarget = false;
+        video.SceneObject.SetActive(false);
+        built.AttemptLabels.Add(attempts);
+        built.VideoIcons.Add(video);
     }
 
     private static SceneObject Garage(EngineRuntime runtime, RectTransform root, GameControll game, Func<string, string> text)
@@ -266,10 +282,10 @@ public static class EscapeScreens
         card.OutlineWidth = 4f;
         card.RaycastTarget = false;
         var picture = Ui.AddImage(card.Transform, "Picture", null);
-        ((RectTransform)picture.Transform).Place(new Vector2(0.5f, 1f), new Vector2(170f, 340f), new Vector2(0f, -220f));
+        ((RectTransform)picture.Transform).Place(new Vector2(0.5f, 1f), new Vector2(150f, 300f), new Vector2(0f, -60f));
         picture.RaycastTarget = false;
-        var manoeuvre = Stat(runtime, card.Transform, "refresh", text("Escape_manoeuvre"), -440f);
-        var speed = Stat(runtime, card.Transform, "lightning", text("Escape_speed"), -540f);
+        var manoeuvre = Stat(runtime, card.Transform, "refresh", text("Escape_manoeuvre"), -390f);
+        var speed = Stat(runtime, card.Transform, "lightning", text("Escape_speed"), -480f);
         var select = Ui.AddButton(card.Transform, "Select", "", Green, null, 52f);
         ((RectTransform)select.Transform).Place(new Vector2(0.5f, 0f), new Vector2(420f, 130f), new Vector2(0f, 90f));
         var item = card.SceneObject.AddComponent<ItemScr>();
@@ -301,7 +317,7 @@ public static class EscapeScreens
     private static SceneObject GarageLegend(EngineRuntime runtime, RectTransform root, Func<string, string> text)
     {
         var label = Ui.AddLabel(root, "Garage hint", text("Escape_garage_hint"), 44f, Color.White, bold: true);
-        ((RectTransform)label.Transform).Place(new Vector2(0.5f, 1f), new Vector2(900f, 100f), new Vector2(0f, -400f));
+        ((RectTransform)label.Transform).Place(new Vector2(0.5f, 1f), new Vector2(900f, 100f), new Vector2(0f, -370f));
         label.ShadowColor = Color.Black.WithAlpha(0.6f);
         return label.SceneObject;
     }
@@ -309,14 +325,14 @@ public static class EscapeScreens
     private static SceneObject HelpText(EngineRuntime runtime, RectTransform root, Func<string, string> text)
     {
         var panel = Ui.AddPanel(root, "Controls", Card, cornerRadius: 40f, shadow: true);
-        ((RectTransform)panel.Transform).Place(new Vector2(0.5f, 1f), new Vector2(900f, 440f), new Vector2(0f, -400f), new Vector2(0.5f, 1f));
-        Icon(runtime, panel.Transform, "joystick", 130f, new Vector2(-340f, 110f));
+        ((RectTransform)panel.Transform).Place(new Vector2(0.5f, 1f), new Vector2(900f, 360f), new Vector2(0f, -370f), new Vector2(0.5f, 1f));
+        Icon(runtime, panel.Transform, "joystick", 130f, new Vector2(-340f, 80f));
         var label = Ui.AddLabel(panel.Transform, "Text", text("Escape_controls"), 40f, Color.White, TextAnchor.MiddleLeft);
         ((RectTransform)label.Transform).Stretch(200f, 30f, 30f, 30f);
         label.BestFit = true;
         label.MaxSize = 40f;
         label.MinSize = 22f;
-        Icon(runtime, panel.Transform, "escape/spike", 110f, new Vector2(-340f, -100f));
+        Icon(runtime, panel.Transform, "escape/spike", 110f, new Vector2(-340f, -80f));
         return panel.SceneObject;
     }
 

@@ -157,9 +157,11 @@ public static class EscapeTemplates
         var image = rect.SceneObject.AddComponent<Image>();
         image.RaycastTarget = false;
         var sign = rect.SceneObject.AddComponent<SignScr>();
-        sign._finishText = Label(rect, "Finish", SignScr.FinishText, new Vector2(0f, -78f), 34f, "#00E676");
-        sign._distance = Label(rect, "Distance", "", new Vector2(0f, -118f), 38f, "#FFFFFF");
-        sign._policeText = Label(rect, "Police", policeText, new Vector2(0f, -78f), 34f, "#FF5252");
+        var labels = Ui.CreateObject("Labels", rect).Place(new Vector2(0.5f), new Vector2(10f, 10f), Vector2.Zero);
+        sign.labels = labels.SceneObject;
+        sign._finishText = Label(labels, "Finish", SignScr.FinishText, new Vector2(0f, 20f), 34f, "#00E676");
+        sign._distance = Label(labels, "Distance", "", new Vector2(0f, -20f), 38f, "#FFFFFF");
+        sign._policeText = Label(labels, "Police", policeText, Vector2.Zero, 34f, "#FF5252");
         return rect.SceneObject;
     });
 

@@ -19,7 +19,7 @@ internal static class GuidanceParts
     public const string ProfessorFace = "professor";
 
     /// <summary>The professor and the governor on the canvas, and the prompts the professor speaks.</summary>
-    public static PromptController AddAdvisors(Transform canvas, Camera camera)
+    public static ProfessorTutorialController AddAdvisors(Transform canvas, Camera camera)
     {
         var runtime = canvas.SceneObject.Runtime;
         var professorPopup = AdvisorPopupTemplate.Build(canvas, "Professor", ProfessorFace, "advisor_professor_name", "advisor_continue");
@@ -31,7 +31,7 @@ internal static class GuidanceParts
         prompts._professorTutorialController = professor;
         prompts._raycaster = camera;
         prompts._tutorialView = TutorialViewTemplate.Template;
-        return prompts;
+        return professor;
     }
 
     /// <summary>Tags a button for the guidance to find and puts a tapping hand inside it, hidden until asked for.</summary>

@@ -27,9 +27,14 @@ public static class LocationGuidance
     {
         GuidanceParts.AddHand(hud._statsButton, FloorsTutorialController.STATS_BUTTON_TAG);
         GuidanceParts.AddHand(hud._bonusesButton, PromptController.BonusTargetTag);
-        GuidanceParts.AddHand(hud._chestsButton, PromptController.ChestTargetTag);
+        var chestHand = GuidanceParts.AddHand(hud._chestsButton, PromptController.ChestTargetTag);
         GuidanceParts.AddHand(hud._mapButton, GovernorTutorialController.LocationButtonTag);
-        GuidanceParts.AddAdvisors(hud.Transform, camera.Camera);
+        AddTasksHand(runtime);
+        var floorsBg = AddFloorsShade(hud.Transform);
+        var professor = GuidanceParts.AddAdvisors(hud.Transform, camera.Camera);
+        professor._chestButton = hud._chestsButton;
+        professor._chestTutorial = chestHand;
+        professor._floorsBg = floorsBg;
 
         if (type != LocationType.Forest)
         {
@@ -58,6 +63,36 @@ public static class LocationGuidance
         floors._raycaster = camera;
         floors._locationController = location;
         floors._boss = boss.Transform;
+    }
+
+    /// <summary>The shade the professor draws over the building while his hand shows the way to the chests.</summary>
+    private static SceneObject AddFloorsShade(Transform canvas)
+    {
+        var shade = Zalvo.Engine.UI.Ui.AddPanel(canvas, "Floors shade", new Color(0.02f, 0.03f, 0.1f, 0.5f));
+        shade.RectTransform.Stretch();
+        shade.RaycastTarget = false;
+        // Under the HUD, so its buttons stay bright.
+        shade.Transform.SetSiblingIndex(0);
+        shade.SceneObject.SetActive(false);
+        return shade.SceneObject;
+    }
+
+    /// <summary>The hand the governor starts over the tasks button when the daily tasks open.</summary>
+    private static void AddTasksHand(EngineRuntime runtime)
+    {
+        if (runtime.FindWithTag(GovernorTutorialController.TasksTargetTag) is not { } tasks)
+        {
+            return;
+        }
+
+        var holder = Zalvo.Engine.UI.Ui.CreateObject("Tasks hand", tasks.Transform);
+        holder.Stretch();
+        holder.SceneObject.Tag = GovernorTutorialController.TasksHandTag;
+        var hand = Zalvo.Engine.UI.Ui.AddImage(holder, "TutorialHand", runtime.Sprites.Get("hand"));
+        hand.RaycastTarget = false;
+        hand.PreserveAspect = true;
+        hand.RectTransform.Place(new Vector2(0.3f, 0.2f), new Vector2(120f), Vector2.Zero, new Vector2(0.8f, 0.85f));
+        holder.SceneObject.AddComponent<Trevik.App.Plot.Tutorial.TutorialViewUI>()._hand = hand.SceneObject;
     }
 
     /// <summary>A pale ghost of the padlock that the teaching finger drags toward the money.</summary>

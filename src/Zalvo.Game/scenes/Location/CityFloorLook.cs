@@ -3,7 +3,9 @@ using Trevik.App.Gameplay.View;
 using Trevik.App.Gameplay.View.Workplaces.Robbery;
 using Trevik.App.Gameplay.View.Workplaces.Templates;
 using Trevik.Scenes.Looks;
+using Trevik.Library.View;
 using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Physics2D;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
@@ -60,7 +62,37 @@ public static class CityFloorLook
         shop.SortingOrder = 4;
         view.shop = shop;
         sign.Transform.Rotate(5f, 1.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        AddShopBag(look, view);
         return view;
+    }
+
+    /// <summary>A tap on the shop's sign sends a bag of goods hopping out to the robbers' pile.</summary>
+    private static void AddShopBag(SceneObject look, FloorView view)
+    {
+        var home = new Vector3(-1.2f, 2.1f, 0);
+        var pile = new SceneObject("bag pile", look);
+        pile.Transform.LocalPosition = new Vector3(RobberyFloorTemplate.HomeX - 0.9f, 0.35f, 0);
+        var bag = new SceneObject("shop bag", look);
+        bag.Transform.LocalPosition = home;
+        var picture = bag.AddComponent<SpriteRenderer>();
+        picture.Sprite = look.Runtime.Sprites.Get("shopping_bags");
+        picture.Size = new Vector2(0.45f, 0.45f);
+        picture.SortingLayer = SortingLayers.Background;
+        picture.SortingOrder = 2;
+        var helper = bag.AddComponent<ShopBagHelper>();
+        helper.startPoint = home;
+        helper.endPoint = pile;
+        helper._floorView = view;
+
+        var sign = look.Transform.Find("shop sign")!.SceneObject;
+        sign.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 0.9f);
+        sign.AddComponent<Tint2DButton>().OnClick += () =>
+        {
+            if (!helper.Busy)
+            {
+                helper.JumpBag()?.OnComplete(helper.HideBag);
+            }
+        };
     }
 
     private static Renderer? Named(SceneObject parent, string name) => parent.Transform.Find(name)?.SceneObject.GetComponent<Renderer>();

@@ -12,7 +12,10 @@ namespace Trevik.Scenes.Location;
 public static class CityStreetLook
 {
     /// <summary>One fire-escape segment: a zigzag flight (or a ladder over the gap) and a landing beside a floor.</summary>
-    public static readonly Template Stairs = new("Stairs", (runtime, parent) =>
+    public static readonly Template Stairs = StairsOf("#2B2F3E", "#3A3F52");
+
+    /// <summary>Stairs in other materials: the flight's colour and the landing's.</summary>
+    public static Template StairsOf(string flight, string landing) => new("Stairs", (runtime, parent) =>
     {
         var root = new SceneObject(runtime, "Stairs", parent, null);
         var view = root.AddComponent<StairsView>();
@@ -21,15 +24,15 @@ public static class CityStreetLook
         line.SetPositions([new Vector3(4.25f, 0.1f, 0), new Vector3(4.45f, 2.1f, 0), new Vector3(4.25f, 4.1f, 0)]);
         line.UseWorldSpace = false;
         line.Width = 0.08f;
-        line.Color = Color.FromHex("#2B2F3E");
+        line.Color = Color.FromHex(flight);
         line.SortingLayer = SortingLayers.Background;
         line.SortingOrder = 9;
         var gap = new SceneObject("gap", root);
-        NightCity.Rect(gap, "ladder", 4.25f, 2.1f, 0.06f, 4.0f, "#2B2F3E", 9);
+        NightCity.Rect(gap, "ladder", 4.25f, 2.1f, 0.06f, 4.0f, flight, 9);
         var porch = new SceneObject("porch", root);
-        NightCity.Rect(porch, "landing", 4.25f, 0.05f, 0.7f, 0.1f, "#3A3F52", 10);
-        NightCity.Rect(porch, "railing", 4.25f, 0.45f, 0.7f, 0.05f, "#3A3F52", 10);
-        NightCity.Rect(porch, "post", 4.58f, 0.25f, 0.05f, 0.45f, "#3A3F52", 10);
+        NightCity.Rect(porch, "landing", 4.25f, 0.05f, 0.7f, 0.1f, landing, 10);
+        NightCity.Rect(porch, "railing", 4.25f, 0.45f, 0.7f, 0.05f, landing, 10);
+        NightCity.Rect(porch, "post", 4.58f, 0.25f, 0.05f, 0.45f, landing, 10);
         view._stair = stair;
         view._stairGap = gap;
         view._stairPorch = porch;

@@ -5,7 +5,6 @@ using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Plot.Locks;
 using Trevik.App.Plot.Tutorial;
 using Trevik.App.Tasks;
-using Trevik.App.Ui.Prizes;
 using Trevik.App.View;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Ui;
@@ -60,12 +59,12 @@ public static class LocationHud
         ((RectTransform)globe.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(120f, 120f), new Vector2(0f, 6f));
         globe.RaycastTarget = false;
         mapButton.SceneObject.AddComponent<LoadSceneButton>()._camera = camera;
+        mapButton.SceneObject.AddComponent<InterstitialButton>();
         var mapLock = mapButton.SceneObject.AddComponent<LockButton>();
         mapLock._lockType = LockType.MAP;
         mapLock._lockedColor = LockedColor;
         mapLock.SetAction(null);
         hud._mapButton = mapButton;
-        AddTasksButton(runtime, safe, hud);
 
         var coins = Ui.CreateObject("Coins", canvas.Transform);
         coins.Stretch();
@@ -120,6 +119,7 @@ public static class LocationHud
         var premium = Column(safe, "Premium buttons", new Vector2(0f, 1f), new Vector2(90f + SideButtonSize + 14f, -214f));
         hud._premiumRobbersButton = PremiumButton(runtime, premium, "Premium robbers", "crown", PremRobbersTargetTag);
         hud._premiumFloorsLaboratoryButton = PremiumButton(runtime, premium, "Laboratory", "lab", PremFloorsTargetTag);
+        AddTasksButton(runtime, premium);
         AddRouletteButton(runtime, premium);
     }
 
@@ -141,19 +141,10 @@ public static class LocationHud
     }
 
     // The tasks button opens its dialog itself, through its lock, and pulses while a prize waits. It
-    // sits in the corner facing the map button: one more button in the side columns would cover the
-    // elevator's plates.
-    private static void AddTasksButton(EngineRuntime runtime, Transform safe, LocationInterface hud)
+    // stands under the premium pair, over the sky, so the column still ends above the elevator's plates.
+    private static void AddTasksButton(EngineRuntime runtime, Transform column)
     {
-        var tasks = Ui.AddButton(safe, "Tasks", "", Color.FromHex("#E08A1E"));
-        Place(tasks.Transform, new Vector2(1f, 0f), new Vector2(150f, 150f), new Vector2(-110f, 120f));
-        var disc = (Image)tasks.TargetGraphic!;
-        disc.CornerRadius = 75f;
-        disc.OutlineColor = Color.FromHex("#FFE08A");
-        disc.OutlineWidth = 4f;
-        var icon = Ui.AddImage(tasks.Transform, "Icon", runtime.Sprites.Get("tasks"));
-        ((RectTransform)icon.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(100f, 100f), Vector2.Zero);
-        icon.RaycastTarget = false;
+        var tasks = SideButton(runtime, column, "Tasks", "tasks", ButtonColor);
         tasks.SceneObject.Tag = TaskPulseButton.TasksTargetTag;
         var tasksLock = tasks.SceneObject.AddComponent<LockButton>();
         tasksLock._lockType = LockType.DAILY_TASKS;
@@ -165,17 +156,6 @@ public static class LocationHud
         pulse._duration = 0.6f;
         pulse.Enabled = false;
         tasks.SceneObject.AddComponent<TaskPulseButton>();
-        // Task prizes of bonuses and chests fly to these buttons.
-        TagIfUntagged(hud._bonusesButton, PrizesView.BonusTargetTag);
-        TagIfUntagged(hud._chestsButton, PrizesView.ChestTargetTag);
-    }
-
-    private static void TagIfUntagged(Button? button, string tag)
-    {
-        if (button != null && button.SceneObject.Tag == "Untagged")
-        {
-            button.SceneObject.Tag = tag;
-        }
     }
 
     private static void BuildRightColumn(EngineRuntime runtime, Transform safe, LocationInterface hud)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevik.App;
+using Trevik.App.Gameplay;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.View;
@@ -33,40 +34,40 @@ public static class LocationScene
     public static LocationController Build(EngineRuntime runtime, LocationType locationType)
     {
         var data = GameData.Of(runtime);
+        var look = LocationLook.Of(locationType);
+        look.Prepare(runtime);
         var workplaces = new LocationWorkplaces(data.ManagersView, data.Bonuses);
         var cameraObject = new SceneObject(runtime, "Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0, TopCameraHeight, -10);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = CameraHalfHeight;
-        camera.BackgroundColor = Color.FromHex("#0B1026");
+        camera.BackgroundColor = look.SkyColor;
         var cameraController = cameraObject.AddComponent<CameraController>();
         cameraController._maxY = TopCameraHeight;
         cameraController._bottomSpace = BottomSpace;
         // The top of the view stays at the top mark whatever the screen's height.
         new SceneObject(runtime, "Top mark") { Tag = CameraController.MaxCamPointTag }.Transform.Position = new Vector3(0, TopCameraHeight + CameraHalfHeight, 0);
         cameraObject.AddComponent<CamResizer>()._baseWidth = CameraHalfHeight * 2f * 9f / 16f;
-        NightCity.AddSky(cameraObject, CameraHalfHeight, 10f);
+        look.AddSky(cameraObject, CameraHalfHeight, 10f);
+        LocationBonusPlate.AddDimmer(cameraObject, CameraHalfHeight);
 
         var world = new SceneObject(runtime, "World");
-        var skyline = new SceneObject("Skyline", world);
-        skyline.Transform.Position = new Vector3(0, -2f, 0);
-        NightCity.AddSkyline(skyline, "far", 0f, 11f, 4f, 11f, "#1E2348", "#6E6AA8", -40, 5);
-        NightCity.AddSkyline(skyline, "near", 0f, 11f, 2f, 7f, "#141833", "#FFD66B", -35, 9);
-        var background = skyline.AddComponent<CityBackgroundController>();
+        var (backdrop, backdropHeight) = look.AddBackdrop(world);
+        var background = backdrop.AddComponent<CityBackgroundController>();
         background._cameraController = cameraController;
-        background._height = 11f;
+        background._height = backdropHeight;
 
         var building = new SceneObject("Building", world);
-        var wall = NightCity.Rect(building, "foundation", 0.2f, -0.5f, 10.4f, 1f, "#2C2F3D", -20);
-        var stairsStart = runtime.Instantiate(CityStreetLook.Stairs, building.Transform);
+        var wall = NightCity.Rect(building, "foundation", 0.2f, -0.5f, 10.4f, 1f, look.WallColor, -20);
+        var stairsStart = runtime.Instantiate(look.Stairs, building.Transform);
         stairsStart.Transform.Position = new Vector3(0, -CityFloorLook.Height, 0);
-        var street = CityStreetLook.Build(building);
-        CityStreetLook.AddStreetFront(building);
+        var street = look.AddGround(building);
+        look.AddStreet(building);
+        var bonusPlate = LocationBonusPlate.Build(building, new Vector2(0.4f, 6.4f), data.Bonuses);
 
         var delivering = workplaces.CreateDelivering(runtime, building.Transform);
         var collecting = workplaces.CreateCollecting(runtime, building.Transform);
-        var skins = CitySkins.Create(runtime);
-        var floor = workplaces.RobberyFloor(floorRoot => CityFloorLook.Attach(floorRoot, skins));
+        var floor = workplaces.RobberyFloor(look.DressFloor);
         var buyView = workplaces.CreateBuyView(runtime, building.Transform);
 
         var controllerObject = new SceneObject(runtime, "Location");
@@ -80,8 +81,11 @@ public static class LocationScene
         location._buyWorkplaceView = buyView;
         location._managersViewSetup = data.ManagersView;
         location._workplacesViewSetup = data.WorkplacesView;
-        location._workplacesPreviewSetup = FloorPreviews.City;
-        controllerObject.AddComponent<BonusesController>();
+        location._workplacesPreviewSetup = look.Previews;
+        controllerObject.AddComponent<BonusesController>()._locationBonusView = bonusPlate;
+        var backgroundWork = controllerObject.AddComponent<BackgroundWorkController>();
+        backgroundWork._locationType = locationType;
+        backgroundWork._locationDataContainer = data.Locations;
         controllerObject.AddComponent<PremiumRobbersController>();
         controllerObject.AddComponent<PremiumRobberyController>();
         PremiumFloorLook.Register(location, controllerObject, data);
@@ -93,7 +97,8 @@ public static class LocationScene
         city._wallRenderer = wall;
         city._groundObject = street;
         city._stairsStartObject = stairsStart.GetComponent<StairsView>();
-        city._stairsTemplate = CityStreetLook.Stairs;
+        city._stairsTemplate = look.Stairs;
+        look.AddExtras(building, location, cameraController);
 
         new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
         new SceneObject(runtime, "Back key").AddComponent<SceneBackKey>();

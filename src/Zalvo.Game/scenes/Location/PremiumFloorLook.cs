@@ -23,15 +23,9 @@ public static class PremiumFloorLook
     /// <summary>Gives the location a template per premium floor and the screens every location's premium floors.</summary>
     public static void Register(LocationController location, SceneObject controllerObject, GameData data)
     {
-        var container = controllerObject.AddComponent<PremiumFloorsSetupContainer>();
-        foreach (var locationData in data.Locations.GetAll())
-        {
-            if (locationData?.RobberySetup.PremiumFloorsSetup is { } setup)
-            {
-                container._premiumFloorsSetups.Add(setup);
-            }
-        }
+        controllerObject.AddComponent<PremiumFloorsSetupContainer>().AddFrom(data.Locations);
 
+        location._explozionVFX ??= Explosion;
         foreach (var floor in location._premiumFloorsSetup?.PremiumFloorsData ?? [])
         {
             if (floor.PremiumRobberyTemplate is { } name)
@@ -39,6 +33,38 @@ public static class PremiumFloorLook
                 location._premiumRobberyTemplates[name] = Create(floor, data.ManagersView, data.Bonuses);
             }
         }
+    }
+
+    /// <summary>The blast over a floor being rebuilt: a flash that swells and fades, with sparks flying out.</summary>
+    public static readonly Template Explosion = new("PremiumExplosion", (runtime, parent) =>
+    {
+        var root = new SceneObject(runtime, "PremiumExplosion", parent, null);
+        var blast = Sprite(root, "explosion", 0, RobberyFloorTemplate.Height / 2, 2.4f, 20);
+        blast.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1f);
+        blast.Transform.ScaleTo(2.2f, 0.45f).SetEase(Ease.OutExpo);
+        blast.FadeTo(0f, 0.7f).SetEase(Ease.InSine).OnComplete(() => runtime.Destroy(root));
+        for (var i = 0; i < 6; i++)
+        {
+            var angle = i * MathF.PI / 3f;
+            var spark = Sprite(root, "sparkles", 0, RobberyFloorTemplate.Height / 2, 0.7f, 21);
+            var to = spark.Transform.LocalPosition + new Vector3(MathF.Cos(angle) * 3.2f, MathF.Sin(angle) * 1.8f, 0);
+            spark.Transform.MoveLocal(to, 0.6f).SetEase(Ease.OutExpo);
+            spark.FadeTo(0f, 0.6f);
+        }
+
+        return root;
+    });
+
+    private static SpriteRenderer Sprite(SceneObject parent, string sprite, float x, float y, float size, int order)
+    {
+        var node = new SceneObject(sprite, parent);
+        node.Transform.LocalPosition = new Vector3(x, y, 0);
+        var renderer = node.AddComponent<SpriteRenderer>();
+        renderer.Sprite = parent.Runtime.Sprites.Get(sprite);
+        renderer.Size = new Vector2(size, size);
+        renderer.SortingLayer = SortingLayers.Foreground;
+        renderer.SortingOrder = order;
+        return renderer;
     }
 
     private static Template Create(PremiumFloor premium, ManagersViewSetup managers, BonusesSetup bonuses)
@@ -64,11 +90,11 @@ public static class PremiumFloorLook
         NightCity.Rect(look, "drape right", 3.1f, h - 1.1f, 0.5f, 2.0f, "#8E1B3A", 2, ShapeKind.RoundedRectangle);
 
         var frame = new SceneObject("picture", look);
-        frame.Transform.LocalPosition = new Vector3(0.3f, 2.45f, 0);
-        NightCity.Rect(frame, "frame", 0, 0, 2.0f, 2.0f, "#B8860B", 3, ShapeKind.RoundedRectangle).CornerRadius = 0.12f;
+        frame.Transform.LocalPosition = new Vector3(0.3f, 2.1f, 0);
+        NightCity.Rect(frame, "frame", 0, 0, 1.8f, 1.8f, "#B8860B", 3, ShapeKind.RoundedRectangle).CornerRadius = 0.12f;
         var picture = new SceneObject("art", frame).AddComponent<SpriteRenderer>();
         picture.Sprite = floor.Runtime.Sprites.Get(PicturePrefix + premium.Designation);
-        picture.Size = new Vector2(1.8f, 1.8f);
+        picture.Size = new Vector2(1.6f, 1.6f);
         picture.SortingLayer = SortingLayers.Background;
         picture.SortingOrder = 4;
 

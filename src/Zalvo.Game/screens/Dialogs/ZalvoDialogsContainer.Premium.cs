@@ -3,9 +3,9 @@ using Trevik.App.Gameplay.Model.Puzzles;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Plot.Premium;
 using Trevik.App.Plot.Premium.Templates;
+using Trevik.App.Ui;
 using Trevik.App.Ui.Laboratory;
 using Trevik.App.Ui.Laboratory.Templates;
-using Trevik.App.Ui;
 using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;

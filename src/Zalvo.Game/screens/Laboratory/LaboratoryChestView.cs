@@ -3,12 +3,13 @@ using Trevik.App.Chests;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Ui.Dialogs;
+using Trevik.Library;
 using Trevik.Library.Common;
 using Trevik.Library.View;
-using Trevik.Library;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
+
 namespace Trevik.App.Ui.Laboratory;
 
 /// <summary>

@@ -241,7 +241,7 @@ public class PremiumFloorsTests
     }
 
     [Fact]
-    public void After_the_professors_chest_the_hand_leads_to_the_laboratory_and_its_press_frees_the_taps()
+    public void After_the_professors_chest_the_hands_lead_through_the_laboratory_to_the_first_premium_floor()
     {
         using var game = new RealGame();
         game.EnterWithFloors(4);
@@ -268,6 +268,52 @@ public class PremiumFloorsTests
         var row = Row(game, BankDesignation);
         Assert.Equal(FloorPuzzleItemView.State.Unlocked, row.CurrentState);
         Assert.True(row.InstallButton!.GetComponent<TutorialViewUI>()!.IsShowing);
+
+        // The guided install: only the lowest floor waits, with the hand, and its tap makes it the bank.
+        game.Host.Tap(row.InstallButton);
+        var location = game.Location!;
+        var lowest = location.Robberys[^1];
+        Assert.True(lowest.FloorMarker().TutorialView!.IsShowing);
+        Assert.False(location.Robberys[0].FloorMarker().MarkerShown());
+        game.TapOnFloor(lowest, lowest.FloorMarker().ApplyButton!.Transform);
+        game.Host.Step(2);
+        Assert.Equal(1, location.Robberys[^1].Robbery.PremiumTypeNumber);
+        Assert.Equal(2, ZalvoContext.DataHelper.GetLong(PremiumView.FLOOR_HELP_STATE_PREF));
+        Assert.Equal(mask, camera.EventMask);
+    }
+
+    [Fact]
+    public void A_rebuilt_floor_keeps_the_running_boosts()
+    {
+        using var game = new RealGame();
+        var location = game.EnterWithFloors(2);
+        location.SetCapacityBoostActive(true);
+        location.SetAutoActive(true);
+        location.RespawnRobbery(0, 1);
+        game.Host.Step(2);
+        var robber = location.Robberys[0].FirstRobber!;
+        Assert.Equal(2, robber._capacityRate);
+        Assert.True(robber._autoEnabled);
+    }
+
+    [Fact]
+    public void Every_premium_floor_has_its_board_pieces_picture_and_name_in_both_languages()
+    {
+        using var game = new RealGame();
+        var en = LanguageFiles.Load("en");
+        var ru = LanguageFiles.Load("ru");
+        foreach (var location in Trevik.Scenes.GameData.Of(game.Runtime).Locations.GetAll())
+        {
+            foreach (var floor in location!.RobberySetup.PremiumFloorsSetup!.PremiumFloorsData.Skip(1))
+            {
+                var data = floor.PremiumRobberyPuzzleData;
+                var pictures = new[] { data.BgPuzzle!, Trevik.Scenes.Location.PremiumFloorLook.PicturePrefix + floor.Designation }
+                    .Concat(Enumerable.Range(1, 4).Select(n => data.GetPuzzle(n)!));
+                Assert.All(pictures, p => Assert.True(File.Exists(game.Runtime.Sprites.PathOf(p)), p));
+                var key = FloorPuzzleItemView.NameKeyPrefix + floor.Designation;
+                Assert.True(en.ContainsKey(key) && ru.ContainsKey(key), key);
+            }
+        }
     }
 
     private static FloorPuzzleItemView Row(RealGame game, string designation)

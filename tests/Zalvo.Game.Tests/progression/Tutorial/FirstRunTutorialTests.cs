@@ -1,6 +1,7 @@
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Gameplay.View.Workplaces.Robbery;
 using Trevik.App.Plot.Tutorial;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs;
@@ -62,13 +63,13 @@ public sealed class FirstRunTutorialTests
         walk.TapPlate(floor.UpgradeView.SceneObject);
         var upgrades = walk.Open<Trevik.App.Dialogs.BuyUpgradesDialog>()!;
         Assert.NotNull(upgrades);
+        // The first manager: bought with a little help to the wallet, as the prices of this save allow.
+        PlayerState.AppendMoneyCount(GameBalance.GetNextManagerPrice(walk.Location.LocationData, walk.Location.Location), 0);
         Assert.NotEqual(TutorialWalk.TutorialOnly, walk.Mask);
         walk.TapUi(upgrades._positiveButton!);
         game.Host.Step(30);
         Assert.Equal(TutorialType.CLICK_ON_MANAGER, walk.Step);
 
-        // The first manager: bought with a little help to the wallet, as the prices of this save allow.
-        PlayerState.AppendMoneyCount(GameBalance.GetNextManagerPrice(walk.Location.LocationData, walk.Location.Location), 0);
         walk.TapPlate(floor.ManagerView!.SceneObject);
         var hire = walk.Open<HireManagerDialog>()!;
         walk.TapUi(hire.HireButton!);
@@ -90,7 +91,9 @@ public sealed class FirstRunTutorialTests
 
         Assert.Equal(TutorialType.CLICK_ON_COLLECTOR_MANAGER, walk.Step);
         HireWithHand(walk, walk.Location.CollectingController!);
-        Assert.Equal(TutorialType.COLLECT_ON_DELIVERY_MANAGER, walk.Step);
+        // The other locations' 5-second credits update the wallet too, so a wallet that already
+        // holds the next manager's price may move the hand on to him at once.
+        Assert.Contains(walk.Step, new[] { TutorialType.COLLECT_ON_DELIVERY_MANAGER, TutorialType.CLICK_ON_DELIVERY_MANAGER });
 
         for (var i = 0; i < 60 && walk.Step == TutorialType.COLLECT_ON_DELIVERY_MANAGER; i++)
         {
@@ -126,6 +129,69 @@ public sealed class FirstRunTutorialTests
         Assert.Equal(2, walk.Location.RobberiesCount);
         Assert.True(TutorialUtils.IsTutorialCompleted());
         Assert.False(walk.Bubble.SceneObject.ActiveSelf);
+        Assert.NotEqual(TutorialWalk.TutorialOnly, walk.Mask);
+    }
+
+    /// <summary>
+    /// A newcomer with no other help: taps where a hand points, takes what a dialog's hand points at,
+    /// closes the managers list, and in the one step that only tells (level 10) taps the level plate.
+    /// </summary>
+    [Fact]
+    public void ANewcomerWhoFollowsTheHandsReachesTheSecondFloor()
+    {
+        using var game = new RealGame(freshTutorial: true);
+        game.EnterLocation();
+        var walk = new TutorialWalk(game);
+        var floor = default(RobberyController);
+        for (var second = 0; second < 900 && !TutorialUtils.IsTutorialCompleted(); second++)
+        {
+            floor ??= walk.Location.FirstRobbery;
+            if (walk.Open<BuyWorkplaceDialog>() is { } buy)
+            {
+                walk.TapUi(buy.BuyButton!);
+            }
+            else if (walk.Open<HireManagerDialog>() is { } hire)
+            {
+                walk.TapUi(hire.HandShown ? hire.HireButton! : hire._closeButton!);
+            }
+            else if (walk.Open<ManagersListDialog>() is { } list)
+            {
+                walk.TapUi(list._closeButton!);
+            }
+            else if (walk.Open<Trevik.App.Dialogs.BuyUpgradesDialog>() is { _diamondsTutorial.ActiveSelf: true } milestone)
+            {
+                // Level 10's reward diamonds are explained in the dialog; a tap on the note goes on.
+                walk.TapUi(milestone._diamondsTutorialButton!);
+            }
+            else if (walk.Open<Trevik.App.Dialogs.BuyUpgradesDialog>() is { } upgrades)
+            {
+                walk.TapUi(upgrades.EnoughMoney && floor!.Workplace.Level < TutorialsController.UpgradeLevel ? upgrades._positiveButton! : upgrades._closeButton!);
+            }
+            else if (walk.Open<Dialog>() is { } other)
+            {
+                // Anything else that comes up (the rate question, say) is put away with the back key.
+                Assert.True(other.Visible, other.Name);
+                game.Host.PressBack();
+                game.Host.Step(30);
+            }
+            else if (walk.Step is TutorialType.BYU_ROBBERY or TutorialType.BYU_SECOND_ROBBERY && walk.Bubble.HandShown)
+            {
+                walk.SwipePadlockLeft();
+            }
+            else if (walk.Bubble is { Clicking: true, Target: { } target })
+            {
+                walk.TapWorld(target, target.GetComponent<Zalvo.Engine.Physics2D.Collider2D>() == null ? 0f : 0.8f);
+            }
+            else if (walk.Step == TutorialType.UPGRADE_FIRST_ROBBERY_10_LVL && second % 10 == 0)
+            {
+                walk.TapPlate(floor!.UpgradeView!.SceneObject);
+            }
+
+            game.Host.StepSeconds(1);
+        }
+
+        Assert.True(TutorialUtils.IsTutorialCompleted(), $"stuck in {walk.Step} level {floor?.Workplace.Level} money {PlayerState.GetMoneyCount()} income {walk.Location.Location.TotalIncomes}");
+        Assert.Equal(2, walk.Location.RobberiesCount);
         Assert.NotEqual(TutorialWalk.TutorialOnly, walk.Mask);
     }
 
@@ -228,6 +294,21 @@ public sealed class FirstRunTutorialTests
         Assert.True(TutorialUtils.IsTutorialCompleted());
         Assert.False(walk.Bubble.SceneObject.ActiveSelf);
         Assert.NotEqual(TutorialWalk.TutorialOnly, walk.Mask);
+    }
+
+    [Theory]
+    [InlineData(TutorialType.NONE)]
+    [InlineData(TutorialType.CLICK_ON_MANAGER)]
+    public void ASaveWithTwoFloorsStartsWithTheTutorialDone(TutorialType stored)
+    {
+        using var game = new RealGame(freshTutorial: true);
+        LocationBuilder.Build(Trevik.App.Gameplay.Model.Locations.LocationType.Forest, 2);
+        ZalvoContext.DataHelper.SetLong(TutorialSteps.CURRENT_TUTORIAL_TYPE, (long)stored);
+        game.EnterLocation();
+
+        Assert.True(TutorialUtils.IsTutorialCompleted());
+        Assert.Null(new TutorialWalk(game).Tutorials.CurrentTutorialView);
+        Assert.NotEqual(TutorialWalk.TutorialOnly, game.Runtime.Render.MainCamera!.EventMask);
     }
 
     [Fact]

@@ -24,23 +24,23 @@ public static class AdvisorPopupTemplate
         var popup = root.SceneObject.AddComponent<AdvisorPopup>();
 
         var card = Ui.AddPanel(root, "Card", ToolkitLook.Paper, cornerRadius: 44f, shadow: true);
-        card.RectTransform.Stretch(150f, 40f, 0f, 0f);
+        card.RectTransform.Stretch(120f, 40f, 0f, 0f);
         card.OutlineColor = ToolkitLook.Gold;
         card.OutlineWidth = 5f;
 
-        var face = ToolkitLook.AddBadge(root, "Face", runtime.Sprites.Get(faceSprite), 280f);
-        face.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(280f), new Vector2(140f, 10f));
+        var face = ToolkitLook.AddBadge(root, "Face", runtime.Sprites.Get(faceSprite), 250f);
+        face.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(250f), new Vector2(6f, 10f));
         face.OutlineColor = ToolkitLook.Gold;
         face.OutlineWidth = 6f;
         var title = ToolkitLook.AddLocalizedLabel(root, "Name", nameKey, 40f, ToolkitLook.OrangeDark, TextAnchor.MiddleLeft, bold: true);
-        ((RectTransform)title.Transform).Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(-330f, 60f), new Vector2(310f, -52f));
+        ((RectTransform)title.Transform).Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(-330f, 60f), new Vector2(300f, -52f));
 
         var text = ToolkitLook.AddLocalizedLabel(card.Transform, "Text", "", 42f, ToolkitLook.Ink, TextAnchor.MiddleLeft);
         var label = text.GetComponent<UiText>()!;
         label.BestFit = true;
         label.MinSize = 26f;
         label.MaxSize = 42f;
-        ((RectTransform)text.Transform).Stretch(170f, 80f, 40f, 120f);
+        ((RectTransform)text.Transform).Stretch(180f, 70f, 36f, 120f);
         popup._text = text;
 
         var button = ToolkitLook.AddIconButton(card.Transform, "Action", buttonKey, ToolkitLook.Orange, runtime.Sprites.Get("thumbs_up"), 44f);

@@ -101,12 +101,12 @@ internal static class TaskRowLook
     public static PrizesView Prize(EngineRuntime runtime, RectTransform card, Vector2 at)
     {
         var area = Ui.CreateObject("Prize", card);
-        area.Place(new Vector2(1f, 1f), new Vector2(220f, 84f), at, new Vector2(1f, 1f));
+        area.Place(new Vector2(1f, 1f), new Vector2(220f, 76f), at, new Vector2(1f, 1f));
         var view = area.SceneObject.AddComponent<PrizesView>();
         var icon = Ui.AddImage(area, "Icon", null);
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
-        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(80f), Vector2.Zero, new Vector2(0f, 0.5f));
+        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(72f), Vector2.Zero, new Vector2(0f, 0.5f));
         var count = ToolkitLook.AddLocalizedLabel(area, "Description", "", 36f, ToolkitLook.Ink, TextAnchor.MiddleLeft, bold: true);
         var label = count.GetComponent<UiText>()!;
         label.BestFit = true;
@@ -129,7 +129,7 @@ internal static class TaskRowLook
     public static Button GetButton(RectTransform card, Vector2 at)
     {
         var button = ToolkitLook.AddIconButton(card, "Get", GetKey, ToolkitLook.Green, null, 38f);
-        button.RectTransform.Place(new Vector2(1f, 0f), new Vector2(220f, 80f), at, new Vector2(1f, 0f));
+        button.RectTransform.Place(new Vector2(1f, 0f), new Vector2(220f, 72f), at, new Vector2(1f, 0f));
         return button;
     }
 }

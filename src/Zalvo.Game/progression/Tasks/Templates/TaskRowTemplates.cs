@@ -37,7 +37,7 @@ public static class TaskRowTemplates
         AddCommon(runtime, view, card);
         view._points = TaskRowLook.Points(card, new Vector2(176f, -104f));
         view._progressBar = TaskRowLook.Bar(card, new Vector2(400f, 30f), new Vector2(176f, 20f));
-        view._getButton = TaskRowLook.GetButton(card, new Vector2(-20f, 18f));
+        view._getButton = TaskRowLook.GetButton(card, new Vector2(-20f, 14f));
         return root.SceneObject;
     }
 

@@ -116,7 +116,15 @@ public class TasksListDialog : Dialog, OptimizedTypedListView.IListAdapter
     public void OnAllPrizesCollected(TaskTimeSpan timeSpan, List<Task> tasks)
     {
         TaskUtils.SetAllPrizesTaken(timeSpan, true);
-        SetEternalTasksCurrent(true);
+        // Checking the lasting tab lists its tasks through the tab's own handler, so the tab shows selected.
+        if (_eternalButton != null)
+        {
+            _eternalButton.IsChecked = true;
+        }
+        else
+        {
+            SetEternalTasksCurrent(true);
+        }
     }
 
     // The period's end changes nothing here: the next tab shown draws the new set.

@@ -74,7 +74,6 @@ public static class TutorialViewTemplate
         hand.Transform.LocalPosition = new Vector3(0, 0, -0.5f);
         var handCollider = hand.AddComponent<CircleCollider2D>();
         handCollider.Radius = 0.9f;
-        handCollider.Offset = new Vector2(0, 0.5f);
         hand.AddComponent<Physics2DClickDetector>();
         // A soft spot under the fingertip; as the hand's own renderer it also puts the hand's
         // collider above the workers and plates it covers.
@@ -85,8 +84,8 @@ public static class TutorialViewTemplate
         spot.SortingLayer = SortingLayers.Foreground;
         spot.SortingOrder = Order + 5;
         view._handParent = hand;
-        view._handUp = HandPicture(hand, "Hand up", new Vector2(0.2f, -0.62f), 0.95f);
-        view._handDown = HandPicture(hand, "Hand down", new Vector2(0.16f, -0.42f), 0.85f);
+        view._handUp = HandPicture(hand, "Hand up", new Vector2(0.22f, -0.5f), 0.95f);
+        view._handDown = HandPicture(hand, "Hand down", new Vector2(0.18f, -0.36f), 0.85f);
         view._handDown.SetActive(false);
         hand.SetActive(false);
         return root;

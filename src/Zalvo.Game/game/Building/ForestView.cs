@@ -1,0 +1,29 @@
+using Trevik.App.Gameplay.View;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik;
+
+/// <summary>A forest floor: its trees and reeds from the floor's skin, and the skin's animals, each facing a random way.</summary>
+public class ForestView : FloorSkinView<ForestSkin>
+{
+    public Renderer? _reedRenderer;
+    public Renderer? _leftTreeRenderer;
+    public Renderer? _treeGroupRenderer;
+    public SceneObject? _animalObject1;
+    public SceneObject? _animalObject2;
+    public Renderer? _decorObject;
+
+    protected override void Apply(ForestSkin skin)
+    {
+        skin.Reed.ApplyTo(_reedRenderer);
+        skin.LeftTree.ApplyTo(_leftTreeRenderer);
+        skin.TreeGroup.ApplyTo(_treeGroupRenderer);
+        FloorAnimals.Place(skin.AnimalTemplate1, _animalObject1);
+        FloorAnimals.Place(skin.AnimalTemplate2, _animalObject2);
+        if (_decorObject != null)
+        {
+            skin.DecorObjectSprite?.ApplyTo(_decorObject);
+        }
+    }
+}

@@ -1,0 +1,19 @@
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.Gameplay.View;
+
+/// <summary>A village street floor: houses, the house in front and the street from the floor's skin.</summary>
+public class VillageStreetView : FloorSkinView<VillageStreetSkin>
+{
+    public Renderer? _housesRenderer;
+    public Renderer? _oneHouseRenderer;
+    public Renderer? _streetRenderer;
+
+    protected override void Apply(VillageStreetSkin skin)
+    {
+        skin.HousesSprite.ApplyTo(_housesRenderer);
+        skin.OneHouseSprite.ApplyTo(_oneHouseRenderer);
+        skin.StreetSprite.ApplyTo(_streetRenderer);
+    }
+}

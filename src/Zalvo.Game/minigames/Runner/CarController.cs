@@ -1,0 +1,41 @@
+using System.Numerics;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.Tweening;
+
+/// <summary>A police car parked ahead: once its left edge comes into view it drives at the gang, once.</summary>
+public class CarController : Component
+{
+    public const float DriveDistance = 40f;
+    public const float DriveSeconds = 20f;
+
+    public bool _carStarted;
+    public Camera? _mainCamera;
+    public float _leftBoundPosX;
+
+    /// <summary>Half the car's drawn width; the builder sets it from the car's body.</summary>
+    public float HalfWidth { get; set; } = 1f;
+
+    protected override void Start()
+    {
+        _mainCamera ??= Runtime.Render.MainCamera;
+        _leftBoundPosX = Transform.Position.X - HalfWidth;
+    }
+
+    protected override void Update()
+    {
+        if (_carStarted || _mainCamera == null)
+        {
+            return;
+        }
+
+        var camera = _mainCamera;
+        if (_leftBoundPosX < camera.Transform.Position.X + camera.OrthographicSize * camera.Aspect)
+        {
+            _carStarted = true;
+            var p = Transform.Position;
+            Transform.Move(new Vector3(p.X - DriveDistance, p.Y, p.Z), DriveSeconds)
+                .OnComplete(() => Destroy(SceneObject));
+        }
+    }
+}

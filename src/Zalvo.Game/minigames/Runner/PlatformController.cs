@@ -1,0 +1,36 @@
+using System.Numerics;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.Tweening;
+
+/// <summary>A loose piece of street: once its left edge passes the middle of the view it drops, or rises when it is a lift.</summary>
+public class PlatformController : Component
+{
+    public const float MoveSeconds = 1f;
+
+    public Camera? _mainCamera;
+    public float _leftBoundPosX;
+    public bool moved;
+    public bool _isLift;
+
+    /// <summary>Half the platform's drawn width; the builder sets it from the platform's body.</summary>
+    public float HalfWidth { get; set; } = 1f;
+
+    protected override void Start()
+    {
+        _mainCamera ??= Runtime.Render.MainCamera;
+        _leftBoundPosX = Transform.Position.X - HalfWidth;
+    }
+
+    protected override void Update()
+    {
+        if (moved || _mainCamera == null || _leftBoundPosX >= _mainCamera.Transform.Position.X)
+        {
+            return;
+        }
+
+        moved = true;
+        var p = Transform.Position;
+        Transform.Move(new Vector3(p.X, p.Y + (_isLift ? 4f : -2f), 0f), MoveSeconds);
+    }
+}

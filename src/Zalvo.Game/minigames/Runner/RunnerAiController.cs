@@ -1,0 +1,169 @@
+using System.Numerics;
+using Trevik.App;
+using Trevik.Library.Common;
+using Zalvo.Engine.Animation;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Physics2D;
+using Zalvo.Engine.Scenes;
+
+/// <summary>
+/// The bear that chases the gang: it runs at the gang's speed, jumps at the jump points laid before
+/// holes, drops back for a while after a back point, and stands up once every unit is caught.
+/// </summary>
+public class RunnerAiController : Component, ITriggerEnter2D
+{
+    public const string JumpPointTag = "JumpPoint";
+    public const string BackPointTag = "BackPoint";
+    public const float RunFactor = 1.15f;
+    public const float BackFactor = 1.1f;
+    public const float FallLimit = -20f;
+    public const float RespawnY = -3.18f;
+
+    public float m_JumpForce = 400f;
+    public float m_CrouchSpeed = 0.36f;
+    public float m_MovementSmoothing = 0.05f;
+    public bool m_AirControl = true;
+    public int m_WhatIsGround;
+    public Transform? m_GroundCheck;
+    public SkeletonAnimation? _skeletonAnimation;
+    public Camera? _mainCamera;
+    public const float k_GroundedRadius = 0.2f;
+    public bool m_Grounded;
+    public Rigidbody2D? m_Rigidbody2D;
+    public bool m_FacingRight = true;
+    public Vector3 m_Velocity;
+    public bool _jump;
+    public float _jumpPosX;
+    public bool _thievesCaught;
+    public bool _needBack;
+    public RunnerController? _runnerController;
+    private readonly List<Collider2D> _hits = [];
+
+    public event Action? OnLandEvent;
+
+    /// <summary>The height the bear comes back at after falling out of the world.</summary>
+    public float RespawnHeight { get; set; } = RespawnY;
+
+    protected override void Awake()
+    {
+        m_Rigidbody2D ??= GetComponent<Rigidbody2D>();
+        _skeletonAnimation ??= GetComponentInChildren<SkeletonAnimation>(true);
+    }
+
+    protected override void Start()
+    {
+        _mainCamera ??= Runtime.Render.MainCamera;
+        _runnerController ??= Runtime.FindObjectOfType<RunnerController>();
+    }
+
+    protected override void FixedUpdate()
+    {
+        var body = m_Rigidbody2D;
+        if (body == null)
+        {
+            return;
+        }
+
+        CheckGround();
+        if (!_thievesCaught)
+        {
+            var speed = _runnerController?.SpeedRate ?? 1f;
+            if (_needBack)
+            {
+                Move(body, speed * BackFactor);
+                if (Transform.Position.X <= CameraX() - HalfViewWidth())
+                {
+                    _needBack = false;
+                }
+            }
+            else
+            {
+                Move(body, speed * RunFactor);
+            }
+
+            if (!m_Grounded && body.Velocity.Y > 0f)
+            {
+                RunnerFigure.Play(_skeletonAnimation, "Jump_Fly", false);
+            }
+            else if (!m_Grounded && body.Velocity.Y < 0f)
+            {
+                RunnerFigure.Play(_skeletonAnimation, "Jump_Down", false);
+            }
+            else if (m_Grounded)
+            {
+                RunnerFigure.Play(_skeletonAnimation, "Run", true);
+            }
+        }
+
+        if (Transform.Position.Y < FallLimit)
+        {
+            body.Velocity = Vector2.Zero;
+            Transform.Position = new Vector3(CameraX() - HalfViewWidth() - RunnerController.BearStartGap, RespawnHeight, Transform.Position.Z);
+        }
+    }
+
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.SceneObject.Tag == JumpPointTag)
+        {
+            Jump(other.Transform.Position.X);
+        }
+        else if (other.SceneObject.Tag == BackPointTag)
+        {
+            _needBack = true;
+        }
+    }
+
+    public void Jump(float jumpPosX)
+    {
+        _jump = true;
+        _jumpPosX = jumpPosX;
+        RunnerFigure.Play(_skeletonAnimation, "Jump_Fly", false);
+        Context.SoundPlayer?.PlaySound("jump", AudioMixerController.MasterMixerGroup.SFX, 1f);
+    }
+
+    public void HoldUp()
+    {
+        _thievesCaught = true;
+        m_Rigidbody2D?.Sleep();
+        RunnerFigure.Play(_skeletonAnimation, "StandUp", true);
+    }
+
+    public bool ThievesCaught => _thievesCaught;
+
+    private void CheckGround()
+    {
+        var wasGrounded = m_Grounded;
+        m_Grounded = RunnerMotion.Touches(this, m_GroundCheck, k_GroundedRadius, m_WhatIsGround, _hits);
+        if (m_Grounded)
+        {
+            if (!wasGrounded)
+            {
+                OnLandEvent?.Invoke();
+            }
+        }
+    }
+
+    private void Move(Rigidbody2D body, float move)
+    {
+        if (m_Grounded || m_AirControl)
+        {
+            RunnerMotion.Run(body, move, ref m_Velocity, m_MovementSmoothing);
+        }
+
+        if (m_Grounded && _jump && Transform.Position.X >= _jumpPosX)
+        {
+            _jump = false;
+            if (body.Velocity.Y < 0f)
+            {
+                body.Velocity = new Vector2(body.Velocity.X, 0f);
+            }
+
+            body.AddForce(new Vector2(0f, m_JumpForce));
+        }
+    }
+
+    private float CameraX() => _mainCamera != null ? _mainCamera.Transform.Position.X : 0f;
+
+    private float HalfViewWidth() => _mainCamera != null ? _mainCamera.OrthographicSize * _mainCamera.Aspect : 0f;
+}

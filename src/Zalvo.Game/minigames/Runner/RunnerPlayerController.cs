@@ -1,0 +1,238 @@
+using System.Numerics;
+using Trevik.App;
+using Trevik.Library.Common;
+using Zalvo.Engine.Animation;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Physics2D;
+using Zalvo.Engine.Scenes;
+
+/// <summary>
+/// One gang member of the run: it runs right at the run's speed, jumps where it was ordered to
+/// (once more in the air), and stands still once caught by the bear, a car or a hole.
+/// </summary>
+public class RunnerPlayerController : Component
+{
+    public const string DisableUnitCall = "DisableUnit";
+    public const float RunFactor = 1.15f;
+    public const float FallLimit = -100f;
+    public const float CaughtHideSeconds = 5f;
+
+    public float m_JumpForce = 400f;
+    public float m_CrouchSpeed = 0.36f;
+    public float m_MovementSmoothing = 0.05f;
+    public bool m_AirControl;
+    public int m_WhatIsGround;
+    public int m_WhatIsCar;
+    public Transform? m_GroundCheck;
+    public Transform? m_WallCheck;
+    public SkeletonAnimation? _skeletonAnimation;
+    public const float k_GroundedRadius = 0.2f;
+    public bool m_Grounded;
+    public Rigidbody2D? m_Rigidbody2D;
+    public bool m_FacingRight = true;
+    public Vector3 m_Velocity;
+    public bool _jump;
+    public float _jumpPosX;
+    public bool isLife = true;
+    public int _jumpCount;
+    public Camera? _mainCamera;
+    public Vector3 _deathPoz;
+    public HoldType _holdType;
+    public RunnerController? _runnerController;
+    private readonly List<Collider2D> _hits = [];
+    private bool _registered;
+
+    /// <summary>Raised in the physics step in which the unit lands.</summary>
+    public event Action? OnLandEvent;
+
+    public bool IsLife => isLife;
+
+    public HoldType HoldType => _holdType;
+
+    protected override void Awake()
+    {
+        m_Rigidbody2D ??= GetComponent<Rigidbody2D>();
+        _skeletonAnimation ??= GetComponentInChildren<SkeletonAnimation>(true);
+    }
+
+    protected override void Start()
+    {
+        _mainCamera ??= Runtime.Render.MainCamera;
+        _runnerController ??= Runtime.FindObjectOfType<RunnerController>();
+        if (!_registered)
+        {
+            _registered = true;
+            _runnerController?.AddUnit(this);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        var body = m_Rigidbody2D;
+        if (body == null)
+        {
+            return;
+        }
+
+        if (!isLife)
+        {
+            RunnerFigure.Play(_skeletonAnimation, "idle_right", false);
+            Transform.Position = _deathPoz;
+            body.Velocity = Vector2.Zero;
+            if (_mainCamera != null && Transform.Position.X < _mainCamera.Transform.Position.X - HalfViewWidth() - 4f)
+            {
+                Destroy(SceneObject);
+            }
+
+            return;
+        }
+
+        CheckGround();
+        Move(body, (_runnerController?.SpeedRate ?? 1f) * RunFactor);
+        if (m_Grounded)
+        {
+            body.FreezeRotation = true;
+        }
+        else if (body.Velocity == Vector2.Zero)
+        {
+            body.FreezeRotation = false;
+        }
+
+        CheckCars();
+        if (isLife && Transform.Position.Y < FallLimit)
+        {
+            HoldByHole();
+        }
+
+        if (!isLife)
+        {
+            return;
+        }
+
+        if (m_Grounded)
+        {
+            RunnerFigure.Play(_skeletonAnimation, "run", true);
+        }
+        else if (body.Velocity.Y != 0f)
+        {
+            RunnerFigure.Play(_skeletonAnimation, "jump_fly", false);
+        }
+    }
+
+    public void Jump(float jumpPosX)
+    {
+        _jump = true;
+        _jumpPosX = jumpPosX;
+    }
+
+    /// <summary>Caught: the unit stops where it is and is hidden a while later. Catching it again changes nothing.</summary>
+    public void HoldUp()
+    {
+        if (!isLife)
+        {
+            return;
+        }
+
+        isLife = false;
+        _deathPoz = Transform.Position;
+        if (m_Rigidbody2D != null)
+        {
+            m_Rigidbody2D.FreezeRotation = true;
+            m_Rigidbody2D.Velocity = Vector2.Zero;
+        }
+
+        RunnerFigure.Play(_skeletonAnimation, "idle_right", false);
+        if (_skeletonAnimation?.Skeleton is { } skeleton)
+        {
+            skeleton.ScaleX = -MathF.Abs(skeleton.ScaleX);
+        }
+
+        Invoke(DisableUnitCall, CaughtHideSeconds, DisableUnit);
+    }
+
+    public void HoldByHole() => HoldUp(HoldType.BY_HOLE);
+
+    public void HoldByPolice() => HoldUp(HoldType.BY_BEAR);
+
+    public void DisableUnit() => SceneObject.SetActive(false);
+
+    private void HoldUp(HoldType cause)
+    {
+        if (!isLife)
+        {
+            return;
+        }
+
+        _holdType = cause;
+        HoldUp();
+    }
+
+    private void CheckGround()
+    {
+        var wasGrounded = m_Grounded;
+        m_Grounded = RunnerMotion.Touches(this, m_GroundCheck, k_GroundedRadius, m_WhatIsGround, _hits);
+        if (m_Grounded)
+        {
+                _jumpCount = 0;
+            if (!wasGrounded)
+            {
+                OnLandEvent?.Invoke();
+            }
+        }
+    }
+
+    private void Move(Rigidbody2D body, float move)
+    {
+        if (m_Grounded || m_AirControl)
+        {
+            RunnerMotion.Run(body, move, ref m_Velocity, m_MovementSmoothing);
+        }
+
+        if (!_jump || Transform.Position.X < _jumpPosX - 0.1f)
+        {
+            return;
+        }
+
+        if (m_Grounded)
+        {
+            _jump = false;
+            m_Grounded = false;
+            // The feet find the ground a little before the body stops falling; a jump from there
+            // must not be spent cancelling the fall.
+            if (body.Velocity.Y < 0f)
+            {
+                body.Velocity = new Vector2(body.Velocity.X, 0f);
+            }
+
+            Leap(body);
+            return;
+        }
+
+        _jumpCount++;
+        if (_jumpCount > 1)
+        {
+            return;
+        }
+
+        _jump = false;
+        body.Velocity = new Vector2(body.Velocity.X, 0f);
+        Leap(body);
+    }
+
+    private void Leap(Rigidbody2D body)
+    {
+        RunnerFigure.Play(_skeletonAnimation, "jump_up", false);
+        body.AddForce(new Vector2(0f, m_JumpForce));
+        Context.SoundPlayer?.PlaySound("jump", AudioMixerController.MasterMixerGroup.SFX, 1f);
+    }
+
+    private void CheckCars()
+    {
+        if (Enabled && RunnerMotion.Touches(this, m_WallCheck, k_GroundedRadius, m_WhatIsCar, _hits))
+        {
+            HoldUp(HoldType.BY_CAR);
+        }
+    }
+
+    private float HalfViewWidth() => _mainCamera != null ? _mainCamera.OrthographicSize * _mainCamera.Aspect : 0f;
+}

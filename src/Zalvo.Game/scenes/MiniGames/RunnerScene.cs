@@ -1,0 +1,153 @@
+using System.Numerics;
+using Trevik.App.Buttons;
+using Trevik.App.Gameplay;
+using Trevik.App.Ui.Dialogs;
+using Trevik.Library.Dialogs;
+using Trevik.Library.View;
+using Trevik.Scenes.Looks;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Hosting;
+using Zalvo.Engine.Physics2D;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
+
+namespace Trevik.Scenes.MiniGames;
+
+/// <summary>
+/// The street run at night: the gang on the pavement of an endless street of shops, the bear behind
+/// it, and on the screen the wallet, the score, the pause and map buttons and the run's panels.
+/// </summary>
+public static class RunnerScene
+{
+    public const string Name = RunnerController.SceneName;
+    public const int BuildIndex = 7;
+    public const float ViewHalfHeight = 11f;
+    public const float CameraHeight = 2.4f;
+    // The street's tiles expect the camera to start within the first tile's right half.
+    public static readonly Vector3 FirstUnitPosition = new(0f, RunnerStreet.StreetTop + 0.05f, 0f);
+
+    public static void Build(EngineRuntime runtime)
+    {
+        SetUpLayers(runtime.Physics2D);
+        var cameraObject = new SceneObject(runtime, "Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0, CameraHeight, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = ViewHalfHeight;
+        camera.BackgroundColor = Color.FromHex("#0B1026");
+        // The camera keeps its height: the street stays put on screen while the gang jumps.
+        var follow = cameraObject.AddComponent<FollowCamera>();
+        follow.Offset = new Vector2(0f, CameraHeight - FirstUnitPosition.Y);
+        follow.Damping = new Vector2(0f, 0f);
+        follow.HoldHeight = true;
+        NightCity.AddSky(cameraObject, ViewHalfHeight, 40f);
+        var far = NightCity.AddSkyline(cameraObject, "Far skyline", -4f, 40f, 3f, 9f, "#1C1F3F", "#4A4470", -45, 21);
+        far.Transform.LocalPosition = new Vector3(0, 0, 5);
+
+        var scroller = new SceneObject(runtime, "Street").AddComponent<BgScroller>();
+        scroller._width = RunnerSections.Width;
+        scroller._platformsPrefabs = RunnerSections.Templates();
+        (scroller._background1, scroller._spawn1) = Tile(runtime, "Tile 1", 0f, 1);
+        (scroller._background2, scroller._spawn2) = Tile(runtime, "Tile 2", RunnerSections.Width, 2);
+        scroller._camTransform = cameraObject.Transform;
+
+        var first = RunnerPieces.Unit(runtime, null, "default");
+        first.Transform.Position = FirstUnitPosition;
+        follow.Follow = first.Transform;
+        var bear = RunnerPieces.Bear(runtime, new Vector3(FirstUnitPosition.X - 10f, RunnerStreet.StreetTop + 0.05f, 0f));
+
+        var canvas = Ui.CreateCanvas(runtime, "Canvas");
+        canvas.SceneObject.Tag = LocationButtonTag;
+        var controller = canvas.SceneObject.AddComponent<RunnerController>();
+        controller._mainCamera = camera;
+        controller._virtualCamera = follow;
+        controller._firstPlayer = first;
+        controller._policeAi = bear;
+        controller._player = RunnerPieces.UnitTemplate;
+        controller._locationDataContainer = GameData.Of(runtime).Locations;
+        BuildHud(runtime, canvas, controller, camera);
+
+        var dialogs = Ui.CreateObject("Dialogs", canvas.Transform);
+        dialogs.SceneObject.Tag = DialogsContainer.UiParentRectTag;
+        new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
+    }
+
+    private const string LocationButtonTag = "MainCanvas";
+
+    private static void SetUpLayers(Physics2DWorld physics)
+    {
+        var unit = RunnerController.UnitLayer;
+        var bear = RunnerStreet.BearLayer;
+        var ground = RunnerStreet.GroundLayer;
+        var car = RunnerStreet.CarLayer;
+        var zone = RunnerStreet.TriggerLayer;
+        var bearZone = RunnerStreet.BearTriggerLayer;
+        // Units run through each other and past the bear; the bear runs through cars; zones only see the runners.
+        physics.IgnoreLayerCollision(unit, unit);
+        physics.IgnoreLayerCollision(unit, bear);
+        physics.IgnoreLayerCollision(unit, bearZone);
+        physics.IgnoreLayerCollision(bear, car);
+        physics.IgnoreLayerCollision(bear, zone);
+        physics.IgnoreLayerCollision(ground, ground);
+        physics.IgnoreLayerCollision(ground, car);
+        physics.IgnoreLayerCollision(car, car);
+        foreach (var still in new[] { ground, car, zone, bearZone })
+        {
+            physics.IgnoreLayerCollision(zone, still);
+            physics.IgnoreLayerCollision(bearZone, still);
+        }
+    }
+
+    private static (Transform Tile, Transform Spawn) Tile(EngineRuntime runtime, string name, float x, int seed)
+    {
+        var tile = new SceneObject(runtime, name);
+        tile.Transform.Position = new Vector3(x, 0f, 0f);
+        RunnerStreet.BuildFacades(tile, RunnerSections.Width, seed);
+        var spawn = new SceneObject("Spawn", tile);
+        return (tile.Transform, spawn.Transform);
+    }
+
+    private static void BuildHud(EngineRuntime runtime, Canvas canvas, RunnerController controller, Camera camera)
+    {
+        var safe = Ui.CreateObject("Safe area", canvas.Transform);
+        safe.SceneObject.AddComponent<SafeAreaFitter>();
+        var score = Ui.AddLabel(safe, "Score", "0", 84f, Color.FromHex("#FFE08A"), TextAnchor.MiddleCenter, bold: true);
+        score.ShadowColor = new Color(0, 0, 0, 0.6f);
+        ((RectTransform)score.Transform).Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(700f, 110f), new Vector2(0f, -230f));
+        controller._score = score;
+
+        controller._pauseButton = RoundButton(runtime, safe, "Pause button", "pause", new Vector2(1f, 1f), new Vector2(-90f, -84f), "#3F7BE0");
+
+        var pause = Ui.AddPanel(safe, "Pause panel", new Color(0f, 0f, 0f, 0.6f));
+        var title = Ui.AddLabel(pause.Transform, "Title", "", 96f, Color.FromHex("#FFE08A"), TextAnchor.MiddleCenter, bold: true);
+        ((RectTransform)title.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(800f, 140f), new Vector2(0f, 160f));
+        title.SceneObject.AddComponent<LocalizedText>().TextKey = "runner_pause_title";
+        var resume = Ui.AddButton(pause.Transform, "Resume button", "", Color.FromHex("#35B44A"));
+        ((RectTransform)resume.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(300f, 150f), new Vector2(0f, -40f));
+        var play = Ui.AddImage(resume.Transform, "Icon", runtime.Sprites.Get("play"));
+        ((RectTransform)play.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(100f, 100f), new Vector2(0f, 6f));
+        play.RaycastTarget = false;
+        controller._pausePanel = pause.SceneObject;
+        controller._resumeButton = resume;
+
+        controller._startMenu = MiniGamePanels.AddStartPanel<StartPanelController>(runtime, safe, AttemptController.MiniGameType.RUNNER,
+            "runner", "runner_title", "runner_hint").SceneObject;
+        controller._gameOverPanel = MiniGamePanels.AddRunnerGameOverPanel(runtime, safe);
+
+        // Above the panels: the wallet the payout's coins fly into, and the way back to the map.
+        MiniGamePanels.AddMoneyBar(runtime, safe);
+        var map = RoundButton(runtime, safe, "Map button", "map", new Vector2(0f, 1f), new Vector2(90f, -84f), "#3F7BE0");
+        map.SceneObject.AddComponent<LoadSceneButton>()._camera = camera;
+        controller._mapButton = map;
+    }
+
+    private static Button RoundButton(EngineRuntime runtime, Transform parent, string name, string sprite, Vector2 anchor, Vector2 at, string color)
+    {
+        var button = Ui.AddButton(parent, name, "", Color.FromHex(color));
+        ((RectTransform)button.Transform).Set(anchor, anchor, new Vector2(0.5f), new Vector2(130f, 130f), at);
+        ((Image)button.TargetGraphic!).CornerRadius = 65f;
+        var icon = Ui.AddImage(button.Transform, "Icon", runtime.Sprites.Get(sprite));
+        ((RectTransform)icon.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(84f, 84f), new Vector2(0f, 4f));
+        icon.RaycastTarget = false;
+        return button;
+    }
+}

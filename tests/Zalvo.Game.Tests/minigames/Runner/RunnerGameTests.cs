@@ -1,0 +1,245 @@
+using System.Numerics;
+using Trevik.App.Map;
+using Trevik.Scenes.MiniGames;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.MiniGames.Runner;
+
+/// <summary>The street run in the real game on a manual clock: jumps, holes, cars, the bear and the game over.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class RunnerGameTests : IDisposable
+{
+    private readonly RealGame _game = new();
+    private RunnerController _run = null!;
+
+    public RunnerGameTests() => _game.EnterLocation();
+
+    public void Dispose() => _game.Dispose();
+
+    private RunnerPlayerController Leader => _run._firstUnit!;
+
+    private void Enter(bool withMenu = false)
+    {
+        _game.Runtime.Prefs.SetInt(MapSceneController.RunnerMenuNeedToShowPref, withMenu ? 1 : 0);
+        _game.Runtime.Scenes.LoadScene(RunnerScene.Name);
+        _game.Host.Step(4);
+        _run = _game.Runtime.FindObjectOfType<RunnerController>()!;
+    }
+
+    private void RunUntil(Func<bool> done, int maxFrames = 1200)
+    {
+        for (var i = 0; i < maxFrames && !done(); i++)
+        {
+            _game.Host.Step();
+        }
+
+        Assert.True(done(), "the run did not get there");
+    }
+
+    // A press on the street, away from every button.
+    private void Tap() => _game.Host.Click(new Vector2(_game.Runtime.Screen.Width / 2f, _game.Runtime.Screen.Height * 0.85f));
+
+    [Fact]
+    public void Without_a_tap_the_gang_falls_into_the_first_hole_and_the_run_ends_by_the_hole()
+    {
+        Enter();
+        Assert.True(_run.GameStarted);
+        RunUntil(() => !_run.GameStarted);
+
+        Assert.Equal(HoldType.BY_HOLE, Leader.HoldType);
+        Assert.False(Leader.SceneObject.ActiveSelf);
+        Assert.True(_run._gameOverPanel!.SceneObject.ActiveSelf);
+        Assert.True(_run._mapButton!.SceneObject.ActiveSelf);
+        Assert.False(_run._pauseButton!.SceneObject.ActiveSelf);
+        Assert.Equal("You fell into a hole!", _run._gameOverPanel._gameOverDescription!.ShownText);
+        Assert.Equal(_run.GetIncome() * _run._timer + _run._unitsMoney, _run._gameOverPanel._score, 6);
+        Assert.True(_run._unitsMoney > 0, "coins on the way were picked up");
+    }
+
+    [Fact]
+    public void A_tap_makes_every_unit_jump_where_the_leader_was_and_the_gang_clears_the_hole()
+    {
+        Enter();
+        RunUntil(() => _run.UnitCount == 2 && Leader.Transform.Position.X > RunnerSections.FirstHole - 2.5f);
+        var at = Leader.Transform.Position.X;
+        Tap();
+        Assert.All(_run._units, u => Assert.InRange(u._jumpPosX, at - 0.1f, at + 0.4f));
+        var peak = float.NegativeInfinity;
+        RunUntil(() =>
+        {
+            peak = MathF.Max(peak, Leader.Transform.Position.Y);
+            return Leader.Transform.Position.X > RunnerSections.FirstHole + 10f;
+        });
+
+        Assert.True(_run.GameStarted);
+        Assert.True(peak > RunnerStreet.StreetTop + 1.8f, "the jump lifts the unit about two units");
+        Assert.All(_run._units, u => Assert.True(u.IsLife));
+        Assert.All(_run._units, u => Assert.True(u.m_Grounded));
+    }
+
+    [Fact]
+    public void A_second_order_in_the_air_jumps_again_and_a_third_waits_for_the_landing()
+    {
+        Enter();
+        var unit = Leader;
+        RunUntil(() => unit.Transform.Position.X > 3f);
+        Tap();
+        RunUntil(() => !unit.m_Grounded, 30);
+        _game.Host.Step(6);
+        Tap();
+        _game.Host.Step(2);
+        Assert.Equal(1, unit._jumpCount);
+        Tap();
+        _game.Host.Step(2);
+        Assert.True(unit._jump, "the third order stays pending while in the air");
+        var lowest = float.PositiveInfinity;
+        RunUntil(() =>
+        {
+            lowest = MathF.Min(lowest, unit.Transform.Position.Y);
+            return !unit._jump;
+        }, 200);
+        _game.Host.Step(6);
+        Assert.True(lowest < RunnerStreet.StreetTop + 0.3f, "it came down to the street first");
+        Assert.False(unit.m_Grounded);
+        Assert.True(unit.Transform.Position.Y > RunnerStreet.StreetTop + 0.8f, "the waiting order lifted it again on landing");
+    }
+
+    [Fact]
+    public void The_bear_catches_units_behind_it_stands_up_when_all_are_caught_and_the_run_ends_by_the_bear()
+    {
+        Enter();
+        _game.Host.Step(5);
+        var bear = _run._policeAi!;
+        var p = Leader.Transform.Position;
+        bear.Transform.Position = new Vector3(p.X - 0.3f, p.Y, 0f);
+        _game.Host.Step(2);
+
+        Assert.False(_run.GameStarted);
+        Assert.Equal(HoldType.BY_BEAR, Leader.HoldType);
+        Assert.True(bear.ThievesCaught);
+        Assert.Equal("The bear caught you!", _run._gameOverPanel!._gameOverDescription!.ShownText);
+    }
+
+    [Fact]
+    public void A_police_car_ahead_drives_at_the_gang_once_and_ends_the_run_by_the_car()
+    {
+        Enter();
+        _game.Host.Step(5);
+        var street = new SceneObject(_game.Runtime, "Test street");
+        RunnerPieces.Car(street, Leader.Transform.Position.X + 9f);
+        var car = street.GetComponentInChildren<CarController>()!;
+        RunUntil(() => !_run.GameStarted, 200);
+        Assert.True(car._carStarted);
+        Assert.Equal(HoldType.BY_CAR, Leader.HoldType);
+        Assert.Equal("Hit by a police car!", _run._gameOverPanel!._gameOverDescription!.ShownText);
+    }
+
+    [Fact]
+    public void A_gang_stopped_by_a_kerb_it_did_not_jump_is_reached_and_caught_by_the_bear()
+    {
+        Enter();
+        _game.Host.Step(5);
+        var street = new SceneObject(_game.Runtime, "Test street");
+        var x = Leader.Transform.Position.X + 6f;
+        RunnerStreet.Pavement(street, "Kerb", x, x + 10f, RunnerStreet.StreetTop + 2f);
+        RunUntil(() => !_run.GameStarted, 600);
+        Assert.Equal(HoldType.BY_BEAR, Leader.HoldType);
+        Assert.True(Leader.Transform.Position.X < x, "the unit stood at the kerb");
+    }
+
+    [Fact]
+    public void Catching_a_caught_unit_again_changes_nothing_and_it_is_hidden_once_five_seconds_later()
+    {
+        Enter();
+        _game.Host.Step(5);
+        var unit = Leader;
+        unit.HoldByHole();
+        var at = unit.Transform.Position;
+        for (var i = 0; i < 10; i++)
+        {
+            unit.HoldUp();
+            unit.HoldByPolice();
+            _game.Host.Step();
+        }
+
+        Assert.Equal(HoldType.BY_HOLE, unit.HoldType);
+        Assert.True(unit.IsInvoking(RunnerPlayerController.DisableUnitCall));
+        Assert.Equal(-1f, unit._skeletonAnimation!.Skeleton!.ScaleX);
+        Assert.Equal(at, unit.Transform.Position);
+        _game.Host.StepSeconds(4.7f);
+        Assert.True(unit.SceneObject.ActiveSelf);
+        _game.Host.StepSeconds(0.2f);
+        Assert.False(unit.SceneObject.ActiveSelf);
+        Assert.False(unit.IsInvoking(RunnerPlayerController.DisableUnitCall));
+    }
+
+    [Fact]
+    public void A_passed_recruit_joins_after_the_unit_count_times_the_delay()
+    {
+        Enter();
+        var recruits = new List<PlayerColliderController>();
+        _game.Runtime.FindObjectsOfType(recruits);
+        var first = recruits.OrderBy(r => r.Transform.Position.X).First(r => r.Transform.Position.X > Leader.Transform.Position.X);
+        Assert.False(first._playerController!.Enabled);
+        RunUntil(() => first._isStarted);
+        Assert.True(first.IsInvoking(PlayerColliderController.StartMovingCall));
+        _game.Host.StepSeconds(0.06f);
+        Assert.True(first._playerController.Enabled);
+        Assert.Null(first._playerController.Transform.Parent);
+        _game.Host.Step(2);
+        Assert.Equal(2, _run.UnitCount);
+        Assert.Contains(first._playerController, _run._units);
+    }
+
+    [Fact]
+    public void The_run_speeds_up_by_half_after_a_hundred_seconds()
+    {
+        Enter();
+        _run._timer = 100f - _game.Runtime.Time.DeltaTime;
+        _game.Host.Step();
+        Assert.Equal(1.5f, _run.SpeedRate, 2);
+    }
+
+    [Fact]
+    public void With_the_map_flag_the_scene_waits_on_its_start_panel_and_the_flag_is_cleared()
+    {
+        Enter(withMenu: true);
+        Assert.False(_run.GameStarted);
+        Assert.True(_run._startMenu!.ActiveSelf);
+        Assert.False(_run._firstPlayer!.SceneObject.ActiveSelf);
+        Assert.Equal(0, _game.Runtime.Prefs.GetInt(MapSceneController.RunnerMenuNeedToShowPref, -1));
+        _game.Host.StepSeconds(2f);
+        Assert.False(_run.GameStarted);
+
+        Enter();
+        Assert.True(_run.GameStarted);
+    }
+
+    [Fact]
+    public void Pause_stops_time_and_resume_starts_it_again()
+    {
+        Enter();
+        _game.Host.Step(3);
+        var pause = _run._pauseButton!;
+        Press(pause);
+        Assert.Equal(0f, _game.Runtime.Time.TimeScale);
+        Assert.True(_run._pausePanel!.ActiveSelf);
+        var x = Leader.Transform.Position.X;
+        _game.Host.Step(30);
+        Assert.Equal(x, Leader.Transform.Position.X);
+        Press(_run._resumeButton!);
+        Assert.Equal(1f, _game.Runtime.Time.TimeScale);
+        _game.Host.Step(10);
+        Assert.True(Leader.Transform.Position.X > x);
+        Assert.Equal(0, Leader._jump ? 1 : 0);
+    }
+
+    private void Press(Button button)
+    {
+        _game.Host.Step();
+        var rect = ((RectTransform)button.Transform).GetScreenRect();
+        _game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+    }
+}

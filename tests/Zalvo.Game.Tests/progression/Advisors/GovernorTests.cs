@@ -1,0 +1,116 @@
+using Trevik.App.Common;
+using Trevik.App.Plot.Advisors;
+using Trevik.App.Plot.Locks;
+using Trevik.App.Plot.Prompt;
+using Trevik.App.Plot.Tutorial;
+using Trevik.App.Ui.Hud;
+using Trevik.Library.Dialogs;
+using Trevik.Scenes;
+using Zalvo.Game.Tests.Progression.Prompts;
+using Zalvo.Game.Tests.Progression.Tutorial;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Progression.Advisors;
+
+/// <summary>The governor on the real map and in the first location: introductions and announcements, one after another.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class GovernorTests
+{
+    private const string RunnerFlag = "GovernorTutorialController_governor_runner_tutorial";
+    private const string UnderwaterFlag = "GovernorTutorialController_underwater_runner_tutorial";
+
+    [Fact]
+    public void TwoIntroductionsDueAtOnceAreBothGivenOneVisitAfterTheOther()
+    {
+        using var game = new RealGame();
+        // Stand-ins for the mini-games' scenes, so their markers can take the player there.
+        game.Runtime.Scenes.Register("RunnerScene", 20, _ => { });
+        game.Runtime.Scenes.Register("UnderwaterFishing", 21, _ => { });
+        game.EnterLocation();
+        LockUtils.SetUnlocked(LockType.RUNNER_GAME, true);
+        LockUtils.SetUnlocked(LockType.UNDERWATER_GAME, true);
+        PromptUtils.SetPromptShown(PromptType.BANK, true);
+
+        PromptTests.OpenMap(game);
+        var governor = Governor(game);
+        Assert.True(governor.IsShowing);
+        Assert.Equal(PromptTests.Text("governor_runner_tutorial_text"), governor.Popup.ShownText);
+        Assert.Equal(1, governor.Waiting);
+        Assert.Equal(1, ZalvoContext.DataHelper.GetLong(RunnerFlag));
+        Assert.Equal(0, ZalvoContext.DataHelper.GetLong(UnderwaterFlag));
+
+        new TutorialWalk(game).TapUi(governor.Popup.ActionButton!);
+        Assert.True(new TutorialWalk(game).RunUntil(() => game.Runtime.Scenes.ActiveScene.Name == "RunnerScene", 10));
+
+        PromptTests.OpenMap(game);
+        governor = Governor(game);
+        Assert.Equal(PromptTests.Text("governor_underwater_tutorial_text"), governor.Popup.ShownText);
+        Assert.Equal(1, ZalvoContext.DataHelper.GetLong(UnderwaterFlag));
+
+        // Nothing is said twice.
+        game.Runtime.Scenes.LoadScene(ForestScene.Name);
+        PromptTests.OpenMap(game);
+        Assert.False(Governor(game).IsShowing);
+    }
+
+    [Fact]
+    public void TheUnderwaterGameIsIntroducedOnceItsMarkerLeadsToItsScene()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        LockUtils.SetUnlocked(LockType.UNDERWATER_GAME, true);
+        PromptUtils.SetPromptShown(PromptType.BANK, true);
+        PromptTests.OpenMap(game);
+
+        Assert.True(Governor(game).IsShowing);
+        Assert.Equal(PromptTests.Text("governor_underwater_tutorial_text"), Governor(game).Popup.ShownText);
+        Assert.Equal(1, ZalvoContext.DataHelper.GetLong(UnderwaterFlag));
+    }
+
+    [Fact]
+    public void LocksOpenedDuringADialogAreAnnouncedWhenItClosesEachInTurn()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        var walk = new TutorialWalk(game);
+        var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
+        walk.TapUi(hud._settingsButton!);
+        var settings = walk.Open<Dialog>()!;
+        var locks = game.Runtime.FindObjectOfType<LockController>()!;
+        locks.Unlock(LockType.RUNNER_GAME);
+        locks.Unlock(LockType.DAILY_TASKS);
+        var governor = Governor(game);
+        Assert.False(governor.IsShowing);
+
+        settings.Hide();
+        game.Host.Step(30);
+        Assert.True(governor.IsShowing);
+        Assert.Equal(PromptTests.Text("governor_location_unlocked_tutorial_text"), governor.Popup.ShownText);
+        Assert.True(hud._mapButton!.GetComponent<TutorialViewUI>()!.IsShowing);
+
+        walk.TapUi(governor.Popup.ActionButton!);
+        Assert.True(governor.IsShowing);
+        Assert.Equal(PromptTests.Text("governor_daily_tasks_unlocked_tutorial"), governor.Popup.ShownText);
+        var tasksHand = game.Runtime.FindWithTag(GovernorTutorialController.TasksHandTag)!.GetComponent<TutorialViewUI>()!;
+        Assert.True(tasksHand.IsShowing);
+        walk.TapUi(governor.Popup.ActionButton!);
+        Assert.False(governor.IsShowing);
+    }
+
+    [Fact]
+    public void TheBankOpeningOnTheMapIsNotAnnounced()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        LockUtils.SetUnlocked(LockType.MAP, true);
+        PromptTests.OpenMap(game);
+        PromptUtils.SetPromptShown(PromptType.BANK, true);
+
+        Trevik.Library.Messenger.Broadcast(Trevik.App.MessageKeys.LockRemovedKey,
+            new Trevik.Library.Bundle().Set(Trevik.App.MessageKeys.LockTypeValue, LockType.BANK));
+        Assert.False(Governor(game).IsShowing);
+    }
+
+    private static GovernorTutorialController Governor(RealGame game) =>
+        game.Runtime.FindObjectOfType<GovernorTutorialController>(includeInactive: true)!;
+}
