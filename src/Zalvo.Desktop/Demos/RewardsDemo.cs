@@ -1,4 +1,6 @@
+using Trevik.App.Chests;
 using Trevik.App.Plot.Tutorial;
+using Trevik.App.Ui.Dialogs;
 using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
@@ -9,13 +11,17 @@ namespace Zalvo.Desktop.Demos;
 /// The real game, past its tutorial, walked through its rewards (<c>--demo rewards</c>): in the
 /// city the prize helicopter takes off at frame 150 and hovers from about frame 390; the roulette
 /// helicopter crosses from frame 420 and drops the roulette on its HUD button near frame 640; at
-/// frame 760 the helicopter's prize is taken as if its video was watched and flies to the HUD.
+/// frame 760 the helicopter's prize is taken as if its video was watched and flies to the HUD; a
+/// gold chest opens at frame 900, settles at 960 and is taken at 1000, its items flying to the HUD.
 /// </summary>
 public static class RewardsDemo
 {
     public const int PrizeTakeOffFrame = 150;
     public const int RouletteTakeOffFrame = 420;
     public const int TakePrizeFrame = 760;
+    public const int ChestFrame = 900;
+    public const int ChestSkipFrame = 960;
+    public const int ChestTakeFrame = 1000;
 
     public static void Install(EngineRuntime runtime)
     {
@@ -59,6 +65,19 @@ public static class RewardsDemo
             if (_frame == TakePrizeFrame)
             {
                 Runtime.FindObjectOfType<HelicopterController>()?.OnVideoShown();
+            }
+            if (_frame == ChestFrame)
+            {
+                ChestUtils.AddChests(ChestType.GOLD, 1);
+                Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowOpenChestDialog(ChestType.GOLD);
+            }
+            if (_frame == ChestSkipFrame)
+            {
+                Runtime.FindObjectOfType<OpenChestDialog>()?.ActiveChestView?.Skip();
+            }
+            if (_frame == ChestTakeFrame)
+            {
+                Runtime.FindObjectOfType<OpenChestDialog>()?.Hide();
             }
         }
     }
