@@ -1,5 +1,6 @@
 using Trevik.App.Chests;
 using Trevik.App.Plot.Tutorial;
+using Trevik.App.PremShop;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
@@ -8,20 +9,20 @@ using Zalvo.Engine.Scenes;
 namespace Zalvo.Desktop.Demos;
 
 /// <summary>
-/// The real game, past its tutorial, walked through its rewards (<c>--demo rewards</c>): in the
-/// city the prize helicopter takes off at frame 150 and hovers from about frame 390; the roulette
-/// helicopter crosses from frame 420 and drops the roulette on its HUD button near frame 640; at
-/// frame 760 the helicopter's prize is taken as if its video was watched and flies to the HUD; a
-/// gold chest opens at frame 900, settles at 960 and is taken at 1000, its items flying to the HUD.
+/// The real game, past its tutorial, walked through its rewards (<c>--demo rewards</c>): the run
+/// opens with the special offers, closed at frame 449 after a slide; in the city the prize
+/// helicopter takes off at frame 450 and hovers from about frame 690; the roulette helicopter crosses from frame 720 and drops the roulette on its HUD button near frame 940; at
+/// frame 1060 the helicopter's prize is taken as if its video was watched and flies to the HUD; a
+/// gold chest opens at frame 1200, settles at 1260 and is taken at 1300, its items flying to the HUD.
 /// </summary>
 public static class RewardsDemo
 {
-    public const int PrizeTakeOffFrame = 150;
-    public const int RouletteTakeOffFrame = 420;
-    public const int TakePrizeFrame = 760;
-    public const int ChestFrame = 900;
-    public const int ChestSkipFrame = 960;
-    public const int ChestTakeFrame = 1000;
+    public const int PrizeTakeOffFrame = 450;
+    public const int RouletteTakeOffFrame = 720;
+    public const int TakePrizeFrame = 1060;
+    public const int ChestFrame = 1200;
+    public const int ChestSkipFrame = 1260;
+    public const int ChestTakeFrame = 1300;
 
     public static void Install(EngineRuntime runtime)
     {
@@ -51,6 +52,7 @@ public static class RewardsDemo
                 // The floor hints would talk over the sky the helicopters cross.
                 Runtime.FindObjectOfType<FloorsTutorialController>()?.SceneObject.SetActive(false);
                 Runtime.FindObjectOfType<TutorialView>()?.SceneObject.SetActive(false);
+                Runtime.FindObjectOfType<SpecialOffersDialog>()?.Hide();
             }
             if (_frame == PrizeTakeOffFrame && Runtime.FindObjectOfType<HelicopterController>() is { } prize)
             {
