@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Trevik.App.Common;
 using Trevik.Scenes;
@@ -51,20 +50,11 @@ public class RunnerFrameBenchmark
     private void Frame()
     {
         var leader = _run._firstUnit;
-        if (leader != null && leader.m_Grounded && DangerAhead(leader.Transform.Position))
+        if (leader != null && leader.m_Grounded && RunnerStreet.DangerAhead(_host.Runtime.Physics2D, leader.Transform.Position, _hits))
         {
             foreach (var unit in _run._units) unit?.Jump(leader.Transform.Position.X);
         }
 
         _host.Step();
-    }
-
-    // A hole or a car a few steps ahead.
-    private bool DangerAhead(Vector3 at)
-    {
-        var physics = _host.Runtime.Physics2D;
-        var ground = physics.OverlapCircleAll(new Vector2(at.X + 2.2f, at.Y - 0.3f), 0.2f, _hits, 1 << RunnerStreet.GroundLayer) > 0;
-        var car = physics.OverlapBoxAll(new Vector2(at.X + 4f, at.Y + 0.8f), new Vector2(3f, 1f), _hits, 1 << RunnerStreet.CarLayer) > 0;
-        return !ground || car;
     }
 }

@@ -8,8 +8,8 @@ namespace Zalvo.Desktop.Demos;
 
 /// <summary>
 /// The street run in the real game (<c>--demo runner</c>): once the first location is in, the run's
-/// scene opens on its start panel; 90 frames later the run starts, and it plays itself with no taps
-/// until the gang falls into the first hole and the result panel pays out.
+/// scene opens on its start panel; 90 frames later the run starts and a scripted player jumps the
+/// holes and cars for 40 seconds, then stops, so the run ends and the result panel pays out.
 /// </summary>
 public static class RunnerDemo
 {
@@ -23,7 +23,9 @@ public static class RunnerDemo
 
     private sealed class Driver : Component
     {
+        private readonly List<Zalvo.Engine.Physics2D.Collider2D> _hits = [];
         private int _runnerFrames = -1;
+        private RunnerController? _run;
 
         protected override void Update()
         {
@@ -44,6 +46,15 @@ public static class RunnerDemo
             if (++_runnerFrames == 90)
             {
                 Runtime.FindObjectOfType<StartPanelController>()?.TryStartGame();
+                _run = Runtime.FindObjectOfType<RunnerController>();
+            }
+
+            // The scripted player jumps what comes for 40 seconds, then lets the gang run into trouble.
+            var leader = _run?._firstUnit;
+            if (_runnerFrames < 90 + 60 * 40 && leader != null && leader.m_Grounded
+                && RunnerStreet.DangerAhead(Runtime.Physics2D, leader.Transform.Position, _hits))
+            {
+                foreach (var unit in _run!._units) unit?.Jump(leader.Transform.Position.X);
             }
         }
     }

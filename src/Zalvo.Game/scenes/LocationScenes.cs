@@ -31,6 +31,19 @@ public static class LocationScenes
         throw new ArgumentOutOfRangeException(nameof(type), type, "No scene for this location.");
     }
 
+    public static int BuildIndex(LocationType type)
+    {
+        foreach (var scene in Scenes)
+        {
+            if (scene.Type == type)
+            {
+                return scene.BuildIndex;
+            }
+        }
+
+        throw new ArgumentOutOfRangeException(nameof(type), type, "No scene for this location.");
+    }
+
     /// <summary>Registers the locations after the first, which the installer registers itself.</summary>
     public static void RegisterOtherLocations(EngineRuntime runtime)
     {

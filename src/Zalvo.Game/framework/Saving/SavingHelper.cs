@@ -86,6 +86,11 @@ public class SavingHelper : Component
     {
     }
 
+    /// <summary>Runs after a loaded copy was read and checked, just before it replaces the local records.</summary>
+    protected virtual void BeforeGameApplied(Dictionary<Type, object[]> readData)
+    {
+    }
+
     /// <summary>Runs after a loaded copy replaced the local records.</summary>
     protected virtual void AfterGameLoaded(long saveTime, Dictionary<Type, object[]> readData)
     {
@@ -328,6 +333,7 @@ public class SavingHelper : Component
         if (records == null) return false;
         try
         {
+            BeforeGameApplied(records);
             Store.ApplyData(records);
             AfterGameLoaded(saveTime, records);
             return true;

@@ -13,6 +13,7 @@ public class RandomAnimationTimeController : Component
 
     public LegacyAnimation? _animation;
     public bool _visible;
+    private Renderer? _renderer;
 
     public bool Visible => _visible;
 
@@ -76,8 +77,10 @@ public class RandomAnimationTimeController : Component
         }
 
         var view = camera.WorldBounds;
+        _renderer ??= GetComponent<Renderer>();
         var p = Transform.Position;
-        return p.X >= view.X - ViewMargin && p.X <= view.X + view.Width + ViewMargin
-            && p.Y >= view.Y - ViewMargin && p.Y <= view.Y + view.Height + ViewMargin;
+        var seen = _renderer?.Bounds ?? new RectF(p.X, p.Y, 0f, 0f);
+        return seen.X + seen.Width >= view.X - ViewMargin && seen.X <= view.X + view.Width + ViewMargin
+            && seen.Y + seen.Height >= view.Y - ViewMargin && seen.Y <= view.Y + view.Height + ViewMargin;
     }
 }

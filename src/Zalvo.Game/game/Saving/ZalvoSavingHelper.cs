@@ -1,5 +1,7 @@
 using Trevik.App.Gameplay.Model;
+using Trevik.App.PremShop;
 using Trevik.App.Ui.Dialogs;
+using Trevik.App.Ui.Prizes;
 using Trevik.Library.Common;
 using Trevik.Library.Data;
 using Trevik.Library.Saving;
@@ -74,6 +76,32 @@ public class ZalvoSavingHelper : SavingHelper
     private (double Money, long Diamonds) WalletOf(Dictionary<Type, object[]> records) =>
         (Find<HashedDouble>(records, PlayerState.MONEY_PREF, r => r.PrefName)?.Value ?? 0d,
             Find<HashedLong>(records, PlayerState.DIAMONDS_PREF, r => r.PrefName)?.Value ?? 0L);
+
+    // Times that gate a once-a-day prize. An older copy would make today's prize, already taken on
+    // this device, collectable again: the later of the two times stays.
+    private static readonly string[] PrizeGateTimes =
+    [
+        DailyPrizeUtils.LAST_COLLECT_TIME_PREF,
+        DailySurpriseUtils.LAST_REGULAR_SURPRISE_TIME,
+        DailySurpriseUtils.LAST_SPECIAL_SURPRISE_TIME,
+    ];
+
+    private readonly long[] _localGateTimes = new long[PrizeGateTimes.Length];
+
+    protected override void BeforeGameApplied(Dictionary<Type, object[]> readData)
+    {
+        for (var i = 0; i < PrizeGateTimes.Length; i++) _localGateTimes[i] = ZalvoContext.DataHelper.GetLong(PrizeGateTimes[i]);
+    }
+
+    protected override void AfterGameLoaded(long saveTime, Dictionary<Type, object[]> readData)
+    {
+        base.AfterGameLoaded(saveTime, readData);
+        var store = ZalvoContext.DataHelper;
+        for (var i = 0; i < PrizeGateTimes.Length; i++)
+        {
+            if (_localGateTimes[i] > store.GetLong(PrizeGateTimes[i])) store.SetLong(PrizeGateTimes[i], _localGateTimes[i]);
+        }
+    }
 
     protected override string? FindGameFault(Dictionary<Type, object[]> records) => CloudCopyRules.FindFault(records);
 

@@ -41,7 +41,14 @@ public class SwipeButtonHelp : Component
         }
     }
 
-    protected override void Start() => Hide();
+    // A step that started before this first frame keeps its help.
+    protected override void Start()
+    {
+        if (!_active)
+        {
+            Hide();
+        }
+    }
 
     public void EnableHelp()
     {

@@ -119,7 +119,8 @@ public partial class TutorialsController : Component
         }
 
         var stored = Store.GetLong(TutorialSteps.CURRENT_TUTORIAL_TYPE);
-        if (stored != 0 && Floors >= 2)
+        // Two floors are past everything the tutorial teaches, also in a save begun before it existed.
+        if (Floors >= 2)
         {
             TutorialUtils.SetTutorialCompleted(true);
             _currentTutorialView?.SceneObject.SetActive(false);

@@ -4,6 +4,7 @@ using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Ui;
 using Trevik.App.Ui.Cameras;
 using Trevik.Scenes.Location;
+using Zalvo.Engine.Effects;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
@@ -53,6 +54,7 @@ public sealed class LavaLook : LocationLook
         smoke.Color = Color.FromHex("#4A3A3A").WithAlpha(0.85f);
         smoke.Transform.MoveLocalX(1.9f, 7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         Scenery.Sprite(peaks, "volcano_big", 0.4f, 5.6f, 6.4f, -44);
+        AddSparks(peaks, 0.4f, 8.6f);
         var fire = Scenery.Sprite(peaks, "fire", 0.4f, 8.4f, 1.3f, -43);
         fire.Transform.ScaleTo(1.25f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         Scenery.Sprite(peaks, "volcano", -3.6f, 3.6f, 2.4f, -43);
@@ -67,6 +69,28 @@ public sealed class LavaLook : LocationLook
         }
 
         return (peaks, 11f);
+    }
+
+    /// <summary>Glowing rocks thrown up from the crater, falling back on the slopes.</summary>
+    private static void AddSparks(SceneObject peaks, float x, float y)
+    {
+        var crater = new SceneObject("sparks", peaks);
+        crater.Transform.LocalPosition = new Vector3(x, y, 0);
+        var sparks = crater.AddComponent<ParticleSystem>();
+        sparks.EmissionRate = 9f;
+        sparks.MaxParticles = 40;
+        sparks.Direction = 90f;
+        sparks.Spread = 50f;
+        sparks.Speed = new FloatRange(2.2f, 3.6f);
+        sparks.Gravity = new Vector2(0, -3.5f);
+        sparks.Lifetime = new FloatRange(1.2f, 2.0f);
+        sparks.StartSize = new FloatRange(0.08f, 0.16f);
+        sparks.EndSizeFactor = 0.4f;
+        sparks.StartColor = Color.FromHex("#FFD60A");
+        sparks.EndColor = Color.FromHex("#FF3B00").WithAlpha(0f);
+        sparks.SimulationSpace = ParticleSpace.Local;
+        sparks.SortingLayer = SortingLayers.Background;
+        sparks.SortingOrder = -44;
     }
 
     public override void AddStreet(SceneObject building)

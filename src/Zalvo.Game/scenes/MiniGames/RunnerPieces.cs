@@ -15,7 +15,8 @@ public static class RunnerPieces
     public const float UnitMass = 0.63f;
     public const float UnitGravity = 3.7f;
     public const float CarWidth = 3.2f;
-    public const float CarHeight = 1.5f;
+    // Low enough that a single jump clears it with a fair margin for the tap.
+    public const float CarHeight = 1.2f;
     public static readonly string[] Skins = ["default", "blue", "green", "red", "purple"];
 
     public static int GroundMask => (1 << RunnerStreet.GroundLayer) | (1 << RunnerStreet.CarLayer);
@@ -58,8 +59,9 @@ public static class RunnerPieces
         recruit._playerController = unit;
         recruit._skeletonAnimation = unit._skeletonAnimation;
         unit._skeletonAnimation!.AnimationName = "idle_right";
-        var wave = new SceneObject("Waving", unit.SceneObject);
-        wave.Transform.LocalPosition = new Vector3(0f, 2.4f, 0f);
+        // On the marker, not on the unit, so the hand stays behind when the member joins the run.
+        var wave = new SceneObject("Waving", marker);
+        wave.Transform.LocalPosition = new Vector3(1.8f, 2.4f, 0f);
         var bubble = wave.AddComponent<SpriteRenderer>();
         bubble.Sprite = parent.Runtime.Sprites.Get("hand");
         bubble.Size = new Vector2(0.7f, 0.7f);
@@ -77,9 +79,10 @@ public static class RunnerPieces
         body.GravityScale = UnitGravity;
         body.FreezeRotation = true;
         var capsule = root.AddComponent<CapsuleCollider2D>();
-        capsule.Size = new Vector2(2.2f, 1.8f);
+        // The body sits behind the bear's middle, so a bear pressed against a kerb still reaches a unit stuck there.
+        capsule.Size = new Vector2(2.0f, 1.8f);
         capsule.Direction = CapsuleDirection2D.Horizontal;
-        capsule.Offset = new Vector2(0.1f, 0.92f);
+        capsule.Offset = new Vector2(-0.6f, 0.92f);
         var bear = root.AddComponent<RunnerAiController>();
         bear.m_Rigidbody2D = body;
         bear._skeletonAnimation = Figure(root, "runner_bear", "default", 1.15f);
@@ -99,13 +102,13 @@ public static class RunnerPieces
         box.Size = new Vector2(CarWidth - 0.3f, CarHeight - 0.2f);
         box.Offset = new Vector2(0f, CarHeight / 2f);
         var picture = new SceneObject("Picture", car);
-        picture.Transform.LocalPosition = new Vector3(0f, CarHeight / 2f + 0.2f, 0f);
+        picture.Transform.LocalPosition = new Vector3(0f, CarHeight / 2f + 0.85f, 0f);
         var sprite = picture.AddComponent<SpriteRenderer>();
         sprite.Sprite = parent.Runtime.Sprites.Get("police_car");
         sprite.Size = new Vector2(CarWidth + 0.4f, CarWidth + 0.4f);
         sprite.SortingLayer = SortingLayers.Workers;
         var light = new SceneObject("Siren", car);
-        light.Transform.LocalPosition = new Vector3(0.2f, CarHeight + 0.75f, 0f);
+        light.Transform.LocalPosition = new Vector3(0.2f, CarHeight + 1.3f, 0f);
         var siren = light.AddComponent<SpriteRenderer>();
         siren.Sprite = parent.Runtime.Sprites.Get("police_light");
         siren.Size = new Vector2(0.8f, 0.8f);

@@ -110,8 +110,6 @@ public static class RunnerScene
     {
         var safe = Ui.CreateObject("Safe area", canvas.Transform);
         safe.SceneObject.AddComponent<SafeAreaFitter>();
-        MiniGamePanels.AddMoneyBar(runtime, safe);
-
         var score = Ui.AddLabel(safe, "Score", "0", 84f, Color.FromHex("#FFE08A"), TextAnchor.MiddleCenter, bold: true);
         score.ShadowColor = new Color(0, 0, 0, 0.6f);
         ((RectTransform)score.Transform).Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(700f, 110f), new Vector2(0f, -230f));
@@ -135,7 +133,8 @@ public static class RunnerScene
             "runner", "runner_title", "runner_hint").SceneObject;
         controller._gameOverPanel = MiniGamePanels.AddRunnerGameOverPanel(runtime, safe);
 
-        // Above the panels: it is the way back to the map from the start, pause and result panels.
+        // Above the panels: the wallet the payout's coins fly into, and the way back to the map.
+        MiniGamePanels.AddMoneyBar(runtime, safe);
         var map = RoundButton(runtime, safe, "Map button", "map", new Vector2(0f, 1f), new Vector2(90f, -84f), "#3F7BE0");
         map.SceneObject.AddComponent<LoadSceneButton>()._camera = camera;
         controller._mapButton = map;

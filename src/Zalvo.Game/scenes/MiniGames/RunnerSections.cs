@@ -148,5 +148,6 @@ public static class RunnerSections
             .AddComponent<PlatformDeadZoneController>();
 
     private static void BearJump(SceneObject section, float x) =>
-        RunnerStreet.Zone(section, "Jump point", new Vector2(x, RunnerStreet.StreetTop + 1.5f), new Vector2(0.6f, 3f), RunnerStreet.BearTriggerLayer, RunnerAiController.JumpPointTag);
+        // Tall enough to reach a bear on a sunk slab as well as one on the street.
+        RunnerStreet.Zone(section, "Jump point", new Vector2(x, RunnerStreet.StreetTop), new Vector2(0.6f, 6f), RunnerStreet.BearTriggerLayer, RunnerAiController.JumpPointTag);
 }

@@ -111,6 +111,12 @@ public static class RunnerStreet
             NightCity.Rect(piece, "road line", -w / 2f + dash, -1.6f, 1.4f, 0.14f, "#E8C547", 1, layer: SortingLayers.Default);
         }
 
+        NightCity.Rect(piece, "lane edge", 0, -3.6f, w, 0.08f, "#C9CED6", 1, layer: SortingLayers.Default).Color = Color.FromHex("#C9CED6").WithAlpha(0.5f);
+        for (var hatch = 5f; hatch < w - 2f; hatch += 14f)
+        {
+            NightCity.Rect(piece, "manhole", -w / 2f + hatch, -2.6f, 1.2f, 0.32f, "#171A22", 1, ShapeKind.RoundedRectangle, SortingLayers.Default);
+        }
+
         // Striped warning edges tell the player where the street breaks off.
         NightCity.Rect(piece, "edge left", -w / 2f + 0.12f, -0.9f, 0.24f, 1.8f, "#F2B233", 3, layer: SortingLayers.Default);
         NightCity.Rect(piece, "edge right", w / 2f - 0.12f, -0.9f, 0.24f, 1.8f, "#F2B233", 3, layer: SortingLayers.Default);
@@ -129,5 +135,16 @@ public static class RunnerStreet
         box.Size = size;
         box.IsTrigger = true;
         return zone;
+    }
+
+    /// <summary>
+    /// Whether a runner at <paramref name="at"/> has a hole or a police car a few steps ahead: what a
+    /// player watches for, used by the scripted players of the demo and the frame benchmark.
+    /// </summary>
+    public static bool DangerAhead(Physics2DWorld physics, Vector3 at, List<Collider2D> hits)
+    {
+        var ground = physics.OverlapCircleAll(new Vector2(at.X + 2.2f, at.Y - 0.3f), 0.2f, hits, 1 << GroundLayer) > 0;
+        var car = physics.OverlapBoxAll(new Vector2(at.X + 4f, at.Y + 0.8f), new Vector2(3f, 1f), hits, 1 << CarLayer) > 0;
+        return !ground || car;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Trevik;
+using Trevik.App;
+using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.View;
@@ -27,6 +29,10 @@ public sealed class AllLocationsPlaythroughTests
         Assert.IsType<FloorView>(ShownView(forest, 1));
         game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.MAP);
         var skies = new HashSet<Color> { game.Runtime.Render.MainCamera!.BackgroundColor };
+
+        // The seaside's waves and the volcano's rumble play under their scenes; the snow is quiet.
+        Assert.Equal("ambiance_map", GameController.Ambiences[LocationScenes.BuildIndex(LocationType.Sea)].Sound);
+        Assert.Equal("lava_1", GameController.Ambiences[LocationScenes.BuildIndex(LocationType.Lava)].Sound);
 
         // The sea's first floors are the village quay above the water, the winter's the clearings of the wood.
         foreach (var (type, top, deep) in new[]
@@ -57,6 +63,10 @@ public sealed class AllLocationsPlaythroughTests
             BuyFloor(location);
             Assert.IsType(deep, ShownView(location, 3));
             Assert.True(skies.Add(game.Runtime.Render.MainCamera!.BackgroundColor), $"{type} has its own sky");
+            if (GameController.Ambiences.TryGetValue(game.Runtime.Scenes.ActiveScene.BuildIndex, out var loop))
+            {
+                Assert.Equal(loop.Sound, ZalvoContext.GameController.AmbianceSource?.Clip?.Name);
+            }
         }
 
         Assert.Equal("red", game.Location!.Robberys[0].SkinName);

@@ -92,6 +92,36 @@ public sealed class LocationPlayTests
     }
 
     [Fact]
+    public void TheBonusesDialogArmsTheFirstBonusFreelyAndLaterOnesForAVideo()
+    {
+        using var game = new RealGame();
+        var location = game.EnterLocation();
+        var bonuses = game.Runtime.FindObjectOfType<BonusesController>()!;
+        var catalogue = game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
+        var first = Stocked(BonusPlaceType.Location);
+
+        catalogue.ShowBonusesDialogDialog(bonuses)!.OnBonusClicked(first);
+        game.Host.Step();
+        Assert.Same(first, bonuses.WaitingBonus);
+        game.Host.ClickWorld(ApplyPoint(bonuses._locationBonusView!));
+        Assert.Same(first, bonuses.LocationBonus);
+        bonuses.UnsetBonus(first);
+
+        // With the help done, the next choice costs a video; the one paid for stays paid until placed.
+        var second = Stocked(BonusPlaceType.Location);
+        catalogue.ShowBonusesDialogDialog(bonuses)!.OnBonusClicked(second);
+        game.Host.Step();
+        Assert.Null(bonuses.WaitingBonus);
+        for (var i = 0; i < 60 && bonuses.WaitingBonus == null; i++)
+        {
+            game.Host.StepSeconds(1f);
+        }
+
+        Assert.Same(second, bonuses.WaitingBonus);
+        Assert.Same(second, location.SelectedBonus);
+    }
+
+    [Fact]
     public void CollectingTheOfflineIncomeRunsItsCoinBurstOnce()
     {
         using var game = new RealGame();

@@ -3,7 +3,9 @@ using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
+using Trevik.App.Common;
 using Trevik.App.Ui.Dialogs;
+using Trevik.App.Ui.Prizes;
 using Trevik.Library.Common;
 using Trevik.Library.Data;
 using Trevik.Library.Saving;
@@ -93,6 +95,21 @@ public sealed class CloudCopyRulesTests : IDisposable
         Assert.Equal([true], results);
         Assert.Null(_game.Saving.LastRefusal);
         Assert.Equal(1234, PlayerState.GetMoneyCount());
+    }
+
+    [Fact]
+    public void An_older_copy_cannot_make_todays_daily_prize_collectable_again()
+    {
+        _cloud.Values[SavingHelper.DATA_KEY] = CopyOfThisGame(_ => { });
+        var collectedToday = _game.Host.Clock.UtcNowTicks;
+        ZalvoContext.DataHelper.SetLong(DailyPrizeUtils.LAST_COLLECT_TIME_PREF, collectedToday);
+
+        var results = new List<bool>();
+        _game.Saving.LoadGame(results.Add);
+        _game.Host.Step(2);
+
+        Assert.Equal([true], results);
+        Assert.Equal(collectedToday, ZalvoContext.DataHelper.GetLong(DailyPrizeUtils.LAST_COLLECT_TIME_PREF));
     }
 
     /// <summary>This game's records written as a copy, with one value changed the way an edited copy would.</summary>

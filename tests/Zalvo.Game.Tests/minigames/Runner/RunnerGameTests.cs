@@ -137,6 +137,19 @@ public sealed class RunnerGameTests : IDisposable
     }
 
     [Fact]
+    public void A_gang_stopped_by_a_kerb_it_did_not_jump_is_reached_and_caught_by_the_bear()
+    {
+        Enter();
+        _game.Host.Step(5);
+        var street = new SceneObject(_game.Runtime, "Test street");
+        var x = Leader.Transform.Position.X + 6f;
+        RunnerStreet.Pavement(street, "Kerb", x, x + 10f, RunnerStreet.StreetTop + 2f);
+        RunUntil(() => !_run.GameStarted, 600);
+        Assert.Equal(HoldType.BY_BEAR, Leader.HoldType);
+        Assert.True(Leader.Transform.Position.X < x, "the unit stood at the kerb");
+    }
+
+    [Fact]
     public void Catching_a_caught_unit_again_changes_nothing_and_it_is_hidden_once_five_seconds_later()
     {
         Enter();

@@ -3,6 +3,7 @@ using Trevik.App;
 using Trevik.App.Chests;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Plot.Advisors;
 using Trevik.App.Plot.Locks;
 using Trevik.App.Plot.Prompt;
@@ -142,6 +143,62 @@ public sealed class PromptTests
         Assert.True(PromptUtils.IsPromptShown(PromptType.WANTED_PERSONS_ACCESS));
         Assert.False(PromptUtils.IsPromptShown(PromptType.BANK));
         Assert.True(walk.RunUntil(() => game.Runtime.Scenes.ActiveScene.Name == PromptController.WantedSceneName, 10));
+    }
+
+    [Fact]
+    public void ADialogOpeningOverTheBankHandGivesTheMapBack()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        LockUtils.SetUnlocked(LockType.MAP, true);
+        LockUtils.SetUnlocked(LockType.BANK, true);
+        PromptUtils.SetPromptShown(PromptType.WANTED_PERSONS_ACCESS, true);
+        OpenMap(game);
+        game.Host.StepSeconds(0.5f);
+        var walk = new TutorialWalk(game);
+        walk.TapUi(Professor(game).Popup.ActionButton!);
+        var hand = game.Runtime.FindObjectOfType<PromptController>()!.CurrentTutorialView!;
+        Assert.Equal(TutorialWalk.TutorialOnly, walk.Mask);
+
+        game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!.ShowSettingsDialog();
+        game.Host.Step(2);
+
+        Assert.False(hand.SceneObject.ActiveSelf);
+        Assert.NotEqual(TutorialWalk.TutorialOnly, walk.Mask);
+        Assert.True(CameraController.DragEnabled);
+    }
+
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(9, false, true)]
+    public void TheSeaLocationsSecondFloorPromptsAndItsTenthFloorPays(int builtFloors, bool prompt, bool prize)
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        LocationUtils.GetLocation(Trevik.App.Gameplay.Model.Locations.LocationType.Sea);
+        LocationBuilder.Build(Trevik.App.Gameplay.Model.Locations.LocationType.Sea, builtFloors, false, false, false);
+        game.Runtime.Scenes.LoadScene("SeaScene");
+        for (var i = 0; i < 600 && game.Runtime.Scenes.ActiveScene.Name != "SeaScene"; i++)
+        {
+            game.Host.Step();
+        }
+
+        game.Host.Step(3);
+        var walk = new TutorialWalk(game);
+        while (walk.Open<Dialog>() is { } open)
+        {
+            open.Hide();
+            game.Host.Step(30);
+        }
+
+        var location = game.Location!;
+        PlayerState.AppendMoneyCount(1e20, 0);
+        location.BuyNewFloorForMoney(location.ChooseSkinNumber());
+        game.Host.StepSeconds(0.5f);
+
+        Assert.Equal(prompt, Professor(game).IsShowing && Professor(game).Popup.ShownText == Text("prompt_sea_10th_street_task_text"));
+        Assert.Equal(builtFloors + 1, location.RobberiesCount);
+        Assert.Equal(prize, walk.Open<GetPrizeDialog>() is { PrizeItem.DiamondsCount: 20 });
     }
 
     [Fact]

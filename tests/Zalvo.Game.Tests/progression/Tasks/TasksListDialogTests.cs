@@ -115,6 +115,22 @@ public class TasksListDialogTests : TaskFixture
         Assert.Equal(TasksListDialog.TakenViewType, dialog.GetViewTypeNumber(dialog.ListItems.ToList().IndexOf(task)));
     }
 
+    [Theory]
+    [InlineData("en", "Tasks", "Daily")]
+    [InlineData("ru", "Задания", "На день")]
+    public void The_rows_read_in_the_players_language(string language, string title, string tab)
+    {
+        Trevik.Library.Common.Context.LocaleHelper.SetLocale(language);
+        var dialog = Show();
+        Assert.True(_dialogs.OnScreen(title));
+        Assert.True(_dialogs.OnScreen(tab));
+        var texts = LanguageFiles.Load(language);
+        foreach (var row in Rows<ActiveTaskListItemView>(dialog))
+        {
+            Assert.Equal(texts[TasksContainer.Get(row.Task!).DescriptionKey], row.DescriptionShown);
+        }
+    }
+
     private TasksListDialog Show()
     {
         var dialog = _dialogs.Catalogue.ShowTasksListDialog();

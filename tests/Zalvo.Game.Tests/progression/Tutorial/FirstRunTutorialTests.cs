@@ -296,6 +296,21 @@ public sealed class FirstRunTutorialTests
         Assert.NotEqual(TutorialWalk.TutorialOnly, walk.Mask);
     }
 
+    [Theory]
+    [InlineData(TutorialType.NONE)]
+    [InlineData(TutorialType.CLICK_ON_MANAGER)]
+    public void ASaveWithTwoFloorsStartsWithTheTutorialDone(TutorialType stored)
+    {
+        using var game = new RealGame(freshTutorial: true);
+        LocationBuilder.Build(Trevik.App.Gameplay.Model.Locations.LocationType.Forest, 2);
+        ZalvoContext.DataHelper.SetLong(TutorialSteps.CURRENT_TUTORIAL_TYPE, (long)stored);
+        game.EnterLocation();
+
+        Assert.True(TutorialUtils.IsTutorialCompleted());
+        Assert.Null(new TutorialWalk(game).Tutorials.CurrentTutorialView);
+        Assert.NotEqual(TutorialWalk.TutorialOnly, game.Runtime.Render.MainCamera!.EventMask);
+    }
+
     [Fact]
     public void AMoneyMilestoneIsSentOncePerInstallation()
     {
