@@ -104,12 +104,21 @@ public sealed class Bundle
     [System.Runtime.CompilerServices.InlineArray(Size)]
     private struct EntryBuffer
     {
-        public const int Size = 4;
+        public const int Size = 3;
         private Entry _element;
     }
 
-    private readonly record struct Entry(string Key, Kind Kind, double Number, long Integer, object? Reference)
+    // Numbers and integers share one 8-byte slot.
+    private readonly struct Entry(string key, Kind kind, double number, long integer, object? reference)
     {
+        private readonly long _bits = kind is Kind.Double or Kind.Float ? BitConverter.DoubleToInt64Bits(number) : integer;
+
+        public string Key { get; } = key;
+        public Kind Kind { get; } = kind;
+        public object? Reference { get; } = reference;
+        public double Number => BitConverter.Int64BitsToDouble(_bits);
+        public long Integer => _bits;
+
         public object? Boxed() => Kind switch
         {
             Kind.Double => Number,
