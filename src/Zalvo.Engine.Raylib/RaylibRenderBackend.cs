@@ -26,6 +26,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private uint _batchTexture;
     private bool _batchTriangles;
     private RenderStats _frame;
+    private const int MeasuredLimit = 1024;
+    private readonly Dictionary<string, (float Size, bool Bold, Vector2 Result)> _measured = new(ReferenceEqualityComparer.Instance);
 
     public RaylibRenderBackend(SpriteLibrary sprites, string fontFolder)
     {
@@ -154,8 +156,16 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib_cs.Raylib.DrawTextEx(bold ? Bold : Regular, text, position + _offset, fontSize, Spacing(fontSize), ToRl(color));
     }
 
-    public Vector2 MeasureText(string text, float fontSize, bool bold) =>
-        Raylib_cs.Raylib.MeasureTextEx(bold ? Bold : Regular, text, fontSize, Spacing(fontSize));
+    // Texts are measured every frame for their alignment but change rarely; a text is a new
+    // string when it changes, so the string itself (not its characters) is the key.
+    public Vector2 MeasureText(string text, float fontSize, bool bold)
+    {
+        if (_measured.TryGetValue(text, out var m) && m.Size == fontSize && m.Bold == bold) return m.Result;
+        var result = Raylib_cs.Raylib.MeasureTextEx(bold ? Bold : Regular, text, fontSize, Spacing(fontSize));
+        if (_measured.Count >= MeasuredLimit) _measured.Clear();
+        _measured[text] = (fontSize, bold, result);
+        return result;
+    }
 
     public void PushClip(RectF rect)
     {

@@ -1,5 +1,3 @@
-using Trevik.App.Gameplay.Model.Locations;
-using Trevik.Scenes;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Performance;
@@ -15,11 +13,7 @@ public sealed class SteadyFrameAllocationTests
     public void A_thirty_floor_location_at_work_allocates_next_to_nothing_per_frame()
     {
         using var game = new RealGame();
-        game.EnterLocation();
-        LocationBuilder.Build(LocationType.Forest, 30);
-        game.Runtime.Scenes.LoadScene(ForestScene.Name);
-        game.Host.Step(2);
-        game.StepUntilScene(ForestScene.Name);
+        LocationBuilder.EnterForest(game, 30);
         // Long enough for every floor, the elevator and the delivery men to have made their trips.
         game.Host.Step(60 * 40);
         Assert.True(game.Host.Recorder.LastFrame.Count > 100, "the location is drawn");
