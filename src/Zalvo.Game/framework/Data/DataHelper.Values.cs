@@ -73,6 +73,7 @@ public partial class DataHelper
     {
         stored.Value = value;
         stored.Hash = GetHash(stored);
+        stored.MarkGood();
         Set(stored);
     }
 
@@ -88,7 +89,12 @@ public partial class DataHelper
 
     private void Check<T>(HashedData<T> stored)
     {
-        if (stored.IsDefault() || HashMatches(stored)) return;
+        if (stored.IsDefault() || stored.IsKnownGood()) return;
+        if (HashMatches(stored))
+        {
+            stored.MarkGood();
+            return;
+        }
         var key = stored.PrefName;
         var valueText = StoredText.Of(stored.Value);
         var hash = stored.Hash;
