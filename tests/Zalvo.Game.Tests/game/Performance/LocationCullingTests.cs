@@ -1,5 +1,3 @@
-using Trevik.App.Gameplay.Model.Locations;
-using Trevik.Scenes;
 using Zalvo.Engine.Graphics;
 using Zalvo.Game.Tests.Support;
 
@@ -13,11 +11,7 @@ public sealed class LocationCullingTests
     public void A_thirty_floor_location_draws_only_what_is_on_screen()
     {
         using var game = new RealGame();
-        game.EnterLocation();
-        LocationBuilder.Build(LocationType.Forest, 30);
-        game.Runtime.Scenes.LoadScene(ForestScene.Name);
-        game.Host.Step(2);
-        game.StepUntilScene(ForestScene.Name);
+        LocationBuilder.EnterForest(game, 30);
         game.Host.Step(30);
 
         var render = game.Runtime.Render;
