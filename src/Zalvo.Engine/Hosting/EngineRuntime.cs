@@ -140,18 +140,6 @@ public sealed class EngineRuntime
     /// <summary>Destroys at once (scene tear-down, tests). Prefer <see cref="Destroy"/> during a frame.</summary>
     public void DestroyImmediate(SceneObject target) => Lifecycle.DestroyNow(target);
 
-    /// <summary>
-    /// Tears every object down (switch-off and destroy steps run), after <see cref="Quit"/>:
-    /// process-wide listeners that components registered are released with them.
-    /// </summary>
-    public void DestroyAllObjects()
-    {
-        MakeCurrent();
-        foreach (var scene in new[] { Scenes.ActiveSceneInternal, Scenes.PersistentScene })
-            for (var i = scene.Roots.Count - 1; i >= 0; i--)
-                Lifecycle.DestroyNow(scene.Roots[i]);
-    }
-
     /// <summary>Applies the first scene load; hosts call it before the first frame.</summary>
     public void Boot()
     {

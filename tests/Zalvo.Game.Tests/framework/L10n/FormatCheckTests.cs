@@ -5,7 +5,6 @@ using Zalvo.Game.Tests.Framework.Support;
 namespace Zalvo.Game.Tests.Framework.L10n;
 
 /// <summary>A translation's format string must take the English text's arguments, or the English text is shown.</summary>
-[Collection(TextTableCollection.Name)]
 public class FormatCheckTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Balance;
 
 /// <summary>A level or number no play reaches (an edited save) must neither hang the game nor spread through it.</summary>
-[Collection(GameContextCollection.Name)]
 public class EditedLevelTests
 {
     private static readonly WorkplaceSetup Setup = new()

@@ -14,7 +14,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Game.FloorPurchase;
 
 /// <summary>Buying the next floor from the real location's plate through the open-floor dialog.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class FloorPurchaseTests : IDisposable
 {
     private readonly RealGame _game = new();

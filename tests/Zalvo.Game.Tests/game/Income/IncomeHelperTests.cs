@@ -11,7 +11,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Income;
 
 /// <summary>Offline income across real restarts of the game over one save folder.</summary>
-[Collection(GameContextCollection.Name)]
 public class IncomeHelperTests : IDisposable
 {
     private static readonly long Start = new ManualSystemClock().UtcNowTicks;

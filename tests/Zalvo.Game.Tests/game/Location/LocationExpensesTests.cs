@@ -5,7 +5,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Game.Location;
 
 /// <summary>What the player spends in a location is counted as its expenses, which the statistics show.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class LocationExpensesTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Performance;
 
 /// <summary>A full location draws what the camera shows, not its whole building.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class LocationCullingTests
 {
     [Fact]

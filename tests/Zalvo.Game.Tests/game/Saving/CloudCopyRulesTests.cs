@@ -15,7 +15,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Saving;
 
 /// <summary>A cloud copy with values this game never writes is refused whole; the game on this device stays as it was.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class CloudCopyRulesTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -7,7 +7,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Saving;
 
 /// <summary>Another device's saved game arriving in the cloud while this one runs.</summary>
-[Collection(GameContextCollection.Name)]
 public class ZalvoSavingHelperTests : IDisposable
 {
     private const long SaveTime = 638_500_000_000_000_000;

@@ -69,8 +69,6 @@ internal sealed class RealGame : IDisposable
     public void Dispose()
     {
         Host.Quit();
-        // Scene components listen on the process-wide event bus; release them so the next game's events reach only that game.
-        Host.Runtime.DestroyAllObjects();
         if (_ownsFolder)
         {
             _folder.Dispose();

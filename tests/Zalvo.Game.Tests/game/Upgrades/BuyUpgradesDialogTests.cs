@@ -13,7 +13,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Game.Upgrades;
 
 /// <summary>The upgrade dialog of the real location's delivery, opened from its level plate and tapped as a player does.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class BuyUpgradesDialogTests : IDisposable
 {
     private readonly RealGame _game = new();

@@ -9,7 +9,6 @@ using static Trevik.App.Gameplay.AttemptController;
 namespace Zalvo.Game.Tests.MiniGames.Common;
 
 /// <summary>Daily attempts of the mini-games and the start rule, on a start panel of a running game.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class AttemptControllerTests : IDisposable
 {
     private readonly MiniGameStage _stage = new();

@@ -12,7 +12,6 @@ using static Trevik.App.Gameplay.AttemptController;
 namespace Zalvo.Game.Tests.MiniGames.Common;
 
 /// <summary>The result panels: the score is shown, paid once after the delay with its coins, and the restart follows the attempt rule.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class ScorePanelPayoutTests : IDisposable
 {
     private readonly MiniGameStage _stage = new();

@@ -8,7 +8,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.MiniGames.Runner;
 
 /// <summary>The street run in the real game on a manual clock: jumps, holes, cars, the bear and the game over.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class RunnerGameTests : IDisposable
 {
     private readonly RealGame _game = new();

@@ -11,7 +11,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.MiniGames.Runner;
 
 /// <summary>The street run as a player meets it: from the world map to the result, the payout and back, and the next day.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class RunnerPlaythroughTests
 {
     private static readonly Vector2 RunnerMarker = new(-3.2f, -1.6f);

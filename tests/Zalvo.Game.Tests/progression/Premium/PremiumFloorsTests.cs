@@ -15,7 +15,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Premium;
 
 /// <summary>Collecting, listing and installing premium floors in the real location.</summary>
-[Collection(GameContextCollection.Name)]
 public class PremiumFloorsTests
 {
     private const string BankDesignation = "forest_bank";

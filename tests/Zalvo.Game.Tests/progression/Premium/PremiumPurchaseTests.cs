@@ -11,7 +11,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Premium;
 
 /// <summary>Buying premium items in the real game: what each grants, once, and when its info dialog comes.</summary>
-[Collection(GameContextCollection.Name)]
 public class PremiumPurchaseTests : IDisposable
 {
     private readonly RealGame _game = new();

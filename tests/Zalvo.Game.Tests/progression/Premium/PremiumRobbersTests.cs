@@ -9,7 +9,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Premium;
 
 /// <summary>Spending premium robbers on the floors of the real location.</summary>
-[Collection(GameContextCollection.Name)]
 public class PremiumRobbersTests
 {
     [Fact]

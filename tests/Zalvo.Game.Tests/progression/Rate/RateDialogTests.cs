@@ -9,7 +9,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Rate;
 
 /// <summary>The rate prompt opened through the catalogue of a running game, tapped as a player does.</summary>
-[Collection(GameContextCollection.Name)]
 public class RateDialogTests : IDisposable
 {
     private readonly TempFolder _folder = new();

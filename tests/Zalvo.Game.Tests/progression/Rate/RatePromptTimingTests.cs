@@ -9,7 +9,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Rate;
 
 /// <summary>The first rate prompt never opens under a finger that is still dragging.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class RatePromptTimingTests : IDisposable
 {
     private readonly TempFolder _folder = new();

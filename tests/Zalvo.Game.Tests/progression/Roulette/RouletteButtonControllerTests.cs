@@ -5,7 +5,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Roulette;
 
 /// <summary>The HUD roulette's stored status and the hour that keeps the next drop away.</summary>
-[Collection(GameContextCollection.Name)]
 public class RouletteButtonControllerTests : IDisposable
 {
     private const long Start = 638_000_000_000_000_000;

@@ -10,7 +10,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Roulette;
 
 /// <summary>The prize wheel opened through the catalogue of a running game, with the wheel's draw fixed.</summary>
-[Collection(GameContextCollection.Name)]
 public class RouletteDialogTests : IDisposable
 {
     private const long Start = 638_000_000_000_000_000;

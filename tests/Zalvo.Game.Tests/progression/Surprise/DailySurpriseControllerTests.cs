@@ -10,7 +10,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Surprise;
 
 /// <summary>The daily surprises of the real game: offered when the location comes in and after a premium item is collected.</summary>
-[Collection(GameContextCollection.Name)]
 public class DailySurpriseControllerTests : IDisposable
 {
     private static readonly long Noon = new DateTime(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc).Ticks;

@@ -5,7 +5,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Surprise;
 
 /// <summary>The once-per-UTC-day rule of the daily surprises over a real saved game.</summary>
-[Collection(GameContextCollection.Name)]
 public class DailySurpriseUtilsTests : IDisposable
 {
     private static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);

@@ -17,7 +17,6 @@ using Task = Trevik.App.Tasks.Task;
 namespace Zalvo.Game.Tests.Progression.Tasks;
 
 /// <summary>The tasks as a player meets them: the HUD button, the dialog, progress from buying, collecting a prize, a restart.</summary>
-[Collection(GameContextCollection.Name)]
 public class TasksPlaythroughTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Wanted;
 
 /// <summary>The drive scene over a search prepared in the store: speed-ups, the engine's note and late videos.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class WantedDriveTests
 {
     private const long Start = 638_000_000_000_000_000;

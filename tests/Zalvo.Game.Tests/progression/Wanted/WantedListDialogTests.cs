@@ -12,7 +12,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Wanted;
 
 /// <summary>The wanted list opened through the catalogue of the city: choosing, paying and the running-search card.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class WantedListDialogTests : IDisposable
 {
     private const long Start = 638_000_000_000_000_000;

@@ -8,7 +8,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Wanted;
 
 /// <summary>The one-off "caught" message of the city, timed by the end of the running search.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class WantedNotificationControllerTests
 {
     private const long Start = 638_000_000_000_000_000;

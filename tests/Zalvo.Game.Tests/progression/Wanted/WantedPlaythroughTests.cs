@@ -16,7 +16,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Wanted;
 
 /// <summary>The wanted persons as a player meets them: the HUD button, the list, the drive, the message and the reward.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class WantedPlaythroughTests
 {
     private const long Start = 638_000_000_000_000_000;

@@ -9,7 +9,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Wanted;
 
 /// <summary>The offers of wanted persons kept in a real store, with the clock moved by hand.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class WantedUtilsTests : IDisposable
 {
     private const long Start = 638_000_000_000_000_000;

@@ -8,7 +8,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Bank;
 
 /// <summary>The bank as the player steps the amount and confirms, on the real catalogue and template.</summary>
-[Collection(GameContextCollection.Name)]
 public class BankExchangeDialogTests : IDisposable
 {
     private readonly TempFolder _folder = new();

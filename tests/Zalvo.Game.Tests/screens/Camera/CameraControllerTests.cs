@@ -9,7 +9,6 @@ using EngineCamera = Zalvo.Engine.Graphics.Camera;
 
 namespace Zalvo.Game.Tests.Screens.Camera;
 
-[Collection(GameContextCollection.Name)]
 public sealed class CameraControllerTests : IDisposable
 {
     private const float Top = 10f;

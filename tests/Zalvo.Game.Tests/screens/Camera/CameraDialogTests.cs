@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Zalvo.Game.Tests.Screens.Camera;
 
-[Collection(GameContextCollection.Name)]
 public sealed class CameraDialogTests
 {
     [Fact]

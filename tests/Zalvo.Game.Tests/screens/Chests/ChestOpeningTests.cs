@@ -12,7 +12,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Chests;
 
 /// <summary>Opening chests and listing them in the real game.</summary>
-[Collection(GameContextCollection.Name)]
 public class ChestOpeningTests
 {
     [Theory]

@@ -14,7 +14,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Dialogs;
 
 /// <summary>The offline-income offer as the player sees and taps it, on the real catalogue and template.</summary>
-[Collection(GameContextCollection.Name)]
 public class GetPassiveIncomeDialogTests : IDisposable
 {
     private static readonly long Start = new ManualSystemClock().UtcNowTicks;

@@ -13,7 +13,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Dialogs;
 
 /// <summary>The saved-game conflict as the player sees and answers it, over a signed-in profile and a cloud in memory.</summary>
-[Collection(GameContextCollection.Name)]
 public class ResolveSavesDialogTests : IDisposable
 {
     private const long SaveTime = 638_500_000_000_000_000;

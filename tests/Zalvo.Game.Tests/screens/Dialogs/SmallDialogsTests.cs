@@ -9,7 +9,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Dialogs;
 
 /// <summary>The video offer's play button, the money suffix table and the dialog sounds, on the real catalogue.</summary>
-[Collection(GameContextCollection.Name)]
 public class SmallDialogsTests : IDisposable
 {
     private readonly TempFolder _folder = new();

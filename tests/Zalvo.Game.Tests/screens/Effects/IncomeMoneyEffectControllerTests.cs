@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Zalvo.Game.Tests.Screens.Effects;
 
-[Collection(GameContextCollection.Name)]
 public sealed class IncomeMoneyEffectControllerTests
 {
     [Fact]

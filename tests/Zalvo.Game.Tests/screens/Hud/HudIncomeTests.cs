@@ -7,7 +7,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Hud;
 
 /// <summary>The HUD's income per second is what the managed gang earns, the figure offline income is also made of.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class HudIncomeTests
 {
     [Theory]

@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Zalvo.Game.Tests.Screens.Hud;
 
-[Collection(GameContextCollection.Name)]
 public sealed class LocationInterfaceTests
 {
     private const long Minute = TimeSpan.TicksPerMinute;

@@ -10,7 +10,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Laboratory;
 
 /// <summary>The laboratory's chest offers in the real location: one for a key, one for a video every four hours.</summary>
-[Collection(GameContextCollection.Name)]
 public class LaboratoryChestTests
 {
     private const long Hour = LaboratoryChestView.TicksPerHour;

@@ -12,7 +12,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Navigation;
 
 /// <summary>The back key in the real game: the top dialog first, then the map's way back or the quit question.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class BackKeyTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Settings;
 
 /// <summary>Loading the cloud save from the settings shows what it holds and asks before anything is replaced.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class CloudLoadQuestionTests
 {
     [Fact]

@@ -12,7 +12,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Settings;
 
 /// <summary>The settings dialog over real stored preferences, opened through the catalogue.</summary>
-[Collection(GameContextCollection.Name)]
 public class SettingsDialogTests : IDisposable
 {
     private readonly TempFolder _folder = new();

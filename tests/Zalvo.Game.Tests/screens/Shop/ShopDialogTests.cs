@@ -14,7 +14,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Shop;
 
 /// <summary>The bonus shop on the real catalogue and templates, with a bonus button to fly to.</summary>
-[Collection(GameContextCollection.Name)]
 public class ShopDialogTests : IDisposable
 {
     private static readonly BonusData Single = new(BonusPlaceType.Location, 1, 2, 1800, 20);

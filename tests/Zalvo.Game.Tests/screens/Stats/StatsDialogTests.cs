@@ -11,7 +11,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Stats;
 
 /// <summary>The statistics of the Forest in the real location scene, opened through the scene's catalogue.</summary>
-[Collection(GameContextCollection.Name)]
 public class StatsDialogTests : IDisposable
 {
     private readonly RealGame _game = new();

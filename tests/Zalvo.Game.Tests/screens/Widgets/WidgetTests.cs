@@ -12,7 +12,6 @@ using Xunit;
 
 namespace Zalvo.Game.Tests.Screens.Widgets;
 
-[Collection(GameContextCollection.Name)]
 public sealed class WidgetTests : IDisposable
 {
     private readonly TempFolder _folder = new();

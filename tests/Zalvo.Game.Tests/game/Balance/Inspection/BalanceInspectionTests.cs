@@ -9,7 +9,6 @@ using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Game.Balance.Inspection;
 
-[Collection(GameContextCollection.Name)]
 public sealed class BalanceInspectionTests : IDisposable
 {
     private readonly TempFolder _folder = new();
