@@ -3,6 +3,7 @@ using Trevik.App.Plot.Tutorial;
 using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Support;
 
@@ -11,6 +12,7 @@ internal sealed class RealGame : IDisposable
 {
     private readonly TempFolder _folder;
     private readonly bool _ownsFolder;
+    private GameDialogs? _dialogs;
 
     /// <param name="freshTutorial">
     /// Whether the first-run tutorial runs, as on a new player's first start; otherwise the save
@@ -39,6 +41,9 @@ internal sealed class RealGame : IDisposable
     public EngineRuntime Runtime => Host.Runtime;
 
     public string SaveFolder => _folder.Path;
+
+    /// <summary>The game's dialog catalogue with the real templates, and taps as a player makes them.</summary>
+    public GameDialogs Dialogs => _dialogs ??= GameDialogs.In(Host);
 
     public LocationController? Location => Runtime.FindObjectOfType<LocationController>();
 
