@@ -8,7 +8,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Analytics;
 
 /// <summary>The achievements screen of the real game lists every achievement with the local profile's progress.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class AchievementsListTests : IDisposable
 {
     private readonly RealGame _game = new();

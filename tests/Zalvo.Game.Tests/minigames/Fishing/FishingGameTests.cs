@@ -10,7 +10,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.MiniGames.Fishing;
 
 /// <summary>The rod: the first game's help, the cast and bite, the ring fight and its two ends.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class FishingGameTests : IDisposable
 {
     private readonly WaterGame _water = new();

@@ -10,7 +10,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.MiniGames.Fishing;
 
 /// <summary>Both fishing games as a player meets them: from the map marker through a whole game to the payout and back.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class WaterGamesPlaythroughTests : IDisposable
 {
     private static readonly Vector2 UnderwaterMarker = new(3.3f, 1.4f);

@@ -10,7 +10,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.MiniGames.Underwater;
 
 /// <summary>The dive: the rows of fish, the steering, the catch and the result.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class UnderwaterGameTests : IDisposable
 {
     private readonly WaterGame _water = new();

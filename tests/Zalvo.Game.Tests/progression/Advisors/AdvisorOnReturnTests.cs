@@ -7,7 +7,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Advisors;
 
 /// <summary>A returning player whose save opens features as the location is built meets the governor with words, never an empty popup.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class AdvisorOnReturnTests
 {
     [Fact]
