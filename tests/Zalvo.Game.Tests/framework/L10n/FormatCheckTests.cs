@@ -8,7 +8,7 @@ namespace Zalvo.Game.Tests.Framework.L10n;
 public class FormatCheckTests
 {
     [Fact]
-    public void Every_shipped_translation_takes_the_same_arguments_as_English()
+    public void EveryShippedTranslationTakesTheSameArgumentsAsEnglish()
     {
         var english = LanguageFiles.Load("en");
         var wrong = new List<string>();
@@ -46,7 +46,7 @@ public class FormatCheckTests
     }
 
     [Fact]
-    public void A_binary_language_file_is_skipped_and_said_in_the_log()
+    public void ABinaryLanguageFileIsSkippedAndSaidInTheLog()
     {
         using var temp = new TempFolder();
         Write(temp, "en", "plain=Money");

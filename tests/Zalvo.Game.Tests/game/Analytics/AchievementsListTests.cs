@@ -15,7 +15,7 @@ public sealed class AchievementsListTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Every_achievement_is_listed_and_a_reached_one_reads_complete()
+    public void EveryAchievementIsListedAndAReachedOneReadsComplete()
     {
         _game.EnterLocation();
         var helper = Context.ServicesHelper;

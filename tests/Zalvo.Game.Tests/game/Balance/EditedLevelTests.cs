@@ -56,7 +56,7 @@ public class EditedLevelTests
     }
 
     [Fact]
-    public void A_stored_number_that_is_not_finite_is_repaired_with_a_warning()
+    public void AStoredNumberThatIsNotFiniteIsRepairedWithAWarning()
     {
         using var folder = new TempFolder();
         using (var first = new RealGame(folder))

@@ -8,7 +8,7 @@ namespace Zalvo.Game.Tests.Game.Location;
 public sealed class LocationExpensesTests
 {
     [Fact]
-    public void Floors_and_upgrades_bought_in_a_location_add_up_to_its_expenses()
+    public void FloorsAndUpgradesBoughtInALocationAddUpToItsExpenses()
     {
         using var game = new RealGame();
         var location = game.EnterLocation();

@@ -9,7 +9,7 @@ namespace Zalvo.Game.Tests.Performance;
 public sealed class LocationCullingTests
 {
     [Fact]
-    public void A_thirty_floor_location_draws_only_what_is_on_screen()
+    public void AThirtyFloorLocationDrawsOnlyWhatIsOnScreen()
     {
         using var game = new RealGame();
         game.EnterLocation();

@@ -50,7 +50,7 @@ public class ZalvoSavingHelperTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("{ this is no saved game")]
-    public void A_change_without_a_readable_saved_game_offers_nothing(string data)
+    public void AChangeWithoutAReadableSavedGameOffersNothing(string data)
     {
         _cloud.WriteFromOutside(data);
         Assert.Empty(_dialogs.Conflicts);

@@ -10,7 +10,7 @@ namespace Zalvo.Game.Tests.Progression.Advisors;
 public sealed class AdvisorOnReturnTests
 {
     [Fact]
-    public void Features_opened_while_the_scene_is_built_are_announced_with_their_words()
+    public void FeaturesOpenedWhileTheSceneIsBuiltAreAnnouncedWithTheirWords()
     {
         using var game = new RealGame();
         game.EnterLocation();

@@ -29,7 +29,7 @@ public sealed class RatePromptTimingTests : IDisposable
     }
 
     [Fact]
-    public void A_prompt_due_during_a_drag_waits_until_the_finger_is_lifted()
+    public void APromptDueDuringADragWaitsUntilTheFingerIsLifted()
     {
         ZalvoContext.GameController.CheckWhetherNeedToShowRateAppDialog();
         _game.Host.PointerDown(new Vector2(300, 800));

@@ -33,7 +33,7 @@ public class DailySurpriseControllerTests : IDisposable
     }
 
     [Fact]
-    public void Collecting_pays_the_diamonds_once_and_nothing_more_is_offered_that_day()
+    public void CollectingPaysTheDiamondsOnceAndNothingMoreIsOfferedThatDay()
     {
         PremPurchaseUtils.SetPurchased(PremPurchaseType.DAILY_SURPRISE, true);
         _game.EnterLocation();
@@ -52,7 +52,7 @@ public class DailySurpriseControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_surprise_closed_without_collecting_stays_due_and_comes_with_the_next_premium_item()
+    public void ASurpriseClosedWithoutCollectingStaysDueAndComesWithTheNextPremiumItem()
     {
         _game.EnterLocation();
         Assert.Empty(PrizeDialogs());

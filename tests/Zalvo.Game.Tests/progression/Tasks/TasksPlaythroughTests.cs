@@ -20,7 +20,7 @@ namespace Zalvo.Game.Tests.Progression.Tasks;
 public class TasksPlaythroughTests
 {
     [Fact]
-    public void Buying_moves_the_bars_a_done_task_pulses_the_button_and_get_pays_it_for_good()
+    public void BuyingMovesTheBarsADoneTaskPulsesTheButtonAndGetPaysItForGood()
     {
         using var folder = new TempFolder();
         int floorTask;

@@ -21,7 +21,7 @@ public sealed class WantedPlaythroughTests
     private const long Start = 638_000_000_000_000_000;
 
     [Fact]
-    public void A_search_is_paid_driven_sped_up_announced_once_and_paid_out_once()
+    public void ASearchIsPaidDrivenSpedUpAnnouncedOnceAndPaidOutOnce()
     {
         using var folder = new TempFolder();
         long searchId;

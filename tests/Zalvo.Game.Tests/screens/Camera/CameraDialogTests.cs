@@ -8,7 +8,7 @@ namespace Zalvo.Game.Tests.Screens.Camera;
 public sealed class CameraDialogTests
 {
     [Fact]
-    public void An_open_dialog_stops_dragging_until_the_last_one_closes()
+    public void AnOpenDialogStopsDraggingUntilTheLastOneCloses()
     {
         using var game = new RealGame();
         game.EnterLocation();

@@ -12,7 +12,7 @@ public sealed class HudIncomeTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_income_shown_is_the_managed_income_of_every_location(bool managed)
+    public void TheIncomeShownIsTheManagedIncomeOfEveryLocation(bool managed)
     {
         using var game = new RealGame();
         game.EnterLocation();

@@ -15,7 +15,7 @@ namespace Zalvo.Game.Tests.Screens.Navigation;
 public sealed class BackKeyTests
 {
     [Fact]
-    public void In_a_location_back_closes_only_the_top_dialog_then_asks_before_quitting()
+    public void InALocationBackClosesOnlyTheTopDialogThenAsksBeforeQuitting()
     {
         using var game = new RealGame();
         game.EnterLocation();
@@ -38,7 +38,7 @@ public sealed class BackKeyTests
     }
 
     [Fact]
-    public void Back_on_the_map_and_its_back_button_lead_to_the_location_the_player_came_from()
+    public void BackOnTheMapAndItsBackButtonLeadToTheLocationThePlayerCameFrom()
     {
         using var game = new RealGame();
         game.EnterLocation();

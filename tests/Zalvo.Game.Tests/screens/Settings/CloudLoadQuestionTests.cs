@@ -12,7 +12,7 @@ namespace Zalvo.Game.Tests.Screens.Settings;
 public sealed class CloudLoadQuestionTests
 {
     [Fact]
-    public void Loading_asks_first_cancelling_keeps_everything_and_taking_the_cloud_save_loads_it()
+    public void LoadingAsksFirstCancellingKeepsEverythingAndTakingTheCloudSaveLoadsIt()
     {
         using var game = new RealGame();
         game.EnterLocation();

@@ -21,7 +21,7 @@ public class StatsDialogTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_location_without_robbery_floors_has_five_rows_and_the_elevator_income_undivided()
+    public void ALocationWithoutRobberyFloorsHasFiveRowsAndTheElevatorIncomeUndivided()
     {
         foreach (var floor in ZalvoContext.DataHelper.GetRobberyWorkplaces(_location.LocationData.Type))
         {
@@ -36,7 +36,7 @@ public class StatsDialogTests : IDisposable
     }
 
     [Fact]
-    public void Each_robbery_floor_gets_a_row_after_the_five_head_rows()
+    public void EachRobberyFloorGetsARowAfterTheFiveHeadRows()
     {
         var floors = ZalvoContext.DataHelper.GetRobberyWorkplaces(_location.LocationData.Type).Count;
         var stats = Open();
@@ -70,7 +70,7 @@ public class StatsDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_totals_and_a_floor_level_are_on_screen()
+    public void TheTotalsAndAFloorLevelAreOnScreen()
     {
         _location.Location.TotalIncomes = 12_345;
         Open();
