@@ -6,7 +6,6 @@ using Zalvo.Game.Tests.Framework.Support;
 
 namespace Zalvo.Game.Tests.Framework.L10n;
 
-[Collection(TextTableCollection.Name)]
 public class LocaleHelperTests : IDisposable
 {
     private static readonly LocaleHelper.LocaleItem[] ThreeItems =

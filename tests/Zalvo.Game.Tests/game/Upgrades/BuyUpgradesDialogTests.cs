@@ -13,7 +13,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Game.Upgrades;
 
 /// <summary>The upgrade dialog of the real location's delivery, opened from its level plate and tapped as a player does.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class BuyUpgradesDialogTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -43,7 +42,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_location_starts_each_visit_on_one_level_and_a_choice_is_remembered_for_the_next_dialog()
+    public void TheLocationStartsEachVisitOnOneLevelAndAChoiceIsRememberedForTheNextDialog()
     {
         SetMoney(1e12);
         var first = Open();
@@ -60,7 +59,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_stored_count_the_dialog_does_not_offer_still_opens_on_one_level_ready_to_buy()
+    public void AStoredCountTheDialogDoesNotOfferStillOpensOnOneLevelReadyToBuy()
     {
         SetMoney(1e12);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, 7);
@@ -72,7 +71,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void Buying_applies_the_levels_and_saves_them_before_the_money_is_taken_and_announces_the_purchase_last()
+    public void BuyingAppliesTheLevelsAndSavesThemBeforeTheMoneyIsTakenAndAnnouncesThePurchaseLast()
     {
         SetMoney(1e12);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, 10);
@@ -121,7 +120,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void With_the_maximum_chosen_the_levels_follow_the_money_while_the_dialog_is_open()
+    public void WithTheMaximumChosenTheLevelsFollowTheMoneyWhileTheDialogIsOpen()
     {
         SetMoney(0);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, -1);
@@ -136,7 +135,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void Without_money_one_level_is_offered_for_a_video_and_other_counts_cannot_be_bought()
+    public void WithoutMoneyOneLevelIsOfferedForAVideoAndOtherCountsCannotBeBought()
     {
         SetMoney(0);
         var dialog = Open();
@@ -155,7 +154,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_level_paid_by_video_costs_nothing_even_when_money_arrived_while_the_video_played()
+    public void ALevelPaidByVideoCostsNothingEvenWhenMoneyArrivedWhileTheVideoPlayed()
     {
         SetMoney(0);
         var level = Delivery.Workplace.Level;
@@ -173,7 +172,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void Reaching_a_milestone_credits_its_diamonds_once_the_explanation_was_read()
+    public void ReachingAMilestoneCreditsItsDiamondsOnceTheExplanationWasRead()
     {
         // The delivery's first milestone is level 20.
         var record = Delivery.Workplace;
@@ -195,7 +194,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void In_the_tutorial_the_dialog_closes_only_through_the_buy_button()
+    public void InTheTutorialTheDialogClosesOnlyThroughTheBuyButton()
     {
         SetMoney(1e12);
         Delivery.ShowUpgradesDialog(true);
