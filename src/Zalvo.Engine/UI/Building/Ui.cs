@@ -71,7 +71,18 @@ public static class Ui
     /// <summary>A rounded button with a darker lip, a gloss, a shadow and a bold label that shrinks to fit.</summary>
     public static Button AddButton(Transform parent, string name, string text, Color color, Action? onClick = null, float fontSize = 52f)
     {
-        var background = AddPanel(parent, name, color, cornerRadius: 30f, shadow: true);
+        var button = DressButton(CreateObject(name, parent), text, color, fontSize);
+        if (onClick != null) button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>Makes <paramref name="rect"/> a candy button (see <see cref="AddButton"/>).</summary>
+    public static Button DressButton(RectTransform rect, string text, Color color, float fontSize = 52f)
+    {
+        var background = rect.SceneObject.AddComponent<Image>();
+        background.Color = color;
+        background.CornerRadius = 30f;
+        background.ShadowColor = ShadowColor;
         background.Bevel = 10f;
         background.Gloss = 0.7f;
         background.ShadowOffset = new Vector2(0f, 6f);
@@ -84,7 +95,6 @@ public static class Ui
         label.MinSize = MathF.Min(fontSize, 18f);
         label.ShadowColor = new Color(0f, 0f, 0f, 0.35f);
         ((RectTransform)label.Transform).Stretch(18f, 8f, 18f, 18f);
-        if (onClick != null) button.OnClick.AddListener(onClick);
         return button;
     }
 
