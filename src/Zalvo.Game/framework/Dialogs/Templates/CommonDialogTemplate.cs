@@ -79,17 +79,10 @@ public static class CommonDialogTemplate
     internal static Button AddCloseButton(EngineRuntime runtime, RectTransform panel)
     {
         Button button = null!;
-        new Badge
+        new BadgeButton
         {
-            Name = "Close", IconName = "cross", Size = 112f,
-            At = Anchor.At(Vector2.One, new Vector2(112f), new Vector2(-14f, -14f)).Centred(),
-            Ref = disc =>
-            {
-                disc.OutlineColor = ToolkitLook.Red;
-                disc.OutlineWidth = 6f;
-                button = disc.SceneObject.AddComponent<Button>();
-                button.TargetGraphic = disc;
-            },
+            Name = "Close", IconName = "cross", Rim = ToolkitLook.Red, Size = 112f,
+            At = Anchor.At(Vector2.One, new Vector2(112f), new Vector2(-14f, -14f)).Centred(), Ref = b => button = b,
         }.Build(panel);
         return button;
     }

@@ -36,6 +36,24 @@ public sealed class Badge : Node<Image>
     }
 }
 
+/// <summary>A round white badge with an icon and a coloured rim that works as a button: arrows, links, the close button.</summary>
+public sealed class BadgeButton : Node<Button>
+{
+    public string IconName { get; init; } = "";
+    public Color Rim { get; init; } = ToolkitLook.Red;
+    public float Size { get; init; } = 112f;
+
+    protected override Button Create(RectTransform rect)
+    {
+        var disc = ToolkitLook.DressBadge(rect, rect.SceneObject.Runtime.Sprites.Get(IconName), Size, tappable: true);
+        disc.OutlineColor = Rim;
+        disc.OutlineWidth = 6f;
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = disc;
+        return button;
+    }
+}
+
 /// <summary>A candy button with an icon badge on its left (when it has an icon) and a localised label.</summary>
 public sealed class IconButton : Node<Button>
 {
