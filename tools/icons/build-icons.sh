@@ -4,3 +4,4 @@ set -euo pipefail
 cd "$(dirname "$0")"
 npm ci --no-audit --no-fund
 node build-icons.mjs "$@"
+node bonus-icons.mjs

@@ -18,6 +18,8 @@ public static class GameInstaller
         runtime.Scenes.Register(MapScene.Name, 2, MapScene.Build);
         LocationScenes.RegisterOtherLocations(runtime);
         runtime.Scenes.Register(EscapeScene.Name, EscapeScene.BuildIndex, EscapeScene.Build);
+        runtime.Scenes.Register(MiniGames.UnderwaterScene.Name, MiniGames.UnderwaterScene.BuildIndex, MiniGames.UnderwaterScene.Build);
+        runtime.Scenes.Register(MiniGames.FishingScene.Name, MiniGames.FishingScene.BuildIndex, MiniGames.FishingScene.Build);
         Wanted.WantedScene.Register(runtime);
         runtime.Scenes.Register(MiniGames.RunnerScene.Name, MiniGames.RunnerScene.BuildIndex, MiniGames.RunnerScene.Build);
         runtime.Scenes.LoadScene(0);

@@ -2,6 +2,7 @@ using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.Library.Common;
+using Trevik.Library.Services;
 using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Common;
@@ -29,6 +30,21 @@ public class AchievementsUtils : Component
     public const string ACHIEVEMENT_UNDERWATER_GAME = "";
     public const string ACHIEVEMENT_ESCAPE_GAME = "";
     public const string BONUS_USE_COUNTER_PREF = "AchievementsUtils_bonus_use_counter";
+
+    /// <summary>The achievements this build reports, in the order the achievements screen lists them.</summary>
+    public static readonly IReadOnlyList<AchievementDefinition> Catalogue =
+    [
+        new(ACHIEVEMENT_MAP, 1, "Achievement_map"),
+        new(ACHIEVEMENT_CHEST, 1, "Achievement_chest"),
+        new(ACHIEVEMENT_BONUSES, 1, "Achievement_bonuses"),
+        new(ACHIEVEMENT_SEA, 1, "Achievement_sea"),
+        new(ACHIEVEMENT_WINTER, 1, "Achievement_winter"),
+        new(ACHIEVEMENT_LAVA, 1, "Achievement_lava"),
+        new(ACHIEVEMENT_PROFESSIONAL, 1, "Achievement_professional"),
+        new(ACHIEVEMENT_SUCCESSFUL_HUNT, 1, "Achievement_successful_hunt"),
+        new(ACHIEVEMENT_DIAMOND_TYCOON, 1, "Achievement_diamond_tycoon"),
+        new(ACHIEVEMENT_MONEY_TYCOON, 1, "Achievement_money_tycoon"),
+    ];
 
     private const int ProfessionalFloors = 20;
     private const int BonusesUses = 5;

@@ -24,9 +24,12 @@ public static class ContextObjectTemplate
             var root = new SceneObject(runtime, Name);
             root.AddComponent<SqliteDatabaseComponent>();
             root.AddComponent<ZalvoDataHelper>();
+            root.AddComponent<AudioMixerController>();
             root.AddComponent<MusicPlayer>();
             root.AddComponent<SoundPlayer>();
-            root.AddComponent<ServicesHelper>().Provider = services;
+            var servicesHelper = root.AddComponent<ServicesHelper>();
+            servicesHelper.Achievements = AchievementsUtils.Catalogue;
+            servicesHelper.Provider = services;
             root.AddComponent<ZalvoSavingHelper>();
             root.AddComponent<AdsHelper>();
             root.AddComponent<LocaleHelper>();

@@ -42,6 +42,7 @@ public class GovernorTutorialController : Component
     private DialogController.CountChangeHandler? _onCount;
     private Messenger.BroadcastBundleHandler? _onLockRemoved;
     private bool _leaving;
+    private bool _speaking;
     private Action<AdvisorPopup>? _onAdvisorClosed;
 
     public AdvisorPopup Popup => _popup;
@@ -76,7 +77,10 @@ public class GovernorTutorialController : Component
         _onCount = OnDialogsCountChanged;
         _dialogs?.AddCountChangeListener(_onCount);
         _dialogsCount = _dialogs?.DialogController.GetDialogs().Count ?? 0;
-        if (!IsShowing || _speeches.Count == 0)
+        // The popup is built switched on; only a speech already said keeps it on. Speeches queued
+        // before this first frame (locks opened while the scene was built) wait their turn with it off,
+        // or the popup would stand there with no words.
+        if (!_speaking)
         {
             SceneObject.SetActive(false);
         }
@@ -204,6 +208,7 @@ public class GovernorTutorialController : Component
 
     private void Say(string textKey, Action? onPressed)
     {
+        _speaking = true;
         SceneObject.SetActive(true);
         _popup.Text?.SetText(textKey);
         Context.SoundPlayer?.PlaySound(AdvisorPopup.SOUND, AudioMixerController.MasterMixerGroup.SFX, 0.4f);
@@ -217,6 +222,7 @@ public class GovernorTutorialController : Component
         button.OnClick.AddListener(() =>
         {
             button.OnClick.RemoveAllListeners();
+            _speaking = false;
             SceneObject.SetActive(false);
             onPressed?.Invoke();
             ShowNext();

@@ -54,15 +54,17 @@ public sealed class GovernorTests
     }
 
     [Fact]
-    public void AMiniGameWithoutItsSceneIsNotIntroducedYet()
+    public void TheUnderwaterGameIsIntroducedOnceItsMarkerLeadsToItsScene()
     {
         using var game = new RealGame();
         game.EnterLocation();
         LockUtils.SetUnlocked(LockType.UNDERWATER_GAME, true);
+        PromptUtils.SetPromptShown(PromptType.BANK, true);
         PromptTests.OpenMap(game);
 
-        Assert.False(Governor(game).IsShowing);
-        Assert.Equal(0, ZalvoContext.DataHelper.GetLong(UnderwaterFlag));
+        Assert.True(Governor(game).IsShowing);
+        Assert.Equal(PromptTests.Text("governor_underwater_tutorial_text"), Governor(game).Popup.ShownText);
+        Assert.Equal(1, ZalvoContext.DataHelper.GetLong(UnderwaterFlag));
     }
 
     [Fact]

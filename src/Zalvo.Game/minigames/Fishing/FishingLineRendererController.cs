@@ -1,0 +1,92 @@
+using System.Numerics;
+using Trevik.App;
+using Trevik.Library.Common;
+using Zalvo.Engine.Audio;
+using Zalvo.Engine.Effects;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Input;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.App.MiniGames.Fishing;
+
+/// <summary>
+/// The finger's pull during the fight: while it is held, the fight area drifts toward it and a line
+/// runs from the fish to it with the reel whirring; lifting it lets the fish go.
+/// </summary>
+public class FishingLineRendererController : Component
+{
+    public float _speed = 0.6f;
+    public SceneObject? _fish;
+    public LineRenderer? _lineRenderer;
+    public bool _isTouch;
+    public Vector3 _touchPos;
+    public FishingGameController? _fishingGameController;
+    public bool soundStarted;
+    public AudioSource? ambianceSource;
+
+    /// <summary>How far from the middle of the water the area may drift, so it stays on screen.</summary>
+    public Vector2 _reach = new(3.2f, 4.5f);
+
+    public bool IsTouch => _isTouch;
+
+    public Vector3 TouchPos => _touchPos;
+
+    protected override void Start() => _fishingGameController ??= Runtime.FindObjectOfType<FishingGameController>();
+
+    protected override void Update()
+    {
+        if (_fishingGameController is not { GameStarted: true })
+        {
+            return;
+        }
+
+        var input = Runtime.Input;
+        // A press that starts on a button (pause, map) does not take hold of the line.
+        var held = input.Held() && (_isTouch || !input.IsPointerOverUi);
+        if (input.Ended() || !held)
+        {
+            if (_lineRenderer != null)
+            {
+                _lineRenderer.Enabled = false;
+            }
+
+            if (_isTouch)
+            {
+                ambianceSource?.Stop();
+                _isTouch = false;
+                _fishingGameController.GameOver();
+            }
+
+            return;
+        }
+
+        if (!soundStarted)
+        {
+            soundStarted = true;
+            ambianceSource = Context.SoundPlayer?.PlaySound("fishing_reel_long", AudioMixerController.MasterMixerGroup.SFX, 0.15f);
+            if (ambianceSource != null)
+            {
+                ambianceSource.Loop = true;
+            }
+        }
+
+        var camera = Runtime.Render.MainCamera;
+        if (camera != null)
+        {
+            _touchPos = new Vector3(input.WorldPosition(camera), 0f);
+        }
+
+        _isTouch = true;
+        _fishingGameController.SetStartHookLineRendererVisible(false);
+        // Scaled by the frame's own time: the same pull per second at any frame rate, none while paused.
+        var step = new Vector3(_touchPos.X, _touchPos.Y, 0f) * (Runtime.Time.DeltaTime * _speed);
+        var p = Transform.Position + step;
+        Transform.Position = new Vector3(Math.Clamp(p.X, -_reach.X, _reach.X), Math.Clamp(p.Y, -_reach.Y, _reach.Y), p.Z);
+        if (_lineRenderer != null && _fish != null)
+        {
+            _lineRenderer.Enabled = true;
+            _lineRenderer.SetPosition(0, _fish.Transform.Position with { Z = 0f });
+            _lineRenderer.SetPosition(1, _touchPos);
+        }
+    }
+}

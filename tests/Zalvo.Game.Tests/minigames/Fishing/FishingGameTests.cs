@@ -1,0 +1,182 @@
+using System.Numerics;
+using Trevik.App.Common;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.MiniGames.Fishing;
+using Trevik.Scenes.MiniGames;
+using Zalvo.Engine.Hosting;
+using Zalvo.Game.Tests.MiniGames.Support;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.MiniGames.Fishing;
+
+/// <summary>The rod: the first game's help, the cast and bite, the ring fight and its two ends.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class FishingGameTests : IDisposable
+{
+    private readonly WaterGame _water = new();
+
+    public void Dispose() => _water.Dispose();
+
+    private FishingGameController Open()
+    {
+        // The help belongs to the very first game; these tests start after it.
+        ZalvoContext.DataHelper.SetLong(FishingGameController.FIRST_FISHING_PREF, 1);
+        var game = _water.Open<FishingGameController>(FishingScene.Name);
+        game.UseRandom(new Random(5));
+        return game;
+    }
+
+    // The bite is over and the fish swims one way, nothing else drawn at random.
+    private (FishingGameController Game, FishingFishController Fish, FishingOutAreaController Ring) Fight(int direction, float fishSpeed)
+    {
+        var game = Open();
+        game.FishAnimationEnded();
+        var fish = game._fish!.GetComponent<FishingFishController>()!;
+        _water.Host.Step();
+        fish.CancelInvoke(FishingFishController.SetRandomDirectionCall);
+        fish.SetDirection(direction);
+        fish._speed = fishSpeed;
+        return (game, fish, game._fishArea!.GetComponentInChildren<FishingOutAreaController>()!);
+    }
+
+    [Fact]
+    public void The_first_game_shows_the_help_once_and_a_press_on_it_does_not_cast()
+    {
+        var game = _water.Open<FishingGameController>(FishingScene.Name);
+        Assert.True(game._help!.ActiveSelf);
+        Assert.Equal(1, ZalvoContext.DataHelper.GetLong(FishingGameController.FIRST_FISHING_PREF));
+        _water.Host.Click(_water.Screen(new Vector2(0f, -2f)));
+        Assert.False(game._help.ActiveSelf);
+        Assert.True(game._throwStarted, "the press only put the help away");
+
+        _water.Host.Click(_water.Screen(new Vector2(0f, -2f)));
+        Assert.False(game._throwStarted);
+        Assert.True(game._hookLineRenderer!.Enabled);
+        // The float flies out, lands, and a fish bites: the fight waits for a new press.
+        _water.StepUntil(() => game.GameStarted, 8f);
+        Assert.True(game._fishArea!.ActiveSelf);
+        Assert.False(game._hookPicture!.ActiveSelf);
+        var drag = game._fishArea.GetComponent<FishingLineRendererController>()!;
+        _water.Host.Step(10);
+        Assert.False(drag.IsTouch);
+        Assert.True(game.GameStarted);
+
+        var again = _water.Open<FishingGameController>(FishingScene.Name);
+        Assert.False(again._help!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Lifting_the_finger_loses_the_fish_and_pays_nothing_once()
+    {
+        var (game, _, _) = Fight(3, 0f);
+        var panel = game._gameOverCanvas!;
+        _water.Host.PointerDown(_water.Screen(new Vector2(1f, 1f)));
+        _water.Host.Step(5);
+        Assert.True(game._fishArea!.GetComponent<FishingLineRendererController>()!.IsTouch);
+        _water.Host.PointerUp(_water.Screen(new Vector2(1f, 1f)));
+        Assert.False(game.GameStarted);
+        Assert.False(panel.SceneObject.ActiveInHierarchy);
+        var before = PlayerState.GetMoneyCount();
+        _water.Host.StepSeconds(1.05f);
+        Assert.True(panel.SceneObject.ActiveInHierarchy);
+        Assert.Equal(0, panel._score);
+        Assert.True(panel._minus!.ActiveSelf);
+        _water.Host.StepSeconds(1f);
+        Assert.Equal(before, PlayerState.GetMoneyCount());
+        Assert.False(panel.PayoutOwed);
+    }
+
+    [Fact]
+    public void A_fish_kept_in_the_ring_widens_it_until_the_fish_escapes()
+    {
+        var (game, _, ring) = Fight(3, 0f);
+        // A finger held on the ring's centre does not move it.
+        _water.Host.PointerDown(_water.Screen(Vector2.Zero));
+        _water.StepUntil(() => !game.GameStarted, 8f);
+        Assert.True(ring.FishInArea);
+        Assert.True(ring.Transform.LocalScale.X >= FishingOutAreaController.LoseScale);
+        _water.Host.StepSeconds(1.05f);
+        Assert.Equal(0, game._gameOverCanvas!._score);
+        Assert.True(game._gameOverCanvas.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_fish_kept_out_of_the_ring_is_landed_and_paid_the_income_times_fifteen_to_twenty_five_once()
+    {
+        var (game, fish, ring) = Fight(5, 0f);
+        fish.Transform.Position = new Vector3(3.5f, 5.4f, 0f);
+        _water.Host.PointerDown(_water.Screen(new Vector2(-1f, -1f)));
+        _water.StepUntil(() => !game.GameStarted, 20f);
+        Assert.False(ring.FishInArea);
+        Assert.True(ring.Transform.LocalScale.X <= FishingOutAreaController.LandScale);
+        Assert.Equal(FishingOutAreaController.LandedColor, ring._areaSpriteRenderer!.Color);
+        var before = PlayerState.GetMoneyCount();
+        _water.Host.StepSeconds(1.05f);
+        var panel = game._gameOverCanvas!;
+        Assert.InRange(panel._score, _water.Income * 15 - 1e-6, _water.Income * 25 + 1e-6);
+        Assert.True(panel._star!.ActiveSelf);
+        _water.Host.StepSeconds(0.8f);
+        Assert.Equal(before + panel._score, PlayerState.GetMoneyCount(), 6);
+        _water.Host.PointerUp(Vector2.Zero);
+        _water.Host.StepSeconds(2f);
+        Assert.Equal(before + panel._score, PlayerState.GetMoneyCount(), 6);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void The_fight_runs_at_the_same_speed_at_any_frame_rate_and_stands_still_while_paused(int fps)
+    {
+        var (game, fish, ring) = Fight(5, 1.5f);
+        var runtime = _water.Host.Runtime;
+        var touch = _water.Screen(new Vector2(-2f, 3f));
+        var fishStart = fish.Transform.Position;
+        var areaStart = game._fishArea!.Transform.Position;
+        Run(runtime, touch, fps, 1f);
+        Assert.Equal(fishStart.X + 1.5f, fish.Transform.Position.X, 2);
+        var moved = game._fishArea.Transform.Position - areaStart;
+        var drag = game._fishArea.GetComponent<FishingLineRendererController>()!;
+        Assert.Equal(-2f * drag._speed, moved.X, 1);
+        Assert.Equal(3f * drag._speed, moved.Y, 1);
+        Assert.True(game.GameStarted);
+
+        game.PauseGame();
+        var fishAt = fish.Transform.Position;
+        var areaAt = game._fishArea.Transform.Position;
+        var scale = ring.Transform.LocalScale;
+        Run(runtime, touch, fps, 1f);
+        Assert.Equal(fishAt, fish.Transform.Position);
+        Assert.Equal(areaAt, game._fishArea.Transform.Position);
+        Assert.Equal(scale, ring.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Tapping_pause_during_the_fight_does_not_lose_the_fish()
+    {
+        var (game, _, _) = Fight(3, 0f);
+        _water.Tap(game._pauseButton!);
+        Assert.True(game._pausePanel!.ActiveSelf);
+        Assert.True(game.GameStarted);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 0f, 180f)]
+    [InlineData(0f, 0f, -1f, 0f, 0f)]
+    [InlineData(0f, 0f, 0f, 1f, 270f)]
+    [InlineData(1f, 1f, 1f, 1f, 42f)]
+    public void The_pulled_fish_turns_its_head_to_the_finger_on_the_flat_water(float fx, float fy, float tx, float ty, float expected)
+    {
+        var angle = FishingLook.AngleTowards(new Vector2(fx, fy), new Vector2(tx, ty), FishingFishController.HeadAngle, 42f);
+        Assert.False(float.IsNaN(angle));
+        Assert.Equal(expected, ((angle % 360f) + 360f) % 360f, 3);
+    }
+
+    private static void Run(EngineRuntime runtime, Vector2 touch, int fps, float seconds)
+    {
+        for (var i = 0; i < fps * seconds; i++)
+        {
+            runtime.Input.SetPointer(touch, true);
+            runtime.Tick(1f / fps);
+        }
+    }
+}

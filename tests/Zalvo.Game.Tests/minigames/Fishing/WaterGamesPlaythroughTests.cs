@@ -1,0 +1,131 @@
+using System.Numerics;
+using Trevik.App.Gameplay;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.MiniGames.Fishing;
+using Trevik.Scenes;
+using Trevik.Scenes.MiniGames;
+using Zalvo.Game.Tests.MiniGames.Support;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.MiniGames.Fishing;
+
+/// <summary>Both fishing games as a player meets them: from the map marker through a whole game to the payout and back.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class WaterGamesPlaythroughTests : IDisposable
+{
+    private static readonly Vector2 UnderwaterMarker = new(3.3f, 1.4f);
+    private static readonly Vector2 FishingMarker = new(-3.2f, 4.9f);
+
+    private readonly WaterGame _water = new();
+
+    public void Dispose() => _water.Dispose();
+
+    [Fact]
+    public void A_dive_from_the_map_catches_fish_on_the_way_up_pays_once_and_leads_back_to_the_map()
+    {
+        OpenMap();
+        _water.Host.ClickWorld(UnderwaterMarker);
+        _water.Game.StepUntilScene(UnderwaterScene.Name);
+        var game = _water.Game.Runtime.FindObjectOfType<UnderWaterController>()!;
+        var start = _water.Game.Runtime.FindObjectOfType<UnderWaterStartScreen>()!;
+        Assert.True(start.SceneObject.ActiveInHierarchy);
+        Assert.Equal("x3", start._attemptController!._attemptsTexts[0].Text);
+        // Presses before the start button do nothing.
+        Assert.False(game._canStart);
+
+        _water.Tap(start._startButton!);
+        Assert.False(start.SceneObject.ActiveInHierarchy);
+        Assert.True(game._canStart);
+        Assert.False(game._canMove);
+        _water.Host.Click(_water.Screen(new Vector2(0f, -3f)));
+        Assert.True(game._canMove);
+
+        // Down for 3.8 s, then sweep the hook from side to side while it rises.
+        _water.Host.StepSeconds(3.9f);
+        var t = 0;
+        while (game._canMove && t < 60 * 8)
+        {
+            var x = 3.2f * MathF.Sin(t++ / 25f);
+            _water.Host.PointerDown(_water.Screen(new Vector2(x, game._hook!.Transform.Position.Y)));
+        }
+
+        _water.Host.PointerUp(Vector2.Zero);
+        Assert.True(game._fishCount > 0, "the sweep caught something");
+        var panel = game._scorePanel!;
+        _water.StepUntil(() => panel.SceneObject.ActiveInHierarchy, 3f);
+        Assert.Equal(game._fishCount.ToString(System.Globalization.CultureInfo.InvariantCulture), panel._fishText!.Text);
+        Assert.Equal(game._score, panel._score);
+        Assert.Equal("x2", panel._attemptController!._attemptsTexts[0].Text);
+        Assert.Equal(game._fishObjects.Count(f => !f.IsDestroyed), game._fishCount);
+        var before = PlayerState.GetMoneyCount();
+        _water.Host.StepSeconds(1.55f);
+        Assert.Equal(before + game._score, PlayerState.GetMoneyCount(), 6);
+        _water.Host.StepSeconds(2f);
+
+        LeaveToMap();
+        Assert.Equal(before + game._score, PlayerState.GetMoneyCount(), 6);
+    }
+
+    [Fact]
+    public void A_cast_from_the_map_lands_the_fish_by_keeping_it_out_of_the_ring_pays_once_and_leads_back()
+    {
+        OpenMap();
+        _water.Host.ClickWorld(FishingMarker);
+        _water.Game.StepUntilScene(FishingScene.Name);
+        var game = _water.Game.Runtime.FindObjectOfType<FishingGameController>()!;
+        var start = _water.Game.Runtime.FindObjectOfType<FishingStartPanelController>()!;
+        Assert.True(start.SceneObject.ActiveInHierarchy);
+        _water.Tap(start._startButton!);
+        Assert.True(game._help!.ActiveSelf, "the very first game explains the fight");
+
+        var water = _water.Screen(new Vector2(0f, -2f));
+        _water.Host.Click(water);
+        Assert.False(game._help.ActiveSelf);
+        _water.Host.Click(water);
+        _water.StepUntil(() => game.GameStarted, 8f);
+        var fish = game._fish!.GetComponent<FishingFishController>()!;
+        fish.UseRandom(new Random(7));
+        var ring = game._fishArea!.GetComponentInChildren<FishingOutAreaController>()!;
+
+        // Pull the ring away from the fish, toward the emptiest side of the water.
+        for (var i = 0; i < 60 * 40 && game.GameStarted; i++)
+        {
+            var f = new Vector2(fish.Transform.Position.X, fish.Transform.Position.Y);
+            var r = new Vector2(ring.Transform.Position.X, ring.Transform.Position.Y);
+            var away = r - f;
+            var target = away.LengthSquared() > 1e-4f ? Vector2.Normalize(away) * 4f : new Vector2(-3f, -3f);
+            // Out of a corner the ring goes round the fish rather than into the wall.
+            if (MathF.Abs(r.X) > 3f) target.X = -MathF.Sign(r.X) * 3f;
+            if (MathF.Abs(r.Y) > 4.3f) target.Y = -MathF.Sign(r.Y) * 3f;
+            _water.Host.PointerDown(_water.Screen(target));
+        }
+
+        Assert.False(game.GameStarted);
+        Assert.True(ring.Transform.LocalScale.X <= FishingOutAreaController.LandScale, "the fish was landed");
+        var panel = game._gameOverCanvas!;
+        _water.Host.StepSeconds(1.05f);
+        Assert.True(panel.SceneObject.ActiveInHierarchy);
+        Assert.InRange(panel._score, _water.Income * 15 - 1e-6, _water.Income * 25 + 1e-6);
+        var before = PlayerState.GetMoneyCount();
+        _water.Host.StepSeconds(0.8f);
+        _water.Host.PointerUp(Vector2.Zero);
+        Assert.Equal(before + panel._score, PlayerState.GetMoneyCount(), 6);
+        _water.Host.StepSeconds(2f);
+
+        LeaveToMap();
+        Assert.Equal(before + panel._score, PlayerState.GetMoneyCount(), 6);
+    }
+
+    private void OpenMap()
+    {
+        _water.Game.Runtime.Scenes.LoadScene(MapScene.Name);
+        _water.Game.StepUntilScene(MapScene.Name);
+    }
+
+    private void LeaveToMap()
+    {
+        var map = _water.Game.Runtime.FindObjectOfType<Trevik.App.Buttons.LoadSceneButton>()!;
+        _water.Tap(map);
+        _water.Game.StepUntilScene(MapScene.Name);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Trevik.App.Common;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Locations;
+using Trevik.App.Plot.Locks;
+using Trevik.Scenes;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.MiniGames.Support;
+
+/// <summary>The real game with an earning gang, for driving the two fishing games headless.</summary>
+internal sealed class WaterGame : IDisposable
+{
+    public WaterGame()
+    {
+        Game = new RealGame(clockTicks: new DateTime(2026, 5, 4, 10, 0, 0, DateTimeKind.Utc).Ticks);
+        Game.EnterLocation();
+        var locks = Game.Runtime.FindObjectOfType<LockController>()!;
+        locks.Unlock(LockType.MAP);
+        locks.Unlock(LockType.UNDERWATER_GAME);
+        locks.Unlock(LockType.FISHING_GAME);
+        var data = GameData.Of(Game.Runtime);
+        var store = ZalvoContext.DataHelper;
+        if (store.GetRobberyWorkplace(LocationType.Forest, 1) == null)
+        {
+            GameBalance.BuyRobbery(data.Locations.Get(LocationType.Forest), 1, data.WorkplacesView, 1);
+        }
+
+        LocationBuilder.Assign(store.GetCollectingWorkplace(LocationType.Forest)!);
+        LocationBuilder.Assign(store.GetDeliveringWorkplace(LocationType.Forest)!);
+        Income = IncomeUtils.GetActiveIncomeForAllWorkplacesPerSecond(data.Locations);
+    }
+
+    public RealGame Game { get; }
+
+    public double Income { get; }
+
+    public Zalvo.Engine.Hosting.HeadlessHost Host => Game.Host;
+
+    /// <summary>Opens a game's scene straight away, without its start panel.</summary>
+    public T Open<T>(string scene) where T : class
+    {
+        Game.Runtime.Scenes.LoadScene(scene);
+        Game.StepUntilScene(scene);
+        return Game.Runtime.FindObjectOfType<T>()!;
+    }
+
+    /// <summary>A tap in the middle of a canvas element.</summary>
+    public void Tap(Component element)
+    {
+        Host.Step();
+        Host.Click(Centre(element));
+        Host.Step();
+    }
+
+    public static Vector2 Centre(Component element)
+    {
+        var rect = ((RectTransform)element.Transform).GetScreenRect();
+        return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+    }
+
+    /// <summary>The screen point of a world point through the scene's camera.</summary>
+    public Vector2 Screen(Vector2 world) => Game.Runtime.Render.MainCamera!.WorldToScreen(world);
+
+    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="seconds"/>.</summary>
+    public void StepUntil(Func<bool> done, float seconds)
+    {
+        for (var i = 0; i < seconds * 60f && !done(); i++)
+        {
+            Host.Step();
+        }
+
+        Assert.True(done(), "the game did not get there in time");
+    }
+
+    public void Dispose() => Game.Dispose();
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Trevik.App.Gameplay;
+using Trevik.App.Gameplay.Model;
+using Trevik.Scenes.MiniGames;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.Tweening;
+using Zalvo.Game.Tests.MiniGames.Support;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.MiniGames.Underwater;
+
+/// <summary>The dive: the rows of fish, the steering, the catch and the result.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class UnderwaterGameTests : IDisposable
+{
+    private readonly WaterGame _water = new();
+
+    public void Dispose() => _water.Dispose();
+
+    private UnderWaterController OpenAndPress(out Vector2 pressAt)
+    {
+        var game = _water.Open<UnderWaterController>(UnderwaterScene.Name);
+        game.UseRandom(new Random(3));
+        Assert.False(game._canMove);
+        pressAt = _water.Screen(new Vector2(0f, -4f));
+        _water.Host.Click(pressAt);
+        Assert.True(game._canMove);
+        return game;
+    }
+
+    [Fact]
+    public void A_fish_on_the_rising_hook_is_counted_once_and_paid_at_the_income_times_two_to_five()
+    {
+        var game = OpenAndPress(out _);
+        // One fish left, waiting still on the hook's way up.
+        _water.Host.StepSeconds(1.6f);
+        var fish = game._fishObjects.Where(f => !f.IsDestroyed).ToList();
+        var kept = fish[0];
+        foreach (var other in fish.Skip(1)) Component.Destroy(other);
+        kept.Transform.KillTweens();
+        var swim = kept.GetComponent<UnderwaterFishController>()!;
+        swim._tweener.Kill();
+        kept.Transform.Position = new Vector3(UnderWaterController.RestX, -10f, 0f);
+
+        // On the way down the hook passes it and takes nothing.
+        _water.Host.StepSeconds(2.4f);
+        Assert.True(game._hook!.Transform.Position.Y < -12f, "the hook is below the fish");
+        Assert.Equal(0, game._fishCount);
+
+        _water.StepUntil(() => game._fishCount > 0, 8f);
+        Assert.True(swim.Caught);
+        _water.Host.StepSeconds(2f);
+        Assert.Equal(1, game._fishCount);
+        Assert.InRange(game._score, _water.Income * 2 - 1e-6, _water.Income * 5 + 1e-6);
+        Assert.Same(game._hook.Transform, kept.Transform.Parent);
+        Assert.False(kept.GetComponent<Zalvo.Engine.Physics2D.CapsuleCollider2D>()!.Enabled);
+
+        var before = PlayerState.GetMoneyCount();
+        _water.StepUntil(() => game._scorePanel!.SceneObject.ActiveInHierarchy, 10f);
+        Assert.Equal("1", game._scorePanel!._fishText!.Text);
+        Assert.True(game._scorePanel._star!.ActiveSelf);
+        Assert.False(game._scorePanel._minus!.ActiveSelf);
+        _water.Host.StepSeconds(1.6f);
+        Assert.Equal(before + game._score, PlayerState.GetMoneyCount(), 6);
+        _water.Host.StepSeconds(3f);
+        Assert.Equal(before + game._score, PlayerState.GetMoneyCount(), 6);
+        Assert.False(game.Muffled);
+    }
+
+    [Fact]
+    public void A_held_finger_steers_the_hook_and_once_lifted_it_slides_back_at_its_speed()
+    {
+        var game = OpenAndPress(out _);
+        _water.Host.StepSeconds(1f);
+        var hook = game._hook!.Transform;
+        var at = new Vector2(2.5f, hook.Position.Y);
+        _water.Host.PointerDown(_water.Screen(at));
+        _water.Host.Step();
+        Assert.True(game._isTouch);
+        Assert.InRange(hook.Position.X, 2.3f, 2.7f);
+
+        _water.Host.PointerUp(_water.Screen(at));
+        var x = hook.Position.X;
+        _water.Host.StepSeconds(0.5f);
+        Assert.False(game._isTouch);
+        Assert.Equal(x - game._hookBackSpeedX * 0.5f, hook.Position.X, 2);
+        _water.Host.StepSeconds(3f);
+        Assert.Equal(UnderWaterController.RestX, hook.Position.X, 3);
+    }
+
+    [Fact]
+    public void The_rows_span_the_depth_and_the_wave_steps_lie_between_the_step_and_a_third_more()
+    {
+        var game = OpenAndPress(out _);
+        var first = game._fishObjects.Count;
+        Assert.True(first > 0);
+        Assert.All(game._fishObjects, f => Assert.InRange(f.Transform.Position.Y, game._minY, game._maxY));
+        _water.Host.StepSeconds(1.6f);
+        var wave = game._fishObjects.Skip(first).Take(game._fishObjects.Count - first).ToList();
+        var column = wave.Where(f => f.Name == wave[0].Name).Select(f => f.Transform.Position.Y).ToList();
+        Assert.True(column.Count > 2);
+        for (var i = 1; i < column.Count; i++)
+        {
+            Assert.InRange(column[i - 1] - column[i], game._stepY - 1e-3f, game._stepY / 0.75f + 1e-3f);
+        }
+    }
+
+    [Fact]
+    public void Pausing_stops_the_dive_and_resuming_goes_on()
+    {
+        var game = OpenAndPress(out _);
+        _water.Host.StepSeconds(1.5f);
+        game.PauseGame();
+        var y = game._hook!.Transform.Position.Y;
+        _water.Host.StepSeconds(2f);
+        Assert.Equal(y, game._hook.Transform.Position.Y);
+        Assert.True(game._pausePanel!.ActiveSelf);
+        _water.Tap(game._resumeButton!);
+        Assert.False(game._pausePanel.ActiveSelf);
+        _water.Host.StepSeconds(0.5f);
+        Assert.True(game._hook.Transform.Position.Y < y);
+    }
+
+    [Fact]
+    public void Leaving_during_the_dive_lets_the_sound_out_of_the_water_again()
+    {
+        var game = OpenAndPress(out _);
+        _water.Host.StepSeconds(4f);
+        Assert.True(game.Muffled);
+        var mixer = _water.Game.Runtime.FindObjectOfType<Trevik.App.AudioMixerController>()!.Mixer!;
+        mixer.GetFloat(Trevik.App.AudioMixerController.LowpassParameter, out var muffled);
+        Assert.True(muffled < 1000f);
+
+        _water.Game.Runtime.Scenes.LoadScene(Trevik.Scenes.MapScene.Name);
+        _water.Game.StepUntilScene(Trevik.Scenes.MapScene.Name);
+        _water.Host.StepSeconds(7.5f);
+        mixer.GetFloat(Trevik.App.AudioMixerController.LowpassParameter, out var open);
+        Assert.Equal(Trevik.App.AudioMixerController.OpenCutoff, open, 0);
+    }
+
+    [Fact]
+    public void With_the_rows_out_of_order_no_fish_are_made_and_the_dive_still_ends_with_nothing_paid()
+    {
+        var game = _water.Open<UnderWaterController>(UnderwaterScene.Name);
+        game._maxY = game._minY - 1f;
+        _water.Host.Click(_water.Screen(new Vector2(0f, -4f)));
+        Assert.Empty(game._fishObjects);
+        var before = PlayerState.GetMoneyCount();
+        _water.StepUntil(() => game._scorePanel!.SceneObject.ActiveInHierarchy, 13f);
+        Assert.Equal("0", game._scorePanel!._fishText!.Text);
+        Assert.True(game._scorePanel._minus!.ActiveSelf);
+        _water.Host.StepSeconds(1.6f);
+        Assert.Equal(before, PlayerState.GetMoneyCount());
+    }
+
+    [Theory]
+    [InlineData(3f, 4f)]
+    [InlineData(4f, 3f)]
+    [InlineData(2.5f, 2.5f)]
+    public void Random_ranges_take_their_bounds_in_either_order(float a, float b)
+    {
+        var random = new Random(1);
+        for (var i = 0; i < 200; i++)
+        {
+            Assert.InRange(MiniGameRandom.Range(random, a, b), MathF.Min(a, b), MathF.Max(a, b));
+        }
+    }
+}
