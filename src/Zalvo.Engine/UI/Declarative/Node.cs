@@ -34,11 +34,15 @@ public abstract class Node
         Placed();
         var inner = ChildParent(rect);
         foreach (var child in Children) child.Build(runtime, inner);
+        Finished();
         return rect;
     }
 
     /// <summary>Adds the element's own components and fixed inner pieces.</summary>
     protected abstract void Dress(RectTransform rect);
+
+    /// <summary>Runs once the children are built too.</summary>
+    protected virtual void Finished() { }
 
     /// <summary>Where the written children go; the element itself unless it holds them deeper.</summary>
     protected virtual Transform ChildParent(RectTransform rect) => rect;
@@ -62,9 +66,17 @@ public abstract class Node<T> : Node where T : class
 
     protected abstract T Create(RectTransform rect);
 
+    /// <summary>Receives the built component once the children are built too, for wiring that needs them.</summary>
+    public Action<T>? Done { get; init; }
+
     protected override void Placed()
     {
         if (_built != null) Ref?.Invoke(_built);
+    }
+
+    protected override void Finished()
+    {
+        if (_built != null) Done?.Invoke(_built);
         _built = null;
     }
 }
