@@ -79,6 +79,20 @@ public sealed class CandyButton : Node<Button>
     public string Text { get; init; } = "";
     public Color Color { get; init; } = Color.White;
     public float FontSize { get; init; } = 52f;
+    public float CornerRadius { get; init; } = 30f;
+    public Color OutlineColor { get; init; } = Color.Clear;
+    public float OutlineWidth { get; init; }
 
-    protected override Button Create(RectTransform rect) => Ui.DressButton(rect, Text, Color, FontSize);
+    protected override Button Create(RectTransform rect)
+    {
+        var button = Ui.DressButton(rect, Text, Color, FontSize);
+        var face = (Image)button.TargetGraphic!;
+        face.CornerRadius = CornerRadius;
+        if (OutlineWidth > 0f)
+        {
+            face.OutlineColor = OutlineColor;
+            face.OutlineWidth = OutlineWidth;
+        }
+        return button;
+    }
 }

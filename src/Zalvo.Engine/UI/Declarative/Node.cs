@@ -18,6 +18,9 @@ public abstract class Node
     /// <summary>Where it sits in its parent; it fills the parent when none is given.</summary>
     public Anchor? At { get; init; }
 
+    /// <summary>Built switched off (shown later by a script) when false.</summary>
+    public bool Active { get; init; } = true;
+
     /// <summary>The elements inside this one, written as <c>Children = { ... }</c>.</summary>
     public NodeList Children { get; } = new();
 
@@ -35,6 +38,7 @@ public abstract class Node
         var inner = ChildParent(rect);
         foreach (var child in Children) child.Build(runtime, inner);
         Finished();
+        if (!Active) rect.SceneObject.SetActive(false);
         return rect;
     }
 
