@@ -127,9 +127,12 @@ public static class Ui
     }
 
     /// <summary>A horizontal slider: a rounded track, a coloured fill and a round handle.</summary>
-    public static Slider AddSlider(Transform parent, string name, Color fillColor, float min = 0f, float max = 1f, float value = 0.5f, bool wholeNumbers = false)
+    public static Slider AddSlider(Transform parent, string name, Color fillColor, float min = 0f, float max = 1f, float value = 0.5f, bool wholeNumbers = false) =>
+        DressSlider(CreateObject(name, parent), fillColor, min, max, value, wholeNumbers);
+
+    /// <summary>Makes <paramref name="root"/> a slider (see <see cref="AddSlider"/>).</summary>
+    public static Slider DressSlider(RectTransform root, Color fillColor, float min = 0f, float max = 1f, float value = 0.5f, bool wholeNumbers = false)
     {
-        var root = CreateObject(name, parent);
         var track = AddPanel(root, "Track", new Color(0.12f, 0.14f, 0.2f, 0.55f), cornerRadius: 1000f);
         ((RectTransform)track.Transform).Set(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(0f, 22f), Vector2.Zero);
         var fillArea = CreateObject("Fill Area", root);

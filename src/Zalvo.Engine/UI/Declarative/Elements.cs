@@ -96,3 +96,15 @@ public sealed class CandyButton : Node<Button>
         return button;
     }
 }
+
+/// <summary>The engine's horizontal slider (<see cref="Ui.AddSlider"/>).</summary>
+public sealed class SliderBar : Node<Slider>
+{
+    public Color FillColor { get; init; } = Color.White;
+    public float Min { get; init; }
+    public float Max { get; init; } = 1f;
+    public float Value { get; init; } = 0.5f;
+    public bool WholeNumbers { get; init; }
+
+    protected override Slider Create(RectTransform rect) => Ui.DressSlider(rect, FillColor, Min, Max, Value, WholeNumbers);
+}

@@ -36,16 +36,10 @@ public static class CommonDialogTemplate
                         new LocalLabel { Name = "Message", Style = ToolkitLook.Message, At = Anchor.Fill(36f, 24f, 36f, 24f), Ref = m => dialog._txtMessage = m },
                     },
                 },
-                new Row
-                {
-                    Name = "Buttons", Spacing = 30f, At = Anchor.Bottom(new Vector2(840f, 140f), up: 56f),
-                    Children =
-                    {
-                        new IconButton { Name = "Negative", Key = NoKey, Color = ToolkitLook.Red, IconName = "cross", Ref = b => dialog._negativeButton = b },
-                        new IconButton { Name = "Neutral", Key = OkKey, Color = ToolkitLook.Blue, Ref = b => dialog._neutralButton = b },
-                        new IconButton { Name = "Positive", Key = YesKey, Color = ToolkitLook.Green, IconName = "check", Ref = b => dialog._positiveButton = b },
-                    },
-                },
+                ToolkitLook.ButtonRow(
+                    new IconButton { Name = "Negative", Key = NoKey, Color = ToolkitLook.Red, IconName = "cross", Ref = b => dialog._negativeButton = b },
+                    new IconButton { Name = "Neutral", Key = OkKey, Color = ToolkitLook.Blue, Ref = b => dialog._neutralButton = b },
+                    new IconButton { Name = "Positive", Key = YesKey, Color = ToolkitLook.Green, IconName = "check", Ref = b => dialog._positiveButton = b }),
             },
         }.Build(runtime, parent);
         return dialog.SceneObject;

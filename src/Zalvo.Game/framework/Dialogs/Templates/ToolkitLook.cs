@@ -57,6 +57,20 @@ public static class ToolkitLook
     /// <summary>A message in ink that shrinks to fit its box.</summary>
     public static readonly LabelStyle Message = new(46f, Ink) { MinSize = 24f };
 
+    /// <summary>A dialog's message under the ribbon that shrinks to fit its box.</summary>
+    public static LocalLabel DialogMessage(string key, Vector2 size, float fontSize, Color color, float down = 110f) => new()
+    {
+        Name = "Message", Key = key, Style = new LabelStyle(fontSize, color) { MinSize = 24f }, At = Anchor.Top(size, down),
+    };
+
+    /// <summary>The dialogs' row of equal buttons along the panel's bottom.</summary>
+    public static Row ButtonRow(params Node[] buttons)
+    {
+        var row = new Row { Name = "Buttons", Spacing = 30f, At = Anchor.Bottom(new Vector2(840f, 140f), up: 56f) };
+        foreach (var button in buttons) row.Children.Add(button);
+        return row;
+    }
+
     /// <summary>A label whose text comes from a text key of the current language.</summary>
     public static LocalizedText AddLocalizedLabel(Transform parent, string name, string textKey, float fontSize, Color color,
         TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
