@@ -135,7 +135,66 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
+<<<<<<< HEAD
     public void WithoutMoneyOneLevelIsOfferedForAVideoAndOtherCountsCannotBeBought()
+=======
+    public void With_the_maximum_and_no_money_the_next_level_shows_its_price_and_gain()
+    {
+        SetMoney(0);
+        _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, -1);
+        var dialog = Open();
+        var next = GameBalance.GetCalculatedUpgradeInfo(Delivery.WorkplaceSetup, Delivery.Workplace, 1);
+
+        Assert.Equal(0, dialog.UpgradeInfo!.LevelsCount);
+        Assert.Equal(LargeNumber.ToString(next.Price), dialog._priceText!.ShownText);
+        Assert.NotEqual("0", dialog._priceText.ShownText);
+        Assert.Equal("+1", dialog._levelUpgradeText!.ShownText);
+        Assert.False(dialog._positiveButton!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(0.2, "0.2")]
+    [InlineData(0.05, "0.05")]
+    [InlineData(2.25, "2.3")]
+    [InlineData(0, "0")]
+    [InlineData(1500, "1.5 K")]
+    public void Small_rates_keep_their_fraction(double perSecond, string shown)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            Assert.Equal(shown, BuyUpgradesDialog.Rate(perSecond));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void The_delivery_shows_no_empty_row_where_floors_show_their_workers()
+    {
+        var dialog = Open();
+        var inset = dialog._workersRow!.Transform.Parent!;
+        var shown = Enumerable.Range(0, inset.ChildCount).Select(inset.GetChild).OfType<RectTransform>()
+            .Where(r => r.SceneObject.ActiveSelf).Select(r => r.AnchoredPosition.Y).ToList();
+        Assert.False(dialog._workersRow.ActiveSelf);
+        Assert.Equal(Enumerable.Range(0, shown.Count).Select(i => BuyUpgradesDialog.StatRowTop - i * BuyUpgradesDialog.StatRowStep), shown);
+    }
+
+    [Fact]
+    public void A_level_that_raises_the_load_shows_a_gain_in_income()
+    {
+        SetMoney(1e9);
+        var dialog = Open();
+        Assert.NotEqual("+0/s", dialog._incomeNextText!.Text);
+        Assert.StartsWith("+", dialog._incomeNextText.Text);
+    }
+
+    [Fact]
+    public void Without_money_one_level_is_offered_for_a_video_and_other_counts_cannot_be_bought()
+>>>>>>> newplayer
     {
         SetMoney(0);
         var dialog = Open();
