@@ -74,13 +74,8 @@ public partial class BuyUpgradesDialog
                 break;
         }
 
-<<<<<<< HEAD
         _levelText?.SetText("Workplace_level_dialog", [workplace.Level.ToString(CultureInfo.InvariantCulture)]);
-        _levelUpgradeText?.SetExactText("+" + _upgradeInfo.LevelsCount.ToString(CultureInfo.InvariantCulture));
-=======
-        _levelText?.SetExactText("lvl " + workplace.Level.ToString(CultureInfo.InvariantCulture));
         _levelUpgradeText?.SetExactText("+" + shown.LevelsCount.ToString(CultureInfo.InvariantCulture));
->>>>>>> newplayer
         if (_levelText?.Transform.Parent?.SceneObject.GetComponent<HorizontalLayoutGroup>() is { } row)
         {
             row.Enabled = false;

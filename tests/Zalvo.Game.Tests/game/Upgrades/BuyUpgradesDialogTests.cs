@@ -135,10 +135,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-<<<<<<< HEAD
-    public void WithoutMoneyOneLevelIsOfferedForAVideoAndOtherCountsCannotBeBought()
-=======
-    public void With_the_maximum_and_no_money_the_next_level_shows_its_price_and_gain()
+    public void WithTheMaximumAndNoMoneyTheNextLevelShowsItsPriceAndGain()
     {
         SetMoney(0);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, -1);
@@ -158,7 +155,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [InlineData(2.25, "2.3")]
     [InlineData(0, "0")]
     [InlineData(1500, "1.5 K")]
-    public void Small_rates_keep_their_fraction(double perSecond, string shown)
+    public void SmallRatesKeepTheirFraction(double perSecond, string shown)
     {
         var culture = System.Globalization.CultureInfo.CurrentCulture;
         System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
@@ -173,7 +170,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_delivery_shows_no_empty_row_where_floors_show_their_workers()
+    public void TheDeliveryShowsNoEmptyRowWhereFloorsShowTheirWorkers()
     {
         var dialog = Open();
         var inset = dialog._workersRow!.Transform.Parent!;
@@ -184,7 +181,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_level_that_raises_the_load_shows_a_gain_in_income()
+    public void ALevelThatRaisesTheLoadShowsAGainInIncome()
     {
         SetMoney(1e9);
         var dialog = Open();
@@ -193,8 +190,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void Without_money_one_level_is_offered_for_a_video_and_other_counts_cannot_be_bought()
->>>>>>> newplayer
+    public void WithoutMoneyOneLevelIsOfferedForAVideoAndOtherCountsCannotBeBought()
     {
         SetMoney(0);
         var dialog = Open();

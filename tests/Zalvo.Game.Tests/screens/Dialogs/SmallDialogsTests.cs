@@ -71,10 +71,7 @@ public class SmallDialogsTests : IDisposable
     }
 
     [Fact]
-<<<<<<< HEAD
-    public void ADialogSoundWithoutADialogDoesNothing()
-=======
-    public void The_suffix_table_writes_powers_as_superscripts_and_reaches_the_first_two_letter_unit()
+    public void TheSuffixTableWritesPowersAsSuperscriptsAndReachesTheFirstTwoLetterUnit()
     {
         Assert.Equal("$ 1K = $ 1000 = 10\u00B3", MoneyInfoDialogController.Shown(MoneyInfoDialogController.RowTexts(0)[1]));
         var rows = MoneyInfoDialogController.RowTexts(Trevik.App.Ui.Dialogs.Templates.MoneyInfoDialogTemplate.RowsAmount);
@@ -84,8 +81,7 @@ public class SmallDialogsTests : IDisposable
     }
 
     [Fact]
-    public void A_dialog_sound_without_a_dialog_does_nothing()
->>>>>>> newplayer
+    public void ADialogSoundWithoutADialogDoesNothing()
     {
         var bare = _game.Host.Runtime.Construct(() => new SceneObject(_game.Host.Runtime, "Bare").AddComponent<DialogSound>());
         _game.Host.Step();

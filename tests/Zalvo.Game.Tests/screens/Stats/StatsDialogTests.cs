@@ -21,11 +21,7 @@ public class StatsDialogTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-<<<<<<< HEAD
-    public void ALocationWithoutRobberyFloorsHasFiveRowsAndTheElevatorIncomeUndivided()
-=======
-    public void A_location_without_robbery_floors_has_five_rows_and_nothing_flows()
->>>>>>> newplayer
+    public void ALocationWithoutRobberyFloorsHasFiveRowsAndNothingFlows()
     {
         foreach (var floor in ZalvoContext.DataHelper.GetRobberyWorkplaces(_location.LocationData.Type))
         {
@@ -38,10 +34,7 @@ public class StatsDialogTests : IDisposable
     }
 
     [Fact]
-<<<<<<< HEAD
-    public void EachRobberyFloorGetsARowAfterTheFiveHeadRows()
-=======
-    public void The_rates_are_the_money_that_flows_and_the_delivered_one_is_the_income()
+    public void TheRatesAreTheMoneyThatFlowsAndTheDeliveredOneIsTheIncome()
     {
         var type = _location.LocationData.Type;
         var store = ZalvoContext.DataHelper;
@@ -70,8 +63,7 @@ public class StatsDialogTests : IDisposable
     }
 
     [Fact]
-    public void Each_robbery_floor_gets_a_row_after_the_five_head_rows()
->>>>>>> newplayer
+    public void EachRobberyFloorGetsARowAfterTheFiveHeadRows()
     {
         var floors = ZalvoContext.DataHelper.GetRobberyWorkplaces(_location.LocationData.Type).Count;
         var stats = Open();
