@@ -43,6 +43,7 @@ public static class Program
             "screens" => Demos.ScreensDemo.Install,
             "physics" => Demos.PhysicsDemo.Install,
             var escape when Demos.EscapeDemo.Names.Contains(escape) => runtime => Demos.EscapeDemo.Install(runtime, escape),
+            "rewards" => Demos.RewardsDemo.Install,
             var water when Demos.WaterGamesDemo.Names.Contains(water) => runtime => Demos.WaterGamesDemo.Install(runtime, water),
             "wanted" => Demos.WantedDemo.Installer(null),
             "wanted-ru" => Demos.WantedDemo.Installer("ru"),

@@ -74,7 +74,7 @@ public partial class BuyUpgradesDialog
                 break;
         }
 
-        _levelText?.SetExactText("lvl " + workplace.Level.ToString(CultureInfo.InvariantCulture));
+        _levelText?.SetText("Workplace_level_dialog", [workplace.Level.ToString(CultureInfo.InvariantCulture)]);
         _levelUpgradeText?.SetExactText("+" + shown.LevelsCount.ToString(CultureInfo.InvariantCulture));
         if (_levelText?.Transform.Parent?.SceneObject.GetComponent<HorizontalLayoutGroup>() is { } row)
         {

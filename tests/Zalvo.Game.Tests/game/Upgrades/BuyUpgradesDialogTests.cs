@@ -13,7 +13,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Game.Upgrades;
 
 /// <summary>The upgrade dialog of the real location's delivery, opened from its level plate and tapped as a player does.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class BuyUpgradesDialogTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -43,7 +42,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_location_starts_each_visit_on_one_level_and_a_choice_is_remembered_for_the_next_dialog()
+    public void TheLocationStartsEachVisitOnOneLevelAndAChoiceIsRememberedForTheNextDialog()
     {
         SetMoney(1e12);
         var first = Open();
@@ -60,7 +59,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_stored_count_the_dialog_does_not_offer_still_opens_on_one_level_ready_to_buy()
+    public void AStoredCountTheDialogDoesNotOfferStillOpensOnOneLevelReadyToBuy()
     {
         SetMoney(1e12);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, 7);
@@ -72,7 +71,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void Buying_applies_the_levels_and_saves_them_before_the_money_is_taken_and_announces_the_purchase_last()
+    public void BuyingAppliesTheLevelsAndSavesThemBeforeTheMoneyIsTakenAndAnnouncesThePurchaseLast()
     {
         SetMoney(1e12);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, 10);
@@ -121,7 +120,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void With_the_maximum_chosen_the_levels_follow_the_money_while_the_dialog_is_open()
+    public void WithTheMaximumChosenTheLevelsFollowTheMoneyWhileTheDialogIsOpen()
     {
         SetMoney(0);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, -1);
@@ -136,7 +135,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void With_the_maximum_and_no_money_the_next_level_shows_its_price_and_gain()
+    public void WithTheMaximumAndNoMoneyTheNextLevelShowsItsPriceAndGain()
     {
         SetMoney(0);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, -1);
@@ -156,7 +155,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [InlineData(2.25, "2.3")]
     [InlineData(0, "0")]
     [InlineData(1500, "1.5 K")]
-    public void Small_rates_keep_their_fraction(double perSecond, string shown)
+    public void SmallRatesKeepTheirFraction(double perSecond, string shown)
     {
         var culture = System.Globalization.CultureInfo.CurrentCulture;
         System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
@@ -171,7 +170,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_delivery_shows_no_empty_row_where_floors_show_their_workers()
+    public void TheDeliveryShowsNoEmptyRowWhereFloorsShowTheirWorkers()
     {
         var dialog = Open();
         var inset = dialog._workersRow!.Transform.Parent!;
@@ -182,7 +181,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_level_that_raises_the_load_shows_a_gain_in_income()
+    public void ALevelThatRaisesTheLoadShowsAGainInIncome()
     {
         SetMoney(1e9);
         var dialog = Open();
@@ -191,7 +190,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void Without_money_one_level_is_offered_for_a_video_and_other_counts_cannot_be_bought()
+    public void WithoutMoneyOneLevelIsOfferedForAVideoAndOtherCountsCannotBeBought()
     {
         SetMoney(0);
         var dialog = Open();
@@ -210,7 +209,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_level_paid_by_video_costs_nothing_even_when_money_arrived_while_the_video_played()
+    public void ALevelPaidByVideoCostsNothingEvenWhenMoneyArrivedWhileTheVideoPlayed()
     {
         SetMoney(0);
         var level = Delivery.Workplace.Level;
@@ -228,7 +227,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void Reaching_a_milestone_credits_its_diamonds_once_the_explanation_was_read()
+    public void ReachingAMilestoneCreditsItsDiamondsOnceTheExplanationWasRead()
     {
         // The delivery's first milestone is level 20.
         var record = Delivery.Workplace;
@@ -250,7 +249,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void In_the_tutorial_the_dialog_closes_only_through_the_buy_button()
+    public void InTheTutorialTheDialogClosesOnlyThroughTheBuyButton()
     {
         SetMoney(1e12);
         Delivery.ShowUpgradesDialog(true);

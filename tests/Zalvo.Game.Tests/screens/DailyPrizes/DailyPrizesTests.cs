@@ -9,7 +9,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.DailyPrizes;
 
 /// <summary>The daily-prize streak and calendar on the real first location, with the clock moved by hand.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class DailyPrizesTests : IDisposable
 {
     private const long Day = DailyPrizeUtils.TicksPerDay;

@@ -12,7 +12,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Locks;
 
 /// <summary>Features opening as the first location grows, on a real save folder.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class LockControllerTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -18,7 +18,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Managers;
 
 /// <summary>The manager dialogs of the real location, opened from the delivery's manager plate and tapped as a player does.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class ManagerDialogsTests : IDisposable
 {
     private readonly RealGame _game = new();

@@ -12,7 +12,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Settings;
 
 /// <summary>The settings dialog over real stored preferences, opened through the catalogue.</summary>
-[Collection(GameContextCollection.Name)]
 public class SettingsDialogTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -46,7 +45,7 @@ public class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_fresh_install_stores_notifications_on_and_the_full_frame_rate_before_the_switches_show()
+    public void AFreshInstallStoresNotificationsOnAndTheFullFrameRateBeforeTheSwitchesShow()
     {
         StartGame();
         var settings = Open();
@@ -58,7 +57,7 @@ public class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void Dragging_below_the_threshold_switches_off_and_silences_and_switching_on_again_gives_full_volume()
+    public void DraggingBelowTheThresholdSwitchesOffAndSilencesAndSwitchingOnAgainGivesFullVolume()
     {
         StartGame();
         var settings = Open();
@@ -79,7 +78,7 @@ public class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_battery_saver_stores_its_choice_and_sets_the_frame_rate()
+    public void TheBatterySaverStoresItsChoiceAndSetsTheFrameRate()
     {
         StartGame();
         var settings = Open();
@@ -118,7 +117,7 @@ public class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void Signing_in_while_signed_in_shows_the_already_connected_message()
+    public void SigningInWhileSignedInShowsTheAlreadyConnectedMessage()
     {
         var services = new LocalGameServices(_folder.Path, [], new FakeServicesScreens(), _ => { });
         services.SignIn((_, _) => { });
@@ -129,7 +128,7 @@ public class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_next_language_redraws_the_open_dialog_in_it_and_wraps_around()
+    public void TheNextLanguageRedrawsTheOpenDialogInItAndWrapsAround()
     {
         StartGame();
         Context.LocaleHelper.SetLocale("en");
@@ -145,7 +144,7 @@ public class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_social_button_announces_its_page()
+    public void ASocialButtonAnnouncesItsPage()
     {
         StartGame();
         var settings = Open();

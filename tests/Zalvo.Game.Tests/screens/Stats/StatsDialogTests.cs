@@ -11,7 +11,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Stats;
 
 /// <summary>The statistics of the Forest in the real location scene, opened through the scene's catalogue.</summary>
-[Collection(GameContextCollection.Name)]
 public class StatsDialogTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -22,7 +21,7 @@ public class StatsDialogTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_location_without_robbery_floors_has_five_rows_and_nothing_flows()
+    public void ALocationWithoutRobberyFloorsHasFiveRowsAndNothingFlows()
     {
         foreach (var floor in ZalvoContext.DataHelper.GetRobberyWorkplaces(_location.LocationData.Type))
         {
@@ -35,7 +34,7 @@ public class StatsDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_rates_are_the_money_that_flows_and_the_delivered_one_is_the_income()
+    public void TheRatesAreTheMoneyThatFlowsAndTheDeliveredOneIsTheIncome()
     {
         var type = _location.LocationData.Type;
         var store = ZalvoContext.DataHelper;
@@ -64,7 +63,7 @@ public class StatsDialogTests : IDisposable
     }
 
     [Fact]
-    public void Each_robbery_floor_gets_a_row_after_the_five_head_rows()
+    public void EachRobberyFloorGetsARowAfterTheFiveHeadRows()
     {
         var floors = ZalvoContext.DataHelper.GetRobberyWorkplaces(_location.LocationData.Type).Count;
         var stats = Open();
@@ -98,7 +97,7 @@ public class StatsDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_totals_and_a_floor_level_are_on_screen()
+    public void TheTotalsAndAFloorLevelAreOnScreen()
     {
         _location.Location.TotalIncomes = 12_345;
         Open();

@@ -75,7 +75,7 @@ public static class PremPurchasesListDialogTemplate
     }
 
     // The shop sells what the running game's context sells; a template built without one (a demo) uses this build's catalogue.
-    private static PremPurchasesSetup ZalvoContextCatalogue(EngineRuntime runtime) =>
+    internal static PremPurchasesSetup ZalvoContextCatalogue(EngineRuntime runtime) =>
         runtime.FindObjectOfType<Common.ZalvoContext>()?._premPurchasesSetup ?? PremPurchasesCatalogue.Create();
 
     private static TasksListHeaderButton AddTab(RectTransform panel, string name, string key, int index)
@@ -104,7 +104,7 @@ public static class PremPurchasesListDialogTemplate
         return list.SceneObject;
     }
 
-    private static void AddRow(EngineRuntime runtime, RectTransform list, PremPurchaseType kind)
+    internal static void AddRow(EngineRuntime runtime, RectTransform list, PremPurchaseType kind)
     {
         var row = Ui.AddPanel(list, kind + "Row", Color.White, cornerRadius: 32f);
         row.RaycastTarget = false;
