@@ -50,6 +50,18 @@ public sealed class BonusesDialogTests : IDisposable
     }
 
     [Fact]
+    public void Each_row_says_where_the_bonus_works_and_by_how_much()
+    {
+        EndHelp();
+        Store(X4, Floor);
+        OpenDialog();
+        _game.Host.Step();
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        Assert.True(_game.Host.Recorder.HasText(string.Format(culture, Trevik.Library.L10n.TextHelper.GetText(BonusUiView.LocationEffectKey)!, "4")));
+        Assert.True(_game.Host.Recorder.HasText(string.Format(culture, Trevik.Library.L10n.TextHelper.GetText(BonusUiView.WorkplaceEffectKey)!, "4")));
+    }
+
+    [Fact]
     public void KindsOfEqualStrengthKeepTheirStoredOrderAndStartedBonusesAreLeftOut()
     {
         EndHelp();
