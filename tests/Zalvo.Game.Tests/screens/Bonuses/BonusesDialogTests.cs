@@ -146,6 +146,21 @@ public sealed class BonusesDialogTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_floor_bonus_asks_for_its_floor_when_chosen(bool floor)
+    {
+        EndHelp();
+        Store(floor ? Floor : X2);
+        var dialog = OpenDialog();
+        Tap(Rows(dialog)[0].UseButton!);
+        WatchTheVideo();
+        _game.Host.Step(20);
+        var toast = Trevik.Library.L10n.TextHelper.GetText(BonusesDialog.ChooseFloorKey)!;
+        Assert.True(floor == _game.Host.Recorder.HasText(toast[..12]), string.Join(" | ", _game.Host.Recorder.Texts));
+    }
+
+    [Theory]
     [InlineData(900, BonusDurationText.MinutesKey, new object[] { 15L })]
     [InlineData(90, BonusDurationText.MinutesSecondsKey, new object[] { 1L, 30L })]
     [InlineData(3600, BonusDurationText.MinutesKey, new object[] { 60L })]
