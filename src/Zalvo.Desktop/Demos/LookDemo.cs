@@ -100,6 +100,11 @@ public static class LookDemo
                 case OpenStage + 2:
                     _shown.AddRange(catalogue.DialogController.GetDialogs());
                     break;
+                case OpenStage + 20 when Screen == "achievements":
+                    // The demo answers the sign-in question as a player would, to reach the list.
+                    Runtime.FindObjectOfType<Trevik.Library.Services.GameServicesScreens>()?.Current?.Canvas.SceneObject
+                        .GetComponentsInChildren<Zalvo.Engine.UI.Button>().FirstOrDefault(b => b.SceneObject.Name == Trevik.Library.Services.GameServicesScreens.SignInTextKey)?.Press();
+                    break;
                 case > OpenStage + 2:
                     // Prompts that come up on their own (rating, advice) would cover the screen looked at.
                     foreach (var dialog in catalogue.DialogController.GetDialogs())
