@@ -4,11 +4,10 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Performance;
 
 /// <summary>A full location draws what the camera shows, not its whole building.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class LocationCullingTests
 {
     [Fact]
-    public void A_thirty_floor_location_draws_only_what_is_on_screen()
+    public void AThirtyFloorLocationDrawsOnlyWhatIsOnScreen()
     {
         using var game = new RealGame();
         LocationBuilder.EnterForest(game, 30);
