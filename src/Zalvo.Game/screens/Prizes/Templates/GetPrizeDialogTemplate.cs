@@ -1,3 +1,4 @@
+using Trevik.App.PremShop;
 using System.Numerics;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Dialogs.Templates;
@@ -51,6 +52,7 @@ public static class GetPrizeDialogTemplate
         view._keyItem = KeyIcon;
         view._chestItem = ChestIcon;
         view._bonusItem = BonusIcon;
+        view._premPurchasesInfoSetup = PremPurchasesInfoCatalogue.Create(runtime.Sprites.Get);
         dialog._prizesView = view;
 
         var button = ToolkitLook.AddIconButton(panel, "Collect", "", ToolkitLook.Orange, null);
