@@ -43,6 +43,10 @@ public class PrizesView : Component
     internal Template? _moneyItem;
     internal Template? _keyItem;
     internal PremPurchasesInfoSetup? _premPurchasesInfoSetup;
+    internal DiamondPrizeView? _diamondPrize;
+    internal BonusPrizeView? _bonusPrizeView;
+    internal PackPrizeView? _packPrizeView;
+    internal PremPrizeView? _premPrizeView;
 
     private PrizeItem? _prizeItem;
     private int _activeMoves;
@@ -68,7 +72,12 @@ public class PrizesView : Component
         }
         var description = PrizeDescription.For(prizeItem, PrizeGrant.MoneyAmount(prizeItem, _locationDataContainer));
         _descriptionText?.SetExactText(description);
-        if (_icon != null)
+        var view = ViewOf(kind);
+        if (view != null)
+        {
+            view.SetPrizeItem(prizeItem);
+        }
+        else if (_icon != null)
         {
             _icon.Sprite = Runtime.Sprites.Get(PrizeIcons.StandIn(IconOf(prizeItem, kind)));
         }
@@ -207,6 +216,15 @@ public class PrizesView : Component
             image.Sprite = Runtime.Sprites.Get(sprite);
         }
     }
+
+    private PrizeView? ViewOf(PrizeType kind) => kind switch
+    {
+        PrizeType.DIAMONDS => _diamondPrize,
+        PrizeType.BONUS => _bonusPrizeView,
+        PrizeType.PREM => _premPrizeView,
+        PrizeType.PACK => _packPrizeView,
+        _ => null,
+    };
 
     private static string IconOf(PrizeItem prize, PrizeType kind) => kind switch
     {

@@ -48,6 +48,30 @@ public sealed class PrizeFlightTests : IDisposable
         LandOn(flying, tag);
     }
 
+    [Theory]
+    [InlineData("diamonds", "diamond")]
+    [InlineData("bonus", "bonuses/location_x2_full")]
+    [InlineData("set", "bonuses/set_small")]
+    [InlineData("chests", "chest_silver")]
+    [InlineData("premium", "")]
+    public void Each_kind_is_pictured_by_its_own_view(string kind, string sprite)
+    {
+        var prize = kind switch
+        {
+            "diamonds" => new PrizeItem { DiamondsCount = 5 },
+            "bonus" => new PrizeItem { BonusNumbers = [0], BonusesCount = 1 },
+            "set" => new PrizeItem { BonusNumbers = [0, 1, 2], BonusesCount = 1, Image = "bonuses/set_small" },
+            "chests" => new PrizeItem { BronzeChestsCount = 1, GoldChestsCount = 1, PlatinumChestsCount = 1 },
+            _ => new PrizeItem { PremPurchaseType = PremPurchaseType.X2_ALL_INCOME },
+        };
+        if (sprite == "")
+        {
+            sprite = PremPurchasesInfoCatalogue.Create(_game.Runtime.Sprites.Get).Get(PremPurchaseType.X2_ALL_INCOME)!.SmallIcon!.Name;
+        }
+        var dialog = Open(prize);
+        Assert.Equal(sprite, dialog._prizesView!._icon!.Sprite?.Name);
+    }
+
     [Fact]
     public void Chests_fly_one_each_in_their_own_grade_bronze_first()
     {
