@@ -49,6 +49,7 @@ public static class Program
             "wanted-ru" => Demos.WantedDemo.Installer("ru"),
             "runner" => Demos.RunnerDemo.Install,
             var location when Demos.LocationDemo.Names.Contains(location) => Demos.LocationDemo.For(location),
+            var look when Demos.LookDemo.Names.Contains(look) => Demos.LookDemo.For(look),
             "premium" => Demos.PremiumDemo.Installer(null),
             "premium-ru" => Demos.PremiumDemo.Installer("ru"),
             _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),

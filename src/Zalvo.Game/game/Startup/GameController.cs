@@ -26,7 +26,7 @@ public class GameController : Component
     public const float FirstRateDelay = 20f;
     private const float HeldRetryDelay = 0.5f;
 
-    private static GameController? instance;
+    private GameServices.Slot<GameController> First => GameServices.Of(Runtime).Get<GameServices.Slot<GameController>>();
 
     private AudioSource? ambianceSource;
     private bool _handlersRegistered;
@@ -70,13 +70,14 @@ public class GameController : Component
 
     protected override void Start()
     {
-        if (instance != null && instance != this && ReferenceEquals(instance.Runtime, Runtime))
+        var first = First;
+        if (first.Value != null && first.Value != this)
         {
             Destroy(SceneObject);
             return;
         }
 
-        instance = this;
+        first.Value = this;
         SceneObject.DontDestroyOnLoad();
         DailyPrizeUtils.UpdatePrizeTimes();
         StartRoutine(FirstLocationPrompts());
@@ -89,9 +90,10 @@ public class GameController : Component
             Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
         }
 
-        if (instance == this)
+        var first = First;
+        if (first.Value == this)
         {
-            instance = null;
+            first.Value = null;
         }
     }
 

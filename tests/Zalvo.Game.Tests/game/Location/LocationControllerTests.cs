@@ -10,7 +10,6 @@ using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Game.Location;
 
-[Collection(GameContextCollection.Name)]
 public sealed class LocationControllerTests
 {
     [Fact]
@@ -170,6 +169,27 @@ public sealed class LocationControllerTests
         var robber = location.Robberys[0].FirstRobber!;
         Assert.Equal(2, robber._speedRate);
         Assert.Equal(2, robber._capacityRate);
+    }
+
+    [Fact]
+    public void EndingOneBoostLeavesTheOtherOnEveryWorker()
+    {
+        using var game = new RealGame();
+        var location = game.EnterLocation();
+        location.SetSpeedUpActive(true);
+        location.SetCapacityBoostActive(true);
+
+        location.SetCapacityBoostActive(false);
+
+        var workers = location.Robberys.SelectMany(f => f.ActiveWorkers)
+            .Concat(location.CollectingController!.ActiveWorkers)
+            .Concat(location.DeliveringController!.ActiveWorkers)
+            .Cast<WorkerController>().ToList();
+        Assert.Contains(workers, w => w is CollectorController);
+        Assert.Contains(workers, w => w is DeliveryManController);
+        Assert.All(workers, w => Assert.Equal((2, 1), (w._speedRate, w._capacityRate)));
+        Assert.True(location.SpeedUpActive);
+        Assert.False(location.CapacityBoostActive);
     }
 
     [Theory]

@@ -4,6 +4,7 @@ using Trevik.App;
 using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Support;
 
@@ -12,6 +13,7 @@ internal sealed class RealGame : IDisposable
 {
     private readonly TempFolder _folder;
     private readonly bool _ownsFolder;
+    private GameDialogs? _dialogs;
 
     /// <param name="freshTutorial">
     /// Whether the first-run tutorial runs, as on a new player's first start; otherwise the save
@@ -43,6 +45,9 @@ internal sealed class RealGame : IDisposable
 
     public string SaveFolder => _folder.Path;
 
+    /// <summary>The game's dialog catalogue with the real templates, and taps as a player makes them.</summary>
+    public GameDialogs Dialogs => _dialogs ??= GameDialogs.In(Host);
+
     public LocationController? Location => Runtime.FindObjectOfType<LocationController>();
 
     /// <summary>Runs frames until the first location is in and its floors are built.</summary>
@@ -72,8 +77,6 @@ internal sealed class RealGame : IDisposable
     public void Dispose()
     {
         Host.Quit();
-        // Scene components listen on the process-wide event bus; release them so the next game's events reach only that game.
-        Host.Runtime.DestroyAllObjects();
         if (_ownsFolder)
         {
             _folder.Dispose();

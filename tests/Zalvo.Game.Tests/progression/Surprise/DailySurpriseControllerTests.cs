@@ -10,7 +10,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Surprise;
 
 /// <summary>The daily surprises of the real game: offered when the location comes in and after a premium item is collected.</summary>
-[Collection(GameContextCollection.Name)]
 public class DailySurpriseControllerTests : IDisposable
 {
     private static readonly long Noon = new DateTime(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc).Ticks;
@@ -34,7 +33,7 @@ public class DailySurpriseControllerTests : IDisposable
     }
 
     [Fact]
-    public void Collecting_pays_the_diamonds_once_and_nothing_more_is_offered_that_day()
+    public void CollectingPaysTheDiamondsOnceAndNothingMoreIsOfferedThatDay()
     {
         PremPurchaseUtils.SetPurchased(PremPurchaseType.DAILY_SURPRISE, true);
         _game.EnterLocation();
@@ -53,7 +52,7 @@ public class DailySurpriseControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_surprise_closed_without_collecting_stays_due_and_comes_with_the_next_premium_item()
+    public void ASurpriseClosedWithoutCollectingStaysDueAndComesWithTheNextPremiumItem()
     {
         _game.EnterLocation();
         Assert.Empty(PrizeDialogs());

@@ -83,7 +83,9 @@ public static class PremPurchasesListDialogTemplate
     {
         var button = ToolkitLook.AddIconButton(panel, name, key, ToolkitLook.Blue, null, 34f);
         button.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(220f, 100f), new Vector2(-345f + index * 230f, -120f), new Vector2(0.5f, 1f));
-        return button.SceneObject.AddComponent<TasksListHeaderButton>();
+        var tab = button.SceneObject.AddComponent<TasksListHeaderButton>();
+        tab.UseTabLook(ToolkitLook.Blue);
+        return tab;
     }
 
     private static SceneObject AddList(EngineRuntime runtime, RectTransform content, string name, PremPurchaseType[] kinds)
