@@ -54,6 +54,11 @@ public class PremPurchasesListDialog : Dialog
             // The opener's position (a not-enough-money path pointing at the packs) outlives the tab reset.
             if (asked.HasValue)
             {
+                // Measured on the shown tab alone, so a position points into its own rows.
+                if (_content != null)
+                {
+                    LayoutRebuilder.ForceRebuildLayoutImmediate(_content);
+                }
                 SetScrollPos(asked.Value);
             }
         }
@@ -115,12 +120,17 @@ public class PremPurchasesListDialog : Dialog
 
         UnCheckAll(_diamondsButton);
         SetContent(_content);
+        _diamondsList?.SetActive(true);
         if (_scrollRect != null)
         {
-            _scrollRect.Vertical = false;
+            // The diamonds stand still, unless the trades for money under the packs run past the window.
+            if (_content != null)
+            {
+                LayoutRebuilder.ForceRebuildLayoutImmediate(_content);
+            }
+            var window = (_scrollRect.Viewport ?? _scrollRect.RectTransform).Size.Y;
+            _scrollRect.Vertical = _content != null && _content.Size.Y > window + 1f;
         }
-
-        _diamondsList?.SetActive(true);
     }
 
     public void SetChestsCurrent(bool isChecked)
