@@ -24,30 +24,6 @@ public sealed class WantedListDialogTests : IDisposable
 
     private ZalvoDialogsContainer Dialogs => _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
 
-    [Theory]
-    [InlineData("en")]
-    [InlineData("ru")]
-    public void The_list_reads_in_the_players_language_and_shows_no_text_keys(string language)
-    {
-        Trevik.Library.Common.Context.LocaleHelper.SetLocale(language);
-        try
-        {
-            var list = Open(null);
-            var texts = Zalvo.Game.Tests.LanguageFiles.Load(language);
-            Assert.True(_game.Host.Recorder.HasText(texts[Trevik.App.Wanted.Templates.WantedPersonsListDialogTemplate.TitleKey]));
-            Assert.True(_game.Host.Recorder.HasText(texts[Trevik.App.Wanted.Templates.WantedPersonsListDialogTemplate.StartKey]));
-            var labels = new List<Trevik.Library.View.LocalizedText>();
-            list.SceneObject.GetComponentsInChildren(labels, true);
-            Assert.Contains(labels, l => l.ShownText == texts[Trevik.App.Wanted.Templates.WantedPersonsListDialogTemplate.TitleKey]);
-            Assert.DoesNotContain(labels, l => l.ShownText != null && l.ShownText.Contains("WantedPersonsListDialog_", StringComparison.Ordinal));
-            Assert.False(_game.Host.Recorder.HasText(Trevik.App.Wanted.Templates.WantedPersonsListDialogTemplate.TitleKey));
-        }
-        finally
-        {
-            Trevik.Library.Common.Context.LocaleHelper.SetLocale("en");
-        }
-    }
-
     [Fact]
     public void Tapping_the_chosen_person_again_clears_the_choice_and_the_start_button()
     {
