@@ -135,7 +135,7 @@ public class SettingsDialogTests : IDisposable
     private void StartGame(IGameServicesProvider? services = null)
     {
         _game = new EconomyGame(_folder.Path, services: services, contentFolder: ContentPaths.ContentFolder);
-        _dialogs = GameDialogs.In(_game.Host);
+        _dialogs = _game.Dialogs;
         _game.Host.Step();
     }
 
