@@ -223,32 +223,41 @@ public sealed class EngineRuntime
         Prefs.Save();
     }
 
+    // Lookups run in frames and money changes: index loops, so they make no garbage.
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in ScenesInOrder())
-            foreach (var root in scene.Roots)
+        for (var s = 0; s < 2; s++)
+        {
+            var roots = SceneInOrder(s).Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                var found = root.GetComponentInChildren<T>(includeInactive);
+                var found = roots[i].GetComponentInChildren<T>(includeInactive);
                 if (found != null) return found;
             }
+        }
         return null;
     }
 
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var scene in ScenesInOrder())
-            foreach (var root in scene.Roots)
-                root.GetComponentsInChildren(results, includeInactive);
+        for (var s = 0; s < 2; s++)
+        {
+            var roots = SceneInOrder(s).Roots;
+            for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(results, includeInactive);
+        }
     }
 
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var scene in ScenesInOrder())
-            foreach (var root in scene.Roots)
+        for (var s = 0; s < 2; s++)
+        {
+            var roots = SceneInOrder(s).Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                var found = FindTag(root, tag);
+                var found = FindTag(roots[i], tag);
                 if (found != null) return found;
             }
+        }
         return null;
     }
 
@@ -264,11 +273,7 @@ public sealed class EngineRuntime
         return null;
     }
 
-    private IEnumerable<Scene> ScenesInOrder()
-    {
-        yield return Scenes.ActiveSceneInternal;
-        yield return Scenes.PersistentScene;
-    }
+    private Scene SceneInOrder(int index) => index == 0 ? Scenes.ActiveSceneInternal : Scenes.PersistentScene;
 
     private void ReportFailure(Component owner, Exception e, string what) =>
         Log.Exception(e, $"[{owner.GetType().Name}] {what} : exception on '{owner.Name}'");

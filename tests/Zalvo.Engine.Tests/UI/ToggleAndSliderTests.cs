@@ -35,6 +35,21 @@ public class ToggleAndSliderTests
         Assert.False(group.AnyTogglesOn());
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_knob_follows_the_value_also_when_it_is_set_without_notice(bool built, bool restored)
+    {
+        using var f = new UiFixture();
+        var toggle = Ui.AddToggle(f.Root, "Switch", Color.Green, isOn: built);
+        var knob = (RectTransform)toggle.Transform.Find("Knob")!;
+        toggle.SetIsOnWithoutNotify(restored);
+        Assert.Equal(restored ? 0.5f : 0f, knob.AnchorMin.X);
+
+        toggle.IsOn = !restored;
+        Assert.Equal(restored ? 0f : 0.5f, knob.AnchorMin.X);
+    }
+
     [Fact]
     public void AWholeNumberSliderFollowsThePointerInStepsAndReportsChanges()
     {

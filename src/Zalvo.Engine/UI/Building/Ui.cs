@@ -71,7 +71,18 @@ public static class Ui
     /// <summary>A rounded button with a darker lip, a gloss, a shadow and a bold label that shrinks to fit.</summary>
     public static Button AddButton(Transform parent, string name, string text, Color color, Action? onClick = null, float fontSize = 52f)
     {
-        var background = AddPanel(parent, name, color, cornerRadius: 30f, shadow: true);
+        var button = DressButton(CreateObject(name, parent), text, color, fontSize);
+        if (onClick != null) button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>Makes <paramref name="rect"/> a candy button (see <see cref="AddButton"/>).</summary>
+    public static Button DressButton(RectTransform rect, string text, Color color, float fontSize = 52f)
+    {
+        var background = rect.SceneObject.AddComponent<Image>();
+        background.Color = color;
+        background.CornerRadius = 30f;
+        background.ShadowColor = ShadowColor;
         background.Bevel = 10f;
         background.Gloss = 0.7f;
         background.ShadowOffset = new Vector2(0f, 6f);
@@ -84,7 +95,6 @@ public static class Ui
         label.MinSize = MathF.Min(fontSize, 18f);
         label.ShadowColor = new Color(0f, 0f, 0f, 0.35f);
         ((RectTransform)label.Transform).Stretch(18f, 8f, 18f, 18f);
-        if (onClick != null) button.OnClick.AddListener(onClick);
         return button;
     }
 
@@ -110,16 +120,18 @@ public static class Ui
             var x = on ? 0.5f : 0f;
             knobRect.Set(new Vector2(x, 0f), new Vector2(x + 0.5f, 1f), new Vector2(0.5f), new Vector2(-12f, -12f), Vector2.Zero);
         }
-        toggle.OnValueChanged.AddListener(Place);
         toggle.SetIsOnWithoutNotify(isOn);
-        Place(isOn);
+        toggle.ShowLook = Place;
         return toggle;
     }
 
     /// <summary>A horizontal slider: a rounded track, a coloured fill and a round handle.</summary>
-    public static Slider AddSlider(Transform parent, string name, Color fillColor, float min = 0f, float max = 1f, float value = 0.5f, bool wholeNumbers = false)
+    public static Slider AddSlider(Transform parent, string name, Color fillColor, float min = 0f, float max = 1f, float value = 0.5f, bool wholeNumbers = false) =>
+        DressSlider(CreateObject(name, parent), fillColor, min, max, value, wholeNumbers);
+
+    /// <summary>Makes <paramref name="root"/> a slider (see <see cref="AddSlider"/>).</summary>
+    public static Slider DressSlider(RectTransform root, Color fillColor, float min = 0f, float max = 1f, float value = 0.5f, bool wholeNumbers = false)
     {
-        var root = CreateObject(name, parent);
         var track = AddPanel(root, "Track", new Color(0.12f, 0.14f, 0.2f, 0.55f), cornerRadius: 1000f);
         ((RectTransform)track.Transform).Set(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(0f, 22f), Vector2.Zero);
         var fillArea = CreateObject("Fill Area", root);

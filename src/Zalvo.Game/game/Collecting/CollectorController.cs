@@ -19,7 +19,7 @@ namespace Trevik.App.Gameplay.View.Workplaces;
 /// The collector: rides the elevator down past the floors, takes money out of each floor bag until
 /// its load is full, rides back up and drops the load into the collecting bag.
 /// </summary>
-public class CollectorController : Component, IWorkerController, IPointerDownHandler
+public class CollectorController : WorkerController, IPointerDownHandler
 {
     private const string WalkDown = "walk_down";
     private const string WalkUp = "walk_up";
@@ -27,8 +27,6 @@ public class CollectorController : Component, IWorkerController, IPointerDownHan
     private const string Drop = "drop";
     private const string Idle = "idle";
 
-    internal SkeletonAnimation _skeletonAnimation = null!;
-    internal TextRenderer? _loadText;
     internal Transform? _dropPosition;
     internal string[] _bagSlots = [];
     internal string[] _fishBackSlots = [];
@@ -38,25 +36,11 @@ public class CollectorController : Component, IWorkerController, IPointerDownHan
     internal readonly List<RobberyController> _wayPoints = new();
     private Tween _elevatorTweener;
     internal Transform? _deliveringElevatorPoint;
-    internal WorkplaceSetup? _setup;
-    internal Workplace? _workplace;
-    internal Manager? _manager;
-    internal Bonus? _bonus;
-    private Action<double>? _onMoveCompleted;
     internal float _stepDuration;
     internal bool _isBack;
-    internal bool _inTransit;
-    internal bool _autoEnabled;
     internal double _moveCapacity;
-    internal double _load;
-    internal int _speedRate = 1;
-    internal int _capacityRate = 1;
-    internal int _tapSpeedRate = 1;
-    internal ManagerRates _rates = ManagerRates.None;
-    internal float _dropGrabDuration;
 
     private readonly List<Vector3> _pathPoints = new(32);
-    private readonly List<Tween> _tweens = new(4);
     private int _pathFloors;
     private int _grabIndex;
     private BoxCollider2D? _collider;
@@ -66,11 +50,7 @@ public class CollectorController : Component, IWorkerController, IPointerDownHan
     private Action<TrackEntry> _onDropCompleted = null!;
     private Messenger.BroadcastHandler _startMove = null!;
 
-    public bool InTransit => _inTransit;
-
     public Transform? DropPosition => _dropPosition;
-
-    public double Load => _load;
 
     public double MoveCapacity => _moveCapacity;
 
@@ -78,14 +58,9 @@ public class CollectorController : Component, IWorkerController, IPointerDownHan
 
     public IReadOnlyList<RobberyController> WayPoints => _wayPoints;
 
-    public SkeletonAnimation SkeletonAnimation => _skeletonAnimation;
-
     protected override void Awake()
     {
-        _speedRate = 1;
-        _capacityRate = 1;
-        _tapSpeedRate = 1;
-        _skeletonAnimation = GetComponent<SkeletonAnimation>() ?? SceneObject.GetComponentInChildren<SkeletonAnimation>(true)!;
+        base.Awake();
         _collider = GetComponent<BoxCollider2D>();
         _onPointReached = OnPointReached;
         _onReturned = OnReturned;
@@ -105,49 +80,12 @@ public class CollectorController : Component, IWorkerController, IPointerDownHan
         ResetLoad();
     }
 
-    public void Setup(WorkplaceSetup workplaceSetup, Workplace workplace)
-    {
-        _setup = workplaceSetup;
-        _workplace = workplace;
-        UpdateTimeScale();
-    }
-
     /// <summary>The durations take the new rates at their next recomputation (every return recomputes them).</summary>
-    public void SetManager(Manager? manager)
-    {
-        _manager = manager;
-        _rates = ManagerRates.Of(manager);
-    }
-
-    public void SetBonus(Bonus? bonus)
-    {
-        _bonus = bonus;
-        UpdateTimeScale();
-    }
-
-    public void SetSpeedUp(bool speedUpEnabled)
-    {
-        _speedRate = speedUpEnabled ? 2 : 1;
-        UpdateTimeScale();
-    }
-
-    public void SetCapacityBoost(bool capacityBoosEnabled) => _capacityRate = capacityBoosEnabled ? 2 : 1;
-
-    public void SetTapSpeedUp(bool enabled)
-    {
-        _tapSpeedRate = enabled ? 2 : 1;
-        UpdateTimeScale();
-    }
-
-    public void SetAutoActive(bool autoEnabled) => _autoEnabled = autoEnabled;
-
-    public void SetMoveCompletedHandler(Action<double> onMoveCompleted) => _onMoveCompleted = onMoveCompleted;
-
-    public void SetBagGetHandler(Action onBagGet)
+    protected override void OnManagerChanged()
     {
     }
 
-    public void MakeMove(bool withRandom) => StartMove();
+    public override void MakeMove(bool withRandom) => StartMove();
 
     public void StartMove()
     {
@@ -182,20 +120,11 @@ public class CollectorController : Component, IWorkerController, IPointerDownHan
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (_inTransit)
-        {
-            Context.SoundPlayer?.PlaySound("acceleration", AudioMixerController.MasterMixerGroup.SFX, 0.15f);
-            _tapSpeedRate = 2;
-            UpdateTimeScale();
-        }
-
+        SpeedUpByTap();
         Move();
     }
 
-    public void PlaySoundInPosition(string soundName, float volume) =>
-        Context.SoundPlayer?.PlaySoundAtPoint(soundName, Transform.Position, AudioMixerController.MasterMixerGroup.SFX, volume);
-
-    public void UpdateTimeScale()
+    public override void UpdateTimeScale()
     {
         if (_setup == null || _workplace == null)
         {
@@ -238,11 +167,6 @@ public class CollectorController : Component, IWorkerController, IPointerDownHan
         SetSlots(_bagSlots, 0f);
         SetSlots(_fishBackSlots, 0f);
         SetSlot(_carriedBagSlot, 0f);
-    }
-
-    public void UpdateLoadText()
-    {
-        if (_loadText != null) _loadText.Text = LargeNumber.ToString(_load);
     }
 
     public void ResetLoad()
@@ -411,13 +335,6 @@ public class CollectorController : Component, IWorkerController, IPointerDownHan
         }
 
         return false;
-    }
-
-    private TrackEntry? Play(string clip, bool loop)
-    {
-        var state = _skeletonAnimation.AnimationState;
-        if (state == null || state.Data.FindAnimation(clip) == null) return null;
-        return state.SetAnimation(0, clip, loop);
     }
 
     private void SetSlots(string[] names, float alpha)

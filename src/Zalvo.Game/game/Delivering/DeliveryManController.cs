@@ -15,7 +15,7 @@ using Zalvo.Engine.Tweening;
 namespace Trevik.App.Gameplay.View.Workplaces;
 
 /// <summary>A delivery man: walks to the collecting bag, takes a load and carries it back to the wallet.</summary>
-public class DeliveryManController : Component, IWorkerController, IPointerDownHandler
+public class DeliveryManController : WorkerController, IPointerDownHandler
 {
     private const string WalkLeft = "walk_left";
     private const string WalkRight = "walk_right";
@@ -29,29 +29,13 @@ public class DeliveryManController : Component, IWorkerController, IPointerDownH
     internal string[] _slots = [];
     internal ParticleSystem? _particleSystem;
     internal float _animationSpeedRatio = 1f;
-    internal TextRenderer? _loadText;
-    internal SkeletonAnimation _skeletonAnimation = null!;
     internal Transform? _startAnchor;
     internal Transform? _endAnchor;
-    internal WorkplaceSetup? _setup;
-    internal Workplace? _workplace;
-    internal Manager? _manager;
-    internal Bonus? _bonus;
-    private Action<double>? _onMoveCompleted;
     internal float _moveDuration;
-    internal double _load;
     internal bool _withBag;
-    internal bool _inTransit;
-    internal bool _autoEnabled;
     internal CollectingController? _collectingController;
-    internal int _speedRate = 1;
-    internal int _capacityRate = 1;
-    internal int _tapSpeedRate = 1;
-    internal ManagerRates _rates = ManagerRates.None;
-    internal float _dropGrabDuration;
     internal IncomeMoneyEffectController? _incomeMoneyEffectController;
 
-    private readonly List<Tween> _tweens = new(4);
     private float _dropTimeScale;
     private Action _getBag = null!;
     private Action _return = null!;
@@ -59,22 +43,11 @@ public class DeliveryManController : Component, IWorkerController, IPointerDownH
     private Action _dropBagEnd = null!;
     private Action<TrackEntry> _onDropAnimationCompleted = null!;
 
-    public bool InTransit => _inTransit;
-
-    public double Load => _load;
-
     public float MoveDuration => _moveDuration;
-
-    public float DropGrabDuration => _dropGrabDuration;
-
-    public SkeletonAnimation SkeletonAnimation => _skeletonAnimation;
 
     protected override void Awake()
     {
-        _speedRate = 1;
-        _capacityRate = 1;
-        _tapSpeedRate = 1;
-        _skeletonAnimation = GetComponent<SkeletonAnimation>() ?? SceneObject.GetComponentInChildren<SkeletonAnimation>(true)!;
+        base.Awake();
         _getBag = GetBag;
         _return = Return;
         _arrived = OnArrived;
@@ -89,49 +62,7 @@ public class DeliveryManController : Component, IWorkerController, IPointerDownH
         UnsetBag();
     }
 
-    public void Setup(WorkplaceSetup workplaceSetup, Workplace workplace)
-    {
-        _setup = workplaceSetup;
-        _workplace = workplace;
-        UpdateTimeScale();
-    }
-
-    public void SetManager(Manager? manager)
-    {
-        _manager = manager;
-        _rates = ManagerRates.Of(manager);
-        UpdateTimeScale();
-    }
-
-    public void SetBonus(Bonus? bonus)
-    {
-        _bonus = bonus;
-        UpdateTimeScale();
-    }
-
-    public void SetSpeedUp(bool speedUpEnabled)
-    {
-        _speedRate = speedUpEnabled ? 2 : 1;
-        UpdateTimeScale();
-    }
-
-    public void SetTapSpeedUp(bool enabled)
-    {
-        _tapSpeedRate = enabled ? 2 : 1;
-        UpdateTimeScale();
-    }
-
-    public void SetCapacityBoost(bool capacityBoosEnabled) => _capacityRate = capacityBoosEnabled ? 2 : 1;
-
-    public void SetAutoActive(bool autoEnabled) => _autoEnabled = autoEnabled;
-
-    public void SetMoveCompletedHandler(Action<double> onMoveCompleted) => _onMoveCompleted = onMoveCompleted;
-
-    public void SetBagGetHandler(Action onBagGet)
-    {
-    }
-
-    public void MakeMove(bool withRandom)
+    public override void MakeMove(bool withRandom)
     {
         if ((_manager != null || _autoEnabled) && _collectingController != null && _collectingController.HasMoney())
         {
@@ -154,20 +85,11 @@ public class DeliveryManController : Component, IWorkerController, IPointerDownH
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (_inTransit)
-        {
-            Context.SoundPlayer?.PlaySound("acceleration", AudioMixerController.MasterMixerGroup.SFX, 0.15f);
-            _tapSpeedRate = 2;
-            UpdateTimeScale();
-        }
-
+        SpeedUpByTap();
         Move();
     }
 
-    public void PlaySoundInPosition(string soundName, float volume) =>
-        Context.SoundPlayer?.PlaySoundAtPoint(soundName, Transform.Position, AudioMixerController.MasterMixerGroup.SFX, volume);
-
-    public void UpdateTimeScale()
+    public override void UpdateTimeScale()
     {
         if (_setup == null)
         {
@@ -207,11 +129,6 @@ public class DeliveryManController : Component, IWorkerController, IPointerDownH
     {
         ResetLoad();
         SetSlots(0f);
-    }
-
-    public void UpdateLoadText()
-    {
-        if (_loadText != null) _loadText.Text = LargeNumber.ToString(_load);
     }
 
     public void ResetLoad()
@@ -325,13 +242,6 @@ public class DeliveryManController : Component, IWorkerController, IPointerDownH
         Messenger.Broadcast(MessageKeys.DeliveryManBagDropped);
         _skeletonAnimation.TimeScale = _dropTimeScale;
         MakeMove(false);
-    }
-
-    private TrackEntry? Play(string clip, bool loop)
-    {
-        var state = _skeletonAnimation.AnimationState;
-        if (state == null || state.Data.FindAnimation(clip) == null) return null;
-        return state.SetAnimation(0, clip, loop);
     }
 
     private void SetSlots(float alpha)

@@ -61,8 +61,7 @@ public class LocationController : Component
     private Location _location = null!;
     private LocationData _locationData = null!;
     private readonly List<RobberyController> _robberyControllers = new();
-    private bool _speedUpActive;
-    private bool _capacityBoostActive;
+    private WorkerBoosts _boosts;
     private bool _autoActive;
 
     /// <summary>Draws the skins of new floors; tests give it a seed.</summary>
@@ -96,9 +95,9 @@ public class LocationController : Component
 
     public LocationData LocationData => _locationData;
 
-    public bool SpeedUpActive => _speedUpActive;
+    public bool SpeedUpActive => _boosts.SpeedUp;
 
-    public bool CapacityBoostActive => _capacityBoostActive;
+    public bool CapacityBoostActive => _boosts.Capacity;
 
     public bool AutoActive => _autoActive;
 
@@ -201,8 +200,7 @@ public class LocationController : Component
             _cameraController.LastFloorYPosition = floor.Transform.Position.Y;
         }
 
-        floor.SetSpeedUpActive(_speedUpActive);
-        floor.SetCapacityBoostActive(_capacityBoostActive);
+        floor.SetBoosts(_boosts);
         floor.SetAutoActive(_autoActive);
         return floor;
     }
@@ -297,25 +295,19 @@ public class LocationController : Component
     /// <summary>The first location with more than one floor is where daily prizes come in.</summary>
     public bool CheckFloorsToShowPrize() => _location != null && _location.Type == LocationType.Forest && _robberyControllers.Count > 1;
 
-    public void SetSpeedUpActive(bool active)
-    {
-        _speedUpActive = active;
-        _deliveringController?.SetSpeedUpActive(active);
-        _collectorController?.SetSpeedUpActive(active);
-        foreach (var floor in _robberyControllers)
-        {
-            floor.SetSpeedUpActive(active);
-        }
-    }
+    public void SetSpeedUpActive(bool active) => SetBoosts(_boosts with { SpeedUp = active });
 
-    public void SetCapacityBoostActive(bool active)
+    public void SetCapacityBoostActive(bool active) => SetBoosts(_boosts with { Capacity = active });
+
+    /// <summary>The boosts as one value, passed to the delivering, the collecting and every floor.</summary>
+    private void SetBoosts(WorkerBoosts boosts)
     {
-        _capacityBoostActive = active;
-        _deliveringController?.SetCapacityBoostActive(active);
-        _collectorController?.SetCapacityBoostActive(active);
+        _boosts = boosts;
+        _deliveringController?.SetBoosts(boosts);
+        _collectorController?.SetBoosts(boosts);
         foreach (var floor in _robberyControllers)
         {
-            floor.SetCapacityBoostActive(active);
+            floor.SetBoosts(boosts);
         }
     }
 
@@ -397,8 +389,7 @@ public class LocationController : Component
         _premiumRobberyController?.AddWorkplaceController(floor);
         _collectorController?.AddWayPoint(floor, index);
         // The new floor works under the boosts that run, as the floor it replaces did.
-        floor.SetSpeedUpActive(_speedUpActive);
-        floor.SetCapacityBoostActive(_capacityBoostActive);
+        floor.SetBoosts(_boosts);
         floor.SetAutoActive(_autoActive);
         store.Set(record);
         _cameraController?.UnlockOtherClicks();

@@ -18,7 +18,7 @@ namespace Trevik.App.Gameplay.View.Workplaces.Robbery;
 /// floor bag. With a manager or the location's automatic work it goes round by itself; otherwise
 /// a tap sends it. A tap on a robber already on its way doubles its speed for the current leg.
 /// </summary>
-public class RobberController : Component, IWorkerController, IPointerDownHandler
+public class RobberController : WorkerController, IPointerDownHandler
 {
     private const string IdleRight = "idle_right";
     private const string WalkRight = "walk_right";
@@ -34,61 +34,33 @@ public class RobberController : Component, IWorkerController, IPointerDownHandle
     internal SkeletonRenderer? _meshRenderer;
     internal SkeletonMaterial _materialGold = SkeletonMaterial.Gold;
     internal SkeletonMaterial _material = SkeletonMaterial.Normal;
-    internal TextRenderer? _loadText;
-    internal SkeletonAnimation _skeletonAnimation = null!;
     internal Transform? _startAnchor;
     internal Transform? _endAnchor;
-    internal WorkplaceSetup? _setup;
-    internal Workplace? _workplace;
-    internal Manager? _manager;
-    internal Bonus? _bonus;
-    internal double _load;
-    internal int _speedRate = 1;
-    internal int _capacityRate = 1;
-    internal int _tapSpeedRate = 1;
-    internal ManagerRates _rates = ManagerRates.None;
-    internal float _dropGrabDuration;
     internal float _moveDuration;
-    internal bool _inTransit;
     internal float _waitDuration;
     internal bool _isPrem;
-    private Action<double>? _onMoveCompleted;
     private Action? _onBagGet;
     internal float _premRate = 1f;
-    internal bool _autoEnabled;
     internal SceneObject? _rod;
     internal SceneObject? _bucket;
     internal float _animationSpeed = 1f;
 
-    private readonly List<Tween> _tweens = new(4);
     private float _rememberedTimeScale = 1f;
     private Action _onWalkOutCompleted = null!;
     private Action _onWalkBackCompleted = null!;
     private Action<TrackEntry> _onRobCompleted = null!;
     private Action<TrackEntry> _onDropCompleted = null!;
 
-    public bool InTransit => _inTransit;
-
     public bool IsPrem => _isPrem;
-
-    /// <summary>Money carried on the current trip.</summary>
-    public double Load => _load;
 
     public float MoveDuration => _moveDuration;
 
     public float WaitDuration => _waitDuration;
 
-    public float DropGrabDuration => _dropGrabDuration;
-
-    public SkeletonAnimation SkeletonAnimation => _skeletonAnimation;
-
     protected override void Awake()
     {
+        base.Awake();
         _premRate = 1f;
-        _speedRate = 1;
-        _capacityRate = 1;
-        _tapSpeedRate = 1;
-        _skeletonAnimation = GetComponent<SkeletonAnimation>() ?? SceneObject.GetComponentInChildren<SkeletonAnimation>(true)!;
         _meshRenderer ??= _skeletonAnimation;
         _onWalkOutCompleted = OnWalkOutCompleted;
         _onWalkBackCompleted = OnWalkBackCompleted;
@@ -102,45 +74,7 @@ public class RobberController : Component, IWorkerController, IPointerDownHandle
         }
     }
 
-    public virtual void Setup(WorkplaceSetup workplaceSetup, Workplace workplace)
-    {
-        _setup = workplaceSetup;
-        _workplace = workplace;
-        UpdateTimeScale();
-    }
-
-    public virtual void SetManager(Manager? manager)
-    {
-        _manager = manager;
-        _rates = ManagerRates.Of(manager);
-        UpdateTimeScale();
-    }
-
-    public virtual void SetBonus(Bonus? bonus)
-    {
-        _bonus = bonus;
-        UpdateTimeScale();
-    }
-
-    public void SetSpeedUp(bool speedUpEnabled)
-    {
-        _speedRate = speedUpEnabled ? 2 : 1;
-        UpdateTimeScale();
-    }
-
-    public virtual void SetTapSpeedUp(bool enabled)
-    {
-        _tapSpeedRate = enabled ? 2 : 1;
-        UpdateTimeScale();
-    }
-
-    public virtual void SetCapacityBoost(bool capacityBoosEnabled) => _capacityRate = capacityBoosEnabled ? 2 : 1;
-
-    public virtual void SetAutoActive(bool autoEnabled) => _autoEnabled = autoEnabled;
-
-    public virtual void SetMoveCompletedHandler(Action<double> onMoveCompleted) => _onMoveCompleted = onMoveCompleted;
-
-    public virtual void SetBagGetHandler(Action onBagGet) => _onBagGet = onBagGet;
+    public override void SetBagGetHandler(Action onBagGet) => _onBagGet = onBagGet;
 
     public virtual void SetRobberyStarted(Action? handler)
     {
@@ -194,7 +128,7 @@ public class RobberController : Component, IWorkerController, IPointerDownHandle
         }
     }
 
-    public virtual void UpdateTimeScale()
+    public override void UpdateTimeScale()
     {
         if (_setup == null)
         {
@@ -223,7 +157,7 @@ public class RobberController : Component, IWorkerController, IPointerDownHandle
         WorkerTweens.SetTimeScale(Transform, _tweens, scale);
     }
 
-    public virtual void MakeMove(bool withRandom)
+    public override void MakeMove(bool withRandom)
     {
         if (_workplace == null || (_manager == null && !_autoEnabled))
         {
@@ -256,14 +190,6 @@ public class RobberController : Component, IWorkerController, IPointerDownHandle
         if (_loadText != null)
         {
             _loadText.Text = "";
-        }
-    }
-
-    public void UpdateLoadText()
-    {
-        if (_loadText != null)
-        {
-            _loadText.Text = LargeNumber.ToString(_load);
         }
     }
 
@@ -411,17 +337,6 @@ public class RobberController : Component, IWorkerController, IPointerDownHandle
     {
         _rememberedTimeScale = _skeletonAnimation.TimeScale;
         _skeletonAnimation.TimeScale *= _animationSpeed;
-    }
-
-    private TrackEntry? Play(string clip, bool loop)
-    {
-        var state = _skeletonAnimation.AnimationState;
-        if (state == null || state.Data.FindAnimation(clip) == null)
-        {
-            return null;
-        }
-
-        return state.SetAnimation(0, clip, loop);
     }
 
     private void SetGlow(bool on)

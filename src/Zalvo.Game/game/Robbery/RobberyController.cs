@@ -131,8 +131,6 @@ public class RobberyController : WorkplaceController
         }
     }
 
-    public override void SetSpeedUpActive(bool active) => base.SetSpeedUpActive(active);
-
     public override void OnWorkerMoveCompleted(double moveValue)
     {
         _robbery.BagMoney += moveValue;

@@ -1,3 +1,4 @@
+using Trevik.App.Plot.Tutorial;
 using System.Collections;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.View.Workplaces;
@@ -118,7 +119,17 @@ public class GameController : Component
         }
     }
 
-    public void ShowSpecialOffersDialog() => Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowSpecialOffersDialog();
+    /// <summary>Whether the run opens with the special offers; a scripted run that drives the location itself turns it off.</summary>
+    public static bool OffersAtStart { get; set; } = true;
+
+    // A new player's first steps are guided taps: the offers wait for a run after the tutorial.
+    public void ShowSpecialOffersDialog()
+    {
+        if (OffersAtStart && TutorialUtils.IsTutorialCompleted())
+        {
+            Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowSpecialOffersDialog();
+        }
+    }
 
     public void ShowRateGameDialog() => Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowRateGameDialog();
 

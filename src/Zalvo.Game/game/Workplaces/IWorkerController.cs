@@ -17,11 +17,8 @@ public interface IWorkerController
 
     void SetBonus(Bonus? bonus);
 
-    /// <summary>The location's double-speed boost.</summary>
-    void SetSpeedUp(bool speedUpEnabled);
-
-    /// <summary>The location's double-capacity boost.</summary>
-    void SetCapacityBoost(bool capacityBoosEnabled);
+    /// <summary>The location's double-speed and double-capacity boosts.</summary>
+    void SetBoosts(WorkerBoosts boosts);
 
     /// <summary>Work by itself without a manager.</summary>
     void SetAutoActive(bool autoEnabled);

@@ -48,8 +48,7 @@ public abstract partial class WorkplaceController : Component, ManagersListDialo
     protected TemplateObjectPool _workersPool = null!;
     protected readonly List<IWorkerController> _activeWorkers = new();
     private ManagersListDialog? _managersListDialog;
-    protected bool _speedUpActive;
-    protected bool _capacityBoostActive;
+    protected WorkerBoosts _boosts;
     protected bool _autoActive;
 
     private Action<double>? _onMoveCompleted;
@@ -131,16 +130,11 @@ public abstract partial class WorkplaceController : Component, ManagersListDialo
         controller.SetMoveCompletedHandler(_onMoveCompleted!);
         controller.SetBagGetHandler(_onBagGet!);
         _activeWorkers.Add(controller);
-        controller.SetSpeedUp(_speedUpActive);
-        // A worker hired while a bonus or the capacity boost runs works under them like the others.
+        // A worker hired while a boost or a bonus runs works under them like the others.
+        controller.SetBoosts(_boosts);
         if (_bonus != null)
         {
             controller.SetBonus(_bonus);
-        }
-
-        if (_capacityBoostActive)
-        {
-            controller.SetCapacityBoost(true);
         }
 
         return controller;
@@ -175,21 +169,17 @@ public abstract partial class WorkplaceController : Component, ManagersListDialo
         }
     }
 
-    public virtual void SetSpeedUpActive(bool active)
-    {
-        _speedUpActive = active;
-        for (var i = 0; i < _activeWorkers.Count; i++)
-        {
-            _activeWorkers[i].SetSpeedUp(active);
-        }
-    }
+    public void SetSpeedUpActive(bool active) => SetBoosts(_boosts with { SpeedUp = active });
 
-    public void SetCapacityBoostActive(bool active)
+    public void SetCapacityBoostActive(bool active) => SetBoosts(_boosts with { Capacity = active });
+
+    /// <summary>The location's boosts, passed on to every worker and kept for those hired later.</summary>
+    public void SetBoosts(WorkerBoosts boosts)
     {
-        _capacityBoostActive = active;
+        _boosts = boosts;
         for (var i = 0; i < _activeWorkers.Count; i++)
         {
-            _activeWorkers[i].SetCapacityBoost(active);
+            _activeWorkers[i].SetBoosts(boosts);
         }
     }
 

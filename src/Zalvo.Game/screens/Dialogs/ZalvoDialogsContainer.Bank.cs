@@ -9,9 +9,5 @@ public partial class ZalvoDialogsContainer
     internal Template _bankExchangeDialogTemplate = BankExchangeDialogTemplate.Template;
 
     /// <summary>Opens the exchange; it reads the wallet and the rate itself. Callers that want one bank at a time check first.</summary>
-    public virtual void ShowBankExchangeDialog()
-    {
-        var dialog = CreateDialog<BankExchangeDialog>(_bankExchangeDialogTemplate);
-        ShowDialog(dialog.SceneObject);
-    }
+    public virtual void ShowBankExchangeDialog() => Show<BankExchangeDialog>(_bankExchangeDialogTemplate);
 }

@@ -17,27 +17,13 @@ public partial class ZalvoDialogsContainer
     internal Template _laboratoryDialogTemplate = LaboratoryDialogTemplate.Template;
     internal Template _repeatPuzzleDialogTemplate = RepeatPuzzleDialogTemplate.Template;
 
-    public virtual PremiumRobberyStatsDialog ShowPremiumRobbersDialog(LocationData locationData, Location location, WorkplacesViewSetup workplaceViewSetup)
-    {
-        var dialog = CreateDialog<PremiumRobberyStatsDialog>(_premiumRobbersDialogTemplate);
-        dialog.Setup(locationData, location, workplaceViewSetup);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+    public virtual PremiumRobberyStatsDialog ShowPremiumRobbersDialog(LocationData locationData, Location location, WorkplacesViewSetup workplaceViewSetup) =>
+        Show<PremiumRobberyStatsDialog>(_premiumRobbersDialogTemplate, dialog => dialog.Setup(locationData, location, workplaceViewSetup));
 
     /// <summary>The laboratory; it finds the location it is opened in by itself.</summary>
-    public virtual PuzzlesListDialog ShowPremiumFloorsLaboratoryDialog(LocationController locationController)
-    {
-        var dialog = CreateDialog<PuzzlesListDialog>(_laboratoryDialogTemplate);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+    public virtual PuzzlesListDialog ShowPremiumFloorsLaboratoryDialog(LocationController locationController) =>
+        Show<PuzzlesListDialog>(_laboratoryDialogTemplate);
 
-    public virtual RepeatPuzzleDialog ShowRepeatPuzzleDialog(PremiumFloorPuzzle premiumFloorPuzzle)
-    {
-        var dialog = CreateDialog<RepeatPuzzleDialog>(_repeatPuzzleDialogTemplate);
-        dialog.Setup(premiumFloorPuzzle);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+    public virtual RepeatPuzzleDialog ShowRepeatPuzzleDialog(PremiumFloorPuzzle premiumFloorPuzzle) =>
+        Show<RepeatPuzzleDialog>(_repeatPuzzleDialogTemplate, dialog => dialog.Setup(premiumFloorPuzzle));
 }

@@ -10,10 +10,5 @@ public partial class ZalvoDialogsContainer
     internal Template _rateGameDialogTemplate = RateDialogTemplate.Template;
 
     /// <summary>Asks the player to rate the game.</summary>
-    public virtual Dialog? ShowRateGameDialog()
-    {
-        var dialog = CreateDialog<RateDialog>(_rateGameDialogTemplate);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+    public virtual Dialog? ShowRateGameDialog() => Show<RateDialog>(_rateGameDialogTemplate);
 }

@@ -9,10 +9,5 @@ public partial class ZalvoDialogsContainer
 {
     internal Template _tasksListDialogTemplate = TasksListDialogTemplate.Template;
 
-    public virtual TasksListDialog ShowTasksListDialog()
-    {
-        var dialog = CreateDialog<TasksListDialog>(_tasksListDialogTemplate);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+    public virtual TasksListDialog ShowTasksListDialog() => Show<TasksListDialog>(_tasksListDialogTemplate);
 }

@@ -13,11 +13,6 @@ public partial class ZalvoDialogsContainer
     /// The wanted list. With <paramref name="onNewOperationStarted"/> a started search is handed to
     /// it and the dialog closes; without, the drive scene opens.
     /// </summary>
-    public virtual WantedPersonsListDialog ShowWantedPersonsListDialog(Action<WantedPerson>? onNewOperationStarted)
-    {
-        var dialog = CreateDialog<WantedPersonsListDialog>(_wantedPersonsListDialogTemplate);
-        dialog.SetStartNewOperationHandler(onNewOperationStarted);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+    public virtual WantedPersonsListDialog ShowWantedPersonsListDialog(Action<WantedPerson>? onNewOperationStarted) =>
+        Show<WantedPersonsListDialog>(_wantedPersonsListDialogTemplate, dialog => dialog.SetStartNewOperationHandler(onNewOperationStarted));
 }

@@ -96,6 +96,18 @@ public class LocaleHelperTests : IDisposable
     }
 
     [Fact]
+    public void A_picked_language_is_on_disk_at_once_so_a_crash_does_not_forget_it()
+    {
+        var host = NewHost("English");
+        var helper = Start(host);
+        helper.SetLocale("ru");
+
+        // What the next launch reads, without the save this session makes when it pauses or quits.
+        var onDisk = new FilePreferences(Path.Combine(host.Runtime.SaveFolder, FilePreferences.FileName), _log);
+        Assert.Equal("ru", onDisk.GetString(LocaleHelper.PrefName));
+    }
+
+    [Fact]
     public void SettingTheLoadedLanguageDoesNotReadItsFilesAgain()
     {
         var helper = Start(NewHost("English"));

@@ -175,4 +175,9 @@ public class DataAssetTests
         Assert.Null(puzzle.GetPuzzle(number));
         Assert.Equal("d", puzzle.GetPuzzle(4));
     }
+
+    [Fact]
+    public void The_catalogue_holds_the_location_bonus_the_first_use_is_guided_to() =>
+        Assert.Contains(DataAssetLoader.LoadBonuses(DataFolder).BonusesData, b =>
+            b.PlaceType == BonusPlaceType.Location && b.CapacityRatio == Trevik.App.Ui.Bonuses.BonusesDialog.HelpCapacityRatio);
 }

@@ -171,6 +171,27 @@ public sealed class LocationControllerTests
         Assert.Equal(2, robber._capacityRate);
     }
 
+    [Fact]
+    public void EndingOneBoostLeavesTheOtherOnEveryWorker()
+    {
+        using var game = new RealGame();
+        var location = game.EnterLocation();
+        location.SetSpeedUpActive(true);
+        location.SetCapacityBoostActive(true);
+
+        location.SetCapacityBoostActive(false);
+
+        var workers = location.Robberys.SelectMany(f => f.ActiveWorkers)
+            .Concat(location.CollectingController!.ActiveWorkers)
+            .Concat(location.DeliveringController!.ActiveWorkers)
+            .Cast<WorkerController>().ToList();
+        Assert.Contains(workers, w => w is CollectorController);
+        Assert.Contains(workers, w => w is DeliveryManController);
+        Assert.All(workers, w => Assert.Equal((2, 1), (w._speedRate, w._capacityRate)));
+        Assert.True(location.SpeedUpActive);
+        Assert.False(location.CapacityBoostActive);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(5)]

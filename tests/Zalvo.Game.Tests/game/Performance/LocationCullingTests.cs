@@ -1,5 +1,3 @@
-using Trevik.App.Gameplay.Model.Locations;
-using Trevik.Scenes;
 using Zalvo.Engine.Graphics;
 using Zalvo.Game.Tests.Support;
 
@@ -12,11 +10,7 @@ public sealed class LocationCullingTests
     public void AThirtyFloorLocationDrawsOnlyWhatIsOnScreen()
     {
         using var game = new RealGame();
-        game.EnterLocation();
-        LocationBuilder.Build(LocationType.Forest, 30);
-        game.Runtime.Scenes.LoadScene(ForestScene.Name);
-        game.Host.Step(2);
-        game.StepUntilScene(ForestScene.Name);
+        LocationBuilder.EnterForest(game, 30);
         game.Host.Step(30);
 
         var render = game.Runtime.Render;

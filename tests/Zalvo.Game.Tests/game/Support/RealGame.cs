@@ -1,5 +1,6 @@
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Plot.Tutorial;
+using Trevik.App;
 using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 using Zalvo.Game.Tests.Framework.Support;
@@ -18,8 +19,10 @@ internal sealed class RealGame : IDisposable
     /// Whether the first-run tutorial runs, as on a new player's first start; otherwise the save
     /// starts with it completed, so the location takes every tap.
     /// </param>
-    public RealGame(TempFolder? folder = null, long? clockTicks = null, bool freshTutorial = false)
+    /// <param name="specialOffers">Whether the run opens with the special offers' carousel, as a player's does; off, the location takes taps at once.</param>
+    public RealGame(TempFolder? folder = null, long? clockTicks = null, bool freshTutorial = false, bool specialOffers = false)
     {
+        GameController.OffersAtStart = specialOffers;
         _ownsFolder = folder == null;
         _folder = folder ?? new TempFolder();
         Host = new HeadlessHost(_folder.Path, ContentPaths.ContentFolder);

@@ -135,6 +135,61 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
+    public void WithTheMaximumAndNoMoneyTheNextLevelShowsItsPriceAndGain()
+    {
+        SetMoney(0);
+        _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, -1);
+        var dialog = Open();
+        var next = GameBalance.GetCalculatedUpgradeInfo(Delivery.WorkplaceSetup, Delivery.Workplace, 1);
+
+        Assert.Equal(0, dialog.UpgradeInfo!.LevelsCount);
+        Assert.Equal(LargeNumber.ToString(next.Price), dialog._priceText!.ShownText);
+        Assert.NotEqual("0", dialog._priceText.ShownText);
+        Assert.Equal("+1", dialog._levelUpgradeText!.ShownText);
+        Assert.False(dialog._positiveButton!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(0.2, "0.2")]
+    [InlineData(0.05, "0.05")]
+    [InlineData(2.25, "2.3")]
+    [InlineData(0, "0")]
+    [InlineData(1500, "1.5 K")]
+    public void SmallRatesKeepTheirFraction(double perSecond, string shown)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            Assert.Equal(shown, BuyUpgradesDialog.Rate(perSecond));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void TheDeliveryShowsNoEmptyRowWhereFloorsShowTheirWorkers()
+    {
+        var dialog = Open();
+        var inset = dialog._workersRow!.Transform.Parent!;
+        var shown = Enumerable.Range(0, inset.ChildCount).Select(inset.GetChild).OfType<RectTransform>()
+            .Where(r => r.SceneObject.ActiveSelf).Select(r => r.AnchoredPosition.Y).ToList();
+        Assert.False(dialog._workersRow.ActiveSelf);
+        Assert.Equal(Enumerable.Range(0, shown.Count).Select(i => BuyUpgradesDialog.StatRowTop - i * BuyUpgradesDialog.StatRowStep), shown);
+    }
+
+    [Fact]
+    public void ALevelThatRaisesTheLoadShowsAGainInIncome()
+    {
+        SetMoney(1e9);
+        var dialog = Open();
+        Assert.NotEqual("+0/s", dialog._incomeNextText!.Text);
+        Assert.StartsWith("+", dialog._incomeNextText.Text);
+    }
+
+    [Fact]
     public void WithoutMoneyOneLevelIsOfferedForAVideoAndOtherCountsCannotBeBought()
     {
         SetMoney(0);

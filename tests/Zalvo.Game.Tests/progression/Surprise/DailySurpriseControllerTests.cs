@@ -72,6 +72,23 @@ public class DailySurpriseControllerTests : IDisposable
         Assert.Equal(100, PrizeDialogs().Single().PrizeItem!.DiamondsCount);
     }
 
+    [Fact]
+    public void A_surprise_on_screen_is_not_offered_a_second_time_and_pays_once()
+    {
+        PremPurchaseUtils.SetPurchased(PremPurchaseType.DAILY_SURPRISE, true);
+        _game.EnterLocation();
+        var diamonds = PlayerState.GetDiamondsCount();
+
+        Messenger.Broadcast(MessageKeys.PremPurchaseCompletedKey, new Bundle());
+        _game.Host.Step(2);
+        var dialog = PrizeDialogs().Single();
+        dialog.CollectPrize();
+        _game.Host.StepSeconds(3);
+
+        Assert.Equal(diamonds + 30, PlayerState.GetDiamondsCount());
+        Assert.Empty(PrizeDialogs());
+    }
+
     private List<GetPrizeDialog> PrizeDialogs() =>
         _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!.DialogController.GetDialogs().OfType<GetPrizeDialog>().ToList();
 }

@@ -71,6 +71,16 @@ public class SmallDialogsTests : IDisposable
     }
 
     [Fact]
+    public void TheSuffixTableWritesPowersAsSuperscriptsAndReachesTheFirstTwoLetterUnit()
+    {
+        Assert.Equal("$ 1K = $ 1000 = 10\u00B3", MoneyInfoDialogController.Shown(MoneyInfoDialogController.RowTexts(0)[1]));
+        var rows = MoneyInfoDialogController.RowTexts(Trevik.App.Ui.Dialogs.Templates.MoneyInfoDialogTemplate.RowsAmount);
+        var firstTwoLetters = LargeNumber.ToString(1e33);
+        Assert.Contains(rows, r => r.StartsWith("$ " + firstTwoLetters + " ", StringComparison.Ordinal));
+        Assert.EndsWith("10\u00B3\u00B3", MoneyInfoDialogController.Shown(rows[^1]));
+    }
+
+    [Fact]
     public void ADialogSoundWithoutADialogDoesNothing()
     {
         var bare = _game.Host.Runtime.Construct(() => new SceneObject(_game.Host.Runtime, "Bare").AddComponent<DialogSound>());

@@ -90,6 +90,32 @@ public class SettingsDialogTests : IDisposable
         Assert.Equal(60, _game.Host.Runtime.Time.TargetFrameRate);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_battery_saver_knob_shows_the_stored_choice_on_reopening(int stored)
+    {
+        StartGame();
+        _game!.Host.Runtime.Prefs.SetInt(SettingsDialog.PerformancePref, stored);
+        var settings = Open();
+        var knob = (Zalvo.Engine.UI.RectTransform)settings.PerformanceToggle!.Transform.Find("Knob")!;
+        Assert.Equal(stored == 1, settings.PerformanceToggle.IsOn);
+        Assert.Equal(stored == 1 ? 0.5f : 0f, knob.AnchorMin.X);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_services_button_says_whether_the_player_is_signed_in(bool signedIn)
+    {
+        var services = new LocalGameServices(_folder.Path, [], new FakeServicesScreens(), _ => { });
+        if (signedIn) services.SignIn((_, _) => { });
+        StartGame(services);
+        Open();
+        var key = signedIn ? SettingsDialog.ServicesSignedInKey : Trevik.App.Ui.Dialogs.Templates.SettingsDialogTemplate.ServicesKey;
+        Assert.True(_dialogs!.OnScreen(TextHelper.GetText(key)!));
+    }
+
     [Fact]
     public void SigningInWhileSignedInShowsTheAlreadyConnectedMessage()
     {

@@ -21,7 +21,7 @@ public class StatsDialogTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void ALocationWithoutRobberyFloorsHasFiveRowsAndTheElevatorIncomeUndivided()
+    public void ALocationWithoutRobberyFloorsHasFiveRowsAndNothingFlows()
     {
         foreach (var floor in ZalvoContext.DataHelper.GetRobberyWorkplaces(_location.LocationData.Type))
         {
@@ -29,10 +29,37 @@ public class StatsDialogTests : IDisposable
         }
         var stats = Open();
         Assert.Equal(5, stats.GetItemsCount());
-        var collecting = ZalvoContext.DataHelper.GetCollectingWorkplace(_location.LocationData.Type);
-        var income = StatsDialog.Income(_location.LocationData.CollectingSetup, collecting);
-        Assert.True(Shown(string.Format(TextHelper.GetText(StatsTitleView.IncomeValueFormat)!, LargeNumber.ToString(income))));
+        Assert.Equal((0.0, 0.0, 0.0), stats.Flows());
         Assert.True(Shown(string.Format(TextHelper.GetText(StatsTitleView.IncomeValueFormat)!, LargeNumber.ToString(0))));
+    }
+
+    [Fact]
+    public void TheRatesAreTheMoneyThatFlowsAndTheDeliveredOneIsTheIncome()
+    {
+        var type = _location.LocationData.Type;
+        var store = ZalvoContext.DataHelper;
+        for (var i = 0; i < 2; i++)
+        {
+            var data = _location.LocationData;
+            PlayerState.AppendMoneyCount(GameBalance.GetWorkplacePrice(data.Type, data.RobberySetup, _location.RobberiesCount + 1), 0);
+            _location.BuyNewFloorForMoney(_location.ChooseSkinNumber());
+        }
+        _game.Host.Step(2);
+        var workplaces = new List<Workplace> { store.GetDeliveringWorkplace(type)!, store.GetCollectingWorkplace(type)! };
+        workplaces.AddRange(store.GetRobberyWorkplaces(type));
+        foreach (var workplace in workplaces)
+        {
+            var manager = GameBalance.BuyManager(_location.Location, ManagerViewType.Manager1, "Manager_name_1", "Manager_history_1");
+            workplace.ManagerId = manager.Id;
+            store.Set(workplace);
+        }
+
+        var (delivered, collected, robbed) = Open().Flows();
+
+        Assert.True(robbed > 0);
+        Assert.True(delivered <= collected && collected <= robbed, $"{delivered} / {collected} / {robbed}");
+        Assert.Equal(IncomeUtils.GetActiveIncomePerSecond(_location.LocationData), delivered, 6);
+        Assert.True(Shown(string.Format(TextHelper.GetText(StatsTitleView.IncomeValueFormat)!, LargeNumber.ToString(delivered))));
     }
 
     [Fact]

@@ -12,24 +12,44 @@ public static class ProgressLayoutTemplate
 
     public static readonly Template Template = new("ProgressLayout", Build);
 
-    private static SceneObject Build(EngineRuntime runtime, Transform? parent)
+    private static readonly PanelStyle Card = new(ToolkitLook.Paper)
     {
-        var root = ToolkitLook.Root(runtime, "ProgressLayout", parent);
-        Ui.AddPanel(root, "Blocker", ToolkitLook.Dim);
-        var card = Ui.AddPanel(root, "Card", ToolkitLook.Paper, cornerRadius: 48f, shadow: true);
-        card.RectTransform.Place(new Vector2(0.5f), new Vector2(560f, 420f), Vector2.Zero);
-        card.OutlineColor = ToolkitLook.PaperEdge;
-        card.OutlineWidth = 5f;
-        card.ShadowSoftness = 30f;
-        var ring = Ui.AddPanel(card.Transform, "Ring", ToolkitLook.Inset, cornerRadius: 1000f);
-        ring.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(200f), new Vector2(0f, -150f));
-        ring.OutlineColor = ToolkitLook.Orange;
-        ring.OutlineWidth = 10f;
-        var hourglass = Ui.AddImage(ring.Transform, "Hourglass", runtime.Sprites.Get("hourglass"));
-        hourglass.RectTransform.Place(new Vector2(0.5f), new Vector2(128f), Vector2.Zero);
-        hourglass.SceneObject.AddComponent<ProgressSpinner>();
-        var label = ToolkitLook.AddLocalizedLabel(card.Transform, "Text", WaitKey, 44f, ToolkitLook.Ink, bold: true);
-        ((RectTransform)label.Transform).Place(new Vector2(0.5f, 0f), new Vector2(500f, 90f), new Vector2(0f, 50f), new Vector2(0.5f, 0f));
-        return root.SceneObject;
-    }
+        CornerRadius = 48f, OutlineColor = ToolkitLook.PaperEdge, OutlineWidth = 5f, Shadow = ShadowStyle.Default with { Softness = 30f },
+    };
+
+    private static readonly PanelStyle Ring = new(ToolkitLook.Inset) { CornerRadius = 1000f, OutlineColor = ToolkitLook.Orange, OutlineWidth = 10f };
+
+    private static SceneObject Build(EngineRuntime runtime, Transform? parent) =>
+        new Box
+        {
+            Name = "ProgressLayout",
+            Children =
+            {
+                new Panel { Name = "Blocker", Style = new PanelStyle(ToolkitLook.Dim) },
+                new Panel
+                {
+                    Name = "Card", Style = Card, At = Anchor.Centre(new Vector2(560f, 420f)),
+                    Children =
+                    {
+                        new Panel
+                        {
+                            Name = "Ring", Style = Ring, At = Anchor.Top(new Vector2(200f), down: 150f),
+                            Children =
+                            {
+                                new Picture
+                                {
+                                    Name = "Hourglass", SpriteName = "hourglass", Style = ImageStyle.Icon with { KeepAspect = false, Tappable = true },
+                                    At = Anchor.Centre(new Vector2(128f)), Ref = image => image.SceneObject.AddComponent<ProgressSpinner>(),
+                                },
+                            },
+                        },
+                        new LocalLabel
+                        {
+                            Name = "Text", Key = WaitKey, Style = new LabelStyle(44f, ToolkitLook.Ink) { Bold = true },
+                            At = Anchor.Bottom(new Vector2(500f, 90f), up: 50f),
+                        },
+                    },
+                },
+            },
+        }.Build(runtime, parent).SceneObject;
 }

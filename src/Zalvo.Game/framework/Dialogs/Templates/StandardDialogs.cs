@@ -30,27 +30,41 @@ public static class StandardDialogs
     public static OptimizedTypedListView AddScrollList(RectTransform parent, string name, Template[] itemSamples,
         OptimizedTypedListView.Orientation orientation = OptimizedTypedListView.Orientation.Vertical)
     {
-        var vertical = orientation == OptimizedTypedListView.Orientation.Vertical;
-        var window = Ui.CreateObject(name, parent);
+        OptimizedTypedListView list = null!;
+        new ScrollList { Name = name, Items = itemSamples, Orientation = orientation, Ref = l => list = l }.Build(parent);
+        return list;
+    }
+}
+
+/// <summary>
+/// A clipped scroll view with inertia whose content is an optimised list of the given item
+/// templates, growing down from the top or right from the left.
+/// </summary>
+public sealed class ScrollList : Node<OptimizedTypedListView>
+{
+    public Template[] Items { get; init; } = [];
+    public OptimizedTypedListView.Orientation Orientation { get; init; } = OptimizedTypedListView.Orientation.Vertical;
+
+    protected override OptimizedTypedListView Create(RectTransform window)
+    {
+        var vertical = Orientation == OptimizedTypedListView.Orientation.Vertical;
         window.SceneObject.AddComponent<Image>().Color = Color.Clear;
         window.SceneObject.AddComponent<RectMask>();
         var scroll = window.SceneObject.AddComponent<ScrollRect>();
         scroll.Vertical = vertical;
         scroll.Horizontal = !vertical;
-        var content = Ui.CreateObject("Content", window);
-        if (vertical)
+        var content = new Box
         {
-            content.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        }
-        else
-        {
-            content.Set(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
-        }
+            Name = "Content",
+            At = vertical
+                ? new Anchor(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero)
+                : new Anchor(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero),
+        }.Build(window);
         scroll.Content = content;
         var list = content.SceneObject.AddComponent<OptimizedTypedListView>();
-        list._itemSamples = itemSamples;
+        list._itemSamples = Items;
         list._scrollRect = scroll;
-        list._orientation = orientation;
+        list._orientation = Orientation;
         return list;
     }
 }

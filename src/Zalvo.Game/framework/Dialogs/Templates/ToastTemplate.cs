@@ -11,26 +11,32 @@ public static class ToastTemplate
 {
     public static readonly Template Template = new("Toast", Build);
 
+    private static readonly PanelStyle Pill = new(new Color(0.1f, 0.11f, 0.2f, 0.92f))
+    {
+        CornerRadius = 1000f, OutlineColor = new Color(1f, 1f, 1f, 0.18f), OutlineWidth = 4f, Shadow = ShadowStyle.Default, Tappable = false,
+    };
+
+    private static readonly LabelStyle MessageStyle = new(42f, Color.White) { Bold = true, Alignment = TextAnchor.MiddleLeft, MinSize = 24f };
+
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
-        var root = ToolkitLook.Root(runtime, "Toast", parent);
-        var toast = root.SceneObject.AddComponent<Toast>();
-        var pill = Ui.AddPanel(root, "Pill", new Color(0.1f, 0.11f, 0.2f, 0.92f), cornerRadius: 1000f, shadow: true);
-        pill.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(900f, 150f), new Vector2(0f, 260f), new Vector2(0.5f, 0f));
-        pill.OutlineColor = new Color(1f, 1f, 1f, 0.18f);
-        pill.OutlineWidth = 4f;
-        pill.RaycastTarget = false;
-        var icon = ToolkitLook.AddBadge(pill.Transform, "Icon", runtime.Sprites.Get("info"), 96f);
-        icon.RaycastTarget = false;
-        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(96f), new Vector2(28f, 0f), new Vector2(0f, 0.5f));
-        var message = ToolkitLook.AddLocalizedLabel(pill.Transform, "Message", "", 42f, Color.White, TextAnchor.MiddleLeft, bold: true);
-        var text = message.GetComponent<UiText>()!;
-        text.RaycastTarget = false;
-        text.BestFit = true;
-        text.MinSize = 24f;
-        text.MaxSize = 42f;
-        ((RectTransform)message.Transform).Stretch(150f, 16f, 44f, 16f);
-        toast._messageText = message;
-        return root.SceneObject;
+        Toast toast = null!;
+        new Box
+        {
+            Name = "Toast", Ref = root => toast = root.SceneObject.AddComponent<Toast>(),
+            Children =
+            {
+                new Panel
+                {
+                    Name = "Pill", Style = Pill, At = Anchor.Bottom(new Vector2(900f, 150f), up: 260f),
+                    Children =
+                    {
+                        new Badge { Name = "Icon", IconName = "info", Size = 96f, Tappable = false, At = Anchor.Left(new Vector2(96f), 28f) },
+                        new LocalLabel { Name = "Message", Style = MessageStyle, At = Anchor.Fill(150f, 16f, 44f, 16f), Ref = m => toast._messageText = m },
+                    },
+                },
+            },
+        }.Build(runtime, parent);
+        return toast.SceneObject;
     }
 }

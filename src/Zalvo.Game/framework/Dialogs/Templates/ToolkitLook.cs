@@ -32,46 +32,82 @@ public static class ToolkitLook
         return rect;
     }
 
+    /// <summary>The dialogs' paper panel.</summary>
+    public static readonly PanelStyle PaperPanel = new(Paper)
+    {
+        CornerRadius = 56f, OutlineColor = PaperEdge, OutlineWidth = 5f,
+        Shadow = new ShadowStyle(new Vector2(0f, 18f), 40f) { Color = new Color(0f, 0f, 0f, 0.55f) },
+    };
+
+    /// <summary>The orange title ribbon across the panel's top edge.</summary>
+    public static readonly PanelStyle RibbonPanel = new(Orange)
+    {
+        CornerRadius = 40f, Bevel = 12f, Gloss = 0.6f, Shadow = ShadowStyle.Default, Tappable = false,
+    };
+
+    /// <summary>A recessed area of the panel that lets taps through.</summary>
+    public static readonly PanelStyle InsetPanel = new(Inset) { CornerRadius = 36f, Tappable = false };
+
+    /// <summary>The ribbon's white title with a dark orange outline.</summary>
+    public static readonly LabelStyle RibbonTitle = new(60f, Color.White)
+    {
+        Bold = true, MinSize = 30f, OutlineColor = OrangeDark, OutlineWidth = 3f,
+    };
+
+    /// <summary>A message in ink that shrinks to fit its box.</summary>
+    public static readonly LabelStyle Message = new(46f, Ink) { MinSize = 24f };
+
+    /// <summary>A dialog's message under the ribbon that shrinks to fit its box.</summary>
+    public static LocalLabel DialogMessage(string key, Vector2 size, float fontSize, Color color, float down = 110f) => new()
+    {
+        Name = "Message", Key = key, Style = new LabelStyle(fontSize, color) { MinSize = 24f }, At = Anchor.Top(size, down),
+    };
+
+    /// <summary>The dialogs' row of equal buttons along the panel's bottom.</summary>
+    public static Row ButtonRow(params Node[] buttons)
+    {
+        var row = new Row { Name = "Buttons", Spacing = 30f, At = Anchor.Bottom(new Vector2(840f, 140f), up: 56f) };
+        foreach (var button in buttons) row.Children.Add(button);
+        return row;
+    }
+
     /// <summary>A label whose text comes from a text key of the current language.</summary>
     public static LocalizedText AddLocalizedLabel(Transform parent, string name, string textKey, float fontSize, Color color,
         TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
     {
-        var label = Ui.AddLabel(parent, name, textKey, fontSize, color, alignment, bold);
-        var text = label.SceneObject.AddComponent<LocalizedText>();
-        text.TextKey = textKey;
-        return text;
+        LocalizedText? text = null;
+        new LocalLabel { Name = name, Key = textKey, Style = new LabelStyle(fontSize, color) { Alignment = alignment, Bold = bold }, Ref = t => text = t }
+            .Build(parent);
+        return text!;
     }
 
-    /// <summary>A white disc with an icon sprite on it, as the buttons' badges and the close button.</summary>
+    /// <summary>A white disc with an icon sprite on it, centred in <paramref name="parent"/>.</summary>
     public static Image AddBadge(Transform parent, string name, Sprite? icon, float size)
     {
-        var disc = Ui.AddPanel(parent, name, Color.White, cornerRadius: 1000f, shadow: true);
-        disc.ShadowOffset = new Vector2(0f, 4f);
-        disc.ShadowSoftness = 6f;
-        disc.OutlineColor = new Color(0f, 0f, 0f, 0.12f);
-        disc.OutlineWidth = 3f;
-        disc.RectTransform.Place(new Vector2(0.5f), new Vector2(size), Vector2.Zero);
-        var image = Ui.AddImage(disc.Transform, "Icon", icon);
-        image.RaycastTarget = false;
-        image.RectTransform.Stretch(size * 0.16f, size * 0.16f, size * 0.16f, size * 0.16f);
-        image.PreserveAspect = true;
+        Image? disc = null;
+        new Badge { Name = name, Icon = icon, Size = size, At = Anchor.Centre(new Vector2(size)), Ref = d => disc = d }.Build(parent);
+        return disc!;
+    }
+
+    /// <summary>Makes <paramref name="rect"/> a white disc with <paramref name="icon"/> on it.</summary>
+    internal static Image DressBadge(RectTransform rect, Sprite? icon, float size, bool tappable)
+    {
+        var disc = rect.SceneObject.AddComponent<Image>();
+        new PanelStyle(Color.White)
+        {
+            CornerRadius = 1000f, OutlineColor = new Color(0f, 0f, 0f, 0.12f), OutlineWidth = 3f,
+            Shadow = new ShadowStyle(new Vector2(0f, 4f), 6f), Tappable = tappable,
+        }.ApplyTo(disc);
+        var inset = size * 0.16f;
+        new Picture { Name = "Icon", Sprite = icon, At = Anchor.Inset(inset) }.Build(rect);
         return disc;
     }
 
     /// <summary>A candy button with an icon badge on its left and a localised label.</summary>
     public static Button AddIconButton(Transform parent, string name, string textKey, Color color, Sprite? icon, float fontSize = 50f)
     {
-        var button = Ui.AddButton(parent, name, textKey, color, fontSize: fontSize);
-        var label = button.SceneObject.Transform.Find("Label")!.SceneObject;
-        var text = label.AddComponent<LocalizedText>();
-        text.TextKey = textKey;
-        if (icon != null)
-        {
-            var badge = AddBadge(button.Transform, "Badge", icon, 78f);
-            badge.RaycastTarget = false;
-            badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(78f), new Vector2(18f, 5f), new Vector2(0f, 0.5f));
-            ((RectTransform)label.Transform).Stretch(100f, 8f, 18f, 18f);
-        }
-        return button;
+        Button? button = null;
+        new IconButton { Name = name, Key = textKey, Color = color, Icon = icon, FontSize = fontSize, Ref = b => button = b }.Build(parent);
+        return button!;
     }
 }

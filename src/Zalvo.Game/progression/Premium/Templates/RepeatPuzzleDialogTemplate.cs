@@ -8,8 +8,6 @@ using Zalvo.Engine.UI;
 
 namespace Trevik.App.Plot.Premium.Templates;
 
-using Ui = Zalvo.Engine.UI.Ui;
-
 /// <summary>The duplicate piece: the piece on a glowing plate, the word that it was had already, and OK for a diamond.</summary>
 public static class RepeatPuzzleDialogTemplate
 {
@@ -21,29 +19,40 @@ public static class RepeatPuzzleDialogTemplate
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
-        var sprites = runtime.Sprites;
-        var (dialog, panel) = EconomyDialogLook.AddFrame<RepeatPuzzleDialog>(runtime, "RepeatPuzzleDialog", parent, new Vector2(860f, 1000f), TitleKey);
-        dialog.SceneObject.AddComponent<DialogSound>();
-        EconomyDialogLook.AddMessage(panel, MessageKey, new Vector2(760f, 150f), 40f, ToolkitLook.Ink);
-
-        var plate = Ui.AddPanel(panel, "Plate", ToolkitLook.Inset, cornerRadius: 1000f);
-        plate.RaycastTarget = false;
-        plate.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(380f), new Vector2(0f, -290f), new Vector2(0.5f, 1f));
-        var piece = Ui.AddImage(plate.RectTransform, "Piece", null);
-        piece.RaycastTarget = false;
-        piece.PreserveAspect = true;
-        piece.RectTransform.Place(new Vector2(0.5f), new Vector2(240f), Vector2.Zero);
-        dialog._floorImage = piece;
-
-        var reward = EconomyDialogLook.AddValueLine(panel, "Reward", sprites.Get("diamond"), new Vector2(200f, 90f), 700f, 60f, ToolkitLook.Blue);
-        reward.SetExactText("+1");
-        var diamond = Ui.AddImage(panel, "FlyingDiamond", sprites.Get("diamond"));
-        diamond.RaycastTarget = false;
-        diamond.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(110f), new Vector2(-45f, -745f));
-        dialog._diamondItem = diamond.SceneObject;
-
-        dialog._okButton = ToolkitLook.AddIconButton(panel, "Ok", OkKey, ToolkitLook.Green, null, 48f);
-        dialog._okButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(420f, 130f), new Vector2(0f, 40f), new Vector2(0.5f, 0f));
+        RepeatPuzzleDialog dialog = null!;
+        new DialogFrame<RepeatPuzzleDialog>
+        {
+            Name = "RepeatPuzzleDialog", Size = new Vector2(860f, 1000f), TitleKey = TitleKey,
+            Ref = d =>
+            {
+                dialog = d;
+                d.SceneObject.AddComponent<DialogSound>();
+            },
+            Children =
+            {
+                ToolkitLook.DialogMessage(MessageKey, new Vector2(760f, 150f), 40f, ToolkitLook.Ink),
+                new Panel
+                {
+                    Name = "Plate", Style = ToolkitLook.InsetPanel with { CornerRadius = 1000f }, At = Anchor.Top(new Vector2(380f), down: 290f),
+                    Children = { new Picture { Name = "Piece", At = Anchor.Centre(new Vector2(240f)), Ref = piece => dialog._floorImage = piece } },
+                },
+                new ValueLine
+                {
+                    Name = "Reward", IconName = "diamond", Height = 90f, FontSize = 60f, Color = ToolkitLook.Blue,
+                    At = Anchor.Top(new Vector2(200f, 90f), down: 700f), Ref = reward => reward.SetExactText("+1"),
+                },
+                new Picture
+                {
+                    Name = "FlyingDiamond", SpriteName = "diamond", Style = ImageStyle.Icon with { KeepAspect = false },
+                    At = Anchor.Top(new Vector2(110f), down: 745f, x: -45f), Ref = diamond => dialog._diamondItem = diamond.SceneObject,
+                },
+                new IconButton
+                {
+                    Name = "Ok", Key = OkKey, Color = ToolkitLook.Green, FontSize = 48f,
+                    At = Anchor.Bottom(new Vector2(420f, 130f), up: 40f), Ref = b => dialog._okButton = b,
+                },
+            },
+        }.Build(runtime, parent);
         return dialog.SceneObject;
     }
 }

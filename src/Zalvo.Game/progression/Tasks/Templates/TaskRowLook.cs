@@ -12,8 +12,6 @@ using Zalvo.Engine.UI;
 
 namespace Trevik.App.Tasks.Templates;
 
-using Ui = Zalvo.Engine.UI.Ui;
-
 /// <summary>The pieces the task rows are made of: the card, the picture, the stars, the bar, the prize and the Get button.</summary>
 internal static class TaskRowLook
 {
@@ -23,113 +21,99 @@ internal static class TaskRowLook
     public static readonly Color BarFill = Color.FromHex("#3DBE5A");
 
     public static readonly Template Star = new("TaskPoint", (runtime, parent) =>
-    {
-        var image = Ui.AddImage(parent!, "Point", runtime.Sprites.Get("star"));
-        image.RaycastTarget = false;
-        image.PreserveAspect = true;
-        image.RectTransform.SizeDelta = new Vector2(30f);
-        return image.SceneObject;
-    });
+        new Picture { Name = "Point", SpriteName = "star", Ref = image => image.RectTransform.SizeDelta = new Vector2(30f) }.Build(runtime, parent).SceneObject);
 
-    public static RectTransform Root(EngineRuntime runtime, string name, Transform? parent, float height)
+    public static PanelStyle CardStyle(Color color) => new(color)
     {
-        var obj = new SceneObject(runtime, name, parent, RectTransform.Factory);
-        var root = (RectTransform)obj.Transform;
-        root.Place(new Vector2(0.5f, 1f), new Vector2(Width, height), Vector2.Zero, new Vector2(0.5f));
-        return root;
-    }
+        CornerRadius = 30f, OutlineColor = ToolkitLook.PaperEdge, OutlineWidth = 3f, Shadow = new ShadowStyle(new Vector2(0f, 3f), 5f), Tappable = false,
+    };
 
-    public static Image Card(RectTransform root, Color color)
+    /// <summary>The task's picture on a disc at the card's left; <paramref name="bind"/> gets the picture itself.</summary>
+    public static Badge Icon(float size, Action<Image> bind, string? iconName = null) => new()
     {
-        var card = Ui.AddPanel(root, "Card", color, 30f, shadow: true);
-        card.ShadowOffset = new Vector2(0f, 3f);
-        card.ShadowSoftness = 5f;
-        card.OutlineColor = ToolkitLook.PaperEdge;
-        card.OutlineWidth = 3f;
-        card.RaycastTarget = false;
-        card.RectTransform.Stretch(6f, 8f, 6f, 8f);
-        return card;
-    }
+        Name = "IconDisc", IconName = iconName, Size = size, Tappable = false, At = Anchor.Left(new Vector2(size), 22f),
+        Ref = disc => bind(disc.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!),
+    };
 
-    /// <summary>The task's picture on a disc at the card's left; returns the picture itself.</summary>
-    public static Image Icon(RectTransform card, float size)
+    public static LocalLabel Text(string name, string key, Vector2 size, Vector2 at, float fontSize, Color color, Action<LocalizedText>? bind = null) => new()
     {
-        var disc = ToolkitLook.AddBadge(card, "IconDisc", null, size);
-        disc.RaycastTarget = false;
-        disc.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(size), new Vector2(22f, 0f), new Vector2(0f, 0.5f));
-        return disc.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!;
-    }
+        Name = name, Key = key, Ref = bind,
+        Style = new LabelStyle(fontSize, color) { Bold = true, Alignment = TextAnchor.MiddleLeft, MinSize = fontSize * 0.6f },
+        At = Anchor.At(new Vector2(0f, 1f), size, at),
+    };
 
-    public static LocalizedText Text(RectTransform card, string name, string key, Vector2 size, Vector2 at, float fontSize, Color color)
+    public static Box Points(Vector2 at, Action<TaskPoints> bind) => new()
     {
-        var text = ToolkitLook.AddLocalizedLabel(card, name, key, fontSize, color, TextAnchor.MiddleLeft, bold: true);
-        var label = text.GetComponent<UiText>()!;
-        label.BestFit = true;
-        label.MinSize = fontSize * 0.6f;
-        label.MaxSize = fontSize;
-        ((RectTransform)text.Transform).Place(new Vector2(0f, 1f), size, at, new Vector2(0f, 1f));
-        return text;
-    }
+        Name = "Points", At = Anchor.At(new Vector2(0f, 1f), new Vector2(360f, 34f), at),
+        Ref = row =>
+        {
+            var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+            layout.Spacing = 2f;
+            layout.ChildAlignment = TextAnchor.MiddleLeft;
+            row.SceneObject.AddComponent<ListView>()._itemSample = Star;
+            bind(row.SceneObject.AddComponent<TaskPoints>());
+        },
+    };
 
-    public static TaskPoints Points(RectTransform card, Vector2 at)
+    public static Panel Bar(Vector2 size, Vector2 at, Action<ResizeProgressBar> bind)
     {
-        var row = Ui.CreateObject("Points", card);
-        row.Place(new Vector2(0f, 1f), new Vector2(360f, 34f), at, new Vector2(0f, 1f));
-        var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 2f;
-        layout.ChildAlignment = TextAnchor.MiddleLeft;
-        row.SceneObject.AddComponent<ListView>()._itemSample = Star;
-        return row.SceneObject.AddComponent<TaskPoints>();
-    }
-
-    public static ResizeProgressBar Bar(RectTransform card, Vector2 size, Vector2 at)
-    {
-        var back = Ui.AddPanel(card, "ProgressBar", BarBack, size.Y * 0.5f);
-        back.RaycastTarget = false;
-        back.RectTransform.Place(new Vector2(0f, 0f), size, at, new Vector2(0f, 0f));
-        var fill = Ui.AddPanel(back.RectTransform, "Progress", BarFill, size.Y * 0.5f);
-        fill.RaycastTarget = false;
-        fill.RectTransform.Place(new Vector2(0.5f), size - new Vector2(8f), Vector2.Zero);
-        var bar = back.SceneObject.AddComponent<ResizeProgressBar>();
-        bar._backImage = back;
-        bar._progressImage = fill;
-        bar._direction = ResizeProgressBar.Direction.Left;
-        return bar;
+        Image fill = null!;
+        return new Panel
+        {
+            Name = "ProgressBar", Style = new PanelStyle(BarBack) { CornerRadius = size.Y * 0.5f, Tappable = false }, At = Anchor.At(Vector2.Zero, size, at),
+            Children =
+            {
+                new Panel
+                {
+                    Name = "Progress", Style = new PanelStyle(BarFill) { CornerRadius = size.Y * 0.5f, Tappable = false },
+                    At = Anchor.Centre(size - new Vector2(8f)), Ref = f => fill = f,
+                },
+            },
+            Done = back =>
+            {
+                var bar = back.SceneObject.AddComponent<ResizeProgressBar>();
+                bar._backImage = back;
+                bar._progressImage = fill;
+                bar._direction = ResizeProgressBar.Direction.Left;
+                bind(bar);
+            },
+        };
     }
 
     /// <summary>The prize's picture and count in the card's right-hand column, granted through its own view.</summary>
-    public static PrizesView Prize(EngineRuntime runtime, RectTransform card, Vector2 at)
+    public static Box Prize(EngineRuntime runtime, Vector2 at, Action<PrizesView> bind)
     {
-        var area = Ui.CreateObject("Prize", card);
-        area.Place(new Vector2(1f, 1f), new Vector2(220f, 76f), at, new Vector2(1f, 1f));
-        var view = area.SceneObject.AddComponent<PrizesView>();
-        var icon = Ui.AddImage(area, "Icon", null);
-        icon.RaycastTarget = false;
-        icon.PreserveAspect = true;
-        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(72f), Vector2.Zero, new Vector2(0f, 0.5f));
-        var count = ToolkitLook.AddLocalizedLabel(area, "Description", "", 36f, ToolkitLook.Ink, TextAnchor.MiddleLeft, bold: true);
-        var label = count.GetComponent<UiText>()!;
-        label.BestFit = true;
-        label.MinSize = 20f;
-        label.MaxSize = 36f;
-        ((RectTransform)count.Transform).Stretch(90f, 0f, 0f, 0f);
-        var data = GameData.Of(runtime);
-        view._icon = icon;
-        view._descriptionText = count;
-        view._bonusesSetup = data.Bonuses;
-        view._locationDataContainer = data.Locations;
-        view._diamondsItem = GetPrizeDialogTemplate.DiamondIcon;
-        view._moneyItem = GetPrizeDialogTemplate.MoneyIcon;
-        view._keyItem = GetPrizeDialogTemplate.KeyIcon;
-        view._chestItem = GetPrizeDialogTemplate.ChestIcon;
-        view._bonusItem = GetPrizeDialogTemplate.BonusIcon;
-        return view;
+        PrizesView view = null!;
+        return new Box
+        {
+            Name = "Prize", At = Anchor.At(Vector2.One, new Vector2(220f, 76f), at),
+            Ref = area =>
+            {
+                view = area.SceneObject.AddComponent<PrizesView>();
+                var data = GameData.Of(runtime);
+                view._bonusesSetup = data.Bonuses;
+                view._locationDataContainer = data.Locations;
+                view._diamondsItem = GetPrizeDialogTemplate.DiamondIcon;
+                view._moneyItem = GetPrizeDialogTemplate.MoneyIcon;
+                view._keyItem = GetPrizeDialogTemplate.KeyIcon;
+                view._chestItem = GetPrizeDialogTemplate.ChestIcon;
+                view._bonusItem = GetPrizeDialogTemplate.BonusIcon;
+                bind(view);
+            },
+            Children =
+            {
+                new Picture { Name = "Icon", At = Anchor.Left(new Vector2(72f)), Ref = icon => view._icon = icon },
+                new LocalLabel
+                {
+                    Name = "Description", Style = new LabelStyle(36f, ToolkitLook.Ink) { Bold = true, Alignment = TextAnchor.MiddleLeft, MinSize = 20f },
+                    At = Anchor.Fill(90f, 0f, 0f, 0f), Ref = count => view._descriptionText = count,
+                },
+            },
+        };
     }
 
-    public static Button GetButton(RectTransform card, Vector2 at)
+    public static IconButton GetButton(Vector2 at, Action<Button> bind) => new()
     {
-        var button = ToolkitLook.AddIconButton(card, "Get", GetKey, ToolkitLook.Green, null, 38f);
-        button.RectTransform.Place(new Vector2(1f, 0f), new Vector2(220f, 72f), at, new Vector2(1f, 0f));
-        return button;
-    }
+        Name = "Get", Key = GetKey, Color = ToolkitLook.Green, FontSize = 38f, At = Anchor.At(new Vector2(1f, 0f), new Vector2(220f, 72f), at), Ref = bind,
+    };
 }

@@ -9,8 +9,6 @@ using Zalvo.Engine.UI;
 
 namespace Trevik.App.Tasks.Templates;
 
-using Ui = Zalvo.Engine.UI.Ui;
-
 /// <summary>The three rows of the tasks list: a task to collect, a collected task and the all-complete row.</summary>
 public static class TaskRowTemplates
 {
@@ -31,59 +29,101 @@ public static class TaskRowTemplates
 
     private static SceneObject BuildActiveRow(EngineRuntime runtime, Transform? parent)
     {
-        var root = TaskRowLook.Root(runtime, "ActiveTaskRow", parent, TaskRowHeight);
-        var view = root.SceneObject.AddComponent<ActiveTaskListItemView>();
-        var card = TaskRowLook.Card(root, Color.White).RectTransform;
-        AddCommon(runtime, view, card);
-        view._points = TaskRowLook.Points(card, new Vector2(176f, -104f));
-        view._progressBar = TaskRowLook.Bar(card, new Vector2(400f, 30f), new Vector2(176f, 20f));
-        view._getButton = TaskRowLook.GetButton(card, new Vector2(-20f, 14f));
-        return root.SceneObject;
+        ActiveTaskListItemView view = null!;
+        return new Box
+        {
+            Name = "ActiveTaskRow", At = RowAt(TaskRowHeight), Ref = root => view = root.SceneObject.AddComponent<ActiveTaskListItemView>(),
+            Children =
+            {
+                new Panel
+                {
+                    Name = "Card", Style = TaskRowLook.CardStyle(Color.White), At = CardAt,
+                    Children =
+                    {
+                        Common(runtime, () => view),
+                        TaskRowLook.Points(new Vector2(176f, -104f), p => view._points = p),
+                        TaskRowLook.Bar(new Vector2(400f, 30f), new Vector2(176f, 20f), b => view._progressBar = b),
+                        TaskRowLook.GetButton(new Vector2(-20f, 14f), b => view._getButton = b),
+                    },
+                },
+            },
+        }.Build(runtime, parent).SceneObject;
     }
 
     private static SceneObject BuildTakenRow(EngineRuntime runtime, Transform? parent)
     {
-        var root = TaskRowLook.Root(runtime, "TakenTaskRow", parent, TaskRowHeight);
-        var view = root.SceneObject.AddComponent<TaskListItemView>();
-        var card = TaskRowLook.Card(root, TakenCard).RectTransform;
-        AddCommon(runtime, view, card);
-        var check = Ui.AddImage(card, "Done", runtime.Sprites.Get("check_mark"));
-        check.RaycastTarget = false;
-        check.PreserveAspect = true;
-        check.RectTransform.Place(new Vector2(1f, 0f), new Vector2(64f), new Vector2(-176f, 24f), new Vector2(1f, 0f));
-        var done = ToolkitLook.AddLocalizedLabel(card, "DoneText", DoneKey, 34f, ToolkitLook.Green, TextAnchor.MiddleLeft, bold: true);
-        ((RectTransform)done.Transform).Place(new Vector2(1f, 0f), new Vector2(150f, 64f), new Vector2(-20f, 24f), new Vector2(1f, 0f));
-        return root.SceneObject;
+        TaskListItemView view = null!;
+        return new Box
+        {
+            Name = "TakenTaskRow", At = RowAt(TaskRowHeight), Ref = root => view = root.SceneObject.AddComponent<TaskListItemView>(),
+            Children =
+            {
+                new Panel
+                {
+                    Name = "Card", Style = TaskRowLook.CardStyle(TakenCard), At = CardAt,
+                    Children =
+                    {
+                        Common(runtime, () => view),
+                        new Picture { Name = "Done", SpriteName = "check_mark", At = Anchor.At(new Vector2(1f, 0f), new Vector2(64f), new Vector2(-176f, 24f)) },
+                        new LocalLabel
+                        {
+                            Name = "DoneText", Key = DoneKey, Style = new LabelStyle(34f, ToolkitLook.Green) { Bold = true, Alignment = TextAnchor.MiddleLeft },
+                            At = Anchor.At(new Vector2(1f, 0f), new Vector2(150f, 64f), new Vector2(-20f, 24f)),
+                        },
+                    },
+                },
+            },
+        }.Build(runtime, parent).SceneObject;
     }
 
     private static SceneObject BuildAllCompleteRow(EngineRuntime runtime, Transform? parent)
     {
-        var root = TaskRowLook.Root(runtime, "AllTasksCompleteRow", parent, AllCompleteRowHeight);
-        var view = root.SceneObject.AddComponent<AllTasksCompleteListItemView>();
-        var card = TaskRowLook.Card(root, GoldCard).RectTransform;
-        card.SceneObject.GetComponent<Image>()!.OutlineColor = ToolkitLook.Gold;
-        var icon = TaskRowLook.Icon(card, 140f);
-        icon.Sprite = runtime.Sprites.Get("trophy");
-        TaskRowLook.Text(card, "Title", AllCompleteKey, new Vector2(400f, 70f), new Vector2(176f, -18f), 36f, ToolkitLook.Ink);
-        view._points = TaskRowLook.Points(card, new Vector2(176f, -92f));
-        view._progressBar = TaskRowLook.Bar(card, new Vector2(400f, 34f), new Vector2(176f, 70f));
-        TaskRowLook.Text(card, "Renewal", RenewalKey, new Vector2(220f, 44f), new Vector2(176f, -182f), 28f, ToolkitLook.Muted);
-        var timer = TaskRowLook.Text(card, "Timer", "", new Vector2(190f, 44f), new Vector2(396f, -182f), 30f, ToolkitLook.OrangeDark);
-        var countdown = timer.SceneObject.AddComponent<CountdownTimer>();
-        countdown.TimeFormatDays = TimerDaysKey;
-        countdown.TimeFormatHours = TimerHoursKey;
-        countdown.TimeFormatMinutes = TimerMinutesKey;
-        view._timer = countdown;
-        view._prizesView = TaskRowLook.Prize(runtime, card, new Vector2(-20f, -24f));
-        view._getButton = TaskRowLook.GetButton(card, new Vector2(-20f, 24f));
-        return root.SceneObject;
+        AllTasksCompleteListItemView view = null!;
+        return new Box
+        {
+            Name = "AllTasksCompleteRow", At = RowAt(AllCompleteRowHeight), Ref = root => view = root.SceneObject.AddComponent<AllTasksCompleteListItemView>(),
+            Children =
+            {
+                new Panel
+                {
+                    Name = "Card", Style = TaskRowLook.CardStyle(GoldCard) with { OutlineColor = ToolkitLook.Gold }, At = CardAt,
+                    Children =
+                    {
+                        TaskRowLook.Icon(140f, _ => { }, "trophy"),
+                        TaskRowLook.Text("Title", AllCompleteKey, new Vector2(400f, 70f), new Vector2(176f, -18f), 36f, ToolkitLook.Ink),
+                        TaskRowLook.Points(new Vector2(176f, -92f), p => view._points = p),
+                        TaskRowLook.Bar(new Vector2(400f, 34f), new Vector2(176f, 70f), b => view._progressBar = b),
+                        TaskRowLook.Text("Renewal", RenewalKey, new Vector2(220f, 44f), new Vector2(176f, -182f), 28f, ToolkitLook.Muted),
+                        TaskRowLook.Text("Timer", "", new Vector2(190f, 44f), new Vector2(396f, -182f), 30f, ToolkitLook.OrangeDark, timer =>
+                        {
+                            var countdown = timer.SceneObject.AddComponent<CountdownTimer>();
+                            countdown.TimeFormatDays = TimerDaysKey;
+                            countdown.TimeFormatHours = TimerHoursKey;
+                            countdown.TimeFormatMinutes = TimerMinutesKey;
+                            view._timer = countdown;
+                        }),
+                        TaskRowLook.Prize(runtime, new Vector2(-20f, -24f), p => view._prizesView = p),
+                        TaskRowLook.GetButton(new Vector2(-20f, 24f), b => view._getButton = b),
+                    },
+                },
+            },
+        }.Build(runtime, parent).SceneObject;
     }
 
-    private static void AddCommon(EngineRuntime runtime, TaskListItemView view, RectTransform card)
-    {
-        view._iconImage = TaskRowLook.Icon(card, 140f);
-        view._iconsContainer = TaskIconsContainer.Of(runtime.ContentFolder);
-        view._descriptionText = TaskRowLook.Text(card, "Description", "", new Vector2(420f, 76f), new Vector2(176f, -16f), 34f, ToolkitLook.Ink);
-        view._prizesView = TaskRowLook.Prize(runtime, card, new Vector2(-20f, -18f));
-    }
+    private static readonly Anchor CardAt = Anchor.Fill(6f, 8f, 6f, 8f);
+
+    private static Anchor RowAt(float height) =>
+        Anchor.At(new Vector2(0.5f, 1f), new Vector2(TaskRowLook.Width, height), Vector2.Zero, new Vector2(0.5f));
+
+    /// <summary>The picture, the description and the prize every task row has; <paramref name="view"/> is read once the row's view exists.</summary>
+    private static IEnumerable<Node> Common(EngineRuntime runtime, Func<TaskListItemView> view) =>
+    [
+        TaskRowLook.Icon(140f, icon =>
+        {
+            view()._iconImage = icon;
+            view()._iconsContainer = TaskIconsContainer.Of(runtime.ContentFolder);
+        }),
+        TaskRowLook.Text("Description", "", new Vector2(420f, 76f), new Vector2(176f, -16f), 34f, ToolkitLook.Ink, t => view()._descriptionText = t),
+        TaskRowLook.Prize(runtime, new Vector2(-20f, -18f), p => view()._prizesView = p),
+    ];
 }

@@ -13,8 +13,6 @@ using Zalvo.Engine.UI;
 
 namespace Trevik.App.Wanted.Templates;
 
-using Ui = Zalvo.Engine.UI.Ui;
-
 /// <summary>
 /// The wanted list on the toolkit's frame: five wanted posters, each a row with the face, the name,
 /// the reward and the price of the search, the start button, and the card that stands in for the
@@ -37,142 +35,167 @@ public static class WantedPersonsListDialogTemplate
 
     public static readonly Template Template = new("WantedPersonsListDialog", Build);
 
+    private static readonly PanelStyle SelectedSign = new(Color.Clear) { CornerRadius = 30f, OutlineColor = Selected, OutlineWidth = 10f, Tappable = false };
+    private static readonly PanelStyle MugshotFrame = new(Color.FromHex("#5B4636")) { CornerRadius = 18f, Tappable = false };
+    private static readonly PanelStyle PriceTag = new(ToolkitLook.Red) { CornerRadius = 36f, Shadow = ShadowStyle.Default, Tappable = false };
+    private static readonly PanelStyle GoPlate = new(ToolkitLook.Orange) { CornerRadius = 60f, Shadow = ShadowStyle.Default, Tappable = false };
+
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
-        var (dialog, panel) = EconomyDialogLook.AddFrame<WantedPersonsListDialog>(runtime, "WantedPersonsListDialog", parent,
-            new Vector2(960f, 1560f), TitleKey);
-        dialog.SceneObject.AddComponent<DialogSound>();
         var data = GameData.Of(runtime);
-        dialog._locationDataContainer = data.Locations;
-        dialog._viewSetup = data.WantedPersonsView;
-        dialog._bonusesSetup = data.Bonuses;
-
-        var list = Ui.CreateObject("List", panel);
-        list.Stretch(0f, 100f, 0f, 210f);
-        dialog._listObject = list.SceneObject;
-        EconomyDialogLook.AddMessage(list, HintKey, new Vector2(860f, 70f), 36f, ToolkitLook.Muted);
-        ((RectTransform)list.Find("Message")!).AnchoredPosition = new Vector2(0f, -20f);
-
-        dialog._views = new WantedPersonItemView?[WantedUtils.MAX_PERSONS_COUNT];
-        for (var i = 0; i < dialog._views.Length; i++)
+        WantedPersonsListDialog dialog = null!;
+        new DialogFrame<WantedPersonsListDialog>
         {
-            dialog._views[i] = AddRow(runtime, data, list, i);
-        }
-
-        var start = ToolkitLook.AddIconButton(panel, "Start", StartKey, ToolkitLook.Green, runtime.Sprites.Get("police_car"));
-        start.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(620f, 140f), new Vector2(0f, 60f), new Vector2(0.5f, 0f));
-        dialog._startOperationButton = start;
-
-        dialog._operationActiveButton = AddActiveCard(runtime, panel);
+            Name = "WantedPersonsListDialog", Size = new Vector2(960f, 1560f), TitleKey = TitleKey,
+            Ref = d =>
+            {
+                dialog = d;
+                d.SceneObject.AddComponent<DialogSound>();
+                d._locationDataContainer = data.Locations;
+                d._viewSetup = data.WantedPersonsView;
+                d._bonusesSetup = data.Bonuses;
+                d._views = new WantedPersonItemView?[WantedUtils.MAX_PERSONS_COUNT];
+            },
+            Children =
+            {
+                new Box
+                {
+                    Name = "List", At = Anchor.Fill(0f, 100f, 0f, 210f), Ref = list => dialog._listObject = list.SceneObject,
+                    Children =
+                    {
+                        new LocalLabel
+                        {
+                            Name = "Message", Key = HintKey, Style = new LabelStyle(36f, ToolkitLook.Muted) { MinSize = 24f },
+                            At = Anchor.Top(new Vector2(860f, 70f), down: 20f),
+                        },
+                        Enumerable.Range(0, WantedUtils.MAX_PERSONS_COUNT).Select(i => Row(data, i, v => dialog._views[i] = v)),
+                    },
+                },
+                new IconButton
+                {
+                    Name = "Start", Key = StartKey, Color = ToolkitLook.Green, IconName = "police_car",
+                    At = Anchor.Bottom(new Vector2(620f, 140f), up: 60f), Ref = b => dialog._startOperationButton = b,
+                },
+                ActiveCard(b => dialog._operationActiveButton = b),
+            },
+        }.Build(runtime, parent);
         return dialog.SceneObject;
     }
 
-    private static WantedPersonItemView AddRow(EngineRuntime runtime, GameData data, RectTransform list, int index)
+    private static CandyButton Row(GameData data, int index, Action<WantedPersonItemView> bind)
     {
-        var row = Ui.AddButton(list, "Person" + index.ToString(CultureInfo.InvariantCulture), "", Poster);
-        row.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(RowWidth, RowHeight), new Vector2(0f, -110f - index * (RowHeight + 18f)),
-            new Vector2(0.5f, 1f));
-        var card = (Image)row.TargetGraphic!;
-        card.CornerRadius = 26f;
-        card.OutlineColor = PosterEdge;
-        card.OutlineWidth = 4f;
-        var view = row.SceneObject.AddComponent<WantedPersonItemView>();
-        view._selectButton = row;
-
-        var sign = Ui.AddPanel(row.Transform, "Selected", Color.Clear, cornerRadius: 30f);
-        sign.RaycastTarget = false;
-        sign.OutlineColor = Selected;
-        sign.OutlineWidth = 10f;
-        sign.RectTransform.Stretch(-8f, -8f, -8f, -8f);
-        var check = ToolkitLook.AddBadge(sign.Transform, "Check", runtime.Sprites.Get("check_mark"), 70f);
-        check.RaycastTarget = false;
-        check.RectTransform.Place(new Vector2(0f, 1f), new Vector2(70f), new Vector2(6f, -6f), new Vector2(0.5f, 0.5f));
-        sign.SceneObject.SetActive(false);
-        view._selectedSign = sign.SceneObject;
-
-        var frame = Ui.AddPanel(row.Transform, "Mugshot", Color.FromHex("#5B4636"), cornerRadius: 18f);
-        frame.RaycastTarget = false;
-        frame.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(160f), new Vector2(18f, 0f), new Vector2(0f, 0.5f));
-        var face = Ui.AddImage(frame.Transform, "Face", null);
-        face.RaycastTarget = false;
-        face.PreserveAspect = true;
-        face.RectTransform.Stretch(12f, 12f, 12f, 12f);
-        view._faceImage = face;
-
-        var name = ToolkitLook.AddLocalizedLabel(row.Transform, "Name", "", 44f, ToolkitLook.Ink, TextAnchor.MiddleLeft, bold: true);
-        Fit(name, 44f);
-        ((RectTransform)name.Transform).Set(new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, 0.5f), new Vector2(-420f, 0f), new Vector2(198f, -6f));
-        view._nameText = name;
-
-        var reward = ToolkitLook.AddLocalizedLabel(row.Transform, "Reward", RewardKey, 30f, ToolkitLook.Muted, TextAnchor.MiddleLeft);
-        ((RectTransform)reward.Transform).Place(new Vector2(0f, 0f), new Vector2(170f, 60f), new Vector2(198f, 22f), new Vector2(0f, 0f));
-        var diamond = Ui.AddImage(row.Transform, "Diamond", runtime.Sprites.Get("diamond"));
-        diamond.RaycastTarget = false;
-        diamond.RectTransform.Place(new Vector2(0f, 0f), new Vector2(56f), new Vector2(370f, 24f), new Vector2(0f, 0f));
-        var diamonds = ToolkitLook.AddLocalizedLabel(row.Transform, "Diamonds", "", 40f, ToolkitLook.Blue, TextAnchor.MiddleLeft, bold: true);
-        ((RectTransform)diamonds.Transform).Place(new Vector2(0f, 0f), new Vector2(70f, 60f), new Vector2(430f, 22f), new Vector2(0f, 0f));
-        view._diamondsRewardText = diamonds;
-        var plus = Ui.AddLabel(row.Transform, "Plus", "+", 40f, ToolkitLook.Muted, TextAnchor.MiddleCenter, bold: true);
-        plus.RaycastTarget = false;
-        ((RectTransform)plus.Transform).Place(new Vector2(0f, 0f), new Vector2(40f, 60f), new Vector2(490f, 22f), new Vector2(0f, 0f));
-        view._bonusView = AddBonus(runtime, data, row.Transform);
-
-        var price = Ui.AddPanel(row.Transform, "Price", ToolkitLook.Red, cornerRadius: 36f, shadow: true);
-        price.RaycastTarget = false;
-        price.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(230f, 84f), new Vector2(-20f, 0f), new Vector2(1f, 0.5f));
-        var priceText = ToolkitLook.AddLocalizedLabel(price.Transform, "Value", "", 40f, Color.White, bold: true);
-        Fit(priceText, 40f);
-        ((RectTransform)priceText.Transform).Stretch(12f, 4f, 12f, 4f);
-        view._priceText = priceText;
-        return view;
+        WantedPersonItemView view = null!;
+        return new CandyButton
+        {
+            Name = "Person" + index.ToString(CultureInfo.InvariantCulture), Color = Poster, CornerRadius = 26f, OutlineColor = PosterEdge, OutlineWidth = 4f,
+            At = Anchor.Top(new Vector2(RowWidth, RowHeight), down: 110f + index * (RowHeight + 18f)),
+            Ref = row =>
+            {
+                view = row.SceneObject.AddComponent<WantedPersonItemView>();
+                view._selectButton = row;
+                bind(view);
+            },
+            Children =
+            {
+                new Panel
+                {
+                    Name = "Selected", Style = SelectedSign, At = Anchor.Fill(-8f, -8f, -8f, -8f), Active = false,
+                    Ref = sign => view._selectedSign = sign.SceneObject,
+                    Children =
+                    {
+                        new Badge
+                        {
+                            Name = "Check", IconName = "check_mark", Size = 70f, Tappable = false,
+                            At = Anchor.At(new Vector2(0f, 1f), new Vector2(70f), new Vector2(6f, -6f)).Centred(),
+                        },
+                    },
+                },
+                new Panel
+                {
+                    Name = "Mugshot", Style = MugshotFrame, At = Anchor.Left(new Vector2(160f), 18f),
+                    Children = { new Picture { Name = "Face", At = Anchor.Inset(12f), Ref = face => view._faceImage = face } },
+                },
+                new LocalLabel
+                {
+                    Name = "Name", Style = new LabelStyle(44f, ToolkitLook.Ink) { Bold = true, Alignment = TextAnchor.MiddleLeft, MinSize = 22f },
+                    At = new Anchor(new Vector2(0f, 0.5f), Vector2.One, new Vector2(0f, 0.5f), new Vector2(-420f, 0f), new Vector2(198f, -6f)),
+                    Ref = name => view._nameText = name,
+                },
+                new LocalLabel
+                {
+                    Name = "Reward", Key = RewardKey, Style = new LabelStyle(30f, ToolkitLook.Muted) { Alignment = TextAnchor.MiddleLeft },
+                    At = Anchor.At(Vector2.Zero, new Vector2(170f, 60f), new Vector2(198f, 22f)),
+                },
+                new Picture
+                {
+                    Name = "Diamond", SpriteName = "diamond", Style = ImageStyle.Icon with { KeepAspect = false },
+                    At = Anchor.At(Vector2.Zero, new Vector2(56f), new Vector2(370f, 24f)),
+                },
+                new LocalLabel
+                {
+                    Name = "Diamonds", Style = new LabelStyle(40f, ToolkitLook.Blue) { Bold = true, Alignment = TextAnchor.MiddleLeft },
+                    At = Anchor.At(Vector2.Zero, new Vector2(70f, 60f), new Vector2(430f, 22f)), Ref = d => view._diamondsRewardText = d,
+                },
+                new Label
+                {
+                    Name = "Plus", Text = "+", Style = new LabelStyle(40f, ToolkitLook.Muted) { Bold = true },
+                    At = Anchor.At(Vector2.Zero, new Vector2(40f, 60f), new Vector2(490f, 22f)),
+                },
+                Bonus(data, b => view._bonusView = b),
+                new Panel
+                {
+                    Name = "Price", Style = PriceTag, At = Anchor.Right(new Vector2(230f, 84f), 20f),
+                    Children =
+                    {
+                        new LocalLabel
+                        {
+                            Name = "Value", Style = new LabelStyle(40f, Color.White) { Bold = true, MinSize = 20f },
+                            At = Anchor.Fill(12f, 4f, 12f, 4f), Ref = price => view._priceText = price,
+                        },
+                    },
+                },
+            },
+        };
     }
 
-    private static BonusUiViewSmall AddBonus(EngineRuntime runtime, GameData data, Transform row)
+    private static Box Bonus(GameData data, Action<BonusUiViewSmall> bind)
     {
-        var holder = Ui.CreateObject("Bonus", row);
-        holder.Place(new Vector2(0f, 0f), new Vector2(76f), new Vector2(532f, 16f), new Vector2(0f, 0f));
-        var picture = Ui.AddImage(holder, "Picture", runtime.Sprites.Get("boost_x2"));
-        picture.RaycastTarget = false;
-        picture.PreserveAspect = true;
-        picture.RectTransform.Stretch();
-        var view = holder.SceneObject.AddComponent<BonusUiViewSmall>();
-        view._backImage = picture;
-        view._bonusesSetup = data.Bonuses;
-        return view;
+        Image picture = null!;
+        return new Box
+        {
+            Name = "Bonus", At = Anchor.At(Vector2.Zero, new Vector2(76f), new Vector2(532f, 16f)),
+            Children = { new Picture { Name = "Picture", SpriteName = "boost_x2", At = Anchor.Fill(), Ref = p => picture = p } },
+            Done = holder =>
+            {
+                var view = holder.SceneObject.AddComponent<BonusUiViewSmall>();
+                view._backImage = picture;
+                view._bonusesSetup = data.Bonuses;
+                bind(view);
+            },
+        };
     }
 
     // The whole card is the button, so showing and hiding the button shows and hides the card.
-    private static Button AddActiveCard(EngineRuntime runtime, RectTransform panel)
+    private static CandyButton ActiveCard(Action<Button> bind) => new()
     {
-        var card = Ui.AddButton(panel, "Operation active", "", Poster);
-        card.RectTransform.Stretch(50f, 130f, 50f, 70f);
-        var image = (Image)card.TargetGraphic!;
-        image.CornerRadius = 40f;
-        image.OutlineColor = PosterEdge;
-        image.OutlineWidth = 4f;
-        var picture = Ui.AddImage(card.Transform, "Car", runtime.Sprites.Get("police_car"));
-        picture.RaycastTarget = false;
-        picture.PreserveAspect = true;
-        picture.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(380f), new Vector2(0f, -90f), new Vector2(0.5f, 1f));
-        var message = ToolkitLook.AddLocalizedLabel(card.Transform, "Message", ActiveKey, 54f, ToolkitLook.Ink, bold: true);
-        message.GetComponent<UiText>()!.RaycastTarget = false;
-        Fit(message, 54f);
-        ((RectTransform)message.Transform).Place(new Vector2(0.5f, 1f), new Vector2(760f, 220f), new Vector2(0f, -520f), new Vector2(0.5f, 1f));
-        var go = Ui.AddPanel(card.Transform, "Go", ToolkitLook.Orange, cornerRadius: 60f, shadow: true);
-        go.RaycastTarget = false;
-        go.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(620f, 140f), new Vector2(0f, 60f), new Vector2(0.5f, 0f));
-        var goText = ToolkitLook.AddLocalizedLabel(go.Transform, "Label", ActiveButtonKey, 52f, Color.White, bold: true);
-        goText.GetComponent<UiText>()!.RaycastTarget = false;
-        ((RectTransform)goText.Transform).Stretch(20f, 10f, 20f, 10f);
-        card.SceneObject.SetActive(false);
-        return card;
-    }
-
-    private static void Fit(LocalizedText label, float size)
-    {
-        var text = label.GetComponent<UiText>()!;
-        text.BestFit = true;
-        text.MinSize = size * 0.5f;
-        text.MaxSize = size;
-    }
+        Name = "Operation active", Color = Poster, CornerRadius = 40f, OutlineColor = PosterEdge, OutlineWidth = 4f,
+        At = Anchor.Fill(50f, 130f, 50f, 70f), Active = false, Ref = bind,
+        Children =
+        {
+            new Picture { Name = "Car", SpriteName = "police_car", At = Anchor.Top(new Vector2(380f), down: 90f) },
+            new LocalLabel
+            {
+                Name = "Message", Key = ActiveKey, Style = new LabelStyle(54f, ToolkitLook.Ink) { Bold = true, MinSize = 27f },
+                At = Anchor.Top(new Vector2(760f, 220f), down: 520f),
+            },
+            new Panel
+            {
+                Name = "Go", Style = GoPlate, At = Anchor.Bottom(new Vector2(620f, 140f), up: 60f),
+                Children =
+                {
+                    new LocalLabel { Name = "Label", Key = ActiveButtonKey, Style = new LabelStyle(52f, Color.White) { Bold = true }, At = Anchor.Fill(20f, 10f, 20f, 10f) },
+                },
+            },
+        },
+    };
 }

@@ -7,8 +7,6 @@ using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs.Templates;
 
-using Ui = Zalvo.Engine.UI.Ui;
-
 /// <summary>
 /// The bank on the toolkit's dialog frame: the diamonds given between a less and a more button,
 /// an arrow down to the money received, and the exchange button.
@@ -21,39 +19,76 @@ public static class BankExchangeDialogTemplate
 
     public static readonly Template Template = new("BankExchangeDialog", Build);
 
+    private static readonly PanelStyle Well = ToolkitLook.InsetPanel with { CornerRadius = 48f };
+
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
-        var sprites = runtime.Sprites;
-        var (dialog, panel) = EconomyDialogLook.AddFrame<BankExchangeDialog>(runtime, "BankExchangeDialog", parent,
-            new Vector2(940f, 1060f), TitleKey);
-        dialog.SceneObject.AddComponent<DialogSound>();
-        dialog._locationDataContainer = GameData.Of(runtime).Locations;
-        EconomyDialogLook.AddMessage(panel, MessageKey, new Vector2(800f, 100f), 40f, ToolkitLook.Muted);
-
-        var give = EconomyDialogLook.AddInset(panel, "Diamonds", new Vector2(820f, 190f), 230f, cornerRadius: 48f);
-        dialog._diamondsValueText = EconomyDialogLook.AddValueLine(give, "Value", sprites.Get("diamond"), new Vector2(460f, 110f), 40f,
-            70f, ToolkitLook.Blue, TextAnchor.MiddleCenter);
-        dialog._lessButton = SettingsDialogTemplate.AddBadgeButton(runtime, give, "Less", "minus_sign", ToolkitLook.Red, 130f,
-            new Vector2(0f, 0.5f), new Vector2(90f, 0f));
-        dialog._moreButton = SettingsDialogTemplate.AddBadgeButton(runtime, give, "More", "plus_sign", ToolkitLook.Green, 130f,
-            new Vector2(1f, 0.5f), new Vector2(-90f, 0f));
-        dialog._lessButton.SceneObject.AddComponent<LongClickButton>();
-        dialog._moreButton.SceneObject.AddComponent<LongClickButton>();
-
-        var arrow = Ui.AddImage(panel, "Arrow", sprites.Get("arrow_down"));
-        arrow.RaycastTarget = false;
-        arrow.PreserveAspect = true;
-        arrow.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(100f), new Vector2(0f, -470f), new Vector2(0.5f, 0.5f));
-
-        var get = EconomyDialogLook.AddInset(panel, "Money", new Vector2(820f, 230f), 540f, cornerRadius: 48f);
-        dialog._moneyValueText = EconomyDialogLook.AddValueLine(get, "Value", sprites.Get("money_bag"), new Vector2(700f, 170f), 30f,
-            100f, ToolkitLook.Gold, TextAnchor.MiddleCenter);
-        var moneyText = dialog._moneyValueText.GetComponent<UiText>()!;
-        moneyText.OutlineColor = ToolkitLook.OrangeDark;
-        moneyText.OutlineWidth = 5f;
-
-        dialog._completeButton = ToolkitLook.AddIconButton(panel, "Exchange", ExchangeKey, ToolkitLook.Green, sprites.Get("bank"));
-        dialog._completeButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 60f), new Vector2(0.5f, 0f));
+        BankExchangeDialog dialog = null!;
+        new DialogFrame<BankExchangeDialog>
+        {
+            Name = "BankExchangeDialog", Size = new Vector2(940f, 1060f), TitleKey = TitleKey,
+            Ref = d =>
+            {
+                dialog = d;
+                d.SceneObject.AddComponent<DialogSound>();
+                d._locationDataContainer = GameData.Of(runtime).Locations;
+            },
+            Children =
+            {
+                new LocalLabel
+                {
+                    Name = "Message", Key = MessageKey, Style = new LabelStyle(40f, ToolkitLook.Muted) { MinSize = 24f },
+                    At = Anchor.Top(new Vector2(800f, 100f), down: 110f),
+                },
+                new Panel
+                {
+                    Name = "Diamonds", Style = Well, At = Anchor.Top(new Vector2(820f, 190f), down: 230f),
+                    Children =
+                    {
+                        new ValueLine
+                        {
+                            Name = "Value", IconName = "diamond", Height = 110f, FontSize = 70f, Color = ToolkitLook.Blue, Alignment = TextAnchor.MiddleCenter,
+                            At = Anchor.Top(new Vector2(460f, 110f), down: 40f), Ref = v => dialog._diamondsValueText = v,
+                        },
+                        new BadgeButton
+                        {
+                            Name = "Less", IconName = "minus_sign", Rim = ToolkitLook.Red, Size = 130f, At = Anchor.Left(new Vector2(130f), 90f).Centred(),
+                            Ref = b => (dialog._lessButton = b).SceneObject.AddComponent<LongClickButton>(),
+                        },
+                        new BadgeButton
+                        {
+                            Name = "More", IconName = "plus_sign", Rim = ToolkitLook.Green, Size = 130f, At = Anchor.Right(new Vector2(130f), 90f).Centred(),
+                            Ref = b => (dialog._moreButton = b).SceneObject.AddComponent<LongClickButton>(),
+                        },
+                    },
+                },
+                new Picture { Name = "Arrow", SpriteName = "arrow_down", At = Anchor.Top(new Vector2(100f), down: 470f).Centred() },
+                new Panel
+                {
+                    Name = "Money", Style = Well, At = Anchor.Top(new Vector2(820f, 230f), down: 540f),
+                    Children =
+                    {
+                        new ValueLine
+                        {
+                            Name = "Value", IconName = "money_bag", Height = 170f, FontSize = 100f, Color = ToolkitLook.Gold, Alignment = TextAnchor.MiddleCenter,
+                            At = Anchor.Top(new Vector2(700f, 170f), down: 30f),
+                            Ref = v =>
+                            {
+                                dialog._moneyValueText = v;
+                                var text = v.GetComponent<UiText>()!;
+                                text.OutlineColor = ToolkitLook.OrangeDark;
+                                text.OutlineWidth = 5f;
+                            },
+                        },
+                    },
+                },
+                new IconButton
+                {
+                    Name = "Exchange", Key = ExchangeKey, Color = ToolkitLook.Green, IconName = "bank",
+                    At = Anchor.Bottom(new Vector2(520f, 150f), up: 60f), Ref = b => dialog._completeButton = b,
+                },
+            },
+        }.Build(runtime, parent);
         return dialog.SceneObject;
     }
 }

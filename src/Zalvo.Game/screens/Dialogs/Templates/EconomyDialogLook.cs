@@ -49,19 +49,12 @@ internal static class EconomyDialogLook
     public static LocalizedText AddValueLine(RectTransform parent, string name, Sprite? icon, Vector2 size, float topOffset,
         float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleLeft)
     {
-        var line = Ui.CreateObject(name, parent);
-        line.Place(new Vector2(0.5f, 1f), size, new Vector2(0f, -topOffset), new Vector2(0.5f, 1f));
-        var iconSize = size.Y * 0.9f;
-        var image = Ui.AddImage(line, "Icon", icon);
-        image.RaycastTarget = false;
-        image.PreserveAspect = true;
-        image.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(iconSize), Vector2.Zero, new Vector2(0f, 0.5f));
-        var value = ToolkitLook.AddLocalizedLabel(line, "Value", "", fontSize, color, alignment, bold: true);
-        var text = value.GetComponent<UiText>()!;
-        text.BestFit = true;
-        text.MinSize = fontSize * 0.5f;
-        text.MaxSize = fontSize;
-        ((RectTransform)value.Transform).Stretch(iconSize + 18f, 0f, 0f, 0f);
+        LocalizedText value = null!;
+        new ValueLine
+        {
+            Name = name, Icon = icon, Height = size.Y, FontSize = fontSize, Color = color, Alignment = alignment,
+            At = Anchor.Top(size, topOffset), Ref = v => value = v,
+        }.Build(parent);
         return value;
     }
 

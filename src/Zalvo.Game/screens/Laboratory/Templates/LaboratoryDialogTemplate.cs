@@ -15,8 +15,6 @@ using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Laboratory.Templates;
 
-using Ui = Zalvo.Engine.UI.Ui;
-
 /// <summary>
 /// The laboratory on the toolkit's frame: two chest offers (one for a key, one for a video every
 /// four hours), a tab per location and each location's page of premium floors.
@@ -40,79 +38,122 @@ public static class LaboratoryDialogTemplate
 
     public static readonly Template Template = new("PuzzlesListDialog", Build);
 
+    private static readonly Color TabUnchecked = new(1f, 1f, 1f, 0.6f);
+    private static readonly PanelStyle Page = new(ToolkitLook.Inset) { CornerRadius = 36f };
+
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
         var data = GameData.Of(runtime);
-        var (dialog, panel) = EconomyDialogLook.AddFrame<PuzzlesListDialog>(runtime, "PuzzlesListDialog", parent, new Vector2(960f, 1720f), TitleKey);
-        dialog.SceneObject.AddComponent<DialogSound>();
-
-        AddOffer(runtime, panel, "KeyOffer", ChestType.GOLD, "chest_gold", KeyOfferKey, BuyForKeyKey, "key", -220f, priceInKeys: true);
-        AddOffer(runtime, panel, "VideoOffer", ChestType.BRONZE, "chest_wood", VideoOfferKey, BuyForVideoKey, "video", 220f, priceInKeys: false);
-
         var tabs = new TasksListHeaderButton[Tabs.Length];
         var pages = new SceneObject[Tabs.Length];
-        for (var i = 0; i < Tabs.Length; i++)
+        PuzzlesListDialog dialog = null!;
+        new DialogFrame<PuzzlesListDialog>
         {
-            var (type, key) = Tabs[i];
-            var tab = ToolkitLook.AddIconButton(panel, type + "Tab", key, ToolkitLook.Blue, null, 34f);
-            tab.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(210f, 96f), new Vector2(-330f + i * 220f, -500f), new Vector2(0.5f, 1f));
-            var header = tab.SceneObject.AddComponent<TasksListHeaderButton>();
-            header._uncheckedColor = new Color(1f, 1f, 1f, 0.6f);
-            tabs[i] = header;
-
-            var frame = Ui.AddPanel(panel, type + "Page", ToolkitLook.Inset, cornerRadius: 36f);
-            frame.RectTransform.Stretch(30f, 610f, 30f, 40f);
-            var list = StandardDialogs.AddScrollList(frame.RectTransform, "Floors", [FloorPuzzleRowTemplate.Template]);
-            ((RectTransform)list.ScrollRect!.Transform).Stretch(0f, 12f, 0f, 12f);
-            var setup = list.SceneObject.AddComponent<PuzzlesListSetup>();
-            setup._premiumFloorsSetup = data.Locations.Get(type).RobberySetup.PremiumFloorsSetup;
-            setup._listView = list;
-            pages[i] = frame.SceneObject;
-        }
-
-        (dialog._forestButton, dialog._seaButton, dialog._winterButton, dialog._lavaButton) = (tabs[0], tabs[1], tabs[2], tabs[3]);
-        (dialog._forestList, dialog._seatList, dialog._wintertList, dialog._lavatList) = (pages[0], pages[1], pages[2], pages[3]);
+            Name = "PuzzlesListDialog", Size = new Vector2(960f, 1720f), TitleKey = TitleKey,
+            Ref = d =>
+            {
+                dialog = d;
+                d.SceneObject.AddComponent<DialogSound>();
+            },
+            Children =
+            {
+                Offer("KeyOffer", ChestType.GOLD, "chest_gold", KeyOfferKey, BuyForKeyKey, "key", -220f, priceInKeys: true),
+                Offer("VideoOffer", ChestType.BRONZE, "chest_wood", VideoOfferKey, BuyForVideoKey, "video", 220f, priceInKeys: false),
+                Enumerable.Range(0, Tabs.Length).SelectMany(i => LocationTab(data, i, t => tabs[i] = t, p => pages[i] = p)),
+            },
+            Done = d =>
+            {
+                (d._forestButton, d._seaButton, d._winterButton, d._lavaButton) = (tabs[0], tabs[1], tabs[2], tabs[3]);
+                (d._forestList, d._seatList, d._wintertList, d._lavatList) = (pages[0], pages[1], pages[2], pages[3]);
+            },
+        }.Build(runtime, parent);
         return dialog.SceneObject;
     }
 
-    private static void AddOffer(EngineRuntime runtime, RectTransform panel, string name, ChestType type, string chestSprite, string titleKey,
-        string buyKey, string priceSprite, float x, bool priceInKeys)
+    /// <summary>A location's tab and the page of its premium floors the tab shows.</summary>
+    private static Node[] LocationTab(GameData data, int index, Action<TasksListHeaderButton> bindTab, Action<SceneObject> bindPage)
     {
-        var sprites = runtime.Sprites;
-        var card = Ui.AddPanel(panel, name, ToolkitLook.Inset, cornerRadius: 36f);
-        card.RaycastTarget = false;
-        card.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(420f, 330f), new Vector2(x, -110f), new Vector2(0.5f, 1f));
-        var view = card.SceneObject.AddComponent<LaboratoryChestView>();
-        view._chestType = type;
-        view._count = 1;
-        view._priceInKeys = priceInKeys;
-        view._hoursAds = VideoOfferHours;
+        var (type, key) = Tabs[index];
+        return
+        [
+            new IconButton
+            {
+                Name = type + "Tab", Key = key, Color = ToolkitLook.Blue, FontSize = 34f,
+                At = Anchor.Top(new Vector2(210f, 96f), down: 500f, x: -330f + index * 220f),
+                Ref = tab =>
+                {
+                    var header = tab.SceneObject.AddComponent<TasksListHeaderButton>();
+                    header._uncheckedColor = TabUnchecked;
+                    bindTab(header);
+                },
+            },
+            new Panel
+            {
+                Name = type + "Page", Style = Page, At = Anchor.Fill(30f, 610f, 30f, 40f), Ref = frame => bindPage(frame.SceneObject),
+                Children =
+                {
+                    new ScrollList
+                    {
+                        Name = "Floors", Items = [FloorPuzzleRowTemplate.Template], At = Anchor.Fill(0f, 12f, 0f, 12f),
+                        Ref = list =>
+                        {
+                            var setup = list.SceneObject.AddComponent<PuzzlesListSetup>();
+                            setup._premiumFloorsSetup = data.Locations.Get(type).RobberySetup.PremiumFloorsSetup;
+                            setup._listView = list;
+                        },
+                    },
+                },
+            },
+        ];
+    }
 
-        var title = ToolkitLook.AddLocalizedLabel(card.RectTransform, "Title", titleKey, 32f, ToolkitLook.Ink, bold: true);
-        var titleText = title.GetComponent<UiText>()!;
-        titleText.BestFit = true;
-        titleText.MinSize = 18f;
-        titleText.MaxSize = 32f;
-        ((RectTransform)title.Transform).Place(new Vector2(0.5f, 1f), new Vector2(390f, 50f), new Vector2(0f, -12f), new Vector2(0.5f, 1f));
-        var chest = Ui.AddImage(card.RectTransform, "Chest", sprites.Get(chestSprite));
-        chest.RaycastTarget = false;
-        chest.PreserveAspect = true;
-        chest.RectTransform.Place(new Vector2(0f, 1f), new Vector2(140f), new Vector2(20f, -66f), new Vector2(0f, 1f));
-        view._chestImage = chest;
-
-        var price = EconomyDialogLook.AddValueLine(card.RectTransform, "Price", sprites.Get(priceSprite), new Vector2(220f, 70f), 100f, 40f, ToolkitLook.Ink);
-        ((RectTransform)price.Transform.Parent!).Place(new Vector2(0f, 1f), new Vector2(220f, 70f), new Vector2(180f, -100f), new Vector2(0f, 1f));
-        if (priceInKeys)
+    private static Panel Offer(string name, ChestType type, string chestSprite, string titleKey, string buyKey, string priceSprite, float x, bool priceInKeys)
+    {
+        LaboratoryChestView view = null!;
+        return new Panel
         {
-            view._keysCountText = price;
-        }
-        else
-        {
-            price.SetExactText("");
-            view._countdownTimer = price.SceneObject.AddComponent<CountdownTimer>();
-        }
-
-        view._buyButton = ToolkitLook.AddIconButton(card.RectTransform, "Buy", buyKey, priceInKeys ? ToolkitLook.Orange : ToolkitLook.Green, null, 34f);
-        view._buyButton.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360f, 100f), new Vector2(0f, 20f), new Vector2(0.5f, 0f));
+            Name = name, Style = ToolkitLook.InsetPanel, At = Anchor.Top(new Vector2(420f, 330f), down: 110f, x: x),
+            Ref = card =>
+            {
+                view = card.SceneObject.AddComponent<LaboratoryChestView>();
+                view._chestType = type;
+                view._count = 1;
+                view._priceInKeys = priceInKeys;
+                view._hoursAds = VideoOfferHours;
+            },
+            Children =
+            {
+                new LocalLabel
+                {
+                    Name = "Title", Key = titleKey, Style = new LabelStyle(32f, ToolkitLook.Ink) { Bold = true, MinSize = 18f },
+                    At = Anchor.Top(new Vector2(390f, 50f), down: 12f),
+                },
+                new Picture
+                {
+                    Name = "Chest", SpriteName = chestSprite, At = Anchor.At(new Vector2(0f, 1f), new Vector2(140f), new Vector2(20f, -66f)),
+                    Ref = chest => view._chestImage = chest,
+                },
+                new ValueLine
+                {
+                    Name = "Price", IconName = priceSprite, Height = 70f, FontSize = 40f, Color = ToolkitLook.Ink,
+                    At = Anchor.At(new Vector2(0f, 1f), new Vector2(220f, 70f), new Vector2(180f, -100f)),
+                    Ref = price =>
+                    {
+                        if (priceInKeys)
+                        {
+                            view._keysCountText = price;
+                            return;
+                        }
+                        price.SetExactText("");
+                        view._countdownTimer = price.SceneObject.AddComponent<CountdownTimer>();
+                    },
+                },
+                new IconButton
+                {
+                    Name = "Buy", Key = buyKey, Color = priceInKeys ? ToolkitLook.Orange : ToolkitLook.Green, FontSize = 34f,
+                    At = Anchor.Bottom(new Vector2(360f, 100f), up: 20f), Ref = b => view._buyButton = b,
+                },
+            },
+        };
     }
 }

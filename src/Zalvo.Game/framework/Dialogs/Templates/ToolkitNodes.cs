@@ -1,0 +1,116 @@
+using System.Numerics;
+using Trevik.Library.View;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
+
+namespace Trevik.Library.Dialogs.Templates;
+
+/// <summary>A text taken from a text key of the current language.</summary>
+public sealed class LocalLabel : Node<LocalizedText>
+{
+    public string Key { get; init; } = "";
+    public required LabelStyle Style { get; init; }
+
+    protected override LocalizedText Create(RectTransform rect)
+    {
+        Style.AddTo(rect, Key);
+        var localized = rect.SceneObject.AddComponent<LocalizedText>();
+        localized.TextKey = Key;
+        return localized;
+    }
+}
+
+/// <summary>A white disc with an icon on it: the buttons' badges and the close button. It fills its place unless placed.</summary>
+public sealed class Badge : Node<Image>
+{
+    public Sprite? Icon { get; init; }
+    public string? IconName { get; init; }
+    public float Size { get; init; } = 100f;
+    public bool Tappable { get; init; } = true;
+
+    protected override Image Create(RectTransform rect)
+    {
+        var icon = Icon ?? (IconName != null ? rect.SceneObject.Runtime.Sprites.Get(IconName) : null);
+        return ToolkitLook.DressBadge(rect, icon, Size, Tappable);
+    }
+}
+
+/// <summary>A round white badge with an icon and a coloured rim that works as a button: arrows, links, the close button.</summary>
+public sealed class BadgeButton : Node<Button>
+{
+    public string IconName { get; init; } = "";
+    public Color Rim { get; init; } = ToolkitLook.Red;
+    public float Size { get; init; } = 112f;
+
+    protected override Button Create(RectTransform rect)
+    {
+        var disc = ToolkitLook.DressBadge(rect, rect.SceneObject.Runtime.Sprites.Get(IconName), Size, tappable: true);
+        disc.OutlineColor = Rim;
+        disc.OutlineWidth = 6f;
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = disc;
+        return button;
+    }
+}
+
+/// <summary>A candy button with an icon badge on its left (when it has an icon) and a localised label.</summary>
+public sealed class IconButton : Node<Button>
+{
+    public string Key { get; init; } = "";
+    public Color Color { get; init; } = ToolkitLook.Green;
+    public Sprite? Icon { get; init; }
+    public string? IconName { get; init; }
+    public float FontSize { get; init; } = 50f;
+
+    protected override Button Create(RectTransform rect)
+    {
+        var button = Ui.DressButton(rect, Key, Color, FontSize);
+        var label = button.SceneObject.Transform.Find("Label")!.SceneObject;
+        label.AddComponent<LocalizedText>().TextKey = Key;
+        var icon = Icon ?? (IconName != null ? rect.SceneObject.Runtime.Sprites.Get(IconName) : null);
+        if (icon != null)
+        {
+            new Badge { Name = "Badge", Icon = icon, Size = 78f, Tappable = false, At = Anchor.Left(new Vector2(78f), 18f, 5f) }.Build(rect);
+            ((RectTransform)label.Transform).Stretch(100f, 8f, 18f, 18f);
+        }
+        return button;
+    }
+}
+
+/// <summary>
+/// The common dialog frame around a new dialog of type <typeparamref name="T"/>: the dimmed
+/// tap-outside area, the paper panel, the title ribbon and the round close button. The children
+/// written in it go on the panel.
+/// </summary>
+public sealed class DialogFrame<T> : Node<T> where T : Dialog, new()
+{
+    private RectTransform? _panel;
+    private LocalizedText? _title;
+
+    public Vector2 Size { get; init; } = new(940f, 860f);
+    public string TitleKey { get; init; } = "";
+    /// <summary>Receives the ribbon's title text.</summary>
+    public Action<LocalizedText>? TitleRef { get; init; }
+    /// <summary>Receives the panel the children sit on.</summary>
+    public Action<RectTransform>? PanelRef { get; init; }
+
+    protected override T Create(RectTransform rect)
+    {
+        var dialog = rect.SceneObject.AddComponent<T>();
+        dialog._hideDialogButtonArea = CommonDialogTemplate.AddHideArea(rect);
+        _panel = CommonDialogTemplate.AddPanel(rect, Size);
+        _title = CommonDialogTemplate.AddRibbon(_panel, TitleKey);
+        dialog._closeButton = CommonDialogTemplate.AddCloseButton(rect.SceneObject.Runtime, _panel);
+        return dialog;
+    }
+
+    protected override void Placed()
+    {
+        base.Placed();
+        if (_title != null) TitleRef?.Invoke(_title);
+        if (_panel != null) PanelRef?.Invoke(_panel);
+    }
+
+    protected override Transform ChildParent(RectTransform rect) => _panel ?? rect;
+}

@@ -1,0 +1,135 @@
+using Trevik.App.Gameplay.Model.Bonuses;
+using Trevik.App.Gameplay.Model.Workplaces;
+using Trevik.App.Gameplay.Model.Workplaces.Managers;
+using Trevik.Library;
+using Trevik.Library.Common;
+using Zalvo.Engine.Animation;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.Tweening;
+
+namespace Trevik.App.Gameplay.View.Workplaces;
+
+/// <summary>
+/// What the robber, the collector and the delivery man have in common: the workplace and its
+/// record, the manager and bonus they work under, the boost rates, the load carried and the
+/// skeleton that plays their clips. A change of any rate retimes the worker at once.
+/// </summary>
+public abstract class WorkerController : Component, IWorkerController
+{
+    internal SkeletonAnimation _skeletonAnimation = null!;
+    internal TextRenderer? _loadText;
+    internal WorkplaceSetup? _setup;
+    internal Workplace? _workplace;
+    internal Manager? _manager;
+    internal Bonus? _bonus;
+    internal double _load;
+    internal bool _inTransit;
+    internal bool _autoEnabled;
+    internal int _speedRate = 1;
+    internal int _capacityRate = 1;
+    internal int _tapSpeedRate = 1;
+    internal ManagerRates _rates = ManagerRates.None;
+    internal float _dropGrabDuration;
+    protected Action<double>? _onMoveCompleted;
+    protected readonly List<Tween> _tweens = new(4);
+
+    public bool InTransit => _inTransit;
+
+    /// <summary>Money carried on the current trip.</summary>
+    public double Load => _load;
+
+    public float DropGrabDuration => _dropGrabDuration;
+
+    public SkeletonAnimation SkeletonAnimation => _skeletonAnimation;
+
+    protected override void Awake()
+    {
+        _speedRate = 1;
+        _capacityRate = 1;
+        _tapSpeedRate = 1;
+        _skeletonAnimation = GetComponent<SkeletonAnimation>() ?? SceneObject.GetComponentInChildren<SkeletonAnimation>(true)!;
+    }
+
+    public virtual void Setup(WorkplaceSetup workplaceSetup, Workplace workplace)
+    {
+        _setup = workplaceSetup;
+        _workplace = workplace;
+        UpdateTimeScale();
+    }
+
+    public virtual void SetManager(Manager? manager)
+    {
+        _manager = manager;
+        _rates = ManagerRates.Of(manager);
+        OnManagerChanged();
+    }
+
+    /// <summary>A new manager's rates retime the worker at once unless the worker takes them later.</summary>
+    protected virtual void OnManagerChanged() => UpdateTimeScale();
+
+    public virtual void SetBonus(Bonus? bonus)
+    {
+        _bonus = bonus;
+        UpdateTimeScale();
+    }
+
+    public void SetBoosts(WorkerBoosts boosts)
+    {
+        SetCapacityBoost(boosts.Capacity);
+        if (boosts.SpeedRate != _speedRate) SetSpeedUp(boosts.SpeedUp);
+    }
+
+    public void SetSpeedUp(bool speedUpEnabled)
+    {
+        _speedRate = speedUpEnabled ? 2 : 1;
+        UpdateTimeScale();
+    }
+
+    public virtual void SetTapSpeedUp(bool enabled)
+    {
+        _tapSpeedRate = enabled ? 2 : 1;
+        UpdateTimeScale();
+    }
+
+    public virtual void SetCapacityBoost(bool capacityBoosEnabled) => _capacityRate = capacityBoosEnabled ? 2 : 1;
+
+    public virtual void SetAutoActive(bool autoEnabled) => _autoEnabled = autoEnabled;
+
+    public void SetMoveCompletedHandler(Action<double> onMoveCompleted) => _onMoveCompleted = onMoveCompleted;
+
+    /// <summary>Only the robber reports picking its bag up; the others ignore the handler.</summary>
+    public virtual void SetBagGetHandler(Action onBagGet)
+    {
+    }
+
+    public abstract void MakeMove(bool withRandom);
+
+    /// <summary>Applies the current rates to the walk and the clips.</summary>
+    public abstract void UpdateTimeScale();
+
+    public void UpdateLoadText()
+    {
+        if (_loadText != null) _loadText.Text = LargeNumber.ToString(_load);
+    }
+
+    public void PlaySoundInPosition(string soundName, float volume) =>
+        Context.SoundPlayer?.PlaySoundAtPoint(soundName, Transform.Position, AudioMixerController.MasterMixerGroup.SFX, volume);
+
+    /// <summary>Plays a clip on the worker's skeleton, or nothing when the skeleton lacks it.</summary>
+    protected TrackEntry? Play(string clip, bool loop)
+    {
+        var state = _skeletonAnimation.AnimationState;
+        if (state == null || state.Data.FindAnimation(clip) == null) return null;
+        return state.SetAnimation(0, clip, loop);
+    }
+
+    /// <summary>A tap on a worker on its way doubles its speed for the rest of the leg.</summary>
+    protected void SpeedUpByTap()
+    {
+        if (!_inTransit) return;
+        Context.SoundPlayer?.PlaySound("acceleration", AudioMixerController.MasterMixerGroup.SFX, 0.15f);
+        _tapSpeedRate = 2;
+        UpdateTimeScale();
+    }
+}

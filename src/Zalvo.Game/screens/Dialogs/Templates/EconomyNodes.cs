@@ -1,0 +1,33 @@
+using System.Numerics;
+using Trevik.Library.Dialogs.Templates;
+using Trevik.Library.View;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.UI;
+
+namespace Trevik.App.Ui.Dialogs.Templates;
+
+/// <summary>A line of an icon and a bold value text that shrinks to fit; the value is what the node hands out.</summary>
+public sealed class ValueLine : Node<LocalizedText>
+{
+    public Sprite? Icon { get; init; }
+    public string? IconName { get; init; }
+    public float FontSize { get; init; } = 60f;
+    public Color Color { get; init; } = ToolkitLook.Ink;
+    public TextAnchor Alignment { get; init; } = TextAnchor.MiddleLeft;
+    /// <summary>The line's height sets the icon's size; it must match the size the line is placed at.</summary>
+    public float Height { get; init; } = 100f;
+
+    protected override LocalizedText Create(RectTransform rect)
+    {
+        var iconSize = Height * 0.9f;
+        var icon = Icon ?? (IconName != null ? rect.SceneObject.Runtime.Sprites.Get(IconName) : null);
+        new Picture { Name = "Icon", Sprite = icon, At = Anchor.Left(new Vector2(iconSize)) }.Build(rect);
+        LocalizedText value = null!;
+        new LocalLabel
+        {
+            Name = "Value", Style = new LabelStyle(FontSize, Color) { Bold = true, Alignment = Alignment, MinSize = FontSize * 0.5f },
+            At = Anchor.Fill(iconSize + 18f, 0f, 0f, 0f), Ref = v => value = v,
+        }.Build(rect);
+        return value;
+    }
+}
