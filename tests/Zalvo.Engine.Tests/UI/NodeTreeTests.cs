@@ -23,7 +23,7 @@ public class NodeTreeTests
 
     [Theory]
     [MemberData(nameof(Presets))]
-    public void Anchor_presets_place_an_element_as_the_placement_calls_they_stand_for(string preset)
+    public void AnchorPresetsPlaceAnElementAsThePlacementCallsTheyStandFor(string preset)
     {
         var size = new Vector2(300f, 120f);
         var (placed, built) = preset switch
@@ -40,7 +40,7 @@ public class NodeTreeTests
     }
 
     [Fact]
-    public void A_tree_builds_in_written_order_hands_out_references_and_skips_left_out_pieces()
+    public void ATreeBuildsInWrittenOrderHandsOutReferencesAndSkipsLeftOutPieces()
     {
         using var t = new TestHost();
         var canvas = Ui.CreateCanvas(t.Runtime, "Canvas");
