@@ -95,8 +95,12 @@ public sealed class DialogFrame<T> : Node<T> where T : Dialog, new()
     /// <summary>Receives the panel the children sit on.</summary>
     public Action<RectTransform>? PanelRef { get; init; }
 
+    /// <summary>Adds what the dialog's object carries before the dialog itself (a view the dialog finds on waking).</summary>
+    public Action<SceneObject>? AddFirst { get; init; }
+
     protected override T Create(RectTransform rect)
     {
+        AddFirst?.Invoke(rect.SceneObject);
         var dialog = rect.SceneObject.AddComponent<T>();
         dialog._hideDialogButtonArea = CommonDialogTemplate.AddHideArea(rect);
         _panel = CommonDialogTemplate.AddPanel(rect, Size);
