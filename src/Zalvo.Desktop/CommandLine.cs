@@ -20,7 +20,7 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
           --content-dir DIR   where the game's content folder is (default: found beside the program)
           --cloud-folder DIR  the folder shared as the cloud save (default: $ZALVO_CLOUD_FOLDER or beside the save folder)
           --demo NAME         show a test screen instead of the game (ui, services, dialogs, effects, economy, upgrades, screens, physics, escape, escape-shop, escape-chase, escape-result, wanted, wanted-ru, runner, premium, premium-ru,
-                              underwater, underwater-play, fishing, fishing-play, fishing-landed;
+                              underwater, underwater-play, underwater-ru, fishing, fishing-ru, fishing-play, fishing-landed;
                               a location: forest, sea, winter, lava, or floors-NAME looking at its floors)
           --window WxH        the window's size in pixels (default 540x960)
         """;

@@ -68,8 +68,34 @@ const policeLight = `
   <path d="M11.5 21v-7a4.5 4.5 0 0 1 4.5-4.5" stroke="#FF9B9A" stroke-width="2" fill="none" stroke-linecap="round"/>
   <path d="M4 8l3 2M28 8l-3 2M16 2v3M7 3.5l2 2.5M25 3.5l-2 2.5" stroke="#FFC83D" stroke-width="1.6" stroke-linecap="round"/>`;
 
+// A fish's second swimming picture: the body a little shorter and the head dipped, so two frames flick the tail.
+function swimming(emoji, id) {
+  return `<g transform="translate(16 16) rotate(-5) scale(.94 1.05) translate(-16 -16)">${emoji(id)}</g>`;
+}
+
+// A fish seen from above, head to the left: back, side fins and a forked tail.
+const fishTop = `
+  <path d="M22 16l7.5-5.5c.6-.4 1.3.1 1.1.8L29 16l1.6 4.7c.2.7-.5 1.2-1.1.8z" fill="#0074BA"/>
+  <ellipse cx="13.5" cy="16" rx="11.5" ry="5.2" fill="#00A6ED"/>
+  <path d="M12 10.8c2.5-3 6-3.6 7-2.8.6.5-.6 2.3-2 3.2zM12 21.2c2.5 3 6 3.6 7 2.8.6-.5-.6-2.3-2-3.2z" fill="#0084CE"/>
+  <path d="M3.5 16c2-1.4 5.5-2.2 9-2.2s8 .8 10.5 2.2c-2.5 1.4-7 2.2-10.5 2.2S5.5 17.4 3.5 16z" fill="#0084CE" opacity=".6"/>
+  <circle cx="6.2" cy="13.4" r="1.1" fill="#1C1C1C"/><circle cx="6.2" cy="18.6" r="1.1" fill="#1C1C1C"/>`;
+
+// The float of a rod seen from above: a white collar round the red cap and its yellow tip.
+const fishingFloat = `
+  <circle cx="16.5" cy="17" r="12" fill="#000" opacity=".12"/>
+  <circle cx="16" cy="16" r="12" fill="#F4F4F4"/>
+  <circle cx="16" cy="16" r="8.5" fill="#F8312F"/>
+  <path d="M10 13.2a6.5 6.5 0 0 1 4-4" stroke="#FF8A87" stroke-width="1.8" fill="none" stroke-linecap="round"/>
+  <circle cx="16" cy="16" r="3" fill="#FFC83D"/><circle cx="15.2" cy="15.2" r="1" fill="#FFF1B8"/>`;
+
 export function customIcons(emoji) {
   return {
+    fish_swim: swimming(emoji, 'fish'),
+    tropical_fish_swim: swimming(emoji, 'tropical-fish'),
+    blowfish_swim: swimming(emoji, 'blowfish'),
+    fish_top: fishTop,
+    fishing_float: fishingFloat,
     ...chests,
     safe,
     submarine,

@@ -13,12 +13,12 @@ namespace Zalvo.Desktop.Demos;
 
 /// <summary>
 /// The two fishing games in the real game, for screenshots: <c>underwater</c> and <c>fishing</c>
-/// open on their start panels; <c>underwater-play</c> and <c>fishing-play</c> start at once,
+/// open on their start panels (<c>-ru</c> in Russian); <c>underwater-play</c> and <c>fishing-play</c> start at once,
 /// dive or cast, and play on (the fight waits for the mouse); <c>fishing-landed</c> lands the fish.
 /// </summary>
 public static class WaterGamesDemo
 {
-    public static readonly string[] Names = ["underwater", "underwater-play", "fishing", "fishing-play", "fishing-landed"];
+    public static readonly string[] Names = ["underwater", "underwater-ru", "underwater-play", "fishing", "fishing-ru", "fishing-play", "fishing-landed"];
 
     public static void Install(EngineRuntime runtime, string name)
     {
@@ -61,17 +61,23 @@ public static class WaterGamesDemo
             var underwater = Phase.StartsWith("underwater", StringComparison.Ordinal);
             var target = underwater ? UnderwaterScene.Name : FishingScene.Name;
             var scene = Runtime.Scenes.ActiveScene.Name;
+            var plays = Phase.EndsWith("-play", StringComparison.Ordinal) || Phase.EndsWith("-landed", StringComparison.Ordinal);
             if (_frames < 0 && scene == ForestScene.Name)
             {
                 _frames = 0;
                 GiveTheGangAnIncome(Runtime);
+                if (Phase.EndsWith("-ru", StringComparison.Ordinal))
+                {
+                    Trevik.Library.Common.Context.LocaleHelper?.SetLocale("ru");
+                }
+
                 var pref = underwater ? MapSceneController.UnderwaterMenuNeedToShowPref : MapSceneController.FishingMenuNeedToShowPref;
-                Runtime.Prefs.SetInt(pref, Phase.Contains('-') ? 0 : 1);
+                Runtime.Prefs.SetInt(pref, plays ? 0 : 1);
                 Runtime.Scenes.LoadScene(target);
                 return;
             }
 
-            if (scene != target || _frames < 0 || !Phase.Contains('-'))
+            if (scene != target || _frames < 0 || !plays)
             {
                 return;
             }

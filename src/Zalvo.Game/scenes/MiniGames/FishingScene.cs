@@ -90,9 +90,11 @@ public static class FishingScene
         hook.Transform.Position = HookStart;
         hook.Transform.LocalScale = new Vector3(HookStartScale, HookStartScale, 1f);
         var picture = new SceneObject("Float", hook);
-        NightCity.Rect(picture, "body", 0f, 0f, 3.4f, 3.4f, "#F5F5F5", 2, ShapeKind.Circle, SortingLayers.Effects);
-        NightCity.Rect(picture, "top", 0f, 0.55f, 2.6f, 2.2f, "#E53935", 3, ShapeKind.Circle, SortingLayers.Effects);
-        NightCity.Rect(picture, "stick", 0f, 0.4f, 0.6f, 0.6f, "#3B2A1E", 4, ShapeKind.Circle, SortingLayers.Effects);
+        var sprite = picture.AddComponent<SpriteRenderer>();
+        sprite.Sprite = runtime.Sprites.Get("fishing_float");
+        sprite.Size = new Vector2(3.6f, 3.6f);
+        sprite.SortingLayer = SortingLayers.Effects;
+        sprite.SortingOrder = 2;
         var line = hook.AddComponent<LineRenderer>();
         line.PositionCount = 2;
         line.Width = 0.03f;
@@ -184,9 +186,8 @@ public static class FishingScene
         var controller = fish.AddComponent<FishingFishController>();
         var top = new SceneObject("Top view", fish);
         var topPicture = top.AddComponent<SpriteRenderer>();
-        topPicture.Sprite = runtime.Sprites.Get("fish");
-        topPicture.Size = new Vector2(1.5f, 1.5f);
-        topPicture.Color = Color.FromHex("#B8E0FF");
+        topPicture.Sprite = runtime.Sprites.Get("fish_top");
+        topPicture.Size = new Vector2(1.6f, 1.6f);
         topPicture.SortingLayer = SortingLayers.Workers;
         var side = new SceneObject("Side view", fish);
         var sidePicture = side.AddComponent<SpriteRenderer>();

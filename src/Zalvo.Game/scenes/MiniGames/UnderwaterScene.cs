@@ -24,7 +24,7 @@ public static class UnderwaterScene
     public const float Surface = 0.6f;
     public const float MaxY = -3f;
     public const float MinY = -34f;
-    public const float StepY = 3.3f;
+    public const float StepY = 4.2f;
     public static readonly Vector3 HookRest = new(-1.95f, 1f, 0f);
     public static readonly Vector3 FishermanAt = new(-3.35f, 1.05f, 0f);
 
@@ -142,7 +142,15 @@ public static class UnderwaterScene
         capsule.Direction = CapsuleDirection2D.Horizontal;
         capsule.Size = new Vector2(size * 0.85f, size * 0.55f);
         var frames = fish.AddComponent<FrameAnimation>();
-        frames.Frames.Add(picture.Sprite!);
+        foreach (var frame in new[] { picture.Sprite, runtime.Sprites.Get(sprite + "_swim") })
+        {
+            if (frame != null)
+            {
+                frames.Frames.Add(frame);
+            }
+        }
+
+        frames.FramesPerSecond = 3.5f;
         var swim = fish.AddComponent<UnderwaterFishController>();
         swim._eases = SwimEases;
         swim._maxXpos = 5f;

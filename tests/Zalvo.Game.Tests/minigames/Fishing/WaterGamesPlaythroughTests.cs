@@ -62,6 +62,15 @@ public sealed class WaterGamesPlaythroughTests : IDisposable
         Assert.Equal(before + game._score, PlayerState.GetMoneyCount(), 6);
         _water.Host.StepSeconds(2f);
 
+        // Another dive from the result panel spends another attempt and starts at once.
+        _water.Tap(panel._restartButton!);
+        _water.Game.StepUntilScene(UnderwaterScene.Name);
+        var next = _water.Game.Runtime.FindObjectOfType<UnderWaterController>()!;
+        Assert.NotSame(game, next);
+        Assert.True(next._canStart);
+        Assert.False(next._startPanel!.ActiveInHierarchy);
+        Assert.Equal("x1", next._scorePanel!._attemptController!._attemptsTexts[0].Text);
+
         LeaveToMap();
         Assert.Equal(before + game._score, PlayerState.GetMoneyCount(), 6);
     }

@@ -81,7 +81,7 @@ public sealed class WantedPlaythroughTests
             var person = drive.Person;
             var startBefore = person.OperationStartTime;
             game.Host.Tap(drive._speedUpButton!);
-            game.Host.StepSeconds(LocalAdService.VideoSeconds + 0.5f);
+            AdVideo.WatchToTheEnd(game.Host);
             Assert.Equal(startBefore - person.Duration / 2, person.OperationStartTime);
             Assert.Equal(2, person.SearchSpeed);
             Assert.True(drive._timer.IsActive());

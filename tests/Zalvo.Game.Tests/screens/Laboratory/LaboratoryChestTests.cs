@@ -46,7 +46,7 @@ public class LaboratoryChestTests
             Assert.True(offer.BuyButton!.Interactable);
             Assert.False(offer.CountdownTimer!.SceneObject.ActiveSelf);
             game.Host.Tap(offer.BuyButton);
-            game.Host.StepSeconds(LocalAdService.VideoSeconds + 0.5f);
+            AdVideo.WatchToTheEnd(game.Host);
 
             storedAt = ZalvoContext.DataHelper.GetLong(offer.LastAdsTimeKey);
             Assert.Equal("chest_last_ads_time_4h", offer.LastAdsTimeKey);
