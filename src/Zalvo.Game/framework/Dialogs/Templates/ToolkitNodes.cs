@@ -10,11 +10,13 @@ namespace Trevik.Library.Dialogs.Templates;
 public sealed class LocalLabel : Node<LocalizedText>
 {
     public string Key { get; init; } = "";
+    /// <summary>What shows until the language's text is set; the key itself unless given.</summary>
+    public string? Text { get; init; }
     public required LabelStyle Style { get; init; }
 
     protected override LocalizedText Create(RectTransform rect)
     {
-        Style.AddTo(rect, Key);
+        Style.AddTo(rect, Text ?? Key);
         var localized = rect.SceneObject.AddComponent<LocalizedText>();
         localized.TextKey = Key;
         return localized;
