@@ -5,7 +5,7 @@ namespace Zalvo.Desktop;
 /// <summary>The executable's options.</summary>
 public sealed record CommandLine(string? SaveDir, int Frames, string? ScreenshotPath, bool Headless, string? ContentDir)
 {
-    public static readonly string[] KnownDemos = ["ui", "services", "dialogs", "effects", "economy", "upgrades", "screens", "physics", "wanted", "wanted-ru", "runner", "premium", "premium-ru", .. Demos.EscapeDemo.Names, .. Demos.LocationDemo.Names, .. Demos.WaterGamesDemo.Names];
+    public static readonly string[] KnownDemos = ["ui", "services", "dialogs", "effects", "economy", "upgrades", "screens", "physics", "rewards", "wanted", "wanted-ru", "runner", "premium", "premium-ru", .. Demos.EscapeDemo.Names, .. Demos.LocationDemo.Names, .. Demos.WaterGamesDemo.Names, .. Demos.LookDemo.Names];
 
     public string? Demo { get; init; }
     public int WindowWidth { get; init; }
@@ -19,7 +19,7 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
           --headless          run the same game without a window (for scripted checks)
           --content-dir DIR   where the game's content folder is (default: found beside the program)
           --cloud-folder DIR  the folder shared as the cloud save (default: $ZALVO_CLOUD_FOLDER or beside the save folder)
-          --demo NAME         show a test screen instead of the game (ui, services, dialogs, effects, economy, upgrades, screens, physics, escape, escape-shop, escape-chase, escape-result, wanted, wanted-ru, runner, premium, premium-ru,
+          --demo NAME         show a test screen instead of the game (ui, services, dialogs, effects, economy, upgrades, screens, physics, escape, escape-shop, escape-chase, escape-result, rewards, wanted, wanted-ru, runner, premium, premium-ru,
                               underwater, underwater-play, underwater-ru, fishing, fishing-ru, fishing-play, fishing-landed;
                               a location: forest, sea, winter, lava, or floors-NAME looking at its floors)
           --window WxH        the window's size in pixels (default 540x960)

@@ -70,6 +70,7 @@ public sealed class RaylibHost
         runtime.Boot();
 
         var frames = 0;
+        var stats = new RunStats(_options.Frames);
         var wasFocused = false;
         var appliedFps = -1;
         while (true)
@@ -97,12 +98,14 @@ public sealed class RaylibHost
             if (!paused) runtime.Tick(RL.GetFrameTime());
             else runtime.RenderOnly();
             frames++;
+            stats.Add(backend.LastFrame, RL.GetTime());
             var last = _options.Frames > 0 && frames >= _options.Frames;
             if (last && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath, log);
             RL.EndDrawing();
             if (last) break;
         }
 
+        stats.Log(log);
         runtime.Quit();
     }
 

@@ -8,26 +8,44 @@ namespace Zalvo.Engine.Raylib;
 
 /// <summary>
 /// Draws the engine's calls with Raylib into the letterboxed picture area of the window.
-/// Textures load on first use; the font covers Latin and Cyrillic.
+/// Pictures, fonts and shapes share one atlas texture (built before the first frame), so
+/// a frame goes to the GPU in a handful of batches; the font covers Latin and Cyrillic.
 /// </summary>
-internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private const int FontBaseSize = 64;
+    // Pictures outside the atlas (none in the shipped content) still load on first use.
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
     private readonly Stack<Rectangle> _clips = new();
     private readonly SpriteLibrary _sprites;
-    private Font _regular;
-    private Font _bold;
+    private readonly TextureAtlas _atlas;
+    private readonly Font[] _fonts = new Font[2];
     private Vector2 _offset;
     private Rectangle _picture;
+    private Rectangle _appliedClip;
+    private uint _batchTexture;
+    private bool _batchTriangles;
+    private RenderStats _frame;
+    private const int MeasuredLimit = 1024;
+    private readonly Dictionary<string, (float Size, bool Bold, Vector2 Result)> _measured = new(ReferenceEqualityComparer.Instance);
 
     public RaylibRenderBackend(SpriteLibrary sprites, string fontFolder)
     {
         _sprites = sprites;
         var codepoints = Codepoints();
-        _regular = LoadFont(Path.Combine(fontFolder, "DejaVuSans.ttf"), codepoints);
-        _bold = LoadFont(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), codepoints);
+        _fonts[0] = LoadFont(Path.Combine(fontFolder, "DejaVuSans.ttf"), codepoints);
+        _fonts[1] = LoadFont(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), codepoints);
+        _atlas = TextureAtlas.Build(sprites.Folder, _fonts);
+        Raylib_cs.Raylib.SetShapesTexture(_atlas.Texture, _atlas.White);
     }
+
+    /// <summary>What the last finished frame cost: engine calls and the batches Raylib had to break them into.</summary>
+    public RenderStats LastFrame { get; private set; }
+
+    public int AtlasPictures => _atlas.Count;
+
+    private ref Font Regular => ref _fonts[0];
+    private ref Font Bold => ref _fonts[1];
 
     public void SetPicture(Rectangle picture)
     {
@@ -37,6 +55,9 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void BeginFrame(int width, int height, Color clear)
     {
+        _frame = default;
+        _batchTexture = 0;
+        _appliedClip = default;
         Raylib_cs.Raylib.ClearBackground(new RlColor(8, 8, 10, 255));
         Raylib_cs.Raylib.DrawRectangleRec(_picture, ToRl(clear));
         _clips.Clear();
@@ -48,50 +69,103 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         _clips.Clear();
         Raylib_cs.Raylib.EndScissorMode();
+        LastFrame = _frame;
     }
 
     public void DrawSprite(string texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint)
     {
-        var tex = Texture(texture);
-        if (tex == null) return;
-        Raylib_cs.Raylib.DrawTexturePro(tex.Value, new Rectangle(source.X, source.Y, source.Width, source.Height),
+        Texture2D tex;
+        var src = new Rectangle(source.X, source.Y, source.Width, source.Height);
+        if (_atlas.TryGet(texture, out var region))
+        {
+            tex = _atlas.Texture;
+            src.X += region.X;
+            src.Y += region.Y;
+        }
+        else
+        {
+            var loose = Texture(texture);
+            if (loose == null) return;
+            tex = loose.Value;
+        }
+        Count(tex.Id, false);
+        Raylib_cs.Raylib.DrawTexturePro(tex, src,
             new Rectangle(dest.X + _offset.X, dest.Y + _offset.Y, dest.Width, dest.Height), origin, rotation, ToRl(tint));
     }
 
-    public void DrawRect(RectF rect, Color color) => Raylib_cs.Raylib.DrawRectangleRec(Shift(rect), ToRl(color));
+    public void DrawRect(RectF rect, Color color)
+    {
+        Count(_atlas.Texture.Id, false);
+        Raylib_cs.Raylib.DrawRectangleRec(Shift(rect), ToRl(color));
+    }
 
+    // Segments 0: Raylib picks as many as the radius needs to look round.
     public void DrawRectRounded(RectF rect, float radius, Color color)
     {
         var r = Shift(rect);
-        Raylib_cs.Raylib.DrawRectangleRounded(r, Roundness(r, radius), 12, ToRl(color));
+        Count(_atlas.Texture.Id, false);
+        Raylib_cs.Raylib.DrawRectangleRounded(r, Roundness(r, radius), 0, ToRl(color));
     }
 
     public void DrawRectOutline(RectF rect, float thickness, float radius, Color color)
     {
         var r = Shift(rect);
-        if (radius <= 0) Raylib_cs.Raylib.DrawRectangleLinesEx(r, thickness, ToRl(color));
-        else Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, radius), 12, thickness, ToRl(color));
+        if (radius <= 0)
+        {
+            Count(_atlas.Texture.Id, false);
+            Raylib_cs.Raylib.DrawRectangleLinesEx(r, thickness, ToRl(color));
+        }
+        else
+        {
+            // Raylib draws thin rounded outlines as GL lines, thick ones as quads.
+            Count(_atlas.Texture.Id, thickness <= 1);
+            Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, radius), 0, thickness, ToRl(color));
+        }
     }
 
-    public void DrawCircle(Vector2 center, float radius, Color color) =>
-        Raylib_cs.Raylib.DrawCircleV(center + _offset, radius, ToRl(color));
+    public void DrawCircle(Vector2 center, float radius, Color color)
+    {
+        Count(_atlas.Texture.Id, false);
+        Raylib_cs.Raylib.DrawCircleSector(center + _offset, radius, 0, 360, 0, ToRl(color));
+    }
 
-    public void DrawLine(Vector2 from, Vector2 to, float width, Color color) =>
-        Raylib_cs.Raylib.DrawLineEx(from + _offset, to + _offset, width, ToRl(color));
+    // A line is a turned rectangle: it stays in the quads batch, where Raylib's own lines are triangles.
+    public void DrawLine(Vector2 from, Vector2 to, float width, Color color)
+    {
+        var d = to - from;
+        var length = d.Length();
+        if (length <= 0) return;
+        Count(_atlas.Texture.Id, false);
+        var start = from + _offset;
+        Raylib_cs.Raylib.DrawRectanglePro(new Rectangle(start.X, start.Y, length, width), new Vector2(0, width / 2f),
+            MathF.Atan2(d.Y, d.X) * (180f / MathF.PI), ToRl(color));
+    }
 
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         // Raylib wants counter-clockwise order as seen on screen (y down).
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0) (b, c) = (c, b);
+        Count(_atlas.Texture.Id, false);
         Raylib_cs.Raylib.DrawTriangle(a + _offset, b + _offset, c + _offset, ToRl(color));
     }
 
-    public void DrawText(string text, Vector2 position, float fontSize, Color color, bool bold) =>
-        Raylib_cs.Raylib.DrawTextEx(bold ? _bold : _regular, text, position + _offset, fontSize, Spacing(fontSize), ToRl(color));
+    public void DrawText(string text, Vector2 position, float fontSize, Color color, bool bold)
+    {
+        Count(_atlas.Texture.Id, false);
+        Raylib_cs.Raylib.DrawTextEx(bold ? Bold : Regular, text, position + _offset, fontSize, Spacing(fontSize), ToRl(color));
+    }
 
-    public Vector2 MeasureText(string text, float fontSize, bool bold) =>
-        Raylib_cs.Raylib.MeasureTextEx(bold ? _bold : _regular, text, fontSize, Spacing(fontSize));
+    // Texts are measured every frame for their alignment but change rarely; a text is a new
+    // string when it changes, so the string itself (not its characters) is the key.
+    public Vector2 MeasureText(string text, float fontSize, bool bold)
+    {
+        if (_measured.TryGetValue(text, out var m) && m.Size == fontSize && m.Bold == bold) return m.Result;
+        var result = Raylib_cs.Raylib.MeasureTextEx(bold ? Bold : Regular, text, fontSize, Spacing(fontSize));
+        if (_measured.Count >= MeasuredLimit) _measured.Clear();
+        _measured[text] = (fontSize, bold, result);
+        return result;
+    }
 
     public void PushClip(RectF rect)
     {
@@ -111,8 +185,26 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         foreach (var t in _textures.Values)
             if (t != null) Raylib_cs.Raylib.UnloadTexture(t.Value);
-        Raylib_cs.Raylib.UnloadFont(_regular);
-        Raylib_cs.Raylib.UnloadFont(_bold);
+        // The fonts' texture is the atlas: free only their glyph tables.
+        foreach (var font in _fonts)
+        {
+            Raylib_cs.Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+            Raylib_cs.Raylib.MemFree(font.Recs);
+        }
+        _atlas.Dispose();
+    }
+
+    /// <summary>
+    /// Raylib starts a new GPU draw whenever the texture or the primitive changes (lines are
+    /// triangles, everything else quads); counting the same changes tells what a frame costs.
+    /// </summary>
+    private void Count(uint texture, bool triangles)
+    {
+        _frame.Calls++;
+        if (texture == _batchTexture && triangles == _batchTriangles) return;
+        _batchTexture = texture;
+        _batchTriangles = triangles;
+        _frame.Batches++;
     }
 
     private Texture2D? Texture(string name)
@@ -135,10 +227,15 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         return loaded;
     }
 
+    // Every scissor change flushes Raylib's batch, so an unchanged clip is not applied again.
     private void ApplyClip()
     {
-        Raylib_cs.Raylib.EndScissorMode();
         var c = _clips.Count > 0 ? _clips.Peek() : _picture;
+        if (_frame.Clips > 0 && c.X == _appliedClip.X && c.Y == _appliedClip.Y && c.Width == _appliedClip.Width && c.Height == _appliedClip.Height) return;
+        _appliedClip = c;
+        _frame.Clips++;
+        _frame.Batches++;
+        _batchTexture = 0;
         Raylib_cs.Raylib.BeginScissorMode((int)c.X, (int)c.Y, Math.Max(0, (int)MathF.Ceiling(c.Width)), Math.Max(0, (int)MathF.Ceiling(c.Height)));
     }
 
@@ -181,7 +278,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         for (var c = 160; c < 384; c++) list.Add(c);
         for (var c = 0x400; c < 0x500; c++)
             if (c is < 0x483 or > 0x489) list.Add(c); // combining marks have no advance of their own
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2715, 0x221E, 0x00D7]);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2715, 0x221E, 0x00D7, 0x2070, 0x2074, 0x2075, 0x2076, 0x2077, 0x2078, 0x2079]);
         return list.Distinct().ToArray();
     }
 }

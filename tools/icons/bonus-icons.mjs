@@ -13,6 +13,7 @@ const outDir = join(repo, 'content', 'sprites', 'bonuses');
 const fontFile = join(repo, 'content', 'fonts', 'DejaVuSans-Bold.ttf');
 
 const ratios = {
+  '1_5': ['#1FB5A8', '#138478'],
   2: ['#3BB54A', '#2A8A36'],
   3: ['#2F8CE0', '#1F64A8'],
   4: ['#8E5BE0', '#6637B5'],
@@ -23,8 +24,8 @@ const ratios = {
 };
 
 function label(ratio, y, size) {
-  const text = `x${ratio}`;
-  const s = text.length > 2 ? size * 0.82 : size;
+  const text = `x${String(ratio).replace('_', '.')}`;
+  const s = text.length > 3 ? size * 0.7 : text.length > 2 ? size * 0.82 : size;
   return `<text x="32" y="${y}" text-anchor="middle" font-family="DejaVu Sans" font-weight="bold" font-size="${s}"
     fill="#FFFFFF" stroke="#3A2300" stroke-width="2.2" paint-order="stroke">${text}</text>`;
 }
@@ -91,8 +92,10 @@ function write(name, body, size, dir = outDir) {
 mkdirSync(outDir, { recursive: true });
 for (const ratio of Object.keys(ratios)) {
   write(`location_x${ratio}`, locationBadge(ratio), 128);
-  write(`workplace_x${ratio}`, workplaceBadge(ratio), 128);
   write(`location_x${ratio}_full`, burst(locationBadge(ratio)), 256);
+  // The gentle x1.5 boost exists only for the whole location: it is the one the first use is guided to.
+  if (ratio === '1_5') continue;
+  write(`workplace_x${ratio}`, workplaceBadge(ratio), 128);
   write(`workplace_x${ratio}_full`, burst(workplaceBadge(ratio)), 256);
 }
 write('set_small', set([locationBadge(2), workplaceBadge(3), locationBadge(2)]), 256);

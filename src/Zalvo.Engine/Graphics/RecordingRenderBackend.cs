@@ -11,13 +11,15 @@ public sealed class RecordingRenderBackend : IRenderBackend
     /// <summary>Advance of one character as a share of the font size.</summary>
     public const float CharAdvance = 0.55f;
 
-    private readonly List<DrawCall> _current = new();
+    // Two lists that trade places each frame, so recording a frame costs no garbage once they have grown.
+    private List<DrawCall> _current = new();
     private List<DrawCall> _last = new();
     private int _clipDepth;
 
     /// <summary>When false, frames are not recorded (benchmarks).</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>The calls of the last finished frame; the list is reused, so copy it to keep it past the next frame.</summary>
     public IReadOnlyList<DrawCall> LastFrame => _last;
 
     public IEnumerable<string> Texts => _last.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text!);
@@ -35,7 +37,8 @@ public sealed class RecordingRenderBackend : IRenderBackend
     public void EndFrame()
     {
         if (!Enabled) return;
-        _last = new List<DrawCall>(_current);
+        (_last, _current) = (_current, _last);
+        _current.Clear();
     }
 
     public void DrawSprite(string texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) =>

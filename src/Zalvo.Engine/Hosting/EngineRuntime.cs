@@ -9,8 +9,8 @@ using Zalvo.Engine.Timing;
 namespace Zalvo.Engine.Hosting;
 
 /// <summary>
-/// One running game: scenes, components, time and services. It holds no static state, so
-/// several runtimes can live in one process (tests).
+/// One running game: scenes, components, time and services. It holds no static state beyond
+/// <see cref="Current"/>, so several runtimes can live in one process (tests).
 ///
 /// Frame order (<see cref="Tick"/>):
 /// 1. input (pointer events, back key)
@@ -35,8 +35,13 @@ public sealed class EngineRuntime
     private readonly Action<Renderer, Exception> _reportRenderFailure;
     private bool _booted;
 
+    // Per thread: a host drives its game on one thread, and work from other threads reaches the
+    // game only through its main-thread queue, which runs inside Tick.
+    [ThreadStatic] private static EngineRuntime? current;
+
     public EngineRuntime(RuntimeOptions options)
     {
+        MakeCurrent();
         SaveFolder = options.SaveFolder;
         Directory.CreateDirectory(SaveFolder);
         ContentFolder = options.ContentFolder;
@@ -81,6 +86,16 @@ public sealed class EngineRuntime
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>
+    /// The runtime this thread last built, ticked, paused or quit. Code that is not handed a
+    /// runtime (the game's static service façades) resolves its game through it; it stays set
+    /// between frames, so a host or a test that drives one game reads that game's state.
+    /// </summary>
+    public static EngineRuntime? Current => current;
+
+    /// <summary>Makes this runtime the one <see cref="Current"/> answers on this thread.</summary>
+    public void MakeCurrent() => current = this;
+
     public T GetService<T>() where T : class =>
         Services.TryGetValue(typeof(T), out var s) ? (T)s : throw new InvalidOperationException($"No {typeof(T).Name} service is installed.");
 
@@ -103,6 +118,7 @@ public sealed class EngineRuntime
     /// <summary>Builds a fresh object tree from a template; its components wake after the build.</summary>
     public SceneObject Instantiate(Template template, Transform? parent = null)
     {
+        MakeCurrent();
         Lifecycle.BeginConstruction();
         try { return template.Build(this, parent); }
         finally { Lifecycle.EndConstruction(); }
@@ -111,6 +127,7 @@ public sealed class EngineRuntime
     /// <summary>Runs a build (of objects made with <c>new SceneObject</c>) and wakes it afterwards.</summary>
     public T Construct<T>(Func<T> build)
     {
+        MakeCurrent();
         Lifecycle.BeginConstruction();
         try { return build(); }
         finally { Lifecycle.EndConstruction(); }
@@ -123,20 +140,10 @@ public sealed class EngineRuntime
     /// <summary>Destroys at once (scene tear-down, tests). Prefer <see cref="Destroy"/> during a frame.</summary>
     public void DestroyImmediate(SceneObject target) => Lifecycle.DestroyNow(target);
 
-    /// <summary>
-    /// Tears every object down (switch-off and destroy steps run), after <see cref="Quit"/>:
-    /// process-wide listeners that components registered are released with them.
-    /// </summary>
-    public void DestroyAllObjects()
-    {
-        foreach (var scene in new[] { Scenes.ActiveSceneInternal, Scenes.PersistentScene })
-            for (var i = scene.Roots.Count - 1; i >= 0; i--)
-                Lifecycle.DestroyNow(scene.Roots[i]);
-    }
-
     /// <summary>Applies the first scene load; hosts call it before the first frame.</summary>
     public void Boot()
     {
+        MakeCurrent();
         if (_booted) return;
         _booted = true;
         Scenes.ApplyPendingLoad();
@@ -145,6 +152,7 @@ public sealed class EngineRuntime
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
     public void Tick(float unscaledDelta)
     {
+        MakeCurrent();
         Boot();
         Time.Advance(unscaledDelta);
         Input.Process();
@@ -165,7 +173,11 @@ public sealed class EngineRuntime
     }
 
     /// <summary>Draws the current state without advancing (while the app is paused).</summary>
-    public void RenderOnly() => Render.RenderFrame(_reportRenderFailure);
+    public void RenderOnly()
+    {
+        MakeCurrent();
+        Render.RenderFrame(_reportRenderFailure);
+    }
 
     private void RunFixedSteps()
     {
@@ -193,6 +205,7 @@ public sealed class EngineRuntime
     /// <summary>App paused (window minimised or focus lost) or resumed.</summary>
     public void SetPaused(bool paused)
     {
+        MakeCurrent();
         if (IsPaused == paused) return;
         IsPaused = paused;
         Lifecycle.RunList(Lifecycle.PauseListeners, paused ? static c => c.CallOnApplicationPause(true) : static c => c.CallOnApplicationPause(false), "OnApplicationPause");
@@ -202,6 +215,7 @@ public sealed class EngineRuntime
     /// <summary>Closing: pause first (the game stores its pause time then), then quit steps.</summary>
     public void Quit()
     {
+        MakeCurrent();
         if (HasQuit) return;
         SetPaused(true);
         HasQuit = true;
@@ -209,32 +223,41 @@ public sealed class EngineRuntime
         Prefs.Save();
     }
 
+    // Lookups run in frames and money changes: index loops, so they make no garbage.
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in ScenesInOrder())
-            foreach (var root in scene.Roots)
+        for (var s = 0; s < 2; s++)
+        {
+            var roots = SceneInOrder(s).Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                var found = root.GetComponentInChildren<T>(includeInactive);
+                var found = roots[i].GetComponentInChildren<T>(includeInactive);
                 if (found != null) return found;
             }
+        }
         return null;
     }
 
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var scene in ScenesInOrder())
-            foreach (var root in scene.Roots)
-                root.GetComponentsInChildren(results, includeInactive);
+        for (var s = 0; s < 2; s++)
+        {
+            var roots = SceneInOrder(s).Roots;
+            for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(results, includeInactive);
+        }
     }
 
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var scene in ScenesInOrder())
-            foreach (var root in scene.Roots)
+        for (var s = 0; s < 2; s++)
+        {
+            var roots = SceneInOrder(s).Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                var found = FindTag(root, tag);
+                var found = FindTag(roots[i], tag);
                 if (found != null) return found;
             }
+        }
         return null;
     }
 
@@ -250,11 +273,7 @@ public sealed class EngineRuntime
         return null;
     }
 
-    private IEnumerable<Scene> ScenesInOrder()
-    {
-        yield return Scenes.ActiveSceneInternal;
-        yield return Scenes.PersistentScene;
-    }
+    private Scene SceneInOrder(int index) => index == 0 ? Scenes.ActiveSceneInternal : Scenes.PersistentScene;
 
     private void ReportFailure(Component owner, Exception e, string what) =>
         Log.Exception(e, $"[{owner.GetType().Name}] {what} : exception on '{owner.Name}'");

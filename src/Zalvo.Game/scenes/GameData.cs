@@ -5,16 +5,15 @@ using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.App.Ui;
 using Trevik.App.Common;
 using Trevik.App.Wanted;
+using Trevik.Library.Common;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 
 namespace Trevik.Scenes;
 
-/// <summary>The data assets the scenes hand to their components, read once per content folder.</summary>
+/// <summary>The data assets the scenes hand to their components, read once per game.</summary>
 public sealed class GameData
 {
-    private static GameData? loaded;
-
     private GameData(string contentFolder)
     {
         ContentFolder = contentFolder;
@@ -44,12 +43,12 @@ public sealed class GameData
 
     public static GameData Of(EngineRuntime runtime)
     {
-        var current = loaded;
-        if (current == null || current.ContentFolder != runtime.ContentFolder)
+        var slot = GameServices.Of(runtime).Get<GameServices.Slot<GameData>>();
+        if (slot.Value == null || slot.Value.ContentFolder != runtime.ContentFolder)
         {
-            loaded = current = new GameData(runtime.ContentFolder);
+            slot.Value = new GameData(runtime.ContentFolder);
         }
 
-        return current;
+        return slot.Value;
     }
 }

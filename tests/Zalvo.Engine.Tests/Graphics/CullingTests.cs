@@ -14,7 +14,7 @@ public class CullingTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void Only_renderers_whose_bounds_meet_the_view_are_drawn_wherever_the_camera_moves()
+    public void OnlyRenderersWhoseBoundsMeetTheViewAreDrawnWhereverTheCameraMoves()
     {
         var camera = new SceneObject(_host.Runtime, "camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
@@ -40,7 +40,7 @@ public class CullingTests : IDisposable
     }
 
     [Fact]
-    public void A_scaled_or_rotated_sprite_at_the_edge_still_draws_and_one_far_away_does_not()
+    public void AScaledOrRotatedSpriteAtTheEdgeStillDrawsAndOneFarAwayDoesNot()
     {
         var camera = new SceneObject(_host.Runtime, "camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.OrthographicSize = 5f;

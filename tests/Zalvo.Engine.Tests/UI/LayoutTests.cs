@@ -21,7 +21,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_vertical_group_stacks_children_with_padding_and_spacing_after_a_forced_rebuild()
+    public void AVerticalGroupStacksChildrenWithPaddingAndSpacingAfterAForcedRebuild()
     {
         using var f = new UiFixture();
         var box = Child(f.Root, "Box", new Vector2(600, 1000));
@@ -43,7 +43,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_horizontal_group_shares_spare_room_by_flexible_size_and_a_fitter_sizes_to_content()
+    public void AHorizontalGroupSharesSpareRoomByFlexibleSizeAndAFitterSizesToContent()
     {
         using var f = new UiFixture();
         var row = Child(f.Root, "Row", new Vector2(1000, 100));
@@ -76,7 +76,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_grid_fills_rows_from_the_upper_left()
+    public void AGridFillsRowsFromTheUpperLeft()
     {
         using var f = new UiFixture();
         var box = Child(f.Root, "Grid", new Vector2(700, 700));
@@ -95,7 +95,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_settled_layout_changes_nothing_on_later_frames()
+    public void ASettledLayoutChangesNothingOnLaterFrames()
     {
         using var f = new UiFixture();
         var scroll = Ui.AddScrollView(f.Root, "List");

@@ -20,7 +20,7 @@ public class PngAlphaDecoderTests
     }
 
     [Fact]
-    public void Palette_pictures_take_alpha_from_the_transparency_chunk()
+    public void PalettePicturesTakeAlphaFromTheTransparencyChunk()
     {
         var map = PngAlphaDecoder.Decode(TestPng.Palette(4, 2, (x, _) => (byte)x, [0, 128, 255]));
         Assert.Equal(0f, map.Alpha(0, 0));
@@ -32,7 +32,7 @@ public class PngAlphaDecoderTests
     [Theory]
     [InlineData("not a png")]
     [InlineData("truncated")]
-    public void A_damaged_file_is_reported_as_invalid_data(string damage)
+    public void ADamagedFileIsReportedAsInvalidData(string damage)
     {
         var good = TestPng.Rgba(4, 4, (_, _) => 255);
         var bytes = damage == "truncated" ? good[..(good.Length / 2)] : "hello world"u8.ToArray();

@@ -10,7 +10,7 @@ namespace Zalvo.Engine.Tests.UI;
 public class PointerRoutingTests
 {
     [Fact]
-    public void A_click_lands_on_the_topmost_element_only()
+    public void AClickLandsOnTheTopmostElementOnly()
     {
         using var f = new UiFixture();
         var clicks = new List<string>();
@@ -25,7 +25,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void A_click_needs_the_release_on_the_same_element()
+    public void AClickNeedsTheReleaseOnTheSameElement()
     {
         using var f = new UiFixture();
         var clicks = new List<string>();
@@ -41,7 +41,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void Taps_bubble_from_a_label_to_its_button_and_pass_through_non_targets()
+    public void TapsBubbleFromALabelToItsButtonAndPassThroughNonTargets()
     {
         using var f = new UiFixture();
         var clicks = new List<string>();
@@ -61,7 +61,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void A_canvas_group_that_is_not_interactable_stops_its_buttons()
+    public void ACanvasGroupThatIsNotInteractableStopsItsButtons()
     {
         using var f = new UiFixture();
         var clicks = new List<string>();
@@ -75,7 +75,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void The_alpha_threshold_lets_a_tap_through_a_transparent_pixel()
+    public void TheAlphaThresholdLetsATapThroughATransparentPixel()
     {
         using var f = new UiFixture();
         var clicks = new List<string>();
@@ -95,7 +95,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void The_ui_takes_taps_before_world_colliders_and_a_higher_sort_order_before_a_lower()
+    public void TheUiTakesTapsBeforeWorldCollidersAndAHigherSortOrderBeforeALower()
     {
         using var f = new UiFixture();
         var camera = new SceneObject(f.Runtime, "Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();

@@ -34,7 +34,7 @@ public class RectTransformTests
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void Anchors_and_pivot_place_the_rect_on_screen_at_any_window_size(int width, int height, string kind, RectF expected)
+    public void AnchorsAndPivotPlaceTheRectOnScreenAtAnyWindowSize(int width, int height, string kind, RectF expected)
     {
         var rect = ScreenRectAt(width, height, rt =>
         {
@@ -49,7 +49,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Anchored_position_survives_a_resize_and_a_parent_change()
+    public void AnchoredPositionSurvivesAResizeAndAParentChange()
     {
         using var t = new TestHost();
         var canvas = Ui.CreateCanvas(t.Runtime, "Canvas");
@@ -70,7 +70,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Setting_local_position_moves_the_anchored_position_the_same_way()
+    public void SettingLocalPositionMovesTheAnchoredPositionTheSameWay()
     {
         using var t = new TestHost();
         var canvas = Ui.CreateCanvas(t.Runtime, "Canvas");

@@ -28,7 +28,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void The_content_grows_to_its_rows_and_starts_at_the_top()
+    public void TheContentGrowsToItsRowsAndStartsAtTheTop()
     {
         using var f = new UiFixture();
         var scroll = MakeList(f);
@@ -37,7 +37,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void After_a_fling_the_list_glides_on_then_stops()
+    public void AfterAFlingTheListGlidesOnThenStops()
     {
         using var f = new UiFixture();
         var scroll = MakeList(f);
@@ -64,7 +64,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void Dragged_past_either_end_the_list_springs_back_to_exactly_0_or_1()
+    public void DraggedPastEitherEndTheListSpringsBackToExactly0Or1()
     {
         using var f = new UiFixture();
         var scroll = MakeList(f);
@@ -82,7 +82,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void Setting_the_normalised_position_moves_the_content_and_a_tap_on_a_row_is_no_drag()
+    public void SettingTheNormalisedPositionMovesTheContentAndATapOnARowIsNoDrag()
     {
         using var f = new UiFixture();
         var scroll = MakeList(f);

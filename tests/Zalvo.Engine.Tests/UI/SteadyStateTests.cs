@@ -8,7 +8,7 @@ namespace Zalvo.Engine.Tests.UI;
 public class SteadyStateTests
 {
     [Fact]
-    public void Layout_drawing_and_hit_testing_a_settled_canvas_allocate_nothing()
+    public void LayoutDrawingAndHitTestingASettledCanvasAllocateNothing()
     {
         using var f = new UiFixture();
         var scroll = UiSceneOf500.Build(f.Root);

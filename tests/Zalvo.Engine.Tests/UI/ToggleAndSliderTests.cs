@@ -7,7 +7,7 @@ namespace Zalvo.Engine.Tests.UI;
 public class ToggleAndSliderTests
 {
     [Fact]
-    public void Toggles_in_a_group_switch_each_other_off_and_the_one_on_stays_on()
+    public void TogglesInAGroupSwitchEachOtherOffAndTheOneOnStaysOn()
     {
         using var f = new UiFixture();
         var group = f.Root.SceneObject.AddComponent<ToggleGroup>();
@@ -35,8 +35,23 @@ public class ToggleAndSliderTests
         Assert.False(group.AnyTogglesOn());
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_knob_follows_the_value_also_when_it_is_set_without_notice(bool built, bool restored)
+    {
+        using var f = new UiFixture();
+        var toggle = Ui.AddToggle(f.Root, "Switch", Color.Green, isOn: built);
+        var knob = (RectTransform)toggle.Transform.Find("Knob")!;
+        toggle.SetIsOnWithoutNotify(restored);
+        Assert.Equal(restored ? 0.5f : 0f, knob.AnchorMin.X);
+
+        toggle.IsOn = !restored;
+        Assert.Equal(restored ? 0f : 0.5f, knob.AnchorMin.X);
+    }
+
     [Fact]
-    public void A_whole_number_slider_follows_the_pointer_in_steps_and_reports_changes()
+    public void AWholeNumberSliderFollowsThePointerInStepsAndReportsChanges()
     {
         using var f = new UiFixture();
         var slider = Ui.AddSlider(f.Root, "Rate", Color.Blue, 0, 4, 0, wholeNumbers: true);
@@ -59,7 +74,7 @@ public class ToggleAndSliderTests
     }
 
     [Fact]
-    public void Button_listeners_can_be_added_removed_and_replaced()
+    public void ButtonListenersCanBeAddedRemovedAndReplaced()
     {
         using var f = new UiFixture();
         var button = Ui.AddButton(f.Root, "B", "B", Color.White);

@@ -23,7 +23,7 @@ public class UiTextTests
     }
 
     [Fact]
-    public void Best_fit_takes_the_largest_whole_size_that_fits_and_one_line_width_uses_it()
+    public void BestFitTakesTheLargestWholeSizeThatFitsAndOneLineWidthUsesIt()
     {
         using var f = new UiFixture();
         var label = Label(f, "Buy floor", new Vector2(300, 200));
@@ -40,7 +40,7 @@ public class UiTextTests
     }
 
     [Fact]
-    public void Wrapping_breaks_between_words_and_truncation_drops_lines_that_do_not_fit()
+    public void WrappingBreaksBetweenWordsAndTruncationDropsLinesThatDoNotFit()
     {
         using var f = new UiFixture();
         // At size 20 a character is 11 units: 130 units hold "aaaa bbbb" (9 chars = 99) but not a third word.
@@ -52,7 +52,7 @@ public class UiTextTests
     }
 
     [Fact]
-    public void Rich_text_tags_colour_size_and_embolden_runs_and_unknown_tags_stay_as_written()
+    public void RichTextTagsColourSizeAndEmboldenRunsAndUnknownTagsStayAsWritten()
     {
         using var f = new UiFixture();
         var label = Label(f, "Earn <color=#FF0000>x2</color> <b>now</b> <size=60>!</size> <i>a<b</i>", new Vector2(2000, 200));
@@ -69,7 +69,7 @@ public class UiTextTests
     }
 
     [Fact]
-    public void A_plain_one_line_text_is_drawn_with_its_own_string_and_aligned_in_its_box()
+    public void APlainOneLineTextIsDrawnWithItsOwnStringAndAlignedInItsBox()
     {
         using var f = new UiFixture();
         const string text = "Collect";

@@ -120,9 +120,8 @@ public static class Ui
             var x = on ? 0.5f : 0f;
             knobRect.Set(new Vector2(x, 0f), new Vector2(x + 0.5f, 1f), new Vector2(0.5f), new Vector2(-12f, -12f), Vector2.Zero);
         }
-        toggle.OnValueChanged.AddListener(Place);
         toggle.SetIsOnWithoutNotify(isOn);
-        Place(isOn);
+        toggle.ShowLook = Place;
         return toggle;
     }
 

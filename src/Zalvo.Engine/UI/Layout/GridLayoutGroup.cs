@@ -13,6 +13,9 @@ public sealed class GridLayoutGroup : LayoutGroup
     public Vector2 Spacing { get; set; }
     public GridConstraint Constraint { get; set; }
 
+    /// <summary>Centres a last row that is not full under the full rows instead of leaving it at the start.</summary>
+    public bool CenterLastRow { get; set; }
+
     public int ConstraintCount
     {
         get => _constraintCount;
@@ -46,10 +49,14 @@ public sealed class GridLayoutGroup : LayoutGroup
         var rows = (Children.Count + columns - 1) / columns;
         var cells = axis == 0 ? Math.Min(columns, Children.Count) : rows;
         var start = GetStartOffset(axis, Span(cells, axis) - Padding.Along(axis));
+        var lastRowStart = (rows - 1) * columns;
+        var missing = axis == 0 && CenterLastRow && rows > 1 ? columns - (Children.Count - lastRowStart) : 0;
+        var shift = missing * (CellSize.X + Spacing.X) / 2f;
         for (var i = 0; i < Children.Count; i++)
         {
             var index = axis == 0 ? i % columns : i / columns;
-            SetChildAlongAxis(Children[i], axis, start + index * (CellSize[axis] + Spacing[axis]), CellSize[axis]);
+            var offset = i >= lastRowStart ? shift : 0f;
+            SetChildAlongAxis(Children[i], axis, start + offset + index * (CellSize[axis] + Spacing[axis]), CellSize[axis]);
         }
     }
 

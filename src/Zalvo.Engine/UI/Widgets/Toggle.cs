@@ -14,6 +14,18 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public UiEvent<bool> OnValueChanged { get; } = new();
 
+    /// <summary>
+    /// Redraws the control's own parts (a switch's knob) for a state; called on every change, also
+    /// a silent one, so the look never lags behind the value the screen restored.
+    /// </summary>
+    public Action<bool>? ShowLook
+    {
+        get => _showLook;
+        set { _showLook = value; ShowState(); }
+    }
+
+    private Action<bool>? _showLook;
+
     public Graphic? Checkmark
     {
         get => _checkmark;
@@ -63,5 +75,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private void ShowState()
     {
         if (_checkmark is not null) _checkmark.Enabled = _isOn;
+        _showLook?.Invoke(_isOn);
     }
 }

@@ -5,8 +5,8 @@ using Zalvo.Engine.Scenes;
 namespace Trevik.Library.Common;
 
 /// <summary>
-/// The persistent service container: the first one publishes its object's services through the
-/// static properties and survives every scene change; any later copy marks itself
+/// The persistent service container: the first one of a game publishes its object's services
+/// through the static properties (into that game's <see cref="GameServices"/>) and survives every scene change; any later copy marks itself
 /// <see cref="Redundant"/> and destroys its own object.
 /// </summary>
 [ExecutionOrder(-10000)]
@@ -23,20 +23,20 @@ public class Context : Component
 {
     private const string Tag = "[Context] ";
 
-    private static Context? instance;
-
     private bool _created;
     private bool _redundant;
 
-    public static MusicPlayer MusicPlayer { get; private set; } = null!;
-    public static SoundPlayer SoundPlayer { get; private set; } = null!;
-    public static ServicesHelper ServicesHelper { get; private set; } = null!;
-    public static SavingHelper SavingHelper { get; private set; } = null!;
-    public static AdsHelper AdsHelper { get; private set; } = null!;
-    public static LocaleHelper LocaleHelper { get; private set; } = null!;
-    public static DataHelper DataHelper { get; private set; } = null!;
-    public static ThreadHelper ThreadHelper { get; private set; } = null!;
-    public static SceneData SceneData { get; private set; } = null!;
+    public static MusicPlayer MusicPlayer => Services.MusicPlayer!;
+    public static SoundPlayer SoundPlayer => Services.SoundPlayer!;
+    public static ServicesHelper ServicesHelper => Services.ServicesHelper!;
+    public static SavingHelper SavingHelper => Services.SavingHelper!;
+    public static AdsHelper AdsHelper => Services.AdsHelper!;
+    public static LocaleHelper LocaleHelper => Services.LocaleHelper!;
+    public static DataHelper DataHelper => Services.DataHelper!;
+    public static ThreadHelper ThreadHelper => Services.ThreadHelper!;
+    public static SceneData SceneData => Services.SceneData!;
+
+    private static Published Services => GameServices.Current.Context;
 
     /// <summary>
     /// True on a duplicate container. Reading it runs the creation step first if it has not run
@@ -69,8 +69,9 @@ public class Context : Component
     {
         if (_created) return;
         _created = true;
-        // A container of another runtime belongs to a game that has ended (tests run several in turn).
-        if (instance != null && instance != this && ReferenceEquals(instance.Runtime, Runtime))
+        // Each game publishes into its own services, so only a second container of this game is a copy.
+        var published = GameServices.Of(Runtime).Context;
+        if (published.Instance != null && published.Instance != this)
         {
             _redundant = true;
             Destroy(SceneObject);
@@ -78,21 +79,36 @@ public class Context : Component
         else
         {
             _redundant = false;
-            instance = this;
-            MusicPlayer = Sibling<MusicPlayer>();
-            SoundPlayer = Sibling<SoundPlayer>();
-            ServicesHelper = Sibling<ServicesHelper>();
-            SavingHelper = Sibling<SavingHelper>();
-            AdsHelper = Sibling<AdsHelper>();
-            LocaleHelper = Sibling<LocaleHelper>();
-            DataHelper = Sibling<DataHelper>();
-            ThreadHelper = Sibling<ThreadHelper>();
-            SceneData = Sibling<SceneData>();
-            ServicesHelper.OnSignInChanged += OnSignedChanged;
+            published.Instance = this;
+            published.MusicPlayer = Sibling<MusicPlayer>();
+            published.SoundPlayer = Sibling<SoundPlayer>();
+            published.ServicesHelper = Sibling<ServicesHelper>();
+            published.SavingHelper = Sibling<SavingHelper>();
+            published.AdsHelper = Sibling<AdsHelper>();
+            published.LocaleHelper = Sibling<LocaleHelper>();
+            published.DataHelper = Sibling<DataHelper>();
+            published.ThreadHelper = Sibling<ThreadHelper>();
+            published.SceneData = Sibling<SceneData>();
+            published.ServicesHelper.OnSignInChanged += OnSignedChanged;
             Runtime.Log.Info(Tag + "Awake : context initialized");
             SceneObject.DontDestroyOnLoad();
         }
         Runtime.Log.Info(Tag + "Awake : end, redundant = " + _redundant);
+    }
+
+    /// <summary>What the first container of a game published, held by that game's services.</summary>
+    internal sealed class Published
+    {
+        public Context? Instance;
+        public MusicPlayer? MusicPlayer;
+        public SoundPlayer? SoundPlayer;
+        public ServicesHelper? ServicesHelper;
+        public SavingHelper? SavingHelper;
+        public AdsHelper? AdsHelper;
+        public LocaleHelper? LocaleHelper;
+        public DataHelper? DataHelper;
+        public ThreadHelper? ThreadHelper;
+        public SceneData? SceneData;
     }
 
     private T Sibling<T>() where T : Component =>

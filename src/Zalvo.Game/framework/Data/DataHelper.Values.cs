@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 using Trevik.Library.Data.Sqlite;
 
@@ -6,6 +8,9 @@ namespace Trevik.Library.Data;
 // Single values under string keys: hashed ones are checked before every read and append.
 public partial class DataHelper
 {
+    private const int HashLength = 32;
+    private const int StackText = 256;
+
     public long GetLong(string prefName) => Checked(GetOrNew(prefName, static k => new HashedLong(k))).Value;
 
     public void SetLong(string prefName, long value) => Store(GetOrNew(prefName, static k => new HashedLong(k)), value);
@@ -68,6 +73,7 @@ public partial class DataHelper
     {
         stored.Value = value;
         stored.Hash = GetHash(stored);
+        stored.MarkGood();
         Set(stored);
     }
 
@@ -83,9 +89,12 @@ public partial class DataHelper
 
     private void Check<T>(HashedData<T> stored)
     {
-        if (stored.IsDefault()) return;
-        var expected = GetHash(stored);
-        if (expected == stored.Hash) return;
+        if (stored.IsDefault() || stored.IsKnownGood()) return;
+        if (HashMatches(stored))
+        {
+            stored.MarkGood();
+            return;
+        }
         var key = stored.PrefName;
         var valueText = StoredText.Of(stored.Value);
         var hash = stored.Hash;
@@ -97,8 +106,46 @@ public partial class DataHelper
 
     private string GetHash<T>(HashedData<T> stored)
     {
+        Span<char> hex = stackalloc char[HashLength];
+        if (TryHash(stored, hex, out var empty)) return empty ? "" : new string(hex);
         var text = stored.GetStringForHash();
         return text.Length == 0 ? "" : Convert.ToHexStringLower(_md5.ComputeHash(Encoding.UTF8.GetBytes(text)));
+    }
+
+    // Every read of a checked value runs this, so it compares on the stack instead of building texts.
+    private bool HashMatches<T>(HashedData<T> stored)
+    {
+        Span<char> hex = stackalloc char[HashLength];
+        if (!TryHash(stored, hex, out var empty)) return GetHash(stored) == stored.Hash;
+        return empty ? stored.Hash.Length == 0 : stored.Hash.AsSpan().SequenceEqual(hex);
+    }
+
+    /// <summary>
+    /// The check text of the key and value's stored text, made without garbage; false when the
+    /// text is too long for the stack or the value is of a kind only <see cref="StoredText"/> knows.
+    /// </summary>
+    private static bool TryHash<T>(HashedData<T> stored, Span<char> hex, out bool empty)
+    {
+        empty = false;
+        Span<char> text = stackalloc char[StackText];
+        var key = stored.PrefName;
+        if (key.Length > StackText - 64) return false;
+        key.AsSpan().CopyTo(text);
+        var length = key.Length;
+        int written;
+        switch (stored.Value)
+        {
+            case double d when d.TryFormat(text[length..], out written, "G15", CultureInfo.InvariantCulture): break;
+            case long l when l.TryFormat(text[length..], out written, default, CultureInfo.InvariantCulture): break;
+            default: return false;
+        }
+        length += written;
+        if (length == 0) { empty = true; return true; }
+        Span<byte> utf8 = stackalloc byte[StackText * 3];
+        var bytes = Encoding.UTF8.GetBytes(text[..length], utf8);
+        Span<byte> digest = stackalloc byte[16];
+        MD5.HashData(utf8[..bytes], digest);
+        return Convert.TryToHexStringLower(digest, hex, out _);
     }
 
     private static long SaturatingAdd(long a, long b)

@@ -135,9 +135,10 @@ public partial class DataHelper : Component
         ArgumentNullException.ThrowIfNull(item);
         if (IsReplacedRecord(item, "Set")) return;
         var type = item.GetType();
-        var key = RecordTable.For(type).Key;
+        var table = RecordTable.For(type);
+        var key = table.Key;
         var cache = CacheOf(type);
-        var value = key.GetValue(item) ?? throw new ArgumentException($"{type.Name} has an empty key.", nameof(item));
+        var value = table.KeyOf(item) ?? throw new ArgumentException($"{type.Name} has an empty key.", nameof(item));
         if (value is 0 && key.PropertyType == typeof(int))
         {
             value = cache.NextIntKey();

@@ -63,6 +63,7 @@ public sealed class DialogController
     public void OnDialogShown(SceneObject dialog)
     {
         _activeDialogs.Add(dialog);
+        RefreshDimmers();
         OnCountChanged?.Invoke(_activeDialogs.Count);
     }
 
@@ -72,6 +73,36 @@ public sealed class DialogController
         {
             return;
         }
+        RefreshDimmers();
         OnCountChanged?.Invoke(_activeDialogs.Count);
+    }
+
+    public const string DimmerName = "HideArea";
+
+    // Only the top dialog dims what lies behind it: every open dialog darkening the screen again
+    // would turn two or three stacked dialogs almost black. The covered dimmers stay in place (clear)
+    // so a tap outside still lands on the top dialog's own.
+    private readonly Dictionary<Image, Zalvo.Engine.Graphics.Color> _dimColors = new();
+
+    private void RefreshDimmers()
+    {
+        for (var i = 0; i < _activeDialogs.Count; i++)
+        {
+            var dialog = _activeDialogs[i];
+            if (dialog.IsDestroyed || dialog.Transform.Find(DimmerName)?.SceneObject.GetComponent<Image>() is not { } dim)
+            {
+                continue;
+            }
+            if (!_dimColors.TryGetValue(dim, out var color))
+            {
+                color = dim.Color;
+                _dimColors[dim] = color;
+            }
+            dim.Color = i == _activeDialogs.Count - 1 ? color : new Zalvo.Engine.Graphics.Color(color.R, color.G, color.B, 0f);
+        }
+        foreach (var gone in _dimColors.Keys.Where(d => d.SceneObject.IsDestroyed).ToList())
+        {
+            _dimColors.Remove(gone);
+        }
     }
 }

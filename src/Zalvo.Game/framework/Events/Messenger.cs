@@ -1,8 +1,10 @@
+using Trevik.Library.Common;
+
 namespace Trevik.Library;
 
 /// <summary>
-/// The game's synchronous, string-keyed event bus. Handlers of one key run in the order they were
-/// added, plain handlers before bundle handlers; main thread only.
+/// The game's synchronous, string-keyed event bus, one per running game. Handlers of one key run in
+/// the order they were added, plain handlers before bundle handlers; main thread only.
 /// </summary>
 public static class Messenger
 {
@@ -10,11 +12,12 @@ public static class Messenger
 
     public delegate void BroadcastBundleHandler(Bundle bundle);
 
-    // Delegates are immutable multicast chains, so a broadcast that fetched a chain keeps running it
-    // even when handlers are added or removed meanwhile.
-    private static readonly Dictionary<string, BroadcastHandler> BROADCAST_HANDLERS = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, BroadcastBundleHandler> BROADCAST_BUNDLE_HANDLERS = new(StringComparer.Ordinal);
     private static readonly Bundle EMPTY_BUNDLE = Bundle.CreateReadOnlyEmpty();
+
+    // Each running game has its own handlers, so a listener of one game never hears another.
+    private static Dictionary<string, BroadcastHandler> BROADCAST_HANDLERS => GameServices.Current.Messenger.Plain;
+
+    private static Dictionary<string, BroadcastBundleHandler> BROADCAST_BUNDLE_HANDLERS => GameServices.Current.Messenger.WithBundle;
 
     public static void AddListener(string eventType, BroadcastHandler callback) => Add(BROADCAST_HANDLERS, eventType, callback);
 
@@ -29,9 +32,10 @@ public static class Messenger
     /// <summary>Runs the key's handlers at once; bundle handlers get a shared empty bundle when none is given.</summary>
     public static void Broadcast(string eventType, Bundle? bundle = null)
     {
-        if (BROADCAST_HANDLERS.TryGetValue(eventType, out var plain)) plain();
+        var handlers = GameServices.Current.Messenger;
+        if (handlers.Plain.TryGetValue(eventType, out var plain)) plain();
         // Fetched only now: a bundle handler added by a plain handler of this key runs in this broadcast.
-        if (BROADCAST_BUNDLE_HANDLERS.TryGetValue(eventType, out var withBundle)) withBundle(bundle ?? EMPTY_BUNDLE);
+        if (handlers.WithBundle.TryGetValue(eventType, out var withBundle)) withBundle(bundle ?? EMPTY_BUNDLE);
     }
 
     private static void Add<THandler>(Dictionary<string, THandler> map, string eventType, THandler callback) where THandler : Delegate
@@ -48,6 +52,15 @@ public static class Messenger
         var rest = (THandler?)Delegate.Remove(chain, callback);
         if (rest is null) map.Remove(eventType);
         else map[eventType] = rest;
+    }
+
+    /// <summary>One game's handlers, held by its <see cref="GameServices"/>.</summary>
+    internal sealed class Handlers
+    {
+        // Delegates are immutable multicast chains, so a broadcast that fetched a chain keeps running it
+        // even when handlers are added or removed meanwhile.
+        public readonly Dictionary<string, BroadcastHandler> Plain = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, BroadcastBundleHandler> WithBundle = new(StringComparer.Ordinal);
     }
 
     internal static bool HasListeners(string eventType) =>

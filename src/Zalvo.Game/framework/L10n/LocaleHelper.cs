@@ -55,6 +55,8 @@ public class LocaleHelper : Component
     public void SetLocale(string localeKey)
     {
         Runtime.Prefs.SetString(PrefName, localeKey);
+        // Written now, as the sound settings are: a crash or a killed window must not bring the old language back.
+        Runtime.Prefs.Save();
         ApplyLocale(localeKey);
     }
 

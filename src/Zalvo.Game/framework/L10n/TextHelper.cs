@@ -1,10 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
+using Trevik.Library.Common;
 using Zalvo.Engine.Platform;
 
 namespace Trevik.Library.L10n;
 
 /// <summary>
-/// The one key-to-text table of the loaded language, shared by the whole process,
+/// The one key-to-text table of the loaded language, one per running game,
 /// filled from every "*.properties" file of content/Languages/&lt;key&gt;/ in file-name order.
 /// </summary>
 public sealed class TextHelper
@@ -12,36 +13,35 @@ public sealed class TextHelper
     public const string Folder = "Languages/";
     public const string FileExtension = ".properties";
 
-    private static string? _currentLocaleKey;
-    private static Dictionary<string, string> _textTable = new(StringComparer.Ordinal);
-    private static string _contentFolder = "";
-    private static ILogger? _log;
-
-    /// <summary>Starts a fresh, empty table read from <paramref name="contentFolder"/>.</summary>
+    /// <summary>Starts a fresh, empty table of the running game, read from <paramref name="contentFolder"/>.</summary>
     public TextHelper(string contentFolder, ILogger log)
     {
-        _textTable = new Dictionary<string, string>(StringComparer.Ordinal);
-        _currentLocaleKey = null;
-        _contentFolder = contentFolder;
-        _log = log;
+        var table = Table;
+        table.Texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        table.LocaleKey = null;
+        table.ContentFolder = contentFolder;
+        table.Log = log;
     }
 
-    public static string? CurrentLocaleKey => _currentLocaleKey;
+    public static string? CurrentLocaleKey => Table.LocaleKey;
+
+    // Each running game has its own table: two games in one process may show different languages.
+    private static State Table => GameServices.Current.Get<State>();
 
     public static void SetLocale(string localeKey)
     {
-        if (localeKey == _currentLocaleKey)
+        if (localeKey == Table.LocaleKey)
         {
             return;
         }
-        _log?.Info("[TextHelper] load: " + localeKey);
-        _textTable.Clear();
+        Table.Log?.Info("[TextHelper] load: " + localeKey);
+        Table.Texts.Clear();
         if (LoadFiles(localeKey))
         {
-            _currentLocaleKey = localeKey;
+            Table.LocaleKey = localeKey;
         }
 
-        FormatCheck.ReplaceBrokenFormats(_textTable, localeKey, ReferenceTexts, _log);
+        FormatCheck.ReplaceBrokenFormats(Table.Texts, localeKey, ReferenceTexts, Table.Log);
     }
 
     [return: NotNullIfNotNull(nameof(key))]
@@ -51,7 +51,7 @@ public sealed class TextHelper
         {
             return null;
         }
-        return _textTable.TryGetValue(key, out var text) ? text : key;
+        return Table.Texts.TryGetValue(key, out var text) ? text : key;
     }
 
     public static List<string> GetText(IEnumerable<string> keys)
@@ -68,7 +68,7 @@ public sealed class TextHelper
     private static Dictionary<string, string> ReferenceTexts()
     {
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
-        var folder = Path.Combine(_contentFolder, Folder, FormatCheck.ReferenceLocale);
+        var folder = Path.Combine(Table.ContentFolder, Folder, FormatCheck.ReferenceLocale);
         if (!Directory.Exists(folder)) return table;
         foreach (var file in Directory.GetFiles(folder, "*" + FileExtension))
         {
@@ -92,7 +92,7 @@ public sealed class TextHelper
     // cannot be read at all keep the language from counting as loaded.
     private static bool LoadFiles(string localeKey)
     {
-        var folder = Path.Combine(_contentFolder, Folder, localeKey);
+        var folder = Path.Combine(Table.ContentFolder, Folder, localeKey);
         string[] files;
         try
         {
@@ -100,7 +100,7 @@ public sealed class TextHelper
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            _log?.Error("[TextHelper] load: no texts for '" + localeKey + "' : " + e.Message);
+            Table.Log?.Error("[TextHelper] load: no texts for '" + localeKey + "' : " + e.Message);
             return false;
         }
         Array.Sort(files, (a, b) => string.CompareOrdinal(Path.GetFileName(a), Path.GetFileName(b)));
@@ -115,21 +115,29 @@ public sealed class TextHelper
                 if (Array.IndexOf(bytes, (byte)0) >= 0)
                 {
                     // A text file never holds a NUL byte; this one was overwritten by something else.
-                    _log?.Error("[TextHelper] load: " + localeKey + "/" + name + " : not a text file, skipped");
+                    Table.Log?.Error("[TextHelper] load: " + localeKey + "/" + name + " : not a text file, skipped");
                     complete = false;
                     continue;
                 }
 
                 using var stream = new MemoryStream(bytes, writable: false);
-                PropertiesUtils.Load(_textTable, stream,
-                    problem => _log?.Error("[TextHelper] load: " + localeKey + "/" + name + " : " + problem));
+                PropertiesUtils.Load(Table.Texts, stream,
+                    problem => Table.Log?.Error("[TextHelper] load: " + localeKey + "/" + name + " : " + problem));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _log?.Error("[TextHelper] load: " + localeKey + "/" + name + " : " + e.Message);
+                Table.Log?.Error("[TextHelper] load: " + localeKey + "/" + name + " : " + e.Message);
                 complete = false;
             }
         }
         return complete;
+    }
+
+    private sealed class State
+    {
+        public string? LocaleKey;
+        public Dictionary<string, string> Texts = new(StringComparer.Ordinal);
+        public string ContentFolder = "";
+        public ILogger? Log;
     }
 }

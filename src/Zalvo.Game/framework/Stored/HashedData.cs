@@ -34,6 +34,23 @@ public abstract class HashedData<T>
     /// <summary>32 lowercase hexadecimal digits, or empty for a value never set or reset.</summary>
     public string Hash { get; set; } = "";
 
+    // The key, value and check text last found (or made) to match: while all three are still
+    // those very ones, the check need not be computed again. Any change to one of them, by the
+    // store or by anything else, sends the next read through the full check.
+    private string? _checkedName;
+    private string? _checkedHash;
+    private T _checkedValue = default!;
+
+    internal bool IsKnownGood() =>
+        ReferenceEquals(_checkedHash, Hash) && ReferenceEquals(_checkedName, PrefName) && EqualityComparer<T>.Default.Equals(_checkedValue, Value);
+
+    internal void MarkGood()
+    {
+        _checkedName = PrefName;
+        _checkedHash = Hash;
+        _checkedValue = Value;
+    }
+
     public abstract bool IsDefault();
 
     protected abstract T GetDefault();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Trevik.Library.Common;
 
 namespace Trevik.App.Common;
 
@@ -11,8 +12,6 @@ public sealed class AnalyticsLog
 {
     public const string FileName = "analytics.log";
 
-    private static AnalyticsLog? current;
-
     private readonly string _path;
 
     private AnalyticsLog(string saveFolder)
@@ -22,16 +21,7 @@ public sealed class AnalyticsLog
 
     public string FilePath => _path;
 
-    public static AnalyticsLog ForSaveFolder(string saveFolder)
-    {
-        var log = current;
-        if (log == null || log._path != Path.Combine(saveFolder, FileName))
-        {
-            current = log = new AnalyticsLog(saveFolder);
-        }
-
-        return log;
-    }
+    public static AnalyticsLog ForSaveFolder(string saveFolder) => GameServices.Asset(saveFolder, static folder => new AnalyticsLog(folder));
 
     public void Append(long utcTicks, string eventName, float value, (string Name, object Value)[] parameters)
     {

@@ -10,7 +10,7 @@ namespace Trevik.App.Common;
 
 /// <summary>
 /// The game's service container: the framework's services plus the game's own, reached through
-/// static properties. The store is the game's <see cref="ZalvoDataHelper"/>, which the context
+/// static properties over the running game's <see cref="GameServices"/>. The store is the game's <see cref="ZalvoDataHelper"/>, which the context
 /// object carries in place of the framework's. The four game services sit switched off on the
 /// same object until a location scene asks for them.
 /// </summary>
@@ -19,30 +19,38 @@ public class ZalvoContext : Context
 {
     private const string LogTag = "[ZalvoContext] ";
 
-    private static ZalvoContext? current;
-
     public PremPurchasesSetup? _premPurchasesSetup = PremPurchasesCatalogue.Create();
 
     public static new ZalvoDataHelper DataHelper => (ZalvoDataHelper)Context.DataHelper;
 
-    public static IncomeHelper IncomeHelper { get; private set; } = null!;
+    public static IncomeHelper IncomeHelper => Game.IncomeHelper!;
 
-    public static DailySurpriseController DailySurpriseController { get; private set; } = null!;
+    public static DailySurpriseController DailySurpriseController => Game.DailySurpriseController!;
 
-    public static GameController GameController { get; private set; } = null!;
+    public static GameController GameController => Game.GameController!;
 
-    public static TaskController TaskController { get; private set; } = null!;
+    public static TaskController TaskController => Game.TaskController!;
 
     /// <summary>False at each start of the app; the helicopter prize sets it once it has flown.</summary>
-    public static bool HelicopterAttemptUsed { get; set; }
+    public static bool HelicopterAttemptUsed
+    {
+        get => Game.HelicopterAttemptUsed;
+        set => Game.HelicopterAttemptUsed = value;
+    }
 
     /// <summary>True at each start of the app; the helicopter prize clears it at its first check.</summary>
-    public static bool IsFirstCheckHelicopterTime { get; set; }
+    public static bool IsFirstCheckHelicopterTime
+    {
+        get => Game.IsFirstCheckHelicopterTime;
+        set => Game.IsFirstCheckHelicopterTime = value;
+    }
 
     /// <summary>The current UTC time of the running game's clock, in ticks.</summary>
     public static long UtcNowTicks => Current.Runtime.Clock.UtcNowTicks;
 
-    internal static ZalvoContext Current => current ?? throw new InvalidOperationException("The game's context has not started.");
+    internal static ZalvoContext Current => Game.Current ?? throw new InvalidOperationException("The game's context has not started.");
+
+    private static GameSlots Game => GameServices.Current.Get<GameSlots>();
 
     protected override void Awake()
     {
@@ -52,13 +60,14 @@ public class ZalvoContext : Context
             return;
         }
 
-        current = this;
-        IncomeHelper = GetComponent<IncomeHelper>()!;
-        TaskController = GetComponent<TaskController>()!;
-        DailySurpriseController = GetComponent<DailySurpriseController>()!;
-        GameController = GetComponent<GameController>()!;
-        HelicopterAttemptUsed = false;
-        IsFirstCheckHelicopterTime = true;
+        var game = GameServices.Of(Runtime).Get<GameSlots>();
+        game.Current = this;
+        game.IncomeHelper = GetComponent<IncomeHelper>()!;
+        game.TaskController = GetComponent<TaskController>()!;
+        game.DailySurpriseController = GetComponent<DailySurpriseController>()!;
+        game.GameController = GetComponent<GameController>()!;
+        game.HelicopterAttemptUsed = false;
+        game.IsFirstCheckHelicopterTime = true;
         StartAnalytics();
     }
 
@@ -106,6 +115,18 @@ public class ZalvoContext : Context
         // The analytics service of this build is a local log that is ready as soon as it is opened.
         var log = AnalyticsLog.ForSaveFolder(Runtime.SaveFolder);
         Runtime.Log.Info(LogTag + "StartAnalytics : app activated, events go to " + log.FilePath);
+    }
+
+    /// <summary>The game's own services and start-of-app flags, held by that game's <see cref="GameServices"/>.</summary>
+    private sealed class GameSlots
+    {
+        public ZalvoContext? Current;
+        public IncomeHelper? IncomeHelper;
+        public DailySurpriseController? DailySurpriseController;
+        public GameController? GameController;
+        public TaskController? TaskController;
+        public bool HelicopterAttemptUsed;
+        public bool IsFirstCheckHelicopterTime;
     }
 
     private static void SwitchOn(Component? service)

@@ -25,6 +25,32 @@ public sealed class ManagersViewSetup
     [JsonPropertyName("_historyKeys")]
     public string[] HistoryKeys { get; init; } = [];
 
+    /// <summary>The look each name wears (a <see cref="ManagerViewType"/>), by the name's place in <see cref="NameKeys"/>; its story has the same place in <see cref="HistoryKeys"/>.</summary>
+    [JsonPropertyName("_nameViewTypes")]
+    public int[] NameViewTypes { get; init; } = [];
+
+    /// <summary>
+    /// A newcomer whose face, name and story belong together: a name whose look is among the first
+    /// <paramref name="looks"/>, not worn by a manager already hired and, while faces are left, with a
+    /// face nobody wears yet. Names repeat only once every fitting name is taken.
+    /// </summary>
+    public (ManagerViewType ViewType, string NameKey, string HistoryKey) ChooseNewcomer(int looks, IReadOnlyCollection<Manager> hired, Random random)
+    {
+        var fitting = Enumerable.Range(0, Math.Min(NameKeys.Length, NameViewTypes.Length))
+            .Where(i => NameViewTypes[i] >= 1 && NameViewTypes[i] <= looks).ToList();
+        if (fitting.Count == 0)
+        {
+            return ((ManagerViewType)(1 + random.Next(looks)), GetRandomNameKey(), GetRandomHistoryKey());
+        }
+
+        var freeNames = fitting.Where(i => hired.All(m => m.NameKey != NameKeys[i])).ToList();
+        var freeFaces = freeNames.Where(i => hired.All(m => (int)m.ViewType != NameViewTypes[i])).ToList();
+        var pool = freeFaces.Count > 0 ? freeFaces : freeNames.Count > 0 ? freeNames : fitting;
+        var pick = pool[random.Next(pool.Count)];
+        var history = HistoryKeys.Length == 0 ? "" : HistoryKeys[pick % HistoryKeys.Length];
+        return ((ManagerViewType)NameViewTypes[pick], NameKeys[pick], history);
+    }
+
     public ManagerViewProperties GetViewProperties(ManagerViewType viewType) => At(ViewsProperties, (int)viewType);
 
     public ManagerViewProperties GetPremViewProperties(int number) => At(ViewsPropertiesPrem, number);

@@ -1,3 +1,4 @@
+using Trevik.App.Plot.Tutorial;
 using System.Collections;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.View.Workplaces;
@@ -25,7 +26,7 @@ public class GameController : Component
     public const float FirstRateDelay = 20f;
     private const float HeldRetryDelay = 0.5f;
 
-    private static GameController? instance;
+    private GameServices.Slot<GameController> First => GameServices.Of(Runtime).Get<GameServices.Slot<GameController>>();
 
     private AudioSource? ambianceSource;
     private bool _handlersRegistered;
@@ -69,13 +70,14 @@ public class GameController : Component
 
     protected override void Start()
     {
-        if (instance != null && instance != this && ReferenceEquals(instance.Runtime, Runtime))
+        var first = First;
+        if (first.Value != null && first.Value != this)
         {
             Destroy(SceneObject);
             return;
         }
 
-        instance = this;
+        first.Value = this;
         SceneObject.DontDestroyOnLoad();
         DailyPrizeUtils.UpdatePrizeTimes();
         StartRoutine(FirstLocationPrompts());
@@ -88,9 +90,10 @@ public class GameController : Component
             Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
         }
 
-        if (instance == this)
+        var first = First;
+        if (first.Value == this)
         {
-            instance = null;
+            first.Value = null;
         }
     }
 
@@ -116,7 +119,17 @@ public class GameController : Component
         }
     }
 
-    public void ShowSpecialOffersDialog() => Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowSpecialOffersDialog();
+    /// <summary>Whether the run opens with the special offers; a scripted run that drives the location itself turns it off.</summary>
+    public static bool OffersAtStart { get; set; } = true;
+
+    // A new player's first steps are guided taps: the offers wait for a run after the tutorial.
+    public void ShowSpecialOffersDialog()
+    {
+        if (OffersAtStart && TutorialUtils.IsTutorialCompleted())
+        {
+            Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowSpecialOffersDialog();
+        }
+    }
 
     public void ShowRateGameDialog() => Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowRateGameDialog();
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Trevik.App.Common;
+using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.Model.Workplaces.Upgrades;
 using Trevik.App.Gameplay.View.Workplaces;
@@ -22,6 +23,9 @@ public partial class BuyUpgradesDialog
 
         var setup = _workplaceSetup;
         var workplace = _workplace;
+        // With nothing affordable the maximum is no level at all; the dialog then shows what the
+        // next level would bring and cost (in red, the button off) instead of gains of +0 and a price of 0.
+        var shown = _upgradeInfo.LevelsCount > 0 ? _upgradeInfo : GameBalance.GetCalculatedUpgradeInfo(setup, workplace, 1);
         var rates = ManagerRates.Of(ZalvoContext.DataHelper.GetManager(workplace));
         var a = workplace is RobberyRecord ? rates.Robbery : 1f;
         var b = rates.Move;
@@ -31,23 +35,28 @@ public partial class BuyUpgradesDialog
 
         // Only robbery floors gain workers from levels; the elevator and the delivery show no such row.
         _workersRow?.SetActive(workplace is RobberyRecord);
+        StackStatRows();
+        // The elevator and the delivery carry what the floors rob: their figure is how much they
+        // can carry each second, not money they make, and the caption says so.
+        _incomeText?.Transform.Parent?.Find("Caption")?.SceneObject.GetComponent<Trevik.Library.View.LocalizedText>()
+            ?.SetText(workplace is RobberyRecord ? Trevik.App.Ui.Dialogs.Templates.BuyUpgradesDialogTemplate.IncomeKey : ThroughputKey);
         if (workplace is RobberyRecord robbery)
         {
             var premium = robbery.PremiumTypeNumber != 0;
-            SetText(_workersCountBonusText, premium ? "0" : string.Format(CultureInfo.InvariantCulture, "+{0}", _upgradeInfo.WorkersCountBonus));
+            SetText(_workersCountBonusText, premium ? "0" : string.Format(CultureInfo.InvariantCulture, "+{0}", shown.WorkersCountBonus));
             SetText(_workersCountText, premium ? "1" : string.Format(CultureInfo.InvariantCulture, "{0}", workplace.WorkersCount));
         }
 
         float cycle = a * setup.RobberyDuration + (b * (setup.MoveDuration * 2) + d * (setup.DropGrabDuration * 2));
         float collectingCycle = a * setup.RobberyDuration + (d * setup.DropGrabDuration * 2 + b * setup.MoveDuration * 2 / (workplace.Level * 0.005f + 1));
-        SetIncome(workplace.Capacity * e * c, _upgradeInfo.CapacityBonus * e * c, cycle);
+        SetIncome(workplace.Capacity * e * c, shown.CapacityBonus * e * c, cycle);
 
         SetText(_durationText, workplace is Collecting
             ? collectingCycle.ToString("F1", CultureInfo.InvariantCulture)
             : LargeNumber.ToString(cycle));
         SetText(_capacityText, LargeNumber.ToString(workplace.Capacity * e * c));
-        SetText(_capacityBonusText, "+" + LargeNumber.ToString(_upgradeInfo.CapacityBonus * e * c) + " ");
-        _priceText?.SetExactText(LargeNumber.ToString(_upgradeInfo.Price));
+        SetText(_capacityBonusText, "+" + LargeNumber.ToString(shown.CapacityBonus * e * c) + " ");
+        _priceText?.SetExactText(LargeNumber.ToString(shown.Price));
 
         switch (workplace)
         {
@@ -55,7 +64,7 @@ public partial class BuyUpgradesDialog
                 _nameText?.SetText(_workplacesViewSetup?.StatsDialogCollectingTitle);
                 // The elevator serves every floor in turn, so its income is spread over the whole round.
                 var floors = Runtime.FindObjectOfType<LocationController>()?.RobberiesCount ?? 0;
-                SetIncome(workplace.Capacity * e * c, _upgradeInfo.CapacityBonus * e * c, collectingCycle * Math.Max(1, floors));
+                SetIncome(workplace.Capacity * e * c, shown.CapacityBonus * e * c, collectingCycle * Math.Max(1, floors));
                 break;
             case Delivering:
                 _nameText?.SetText(_workplacesViewSetup?.StatsDialogDeliveringTitle);
@@ -65,8 +74,8 @@ public partial class BuyUpgradesDialog
                 break;
         }
 
-        _levelText?.SetExactText("lvl " + workplace.Level.ToString(CultureInfo.InvariantCulture));
-        _levelUpgradeText?.SetExactText("+" + _upgradeInfo.LevelsCount.ToString(CultureInfo.InvariantCulture));
+        _levelText?.SetText("Workplace_level_dialog", [workplace.Level.ToString(CultureInfo.InvariantCulture)]);
+        _levelUpgradeText?.SetExactText("+" + shown.LevelsCount.ToString(CultureInfo.InvariantCulture));
         if (_levelText?.Transform.Parent?.SceneObject.GetComponent<HorizontalLayoutGroup>() is { } row)
         {
             row.Enabled = false;
@@ -74,6 +83,29 @@ public partial class BuyUpgradesDialog
         }
 
         SetProgressBars();
+    }
+
+    public const string ThroughputKey = "BuyUpgradesDialog_throughput";
+    public const float StatRowTop = -15f;
+    public const float StatRowStep = 130f;
+
+    // The stat rows close up over a hidden one, so the elevator and the delivery show no empty row.
+    private void StackStatRows()
+    {
+        if (_workersRow?.Transform.Parent is not { } inset)
+        {
+            return;
+        }
+
+        var index = 0;
+        for (var i = 0; i < inset.ChildCount; i++)
+        {
+            if (inset.GetChild(i) is RectTransform row && row.SceneObject.ActiveSelf)
+            {
+                row.AnchoredPosition = new System.Numerics.Vector2(row.AnchoredPosition.X, StatRowTop - index * StatRowStep);
+                index++;
+            }
+        }
     }
 
     internal void SetProgressBars()
@@ -171,9 +203,17 @@ public partial class BuyUpgradesDialog
     /// <summary>Income per second now and after the purchase; a cycle of no length earns nothing rather than infinity.</summary>
     private void SetIncome(double perTrip, double bonusPerTrip, float cycle)
     {
-        SetText(_incomeText, (cycle > 0 ? LargeNumber.ToString(perTrip / cycle) : "0") + "/s");
-        SetText(_incomeNextText, (cycle > 0 ? LargeNumber.ToString(bonusPerTrip / cycle) : "0") + "/s");
+        SetText(_incomeText, Rate(cycle > 0 ? perTrip / cycle : 0) + "/s");
+        SetText(_incomeNextText, "+" + Rate(cycle > 0 ? bonusPerTrip / cycle : 0) + "/s");
     }
+
+    /// <summary>Money per second; small rates keep their fraction, so a level worth 0.2/s does not read as +0/s.</summary>
+    internal static string Rate(double perSecond) => perSecond switch
+    {
+        >= 100 or <= 0 => LargeNumber.ToString(perSecond),
+        < 1 => perSecond.ToString("0.##", CultureInfo.CurrentCulture),
+        _ => perSecond.ToString("0.#", CultureInfo.CurrentCulture),
+    };
 
     private static void SetText(UiText? text, string value)
     {

@@ -18,7 +18,10 @@ public class UpgradeWorkplaceView : Component
     internal SceneObject? _arrow2;
     internal SceneObject? _arrow3;
 
+    public const string LevelKey = "Workplace_level_plate";
+
     private Workplace? _workplace;
+    private LocalizedText? _levelLabel;
     private ClickHandler? _onClick;
     private bool _enabled;
     private Messenger.BroadcastBundleHandler? _onMoneyChanged;
@@ -32,7 +35,9 @@ public class UpgradeWorkplaceView : Component
         _onClick = onClick;
         if (_levelText != null)
         {
-            _levelText.Text = "LVL " + workplace.Level.ToString(CultureInfo.InvariantCulture);
+            // Bound to its key, so a language switch in the settings redraws the plate too.
+            _levelLabel ??= _levelText.SceneObject.GetComponent<LocalizedText>() ?? _levelText.SceneObject.AddComponent<LocalizedText>();
+            _levelLabel.SetText(LevelKey, [workplace.Level.ToString(CultureInfo.InvariantCulture)]);
         }
 
         UpdateUpgradePossibility(PlayerState.GetMoneyCount());

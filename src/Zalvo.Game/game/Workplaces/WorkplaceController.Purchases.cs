@@ -102,10 +102,9 @@ public abstract partial class WorkplaceController
         }
 
         var looks = _location.Type == LocationType.Forest ? 6 : 4;
-        var viewType = (ManagerViewType)(1 + Random.Shared.Next(looks));
+        var hired = ZalvoContext.DataHelper.Get<Manager>().Where(m => m.LocationType == _location.Type).ToList();
+        var (viewType, nameKey, historyKey) = setup.ChooseNewcomer(looks, hired, Random.Shared);
         var price = GameBalance.GetNextManagerPrice(_locationData, _location);
-        var nameKey = setup.GetRandomNameKey();
-        var historyKey = setup.GetRandomHistoryKey();
         _dialogsContainer.ShowHireManagerDialog(setup, viewType, nameKey, historyKey, price, HireNewManager, PremiumNumber);
     }
 

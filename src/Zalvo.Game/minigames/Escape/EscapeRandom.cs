@@ -1,12 +1,18 @@
+using Trevik.Library.Common;
+
 /// <summary>
 /// The escape game's dice, in one place so a test can make a run repeatable. Integer ranges
 /// exclude their upper bound, float ranges include both ends.
 /// </summary>
 public static class EscapeRandom
 {
-    private static System.Random random = new();
+    // Each running game rolls its own dice: a seeded run stays repeatable while another game plays.
+    private static GameServices.Slot<System.Random> Dice =>
+        GameServices.Current.Get<GameServices.Slot<System.Random>>();
 
-    public static void Seed(int seed) => random = new System.Random(seed);
+    private static System.Random random => Dice.Value ??= new System.Random();
+
+    public static void Seed(int seed) => Dice.Value = new System.Random(seed);
 
     public static System.Random Shared => random;
 

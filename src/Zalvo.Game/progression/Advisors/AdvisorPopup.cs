@@ -1,3 +1,4 @@
+using Trevik.Library.Common;
 using Trevik.Library.View;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
@@ -11,10 +12,19 @@ namespace Trevik.App.Plot.Advisors;
 /// </summary>
 public class AdvisorPopup : Component
 {
-    private static readonly List<AdvisorPopup> Found = [];
+    // A scratch list, per thread, so games on other threads never share it.
+    [ThreadStatic] private static List<AdvisorPopup>? found;
 
-    /// <summary>Raised when any advisor's popup goes away.</summary>
-    public static event Action<AdvisorPopup>? Closed;
+    /// <summary>Raised when any advisor's popup of the running game goes away.</summary>
+    public static event Action<AdvisorPopup>? Closed
+    {
+        add => ClosedHandlers.Value += value;
+        remove => ClosedHandlers.Value -= value;
+    }
+
+    private static List<AdvisorPopup> Found => found ??= [];
+
+    private static GameServices.Slot<Action<AdvisorPopup>> ClosedHandlers => GameServices.Current.Get<GameServices.Slot<Action<AdvisorPopup>>>();
 
     public const string SOUND = "old_man_loop";
 
@@ -43,5 +53,5 @@ public class AdvisorPopup : Component
         return false;
     }
 
-    protected override void OnDisable() => Closed?.Invoke(this);
+    protected override void OnDisable() => GameServices.Of(Runtime).Get<GameServices.Slot<Action<AdvisorPopup>>>().Value?.Invoke(this);
 }

@@ -190,12 +190,7 @@ public class PremPurchasesListDialog : Dialog
 
     public void OnBuyClicked(PremPurchase purchase)
     {
-        AnalyticsUtils.SendPremPurchaseOpened(purchase.Sku, purchase.PriceCents / 100f);
-        ZalvoContext.Current.ApplyPurchase(purchase.Sku);
-        if (_bonusesSetup != null && _bonusesSetup.BonusesData.Length > 0)
-        {
-            ZalvoContext.DataHelper.Set(new Bonus(_bonusesSetup.BonusesData[^1]));
-        }
+        PremiumGift.Buy(purchase, _bonusesSetup);
 
         Hide();
     }

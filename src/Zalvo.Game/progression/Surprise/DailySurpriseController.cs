@@ -18,6 +18,9 @@ public class DailySurpriseController : Component
     public const string SpecialTitleKey = "PremDelivery_special_dialog_title";
     public const string ButtonKey = "ok";
 
+    private GetPrizeDialog? _regularDialog;
+    private GetPrizeDialog? _specialDialog;
+
     protected override void OnEnable() => Messenger.AddListener(MessageKeys.PremPurchaseCompletedKey, OnPremPurchaseCompleted);
 
     protected override void OnDisable() => Messenger.RemoveListener(MessageKeys.PremPurchaseCompletedKey, OnPremPurchaseCompleted);
@@ -36,17 +39,31 @@ public class DailySurpriseController : Component
         }
     }
 
-    public void GiveRegularSurprise() =>
-        OfferDiamonds(RegularSurpriseDiamonds, RegularTitleKey, DailySurpriseUtils.OnRegularSurpriseCollected);
+    // A surprise still on screen is not offered again: two dialogs of one day would pay it twice.
+    public void GiveRegularSurprise()
+    {
+        if (!IsOpen(_regularDialog))
+        {
+            _regularDialog = OfferDiamonds(RegularSurpriseDiamonds, RegularTitleKey, DailySurpriseUtils.OnRegularSurpriseCollected);
+        }
+    }
 
-    public void GiveSpecialSurprise() =>
-        OfferDiamonds(SpecialSurpriseDiamonds, SpecialTitleKey, DailySurpriseUtils.OnSpecialSurpriseCollected);
+    public void GiveSpecialSurprise()
+    {
+        if (!IsOpen(_specialDialog))
+        {
+            _specialDialog = OfferDiamonds(SpecialSurpriseDiamonds, SpecialTitleKey, DailySurpriseUtils.OnSpecialSurpriseCollected);
+        }
+    }
+
+    private static bool IsOpen(GetPrizeDialog? dialog) =>
+        dialog != null && !dialog.SceneObject.IsDestroyed && dialog.SceneObject.ActiveInHierarchy && dialog.PrizesView is { Collected: false };
 
     public void OnPremPurchaseCompleted(Bundle bundle) => GiveSurprisesIfNeed();
 
-    private void OfferDiamonds(long diamonds, string titleKey, Action onCollect)
+    private GetPrizeDialog? OfferDiamonds(long diamonds, string titleKey, Action onCollect)
     {
         var prize = new PrizeItem { DiamondsCount = diamonds };
-        Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowGetPrizeDialog(titleKey, ButtonKey, prize, onCollect);
+        return Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowGetPrizeDialog(titleKey, ButtonKey, prize, onCollect);
     }
 }

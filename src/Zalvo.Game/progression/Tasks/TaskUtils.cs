@@ -2,6 +2,7 @@ using Trevik.App.Common;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.Library;
 using Trevik.Library.Collections;
+using Trevik.Library.Common;
 
 namespace Trevik.App.Tasks;
 
@@ -19,9 +20,6 @@ public static partial class TaskUtils
 
     private const string LogTag = "[TaskUtils] ";
 
-    // Stored tasks already reported as unknown, so a save from another version is logged once, not at every refresh.
-    private static readonly HashSet<int> ReportedUnknownTasks = [];
-    private static object? reportedFor;
 
     public static void RefreshTasks(TaskTimeSpan timeSpan, BonusesSetup bonusesSetup)
     {
@@ -98,10 +96,11 @@ public static partial class TaskUtils
     {
         var known = new List<Task>();
         var store = ZalvoContext.DataHelper;
-        if (!ReferenceEquals(reportedFor, store))
+        var reported = GameServices.Of(store.Runtime).Get<ReportedTasks>();
+        if (!ReferenceEquals(reported.For, store))
         {
-            reportedFor = store;
-            ReportedUnknownTasks.Clear();
+            reported.For = store;
+            reported.Ids.Clear();
         }
 
         foreach (var task in store.Get<Task>())
@@ -110,7 +109,7 @@ public static partial class TaskUtils
             {
                 known.Add(task);
             }
-            else if (ReportedUnknownTasks.Add(task.Id))
+            else if (reported.Ids.Add(task.Id))
             {
                 store.Runtime.Log.Error(LogTag + "GetKnownTasks : no task row " + task.SetupNumber + " for " + task);
             }
@@ -163,4 +162,11 @@ public static partial class TaskUtils
     private static long CurrentPeriodNumber(TaskTimeSpan timeSpan) => ZalvoContext.UtcNowTicks / PeriodTicks(timeSpan);
 
     private static long PeriodTicks(TaskTimeSpan timeSpan) => timeSpan == TaskTimeSpan.DAY ? DayTicks : WeekTicks;
+
+    // Stored tasks already reported as unknown, so a save from another version is logged once, not at every refresh.
+    private sealed class ReportedTasks
+    {
+        public object? For;
+        public readonly HashSet<int> Ids = [];
+    }
 }

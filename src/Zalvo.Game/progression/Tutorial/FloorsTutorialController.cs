@@ -24,6 +24,7 @@ public class FloorsTutorialController : Component
     public const string STATS_HELP_KEY = "stats_help_shown";
     public const string STATS_BUTTON_TAG = "statsButton";
     public const string HIDE_DELAYED = "HideDelayed";
+    public const string HIDE_MESSAGE = "HideMessage";
     public const float ShowSeconds = 10f;
     public const float FadeSeconds = 0.5f;
     public const int LastHintedFloor = 7;
@@ -64,6 +65,7 @@ public class FloorsTutorialController : Component
     private Messenger.BroadcastBundleHandler? _onRobberyPurchased;
     private Messenger.BroadcastBundleHandler? _onUpgradePurchased;
     private Action? _hideDelayed;
+    private Action? _hideMessage;
 
     /// <summary>The worker the last statistics hint spoke of ("collector" or "delivery"); none before.</summary>
     public string? LastStatsHint { get; private set; }
@@ -234,6 +236,10 @@ public class FloorsTutorialController : Component
                 renderer.FadeTo(0f, FadeSeconds);
             }
         }
+
+        // Once faded the box goes away too, so no piece a fade missed stays behind as an empty bubble.
+        _hideMessage ??= () => _currentTutorialView?.HideMessage();
+        Invoke(HIDE_MESSAGE, FadeSeconds, _hideMessage);
     }
 
     public void UnlockOtherClicks() => _raycaster?.UnlockOtherClicks();
@@ -311,6 +317,7 @@ public class FloorsTutorialController : Component
     /// <summary>Every piece of the bubble comes up from clear to its own colour.</summary>
     private void FadeIn()
     {
+        CancelInvoke(HIDE_MESSAGE);
         for (var i = 0; i < _renderers.Count; i++)
         {
             var renderer = _renderers[i];

@@ -106,6 +106,7 @@ public static class LocationHud
         hud._settingsButton = SideButton(runtime, column, "Settings", "settings", ButtonColor);
         hud._dailyPrizesButton = SideButton(runtime, column, "Daily prizes", "calendar", ButtonColor);
         hud._chestsButton = SideButton(runtime, column, "Chests", "chest_gold", ButtonColor);
+        AddLock(hud._chestsButton, LockType.CHESTS);
         hud._wantedPersonsButton = SideButton(runtime, column, "Wanted", "wanted", ButtonColor);
         var wantedLock = hud._wantedPersonsButton.SceneObject.AddComponent<LockButton>();
         wantedLock._lockType = LockType.WANTED_PERSONS;
@@ -113,6 +114,7 @@ public static class LocationHud
         hud._statsButton = SideButton(runtime, column, "Statistics", "chart", ButtonColor);
         hud._moneyInfoButton = SideButton(runtime, column, "Money info", "info", ButtonColor);
         hud._bonusesButton = SideButton(runtime, column, "Bonuses", "gift", ButtonColor);
+        AddLock(hud._bonusesButton, LockType.CHESTS);
         // Bonuses won elsewhere fly to the bonuses button.
         hud._bonusesButton.Transform.Find("Icon")!.SceneObject.Tag = BonusTargetTag;
         // The premium pair stands beside the top of the column, over the sky, so the column still ends above the elevator's plates.
@@ -120,6 +122,24 @@ public static class LocationHud
         hud._premiumRobbersButton = PremiumButton(runtime, premium, "Premium robbers", "crown", PremRobbersTargetTag);
         hud._premiumFloorsLaboratoryButton = PremiumButton(runtime, premium, "Laboratory", "lab", PremFloorsTargetTag);
         AddTasksButton(runtime, premium);
+        AddRouletteButton(runtime, premium);
+    }
+
+    // The roulette the helicopter drops lands here; the button shows only while a roulette waits.
+    private static void AddRouletteButton(EngineRuntime runtime, Transform column)
+    {
+        var button = SideButton(runtime, column, "Roulette", "roulette", Color.FromHex("#C0392B"));
+        button.SceneObject.Tag = RouletteButtonController.Tag;
+        var roulette = button.SceneObject.AddComponent<RouletteButtonController>();
+        roulette._button = button;
+        roulette._image = (Image)button.TargetGraphic!;
+        roulette._buttonImage = button.Transform.Find("Icon")!.SceneObject.GetComponent<Image>();
+        var pulse = button.SceneObject.AddComponent<YoYoEffect>();
+        pulse._amplitude = 0f;
+        pulse._withScale = true;
+        pulse._maxScale = 1.12f;
+        pulse._duration = 0.7f;
+        roulette._yoYoEffect = pulse;
     }
 
     // The tasks button opens its dialog itself, through its lock, and pulses while a prize waits. It
@@ -149,6 +169,8 @@ public static class LocationHud
         hud._autoButton.GetComponent<LockButton>()!.SetAction(hud.PlayVideoForAuto);
         hud._premShopButton = SideButton(runtime, column, "Premium shop", "shop", Color.FromHex("#C0392B"));
         hud._shopButton = SideButton(runtime, column, "Shop", "shopping_bags", ButtonColor);
+        // The shop opens on the premium shop's bonuses, which come with the chests.
+        AddLock(hud._shopButton, LockType.CHESTS);
         hud._achievementsButton = SideButton(runtime, column, "Achievements", "trophy", ButtonColor);
         hud._leaderboardsButton = SideButton(runtime, column, "Leaderboards", "medal_gold", ButtonColor);
     }
@@ -166,6 +188,13 @@ public static class LocationHud
         ((RectTransform)hand.Transform).Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f), new Vector2(80f, 80f), new Vector2(0f, -10f));
         button.SceneObject.AddComponent<TutorialViewUI>()._hand = hand.SceneObject;
         return button;
+    }
+
+    private static void AddLock(Button button, LockType lockType)
+    {
+        var lockButton = button.SceneObject.AddComponent<LockButton>();
+        lockButton._lockType = lockType;
+        lockButton._lockedColor = LockedColor;
     }
 
     private static RectTransform Column(Transform safe, string name, Vector2 anchor, Vector2 at)

@@ -6,6 +6,7 @@ using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.View;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Navigation;
+using Trevik.App.Plot.Helicopter.Templates;
 using Trevik.App.Plot.Locks;
 using Trevik.App.Plot.Premium;
 using Trevik.App.Ui.Cameras;
@@ -102,6 +103,7 @@ public static class LocationScene
         new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
         new SceneObject(runtime, "Back key").AddComponent<SceneBackKey>();
         var hud = LocationHud.Build(runtime, location, camera, data.Locations);
+        HelicopterLook.Add(cameraObject, camera, data.Bonuses, data.Locations);
         Wanted.WantedScene.AddNotification(runtime);
         LocationGuidance.Add(runtime, locationType, location, cameraController, buyView, hud);
         return location;

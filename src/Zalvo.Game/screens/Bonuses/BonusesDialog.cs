@@ -1,3 +1,4 @@
+using Trevik.App.PremShop;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.View.Workplaces;
@@ -156,7 +157,7 @@ public class BonusesDialog : Dialog, ListView.IListAdapter
 
     private void OnShopClicked()
     {
-        Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowPremShopDialog(PremShopPosition);
+        (Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowPremShopDialog(PremShopPosition) as PremPurchasesListDialog)?.ShowBonuses();
         Hide();
     }
 }

@@ -24,7 +24,6 @@ public class CameraController : Component, ILocationCamera
     public const float TweenSeconds = 1f;
     public const float SfxFadeSeconds = 0.3f;
 
-    private static bool dragEnabled = true;
 
     /// <summary>Top limit of the camera's height; set from the top mark by the screen fitter.</summary>
     public float _maxY;
@@ -78,14 +77,17 @@ public class CameraController : Component, ILocationCamera
     /// <summary>Whether the last press hit a button or a collider (it then clicked "button_on").</summary>
     public bool LastPressHit => _pressHit;
 
-    public static bool DragEnabled => dragEnabled;
+    public static bool DragEnabled => !Drag.Locked;
+
+    // One switch per game: dialogs and the tutorial lock dragging for the whole game, whichever camera is in.
+    private static DragSwitch Drag => GameServices.Current.Get<DragSwitch>();
 
     public Camera Camera => _mainCamera;
 
     // The screen fitter may size the view before this component has woken.
     private Camera _mainCamera => _camera ??= GetComponent<Camera>()!;
 
-    public static void SetDragEnabled(bool value) => dragEnabled = value;
+    public static void SetDragEnabled(bool value) => Drag.Locked = !value;
 
     protected override void Awake()
     {
@@ -95,7 +97,7 @@ public class CameraController : Component, ILocationCamera
 
     protected override void Start()
     {
-        dragEnabled = true;
+        Drag.Locked = false;
         Context.MusicPlayer?.PlayMusic("fisher_music_long", MusicPlayer.Channel.Music, 0.25f, true);
         var p = Transform.Position;
         var y = Runtime.Scenes.ActiveScene?.Name == MapSceneName ? BottomCameraPosition : _maxY;
@@ -153,7 +155,7 @@ public class CameraController : Component, ILocationCamera
 
     protected override void LateUpdate()
     {
-        if (!dragEnabled)
+        if (Drag.Locked)
         {
             return;
         }
@@ -222,13 +224,18 @@ public class CameraController : Component, ILocationCamera
         var mixer = Runtime.FindObjectOfType<AudioMixerController>();
         if (count > 0)
         {
-            dragEnabled = false;
+            Drag.Locked = true;
             mixer?.SetSlowMuteMixerGroup(AudioMixerController.MasterMixerGroup.SFX, SfxFadeSeconds);
         }
         else
         {
-            dragEnabled = true;
+            Drag.Locked = false;
             mixer?.SetSlowUnMuteMixerGroup(AudioMixerController.MasterMixerGroup.SFX, SfxFadeSeconds);
         }
+    }
+
+    private sealed class DragSwitch
+    {
+        public bool Locked;
     }
 }

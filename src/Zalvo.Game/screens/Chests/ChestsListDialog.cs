@@ -1,3 +1,4 @@
+using Trevik.App.PremShop;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.Tasks.View;
 using Trevik.Library.Dialogs;
@@ -74,5 +75,5 @@ public class ChestsListDialog : Dialog
 
     /// <summary>The premium shop; its chests page follows once the shop can turn to it.</summary>
     public static void OpenPremShopChests(EngineRuntime runtime) =>
-        runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowPremShopDialog(0f);
+        (runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowPremShopDialog(0f) as PremPurchasesListDialog)?.ShowChests();
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Trevik.App.Gameplay.Model;
+using Trevik.Library.Common;
 
 namespace Trevik.App.Chests;
 
@@ -7,9 +8,6 @@ namespace Trevik.App.Chests;
 public sealed class ChestsSetup
 {
     public const string FileName = "ChestsSetup.json";
-
-    private static ChestsSetup? loaded;
-    private static string? loadedFrom;
 
     [JsonPropertyName("_chests")]
     public Chest[] Chests { get; init; } = [];
@@ -29,15 +27,7 @@ public sealed class ChestsSetup
         throw new InvalidOperationException($"No chest record for {type}.");
     }
 
-    /// <summary>The setup of a content folder, read once.</summary>
-    public static ChestsSetup Of(string contentFolder)
-    {
-        if (loaded == null || loadedFrom != contentFolder)
-        {
-            loaded = DataAssetLoader.Load<ChestsSetup>(Path.Combine(contentFolder, "data", FileName));
-            loadedFrom = contentFolder;
-        }
-
-        return loaded;
-    }
+    /// <summary>The setup of a content folder, read once per game.</summary>
+    public static ChestsSetup Of(string contentFolder) =>
+        GameServices.Asset(contentFolder, static folder => DataAssetLoader.Load<ChestsSetup>(Path.Combine(folder, "data", FileName)));
 }

@@ -137,6 +137,16 @@ public class OpenChestView : Component
         _closedAt = Transform.Position;
         var items = AllItems();
         var runtime = Runtime;
+        // The dialog is destroyed at the end of this frame: the items move to the canvas now, where they are, so they live to fly.
+        var canvas = runtime.FindWithTag(MainCanvasTag)?.Transform;
+        foreach (var (item, _) in items)
+        {
+            if (!item.IsDestroyed && canvas != null)
+            {
+                item.Transform.SetParent(canvas, worldPositionStays: true);
+                item.Transform.SetAsLastSibling();
+            }
+        }
         var tweens = runtime.Tweens();
         // The dialog is gone by then, so the delay rides on a tween of its own rather than on this component.
         tweens.Sequence().AppendInterval(0.3f).AppendCallback(() => MoveItems(runtime, items, _isRepeatPuzzle, _closedAt));

@@ -22,10 +22,13 @@ public class DailyPrizeListItemView : Component
 
     public DailyPrizeItem? Item => _dailyPrizeItem;
 
-    public void Setup(DailyPrizeItem item, bool taken, bool actual)
+    public void Setup(DailyPrizeItem item, bool taken, bool actual) => Setup(item, taken, actual, item.Day);
+
+    /// <param name="shownDay">The day number the cell reads.</param>
+    public void Setup(DailyPrizeItem item, bool taken, bool actual, long shownDay)
     {
         _dailyPrizeItem = item;
-        _dayText?.SetExactText(item.Day.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _dayText?.SetExactText(shownDay.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var kind = item.GetType();
         if (taken)
         {
@@ -43,6 +46,7 @@ public class DailyPrizeListItemView : Component
             {
                 PrizeType.BONUS => "x" + item.BonusesCount,
                 PrizeType.DIAMONDS => "x" + item.DiamondsCount,
+                _ when item.MoneyCountMinutes > 0 => PrizeMoney(item),
                 _ => null,
             };
             _countText?.SceneObject.SetActive(count != null);
@@ -56,6 +60,10 @@ public class DailyPrizeListItemView : Component
             _prizeIcon.Sprite = Runtime.Sprites.Get(PrizeIcons.StandIn(CellIcon(item, kind)));
         }
     }
+
+    // A cash day reads the money it brings now, at the price a diamond has in the current locations.
+    private string PrizeMoney(DailyPrizeItem item) =>
+        Trevik.Library.LargeNumber.ToString(PrizeGrant.MoneyAmount(item, Trevik.Scenes.GameData.Of(Runtime).Locations));
 
     private void SetColor(Color color)
     {

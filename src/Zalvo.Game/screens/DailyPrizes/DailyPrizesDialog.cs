@@ -57,8 +57,15 @@ public class DailyPrizesDialog : Dialog, TypedListView.IListAdapter
     public void SetupView(int position, int type, SceneObject itemObject)
     {
         var item = _prizes[position];
-        itemObject.GetComponent<DailyPrizeListItemView>()?.Setup(item, item.Day < _prizeDay, ReferenceEquals(item, _actualItem));
+        var day = CalendarDay(item.Day);
+        itemObject.GetComponent<DailyPrizeListItemView>()?.Setup(item, day < CalendarDay(_prizeDay), ReferenceEquals(item, _actualItem), day);
     }
+
+    /// <summary>
+    /// The day as the player counts it: the streak wraps to day 0 on the calendar's last day, which
+    /// is shown and ordered as the last (7 of 7), never as a day before the first.
+    /// </summary>
+    public long CalendarDay(long day) => day == 0 ? _prizes.Count : day;
 
     public void CollectPrize()
     {

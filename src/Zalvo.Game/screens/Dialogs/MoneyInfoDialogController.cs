@@ -46,5 +46,22 @@ public class MoneyInfoDialogController : Dialog
     }
 
     // The text engine has no superscript: the exponent is drawn smaller instead.
-    private static string ToMarkup(string text) => text.Replace(SupOpen, "<size=30>").Replace(SupClose, "</size>");
+    // The exponent is written in superscript digits: a smaller size alone sat on the baseline and read as a subscript.
+    private static string ToMarkup(string text)
+    {
+        var result = new System.Text.StringBuilder(text.Length);
+        var inSup = false;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (string.CompareOrdinal(text, i, SupOpen, 0, SupOpen.Length) == 0) { inSup = true; i += SupOpen.Length - 1; continue; }
+            if (string.CompareOrdinal(text, i, SupClose, 0, SupClose.Length) == 0) { inSup = false; i += SupClose.Length - 1; continue; }
+            result.Append(inSup && text[i] is >= '0' and <= '9' ? Superscripts[text[i] - '0'] : text[i]);
+        }
+        return result.ToString();
+    }
+
+    private const string Superscripts = "\u2070\u00B9\u00B2\u00B3\u2074\u2075\u2076\u2077\u2078\u2079";
+
+    /// <summary>What the table shows for one of <see cref="RowTexts"/>.</summary>
+    public static string Shown(string row) => ToMarkup(row);
 }

@@ -81,5 +81,11 @@ public partial class ZalvoDialogsContainer : DialogsContainer
     }
 
     /// <summary>The special offers; opens nothing until its template exists.</summary>
-    public virtual Dialog? ShowSpecialOffersDialog() => null;
+    /// <summary>The carousel of premium offers the game opens once a run at its start.</summary>
+    public virtual Dialog? ShowSpecialOffersDialog()
+    {
+        var dialog = CreateDialog<Trevik.App.PremShop.SpecialOffersDialog>(Trevik.App.PremShop.Templates.SpecialOffersDialogTemplate.Template);
+        ShowDialog(dialog.SceneObject);
+        return dialog;
+    }
 }

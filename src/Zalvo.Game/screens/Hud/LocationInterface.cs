@@ -1,3 +1,4 @@
+using Trevik.App.PremShop;
 using System.Collections;
 using Trevik.App.Buttons;
 using Trevik.App.Common;
@@ -191,7 +192,7 @@ public class LocationInterface : Component
         Wire(_bonusesButton, dialogs == null ? null : ShowBonuses);
         Wire(_settingsButton, dialogs == null ? null : () => dialogs.ShowSettingsDialog());
         Wire(_moneyInfoButton, dialogs == null ? null : () => dialogs.ShowMoneyInfoDialog());
-        Wire(_shopButton, dialogs == null ? null : () => dialogs.ShowShopDialog());
+        Wire(_shopButton, dialogs == null ? null : () => (dialogs.ShowPremShopDialog(0f) as PremPurchasesListDialog)?.ShowBonuses());
         Wire(_statsButton, dialogs == null ? null : ShowStats);
         // Screens that have no way in from here yet stay off the bar rather than open nothing.
         Wire(_chestsButton, dialogs == null ? null : () => dialogs.ShowChestsListDialog());

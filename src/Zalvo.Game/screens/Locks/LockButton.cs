@@ -76,7 +76,15 @@ public class LockButton : LockView
         }
         else
         {
-            Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowOneButtonDialog(ButtonLockedDialogTitle, ButtonLockedDialogMessage, null);
+            var dialogs = Runtime.FindObjectOfType<ZalvoDialogsContainer>();
+            if (LockUtils.RequirementMessage(_lockType) is var (key, args))
+            {
+                dialogs?.ShowOneButtonDialog(ButtonLockedDialogTitle, null, key, args, null);
+            }
+            else
+            {
+                dialogs?.ShowOneButtonDialog(ButtonLockedDialogTitle, ButtonLockedDialogMessage, null);
+            }
         }
     }
 

@@ -24,4 +24,34 @@ public static class LockUtils
 
         return lockType == LockType.FIRST_UPGRADE ? FirstUpgradeUnlockPrice : 0;
     }
+
+    public const string FloorLevelMessageKey = "Locks_requirement_floor_level";
+    public const string FloorBoughtMessageKey = "Locks_requirement_floor_bought";
+
+    /// <summary>
+    /// What opens a lock in the first city: a floor bought (level 1) or brought to a level; none for
+    /// locks that open otherwise. Mirrors the rules of <see cref="LockController"/>, which a test keeps in step.
+    /// </summary>
+    public static (long Floor, long Level)? Requirement(LockType lockType) => lockType switch
+    {
+        LockType.SPEED_UP => (1, 10),
+        LockType.DAILY_TASKS => (2, 10),
+        LockType.MAP => (3, 1),
+        LockType.UNDERWATER_GAME => (3, 1),
+        LockType.CHESTS => (4, 1),
+        LockType.ESCAPE_GAME => (5, 10),
+        LockType.BANK => (6, 1),
+        LockType.RUNNER_GAME => (6, 10),
+        LockType.WANTED_PERSONS => (7, 10),
+        LockType.FISHING_GAME => (8, 10),
+        _ => null,
+    };
+
+    /// <summary>The locked message that names the requirement, or none when the lock has no floor requirement.</summary>
+    public static (string Key, object?[] Args)? RequirementMessage(LockType lockType) => Requirement(lockType) switch
+    {
+        ({ } floor, 1) => (FloorBoughtMessageKey, [floor]),
+        ({ } floor, { } level) => (FloorLevelMessageKey, [floor, level]),
+        null => null,
+    };
 }

@@ -33,8 +33,15 @@ public class LockView : Component
             return;
         }
 
+        var dialogs = Runtime.FindObjectOfType<ZalvoDialogsContainer>();
+        if (LockUtils.RequirementMessage(_lockType) is var (key, args))
+        {
+            dialogs?.ShowOneButtonDialog(LockedDialogTitle, null, key, args, null);
+            return;
+        }
+
         var price = LargeNumber.ToString(LockUtils.GetUnlockPrice(_lockType));
-        Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowOneButtonDialog(LockedDialogTitle, null, LockedDialogMessage, [price], null);
+        dialogs?.ShowOneButtonDialog(LockedDialogTitle, null, LockedDialogMessage, [price], null);
     }
 
     private void OnLockRemoved(Bundle bundle)

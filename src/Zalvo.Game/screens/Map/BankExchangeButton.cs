@@ -37,7 +37,8 @@ public class BankExchangeButton : Component, IPointerDownHandler
         }
         else
         {
-            dialogs.ShowOneButtonDialog(LockButton.ButtonLockedDialogTitle, LockButton.ButtonLockedDialogMessage, null);
+            var (key, args) = LockUtils.RequirementMessage(LockType.BANK)!.Value;
+            dialogs.ShowOneButtonDialog(LockButton.ButtonLockedDialogTitle, null, key, args, null);
         }
     }
 }

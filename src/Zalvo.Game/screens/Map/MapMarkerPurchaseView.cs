@@ -71,13 +71,16 @@ public class MapMarkerPurchaseView : Component, IPointerDownHandler
         object?[] price = [LargeNumber.ToString(_locationData.LocationPrice)];
         if (PlayerState.GetMoneyCount() >= _locationData.LocationPrice)
         {
-            dialogs?.ShowTwoButtonsDialog("", null, BuyLocationMessage, price, OnBuyConfirmed, null);
+            dialogs?.ShowTwoButtonsDialog(TitleKey(_locationType), null, BuyLocationMessage, price, OnBuyConfirmed, null);
         }
         else
         {
-            dialogs?.ShowOneButtonDialog("", null, NoMoneyForLocationMessage, price, null);
+            dialogs?.ShowOneButtonDialog(TitleKey(_locationType), null, NoMoneyForLocationMessage, price, null);
         }
     }
+
+    /// <summary>The location's own name heads the question, as its map label reads.</summary>
+    public static string TitleKey(LocationType type) => "Map_location_" + type.ToString().ToLowerInvariant();
 
     public virtual void SetPurchased(bool purchased)
     {

@@ -17,6 +17,8 @@ public class GetPrizeDialog : Dialog
 
     public PrizeItem? PrizeItem => _prizeItem;
 
+    public PrizesView? PrizesView => _prizesView;
+
     public GetPrizeDialog Setup(string titleKey, string buttonKey, PrizeItem prizeItem, Action? onCollect)
     {
         _titleText?.SetText(titleKey);

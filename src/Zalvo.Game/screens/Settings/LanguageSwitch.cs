@@ -10,8 +10,13 @@ namespace Trevik.App.Ui.Dialogs;
 /// </summary>
 internal static class LanguageSwitch
 {
-    private static readonly List<LocalizedText> Texts = [];
-    private static readonly List<LocalizedImage> Images = [];
+    // Scratch lists, per thread, so games on other threads never share them.
+    [ThreadStatic] private static List<LocalizedText>? texts;
+    [ThreadStatic] private static List<LocalizedImage>? images;
+
+    private static List<LocalizedText> Texts => texts ??= [];
+
+    private static List<LocalizedImage> Images => images ??= [];
 
     public static void Next(EngineRuntime runtime, LocalizedImage? langImage) => Switch(runtime, Context.LocaleHelper.GetNextLocaleKey(), langImage);
 

@@ -69,6 +69,7 @@ public class SettingsDialog : Dialog
         _saveButton?.OnClick.AddListener(SaveGame);
         _loadButton?.OnClick.AddListener(LoadGame);
         _servicesButton?.OnClick.AddListener(OnServicesClicked);
+        ShowServicesState();
         _feedbackButton?.OnClick.AddListener(OnFeedbackClicked);
         _vkButton?.OnClick.AddListener(() => OpenSocialPage(SettingsLinks.VkPage, MessageKeys.VkPageOpened));
         _instaButton?.OnClick.AddListener(() => OpenSocialPage(SettingsLinks.InstagramPage, MessageKeys.InstPageOpened));
@@ -135,8 +136,18 @@ public class SettingsDialog : Dialog
         });
     }
 
+    public const string ServicesSignedInKey = "SettingsDialog_services_signed_in";
+
+    /// <summary>The services button says whether the player is signed in, so a done sign-in does not read as still to do.</summary>
+    private void ShowServicesState()
+    {
+        var signedIn = Context.ServicesHelper?.IsSignedInServices() == true;
+        _servicesButton?.SceneObject.GetComponentInChildren<LocalizedText>()?.SetText(signedIn ? ServicesSignedInKey : Trevik.App.Ui.Dialogs.Templates.SettingsDialogTemplate.ServicesKey);
+    }
+
     public void OnServicesActionCompleted(bool success)
     {
+        ShowServicesState();
         if (!success)
         {
             Host()?.ShowOneButtonDialog(ServicesErrorTitle, ServicesErrorMessage, null);

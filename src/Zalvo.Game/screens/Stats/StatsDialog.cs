@@ -74,25 +74,19 @@ public class StatsDialog : Dialog, OptimizedTypedListView.IListAdapter
         switch (position)
         {
             case 0:
-                SetupTitle(itemObject, view?.StatsDialogDeliveringTitle, view?.StatsDialogDeliveringIncome, Income(data.DeliveringSetup, _delivering));
+                SetupTitle(itemObject, view?.StatsDialogDeliveringTitle, view?.StatsDialogDeliveringIncome, Flows().Delivered);
                 return;
             case 1:
                 SetupWorkplace(itemObject, data.DeliveringSetup, _delivering);
                 return;
             case 2:
-                SetupTitle(itemObject, view?.StatsDialogCollectingTitle, view?.StatsDialogCollectingIncome,
-                    Income(data.CollectingSetup, _collecting) / Math.Max(1, _robberies.Count));
+                SetupTitle(itemObject, view?.StatsDialogCollectingTitle, view?.StatsDialogCollectingIncome, Flows().Collected);
                 return;
             case 3:
                 SetupWorkplace(itemObject, data.CollectingSetup, _collecting);
                 return;
             case 4:
-                var robbed = 0.0;
-                foreach (var floor in _robberies)
-                {
-                    robbed += Income(data.RobberySetup, floor);
-                }
-                SetupTitle(itemObject, view?.StatsDialogRobberiesTitle, view?.StatsDialogRobberiesIncome, robbed);
+                SetupTitle(itemObject, view?.StatsDialogRobberiesTitle, view?.StatsDialogRobberiesIncome, Flows().Robbed);
                 return;
             default:
                 SetupWorkplace(itemObject, data.RobberySetup, _robberies[position - HeadRows]);
@@ -101,6 +95,24 @@ public class StatsDialog : Dialog, OptimizedTypedListView.IListAdapter
     }
 
     /// <summary>A workplace's income per second with its manager's bonus; none for a workplace not built yet.</summary>
+    /// <summary>
+    /// The money that really moves each second at each step: the floors rob, the elevator carries at
+    /// most what they rob and the delivery at most what the elevator brings, so the figures never
+    /// show a step's capacity as if money flowed through it. Delivered equals the location's income.
+    /// </summary>
+    public (double Delivered, double Collected, double Robbed) Flows()
+    {
+        var data = _locationData!;
+        var robbed = 0.0;
+        foreach (var floor in _robberies)
+        {
+            robbed += Income(data.RobberySetup, floor);
+        }
+        var collected = Math.Min(Income(data.CollectingSetup, _collecting) / Math.Max(1, _robberies.Count), robbed);
+        var delivered = Math.Min(Income(data.DeliveringSetup, _delivering), collected);
+        return (delivered, collected, robbed);
+    }
+
     public static double Income(WorkplaceSetup setup, Workplace? workplace) =>
         workplace == null ? 0 : IncomeUtils.GetActiveIncomePerSecond(setup, workplace, ZalvoContext.DataHelper.GetManager(workplace), true);
 

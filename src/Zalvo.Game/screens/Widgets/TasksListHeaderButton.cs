@@ -20,6 +20,20 @@ public class TasksListHeaderButton : Component
     public Color _uncheckedColor = Color.White;
     public bool _withColorChange = true;
 
+    /// <summary>The tab's own colour when checked and when not; both set, the open tab stands out from the others.</summary>
+    public Color? _checkedTint;
+    public Color? _uncheckedTint;
+
+    /// <summary>The look of the game's tabs: the open one in full colour, the others faded, so a glance tells which page shows.</summary>
+    public void UseTabLook(Color open)
+    {
+        _checkedTint = open;
+        _uncheckedTint = new Color(open.R * 0.55f + 0.35f, open.G * 0.55f + 0.35f, open.B * 0.55f + 0.35f, 1f);
+        _checkedColor = Color.White;
+        _uncheckedColor = new Color(1f, 1f, 1f, 0.85f);
+        UpdateState();
+    }
+
     private bool _isChecked;
     private bool _isLocked;
 
@@ -69,7 +83,12 @@ public class TasksListHeaderButton : Component
 
     public void UpdateState()
     {
-        GetComponent<Image>()!.Sprite = _isChecked ? _checkedSprite : _uncheckedSprite;
+        var image = GetComponent<Image>()!;
+        image.Sprite = _isChecked ? _checkedSprite : _uncheckedSprite;
+        if (!_isLocked && _checkedTint is { } on && _uncheckedTint is { } off)
+        {
+            image.Color = _isChecked ? on : off;
+        }
         if (_withColorChange)
         {
             var text = SceneObject.GetComponentInChildren<UiText>();

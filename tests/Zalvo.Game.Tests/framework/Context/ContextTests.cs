@@ -5,7 +5,6 @@ using ContextStatics = Trevik.Library.Common.Context;
 
 namespace Zalvo.Game.Tests.Framework.Containers;
 
-[Collection(ContextCollection.Name)]
 public class ContextTests
 {
     private const string Initialized = "[Context] Awake : context initialized";

@@ -3,7 +3,6 @@ using ContextStatics = Trevik.Library.Common.Context;
 
 namespace Zalvo.Game.Tests.Framework.Containers;
 
-[Collection(ContextCollection.Name)]
 public class SceneDataTests
 {
     [Fact]

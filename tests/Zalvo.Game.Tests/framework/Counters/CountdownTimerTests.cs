@@ -6,7 +6,6 @@ using Zalvo.Game.Tests.Framework.Support;
 
 namespace Zalvo.Game.Tests.Framework.Counters;
 
-[Collection(TextTableCollection.Name)]
 public class CountdownTimerTests : IDisposable
 {
     private readonly TempFolder _temp = new();

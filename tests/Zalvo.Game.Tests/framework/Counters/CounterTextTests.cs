@@ -8,7 +8,6 @@ using Zalvo.Game.Tests.Framework.Text;
 
 namespace Zalvo.Game.Tests.Framework.Counters;
 
-[Collection(TextTableCollection.Name)]
 public class CounterTextTests : IDisposable
 {
     private readonly TempFolder _temp = new();

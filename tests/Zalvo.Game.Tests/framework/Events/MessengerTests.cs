@@ -4,7 +4,7 @@ namespace Zalvo.Game.Tests.Framework.Events;
 
 public class MessengerTests
 {
-    // The bus is process-wide: every test uses keys of its own.
+    // Without a game of its own the bus is the one of the game this thread last ran: every test uses keys of its own.
     private readonly string _key = "MessageKeys_test_" + Guid.NewGuid().ToString("N");
     private readonly List<string> _calls = new();
 

@@ -5,11 +5,10 @@ using Zalvo.Game.Tests.Framework.Support;
 namespace Zalvo.Game.Tests.Framework.L10n;
 
 /// <summary>A translation's format string must take the English text's arguments, or the English text is shown.</summary>
-[Collection(TextTableCollection.Name)]
 public class FormatCheckTests
 {
     [Fact]
-    public void Every_shipped_translation_takes_the_same_arguments_as_English()
+    public void EveryShippedTranslationTakesTheSameArgumentsAsEnglish()
     {
         var english = LanguageFiles.Load("en");
         var wrong = new List<string>();
@@ -47,7 +46,7 @@ public class FormatCheckTests
     }
 
     [Fact]
-    public void A_binary_language_file_is_skipped_and_said_in_the_log()
+    public void ABinaryLanguageFileIsSkippedAndSaidInTheLog()
     {
         using var temp = new TempFolder();
         Write(temp, "en", "plain=Money");

@@ -6,7 +6,6 @@ using Zalvo.Game.Tests.Framework.Support;
 
 namespace Zalvo.Game.Tests.Framework.L10n;
 
-[Collection(TextTableCollection.Name)]
 public class LocaleHelperTests : IDisposable
 {
     private static readonly LocaleHelper.LocaleItem[] ThreeItems =
@@ -94,6 +93,18 @@ public class LocaleHelperTests : IDisposable
         helper.SetLocale("ru");
         Assert.Equal("ru", host.Runtime.Prefs.GetString(LocaleHelper.PrefName));
         Assert.Equal(["Привет", "missing_key"], helper.GetText(["hello", "missing_key"]));
+    }
+
+    [Fact]
+    public void A_picked_language_is_on_disk_at_once_so_a_crash_does_not_forget_it()
+    {
+        var host = NewHost("English");
+        var helper = Start(host);
+        helper.SetLocale("ru");
+
+        // What the next launch reads, without the save this session makes when it pauses or quits.
+        var onDisk = new FilePreferences(Path.Combine(host.Runtime.SaveFolder, FilePreferences.FileName), _log);
+        Assert.Equal("ru", onDisk.GetString(LocaleHelper.PrefName));
     }
 
     [Fact]

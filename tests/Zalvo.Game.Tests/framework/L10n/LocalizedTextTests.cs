@@ -10,7 +10,6 @@ using Zalvo.Game.Tests.Framework.Text;
 
 namespace Zalvo.Game.Tests.Framework.L10n;
 
-[Collection(TextTableCollection.Name)]
 public class LocalizedTextTests : IDisposable
 {
     private readonly TempFolder _temp = new();

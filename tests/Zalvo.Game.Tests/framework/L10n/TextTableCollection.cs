@@ -1,7 +1,7 @@
 namespace Zalvo.Game.Tests.Framework.L10n;
 
-/// <summary>The text table is one per process, so tests that load languages take turns.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+/// <summary>A name some test classes still carry; each game owns its text table, so none is needed.</summary>
+[CollectionDefinition(Name)]
 public sealed class TextTableCollection
 {
     public const string Name = "Text table";

@@ -11,7 +11,6 @@ using Zalvo.Game.Tests.Framework.Support;
 namespace Zalvo.Game.Tests.Framework.Services;
 
 /// <summary>The player answers the local provider's own screens, drawn in the game in the shipped language.</summary>
-[Collection(TextTableCollection.Name)]
 public class GameServicesScreensTests : IDisposable
 {
     private readonly TempFolder _temp = new();

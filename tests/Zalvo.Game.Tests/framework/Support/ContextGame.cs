@@ -6,8 +6,8 @@ using Zalvo.Engine.Scenes;
 
 namespace Zalvo.Game.Tests.Framework.Support;
 
-/// <summary>The context's statics are process-wide, so tests that touch them never run side by side.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+/// <summary>A name some test classes still carry; each game owns its context, so none is needed.</summary>
+[CollectionDefinition(Name)]
 public sealed class ContextCollection
 {
     public const string Name = "Context statics";

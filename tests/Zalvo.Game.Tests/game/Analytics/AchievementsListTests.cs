@@ -8,7 +8,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Analytics;
 
 /// <summary>The achievements screen of the real game lists every achievement with the local profile's progress.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class AchievementsListTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -16,7 +15,7 @@ public sealed class AchievementsListTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Every_achievement_is_listed_and_a_reached_one_reads_complete()
+    public void EveryAchievementIsListedAndAReachedOneReadsComplete()
     {
         _game.EnterLocation();
         var helper = Context.ServicesHelper;

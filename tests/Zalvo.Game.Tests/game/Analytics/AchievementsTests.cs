@@ -25,7 +25,7 @@ public class AchievementsTests : EconomyTest
     [Theory]
     [InlineData(100_000_000_000d, false)]
     [InlineData(100_000_000_001d, true)]
-    public void Money_tycoon_is_reported_strictly_above_the_threshold(double money, bool reported)
+    public void MoneyTycoonIsReportedStrictlyAboveTheThreshold(double money, bool reported)
     {
         PlayerState.AppendMoneyCount(money, 0);
         Assert.Equal(reported, _provider.Achievements.Contains(AchievementsUtils.ACHIEVEMENT_MONEY_TYCOON));
@@ -34,7 +34,7 @@ public class AchievementsTests : EconomyTest
     [Theory]
     [InlineData(1000, false)]
     [InlineData(1001, true)]
-    public void Diamond_tycoon_is_reported_strictly_above_the_threshold(long diamonds, bool reported)
+    public void DiamondTycoonIsReportedStrictlyAboveTheThreshold(long diamonds, bool reported)
     {
         PlayerState.AppendDiamondsCount(diamonds, 0);
         Assert.Equal(reported, _provider.Achievements.Contains(AchievementsUtils.ACHIEVEMENT_DIAMOND_TYCOON));
@@ -43,7 +43,7 @@ public class AchievementsTests : EconomyTest
     [Theory]
     [InlineData(20, false)]
     [InlineData(21, true)]
-    public void Professional_needs_more_than_twenty_winter_floors_and_every_floor_counts_for_the_score(int winterFloors, bool reported)
+    public void ProfessionalNeedsMoreThanTwentyWinterFloorsAndEveryFloorCountsForTheScore(int winterFloors, bool reported)
     {
         for (var n = 1; n <= winterFloors; n++)
         {
@@ -56,7 +56,7 @@ public class AchievementsTests : EconomyTest
     }
 
     [Fact]
-    public void Only_purchased_locations_report_their_achievement()
+    public void OnlyPurchasedLocationsReportTheirAchievement()
     {
         LocationUtils.BuyLocation(EconomyGame.Data(LocationType.Sea));
         LocationUtils.GetLocation(LocationType.Winter);
@@ -66,7 +66,7 @@ public class AchievementsTests : EconomyTest
     }
 
     [Fact]
-    public void The_fifth_bonus_use_reports_and_every_later_one_again()
+    public void TheFifthBonusUseReportsAndEveryLaterOneAgain()
     {
         for (var i = 0; i < 6; i++)
         {
@@ -77,7 +77,7 @@ public class AchievementsTests : EconomyTest
     }
 
     [Fact]
-    public void An_upgrade_sends_its_event_and_then_the_money_spent()
+    public void AnUpgradeSendsItsEventAndThenTheMoneySpent()
     {
         var floor = new Robbery { LocationType = LocationType.Forest, Number = 2, Level = 11 };
         AnalyticsUtils.SendWorkplaceUpgradePurchased(LocationType.Forest, floor, 10, 5000);

@@ -19,7 +19,7 @@ public class BalanceWalkTests(ITestOutputHelper output)
     private static readonly LocationDataContainer Locations = DataAssetLoader.LoadLocations(ContentPaths.DataFolder);
 
     [Fact]
-    public void First_floor_costs_the_start_money()
+    public void FirstFloorCostsTheStartMoney()
     {
         var forest = Locations.Get(LocationType.Forest);
         Assert.Equal(StartMoney, GameBalance.GetWorkplacePrice(LocationType.Forest, forest.RobberySetup, 1));

@@ -8,7 +8,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Balance;
 
 /// <summary>A level or number no play reaches (an edited save) must neither hang the game nor spread through it.</summary>
-[Collection(GameContextCollection.Name)]
 public class EditedLevelTests
 {
     private static readonly WorkplaceSetup Setup = new()
@@ -57,7 +56,7 @@ public class EditedLevelTests
     }
 
     [Fact]
-    public void A_stored_number_that_is_not_finite_is_repaired_with_a_warning()
+    public void AStoredNumberThatIsNotFiniteIsRepairedWithAWarning()
     {
         using var folder = new TempFolder();
         using (var first = new RealGame(folder))

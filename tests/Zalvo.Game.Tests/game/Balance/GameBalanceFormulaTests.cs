@@ -35,7 +35,7 @@ public class GameBalanceFormulaTests
 
     [Theory]
     [MemberData(nameof(Capacities))]
-    public void Capacity_follows_the_single_precision_growth_and_rounding(string kind, long number, long level, double expected)
+    public void CapacityFollowsTheSinglePrecisionGrowthAndRounding(string kind, long number, long level, double expected)
     {
         Assert.Equal(expected, GameBalance.GetLevelCapacity(Base10, Make(kind, number, level), level, 1));
     }
@@ -53,7 +53,7 @@ public class GameBalanceFormulaTests
     }
 
     [Fact]
-    public void Capacity_far_beyond_the_floor_table_does_not_fail()
+    public void CapacityFarBeyondTheFloorTableDoesNotFail()
     {
         // 3e58 × 2^1070 is beyond any double: the capacity becomes infinite instead of throwing.
         var capacity = GameBalance.GetLevelCapacity(Base10, Make("robbery", 1100, 1), 1, 1);
@@ -61,7 +61,7 @@ public class GameBalanceFormulaTests
     }
 
     [Fact]
-    public void Rebirth_rate_multiplies_the_rounded_capacity()
+    public void RebirthRateMultipliesTheRoundedCapacity()
     {
         Assert.Equal(2248 * 4, GameBalance.GetLevelCapacity(Base10, Make("delivering", 1, 19), 19, 4));
     }
@@ -77,7 +77,7 @@ public class GameBalanceFormulaTests
     }
 
     [Fact]
-    public void Level_price_growth_changes_at_level_twenty()
+    public void LevelPriceGrowthChangesAtLevelTwenty()
     {
         var delivering = Make("delivering", 1, 1);
         var at19 = GameBalance.GetLevelPrice(Base10, delivering, 19);
@@ -95,7 +95,7 @@ public class GameBalanceFormulaTests
     }
 
     [Fact]
-    public void No_workplace_costs_nothing()
+    public void NoWorkplaceCostsNothing()
     {
         Assert.Equal(0, GameBalance.GetLevelPrice(Base10, null, 5));
     }
@@ -134,7 +134,7 @@ public class GameBalanceFormulaTests
     }
 
     [Fact]
-    public void Next_price_estimates_compound_the_price_ratio()
+    public void NextPriceEstimatesCompoundThePriceRatio()
     {
         var delivering = Make("delivering", 1, 1);
         GameBalance.CalcLevelPrices(Base10, delivering, out var price1, out var price5, out var price10);

@@ -15,7 +15,7 @@ public class GameBalanceStoreTests : EconomyTest
     private static readonly WorkplaceSetup Delivery = new() { BaseCapacity = 10, BaseUpgradePrice = 100, PriceRatio = 1.1 };
 
     [Fact]
-    public void An_upgrade_across_the_doubling_level_gives_the_capacity_of_the_new_level()
+    public void AnUpgradeAcrossTheDoublingLevelGivesTheCapacityOfTheNewLevel()
     {
         var delivering = SetUp(new Delivering { Number = 1, Level = 18 });
         var info = GameBalance.GetCalculatedUpgradeInfo(Delivery, delivering, 1);
@@ -46,7 +46,7 @@ public class GameBalanceStoreTests : EconomyTest
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 1)]
-    public void Affordable_levels_stay_strictly_below_the_money(double extra, long expected)
+    public void AffordableLevelsStayStrictlyBelowTheMoney(double extra, long expected)
     {
         var delivering = SetUp(new Delivering { Number = 1, Level = 1 });
         var next = GameBalance.GetLevelPrice(Delivery, delivering, 2);
@@ -54,7 +54,7 @@ public class GameBalanceStoreTests : EconomyTest
     }
 
     [Fact]
-    public void Affordable_levels_of_many_prices_stop_before_the_sum_reaches_the_money()
+    public void AffordableLevelsOfManyPricesStopBeforeTheSumReachesTheMoney()
     {
         var delivering = SetUp(new Delivering { Number = 1, Level = 1 });
         var threeLevels = Enumerable.Range(2, 3).Sum(l => GameBalance.GetLevelPrice(Delivery, delivering, l));
@@ -78,7 +78,7 @@ public class GameBalanceStoreTests : EconomyTest
     }
 
     [Fact]
-    public void Entering_a_location_creates_its_delivery_and_elevator_once_and_always_announces()
+    public void EnteringALocationCreatesItsDeliveryAndElevatorOnceAndAlwaysAnnounces()
     {
         var forest = EconomyGame.Data(LocationType.Forest);
         using var initialized = new BroadcastRecorder(MessageKeys.LocationInitializedKey);
@@ -92,7 +92,7 @@ public class GameBalanceStoreTests : EconomyTest
     }
 
     [Fact]
-    public void A_bought_floor_is_saved_with_its_skin_and_counted_for_the_leaderboard()
+    public void ABoughtFloorIsSavedWithItsSkinAndCountedForTheLeaderboard()
     {
         var floor = GameBalance.BuyRobbery(EconomyGame.Data(LocationType.Sea), 3, EconomyGame.WorkplacesView, 2);
         Assert.Same(floor, Game.Store.GetRobberyWorkplace(LocationType.Sea, 3));
@@ -100,7 +100,7 @@ public class GameBalanceStoreTests : EconomyTest
     }
 
     [Fact]
-    public void The_first_manager_of_a_location_gets_five_percent_and_raises_the_hire_count()
+    public void TheFirstManagerOfALocationGetsFivePercentAndRaisesTheHireCount()
     {
         var location = LocationUtils.GetLocation(LocationType.Forest);
         using var purchased = new BroadcastRecorder(MessageKeys.ManagerPurchasedKey);
@@ -128,7 +128,7 @@ public class GameBalanceStoreTests : EconomyTest
     }
 
     [Fact]
-    public void Rebirth_clears_the_game_keeps_premium_items_doubles_capacity_and_skips_the_tutorial()
+    public void RebirthClearsTheGameKeepsPremiumItemsDoublesCapacityAndSkipsTheTutorial()
     {
         Game.Host.Runtime.Scenes.Register(GameBalance.ForestSceneName, 1, _ => { });
         PlayerState.AppendMoneyCount(500, 0);
@@ -148,14 +148,14 @@ public class GameBalanceStoreTests : EconomyTest
     }
 
     [Fact]
-    public void Without_rebirths_the_capacity_rate_is_one_and_the_next_is_two()
+    public void WithoutRebirthsTheCapacityRateIsOneAndTheNextIsTwo()
     {
         Assert.Equal(1, GameBalance.GetRebirthCapacityRate());
         Assert.Equal(2, GameBalance.GetNextRebirthCapacityRate());
     }
 
     [Fact]
-    public void A_diamond_is_worth_at_least_100()
+    public void ADiamondIsWorthAtLeast100()
     {
         Assert.Equal(100, GameBalance.GetDiamondPrice(EconomyGame.Locations));
     }

@@ -18,7 +18,7 @@ public class SpecialUpgradesTests
     }
 
     [Fact]
-    public void Ranges_include_both_ends_and_an_unknown_kind_fails()
+    public void RangesIncludeBothEndsAndAnUnknownKindFails()
     {
         var collecting = new Collecting();
         Assert.Equal([20L, 80L], SpecialUpgradesContainer.Get(collecting, 2, 80).Select(u => u.Level));

@@ -11,7 +11,7 @@ public class BonusesControllerTests : EconomyTest
     private const long Second = Bonus.TicksPerSecond;
 
     [Fact]
-    public void A_location_bonus_taken_off_after_400_of_1000_seconds_returns_to_the_stock_with_600()
+    public void ALocationBonusTakenOffAfter400Of1000SecondsReturnsToTheStockWith600()
     {
         var (location, bonuses) = Build();
         var bonus = Stocked(BonusPlaceType.Location, 1000);
@@ -30,7 +30,7 @@ public class BonusesControllerTests : EconomyTest
     }
 
     [Fact]
-    public void A_bonus_taken_off_after_its_end_is_deleted()
+    public void ABonusTakenOffAfterItsEndIsDeleted()
     {
         var (_, bonuses) = Build();
         var bonus = Stocked(BonusPlaceType.Location, 10);
@@ -43,7 +43,7 @@ public class BonusesControllerTests : EconomyTest
     }
 
     [Fact]
-    public void A_running_workplace_bonus_ends_by_itself_and_is_counted()
+    public void ARunningWorkplaceBonusEndsByItselfAndIsCounted()
     {
         var (location, bonuses) = Build();
         var floor = location.Floors[0];
@@ -63,7 +63,7 @@ public class BonusesControllerTests : EconomyTest
     [Theory]
     [InlineData(BonusPlaceType.Location, true, false)]
     [InlineData(BonusPlaceType.Workplace, false, true)]
-    public void Arming_shows_the_apply_buttons_of_the_place_the_bonus_goes(BonusPlaceType place, bool plate, bool workplaces)
+    public void ArmingShowsTheApplyButtonsOfThePlaceTheBonusGoes(BonusPlaceType place, bool plate, bool workplaces)
     {
         var (location, bonuses) = Build();
         bonuses.SetWaitingBonus(Stocked(place, 60));
@@ -72,7 +72,7 @@ public class BonusesControllerTests : EconomyTest
     }
 
     [Fact]
-    public void A_bonus_with_no_place_cannot_be_armed()
+    public void ABonusWithNoPlaceCannotBeArmed()
     {
         var (_, bonuses) = Build();
         Assert.Throws<ArgumentOutOfRangeException>(() => bonuses.SetWaitingBonus(new Bonus { PlaceType = BonusPlaceType.None }));

@@ -32,7 +32,7 @@ public class FloorViewsTests : EconomyTest
     }
 
     [Fact]
-    public void Forest_animals_face_either_way_and_a_floor_set_up_again_keeps_one_per_anchor()
+    public void ForestAnimalsFaceEitherWayAndAFloorSetUpAgainKeepsOnePerAnchor()
     {
         var root = new SceneObject(Game.Host.Runtime, "floor");
         var anchor = new SceneObject("anchor", root);
@@ -58,7 +58,7 @@ public class FloorViewsTests : EconomyTest
     }
 
     [Fact]
-    public void A_winter_floor_puts_its_trees_and_stones_and_skips_a_missing_decoration()
+    public void AWinterFloorPutsItsTreesAndStonesAndSkipsAMissingDecoration()
     {
         var root = new SceneObject(Game.Host.Runtime, "floor");
         var view = root.AddComponent<WinterView>();
@@ -75,7 +75,7 @@ public class FloorViewsTests : EconomyTest
     }
 
     [Fact]
-    public void A_bank_floor_tints_each_laser_group_in_its_own_colour()
+    public void ABankFloorTintsEachLaserGroupInItsOwnColour()
     {
         var root = new SceneObject(Game.Host.Runtime, "floor");
         var lasers = new SceneObject("lasers", root);
@@ -95,7 +95,7 @@ public class FloorViewsTests : EconomyTest
     }
 
     [Fact]
-    public void A_view_without_two_skins_is_a_set_up_fault()
+    public void AViewWithoutTwoSkinsIsASetUpFault()
     {
         var view = new SceneObject(Game.Host.Runtime, "floor").AddComponent<VillageStreetView>();
         view._skins = [new VillageStreetSkin()];

@@ -8,7 +8,7 @@ namespace Zalvo.Game.Tests.Collectors;
 public class CollectorTests : EconomyTest
 {
     [Fact]
-    public void The_collector_takes_the_floor_bags_in_order_up_to_its_room_and_turns_back_when_full()
+    public void TheCollectorTakesTheFloorBagsInOrderUpToItsRoomAndTurnsBackWhenFull()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 3, managed: false);
         location.Collecting.Workplace.Capacity = 100;
@@ -27,7 +27,7 @@ public class CollectorTests : EconomyTest
     }
 
     [Fact]
-    public void Without_a_manager_a_robbers_drop_does_not_start_the_collector_but_with_one_it_does()
+    public void WithoutAManagerARobbersDropDoesNotStartTheCollectorButWithOneItDoes()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false);
         location.Floors[0].FirstRobber!.OnPointerDown(null!);
@@ -42,7 +42,7 @@ public class CollectorTests : EconomyTest
     }
 
     [Fact]
-    public void An_enterprising_manager_adds_its_share_to_the_drop()
+    public void AnEnterprisingManagerAddsItsShareToTheDrop()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false);
         location.Collecting.Workplace.Capacity = 100;
@@ -56,7 +56,7 @@ public class CollectorTests : EconomyTest
     }
 
     [Fact]
-    public void A_trip_that_finds_nothing_ends_idle_with_no_drop()
+    public void ATripThatFindsNothingEndsIdleWithNoDrop()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 2, managed: false);
         using var drops = new BroadcastRecorder(MessageKeys.CollectorBagDropped);
@@ -70,7 +70,7 @@ public class CollectorTests : EconomyTest
     }
 
     [Fact]
-    public void A_floor_bought_during_a_trip_with_money_in_it_does_not_leave_the_collector_stranded()
+    public void AFloorBoughtDuringATripWithMoneyInItDoesNotLeaveTheCollectorStranded()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 2, managed: false);
         location.Collecting.Workplace.Capacity = 1000;
@@ -91,7 +91,7 @@ public class CollectorTests : EconomyTest
     }
 
     [Fact]
-    public void An_emptied_collecting_bag_disappears_a_fifth_of_a_second_later_unless_money_came_meanwhile()
+    public void AnEmptiedCollectingBagDisappearsAFifthOfASecondLaterUnlessMoneyCameMeanwhile()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 0, managed: false);
         var collecting = location.Collecting;
@@ -112,7 +112,7 @@ public class CollectorTests : EconomyTest
     }
 
     [Fact]
-    public void A_tap_during_the_ride_speeds_the_path_by_the_timing_rule_until_the_trip_returns()
+    public void ATapDuringTheRideSpeedsThePathByTheTimingRuleUntilTheTripReturns()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 2, managed: false);
         location.Floors[1].Robbery.BagMoney = 10;

@@ -12,7 +12,7 @@ public class DataAssetTests
     private static readonly string DataFolder = ContentPaths.DataFolder;
 
     [Fact]
-    public void Every_location_is_present_once_with_positive_base_values()
+    public void EveryLocationIsPresentOnceWithPositiveBaseValues()
     {
         var all = DataAssetLoader.LoadLocations(DataFolder).GetAll();
         Assert.Equal([LocationType.Forest, LocationType.Sea, LocationType.Winter, LocationType.Lava], all.Select(d => d!.Type));
@@ -31,14 +31,14 @@ public class DataAssetTests
     }
 
     [Fact]
-    public void Later_locations_cost_more_than_earlier_ones()
+    public void LaterLocationsCostMoreThanEarlierOnes()
     {
         var prices = DataAssetLoader.LoadLocations(DataFolder).GetAll().Select(d => d!.LocationPrice).ToList();
         Assert.Equal(prices.Order(), prices);
     }
 
     [Fact]
-    public void Premium_floors_keep_entry_zero_as_placeholder_and_number_their_entries()
+    public void PremiumFloorsKeepEntryZeroAsPlaceholderAndNumberTheirEntries()
     {
         foreach (var data in DataAssetLoader.LoadLocations(DataFolder).GetAll().OfType<LocationData>())
         {
@@ -63,7 +63,7 @@ public class DataAssetTests
     }
 
     [Fact]
-    public void Manager_views_cover_every_look_and_bonus_kind_with_entry_zero_for_none()
+    public void ManagerViewsCoverEveryLookAndBonusKindWithEntryZeroForNone()
     {
         var setup = DataAssetLoader.LoadManagersView(DataFolder);
         Assert.Equal(Enum.GetValues<Trevik.App.Gameplay.Model.Workplaces.Managers.ManagerViewType>().Length, setup.ViewsProperties.Length);
@@ -75,7 +75,7 @@ public class DataAssetTests
     }
 
     [Fact]
-    public void Bonus_catalogue_has_the_kinds_the_game_draws_and_sets_refer_to_real_entries()
+    public void BonusCatalogueHasTheKindsTheGameDrawsAndSetsReferToRealEntries()
     {
         var setup = DataAssetLoader.LoadBonuses(DataFolder);
         var ratios = (BonusPlaceType place) => setup.BonusesData.Where(b => b.PlaceType == place).Select(b => b.WholeRatio).ToHashSet();
@@ -99,7 +99,7 @@ public class DataAssetTests
     }
 
     [Fact]
-    public void Workplace_views_have_six_floor_skins_and_worker_names()
+    public void WorkplaceViewsHaveSixFloorSkinsAndWorkerNames()
     {
         var setup = DataAssetLoader.LoadWorkplacesView(DataFolder);
         Assert.Equal(6, setup.RobberySkinsCount);
@@ -110,7 +110,7 @@ public class DataAssetTests
     [Theory]
     [InlineData("en")]
     [InlineData("ru")]
-    public void Every_text_key_in_the_data_has_a_text_in_every_language(string language)
+    public void EveryTextKeyInTheDataHasATextInEveryLanguage(string language)
     {
         var texts = LanguageFiles.Load(language);
         var managers = DataAssetLoader.LoadManagersView(DataFolder);
@@ -129,13 +129,13 @@ public class DataAssetTests
     }
 
     [Fact]
-    public void English_and_russian_economy_texts_have_the_same_keys()
+    public void EnglishAndRussianEconomyTextsHaveTheSameKeys()
     {
         Assert.Equal(LanguageFiles.LoadFile("en", "economy.properties").Keys.Order(), LanguageFiles.LoadFile("ru", "economy.properties").Keys.Order());
     }
 
     [Fact]
-    public void A_damaged_file_is_reported_with_its_path_and_line()
+    public void ADamagedFileIsReportedWithItsPathAndLine()
     {
         using var folder = new TempFolder();
         var path = folder.File("Broken.json");
@@ -159,7 +159,7 @@ public class DataAssetTests
     }
 
     [Fact]
-    public void A_missing_entry_is_skipped_and_a_missing_type_fails()
+    public void AMissingEntryIsSkippedAndAMissingTypeFails()
     {
         var container = new LocationDataContainer([null, new LocationData { Type = LocationType.Sea }]);
         Assert.Equal(LocationType.Sea, container.Get(LocationType.Sea).Type);
@@ -169,10 +169,15 @@ public class DataAssetTests
     [Theory]
     [InlineData(0)]
     [InlineData(5)]
-    public void Puzzle_pictures_exist_only_for_pieces_one_to_four(int number)
+    public void PuzzlePicturesExistOnlyForPiecesOneToFour(int number)
     {
         var puzzle = new PremiumRobberyPuzzleData { PuzzleOne = "a", PuzzleTwo = "b", PuzzleThree = "c", PuzzleFor = "d" };
         Assert.Null(puzzle.GetPuzzle(number));
         Assert.Equal("d", puzzle.GetPuzzle(4));
     }
+
+    [Fact]
+    public void The_catalogue_holds_the_location_bonus_the_first_use_is_guided_to() =>
+        Assert.Contains(DataAssetLoader.LoadBonuses(DataFolder).BonusesData, b =>
+            b.PlaceType == BonusPlaceType.Location && b.CapacityRatio == Trevik.App.Ui.Bonuses.BonusesDialog.HelpCapacityRatio);
 }

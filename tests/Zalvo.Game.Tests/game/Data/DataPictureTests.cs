@@ -21,14 +21,14 @@ public class DataPictureTests
 
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void The_picture_is_shipped(string file, string field, string picture)
+    public void ThePictureIsShipped(string file, string field, string picture)
     {
         var path = Path.Combine(ContentPaths.ContentFolder, "sprites", picture + ".png");
         Assert.True(File.Exists(path), $"{file} {field}: no picture {path}");
     }
 
     [Fact]
-    public void The_bonus_catalogue_names_pictures() =>
+    public void TheBonusCatalogueNamesPictures() =>
         Assert.Contains(Pictures(), row => (string)row[0] == "BonusesSetup.json" && (string)row[2] == "bonuses/workplace_x50");
 
     private static IEnumerable<(string Field, string Picture)> PictureFields(JsonElement element)

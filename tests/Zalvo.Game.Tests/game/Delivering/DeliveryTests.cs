@@ -12,7 +12,7 @@ public class DeliveryTests : EconomyTest
     [Theory]
     [InlineData(false, 100, 100)]
     [InlineData(true, 200, 100)]
-    public void A_delivery_of_a_full_room_credits_the_wallet_and_the_locations_income(bool x2Owned, double wallet, double income)
+    public void ADeliveryOfAFullRoomCreditsTheWalletAndTheLocationsIncome(bool x2Owned, double wallet, double income)
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 0, managed: false);
         PremPurchaseUtils.SetPurchased(PremPurchaseType.X2_ACTIVE_INCOME, x2Owned);
@@ -31,7 +31,7 @@ public class DeliveryTests : EconomyTest
     }
 
     [Fact]
-    public void An_enterprising_manager_with_the_doubling_pays_twice_its_share_and_books_it_once()
+    public void AnEnterprisingManagerWithTheDoublingPaysTwiceItsShareAndBooksItOnce()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 0, managed: false);
         PremPurchaseUtils.SetPurchased(PremPurchaseType.X2_ACTIVE_INCOME, true);
@@ -48,7 +48,7 @@ public class DeliveryTests : EconomyTest
     }
 
     [Fact]
-    public void A_moving_manager_shortens_each_walk()
+    public void AMovingManagerShortensEachWalk()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 0, managed: false);
         location.DeliveryMan.SetManager(new Manager { BonusType = ManagerBonusType.Moving, BonusValue = 0.25f });
@@ -56,7 +56,7 @@ public class DeliveryTests : EconomyTest
     }
 
     [Fact]
-    public void Without_a_manager_a_collector_drop_leaves_the_men_at_home_and_an_empty_tapped_trip_pays_nothing()
+    public void WithoutAManagerACollectorDropLeavesTheMenAtHomeAndAnEmptyTappedTripPaysNothing()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 0, managed: false);
         location.Collecting.Workplace.BagMoney = 50;
@@ -73,7 +73,7 @@ public class DeliveryTests : EconomyTest
     }
 
     [Fact]
-    public void Managers_automate_the_whole_location_from_the_robbers_to_the_wallet()
+    public void ManagersAutomateTheWholeLocationFromTheRobbersToTheWallet()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 3, managed: true);
         var before = PlayerState.GetMoneyCount();

@@ -26,7 +26,7 @@ public class SmallEffectsTests : EconomyTest
     }
 
     [Fact]
-    public void Neighbours_start_their_clip_at_different_points_and_a_piece_out_of_view_stays_still()
+    public void NeighboursStartTheirClipAtDifferentPointsAndAPieceOutOfViewStaysStill()
     {
         var camera = new SceneObject(Game.Host.Runtime, "camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0, 0, -10);
@@ -50,7 +50,7 @@ public class SmallEffectsTests : EconomyTest
     }
 
     [Fact]
-    public void A_randomised_figure_takes_one_of_its_bodies()
+    public void ARandomisedFigureTakesOneOfItsBodies()
     {
         var node = new SceneObject(Game.Host.Runtime, "local");
         var figure = node.AddComponent<SkeletonAnimation>();

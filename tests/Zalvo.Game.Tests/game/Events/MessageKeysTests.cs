@@ -8,7 +8,7 @@ public class MessageKeysTests
     private static readonly FieldInfo[] Keys = typeof(MessageKeys).GetFields(BindingFlags.Public | BindingFlags.Static);
 
     [Fact]
-    public void There_are_fifty_distinct_literals_all_with_the_bus_prefix()
+    public void ThereAreFiftyDistinctLiteralsAllWithTheBusPrefix()
     {
         var literals = Keys.Select(f => (string)f.GetRawConstantValue()!).ToList();
         Assert.Equal(50, literals.Count);

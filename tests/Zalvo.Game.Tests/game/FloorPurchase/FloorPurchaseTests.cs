@@ -14,7 +14,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Game.FloorPurchase;
 
 /// <summary>Buying the next floor from the real location's plate through the open-floor dialog.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class FloorPurchaseTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -34,7 +33,7 @@ public sealed class FloorPurchaseTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_floor_bought_for_money_is_charged_saved_and_built()
+    public void AFloorBoughtForMoneyIsChargedSavedAndBuilt()
     {
         var price = GameBalance.GetWorkplacePrice(LocationType.Forest, Setup, 1);
         SetMoney(price + 5);
@@ -56,7 +55,7 @@ public sealed class FloorPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void A_floor_bought_for_diamonds_takes_the_diamond_price()
+    public void AFloorBoughtForDiamondsTakesTheDiamondPrice()
     {
         var price = GameBalance.GetWorkplacePriceDiamonds(Setup, 1);
         PlayerState.AppendDiamondsCount(price + 3 - PlayerState.GetDiamondsCount(), 0);
@@ -72,7 +71,7 @@ public sealed class FloorPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_money_the_plate_offers_a_video_and_buys_nothing()
+    public void WithoutTheMoneyThePlateOffersAVideoAndBuysNothing()
     {
         SetMoney(0);
         Plate.ShowBuyWorkplaceDialog();
@@ -86,7 +85,7 @@ public sealed class FloorPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void Money_arriving_while_the_dialog_is_open_turns_the_price_back_and_allows_the_purchase()
+    public void MoneyArrivingWhileTheDialogIsOpenTurnsThePriceBackAndAllowsThePurchase()
     {
         var price = GameBalance.GetWorkplacePrice(LocationType.Forest, Setup, 1);
         SetMoney(price);
@@ -102,7 +101,7 @@ public sealed class FloorPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void The_first_floor_in_the_tutorial_can_only_be_bought_not_closed()
+    public void TheFirstFloorInTheTutorialCanOnlyBeBoughtNotClosed()
     {
         TutorialUtils.SetTutorialCompleted(false);
         SetMoney(GameBalance.GetWorkplacePrice(LocationType.Forest, Setup, 1));

@@ -5,7 +5,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.FloorPurchase;
 
 /// <summary>The buy plate's padlock goes back to the middle when it is let go short of an option.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class PadlockSpringTests
 {
     [Theory]

@@ -26,7 +26,7 @@ public sealed class HostileStartTests : IDisposable
     }
 
     [Fact]
-    public void A_second_copy_on_the_same_save_folder_says_so_and_leaves_the_save_alone_and_a_terminated_game_saves_before_it_ends()
+    public void ASecondCopyOnTheSameSaveFolderSaysSoAndLeavesTheSaveAloneAndATerminatedGameSavesBeforeItEnds()
     {
         PlayOnce();
         using var first = GameProcess.Start(_folder.Path, 10_000_000);
@@ -44,7 +44,7 @@ public sealed class HostileStartTests : IDisposable
     }
 
     [Fact]
-    public void An_oversized_preferences_file_is_set_aside_and_the_game_starts()
+    public void AnOversizedPreferencesFileIsSetAsideAndTheGameStarts()
     {
         PlayOnce();
         var preferences = Path.Combine(_folder.Path, "preferences.json");
@@ -61,7 +61,7 @@ public sealed class HostileStartTests : IDisposable
     }
 
     [Fact]
-    public void A_save_folder_the_game_may_only_read_is_played_without_saving_and_left_untouched()
+    public void ASaveFolderTheGameMayOnlyReadIsPlayedWithoutSavingAndLeftUntouched()
     {
         // Root may write everywhere, so the game then runs as an unprivileged user over root's folder.
         if (!GameProcess.IsRoot && !OperatingSystem.IsLinux()) return;
@@ -86,7 +86,7 @@ public sealed class HostileStartTests : IDisposable
     [Theory]
     [InlineData("UPDATE \"Collecting\" SET \"Level\" = 1000000000000000000;", "ran 120 frames")]
     [InlineData("UPDATE \"HashedDouble\" SET \"Value\" = 9e999 WHERE \"PrefName\" = 'PlayerState_money';", "(not a finite number)")]
-    public void An_edited_save_starts_at_once(string edit, string said)
+    public void AnEditedSaveStartsAtOnce(string edit, string said)
     {
         PlayOnce();
         SqliteFile.Execute(Save, edit);
@@ -101,7 +101,7 @@ public sealed class HostileStartTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_display_or_without_the_content_folder_the_game_ends_with_one_clear_line()
+    public void WithoutADisplayOrWithoutTheContentFolderTheGameEndsWithOneClearLine()
     {
         using (var windowed = GameProcess.Start(_folder.Path, 5, headless: false))
         {

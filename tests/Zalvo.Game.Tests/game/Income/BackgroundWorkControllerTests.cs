@@ -12,7 +12,7 @@ namespace Zalvo.Game.Tests.Income;
 public class BackgroundWorkControllerTests : EconomyTest
 {
     [Fact]
-    public void Every_five_seconds_the_other_locations_are_credited_and_the_time_announced()
+    public void EveryFiveSecondsTheOtherLocationsAreCreditedAndTheTimeAnnounced()
     {
         LocationBuilder.Build(LocationType.Forest, floors: 2);
         LocationBuilder.Build(LocationType.Sea, floors: 1);
@@ -32,7 +32,7 @@ public class BackgroundWorkControllerTests : EconomyTest
     }
 
     [Fact]
-    public void Without_other_locations_only_the_time_is_announced()
+    public void WithoutOtherLocationsOnlyTheTimeIsAnnounced()
     {
         LocationBuilder.Build(LocationType.Forest, floors: 1);
         using var credits = new BroadcastRecorder(MessageKeys.ActiveIncomeCollectedKey);
@@ -44,7 +44,7 @@ public class BackgroundWorkControllerTests : EconomyTest
     }
 
     [Fact]
-    public void A_location_bonus_multiplies_the_income_and_is_ended_when_its_time_is_up()
+    public void ALocationBonusMultipliesTheIncomeAndIsEndedWhenItsTimeIsUp()
     {
         LocationBuilder.Build(LocationType.Sea, floors: 1);
         var plain = IncomeUtils.GetActiveIncomePerSecond(EconomyGame.Data(LocationType.Sea));
@@ -68,7 +68,7 @@ public class BackgroundWorkControllerTests : EconomyTest
     }
 
     [Fact]
-    public void An_ended_workplace_bonus_is_cleared_from_its_floor_and_deleted()
+    public void AnEndedWorkplaceBonusIsClearedFromItsFloorAndDeleted()
     {
         LocationBuilder.Build(LocationType.Sea, floors: 1);
         var floor = Game.Store.GetRobberyWorkplace(LocationType.Sea, 1)!;
@@ -85,7 +85,7 @@ public class BackgroundWorkControllerTests : EconomyTest
     }
 
     [Fact]
-    public void The_location_in_view_and_locations_never_entered_get_no_entry()
+    public void TheLocationInViewAndLocationsNeverEnteredGetNoEntry()
     {
         LocationBuilder.Build(LocationType.Forest, floors: 1);
         var controller = Place(LocationType.Forest);
@@ -93,7 +93,7 @@ public class BackgroundWorkControllerTests : EconomyTest
     }
 
     [Fact]
-    public void A_bonus_ends_only_after_its_full_duration()
+    public void ABonusEndsOnlyAfterItsFullDuration()
     {
         var bonus = new Bonus { StartTime = 100, Duration = 6_000_000_000 };
         Assert.False(bonus.HasEnded(100 + 6_000_000_000));

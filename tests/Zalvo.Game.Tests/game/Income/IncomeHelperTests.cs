@@ -11,7 +11,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Income;
 
 /// <summary>Offline income across real restarts of the game over one save folder.</summary>
-[Collection(GameContextCollection.Name)]
 public class IncomeHelperTests : IDisposable
 {
     private static readonly long Start = new ManualSystemClock().UtcNowTicks;
@@ -24,7 +23,7 @@ public class IncomeHelperTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Money_levels_and_managers_carry_over_and_two_hours_away_pay_a_tenth_of_the_managed_income()
+    public void MoneyLevelsAndManagersCarryOverAndTwoHoursAwayPayATenthOfTheManagedIncome()
     {
         double income;
         using (var first = new EconomyGame(_folder.Path, Start, incomeHelperOn: true))
@@ -61,7 +60,7 @@ public class IncomeHelperTests : IDisposable
     }
 
     [Fact]
-    public void An_offer_left_uncollected_is_offered_again_with_the_next_absence()
+    public void AnOfferLeftUncollectedIsOfferedAgainWithTheNextAbsence()
     {
         RunManagedForestOnce();
         using (var second = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true))
@@ -79,7 +78,7 @@ public class IncomeHelperTests : IDisposable
     }
 
     [Fact]
-    public void A_resume_while_an_offer_is_open_replaces_it_with_one_covering_all_the_time()
+    public void AResumeWhileAnOfferIsOpenReplacesItWithOneCoveringAllTheTime()
     {
         RunManagedForestOnce();
         using var game = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true);
@@ -94,7 +93,7 @@ public class IncomeHelperTests : IDisposable
     }
 
     [Fact]
-    public void After_a_crash_the_time_away_counts_from_when_the_game_was_last_seen_running()
+    public void AfterACrashTheTimeAwayCountsFromWhenTheGameWasLastSeenRunning()
     {
         RunManagedForestOnce();
         using (var crashed = new EconomyGame(_folder.Path, Start + TimeSpan.FromMinutes(30).Ticks, incomeHelperOn: true))
@@ -116,7 +115,7 @@ public class IncomeHelperTests : IDisposable
     }
 
     [Fact]
-    public void Under_a_minute_pays_nothing_and_is_not_carried_over()
+    public void UnderAMinutePaysNothingAndIsNotCarriedOver()
     {
         RunManagedForestOnce();
         using (var game = new EconomyGame(_folder.Path, Start + TimeSpan.FromSeconds(59).Ticks, incomeHelperOn: true))
@@ -135,7 +134,7 @@ public class IncomeHelperTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_is_offered_on_the_first_run_nor_without_managed_income()
+    public void NothingIsOfferedOnTheFirstRunNorWithoutManagedIncome()
     {
         using (var first = new EconomyGame(_folder.Path, Start, incomeHelperOn: true))
         {
@@ -154,7 +153,7 @@ public class IncomeHelperTests : IDisposable
     }
 
     [Fact]
-    public void The_doubled_video_credit_with_the_offline_doubling_pays_four_times_in_two_saved_credits()
+    public void TheDoubledVideoCreditWithTheOfflineDoublingPaysFourTimesInTwoSavedCredits()
     {
         RunManagedForestOnce(doubling: true);
         using var game = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true, ads: _ads);
@@ -184,7 +183,7 @@ public class IncomeHelperTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_video_reward_arriving_after_the_offer_was_collected_or_replaced_pays_nothing(bool replaced)
+    public void AVideoRewardArrivingAfterTheOfferWasCollectedOrReplacedPaysNothing(bool replaced)
     {
         RunManagedForestOnce();
         using var game = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true, ads: _ads);
@@ -213,7 +212,7 @@ public class IncomeHelperTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_video_reward_nothing_is_paid_and_the_offer_stays_open()
+    public void WithoutAVideoRewardNothingIsPaidAndTheOfferStaysOpen()
     {
         RunManagedForestOnce();
         _ads.VideoAvailable = false;

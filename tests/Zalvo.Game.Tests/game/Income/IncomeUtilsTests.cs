@@ -13,7 +13,7 @@ public class IncomeUtilsTests : EconomyTest
     private static readonly WorkplaceSetup Setup = new() { BaseCapacity = 10, BaseUpgradePrice = 1, RobberyDuration = 2, MoveDuration = 1, DropGrabDuration = 0.5f };
 
     [Fact]
-    public void An_unmanaged_workplace_earns_only_when_managers_are_not_required()
+    public void AnUnmanagedWorkplaceEarnsOnlyWhenManagersAreNotRequired()
     {
         var floor = new Robbery { Number = 1, Level = 1 };
         Assert.Equal(0, IncomeUtils.GetActiveIncomePerSecond(Setup, floor, null, true));
@@ -34,7 +34,7 @@ public class IncomeUtilsTests : EconomyTest
 
     [Theory]
     [MemberData(nameof(ManagerCases))]
-    public void Manager_bonuses_apply_to_their_workplace_kinds_only(string kind, ManagerBonusType bonus, float value, double expected)
+    public void ManagerBonusesApplyToTheirWorkplaceKindsOnly(string kind, ManagerBonusType bonus, float value, double expected)
     {
         var workplace = Balance.GameBalanceFormulaTests.Make(kind, 1, 1);
         var manager = new Manager { BonusType = bonus, BonusValue = value };
@@ -42,7 +42,7 @@ public class IncomeUtilsTests : EconomyTest
     }
 
     [Fact]
-    public void A_premium_floor_earns_half_as_much_again_and_its_own_time_stands_for_both_walks()
+    public void APremiumFloorEarnsHalfAsMuchAgainAndItsOwnTimeStandsForBothWalks()
     {
         var premiumSetup = new WorkplaceSetup
         {
@@ -56,7 +56,7 @@ public class IncomeUtilsTests : EconomyTest
     }
 
     [Fact]
-    public void The_elevator_rides_faster_with_its_level()
+    public void TheElevatorRidesFasterWithItsLevel()
     {
         var setup = new WorkplaceSetup { BaseCapacity = 10, MoveDuration = 4 };
         var collecting = new Collecting { Number = 1, Level = 200, Capacity = 100, WorkersCount = 1 };
@@ -64,13 +64,13 @@ public class IncomeUtilsTests : EconomyTest
     }
 
     [Fact]
-    public void No_trip_time_means_no_income_rather_than_infinity()
+    public void NoTripTimeMeansNoIncomeRatherThanInfinity()
     {
         Assert.Equal(0, IncomeUtils.GetActiveIncomePerSecond(new WorkplaceSetup { BaseCapacity = 10 }, new Delivering { Number = 1, Level = 1 }, new Manager(), true));
     }
 
     [Fact]
-    public void A_location_earns_what_its_narrowest_managed_stage_passes_on()
+    public void ALocationEarnsWhatItsNarrowestManagedStagePassesOn()
     {
         LocationBuilder.Build(LocationType.Forest, floors: 2);
         var forest = EconomyGame.Data(LocationType.Forest);
@@ -92,7 +92,7 @@ public class IncomeUtilsTests : EconomyTest
     }
 
     [Fact]
-    public void Without_a_delivery_manager_a_location_earns_nothing_in_both_variants()
+    public void WithoutADeliveryManagerALocationEarnsNothingInBothVariants()
     {
         LocationBuilder.Build(LocationType.Sea, floors: 1, managedDelivering: false);
         Assert.Equal(0, IncomeUtils.GetActiveIncomePerSecond(EconomyGame.Data(LocationType.Sea)));
@@ -100,7 +100,7 @@ public class IncomeUtilsTests : EconomyTest
     }
 
     [Fact]
-    public void Unmanaged_floors_count_only_in_the_all_workplaces_variant()
+    public void UnmanagedFloorsCountOnlyInTheAllWorkplacesVariant()
     {
         LocationBuilder.Build(LocationType.Sea, floors: 2, managedFloors: false);
         var sea = EconomyGame.Data(LocationType.Sea);
@@ -109,7 +109,7 @@ public class IncomeUtilsTests : EconomyTest
     }
 
     [Fact]
-    public void A_location_without_floors_earns_nothing_and_empty_entries_are_skipped()
+    public void ALocationWithoutFloorsEarnsNothingAndEmptyEntriesAreSkipped()
     {
         LocationBuilder.Build(LocationType.Sea, floors: 0);
         var container = new LocationDataContainer([null, EconomyGame.Data(LocationType.Sea)]);

@@ -17,7 +17,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Game.Location;
 
 /// <summary>The road through every location: bought on the world map, entered, a floor opened there, each in its own look.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class AllLocationsPlaythroughTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Game.Location;
 
-[Collection(GameContextCollection.Name)]
 public sealed class LocationControllerTests
 {
     [Fact]

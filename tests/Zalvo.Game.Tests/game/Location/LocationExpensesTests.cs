@@ -5,11 +5,10 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Game.Location;
 
 /// <summary>What the player spends in a location is counted as its expenses, which the statistics show.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class LocationExpensesTests
 {
     [Fact]
-    public void Floors_and_upgrades_bought_in_a_location_add_up_to_its_expenses()
+    public void FloorsAndUpgradesBoughtInALocationAddUpToItsExpenses()
     {
         using var game = new RealGame();
         var location = game.EnterLocation();

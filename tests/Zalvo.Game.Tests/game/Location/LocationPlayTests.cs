@@ -20,7 +20,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Game.Location;
 
 /// <summary>What a player meets in a real location scene: the other locations earning, the location bonus and the offline coins.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class LocationPlayTests
 {
     private const long Second = Bonus.TicksPerSecond;

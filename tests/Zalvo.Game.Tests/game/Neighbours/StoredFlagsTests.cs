@@ -42,7 +42,7 @@ public class StoredFlagsTests : EconomyTest
     }
 
     [Fact]
-    public void Flags_are_stored_under_their_enumeration_names()
+    public void FlagsAreStoredUnderTheirEnumerationNames()
     {
         Assert.False(LockUtils.IsUnlocked(LockType.BANK));
         Game.Store.SetLong("LockUtils_unlocked_BANK", 1);
@@ -57,7 +57,7 @@ public class StoredFlagsTests : EconomyTest
     }
 
     [Fact]
-    public void The_current_wanted_person_is_the_first_started_search()
+    public void TheCurrentWantedPersonIsTheFirstStartedSearch()
     {
         Game.Store.Set(new WantedPerson());
         var started = new WantedPerson { OperationStartTime = 5 };

@@ -12,7 +12,7 @@ public class NotificationControllerTests : EconomyTest
     private long Now => Game.Host.Clock.UtcNowTicks;
 
     [Fact]
-    public void Leaving_twice_keeps_one_daily_reminder_with_the_second_id()
+    public void LeavingTwiceKeepsOneDailyReminderWithTheSecondId()
     {
         Game.Store.SetLong(DailyPrizeUtils.LAST_COLLECT_TIME_PREF, Now);
         NotificationController.ScheduleOnPause(dailyPrizeAllowed: true);
@@ -26,7 +26,7 @@ public class NotificationControllerTests : EconomyTest
     }
 
     [Fact]
-    public void A_daily_prize_already_due_schedules_no_reminder_that_would_fire_at_once()
+    public void ADailyPrizeAlreadyDueSchedulesNoReminderThatWouldFireAtOnce()
     {
         Game.Store.SetLong(DailyPrizeUtils.LAST_COLLECT_TIME_PREF, Now - 2 * DailyPrizeUtils.TicksPerDay);
         NotificationController.SetDailyNotification();
@@ -34,7 +34,7 @@ public class NotificationControllerTests : EconomyTest
     }
 
     [Fact]
-    public void A_running_search_is_reminded_at_its_end_and_an_ended_one_is_not()
+    public void ARunningSearchIsRemindedAtItsEndAndAnEndedOneIsNot()
     {
         var person = new WantedPerson { OperationStartTime = Now - 100, Duration = 1000 };
         Game.Store.Set(person);
@@ -49,7 +49,7 @@ public class NotificationControllerTests : EconomyTest
     }
 
     [Fact]
-    public void With_the_switch_off_leaving_schedules_nothing_and_switching_off_cancels_both()
+    public void WithTheSwitchOffLeavingSchedulesNothingAndSwitchingOffCancelsBoth()
     {
         Game.Store.SetLong(DailyPrizeUtils.LAST_COLLECT_TIME_PREF, Now);
         Game.Store.Set(new WantedPerson { OperationStartTime = Now, Duration = 1000 });
@@ -64,7 +64,7 @@ public class NotificationControllerTests : EconomyTest
     }
 
     [Fact]
-    public void Due_reminders_are_handed_out_once_and_hiding_removes_only_shown_ones()
+    public void DueRemindersAreHandedOutOnceAndHidingRemovesOnlyShownOnes()
     {
         Game.Store.SetLong(DailyPrizeUtils.LAST_COLLECT_TIME_PREF, Now);
         NotificationController.SetDailyNotification();
@@ -79,7 +79,7 @@ public class NotificationControllerTests : EconomyTest
     }
 
     [Fact]
-    public void A_damaged_reminder_file_is_set_aside_and_the_schedule_starts_empty()
+    public void ADamagedReminderFileIsSetAsideAndTheScheduleStartsEmpty()
     {
         var service = NotificationController.Service();
         File.WriteAllText(service.FilePath, "{ not json");
@@ -88,7 +88,7 @@ public class NotificationControllerTests : EconomyTest
     }
 
     [Fact]
-    public void Reminders_due_by_the_next_start_show_as_toasts_in_turn_and_only_once()
+    public void RemindersDueByTheNextStartShowAsToastsInTurnAndOnlyOnce()
     {
         Game.Store.SetLong(DailyPrizeUtils.LAST_COLLECT_TIME_PREF, Now);
         Game.Store.Set(new WantedPerson { OperationStartTime = Now, Duration = 1000 });

@@ -1,23 +1,16 @@
-using Trevik.App.Gameplay.Model.Locations;
-using Trevik.Scenes;
 using Zalvo.Engine.Graphics;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Performance;
 
 /// <summary>A full location draws what the camera shows, not its whole building.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class LocationCullingTests
 {
     [Fact]
-    public void A_thirty_floor_location_draws_only_what_is_on_screen()
+    public void AThirtyFloorLocationDrawsOnlyWhatIsOnScreen()
     {
         using var game = new RealGame();
-        game.EnterLocation();
-        LocationBuilder.Build(LocationType.Forest, 30);
-        game.Runtime.Scenes.LoadScene(ForestScene.Name);
-        game.Host.Step(2);
-        game.StepUntilScene(ForestScene.Name);
+        LocationBuilder.EnterForest(game, 30);
         game.Host.Step(30);
 
         var render = game.Runtime.Render;

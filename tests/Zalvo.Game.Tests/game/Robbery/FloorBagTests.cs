@@ -9,7 +9,7 @@ namespace Zalvo.Game.Tests.Robbers;
 public class FloorBagTests : EconomyTest
 {
     [Fact]
-    public void An_emptied_bag_hides_its_amount_at_once_and_itself_at_the_end_of_the_frame()
+    public void AnEmptiedBagHidesItsAmountAtOnceAndItselfAtTheEndOfTheFrame()
     {
         var floor = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false).Floors[0];
         floor.OnWorkerMoveCompleted(50);
@@ -24,7 +24,7 @@ public class FloorBagTests : EconomyTest
     }
 
     [Fact]
-    public void Money_dropped_in_the_frame_the_bag_was_emptied_keeps_the_bag_in_view()
+    public void MoneyDroppedInTheFrameTheBagWasEmptiedKeepsTheBagInView()
     {
         var floor = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false).Floors[0];
         floor.OnWorkerMoveCompleted(50);
@@ -37,7 +37,7 @@ public class FloorBagTests : EconomyTest
     }
 
     [Fact]
-    public void Three_visits_in_a_row_that_leave_more_than_the_collectors_room_show_the_statistics_hint()
+    public void ThreeVisitsInARowThatLeaveMoreThanTheCollectorsRoomShowTheStatisticsHint()
     {
         var floor = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false).Floors[0];
         var hints = new SceneObject(Game.Host.Runtime, "Tutorial").AddComponent<FloorsTutorialController>();
@@ -55,7 +55,7 @@ public class FloorBagTests : EconomyTest
     }
 
     [Fact]
-    public void A_premium_floor_books_every_drop_twice_and_shows_the_second_booking_when_its_badge_ends()
+    public void APremiumFloorBooksEveryDropTwiceAndShowsTheSecondBookingWhenItsBadgeEnds()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 0, managed: false);
         var robbery = Trevik.App.Gameplay.Model.GameBalance.BuyRobbery(location.Data, 1, EconomyGame.WorkplacesView, 1);
@@ -76,7 +76,7 @@ public class FloorBagTests : EconomyTest
     }
 
     [Fact]
-    public void Raising_the_premium_robbers_count_makes_the_first_robbers_golden_once()
+    public void RaisingThePremiumRobbersCountMakesTheFirstRobbersGoldenOnce()
     {
         var floor = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false).Floors[0];
         floor.Robbery.PremiumWorkersCount = 1;

@@ -13,7 +13,7 @@ namespace Zalvo.Game.Tests.Robbers;
 public class RobberTripTests : EconomyTest
 {
     [Fact]
-    public void A_tapped_robber_makes_one_trip_that_fills_the_bag_by_its_capacity_and_then_stays_idle()
+    public void ATappedRobberMakesOneTripThatFillsTheBagByItsCapacityAndThenStaysIdle()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false);
         var floor = location.Floors[0];
@@ -36,7 +36,7 @@ public class RobberTripTests : EconomyTest
     }
 
     [Fact]
-    public void A_managed_robber_goes_round_by_itself_at_the_rate_the_balance_gives()
+    public void AManagedRobberGoesRoundByItselfAtTheRateTheBalanceGives()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: true);
         var floor = location.Floors[0];
@@ -52,7 +52,7 @@ public class RobberTripTests : EconomyTest
     }
 
     [Fact]
-    public void A_tap_on_a_walking_robber_doubles_its_speed_for_that_leg_only()
+    public void ATapOnAWalkingRobberDoublesItsSpeedForThatLegOnly()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false);
         var robber = location.Floors[0].FirstRobber!;
@@ -70,7 +70,7 @@ public class RobberTripTests : EconomyTest
     [Theory]
     [InlineData(LocationType.Forest, "fishing")]
     [InlineData(LocationType.Winter, "fishing_short")]
-    public void Robbers_of_the_winter_location_rob_with_the_short_animation(LocationType type, string animation)
+    public void RobbersOfTheWinterLocationRobWithTheShortAnimation(LocationType type, string animation)
     {
         var location = new WorkersLocation(Game, type, floors: 1, managed: false);
         var robber = location.Floors[0].FirstRobber!;
@@ -80,7 +80,7 @@ public class RobberTripTests : EconomyTest
     }
 
     [Fact]
-    public void A_golden_robber_with_an_enterprising_manager_under_both_boosts_carries_every_factor()
+    public void AGoldenRobberWithAnEnterprisingManagerUnderBothBoostsCarriesEveryFactor()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false);
         var floor = location.Floors[0];
@@ -115,7 +115,7 @@ public class RobberTripTests : EconomyTest
     }
 
     [Fact]
-    public void The_location_speed_up_halves_the_walk_and_doubles_the_figure_as_the_timing_rule_says()
+    public void TheLocationSpeedUpHalvesTheWalkAndDoublesTheFigureAsTheTimingRuleSays()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false);
         var floor = location.Floors[0];
@@ -128,7 +128,7 @@ public class RobberTripTests : EconomyTest
     }
 
     [Fact]
-    public void Taking_the_golden_look_off_gives_the_figure_its_normal_material_back()
+    public void TakingTheGoldenLookOffGivesTheFigureItsNormalMaterialBack()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false);
         var robber = location.Floors[0].FirstRobber!;
@@ -142,7 +142,7 @@ public class RobberTripTests : EconomyTest
     }
 
     [Fact]
-    public void The_safe_events_hide_and_show_the_floor_prop()
+    public void TheSafeEventsHideAndShowTheFloorProp()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false);
         var floor = location.Floors[0];

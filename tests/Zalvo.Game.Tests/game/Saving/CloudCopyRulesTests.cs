@@ -15,7 +15,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Saving;
 
 /// <summary>A cloud copy with values this game never writes is refused whole; the game on this device stays as it was.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class CloudCopyRulesTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -57,7 +56,7 @@ public sealed class CloudCopyRulesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenCopies))]
-    public void A_broken_copy_is_refused_whole_with_a_reason_and_nothing_local_changes(string what, Action<Dictionary<Type, object[]>> breakIt)
+    public void ABrokenCopyIsRefusedWholeWithAReasonAndNothingLocalChanges(string what, Action<Dictionary<Type, object[]>> breakIt)
     {
         _cloud.Values[SavingHelper.DATA_KEY] = CopyOfThisGame(breakIt);
         var floorsBefore = _game.Store.GetRobberyWorkplaces(LocationType.Forest).Count;
@@ -76,14 +75,14 @@ public sealed class CloudCopyRulesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenCopies))]
-    public void A_broken_copy_from_another_device_offers_no_choice(string what, Action<Dictionary<Type, object[]>> breakIt)
+    public void ABrokenCopyFromAnotherDeviceOffersNoChoice(string what, Action<Dictionary<Type, object[]>> breakIt)
     {
         _cloud.WriteFromOutside(CopyOfThisGame(breakIt));
         Assert.True(_dialogs.Conflicts.Count == 0, what);
     }
 
     [Fact]
-    public void A_sound_copy_still_loads()
+    public void ASoundCopyStillLoads()
     {
         PlayerState.AppendMoneyCount(734, 0);
         _cloud.Values[SavingHelper.DATA_KEY] = CopyOfThisGame(_ => { });
@@ -98,7 +97,7 @@ public sealed class CloudCopyRulesTests : IDisposable
     }
 
     [Fact]
-    public void An_older_copy_cannot_make_todays_daily_prize_collectable_again()
+    public void AnOlderCopyCannotMakeTodaysDailyPrizeCollectableAgain()
     {
         _cloud.Values[SavingHelper.DATA_KEY] = CopyOfThisGame(_ => { });
         var collectedToday = _game.Host.Clock.UtcNowTicks;

@@ -7,7 +7,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Saving;
 
 /// <summary>Another device's saved game arriving in the cloud while this one runs.</summary>
-[Collection(GameContextCollection.Name)]
 public class ZalvoSavingHelperTests : IDisposable
 {
     private const long SaveTime = 638_500_000_000_000_000;
@@ -51,7 +50,7 @@ public class ZalvoSavingHelperTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("{ this is no saved game")]
-    public void A_change_without_a_readable_saved_game_offers_nothing(string data)
+    public void AChangeWithoutAReadableSavedGameOffersNothing(string data)
     {
         _cloud.WriteFromOutside(data);
         Assert.Empty(_dialogs.Conflicts);

@@ -5,7 +5,6 @@ using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Game.Startup;
 
-[Collection(GameContextCollection.Name)]
 public sealed class GameControllerTests
 {
     private static readonly long Fifth = new DateTime(2026, 3, 5, 12, 0, 0, DateTimeKind.Utc).Ticks;

@@ -4,7 +4,6 @@ using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Game.Startup;
 
-[Collection(GameContextCollection.Name)]
 public sealed class StartupNoticesTests
 {
     [Fact]

@@ -14,7 +14,7 @@ namespace Zalvo.Game.Tests.Store;
 public class GameStoreTests : EconomyTest
 {
     [Fact]
-    public void Tables_follow_the_framework_types_then_the_game_types_in_order()
+    public void TablesFollowTheFrameworkTypesThenTheGameTypesInOrder()
     {
         Assert.Equal(
             ["PrefLong", "HashedLong", "HashedString", "HashedDouble", "Location", "Robbery", "Collecting", "Delivering", "Manager", "Bonus", "WantedPerson", "Task", "PremiumFloorPuzzle"],
@@ -23,7 +23,7 @@ public class GameStoreTests : EconomyTest
     }
 
     [Fact]
-    public void New_records_get_ids_from_one_and_a_robbery_saved_as_workplace_lands_in_its_own_table()
+    public void NewRecordsGetIdsFromOneAndARobberySavedAsWorkplaceLandsInItsOwnTable()
     {
         Workplace floor = new Robbery { LocationType = LocationType.Forest, Number = 1 };
         Game.Store.Set(floor);
@@ -39,7 +39,7 @@ public class GameStoreTests : EconomyTest
     }
 
     [Fact]
-    public void Workplaces_of_a_location_list_delivering_then_collecting_then_floors()
+    public void WorkplacesOfALocationListDeliveringThenCollectingThenFloors()
     {
         Game.Store.Set(new Robbery { LocationType = LocationType.Forest, Number = 1 });
         Game.Store.Set(new Robbery { LocationType = LocationType.Sea, Number = 1 });
@@ -52,7 +52,7 @@ public class GameStoreTests : EconomyTest
     }
 
     [Fact]
-    public void A_manager_assigned_to_a_workplace_of_its_location_is_not_free()
+    public void AManagerAssignedToAWorkplaceOfItsLocationIsNotFree()
     {
         var busy = new Manager { LocationType = LocationType.Sea };
         var free = new Manager { LocationType = LocationType.Sea };
@@ -68,7 +68,7 @@ public class GameStoreTests : EconomyTest
     }
 
     [Fact]
-    public void Available_bonuses_are_the_unstarted_ones_of_every_location()
+    public void AvailableBonusesAreTheUnstartedOnesOfEveryLocation()
     {
         var stock = new Bonus { PlaceType = BonusPlaceType.Location };
         var running = new Bonus { PlaceType = BonusPlaceType.Workplace, StartTime = 5 };
@@ -86,7 +86,7 @@ public class GameStoreTests : EconomyTest
     [Theory]
     [InlineData(LocationType.Forest, true)]
     [InlineData(LocationType.Sea, false)]
-    public void A_first_lookup_creates_and_saves_the_location(LocationType type, bool purchased)
+    public void AFirstLookupCreatesAndSavesTheLocation(LocationType type, bool purchased)
     {
         var location = LocationUtils.GetLocation(type);
         Assert.Equal(purchased, location.Purchased);
@@ -95,7 +95,7 @@ public class GameStoreTests : EconomyTest
     }
 
     [Fact]
-    public void Buying_a_location_replaces_its_record_and_announces_it()
+    public void BuyingALocationReplacesItsRecordAndAnnouncesIt()
     {
         var old = LocationUtils.GetLocation(LocationType.Winter);
         old.ManagerPurchasesCount = 4;

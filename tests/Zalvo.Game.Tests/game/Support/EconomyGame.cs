@@ -73,7 +73,5 @@ internal sealed class EconomyGame : IDisposable
 
         _disposed = true;
         Host.Quit();
-        Host.Runtime.Destroy(Context);
-        Host.Step();
     }
 }

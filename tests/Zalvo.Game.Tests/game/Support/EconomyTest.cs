@@ -4,7 +4,6 @@ using Zalvo.Game.Tests.Framework.Support;
 namespace Zalvo.Game.Tests.Support;
 
 /// <summary>A test over a fresh running game context and its own save folder.</summary>
-[Collection(GameContextCollection.Name)]
 public abstract class EconomyTest : IDisposable
 {
     private readonly TempFolder _folder = new();

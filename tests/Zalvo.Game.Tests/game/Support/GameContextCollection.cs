@@ -1,7 +1,10 @@
 namespace Zalvo.Game.Tests.Support;
 
-/// <summary>Tests that run a game context: its services are static, so these run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+/// <summary>
+/// A name some test classes still carry. Each game owns its services, so game tests need no
+/// collection and run side by side; classes that name this one only take turns among themselves.
+/// </summary>
+[CollectionDefinition(Name)]
 public sealed class GameContextCollection
 {
     public const string Name = "Game context";

@@ -35,6 +35,16 @@ internal static class LocationBuilder
         }
     }
 
+    /// <summary>Starts the game's forest with this many managed floors, reloaded so the scene builds them all.</summary>
+    public static void EnterForest(RealGame game, int floors)
+    {
+        game.EnterLocation();
+        Build(LocationType.Forest, floors);
+        game.Runtime.Scenes.LoadScene(Trevik.Scenes.ForestScene.Name);
+        game.Host.Step(2);
+        game.StepUntilScene(Trevik.Scenes.ForestScene.Name);
+    }
+
     /// <summary>Gives the workplace a manager whose bonus changes nothing, so incomes stay easy to reckon.</summary>
     public static Manager Assign(Workplace workplace, ManagerBonusType bonusType = ManagerBonusType.None, float value = 0)
     {

@@ -1,8 +1,10 @@
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Plot.Tutorial;
+using Trevik.App;
 using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Support;
 
@@ -11,13 +13,16 @@ internal sealed class RealGame : IDisposable
 {
     private readonly TempFolder _folder;
     private readonly bool _ownsFolder;
+    private GameDialogs? _dialogs;
 
     /// <param name="freshTutorial">
     /// Whether the first-run tutorial runs, as on a new player's first start; otherwise the save
     /// starts with it completed, so the location takes every tap.
     /// </param>
-    public RealGame(TempFolder? folder = null, long? clockTicks = null, bool freshTutorial = false)
+    /// <param name="specialOffers">Whether the run opens with the special offers' carousel, as a player's does; off, the location takes taps at once.</param>
+    public RealGame(TempFolder? folder = null, long? clockTicks = null, bool freshTutorial = false, bool specialOffers = false)
     {
+        GameController.OffersAtStart = specialOffers;
         _ownsFolder = folder == null;
         _folder = folder ?? new TempFolder();
         Host = new HeadlessHost(_folder.Path, ContentPaths.ContentFolder);
@@ -39,6 +44,9 @@ internal sealed class RealGame : IDisposable
     public EngineRuntime Runtime => Host.Runtime;
 
     public string SaveFolder => _folder.Path;
+
+    /// <summary>The game's dialog catalogue with the real templates, and taps as a player makes them.</summary>
+    public GameDialogs Dialogs => _dialogs ??= GameDialogs.In(Host);
 
     public LocationController? Location => Runtime.FindObjectOfType<LocationController>();
 
@@ -69,8 +77,6 @@ internal sealed class RealGame : IDisposable
     public void Dispose()
     {
         Host.Quit();
-        // Scene components listen on the process-wide event bus; release them so the next game's events reach only that game.
-        Host.Runtime.DestroyAllObjects();
         if (_ownsFolder)
         {
             _folder.Dispose();

@@ -13,7 +13,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Game.Upgrades;
 
 /// <summary>The upgrade dialog of the real location's delivery, opened from its level plate and tapped as a player does.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class BuyUpgradesDialogTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -43,7 +42,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_location_starts_each_visit_on_one_level_and_a_choice_is_remembered_for_the_next_dialog()
+    public void TheLocationStartsEachVisitOnOneLevelAndAChoiceIsRememberedForTheNextDialog()
     {
         SetMoney(1e12);
         var first = Open();
@@ -60,7 +59,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_stored_count_the_dialog_does_not_offer_still_opens_on_one_level_ready_to_buy()
+    public void AStoredCountTheDialogDoesNotOfferStillOpensOnOneLevelReadyToBuy()
     {
         SetMoney(1e12);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, 7);
@@ -72,7 +71,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void Buying_applies_the_levels_and_saves_them_before_the_money_is_taken_and_announces_the_purchase_last()
+    public void BuyingAppliesTheLevelsAndSavesThemBeforeTheMoneyIsTakenAndAnnouncesThePurchaseLast()
     {
         SetMoney(1e12);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, 10);
@@ -121,7 +120,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void With_the_maximum_chosen_the_levels_follow_the_money_while_the_dialog_is_open()
+    public void WithTheMaximumChosenTheLevelsFollowTheMoneyWhileTheDialogIsOpen()
     {
         SetMoney(0);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, -1);
@@ -136,7 +135,62 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void Without_money_one_level_is_offered_for_a_video_and_other_counts_cannot_be_bought()
+    public void WithTheMaximumAndNoMoneyTheNextLevelShowsItsPriceAndGain()
+    {
+        SetMoney(0);
+        _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, -1);
+        var dialog = Open();
+        var next = GameBalance.GetCalculatedUpgradeInfo(Delivery.WorkplaceSetup, Delivery.Workplace, 1);
+
+        Assert.Equal(0, dialog.UpgradeInfo!.LevelsCount);
+        Assert.Equal(LargeNumber.ToString(next.Price), dialog._priceText!.ShownText);
+        Assert.NotEqual("0", dialog._priceText.ShownText);
+        Assert.Equal("+1", dialog._levelUpgradeText!.ShownText);
+        Assert.False(dialog._positiveButton!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(0.2, "0.2")]
+    [InlineData(0.05, "0.05")]
+    [InlineData(2.25, "2.3")]
+    [InlineData(0, "0")]
+    [InlineData(1500, "1.5 K")]
+    public void SmallRatesKeepTheirFraction(double perSecond, string shown)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            Assert.Equal(shown, BuyUpgradesDialog.Rate(perSecond));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void TheDeliveryShowsNoEmptyRowWhereFloorsShowTheirWorkers()
+    {
+        var dialog = Open();
+        var inset = dialog._workersRow!.Transform.Parent!;
+        var shown = Enumerable.Range(0, inset.ChildCount).Select(inset.GetChild).OfType<RectTransform>()
+            .Where(r => r.SceneObject.ActiveSelf).Select(r => r.AnchoredPosition.Y).ToList();
+        Assert.False(dialog._workersRow.ActiveSelf);
+        Assert.Equal(Enumerable.Range(0, shown.Count).Select(i => BuyUpgradesDialog.StatRowTop - i * BuyUpgradesDialog.StatRowStep), shown);
+    }
+
+    [Fact]
+    public void ALevelThatRaisesTheLoadShowsAGainInIncome()
+    {
+        SetMoney(1e9);
+        var dialog = Open();
+        Assert.NotEqual("+0/s", dialog._incomeNextText!.Text);
+        Assert.StartsWith("+", dialog._incomeNextText.Text);
+    }
+
+    [Fact]
+    public void WithoutMoneyOneLevelIsOfferedForAVideoAndOtherCountsCannotBeBought()
     {
         SetMoney(0);
         var dialog = Open();
@@ -155,7 +209,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_level_paid_by_video_costs_nothing_even_when_money_arrived_while_the_video_played()
+    public void ALevelPaidByVideoCostsNothingEvenWhenMoneyArrivedWhileTheVideoPlayed()
     {
         SetMoney(0);
         var level = Delivery.Workplace.Level;
@@ -173,7 +227,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void Reaching_a_milestone_credits_its_diamonds_once_the_explanation_was_read()
+    public void ReachingAMilestoneCreditsItsDiamondsOnceTheExplanationWasRead()
     {
         // The delivery's first milestone is level 20.
         var record = Delivery.Workplace;
@@ -195,7 +249,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     }
 
     [Fact]
-    public void In_the_tutorial_the_dialog_closes_only_through_the_buy_button()
+    public void InTheTutorialTheDialogClosesOnlyThroughTheBuyButton()
     {
         SetMoney(1e12);
         Delivery.ShowUpgradesDialog(true);

@@ -24,7 +24,7 @@ public class PlayerStateTests : EconomyTest
     }
 
     [Fact]
-    public void Diamonds_broadcast_even_a_change_of_zero_and_carry_no_money_change()
+    public void DiamondsBroadcastEvenAChangeOfZeroAndCarryNoMoneyChange()
     {
         using var updates = new BroadcastRecorder(MessageKeys.DiamondsUpdatedKey);
         PlayerState.AppendDiamondsCount(4, 0);
@@ -36,7 +36,7 @@ public class PlayerStateTests : EconomyTest
     }
 
     [Fact]
-    public void Keys_and_premium_robbers_add_up_silently()
+    public void KeysAndPremiumRobbersAddUpSilently()
     {
         using var money = new BroadcastRecorder(MessageKeys.MoneyUpdatedKey);
         using var diamonds = new BroadcastRecorder(MessageKeys.DiamondsUpdatedKey);
@@ -50,7 +50,7 @@ public class PlayerStateTests : EconomyTest
     }
 
     [Fact]
-    public void The_wallet_does_not_floor_money_at_zero()
+    public void TheWalletDoesNotFloorMoneyAtZero()
     {
         PlayerState.AppendMoneyCount(3, 0);
         Assert.Equal(-2, PlayerState.AppendMoneyCount(-5, 0));

@@ -14,7 +14,7 @@ namespace Zalvo.Game.Tests.Workplaces;
 public class WorkplaceControllerTests : EconomyTest
 {
     [Fact]
-    public void An_upgrade_saves_the_new_level_before_the_money_is_announced_and_broadcasts_the_purchase_last()
+    public void AnUpgradeSavesTheNewLevelBeforeTheMoneyIsAnnouncedAndBroadcastsThePurchaseLast()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false);
         var floor = location.Floors[0];
@@ -43,7 +43,7 @@ public class WorkplaceControllerTests : EconomyTest
     }
 
     [Fact]
-    public void An_upgrade_the_wallet_cannot_pay_offers_the_shop_and_changes_nothing()
+    public void AnUpgradeTheWalletCannotPayOffersTheShopAndChangesNothing()
     {
         var dialogs = new SceneObject(Game.Host.Runtime, "Dialogs").AddComponent<OfferingDialogs>();
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false);
@@ -58,7 +58,7 @@ public class WorkplaceControllerTests : EconomyTest
     }
 
     [Fact]
-    public void Workers_hired_by_an_upgrade_during_the_capacity_boost_and_a_bonus_carry_both_like_the_others()
+    public void WorkersHiredByAnUpgradeDuringTheCapacityBoostAndABonusCarryBothLikeTheOthers()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false);
         var floor = location.Floors[0];
@@ -75,7 +75,7 @@ public class WorkplaceControllerTests : EconomyTest
     }
 
     [Fact]
-    public void Assigning_a_manager_starts_the_first_worker_at_once_and_the_second_0_8_seconds_later()
+    public void AssigningAManagerStartsTheFirstWorkerAtOnceAndTheSecond08SecondsLater()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false);
         var floor = location.Floors[0];
@@ -95,7 +95,7 @@ public class WorkplaceControllerTests : EconomyTest
     }
 
     [Fact]
-    public void Switching_automatic_work_on_sends_idle_workers_out_within_0_7_seconds_and_off_leaves_them_idle()
+    public void SwitchingAutomaticWorkOnSendsIdleWorkersOutWithin07SecondsAndOffLeavesThemIdle()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false);
         var floor = location.Floors[0];
@@ -112,7 +112,7 @@ public class WorkplaceControllerTests : EconomyTest
     }
 
     [Fact]
-    public void A_premium_floor_has_one_robber_whatever_its_workers_count()
+    public void APremiumFloorHasOneRobberWhateverItsWorkersCount()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 0, managed: false);
         var robbery = GameBalance.BuyRobbery(location.Data, 1, EconomyGame.WorkplacesView, 1);
@@ -125,7 +125,7 @@ public class WorkplaceControllerTests : EconomyTest
     }
 
     [Fact]
-    public void An_unpurchased_workplace_hides_its_body_and_spawns_no_worker()
+    public void AnUnpurchasedWorkplaceHidesItsBodyAndSpawnsNoWorker()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 0, managed: false);
         var robbery = GameBalance.BuyRobbery(location.Data, 1, EconomyGame.WorkplacesView, 1);
@@ -138,7 +138,7 @@ public class WorkplaceControllerTests : EconomyTest
     [Theory]
     [InlineData(1234.9, 1234)]
     [InlineData(10, 10)]
-    public void Hiring_charges_the_price_without_its_fraction_and_a_second_hire_stays_free(double price, double charged)
+    public void HiringChargesThePriceWithoutItsFractionAndASecondHireStaysFree(double price, double charged)
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false);
         var floor = location.Floors[0];
@@ -157,7 +157,7 @@ public class WorkplaceControllerTests : EconomyTest
     }
 
     [Fact]
-    public void Selling_the_assigned_manager_unassigns_it_silently_and_credits_the_offered_price()
+    public void SellingTheAssignedManagerUnassignsItSilentlyAndCreditsTheOfferedPrice()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: true);
         var floor = location.Floors[0];

@@ -68,7 +68,7 @@ public sealed class ScrollingBackgroundTests : IDisposable
         Enumerable.Range(0, spawn.ChildCount).Select(spawn.GetChild).Single(c => !c.SceneObject.IsDestroyed).SceneObject.Name;
 
     [Fact]
-    public void Both_tiles_open_with_section_zero_and_leap_forward_in_turn_with_fresh_sections()
+    public void BothTilesOpenWithSectionZeroAndLeapForwardInTurnWithFreshSections()
     {
         Assert.Equal("Section 0", Section(_scroller._spawn1!));
         Assert.Equal("Section 0", Section(_scroller._spawn2!));
@@ -85,7 +85,7 @@ public sealed class ScrollingBackgroundTests : IDisposable
     }
 
     [Fact]
-    public void A_camera_moving_back_brings_the_tile_behind_forward_the_other_way()
+    public void ACameraMovingBackBringsTheTileBehindForwardTheOtherWay()
     {
         CameraAt(100f);
         CameraAt(50f);
@@ -96,7 +96,7 @@ public sealed class ScrollingBackgroundTests : IDisposable
     }
 
     [Fact]
-    public void A_repeating_piece_of_width_ten_jumps_twice_its_length_once_past_the_origin()
+    public void ARepeatingPieceOfWidthTenJumpsTwiceItsLengthOncePastTheOrigin()
     {
         var piece = _host.Runtime.Construct(() =>
         {

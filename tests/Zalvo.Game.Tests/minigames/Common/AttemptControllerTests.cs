@@ -9,7 +9,6 @@ using static Trevik.App.Gameplay.AttemptController;
 namespace Zalvo.Game.Tests.MiniGames.Common;
 
 /// <summary>Daily attempts of the mini-games and the start rule, on a start panel of a running game.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class AttemptControllerTests : IDisposable
 {
     private readonly MiniGameStage _stage = new();
@@ -23,7 +22,7 @@ public sealed class AttemptControllerTests : IDisposable
     private void Press(MiniGameStartPanel panel) => _stage.Dialogs.Tap(panel._startButton!);
 
     [Fact]
-    public void A_first_day_reads_x3_and_three_presses_count_down_to_blank_each_starting_the_game()
+    public void AFirstDayReadsX3AndThreePressesCountDownToBlankEachStartingTheGame()
     {
         var panel = _stage.StartPanel<StartPanelController>(MiniGameType.RUNNER);
         Assert.Equal("x3", Label(panel));
@@ -63,7 +62,7 @@ public sealed class AttemptControllerTests : IDisposable
     }
 
     [Fact]
-    public void Each_game_counts_under_its_own_keys()
+    public void EachGameCountsUnderItsOwnKeys()
     {
         var runner = _stage.StartPanel<StartPanelController>(MiniGameType.RUNNER);
         Press(runner);
@@ -77,7 +76,7 @@ public sealed class AttemptControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_maximum_below_the_attempts_used_counts_as_none_left()
+    public void AMaximumBelowTheAttemptsUsedCountsAsNoneLeft()
     {
         var panel = _stage.StartPanel<StartPanelController>(MiniGameType.RUNNER);
         Press(panel);
@@ -122,7 +121,7 @@ public sealed class AttemptControllerTests : IDisposable
     }
 
     [Fact]
-    public void With_none_left_the_buttons_and_video_icons_follow_the_video_availability()
+    public void WithNoneLeftTheButtonsAndVideoIconsFollowTheVideoAvailability()
     {
         var panel = _stage.StartPanel<StartPanelController>(MiniGameType.RUNNER);
         var icon = Counter(panel)._adsImages[0];
@@ -150,7 +149,7 @@ public sealed class AttemptControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_video_that_became_unavailable_after_the_offer_opened_starts_nothing()
+    public void AVideoThatBecameUnavailableAfterTheOfferOpenedStartsNothing()
     {
         var panel = _stage.StartPanel<StartPanelController>(MiniGameType.RUNNER);
         for (var i = 0; i < 4; i++)

@@ -12,7 +12,6 @@ using static Trevik.App.Gameplay.AttemptController;
 namespace Zalvo.Game.Tests.MiniGames.Common;
 
 /// <summary>The result panels: the score is shown, paid once after the delay with its coins, and the restart follows the attempt rule.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class ScorePanelPayoutTests : IDisposable
 {
     private readonly MiniGameStage _stage = new();
@@ -34,7 +33,7 @@ public sealed class ScorePanelPayoutTests : IDisposable
     private int CoinsInFlight => Coins().Count;
 
     [Fact]
-    public void The_runner_score_is_shown_paid_after_a_second_and_a_half_with_thirty_coins_and_counted_down()
+    public void TheRunnerScoreIsShownPaidAfterASecondAndAHalfWithThirtyCoinsAndCountedDown()
     {
         var panel = _stage.ResultPanel<RunnerGameOverPanel>(MiniGameType.RUNNER);
         var before = PlayerState.GetMoneyCount();
@@ -62,7 +61,7 @@ public sealed class ScorePanelPayoutTests : IDisposable
     }
 
     [Fact]
-    public void A_runner_game_over_with_no_cause_hides_the_cause_line()
+    public void ARunnerGameOverWithNoCauseHidesTheCauseLine()
     {
         var panel = _stage.ResultPanel<RunnerGameOverPanel>(MiniGameType.RUNNER);
         panel.SetupPanel(10, HoldType.NONE);
@@ -70,7 +69,7 @@ public sealed class ScorePanelPayoutTests : IDisposable
     }
 
     [Fact]
-    public void A_rod_fishing_score_of_zero_flies_no_coin_and_credits_zero_after_the_shorter_delay()
+    public void ARodFishingScoreOfZeroFliesNoCoinAndCreditsZeroAfterTheShorterDelay()
     {
         var panel = _stage.ResultPanel<FishingScorePanelController>(MiniGameType.FISHING);
         panel.SetupPanel(0);
@@ -111,7 +110,7 @@ public sealed class ScorePanelPayoutTests : IDisposable
     }
 
     [Fact]
-    public void The_restart_uses_an_attempt_and_with_none_left_offers_the_games_own_video()
+    public void TheRestartUsesAnAttemptAndWithNoneLeftOffersTheGamesOwnVideo()
     {
         _stage.Game.Host.Runtime.Scenes.Register(RunnerGameOverPanel.RunnerSceneName, 41, _ => { });
         var panel = _stage.ResultPanel<FishingScorePanelController>(MiniGameType.FISHING);

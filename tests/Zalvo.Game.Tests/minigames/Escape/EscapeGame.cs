@@ -12,8 +12,9 @@ internal sealed class EscapeGame : IDisposable
 {
     public EscapeGame(TempFolder? folder = null)
     {
-        EscapeRandom.Seed(5);
         Game = new RealGame(folder);
+        // The dice belong to the game, so they are seeded once it exists.
+        EscapeRandom.Seed(5);
         Game.EnterLocation();
         Runtime.Scenes.LoadScene(EscapeScene.Name);
         StepUntil(() => Runtime.Scenes.ActiveScene.Name == EscapeScene.Name && Runtime.FindObjectOfType<GameControll>() != null);

@@ -10,7 +10,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Minigames.Escape;
 
 /// <summary>The road a player walks: the map's escape marker, the menu, a run to the hideout, the prize and back to the map.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class EscapePlaythroughTests
 {
     private static readonly Vector2 EscapeMarker = new(0.1f, -7f);
@@ -18,8 +17,8 @@ public sealed class EscapePlaythroughTests
     [Fact]
     public void FromTheMapMarkerThroughARunToThePrizeAndBackToTheMap()
     {
-        EscapeRandom.Seed(3);
         using var game = new RealGame();
+        EscapeRandom.Seed(3);
         game.EnterLocation();
         var locks = game.Runtime.FindObjectOfType<LockController>()!;
         locks.Unlock(LockType.MAP);

@@ -7,7 +7,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Minigames.Escape;
 
 /// <summary>Runs of the escape game driven frame by frame: winning, losing, bonuses, spikes, pause and restart.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class EscapeRunTests
 {
     [Fact]

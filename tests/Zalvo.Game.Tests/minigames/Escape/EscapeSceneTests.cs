@@ -7,7 +7,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Minigames.Escape;
 
 /// <summary>The escape scene's parts: the garage and the stored car, the objectives rows, the police units.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class EscapeSceneTests
 {
     [Fact]

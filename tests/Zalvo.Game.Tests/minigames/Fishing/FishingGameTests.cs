@@ -10,7 +10,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.MiniGames.Fishing;
 
 /// <summary>The rod: the first game's help, the cast and bite, the ring fight and its two ends.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class FishingGameTests : IDisposable
 {
     private readonly WaterGame _water = new();
@@ -40,7 +39,7 @@ public sealed class FishingGameTests : IDisposable
     }
 
     [Fact]
-    public void The_first_game_shows_the_help_once_and_a_press_on_it_does_not_cast()
+    public void TheFirstGameShowsTheHelpOnceAndAPressOnItDoesNotCast()
     {
         var game = _water.Open<FishingGameController>(FishingScene.Name);
         Assert.True(game._help!.ActiveSelf);
@@ -66,7 +65,7 @@ public sealed class FishingGameTests : IDisposable
     }
 
     [Fact]
-    public void Lifting_the_finger_loses_the_fish_and_pays_nothing_once()
+    public void LiftingTheFingerLosesTheFishAndPaysNothingOnce()
     {
         var (game, _, _) = Fight(3, 0f);
         var panel = game._gameOverCanvas!;
@@ -87,7 +86,7 @@ public sealed class FishingGameTests : IDisposable
     }
 
     [Fact]
-    public void A_fish_kept_in_the_ring_widens_it_until_the_fish_escapes()
+    public void AFishKeptInTheRingWidensItUntilTheFishEscapes()
     {
         var (game, _, ring) = Fight(3, 0f);
         // A finger held on the ring's centre does not move it.
@@ -101,7 +100,7 @@ public sealed class FishingGameTests : IDisposable
     }
 
     [Fact]
-    public void A_fish_kept_out_of_the_ring_is_landed_and_paid_the_income_times_fifteen_to_twenty_five_once()
+    public void AFishKeptOutOfTheRingIsLandedAndPaidTheIncomeTimesFifteenToTwentyFiveOnce()
     {
         var (game, fish, ring) = Fight(5, 0f);
         fish.Transform.Position = new Vector3(3.5f, 5.4f, 0f);
@@ -125,7 +124,7 @@ public sealed class FishingGameTests : IDisposable
     [Theory]
     [InlineData(30)]
     [InlineData(60)]
-    public void The_fight_runs_at_the_same_speed_at_any_frame_rate_and_stands_still_while_paused(int fps)
+    public void TheFightRunsAtTheSameSpeedAtAnyFrameRateAndStandsStillWhilePaused(int fps)
     {
         var (game, fish, ring) = Fight(5, 1.5f);
         var runtime = _water.Host.Runtime;
@@ -151,7 +150,7 @@ public sealed class FishingGameTests : IDisposable
     }
 
     [Fact]
-    public void Tapping_pause_during_the_fight_does_not_lose_the_fish()
+    public void TappingPauseDuringTheFightDoesNotLoseTheFish()
     {
         var (game, _, _) = Fight(3, 0f);
         _water.Tap(game._pauseButton!);

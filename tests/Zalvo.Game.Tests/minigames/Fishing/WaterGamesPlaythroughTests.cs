@@ -10,7 +10,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.MiniGames.Fishing;
 
 /// <summary>Both fishing games as a player meets them: from the map marker through a whole game to the payout and back.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class WaterGamesPlaythroughTests : IDisposable
 {
     private static readonly Vector2 UnderwaterMarker = new(3.3f, 1.4f);
@@ -21,7 +20,7 @@ public sealed class WaterGamesPlaythroughTests : IDisposable
     public void Dispose() => _water.Dispose();
 
     [Fact]
-    public void A_dive_from_the_map_catches_fish_on_the_way_up_pays_once_and_leads_back_to_the_map()
+    public void ADiveFromTheMapCatchesFishOnTheWayUpPaysOnceAndLeadsBackToTheMap()
     {
         OpenMap();
         _water.Host.ClickWorld(UnderwaterMarker);
@@ -76,7 +75,7 @@ public sealed class WaterGamesPlaythroughTests : IDisposable
     }
 
     [Fact]
-    public void A_cast_from_the_map_lands_the_fish_by_keeping_it_out_of_the_ring_pays_once_and_leads_back()
+    public void ACastFromTheMapLandsTheFishByKeepingItOutOfTheRingPaysOnceAndLeadsBack()
     {
         OpenMap();
         _water.Host.ClickWorld(FishingMarker);

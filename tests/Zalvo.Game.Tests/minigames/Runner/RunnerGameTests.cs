@@ -8,7 +8,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.MiniGames.Runner;
 
 /// <summary>The street run in the real game on a manual clock: jumps, holes, cars, the bear and the game over.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class RunnerGameTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -42,7 +41,7 @@ public sealed class RunnerGameTests : IDisposable
     private void Tap() => _game.Host.Click(new Vector2(_game.Runtime.Screen.Width / 2f, _game.Runtime.Screen.Height * 0.85f));
 
     [Fact]
-    public void Without_a_tap_the_gang_falls_into_the_first_hole_and_the_run_ends_by_the_hole()
+    public void WithoutATapTheGangFallsIntoTheFirstHoleAndTheRunEndsByTheHole()
     {
         Enter();
         Assert.True(_run.GameStarted);
@@ -59,7 +58,7 @@ public sealed class RunnerGameTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_makes_every_unit_jump_where_the_leader_was_and_the_gang_clears_the_hole()
+    public void ATapMakesEveryUnitJumpWhereTheLeaderWasAndTheGangClearsTheHole()
     {
         Enter();
         RunUntil(() => _run.UnitCount == 2 && Leader.Transform.Position.X > RunnerSections.FirstHole - 2.5f);
@@ -80,7 +79,7 @@ public sealed class RunnerGameTests : IDisposable
     }
 
     [Fact]
-    public void A_second_order_in_the_air_jumps_again_and_a_third_waits_for_the_landing()
+    public void ASecondOrderInTheAirJumpsAgainAndAThirdWaitsForTheLanding()
     {
         Enter();
         var unit = Leader;
@@ -107,7 +106,7 @@ public sealed class RunnerGameTests : IDisposable
     }
 
     [Fact]
-    public void The_bear_catches_units_behind_it_stands_up_when_all_are_caught_and_the_run_ends_by_the_bear()
+    public void TheBearCatchesUnitsBehindItStandsUpWhenAllAreCaughtAndTheRunEndsByTheBear()
     {
         Enter();
         _game.Host.Step(5);
@@ -123,7 +122,7 @@ public sealed class RunnerGameTests : IDisposable
     }
 
     [Fact]
-    public void A_police_car_ahead_drives_at_the_gang_once_and_ends_the_run_by_the_car()
+    public void APoliceCarAheadDrivesAtTheGangOnceAndEndsTheRunByTheCar()
     {
         Enter();
         _game.Host.Step(5);
@@ -137,7 +136,7 @@ public sealed class RunnerGameTests : IDisposable
     }
 
     [Fact]
-    public void A_gang_stopped_by_a_kerb_it_did_not_jump_is_reached_and_caught_by_the_bear()
+    public void AGangStoppedByAKerbItDidNotJumpIsReachedAndCaughtByTheBear()
     {
         Enter();
         _game.Host.Step(5);
@@ -150,7 +149,7 @@ public sealed class RunnerGameTests : IDisposable
     }
 
     [Fact]
-    public void Catching_a_caught_unit_again_changes_nothing_and_it_is_hidden_once_five_seconds_later()
+    public void CatchingACaughtUnitAgainChangesNothingAndItIsHiddenOnceFiveSecondsLater()
     {
         Enter();
         _game.Host.Step(5);
@@ -176,7 +175,7 @@ public sealed class RunnerGameTests : IDisposable
     }
 
     [Fact]
-    public void A_passed_recruit_joins_after_the_unit_count_times_the_delay()
+    public void APassedRecruitJoinsAfterTheUnitCountTimesTheDelay()
     {
         Enter();
         var recruits = new List<PlayerColliderController>();
@@ -194,7 +193,7 @@ public sealed class RunnerGameTests : IDisposable
     }
 
     [Fact]
-    public void The_run_speeds_up_by_half_after_a_hundred_seconds()
+    public void TheRunSpeedsUpByHalfAfterAHundredSeconds()
     {
         Enter();
         _run._timer = 100f - _game.Runtime.Time.DeltaTime;
@@ -203,7 +202,7 @@ public sealed class RunnerGameTests : IDisposable
     }
 
     [Fact]
-    public void With_the_map_flag_the_scene_waits_on_its_start_panel_and_the_flag_is_cleared()
+    public void WithTheMapFlagTheSceneWaitsOnItsStartPanelAndTheFlagIsCleared()
     {
         Enter(withMenu: true);
         Assert.False(_run.GameStarted);
@@ -218,7 +217,7 @@ public sealed class RunnerGameTests : IDisposable
     }
 
     [Fact]
-    public void Pause_stops_time_and_resume_starts_it_again()
+    public void PauseStopsTimeAndResumeStartsItAgain()
     {
         Enter();
         _game.Host.Step(3);

@@ -11,13 +11,12 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.MiniGames.Runner;
 
 /// <summary>The street run as a player meets it: from the world map to the result, the payout and back, and the next day.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class RunnerPlaythroughTests
 {
     private static readonly Vector2 RunnerMarker = new(-3.2f, -1.6f);
 
     [Fact]
-    public void From_the_map_a_run_to_game_over_pays_its_income_scaled_score_once_and_the_next_day_brings_the_attempts_back()
+    public void FromTheMapARunToGameOverPaysItsIncomeScaledScoreOnceAndTheNextDayBringsTheAttemptsBack()
     {
         using var game = new RealGame(clockTicks: new DateTime(2026, 5, 4, 20, 0, 0, DateTimeKind.Utc).Ticks);
         game.EnterLocation();

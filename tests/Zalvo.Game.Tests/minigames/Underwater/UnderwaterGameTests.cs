@@ -10,7 +10,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.MiniGames.Underwater;
 
 /// <summary>The dive: the rows of fish, the steering, the catch and the result.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class UnderwaterGameTests : IDisposable
 {
     private readonly WaterGame _water = new();
@@ -29,7 +28,7 @@ public sealed class UnderwaterGameTests : IDisposable
     }
 
     [Fact]
-    public void A_fish_on_the_rising_hook_is_counted_once_and_paid_at_the_income_times_two_to_five()
+    public void AFishOnTheRisingHookIsCountedOnceAndPaidAtTheIncomeTimesTwoToFive()
     {
         var game = OpenAndPress(out _);
         // One fish left, waiting still on the hook's way up.
@@ -68,7 +67,7 @@ public sealed class UnderwaterGameTests : IDisposable
     }
 
     [Fact]
-    public void A_held_finger_steers_the_hook_and_once_lifted_it_slides_back_at_its_speed()
+    public void AHeldFingerSteersTheHookAndOnceLiftedItSlidesBackAtItsSpeed()
     {
         var game = OpenAndPress(out _);
         _water.Host.StepSeconds(1f);
@@ -89,7 +88,7 @@ public sealed class UnderwaterGameTests : IDisposable
     }
 
     [Fact]
-    public void The_rows_span_the_depth_and_the_wave_steps_lie_between_the_step_and_a_third_more()
+    public void TheRowsSpanTheDepthAndTheWaveStepsLieBetweenTheStepAndAThirdMore()
     {
         var game = OpenAndPress(out _);
         var first = game._fishObjects.Count;
@@ -106,7 +105,7 @@ public sealed class UnderwaterGameTests : IDisposable
     }
 
     [Fact]
-    public void Pausing_stops_the_dive_and_resuming_goes_on()
+    public void PausingStopsTheDiveAndResumingGoesOn()
     {
         var game = OpenAndPress(out _);
         _water.Host.StepSeconds(1.5f);
@@ -122,7 +121,7 @@ public sealed class UnderwaterGameTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_during_the_dive_lets_the_sound_out_of_the_water_again()
+    public void LeavingDuringTheDiveLetsTheSoundOutOfTheWaterAgain()
     {
         var game = OpenAndPress(out _);
         _water.Host.StepSeconds(4f);
@@ -139,7 +138,7 @@ public sealed class UnderwaterGameTests : IDisposable
     }
 
     [Fact]
-    public void With_the_rows_out_of_order_no_fish_are_made_and_the_dive_still_ends_with_nothing_paid()
+    public void WithTheRowsOutOfOrderNoFishAreMadeAndTheDiveStillEndsWithNothingPaid()
     {
         var game = _water.Open<UnderWaterController>(UnderwaterScene.Name);
         game._maxY = game._minY - 1f;

@@ -7,11 +7,10 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Advisors;
 
 /// <summary>A returning player whose save opens features as the location is built meets the governor with words, never an empty popup.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class AdvisorOnReturnTests
 {
     [Fact]
-    public void Features_opened_while_the_scene_is_built_are_announced_with_their_words()
+    public void FeaturesOpenedWhileTheSceneIsBuiltAreAnnouncedWithTheirWords()
     {
         using var game = new RealGame();
         game.EnterLocation();

@@ -13,7 +13,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Advisors;
 
 /// <summary>The governor on the real map and in the first location: introductions and announcements, one after another.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class GovernorTests
 {
     private const string RunnerFlag = "GovernorTutorialController_governor_runner_tutorial";

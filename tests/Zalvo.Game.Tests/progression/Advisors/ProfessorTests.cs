@@ -17,7 +17,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Advisors;
 
 /// <summary>The professor's gold-chest story in the real first location.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class ProfessorTests
 {
     [Theory]

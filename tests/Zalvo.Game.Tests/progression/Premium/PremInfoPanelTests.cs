@@ -6,7 +6,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Premium;
 
 /// <summary>What the info dialog of a newly owned item shows, on the real template.</summary>
-[Collection(GameContextCollection.Name)]
 public class PremInfoPanelTests : IDisposable
 {
     private readonly RealGame _game = new();

@@ -15,13 +15,12 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Premium;
 
 /// <summary>Collecting, listing and installing premium floors in the real location.</summary>
-[Collection(GameContextCollection.Name)]
 public class PremiumFloorsTests
 {
     private const string BankDesignation = "forest_bank";
 
     [Fact]
-    public void A_complete_puzzle_installs_on_the_tapped_floor_and_stays_after_a_restart()
+    public void ACompletePuzzleInstallsOnTheTappedFloorAndStaysAfterARestart()
     {
         using var folder = new TempFolder();
         using (var game = new RealGame(folder))
@@ -90,7 +89,7 @@ public class PremiumFloorsTests
     }
 
     [Fact]
-    public void A_floor_of_another_location_is_not_installed_here()
+    public void AFloorOfAnotherLocationIsNotInstalledHere()
     {
         using var game = new RealGame();
         game.EnterWithFloors(2);
@@ -110,7 +109,7 @@ public class PremiumFloorsTests
     }
 
     [Fact]
-    public void A_location_not_bought_keeps_its_tab_shut()
+    public void ALocationNotBoughtKeepsItsTabShut()
     {
         using var game = new RealGame();
         game.EnterWithFloors(1);
@@ -127,7 +126,7 @@ public class PremiumFloorsTests
     [Theory]
     [InlineData("tap")]
     [InlineData("dialog")]
-    public void A_cancelled_guided_install_gives_the_taps_back_and_keeps_the_guidance(string how)
+    public void ACancelledGuidedInstallGivesTheTapsBackAndKeepsTheGuidance(string how)
     {
         using var game = new RealGame();
         var location = game.EnterWithFloors(3);
@@ -162,7 +161,7 @@ public class PremiumFloorsTests
     }
 
     [Fact]
-    public void The_guided_install_takes_the_lowest_floor_through_the_narrowed_taps()
+    public void TheGuidedInstallTakesTheLowestFloorThroughTheNarrowedTaps()
     {
         using var game = new RealGame();
         var location = game.EnterWithFloors(3);
@@ -180,7 +179,7 @@ public class PremiumFloorsTests
     }
 
     [Fact]
-    public void A_duplicate_piece_opens_its_dialog_and_its_ok_pays_one_diamond_once()
+    public void ADuplicatePieceOpensItsDialogAndItsOkPaysOneDiamondOnce()
     {
         using var game = new RealGame();
         game.EnterWithFloors(1);
@@ -210,7 +209,7 @@ public class PremiumFloorsTests
     }
 
     [Fact]
-    public void A_duplicate_dialog_closed_another_way_pays_nothing()
+    public void ADuplicateDialogClosedAnotherWayPaysNothing()
     {
         using var game = new RealGame();
         game.EnterWithFloors(1);
@@ -223,7 +222,7 @@ public class PremiumFloorsTests
     }
 
     [Fact]
-    public void A_new_piece_from_a_chest_is_stored()
+    public void ANewPieceFromAChestIsStored()
     {
         using var game = new RealGame();
         game.EnterWithFloors(1);
@@ -241,7 +240,7 @@ public class PremiumFloorsTests
     }
 
     [Fact]
-    public void After_the_professors_chest_the_hands_lead_through_the_laboratory_to_the_first_premium_floor()
+    public void AfterTheProfessorsChestTheHandsLeadThroughTheLaboratoryToTheFirstPremiumFloor()
     {
         using var game = new RealGame();
         game.EnterWithFloors(4);
@@ -283,7 +282,7 @@ public class PremiumFloorsTests
     }
 
     [Fact]
-    public void A_rebuilt_floor_keeps_the_running_boosts()
+    public void ARebuiltFloorKeepsTheRunningBoosts()
     {
         using var game = new RealGame();
         var location = game.EnterWithFloors(2);
@@ -297,7 +296,7 @@ public class PremiumFloorsTests
     }
 
     [Fact]
-    public void Every_premium_floor_has_its_board_pieces_picture_and_name_in_both_languages()
+    public void EveryPremiumFloorHasItsBoardPiecesPictureAndNameInBothLanguages()
     {
         using var game = new RealGame();
         var en = LanguageFiles.Load("en");

@@ -11,7 +11,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Premium;
 
 /// <summary>Buying premium items in the real game: what each grants, once, and when its info dialog comes.</summary>
-[Collection(GameContextCollection.Name)]
 public class PremiumPurchaseTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -34,7 +33,7 @@ public class PremiumPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void The_first_big_pack_grants_everything_it_includes_and_a_second_grants_nothing()
+    public void TheFirstBigPackGrantsEverythingItIncludesAndASecondGrantsNothing()
     {
         var (diamonds, bronze, gold, platinum) = Wallet();
 
@@ -57,7 +56,7 @@ public class PremiumPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void An_item_included_in_an_owned_pack_opens_no_dialog_and_grants_nothing()
+    public void AnItemIncludedInAnOwnedPackOpensNoDialogAndGrantsNothing()
     {
         Buy(PremPurchaseType.SMALL_PACK);
         CloseAll();
@@ -70,7 +69,7 @@ public class PremiumPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void A_medium_pack_after_the_daily_surprise_leaves_out_the_surprise_diamonds()
+    public void AMediumPackAfterTheDailySurpriseLeavesOutTheSurpriseDiamonds()
     {
         Buy(PremPurchaseType.DAILY_SURPRISE);
         CloseAll();
@@ -104,7 +103,7 @@ public class PremiumPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void The_grant_holds_the_hud_back_and_collecting_announces_the_diamonds_and_the_purchase()
+    public void TheGrantHoldsTheHudBackAndCollectingAnnouncesTheDiamondsAndThePurchase()
     {
         Buy(PremPurchaseType.DIAMONDS_PACK_2);
         Assert.Equal((250L, -1f), _diamondBroadcasts.Single());
@@ -119,7 +118,7 @@ public class PremiumPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void Closing_the_info_dialog_any_other_way_still_collects_once()
+    public void ClosingTheInfoDialogAnyOtherWayStillCollectsOnce()
     {
         Buy(PremPurchaseType.X2_ACTIVE_INCOME);
         var dialog = InfoDialogs().Single();
@@ -134,7 +133,7 @@ public class PremiumPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_identifier_grants_nothing()
+    public void AnUnknownIdentifierGrantsNothing()
     {
         var before = Wallet();
         ZalvoContext.Current.ApplyPurchase("no.such.item");
@@ -146,7 +145,7 @@ public class PremiumPurchaseTests : IDisposable
     [Theory]
     [InlineData(PremPurchaseType.NONE)]
     [InlineData((PremPurchaseType)24)]
-    public void A_kind_outside_the_catalogue_is_refused_and_marks_nothing(PremPurchaseType type)
+    public void AKindOutsideTheCatalogueIsRefusedAndMarksNothing(PremPurchaseType type)
     {
         var diamonds = PlayerState.GetDiamondsCount();
         Assert.Throws<ArgumentOutOfRangeException>(() => PremPurchaseUtils.ApplyPurchase(PremPurchasesCatalogue.Create(), type));
@@ -155,7 +154,7 @@ public class PremiumPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void Buying_in_the_shop_grants_the_item_saves_a_bonus_and_closes_the_shop_under_the_info_dialog()
+    public void BuyingInTheShopGrantsTheItemSavesABonusAndClosesTheShopUnderTheInfoDialog()
     {
         var shop = (PremPurchasesListDialog)Dialogs().ShowPremShopDialog(1f)!;
         _game.Host.Step(2);
@@ -172,7 +171,7 @@ public class PremiumPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void The_boosts_tab_lists_owned_boosts_last_and_they_cannot_be_bought()
+    public void TheBoostsTabListsOwnedBoostsLastAndTheyCannotBeBought()
     {
         PremPurchaseUtils.SetPurchased(PremPurchaseType.X2_ACTIVE_INCOME, true);
         var shop = (PremPurchasesListDialog)Dialogs().ShowPremShopDialog(1f)!;
@@ -189,7 +188,7 @@ public class PremiumPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void Opening_the_shop_on_the_chests_tab_skips_the_default_tab()
+    public void OpeningTheShopOnTheChestsTabSkipsTheDefaultTab()
     {
         var shop = (PremPurchasesListDialog)Dialogs().ShowPremShopDialog(1f)!;
         shop.ShowChests();

@@ -9,11 +9,10 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Premium;
 
 /// <summary>Spending premium robbers on the floors of the real location.</summary>
-[Collection(GameContextCollection.Name)]
 public class PremiumRobbersTests
 {
     [Fact]
-    public void A_robber_is_placed_by_a_tap_on_a_floor_turns_golden_and_costs_one()
+    public void ARobberIsPlacedByATapOnAFloorTurnsGoldenAndCostsOne()
     {
         using var game = new RealGame();
         var location = game.EnterWithFloors(3);
@@ -41,7 +40,7 @@ public class PremiumRobbersTests
     }
 
     [Fact]
-    public void A_floor_whose_robbers_are_all_golden_takes_no_more()
+    public void AFloorWhoseRobbersAreAllGoldenTakesNoMore()
     {
         using var game = new RealGame();
         var location = game.EnterWithFloors(2);
@@ -67,7 +66,7 @@ public class PremiumRobbersTests
     }
 
     [Fact]
-    public void With_no_robbers_the_upgrade_does_nothing()
+    public void WithNoRobbersTheUpgradeDoesNothing()
     {
         using var game = new RealGame();
         game.EnterWithFloors(1);
@@ -81,7 +80,7 @@ public class PremiumRobbersTests
     [Theory]
     [InlineData("tap")]
     [InlineData("dialog")]
-    public void A_tap_elsewhere_or_a_dialog_ends_the_placement_without_spending(string how)
+    public void ATapElsewhereOrADialogEndsThePlacementWithoutSpending(string how)
     {
         using var game = new RealGame();
         var location = game.EnterWithFloors(2);
@@ -107,7 +106,7 @@ public class PremiumRobbersTests
     }
 
     [Fact]
-    public void A_camera_drag_keeps_the_placement()
+    public void ACameraDragKeepsThePlacement()
     {
         using var game = new RealGame();
         game.EnterWithFloors(2);

@@ -22,7 +22,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Prompts;
 
 /// <summary>The professor's prompts in the real location and on the map: each said once, continued once, granting once.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class PromptTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Rate;
 
 /// <summary>The rate prompt opened through the catalogue of a running game, tapped as a player does.</summary>
-[Collection(GameContextCollection.Name)]
 public class RateDialogTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -30,7 +29,7 @@ public class RateDialogTests : IDisposable
     }
 
     [Fact]
-    public void It_opens_on_the_question_with_nothing_lit_and_rating_is_impossible_until_the_slider_moves()
+    public void ItOpensOnTheQuestionWithNothingLitAndRatingIsImpossibleUntilTheSliderMoves()
     {
         var dialog = Open();
         Assert.True(dialog._fisrtsDialog!.ActiveSelf);
@@ -68,7 +67,7 @@ public class RateDialogTests : IDisposable
     }
 
     [Fact]
-    public void Moving_back_to_the_first_stop_rates_one_star()
+    public void MovingBackToTheFirstStopRatesOneStar()
     {
         var dialog = OpenRatingPanel();
         dialog._slider!.Value = 2f;
@@ -100,7 +99,7 @@ public class RateDialogTests : IDisposable
     }
 
     [Fact]
-    public void Later_closes_without_storing_anything()
+    public void LaterClosesWithoutStoringAnything()
     {
         var dialog = Open();
         _dialogs.Tap(dialog._laterButton!);

@@ -9,7 +9,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Rate;
 
 /// <summary>The first rate prompt never opens under a finger that is still dragging.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class RatePromptTimingTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -30,7 +29,7 @@ public sealed class RatePromptTimingTests : IDisposable
     }
 
     [Fact]
-    public void A_prompt_due_during_a_drag_waits_until_the_finger_is_lifted()
+    public void APromptDueDuringADragWaitsUntilTheFingerIsLifted()
     {
         ZalvoContext.GameController.CheckWhetherNeedToShowRateAppDialog();
         _game.Host.PointerDown(new Vector2(300, 800));

@@ -5,7 +5,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Roulette;
 
 /// <summary>The HUD roulette's stored status and the hour that keeps the next drop away.</summary>
-[Collection(GameContextCollection.Name)]
 public class RouletteButtonControllerTests : IDisposable
 {
     private const long Start = 638_000_000_000_000_000;
@@ -23,7 +22,7 @@ public class RouletteButtonControllerTests : IDisposable
     }
 
     [Fact]
-    public void Making_it_available_stores_the_status_and_one_hour_from_now_and_taking_it_away_keeps_the_time()
+    public void MakingItAvailableStoresTheStatusAndOneHourFromNowAndTakingItAwayKeepsTheTime()
     {
         var button = AddButton();
         _game.Host.Clock.Advance(TimeSpan.FromMinutes(5));
@@ -42,7 +41,7 @@ public class RouletteButtonControllerTests : IDisposable
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
-    public void A_new_hud_takes_the_stored_status_and_a_waiting_roulette_moves_the_time_on(long stored, bool available)
+    public void ANewHudTakesTheStoredStatusAndAWaitingRouletteMovesTheTimeOn(long stored, bool available)
     {
         _game.Store.SetLong(RouletteButtonController.ROULETTE_PREF, stored);
         _game.Store.SetLong(RouletteButtonController.ROULETTE_TIME_PREF, 7);

@@ -10,7 +10,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Roulette;
 
 /// <summary>The prize wheel opened through the catalogue of a running game, with the wheel's draw fixed.</summary>
-[Collection(GameContextCollection.Name)]
 public class RouletteDialogTests : IDisposable
 {
     private const long Start = 638_000_000_000_000_000;
@@ -60,14 +59,14 @@ public class RouletteDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_first_spin_on_thirty_wins_one_diamond()
+    public void TheFirstSpinOnThirtyWinsOneDiamond()
     {
         var dialog = Spin(Open(30));
         Assert.Equal(1, Assert.Single(dialog.WonPrizes).DiamondsCount);
     }
 
     [Fact]
-    public void Three_spins_are_collected_together_and_the_hud_roulette_goes_away()
+    public void ThreeSpinsAreCollectedTogetherAndTheHudRouletteGoesAway()
     {
         var dialog = Open(30);
         Spin(dialog);
@@ -93,7 +92,7 @@ public class RouletteDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_chest_and_money_win_reach_the_prize_dialog()
+    public void AChestAndMoneyWinReachThePrizeDialog()
     {
         var dialog = Open(28);
         Spin(dialog);
@@ -105,7 +104,7 @@ public class RouletteDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_skull_forfeits_the_visit_and_closes_the_wheel_after_it_has_grown()
+    public void TheSkullForfeitsTheVisitAndClosesTheWheelAfterItHasGrown()
     {
         var dialog = Open(30);
         Spin(dialog);
@@ -129,7 +128,7 @@ public class RouletteDialogTests : IDisposable
     }
 
     [Fact]
-    public void Closing_before_any_spin_grants_nothing_and_keeps_the_roulette()
+    public void ClosingBeforeAnySpinGrantsNothingAndKeepsTheRoulette()
     {
         var dialog = Open(30);
         Assert.Equal("Close", dialog._getPrizesText!.ShownText);
@@ -144,7 +143,7 @@ public class RouletteDialogTests : IDisposable
     }
 
     [Fact]
-    public void Closing_after_a_spin_collects_instead_of_losing_the_win()
+    public void ClosingAfterASpinCollectsInsteadOfLosingTheWin()
     {
         var dialog = Spin(Open(30));
         _dialogs.Tap(dialog._hideButton!);
@@ -153,7 +152,7 @@ public class RouletteDialogTests : IDisposable
     }
 
     [Fact]
-    public void Opening_the_wheel_again_starts_a_fresh_visit()
+    public void OpeningTheWheelAgainStartsAFreshVisit()
     {
         Spin(Open(30));
         _game.Store.SetLong(RouletteButtonController.ROULETTE_PREF, 1);

@@ -5,7 +5,7 @@ namespace Zalvo.Game.Tests.Progression.Roulette;
 public class RouletteWheelTests
 {
     [Fact]
-    public void Of_the_thirteen_draws_the_diamonds_come_three_times_and_every_other_sector_twice()
+    public void OfTheThirteenDrawsTheDiamondsComeThreeTimesAndEveryOtherSectorTwice()
     {
         var counts = Enumerable.Range(RouletteWheel.MinTurns, RouletteWheel.MaxTurnsExclusive - RouletteWheel.MinTurns)
             .GroupBy(RouletteWheel.SectorOf).ToDictionary(g => g.Key, g => g.Count());
@@ -31,11 +31,11 @@ public class RouletteWheelTests
     [Theory]
     [InlineData(-1)]
     [InlineData(3)]
-    public void A_spin_outside_the_three_sets_up_nothing(int spin) =>
+    public void ASpinOutsideTheThreeSetsUpNothing(int spin) =>
         Assert.All(RouletteWheel.PrizesFor(spin, Catalogue(3), new Random(1)), Assert.Null);
 
     [Fact]
-    public void A_short_catalogue_keeps_the_third_spin_inside_it()
+    public void AShortCatalogueKeepsTheThirdSpinInsideIt()
     {
         for (var seed = 0; seed < 20; seed++)
         {
@@ -45,7 +45,7 @@ public class RouletteWheelTests
     }
 
     [Fact]
-    public void A_set_item_of_quantity_two_grants_two_bonuses_of_its_kind()
+    public void ASetItemOfQuantityTwoGrantsTwoBonusesOfItsKind()
     {
         var set = new BonusSetData(new BonusSetItem { BonusNumber = 4, Quantity = 2 }, new BonusSetItem { BonusNumber = 1, Quantity = 1 },
             new BonusSetItem { BonusNumber = 0, Quantity = 1 }, "set", 10);

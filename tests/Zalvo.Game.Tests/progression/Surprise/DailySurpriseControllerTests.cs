@@ -10,7 +10,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Surprise;
 
 /// <summary>The daily surprises of the real game: offered when the location comes in and after a premium item is collected.</summary>
-[Collection(GameContextCollection.Name)]
 public class DailySurpriseControllerTests : IDisposable
 {
     private static readonly long Noon = new DateTime(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc).Ticks;
@@ -34,7 +33,7 @@ public class DailySurpriseControllerTests : IDisposable
     }
 
     [Fact]
-    public void Collecting_pays_the_diamonds_once_and_nothing_more_is_offered_that_day()
+    public void CollectingPaysTheDiamondsOnceAndNothingMoreIsOfferedThatDay()
     {
         PremPurchaseUtils.SetPurchased(PremPurchaseType.DAILY_SURPRISE, true);
         _game.EnterLocation();
@@ -53,7 +52,7 @@ public class DailySurpriseControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_surprise_closed_without_collecting_stays_due_and_comes_with_the_next_premium_item()
+    public void ASurpriseClosedWithoutCollectingStaysDueAndComesWithTheNextPremiumItem()
     {
         _game.EnterLocation();
         Assert.Empty(PrizeDialogs());
@@ -71,6 +70,23 @@ public class DailySurpriseControllerTests : IDisposable
         Messenger.Broadcast(MessageKeys.PremPurchaseCompletedKey, new Bundle());
         _game.Host.Step(2);
         Assert.Equal(100, PrizeDialogs().Single().PrizeItem!.DiamondsCount);
+    }
+
+    [Fact]
+    public void A_surprise_on_screen_is_not_offered_a_second_time_and_pays_once()
+    {
+        PremPurchaseUtils.SetPurchased(PremPurchaseType.DAILY_SURPRISE, true);
+        _game.EnterLocation();
+        var diamonds = PlayerState.GetDiamondsCount();
+
+        Messenger.Broadcast(MessageKeys.PremPurchaseCompletedKey, new Bundle());
+        _game.Host.Step(2);
+        var dialog = PrizeDialogs().Single();
+        dialog.CollectPrize();
+        _game.Host.StepSeconds(3);
+
+        Assert.Equal(diamonds + 30, PlayerState.GetDiamondsCount());
+        Assert.Empty(PrizeDialogs());
     }
 
     private List<GetPrizeDialog> PrizeDialogs() =>

@@ -5,7 +5,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Surprise;
 
 /// <summary>The once-per-UTC-day rule of the daily surprises over a real saved game.</summary>
-[Collection(GameContextCollection.Name)]
 public class DailySurpriseUtilsTests : IDisposable
 {
     private static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
@@ -25,7 +24,7 @@ public class DailySurpriseUtilsTests : IDisposable
     }
 
     [Fact]
-    public void A_never_collected_surprise_is_due_and_a_collected_one_not_again_that_day()
+    public void ANeverCollectedSurpriseIsDueAndACollectedOneNotAgainThatDay()
     {
         Assert.True(DailySurpriseUtils.HasRegularSurprise());
         Assert.True(DailySurpriseUtils.HasSpecialSurprise());
@@ -39,7 +38,7 @@ public class DailySurpriseUtilsTests : IDisposable
     }
 
     [Fact]
-    public void A_collection_a_minute_before_midnight_is_due_again_at_midnight()
+    public void ACollectionAMinuteBeforeMidnightIsDueAgainAtMidnight()
     {
         _game.Host.Clock.UtcNowTicks = Noon.Date.AddHours(23).AddMinutes(59).Ticks;
         DailySurpriseUtils.OnSpecialSurpriseCollected();
@@ -50,7 +49,7 @@ public class DailySurpriseUtilsTests : IDisposable
     }
 
     [Fact]
-    public void A_collection_stamped_later_than_the_clock_is_not_due()
+    public void ACollectionStampedLaterThanTheClockIsNotDue()
     {
         _game.Store.SetLong(DailySurpriseUtils.LAST_REGULAR_SURPRISE_TIME, Noon.AddDays(3).Ticks);
         Assert.False(DailySurpriseUtils.HasRegularSurprise());

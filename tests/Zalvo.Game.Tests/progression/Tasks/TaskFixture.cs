@@ -10,7 +10,6 @@ using Task = Trevik.App.Tasks.Task;
 namespace Zalvo.Game.Tests.Progression.Tasks;
 
 /// <summary>A running game context on a Sunday noon, its task service still switched off.</summary>
-[Collection(GameContextCollection.Name)]
 public abstract class TaskFixture : IDisposable
 {
     protected static readonly DateTime SundayNoon = new(2026, 3, 15, 12, 0, 0, DateTimeKind.Utc);

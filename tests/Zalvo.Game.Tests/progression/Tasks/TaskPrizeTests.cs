@@ -14,7 +14,7 @@ public class TaskPrizeTests
     private static readonly BonusesSetup Bonuses = DataAssetLoader.LoadBonuses(ContentPaths.DataFolder);
 
     [Fact]
-    public void Every_row_of_the_table_gets_a_prize_the_dialog_can_show()
+    public void EveryRowOfTheTableGetsAPrizeTheDialogCanShow()
     {
         foreach (var row in TasksContainer.GetAll())
         {
@@ -107,7 +107,7 @@ public class TaskPrizeTests
     }
 
     [Fact]
-    public void Weekly_bonus_uses_give_three_to_nine_of_the_catalogues_first_bonus()
+    public void WeeklyBonusUsesGiveThreeToNineOfTheCataloguesFirstBonus()
     {
         var counts = Enumerable.Range(61, 5).Select(n => TaskUtils.GetNewTask(TasksContainer.Get(n), Bonuses)).ToList();
         Assert.All(counts, t => Assert.Equal(0, t.BonusNumber));
@@ -115,7 +115,7 @@ public class TaskPrizeTests
     }
 
     [Fact]
-    public void A_goal_past_the_last_step_gives_nothing_and_a_missing_kind_fails()
+    public void AGoalPastTheLastStepGivesNothingAndAMissingKindFails()
     {
         var big = new TaskSetup(900, TaskType.BUY_BONUSES, false, TaskTimeSpan.ETERNAL, 2000, "купбонус 1000", "x", 1);
         var task = TaskUtils.GetNewTask(big, Bonuses);
@@ -127,7 +127,7 @@ public class TaskPrizeTests
     }
 
     [Fact]
-    public void With_two_bonuses_of_a_kind_the_first_pick_names_the_lower_position()
+    public void WithTwoBonusesOfAKindTheFirstPickNamesTheLowerPosition()
     {
         var twice = new BonusesSetup
         {

@@ -50,7 +50,7 @@ public class TaskProgressTests : TaskFixture
     }
 
     [Fact]
-    public void Income_collected_in_the_background_moves_nothing()
+    public void IncomeCollectedInTheBackgroundMovesNothing()
     {
         var tasks = Only(119, 41);
         Messenger.Broadcast(MessageKeys.ActiveIncomeCollectedKey, new Bundle().Set(MessageKeys.ActiveIncomeValue, 500.0));
@@ -70,7 +70,7 @@ public class TaskProgressTests : TaskFixture
     }
 
     [Fact]
-    public void A_chest_credit_and_its_landing_count_once()
+    public void AChestCreditAndItsLandingCountOnce()
     {
         var tasks = Only(85, 119);
         PlayerState.AppendDiamondsCount(6, -1f);
@@ -82,7 +82,7 @@ public class TaskProgressTests : TaskFixture
     }
 
     [Fact]
-    public void An_upgrade_without_new_workers_leaves_the_worker_tasks_alone()
+    public void AnUpgradeWithoutNewWorkersLeavesTheWorkerTasksAlone()
     {
         var task = Only(16)[0];
         Upgrade(levels: 5, workers: 0, level: 6);
@@ -92,7 +92,7 @@ public class TaskProgressTests : TaskFixture
     }
 
     [Fact]
-    public void A_reached_level_never_goes_down_and_is_still_saved()
+    public void AReachedLevelNeverGoesDownAndIsStillSaved()
     {
         var task = Only(138)[0];
         Upgrade(levels: 1, workers: 0, level: 120);
@@ -103,7 +103,7 @@ public class TaskProgressTests : TaskFixture
     }
 
     [Fact]
-    public void The_fifth_daily_task_counts_a_complete_day_and_completions_are_announced_innermost_first()
+    public void TheFifthDailyTaskCountsACompleteDayAndCompletionsAreAnnouncedInnermostFirst()
     {
         // Five daily tasks, the weekly "two complete days", the lasting "ten complete days" and "one complete week".
         Only(1, 6, 11, 26, 46, 101, 106, 109);
@@ -123,7 +123,7 @@ public class TaskProgressTests : TaskFixture
     }
 
     [Fact]
-    public void The_people_count_is_everyone_at_work_and_buying_winter_skips_the_done_sea_task()
+    public void ThePeopleCountIsEveryoneAtWorkAndBuyingWinterSkipsTheDoneSeaTask()
     {
         var tasks = Only(126, 116, 117);
         Game.Store.Set(new Robbery { LocationType = LocationType.Forest, Number = 1, WorkersCount = 6 });
@@ -145,7 +145,7 @@ public class TaskProgressTests : TaskFixture
     }
 
     [Fact]
-    public void Seeing_every_prompt_completes_the_announcements_task()
+    public void SeeingEveryPromptCompletesTheAnnouncementsTask()
     {
         var task = Only(152)[0];
         foreach (var prompt in Enum.GetValues<PromptType>().Where(p => p != PromptType.NONE).Skip(1))
@@ -161,7 +161,7 @@ public class TaskProgressTests : TaskFixture
     }
 
     [Fact]
-    public void Bonuses_won_on_the_wheel_count_as_bought_once_collected()
+    public void BonusesWonOnTheWheelCountAsBoughtOnceCollected()
     {
         var task = Only(76)[0];
         RouletteDialog.AnnounceBonusesWon(new PrizeItem { BonusNumbers = [0, 3], BonusesCount = 2 }, Controller.BonusesSetup);
@@ -169,7 +169,7 @@ public class TaskProgressTests : TaskFixture
     }
 
     [Fact]
-    public void A_switched_off_service_hears_nothing()
+    public void ASwitchedOffServiceHearsNothing()
     {
         var task = Only(147)[0];
         Controller.Enabled = false;

@@ -10,7 +10,7 @@ namespace Zalvo.Game.Tests.Progression.Tasks;
 public class TaskSetsTests : TaskFixture
 {
     [Fact]
-    public void A_fresh_save_draws_five_daily_five_weekly_and_the_first_task_of_every_chain()
+    public void AFreshSaveDrawsFiveDailyFiveWeeklyAndTheFirstTaskOfEveryChain()
     {
         Assert.Equal(3, SwitchOn());
         var stored = Stored();
@@ -26,7 +26,7 @@ public class TaskSetsTests : TaskFixture
     }
 
     [Fact]
-    public void A_refresh_on_the_same_day_changes_nothing_and_a_missing_record_redraws_the_set()
+    public void ARefreshOnTheSameDayChangesNothingAndAMissingRecordRedrawsTheSet()
     {
         SwitchOn();
         var before = Stored(TaskTimeSpan.DAY).Select(t => (t.Id, t.SetupNumber)).ToList();
@@ -49,7 +49,7 @@ public class TaskSetsTests : TaskFixture
     }
 
     [Fact]
-    public void A_weekly_set_drawn_on_sunday_is_renewed_from_monday_midnight()
+    public void AWeeklySetDrawnOnSundayIsRenewedFromMondayMidnight()
     {
         SwitchOn();
         var sunday = Stored(TaskTimeSpan.WEEK).Select(t => t.Id).ToList();
@@ -66,7 +66,7 @@ public class TaskSetsTests : TaskFixture
     }
 
     [Fact]
-    public void A_chains_next_task_comes_at_the_next_refresh_after_completion()
+    public void AChainsNextTaskComesAtTheNextRefreshAfterCompletion()
     {
         SwitchOn();
         var chest = Stored(TaskTimeSpan.ETERNAL).Single(t => t.SetupNumber == 147);
@@ -84,7 +84,7 @@ public class TaskSetsTests : TaskFixture
     }
 
     [Fact]
-    public void A_stored_task_of_an_unknown_row_is_logged_once_and_left_alone()
+    public void AStoredTaskOfAnUnknownRowIsLoggedOnceAndLeftAlone()
     {
         var stray = new Task { SetupNumber = 115, Value = 3 };
         Game.Store.Set(stray);

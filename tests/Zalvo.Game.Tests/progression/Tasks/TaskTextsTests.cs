@@ -11,7 +11,7 @@ public class TaskTextsTests
     [Theory]
     [InlineData("en")]
     [InlineData("ru")]
-    public void Every_task_and_dialog_key_has_a_text(string language)
+    public void EveryTaskAndDialogKeyHasAText(string language)
     {
         var texts = LanguageFiles.Load(language);
         var keys = TasksContainer.GetAll().Select(r => r.DescriptionKey).Concat(
@@ -25,7 +25,7 @@ public class TaskTextsTests
     }
 
     [Fact]
-    public void Every_icon_name_of_the_table_has_a_shipped_picture()
+    public void EveryIconNameOfTheTableHasAShippedPicture()
     {
         var icons = TaskIconsContainer.Of(ContentPaths.ContentFolder);
         foreach (var row in TasksContainer.GetAll())
@@ -36,7 +36,7 @@ public class TaskTextsTests
     }
 
     [Fact]
-    public void A_damaged_icon_file_names_itself()
+    public void ADamagedIconFileNamesItself()
     {
         using var folder = new Zalvo.Game.Tests.Framework.Support.TempFolder();
         Directory.CreateDirectory(Path.Combine(folder.Path, "data"));

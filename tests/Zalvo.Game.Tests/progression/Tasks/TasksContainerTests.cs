@@ -6,7 +6,7 @@ namespace Zalvo.Game.Tests.Progression.Tasks;
 public class TasksContainerTests
 {
     [Fact]
-    public void The_table_holds_153_rows_numbered_1_to_156_without_115_118_and_151()
+    public void TheTableHolds153RowsNumbered1To156Without115118And151()
     {
         var numbers = TasksContainer.GetAll().Select(r => r.Number).ToList();
         Assert.Equal(153, numbers.Count);
@@ -34,7 +34,7 @@ public class TasksContainerTests
     }
 
     [Fact]
-    public void Span_lists_are_ordered_by_complete_value_keeping_number_order_among_equals()
+    public void SpanListsAreOrderedByCompleteValueKeepingNumberOrderAmongEquals()
     {
         Assert.Equal([1, 6, 11, 16, 26, 46], TasksContainer.Get(TaskTimeSpan.DAY).Take(6).Select(r => r.Number));
         foreach (var span in new[] { TaskTimeSpan.DAY, TaskTimeSpan.WEEK, TaskTimeSpan.ETERNAL })
@@ -49,7 +49,7 @@ public class TasksContainerTests
     }
 
     [Fact]
-    public void The_21_chains_follow_their_complete_values()
+    public void The21ChainsFollowTheirCompleteValues()
     {
         var expected = new Dictionary<TaskType, int[]>
         {
@@ -87,7 +87,7 @@ public class TasksContainerTests
     }
 
     [Fact]
-    public void Lasting_levels_are_one_shot_and_money_goals_are_exact_powers_of_ten()
+    public void LastingLevelsAreOneShotAndMoneyGoalsAreExactPowersOfTen()
     {
         var lasting = TasksContainer.Get(TaskTimeSpan.ETERNAL);
         Assert.Equal(22, lasting.Count(r => r.Oneshot));

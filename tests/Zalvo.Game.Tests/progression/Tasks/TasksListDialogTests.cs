@@ -39,7 +39,7 @@ public class TasksListDialogTests : TaskFixture
     }
 
     [Fact]
-    public void The_get_button_follows_the_stored_completion_and_a_one_point_row_shows_no_points()
+    public void TheGetButtonFollowsTheStoredCompletionAndAOnePointRowShowsNoPoints()
     {
         var daily = Stored(TaskTimeSpan.DAY);
         var setup = TasksContainer.Get(daily[0]);
@@ -59,7 +59,7 @@ public class TasksListDialogTests : TaskFixture
     }
 
     [Fact]
-    public void The_all_complete_row_waits_for_all_five_and_greys_once_collected()
+    public void TheAllCompleteRowWaitsForAllFiveAndGreysOnceCollected()
     {
         var daily = Stored(TaskTimeSpan.DAY);
         double[] shares = [1, 1, 0.5, 1, 1];
@@ -96,7 +96,7 @@ public class TasksListDialogTests : TaskFixture
     }
 
     [Fact]
-    public void Collecting_a_task_grants_its_prize_once_and_shows_it_taken()
+    public void CollectingATaskGrantsItsPrizeOnceAndShowsItTaken()
     {
         var task = Stored(TaskTimeSpan.DAY)[3];
         task.Value = TasksContainer.Get(task).CompleteValue;
@@ -118,7 +118,7 @@ public class TasksListDialogTests : TaskFixture
     [Theory]
     [InlineData("en", "Tasks", "Daily")]
     [InlineData("ru", "Задания", "На день")]
-    public void The_rows_read_in_the_players_language(string language, string title, string tab)
+    public void TheRowsReadInThePlayersLanguage(string language, string title, string tab)
     {
         Trevik.Library.Common.Context.LocaleHelper.SetLocale(language);
         var dialog = Show();

@@ -17,11 +17,10 @@ using Task = Trevik.App.Tasks.Task;
 namespace Zalvo.Game.Tests.Progression.Tasks;
 
 /// <summary>The tasks as a player meets them: the HUD button, the dialog, progress from buying, collecting a prize, a restart.</summary>
-[Collection(GameContextCollection.Name)]
 public class TasksPlaythroughTests
 {
     [Fact]
-    public void Buying_moves_the_bars_a_done_task_pulses_the_button_and_get_pays_it_for_good()
+    public void BuyingMovesTheBarsADoneTaskPulsesTheButtonAndGetPaysItForGood()
     {
         using var folder = new TempFolder();
         int floorTask;

@@ -11,7 +11,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Tutorial;
 
 /// <summary>The first-run tutorial on a new player's save in the real first location, walked with taps.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class FirstRunTutorialTests
 {
     [Fact]

@@ -12,7 +12,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Tutorial;
 
 /// <summary>The boss's floor hints after the first-run tutorial, in the real first location.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class FloorsTutorialTests
 {
     [Theory]

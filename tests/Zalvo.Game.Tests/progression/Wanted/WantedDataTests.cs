@@ -11,7 +11,7 @@ public sealed class WantedDataTests
         DataAssetLoader.Load<WantedPersonsViewSetup>(Path.Combine(ContentPaths.DataFolder, WantedPersonsViewSetup.FileName));
 
     [Fact]
-    public void Every_look_but_none_has_its_own_face_picture_and_name()
+    public void EveryLookButNoneHasItsOwnFacePictureAndName()
     {
         var types = Enum.GetValues<WantedPersonViewType>();
         Assert.Equal(types.Length, Looks.Faces.Length);
@@ -26,7 +26,7 @@ public sealed class WantedDataTests
     [Theory]
     [InlineData("en")]
     [InlineData("ru")]
-    public void Every_name_and_text_of_the_wanted_persons_is_written_in_both_languages(string language)
+    public void EveryNameAndTextOfTheWantedPersonsIsWrittenInBothLanguages(string language)
     {
         var texts = LanguageFiles.Load(language);
         var missing = Looks.NameKeys.Skip(1).Where(k => !texts.ContainsKey(k)).ToList();
@@ -35,7 +35,7 @@ public sealed class WantedDataTests
     }
 
     [Fact]
-    public void The_bonus_catalogue_holds_rewards_between_one_and_a_half_and_ten_times()
+    public void TheBonusCatalogueHoldsRewardsBetweenOneAndAHalfAndTenTimes()
     {
         var bonuses = DataAssetLoader.LoadBonuses(ContentPaths.DataFolder);
         Assert.Contains(bonuses.BonusesData, b => b.WholeRatio >= WantedUtils.MinBonusRatio && b.WholeRatio <= WantedUtils.MaxBonusRatio);

@@ -9,7 +9,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Wanted;
 
 /// <summary>The drive scene over a search prepared in the store: speed-ups, the engine's note and late videos.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class WantedDriveTests
 {
     private const long Start = 638_000_000_000_000_000;
@@ -41,7 +40,7 @@ public sealed class WantedDriveTests
     }
 
     [Fact]
-    public void A_speed_up_moves_the_start_back_by_half_the_duration_and_one_bonus_shows_no_count()
+    public void ASpeedUpMovesTheStartBackByHalfTheDurationAndOneBonusShowsNoCount()
     {
         using var game = new RealGame(clockTicks: Start);
         game.EnterLocation();
@@ -84,7 +83,7 @@ public sealed class WantedDriveTests
     }
 
     [Fact]
-    public void A_video_that_pays_after_the_scene_was_left_changes_nothing()
+    public void AVideoThatPaysAfterTheSceneWasLeftChangesNothing()
     {
         using var game = new RealGame(clockTicks: Start);
         game.EnterLocation();
@@ -101,7 +100,7 @@ public sealed class WantedDriveTests
     }
 
     [Fact]
-    public void A_video_that_pays_after_the_reward_was_taken_brings_no_person_back()
+    public void AVideoThatPaysAfterTheRewardWasTakenBringsNoPersonBack()
     {
         using var game = new RealGame(clockTicks: Start);
         game.EnterLocation();
@@ -120,7 +119,7 @@ public sealed class WantedDriveTests
     }
 
     [Fact]
-    public void A_new_search_started_in_the_drive_brings_the_car_back_in_from_the_left()
+    public void ANewSearchStartedInTheDriveBringsTheCarBackInFromTheLeft()
     {
         using var game = new RealGame(clockTicks: Start);
         game.EnterLocation();
@@ -151,7 +150,7 @@ public sealed class WantedDriveTests
     }
 
     [Fact]
-    public void Back_leads_to_the_location_the_player_came_from()
+    public void BackLeadsToTheLocationThePlayerCameFrom()
     {
         using var game = new RealGame(clockTicks: Start);
         game.EnterLocation();
@@ -165,7 +164,7 @@ public sealed class WantedDriveTests
     }
 
     [Fact]
-    public void A_search_that_ended_meanwhile_shows_the_caught_person_at_once_with_one_start_of_the_engine()
+    public void ASearchThatEndedMeanwhileShowsTheCaughtPersonAtOnceWithOneStartOfTheEngine()
     {
         using var game = new RealGame(clockTicks: Start);
         game.EnterLocation();

@@ -12,7 +12,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Wanted;
 
 /// <summary>The wanted list opened through the catalogue of the city: choosing, paying and the running-search card.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class WantedListDialogTests : IDisposable
 {
     private const long Start = 638_000_000_000_000_000;
@@ -25,7 +24,7 @@ public sealed class WantedListDialogTests : IDisposable
     private ZalvoDialogsContainer Dialogs => _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
 
     [Fact]
-    public void Tapping_the_chosen_person_again_clears_the_choice_and_the_start_button()
+    public void TappingTheChosenPersonAgainClearsTheChoiceAndTheStartButton()
     {
         var list = Open(null);
         var row = list._views[3]!;
@@ -42,7 +41,7 @@ public sealed class WantedListDialogTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Without_the_money_nothing_is_taken_and_the_offer_leads_to_the_shop_or_the_bank(bool bankOpen)
+    public void WithoutTheMoneyNothingIsTakenAndTheOfferLeadsToTheShopOrTheBank(bool bankOpen)
     {
         if (bankOpen)
         {
@@ -69,7 +68,7 @@ public sealed class WantedListDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_double_tap_or_a_second_list_starts_one_search_and_pays_once()
+    public void ADoubleTapOrASecondListStartsOneSearchAndPaysOnce()
     {
         PlayerState.AppendMoneyCount(10_000, 0);
         var first = Open(_ => { });
@@ -88,7 +87,7 @@ public sealed class WantedListDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_started_search_hands_the_person_to_the_drive_and_closes_the_list()
+    public void AStartedSearchHandsThePersonToTheDriveAndClosesTheList()
     {
         PlayerState.AppendMoneyCount(10_000, 0);
         WantedPerson? handed = null;
@@ -106,7 +105,7 @@ public sealed class WantedListDialogTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void While_a_search_runs_the_list_only_leads_to_it(bool fromTheDrive)
+    public void WhileASearchRunsTheListOnlyLeadsToIt(bool fromTheDrive)
     {
         WantedSupport.StartedSearch();
         var list = Open(fromTheDrive ? _ => { } : null);

@@ -8,13 +8,12 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Wanted;
 
 /// <summary>The one-off "caught" message of the city, timed by the end of the running search.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class WantedNotificationControllerTests
 {
     private const long Start = 638_000_000_000_000_000;
 
     [Fact]
-    public void With_ten_and_a_half_seconds_left_the_message_comes_after_eleven()
+    public void WithTenAndAHalfSecondsLeftTheMessageComesAfterEleven()
     {
         using var game = new RealGame(clockTicks: Start);
         game.EnterLocation();
@@ -32,7 +31,7 @@ public sealed class WantedNotificationControllerTests
     }
 
     [Fact]
-    public void A_search_that_ended_while_away_is_announced_at_once_and_never_again()
+    public void ASearchThatEndedWhileAwayIsAnnouncedAtOnceAndNeverAgain()
     {
         using var folder = new TempFolder();
         using (var game = new RealGame(folder, Start))
@@ -58,7 +57,7 @@ public sealed class WantedNotificationControllerTests
     }
 
     [Fact]
-    public void A_new_search_is_announced_again()
+    public void ANewSearchIsAnnouncedAgain()
     {
         using var game = new RealGame(clockTicks: Start);
         game.EnterLocation();

@@ -16,13 +16,12 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Wanted;
 
 /// <summary>The wanted persons as a player meets them: the HUD button, the list, the drive, the message and the reward.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class WantedPlaythroughTests
 {
     private const long Start = 638_000_000_000_000_000;
 
     [Fact]
-    public void A_search_is_paid_driven_sped_up_announced_once_and_paid_out_once()
+    public void ASearchIsPaidDrivenSpedUpAnnouncedOnceAndPaidOutOnce()
     {
         using var folder = new TempFolder();
         long searchId;

@@ -9,7 +9,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Wanted;
 
 /// <summary>The offers of wanted persons kept in a real store, with the clock moved by hand.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class WantedUtilsTests : IDisposable
 {
     private const long Start = 638_000_000_000_000_000;
@@ -36,7 +35,7 @@ public sealed class WantedUtilsTests : IDisposable
     }
 
     [Fact]
-    public void The_first_refresh_draws_five_different_unstarted_persons_and_saves_them()
+    public void TheFirstRefreshDrawsFiveDifferentUnstartedPersonsAndSavesThem()
     {
         Refresh();
 
@@ -57,7 +56,7 @@ public sealed class WantedUtilsTests : IDisposable
     }
 
     [Fact]
-    public void Offers_are_kept_for_their_lifetime_and_keep_their_looks()
+    public void OffersAreKeptForTheirLifetimeAndKeepTheirLooks()
     {
         Refresh();
         var first = Stored().Select(p => (p.Id, p.ViewType)).ToList();
@@ -71,7 +70,7 @@ public sealed class WantedUtilsTests : IDisposable
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
-    public void An_offer_older_than_eight_hours_is_replaced_by_a_new_one(long ticksPastEightHours, bool kept)
+    public void AnOfferOlderThanEightHoursIsReplacedByANewOne(long ticksPastEightHours, bool kept)
     {
         Refresh();
         var old = Stored()[0];
@@ -90,7 +89,7 @@ public sealed class WantedUtilsTests : IDisposable
     }
 
     [Fact]
-    public void A_started_search_stays_however_old_and_keeps_the_price_it_was_bought_at()
+    public void AStartedSearchStaysHoweverOldAndKeepsThePriceItWasBoughtAt()
     {
         Refresh();
         var started = Stored()[2];
@@ -107,7 +106,7 @@ public sealed class WantedUtilsTests : IDisposable
     }
 
     [Fact]
-    public void Prices_follow_the_diamond_worth_of_the_current_economy()
+    public void PricesFollowTheDiamondWorthOfTheCurrentEconomy()
     {
         Refresh();
         foreach (var person in Stored())
@@ -125,7 +124,7 @@ public sealed class WantedUtilsTests : IDisposable
     }
 
     [Fact]
-    public void Every_draw_has_one_of_the_four_durations_a_reward_of_one_to_five_and_a_strong_bonus()
+    public void EveryDrawHasOneOfTheFourDurationsARewardOfOneToFiveAndAStrongBonus()
     {
         for (var i = 0; i < 300; i++)
         {
@@ -138,7 +137,7 @@ public sealed class WantedUtilsTests : IDisposable
     }
 
     [Fact]
-    public void Starting_a_search_clears_the_announced_flag_and_tells_the_game()
+    public void StartingASearchClearsTheAnnouncedFlagAndTellsTheGame()
     {
         Refresh();
         WantedUtils.SetNotificationShown(true);
@@ -156,7 +155,7 @@ public sealed class WantedUtilsTests : IDisposable
     }
 
     [Fact]
-    public void Completing_a_search_forgets_the_person_and_the_next_refresh_fills_the_place()
+    public void CompletingASearchForgetsThePersonAndTheNextRefreshFillsThePlace()
     {
         Refresh();
         var person = Stored()[4];

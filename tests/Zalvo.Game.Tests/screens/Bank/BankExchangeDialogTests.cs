@@ -8,7 +8,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Bank;
 
 /// <summary>The bank as the player steps the amount and confirms, on the real catalogue and template.</summary>
-[Collection(GameContextCollection.Name)]
 public class BankExchangeDialogTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -43,7 +42,7 @@ public class BankExchangeDialogTests : IDisposable
         Assert.Equal(step, BankExchangeDialog.Step(amount));
 
     [Fact]
-    public void It_starts_with_all_diamonds_at_a_hundred_a_diamond_without_income_and_stays_within_the_wallet()
+    public void ItStartsWithAllDiamondsAtAHundredADiamondWithoutIncomeAndStaysWithinTheWallet()
     {
         PlayerState.AppendDiamondsCount(250, 0);
         var bank = Open();
@@ -70,7 +69,7 @@ public class BankExchangeDialogTests : IDisposable
     }
 
     [Fact]
-    public void Confirming_credits_the_money_late_takes_the_diamonds_at_once_and_closes()
+    public void ConfirmingCreditsTheMoneyLateTakesTheDiamondsAtOnceAndCloses()
     {
         PlayerState.AppendDiamondsCount(40, 0);
         var bank = Open();
@@ -91,7 +90,7 @@ public class BankExchangeDialogTests : IDisposable
     }
 
     [Fact]
-    public void Diamonds_spent_meanwhile_lead_to_the_no_diamonds_offer_and_nothing_changes()
+    public void DiamondsSpentMeanwhileLeadToTheNoDiamondsOfferAndNothingChanges()
     {
         PlayerState.AppendDiamondsCount(40, 0);
         var bank = Open();
@@ -108,7 +107,7 @@ public class BankExchangeDialogTests : IDisposable
     }
 
     [Fact]
-    public void Holding_less_repeats_the_step_and_a_tap_steps_once()
+    public void HoldingLessRepeatsTheStepAndATapStepsOnce()
     {
         PlayerState.AppendDiamondsCount(250, 0);
         var bank = Open();
@@ -128,7 +127,7 @@ public class BankExchangeDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_negative_wallet_counts_as_none()
+    public void ANegativeWalletCountsAsNone()
     {
         PlayerState.AppendDiamondsCount(-5, 0);
         var bank = Open();

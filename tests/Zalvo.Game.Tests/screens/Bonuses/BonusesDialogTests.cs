@@ -15,7 +15,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Bonuses;
 
 /// <summary>The bonuses dialog on the real first location, with bonuses stored as the shop and the prizes store them.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class BonusesDialogTests : IDisposable
 {
     private static readonly Bonus X2 = Kind(BonusPlaceType.Location, 1f, 2, 1800);

@@ -9,7 +9,6 @@ using EngineCamera = Zalvo.Engine.Graphics.Camera;
 
 namespace Zalvo.Game.Tests.Screens.Camera;
 
-[Collection(GameContextCollection.Name)]
 public sealed class CameraControllerTests : IDisposable
 {
     private const float Top = 10f;
@@ -40,7 +39,7 @@ public sealed class CameraControllerTests : IDisposable
     private Vector2 Centre => new(_host.Runtime.Screen.Width / 2f, _host.Runtime.Screen.Height / 2f);
 
     [Fact]
-    public void A_location_camera_starts_at_the_top()
+    public void ALocationCameraStartsAtTheTop()
     {
         Assert.Equal(Top, _camera.CamY);
         Assert.Equal(1f, _camera.RelativePosition, 4);
@@ -48,7 +47,7 @@ public sealed class CameraControllerTests : IDisposable
     }
 
     [Fact]
-    public void Dragging_follows_the_finger_and_stops_at_both_limits()
+    public void DraggingFollowsTheFingerAndStopsAtBothLimits()
     {
         _host.PointerDown(Centre);
         _host.PointerMove(Centre + new Vector2(0f, -3f * PixelsPerUnit));
@@ -67,7 +66,7 @@ public sealed class CameraControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_flick_glides_on_and_loses_all_but_13_5_percent_of_its_speed_in_a_second()
+    public void AFlickGlidesOnAndLosesAllBut135PercentOfItsSpeedInASecond()
     {
         Drag(-10f * PixelsPerUnit);
         var speed = _camera.DragSpeed;
@@ -80,7 +79,7 @@ public sealed class CameraControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_glide_dies_below_a_tenth_of_a_unit_per_second()
+    public void AGlideDiesBelowATenthOfAUnitPerSecond()
     {
         Drag(-0.2f * PixelsPerUnit);
 
@@ -90,7 +89,7 @@ public sealed class CameraControllerTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_moves_while_dragging_is_off_and_a_glide_resumes_after()
+    public void NothingMovesWhileDraggingIsOffAndAGlideResumesAfter()
     {
         Drag(-10f * PixelsPerUnit);
         CameraController.SetDragEnabled(false);
@@ -108,7 +107,7 @@ public sealed class CameraControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_building_shorter_than_the_screen_keeps_the_camera_at_the_top()
+    public void ABuildingShorterThanTheScreenKeepsTheCameraAtTheTop()
     {
         _camera.LastFloorYPosition = Top + 5f;
 
@@ -119,7 +118,7 @@ public sealed class CameraControllerTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_tutorial_layer_takes_presses_until_unlocked()
+    public void OnlyTheTutorialLayerTakesPressesUntilUnlocked()
     {
         var mask = _camera.Camera.EventMask;
 
@@ -131,7 +130,7 @@ public sealed class CameraControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_press_on_empty_scenery_is_no_hit()
+    public void APressOnEmptySceneryIsNoHit()
     {
         _host.PointerDown(Centre);
         _host.PointerUp(Centre);

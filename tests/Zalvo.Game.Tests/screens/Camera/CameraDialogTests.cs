@@ -5,11 +5,10 @@ using Xunit;
 
 namespace Zalvo.Game.Tests.Screens.Camera;
 
-[Collection(GameContextCollection.Name)]
 public sealed class CameraDialogTests
 {
     [Fact]
-    public void An_open_dialog_stops_dragging_until_the_last_one_closes()
+    public void AnOpenDialogStopsDraggingUntilTheLastOneCloses()
     {
         using var game = new RealGame();
         game.EnterLocation();

@@ -21,6 +21,6 @@ public sealed class ScreenFittingTests
     [Theory]
     [InlineData(10f, 1080f, 2340f, 10.833333f)]
     [InlineData(9f, 540f, 960f, 8f)]
-    public void The_location_camera_keeps_its_width(float baseWidth, float w, float h, float size) =>
+    public void TheLocationCameraKeepsItsWidth(float baseWidth, float w, float h, float size) =>
         Assert.Equal(size, CamResizer.OrthographicSize(baseWidth, w, h), 5);
 }

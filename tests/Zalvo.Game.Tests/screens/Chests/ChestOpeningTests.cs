@@ -12,7 +12,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Chests;
 
 /// <summary>Opening chests and listing them in the real game.</summary>
-[Collection(GameContextCollection.Name)]
 public class ChestOpeningTests
 {
     [Theory]
@@ -73,7 +72,7 @@ public class ChestOpeningTests
     }
 
     [Fact]
-    public void Doubling_credits_money_diamonds_and_bonuses_a_second_time_only_once()
+    public void DoublingCreditsMoneyDiamondsAndBonusesASecondTimeOnlyOnce()
     {
         using var game = new RealGame();
         game.EnterLocation();
@@ -93,7 +92,7 @@ public class ChestOpeningTests
     }
 
     [Fact]
-    public void The_professors_gold_chest_gives_the_first_floor_and_keeps_the_count()
+    public void TheProfessorsGoldChestGivesTheFirstFloorAndKeepsTheCount()
     {
         using var game = new RealGame();
         game.EnterLocation();
@@ -113,7 +112,7 @@ public class ChestOpeningTests
     }
 
     [Fact]
-    public void An_unknown_grade_credits_nothing()
+    public void AnUnknownGradeCreditsNothing()
     {
         using var game = new RealGame();
         game.EnterLocation();
@@ -124,7 +123,7 @@ public class ChestOpeningTests
     }
 
     [Fact]
-    public void The_list_shows_the_counts_with_owned_grades_first_and_follows_openings()
+    public void TheListShowsTheCountsWithOwnedGradesFirstAndFollowsOpenings()
     {
         using var game = new RealGame();
         game.EnterLocation();
@@ -146,7 +145,7 @@ public class ChestOpeningTests
     }
 
     [Fact]
-    public void Chest_counts_open_the_chests_lock()
+    public void ChestCountsOpenTheChestsLock()
     {
         using var game = new RealGame();
         game.EnterLocation();

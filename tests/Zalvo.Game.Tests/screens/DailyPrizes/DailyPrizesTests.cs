@@ -9,7 +9,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.DailyPrizes;
 
 /// <summary>The daily-prize streak and calendar on the real first location, with the clock moved by hand.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class DailyPrizesTests : IDisposable
 {
     private const long Day = DailyPrizeUtils.TicksPerDay;
@@ -151,6 +150,41 @@ public sealed class DailyPrizesTests : IDisposable
         var today = cells.Single(c => c.Item == calendar.ActualItem);
         Assert.True(today._frameImage!.ActiveSelf);
         Assert.All(cells.Where(c => c != today), c => Assert.False(c._frameImage!.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    [InlineData(6, 6)]
+    public void The_last_day_reads_seven_and_only_days_before_today_are_ticked(long streak, int ticked)
+    {
+        ZalvoContext.DataHelper.SetLong(DailyPrizeUtils.DAYS_IN_ROW_PREF, streak);
+        ZalvoContext.DataHelper.SetLong(DailyPrizeUtils.LAST_COLLECT_TIME_PREF, _game.Host.Clock.UtcNowTicks - Day);
+
+        var calendar = OpenCalendar();
+
+        var cells = calendar._listView!.UsedItems.Select(c => c.View.GetComponent<DailyPrizeListItemView>()!).ToList();
+        Assert.Equal(["1", "2", "3", "4", "5", "6", "7"], cells.Select(c => c._dayText!.GetComponent<Zalvo.Engine.UI.UiText>()!.Text));
+        Assert.Equal(ticked, cells.Count(c => c._tickImage!.ActiveSelf));
+        Assert.False(cells[^1]._tickImage!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_cash_day_shows_its_amount_and_the_last_cell_sits_under_the_middle()
+    {
+        var calendar = OpenCalendar();
+        _game.Host.Step();
+        var cells = calendar._listView!.UsedItems.Select(c => c.View.GetComponent<DailyPrizeListItemView>()!).ToList();
+        var cash = cells[0];
+        Assert.True(cash._countText!.SceneObject.ActiveSelf);
+        Assert.Equal(LargeNumber.ToString(PrizeGrant.MoneyAmount(cash.Item!, Trevik.Scenes.GameData.Of(_game.Runtime).Locations)),
+            cash._countText.GetComponent<Zalvo.Engine.UI.UiText>()!.Text);
+        float Middle(DailyPrizeListItemView cell)
+        {
+            var rect = ((Zalvo.Engine.UI.RectTransform)cell.Transform).GetScreenRect();
+            return rect.X + rect.Width / 2f;
+        }
+        Assert.Equal(Middle(cells[1]), Middle(cells[^1]), 1f);
     }
 
     [Fact]

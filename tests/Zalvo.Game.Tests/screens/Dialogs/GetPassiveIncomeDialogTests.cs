@@ -14,7 +14,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Dialogs;
 
 /// <summary>The offline-income offer as the player sees and taps it, on the real catalogue and template.</summary>
-[Collection(GameContextCollection.Name)]
 public class GetPassiveIncomeDialogTests : IDisposable
 {
     private static readonly long Start = new ManualSystemClock().UtcNowTicks;
@@ -31,7 +30,7 @@ public class GetPassiveIncomeDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_offer_shows_the_time_away_and_the_amount_and_collect_pays_it_and_closes()
+    public void TheOfferShowsTheTimeAwayAndTheAmountAndCollectPaysItAndCloses()
     {
         var (dialogs, offer) = ReturnAfterTwoHours();
 
@@ -47,7 +46,7 @@ public class GetPassiveIncomeDialogTests : IDisposable
     }
 
     [Fact]
-    public void Collect_x2_plays_a_video_and_pays_double_once_it_has_paid_out()
+    public void CollectX2PlaysAVideoAndPaysDoubleOnceItHasPaidOut()
     {
         var (dialogs, offer) = ReturnAfterTwoHours();
         dialogs.Tap(offer.CollectX2Button!);
@@ -63,7 +62,7 @@ public class GetPassiveIncomeDialogTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_video_the_player_is_told_and_the_offer_stays_for_the_single_amount()
+    public void WithoutAVideoThePlayerIsToldAndTheOfferStaysForTheSingleAmount()
     {
         _ads.VideoAvailable = false;
         var (dialogs, offer) = ReturnAfterTwoHours();
@@ -78,7 +77,7 @@ public class GetPassiveIncomeDialogTests : IDisposable
     }
 
     [Fact]
-    public void Closing_the_offer_without_collecting_keeps_the_time_for_the_next_offer()
+    public void ClosingTheOfferWithoutCollectingKeepsTheTimeForTheNextOffer()
     {
         var (dialogs, offer) = ReturnAfterTwoHours();
         dialogs.TapOutside();

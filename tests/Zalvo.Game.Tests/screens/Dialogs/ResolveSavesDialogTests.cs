@@ -13,7 +13,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Dialogs;
 
 /// <summary>The saved-game conflict as the player sees and answers it, over a signed-in profile and a cloud in memory.</summary>
-[Collection(GameContextCollection.Name)]
 public class ResolveSavesDialogTests : IDisposable
 {
     private const long SaveTime = 638_500_000_000_000_000;
@@ -51,7 +50,7 @@ public class ResolveSavesDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_conflict_shows_both_wallets_and_taking_the_cloud_save_loads_it_and_starts_again()
+    public void TheConflictShowsBothWalletsAndTakingTheCloudSaveLoadsItAndStartsAgain()
     {
         Assert.NotNull(_dialog);
         Assert.True(_dialogs.OnScreen(LargeNumber.ToString(5000)));
@@ -67,7 +66,7 @@ public class ResolveSavesDialogTests : IDisposable
     }
 
     [Fact]
-    public void Keeping_this_device_saves_it_over_the_cloud_copy()
+    public void KeepingThisDeviceSavesItOverTheCloudCopy()
     {
         _dialogs.Tap(_dialog.LocalButton!);
 
@@ -81,7 +80,7 @@ public class ResolveSavesDialogTests : IDisposable
     [Theory]
     [InlineData(true, ResolveSavesDialog.LoadErrorKey)]
     [InlineData(false, ResolveSavesDialog.SaveErrorKey)]
-    public void A_failed_request_says_so_and_leaves_the_choice_open(bool takeCloud, string messageKey)
+    public void AFailedRequestSaysSoAndLeavesTheChoiceOpen(bool takeCloud, string messageKey)
     {
         _cloud.SynchronizeSucceeds = false;
         _dialogs.Tap(takeCloud ? _dialog.CloudButton! : _dialog.LocalButton!);

@@ -9,7 +9,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Dialogs;
 
 /// <summary>The video offer's play button, the money suffix table and the dialog sounds, on the real catalogue.</summary>
-[Collection(GameContextCollection.Name)]
 public class SmallDialogsTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -31,7 +30,7 @@ public class SmallDialogsTests : IDisposable
     }
 
     [Fact]
-    public void The_play_button_waits_for_a_video_and_one_subscription_survives_switching_off_and_on()
+    public void ThePlayButtonWaitsForAVideoAndOneSubscriptionSurvivesSwitchingOffAndOn()
     {
         var offer = (ViewVideoDialogController)_dialogs.Catalogue.ShowViewVideoDialog("VideoDialog_title", "VideoDialog_title", () => { })!;
         _game.Host.Step();
@@ -56,7 +55,7 @@ public class SmallDialogsTests : IDisposable
     }
 
     [Fact]
-    public void The_suffix_table_shows_each_suffix_as_a_thousand_of_the_one_before()
+    public void TheSuffixTableShowsEachSuffixAsAThousandOfTheOneBefore()
     {
         var rows = MoneyInfoDialogController.RowTexts(2);
         Assert.Equal("$ 1 = $ 1 = 10<SUP>0</SUP>", rows[0]);
@@ -72,7 +71,17 @@ public class SmallDialogsTests : IDisposable
     }
 
     [Fact]
-    public void A_dialog_sound_without_a_dialog_does_nothing()
+    public void TheSuffixTableWritesPowersAsSuperscriptsAndReachesTheFirstTwoLetterUnit()
+    {
+        Assert.Equal("$ 1K = $ 1000 = 10\u00B3", MoneyInfoDialogController.Shown(MoneyInfoDialogController.RowTexts(0)[1]));
+        var rows = MoneyInfoDialogController.RowTexts(Trevik.App.Ui.Dialogs.Templates.MoneyInfoDialogTemplate.RowsAmount);
+        var firstTwoLetters = LargeNumber.ToString(1e33);
+        Assert.Contains(rows, r => r.StartsWith("$ " + firstTwoLetters + " ", StringComparison.Ordinal));
+        Assert.EndsWith("10\u00B3\u00B3", MoneyInfoDialogController.Shown(rows[^1]));
+    }
+
+    [Fact]
+    public void ADialogSoundWithoutADialogDoesNothing()
     {
         var bare = _game.Host.Runtime.Construct(() => new SceneObject(_game.Host.Runtime, "Bare").AddComponent<DialogSound>());
         _game.Host.Step();

@@ -6,11 +6,10 @@ using Xunit;
 
 namespace Zalvo.Game.Tests.Screens.Effects;
 
-[Collection(GameContextCollection.Name)]
 public sealed class IncomeMoneyEffectControllerTests
 {
     [Fact]
-    public void Coins_fly_into_the_money_icon_and_go_back_to_the_pool()
+    public void CoinsFlyIntoTheMoneyIconAndGoBackToThePool()
     {
         using var game = new RealGame();
         game.EnterLocation();
@@ -28,7 +27,7 @@ public sealed class IncomeMoneyEffectControllerTests
     }
 
     [Fact]
-    public void No_coin_for_a_count_of_zero()
+    public void NoCoinForACountOfZero()
     {
         using var game = new RealGame();
         game.EnterLocation();
@@ -41,7 +40,7 @@ public sealed class IncomeMoneyEffectControllerTests
     }
 
     [Fact]
-    public void Coins_on_top_fly_over_the_dialogs_and_come_home_afterwards()
+    public void CoinsOnTopFlyOverTheDialogsAndComeHomeAfterwards()
     {
         using var game = new RealGame();
         game.EnterLocation();
@@ -62,7 +61,7 @@ public sealed class IncomeMoneyEffectControllerTests
     }
 
     [Fact]
-    public void A_world_point_lands_where_the_camera_shows_it()
+    public void AWorldPointLandsWhereTheCameraShowsIt()
     {
         using var game = new RealGame();
         game.EnterLocation();

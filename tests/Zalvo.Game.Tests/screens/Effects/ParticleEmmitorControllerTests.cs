@@ -35,7 +35,7 @@ public sealed class ParticleEmmitorControllerTests : IDisposable
     [Theory]
     [InlineData(false, 10f)]
     [InlineData(true, 0f)]
-    public void Rising_to_twenty_five_over_three_seconds_starts_where_asked(bool fromZero, float startRate)
+    public void RisingToTwentyFiveOverThreeSecondsStartsWhereAsked(bool fromZero, float startRate)
     {
         _controller.Change(true, 3f, 25f, fromZero);
         _host.Step();
@@ -48,7 +48,7 @@ public sealed class ParticleEmmitorControllerTests : IDisposable
     }
 
     [Fact]
-    public void Switching_off_with_no_time_stops_at_once_and_with_time_dies_away()
+    public void SwitchingOffWithNoTimeStopsAtOnceAndWithTimeDiesAway()
     {
         _controller.Change(false, 0f, 0f, true);
         Assert.Equal(0f, _particles.EmissionRate);

@@ -7,13 +7,12 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Hud;
 
 /// <summary>The HUD's income per second is what the managed gang earns, the figure offline income is also made of.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class HudIncomeTests
 {
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_income_shown_is_the_managed_income_of_every_location(bool managed)
+    public void TheIncomeShownIsTheManagedIncomeOfEveryLocation(bool managed)
     {
         using var game = new RealGame();
         game.EnterLocation();

@@ -9,13 +9,12 @@ using Xunit;
 
 namespace Zalvo.Game.Tests.Screens.Hud;
 
-[Collection(GameContextCollection.Name)]
 public sealed class LocationInterfaceTests
 {
     private const long Minute = TimeSpan.TicksPerMinute;
 
     [Fact]
-    public void Money_follows_the_display_delay_of_each_change()
+    public void MoneyFollowsTheDisplayDelayOfEachChange()
     {
         using var game = new RealGame();
         game.EnterLocation();
@@ -36,7 +35,7 @@ public sealed class LocationInterfaceTests
     }
 
     [Fact]
-    public void Diamonds_count_the_change_not_the_new_total()
+    public void DiamondsCountTheChangeNotTheNewTotal()
     {
         using var game = new RealGame();
         game.EnterLocation();
@@ -50,7 +49,7 @@ public sealed class LocationInterfaceTests
     }
 
     [Fact]
-    public void A_speed_up_watched_three_minutes_ago_runs_seven_more_minutes()
+    public void ASpeedUpWatchedThreeMinutesAgoRunsSevenMoreMinutes()
     {
         using var game = new RealGame();
         var location = game.EnterLocation();
@@ -71,7 +70,7 @@ public sealed class LocationInterfaceTests
     [Theory]
     [InlineData(4, true)]
     [InlineData(6, false)]
-    public void The_capacity_boost_lasts_five_minutes(int minutesAgo, bool active)
+    public void TheCapacityBoostLastsFiveMinutes(int minutesAgo, bool active)
     {
         using var game = new RealGame();
         var location = game.EnterLocation();
@@ -86,7 +85,7 @@ public sealed class LocationInterfaceTests
     }
 
     [Fact]
-    public void A_running_boost_ends_by_itself_when_its_countdown_runs_out()
+    public void ARunningBoostEndsByItselfWhenItsCountdownRunsOut()
     {
         using var game = new RealGame();
         var location = game.EnterLocation();
@@ -102,7 +101,7 @@ public sealed class LocationInterfaceTests
     }
 
     [Fact]
-    public void Add_money_shows_only_when_the_bank_was_open_as_the_scene_started()
+    public void AddMoneyShowsOnlyWhenTheBankWasOpenAsTheSceneStarted()
     {
         using var game = new RealGame();
         game.EnterLocation();
@@ -117,7 +116,7 @@ public sealed class LocationInterfaceTests
     }
 
     [Fact]
-    public void Buttons_without_a_screen_to_open_stay_off_the_bar()
+    public void ButtonsWithoutAScreenToOpenStayOffTheBar()
     {
         using var game = new RealGame();
         game.EnterLocation();
@@ -132,7 +131,7 @@ public sealed class LocationInterfaceTests
     }
 
     [Fact]
-    public void The_settings_and_statistics_buttons_open_their_dialogs()
+    public void TheSettingsAndStatisticsButtonsOpenTheirDialogs()
     {
         using var game = new RealGame();
         var location = game.EnterLocation();

@@ -10,13 +10,12 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Laboratory;
 
 /// <summary>The laboratory's chest offers in the real location: one for a key, one for a video every four hours.</summary>
-[Collection(GameContextCollection.Name)]
 public class LaboratoryChestTests
 {
     private const long Hour = LaboratoryChestView.TicksPerHour;
 
     [Fact]
-    public void The_key_offer_spends_the_key_opens_the_chest_and_then_waits_for_keys()
+    public void TheKeyOfferSpendsTheKeyOpensTheChestAndThenWaitsForKeys()
     {
         using var game = new RealGame();
         game.EnterWithFloors(1);
@@ -34,7 +33,7 @@ public class LaboratoryChestTests
     }
 
     [Fact]
-    public void The_video_offer_waits_its_hours_from_the_stored_time_also_after_a_restart()
+    public void TheVideoOfferWaitsItsHoursFromTheStoredTimeAlsoAfterARestart()
     {
         using var folder = new Zalvo.Game.Tests.Framework.Support.TempFolder();
         var tenOClock = new DateTime(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc).Ticks;

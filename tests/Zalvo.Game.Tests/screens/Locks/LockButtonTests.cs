@@ -11,7 +11,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Locks;
 
 /// <summary>A locked UI button as the player presses it, before and after its feature opens.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class LockButtonTests : IDisposable
 {
     private static readonly Color Blue = Color.FromHex("#3F7BE0");

@@ -12,7 +12,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Locks;
 
 /// <summary>Features opening as the first location grows, on a real save folder.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class LockControllerTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -77,6 +76,54 @@ public sealed class LockControllerTests : IDisposable
         Controller();
         Upgrade(new Robbery { LocationType = LocationType.Forest, Number = floor, Level = level });
         Assert.Equal(opened, _removed);
+    }
+
+    [Theory]
+    [InlineData(LockType.SPEED_UP)]
+    [InlineData(LockType.DAILY_TASKS)]
+    [InlineData(LockType.MAP)]
+    [InlineData(LockType.UNDERWATER_GAME)]
+    [InlineData(LockType.CHESTS)]
+    [InlineData(LockType.ESCAPE_GAME)]
+    [InlineData(LockType.BANK)]
+    [InlineData(LockType.RUNNER_GAME)]
+    [InlineData(LockType.WANTED_PERSONS)]
+    [InlineData(LockType.FISHING_GAME)]
+    public void The_named_requirement_is_what_opens_the_lock(LockType lockType)
+    {
+        var (floor, level) = LockUtils.Requirement(lockType)!.Value;
+        Reach(floor, level - 1);
+        Assert.False(LockUtils.IsUnlocked(lockType), $"{lockType} opened below floor {floor} level {level}");
+        Reach(floor, level);
+        Assert.True(LockUtils.IsUnlocked(lockType), $"{lockType} stayed shut at floor {floor} level {level}");
+    }
+
+    [Theory]
+    [InlineData(LockType.WANTED_PERSONS, "Bring floor 7 of Night City to level 10 to open this.")]
+    [InlineData(LockType.CHESTS, "Buy floor 4 in Night City to open this.")]
+    public void The_locked_message_names_the_floor_and_level(LockType lockType, string message)
+    {
+        var (key, args) = LockUtils.RequirementMessage(lockType)!.Value;
+        Assert.Equal(message, string.Format(System.Globalization.CultureInfo.InvariantCulture, LanguageFiles.Load("en")[key].Trim(), args));
+    }
+
+    // The floor at the level, seen both ways the game does: on a start over the save and on an upgrade.
+    private void Reach(long floor, long level)
+    {
+        if (level > 0)
+        {
+            var robbery = new Robbery { LocationType = LocationType.Forest, Number = floor, Level = level, Purchased = true };
+            _game.Store.Set(robbery);
+            Controller();
+            _game.Host.Step();
+            Upgrade(robbery);
+            Messenger.Broadcast(MessageKeys.RobberyPurchasedKey, new Bundle().Set(MessageKeys.RobberyPurchasedValue, robbery));
+        }
+        else
+        {
+            Controller();
+            _game.Host.Step();
+        }
     }
 
     [Fact]

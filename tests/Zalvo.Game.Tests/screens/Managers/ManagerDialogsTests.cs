@@ -18,7 +18,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Managers;
 
 /// <summary>The manager dialogs of the real location, opened from the delivery's manager plate and tapped as a player does.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class ManagerDialogsTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -196,6 +195,23 @@ public sealed class ManagerDialogsTests : IDisposable
         {
             CultureInfo.CurrentCulture = culture;
         }
+    }
+
+    [Fact]
+    public void The_name_and_the_bonus_line_stay_inside_the_card()
+    {
+        CompleteTutorial();
+        HireFromPlate();
+        var view = Open<ManagersListDialog>()!.AssignedManagerView!;
+        _game.Host.Step();
+        var card = ((RectTransform)view._nameText!.Transform.Parent!).GetScreenRect();
+        foreach (var part in new Zalvo.Engine.Scenes.Component[] { view._nameText!, view._bonusText!, view._bonusIconImage! })
+        {
+            var rect = ((RectTransform)part.Transform).GetScreenRect();
+            Assert.True(rect.X >= card.X && rect.XMax <= card.XMax && rect.Y >= card.Y && rect.YMax <= card.YMax,
+                $"{part.SceneObject.Name} at {rect} leaves the card {card}");
+        }
+        Assert.True(_game.Host.Recorder.HasText(view._nameText.GetComponent<UiText>()!.Text));
     }
 
     private Manager HireFromPlate()

@@ -14,7 +14,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Map;
 
 /// <summary>The world map in the real game: its locked button, buying a location on it, going in and coming back.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class WorldMapPlaythroughTests
 {
     private static readonly double SeaPrice = EconomyGame.Data(LocationType.Sea).LocationPrice;

@@ -12,11 +12,10 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Navigation;
 
 /// <summary>The back key in the real game: the top dialog first, then the map's way back or the quit question.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class BackKeyTests
 {
     [Fact]
-    public void In_a_location_back_closes_only_the_top_dialog_then_asks_before_quitting()
+    public void InALocationBackClosesOnlyTheTopDialogThenAsksBeforeQuitting()
     {
         using var game = new RealGame();
         game.EnterLocation();
@@ -39,7 +38,7 @@ public sealed class BackKeyTests
     }
 
     [Fact]
-    public void Back_on_the_map_and_its_back_button_lead_to_the_location_the_player_came_from()
+    public void BackOnTheMapAndItsBackButtonLeadToTheLocationThePlayerCameFrom()
     {
         using var game = new RealGame();
         game.EnterLocation();

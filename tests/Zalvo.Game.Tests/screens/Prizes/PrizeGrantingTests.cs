@@ -10,7 +10,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Prizes;
 
 /// <summary>Collecting a prize in the prize dialog of the real first location.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class PrizeGrantingTests : IDisposable
 {
     private readonly RealGame _game = new();

@@ -9,11 +9,10 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Settings;
 
 /// <summary>Loading the cloud save from the settings shows what it holds and asks before anything is replaced.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class CloudLoadQuestionTests
 {
     [Fact]
-    public void Loading_asks_first_cancelling_keeps_everything_and_taking_the_cloud_save_loads_it()
+    public void LoadingAsksFirstCancellingKeepsEverythingAndTakingTheCloudSaveLoadsIt()
     {
         using var game = new RealGame();
         game.EnterLocation();

@@ -12,7 +12,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Settings;
 
 /// <summary>The settings dialog over real stored preferences, opened through the catalogue.</summary>
-[Collection(GameContextCollection.Name)]
 public class SettingsDialogTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -46,7 +45,7 @@ public class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_fresh_install_stores_notifications_on_and_the_full_frame_rate_before_the_switches_show()
+    public void AFreshInstallStoresNotificationsOnAndTheFullFrameRateBeforeTheSwitchesShow()
     {
         StartGame();
         var settings = Open();
@@ -58,7 +57,7 @@ public class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void Dragging_below_the_threshold_switches_off_and_silences_and_switching_on_again_gives_full_volume()
+    public void DraggingBelowTheThresholdSwitchesOffAndSilencesAndSwitchingOnAgainGivesFullVolume()
     {
         StartGame();
         var settings = Open();
@@ -79,7 +78,7 @@ public class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_battery_saver_stores_its_choice_and_sets_the_frame_rate()
+    public void TheBatterySaverStoresItsChoiceAndSetsTheFrameRate()
     {
         StartGame();
         var settings = Open();
@@ -91,8 +90,34 @@ public class SettingsDialogTests : IDisposable
         Assert.Equal(60, _game.Host.Runtime.Time.TargetFrameRate);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_battery_saver_knob_shows_the_stored_choice_on_reopening(int stored)
+    {
+        StartGame();
+        _game!.Host.Runtime.Prefs.SetInt(SettingsDialog.PerformancePref, stored);
+        var settings = Open();
+        var knob = (Zalvo.Engine.UI.RectTransform)settings.PerformanceToggle!.Transform.Find("Knob")!;
+        Assert.Equal(stored == 1, settings.PerformanceToggle.IsOn);
+        Assert.Equal(stored == 1 ? 0.5f : 0f, knob.AnchorMin.X);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_services_button_says_whether_the_player_is_signed_in(bool signedIn)
+    {
+        var services = new LocalGameServices(_folder.Path, [], new FakeServicesScreens(), _ => { });
+        if (signedIn) services.SignIn((_, _) => { });
+        StartGame(services);
+        Open();
+        var key = signedIn ? SettingsDialog.ServicesSignedInKey : Trevik.App.Ui.Dialogs.Templates.SettingsDialogTemplate.ServicesKey;
+        Assert.True(_dialogs!.OnScreen(TextHelper.GetText(key)!));
+    }
+
     [Fact]
-    public void Signing_in_while_signed_in_shows_the_already_connected_message()
+    public void SigningInWhileSignedInShowsTheAlreadyConnectedMessage()
     {
         var services = new LocalGameServices(_folder.Path, [], new FakeServicesScreens(), _ => { });
         services.SignIn((_, _) => { });
@@ -103,7 +128,7 @@ public class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_next_language_redraws_the_open_dialog_in_it_and_wraps_around()
+    public void TheNextLanguageRedrawsTheOpenDialogInItAndWrapsAround()
     {
         StartGame();
         Context.LocaleHelper.SetLocale("en");
@@ -119,7 +144,7 @@ public class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_social_button_announces_its_page()
+    public void ASocialButtonAnnouncesItsPage()
     {
         StartGame();
         var settings = Open();

@@ -14,7 +14,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Shop;
 
 /// <summary>The bonus shop on the real catalogue and templates, with a bonus button to fly to.</summary>
-[Collection(GameContextCollection.Name)]
 public class ShopDialogTests : IDisposable
 {
     private static readonly BonusData Single = new(BonusPlaceType.Location, 1, 2, 1800, 20);
@@ -45,7 +44,7 @@ public class ShopDialogTests : IDisposable
     }
 
     [Fact]
-    public void Seven_single_bonuses_fill_three_rows_and_entries_without_a_place_are_not_sold()
+    public void SevenSingleBonusesFillThreeRowsAndEntriesWithoutAPlaceAreNotSold()
     {
         var none = new BonusData(BonusPlaceType.None, 1, 1, 60, 1);
         var setup = new BonusesSetup { BonusesData = [.. Enumerable.Repeat(Single, 7), none], BonusesSetData = [SetOf(1, 1, 1, 5)] };
@@ -59,7 +58,7 @@ public class ShopDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_bonus_the_player_cannot_afford_flies_nothing_stores_nothing_and_offers_diamonds()
+    public void ABonusThePlayerCannotAffordFliesNothingStoresNothingAndOffersDiamonds()
     {
         PlayerState.AppendDiamondsCount(19, 0);
         var shop = Open(new BonusesSetup { BonusesData = [Single] });
@@ -75,7 +74,7 @@ public class ShopDialogTests : IDisposable
     }
 
     [Fact]
-    public void Diamonds_exactly_at_the_price_buy_the_bonus_into_the_stock_with_one_flying_picture()
+    public void DiamondsExactlyAtThePriceBuyTheBonusIntoTheStockWithOneFlyingPicture()
     {
         PlayerState.AppendDiamondsCount(20, 0);
         var shop = Open(new BonusesSetup { BonusesData = [Single] });
@@ -94,7 +93,7 @@ public class ShopDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_set_of_two_one_and_three_stores_six_bonuses_but_flies_three_pictures()
+    public void ASetOfTwoOneAndThreeStoresSixBonusesButFliesThreePictures()
     {
         PlayerState.AppendDiamondsCount(100, 0);
         var other = new BonusData(BonusPlaceType.Workplace, 2, 1, 600, 30);

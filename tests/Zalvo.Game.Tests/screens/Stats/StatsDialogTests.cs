@@ -11,7 +11,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Stats;
 
 /// <summary>The statistics of the Forest in the real location scene, opened through the scene's catalogue.</summary>
-[Collection(GameContextCollection.Name)]
 public class StatsDialogTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -22,7 +21,7 @@ public class StatsDialogTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_location_without_robbery_floors_has_five_rows_and_the_elevator_income_undivided()
+    public void ALocationWithoutRobberyFloorsHasFiveRowsAndNothingFlows()
     {
         foreach (var floor in ZalvoContext.DataHelper.GetRobberyWorkplaces(_location.LocationData.Type))
         {
@@ -30,14 +29,41 @@ public class StatsDialogTests : IDisposable
         }
         var stats = Open();
         Assert.Equal(5, stats.GetItemsCount());
-        var collecting = ZalvoContext.DataHelper.GetCollectingWorkplace(_location.LocationData.Type);
-        var income = StatsDialog.Income(_location.LocationData.CollectingSetup, collecting);
-        Assert.True(Shown(string.Format(TextHelper.GetText(StatsTitleView.IncomeValueFormat)!, LargeNumber.ToString(income))));
+        Assert.Equal((0.0, 0.0, 0.0), stats.Flows());
         Assert.True(Shown(string.Format(TextHelper.GetText(StatsTitleView.IncomeValueFormat)!, LargeNumber.ToString(0))));
     }
 
     [Fact]
-    public void Each_robbery_floor_gets_a_row_after_the_five_head_rows()
+    public void TheRatesAreTheMoneyThatFlowsAndTheDeliveredOneIsTheIncome()
+    {
+        var type = _location.LocationData.Type;
+        var store = ZalvoContext.DataHelper;
+        for (var i = 0; i < 2; i++)
+        {
+            var data = _location.LocationData;
+            PlayerState.AppendMoneyCount(GameBalance.GetWorkplacePrice(data.Type, data.RobberySetup, _location.RobberiesCount + 1), 0);
+            _location.BuyNewFloorForMoney(_location.ChooseSkinNumber());
+        }
+        _game.Host.Step(2);
+        var workplaces = new List<Workplace> { store.GetDeliveringWorkplace(type)!, store.GetCollectingWorkplace(type)! };
+        workplaces.AddRange(store.GetRobberyWorkplaces(type));
+        foreach (var workplace in workplaces)
+        {
+            var manager = GameBalance.BuyManager(_location.Location, ManagerViewType.Manager1, "Manager_name_1", "Manager_history_1");
+            workplace.ManagerId = manager.Id;
+            store.Set(workplace);
+        }
+
+        var (delivered, collected, robbed) = Open().Flows();
+
+        Assert.True(robbed > 0);
+        Assert.True(delivered <= collected && collected <= robbed, $"{delivered} / {collected} / {robbed}");
+        Assert.Equal(IncomeUtils.GetActiveIncomePerSecond(_location.LocationData), delivered, 6);
+        Assert.True(Shown(string.Format(TextHelper.GetText(StatsTitleView.IncomeValueFormat)!, LargeNumber.ToString(delivered))));
+    }
+
+    [Fact]
+    public void EachRobberyFloorGetsARowAfterTheFiveHeadRows()
     {
         var floors = ZalvoContext.DataHelper.GetRobberyWorkplaces(_location.LocationData.Type).Count;
         var stats = Open();
@@ -71,7 +97,7 @@ public class StatsDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_totals_and_a_floor_level_are_on_screen()
+    public void TheTotalsAndAFloorLevelAreOnScreen()
     {
         _location.Location.TotalIncomes = 12_345;
         Open();

@@ -41,13 +41,7 @@ internal sealed class GameDialogs
         Catalogue.DialogController.GetDialogs().OfType<T>().LastOrDefault();
 
     /// <summary>Taps the middle of a UI element after the layout of the current frame.</summary>
-    public void Tap(Component element)
-    {
-        _host.Step();
-        var rect = ((RectTransform)element.Transform).GetScreenRect();
-        _host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-        _host.Step();
-    }
+    public void Tap(Component element) => _host.Tap(element);
 
     /// <summary>Taps the screen's top-left corner, outside every dialog panel.</summary>
     public void TapOutside()

@@ -12,7 +12,6 @@ using Xunit;
 
 namespace Zalvo.Game.Tests.Screens.Widgets;
 
-[Collection(GameContextCollection.Name)]
 public sealed class WidgetTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -49,7 +48,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void Every_ten_repeats_halve_the_step()
+    public void EveryTenRepeatsHalveTheStep()
     {
         var button = _host.Runtime.Construct(() => new SceneObject(_host.Runtime, "Hold").AddComponent<LongClickButton>());
         button.Setup(() => { });
@@ -62,7 +61,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_tab_refuses_any_change_and_says_so()
+    public void ALockedTabRefusesAnyChangeAndSaysSo()
     {
         var tab = Tab();
         var locked = 0;
@@ -81,7 +80,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void Clicking_a_tab_checks_it_once()
+    public void ClickingATabChecksItOnce()
     {
         var tab = Tab();
         var changes = new List<bool>();
@@ -97,7 +96,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void A_doubled_prize_without_a_value_counts_to_two()
+    public void ADoubledPrizeWithoutAValueCountsToTwo()
     {
         var view = _host.Runtime.Construct(() =>
         {
@@ -117,7 +116,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_yoyo_loops_without_moving_anything()
+    public void AnEmptyYoyoLoopsWithoutMovingAnything()
     {
         var effect = _host.Runtime.Construct(() =>
         {
@@ -134,7 +133,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void A_yoyo_switched_off_during_its_delay_never_starts()
+    public void AYoyoSwitchedOffDuringItsDelayNeverStarts()
     {
         var effect = _host.Runtime.Construct(() =>
         {

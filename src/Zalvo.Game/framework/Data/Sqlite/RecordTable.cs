@@ -12,7 +12,11 @@ public sealed class RecordTable
 {
     private static readonly ConcurrentDictionary<Type, RecordTable> Tables = new();
 
+    private const int BoxedKeys = 4096;
+    private static readonly object[] SmallIntKeys = Enumerable.Range(0, BoxedKeys).Select(i => (object)i).ToArray();
+
     private readonly PropertyInfo? _key;
+    private readonly CellReader[] _readers;
 
     private RecordTable(Type type)
     {
@@ -21,6 +25,7 @@ public sealed class RecordTable
         Columns = StoredProperties(type);
         _key = Columns.FirstOrDefault(p => p.IsDefined(typeof(PrimaryKeyAttribute), true));
         KeyIndex = _key is null ? -1 : Array.IndexOf(Columns, _key);
+        _readers = Columns.Select(CellReader.For).ToArray();
         var names = string.Join(",", Columns.Select(c => Quote(c.Name)));
         var slots = string.Join(",", Columns.Select((_, i) => "@p" + i));
         InsertSql = $"INSERT OR REPLACE INTO {Quote(Name)} ({names}) VALUES ({slots});";
@@ -40,19 +45,45 @@ public sealed class RecordTable
     public string DeleteAllSql { get; }
 
     /// <summary>The primary-key property; a type without one cannot be stored, deleted or loaded.</summary>
-    public PropertyInfo Key => _key ?? throw new InvalidOperationException(
-        $"Record type {Type.Name} has no property marked [PrimaryKey].");
+    public PropertyInfo Key => _key ?? throw KeyMissing();
+
+    private InvalidOperationException KeyMissing() => new($"Record type {Type.Name} has no property marked [PrimaryKey].");
 
     public static RecordTable For(Type type) => Tables.GetOrAdd(type, t => new RecordTable(t));
 
-    public object? KeyOf(object record) => Key.GetValue(record);
+    /// <summary>The record's key; small integer keys come boxed once for all, so looking a record up makes no garbage.</summary>
+    public object? KeyOf(object record)
+    {
+        if (Key.PropertyType == typeof(int))
+        {
+            var id = (int)_readers[KeyIndex].Read(record).Integer;
+            if (id >= 0 && id < BoxedKeys) return SmallIntKeys[id];
+            return id;
+        }
+        return Key.GetValue(record);
+    }
+
+    /// <summary>The key as a cell, for telling records apart without boxing.</summary>
+    public StoredCell KeyCellOf(object record) => _readers[KeyIndex < 0 ? throw KeyMissing() : KeyIndex].Read(record);
+
+    /// <summary>Every column's value taken now, into one cell per column.</summary>
+    public void CellsOf(object record, StoredCell[] cells)
+    {
+        for (var i = 0; i < _readers.Length; i++) cells[i] = _readers[i].Read(record);
+    }
 
     /// <summary>The bound texts of every column, taken now: later changes to the record do not reach them.</summary>
     public object?[] ValuesOf(object record)
     {
         var values = new object?[Columns.Length];
-        for (var i = 0; i < Columns.Length; i++) values[i] = StoredText.Of(Columns[i].GetValue(record));
+        ValuesOf(record, values);
         return values;
+    }
+
+    /// <summary>The same, written into an array of one slot per column.</summary>
+    public void ValuesOf(object record, object?[] values)
+    {
+        for (var i = 0; i < Columns.Length; i++) values[i] = StoredText.Of(Columns[i].GetValue(record));
     }
 
     public string CreateSql()

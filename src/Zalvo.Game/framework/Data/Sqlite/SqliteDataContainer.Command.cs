@@ -1,11 +1,34 @@
+using Trevik.Library.Data.Sqlite;
+
 namespace Trevik.Library.Data;
 
 public partial class SqliteDataContainer
 {
     /// <summary>One finished statement with the values bound to its parameters, in order.</summary>
-    public sealed class Command(string sql, object?[] @params)
+    public sealed class Command
     {
-        public object?[] Params { get; } = @params;
-        public string Sql { get; } = sql;
+        public Command(string sql, object?[] @params)
+        {
+            Sql = sql;
+            Params = @params;
+        }
+
+        /// <summary>A statement whose values are kept as cells until the writer binds them.</summary>
+        internal static Command OfCells(string sql, StoredCell[] cells) => new(sql, new object?[cells.Length], cells);
+
+        private Command(string sql, object?[] @params, StoredCell[] cells)
+            : this(sql, @params) => Cells = cells;
+
+        public object?[] Params { get; }
+        public string Sql { get; }
+
+        internal StoredCell[]? Cells { get; }
+
+        /// <summary>Turns the cells into their stored texts; only once the writer has taken the statement.</summary>
+        internal void Bind()
+        {
+            if (Cells == null) return;
+            for (var i = 0; i < Cells.Length; i++) Params[i] = Cells[i].ToStoredText();
+        }
     }
 }

@@ -14,6 +14,7 @@ public partial class SqliteDataContainer : IDataContainer
     private const string Tag = "[SqliteDataContainer] ";
     private static readonly TimeSpan WriterPause = TimeSpan.FromMilliseconds(100);
     private static readonly TimeSpan ShutdownWait = TimeSpan.FromSeconds(10);
+    private const int MaxSpareSaves = 256;
 
     private readonly ReadOnlyCollection<Type> _dataTypes;
     private readonly object _lockObject = new();
@@ -24,6 +25,13 @@ public partial class SqliteDataContainer : IDataContainer
     private readonly ILogger _log;
     private readonly ManualResetEventSlim _wake = new(false);
     private readonly List<Command> _executed = new();
+
+    // Saves still waiting in the queue, by record: a newer save of the same record overwrites the
+    // waiting one's values instead of queueing another statement. Emptied whenever the queue is taken.
+    private readonly Dictionary<(Type Type, StoredCell Key), Command> _waitingSaves = new();
+
+    // Written saves come back here for their next use, so saving in steady play makes no garbage.
+    private readonly Dictionary<string, Stack<Command>> _spareSaves = new(StringComparer.Ordinal);
 
     public SqliteDataContainer(SqliteDatabase sqlManager, Type[] dataTypes, ILogger log)
     {
@@ -51,17 +59,44 @@ public partial class SqliteDataContainer : IDataContainer
 
     internal bool WriterAlive => _thread.IsAlive;
 
+    /// <summary>
+    /// Queues the record's row; should a save of the same record still be waiting for the writer,
+    /// that one takes the new values and keeps its place, so the row is written once per batch.
+    /// </summary>
     public virtual void Save<T>(T dataObject) where T : class
     {
-        var table = RecordTable.For(dataObject.GetType());
-        _ = table.Key;
-        Enqueue(new Command(table.InsertSql, table.ValuesOf(dataObject)));
+        var type = dataObject.GetType();
+        var table = RecordTable.For(type);
+        var key = table.KeyCellOf(dataObject);
+        lock (_lockObject)
+        {
+            if (_waitingSaves.TryGetValue((type, key), out var waiting))
+            {
+                table.CellsOf(dataObject, waiting.Cells!);
+                return;
+            }
+            var command = _spareSaves.TryGetValue(table.InsertSql, out var spare) && spare.Count > 0
+                ? spare.Pop()
+                : Command.OfCells(table.InsertSql, new StoredCell[table.Columns.Length]);
+            table.CellsOf(dataObject, command.Cells!);
+            _waitingSaves[(type, key)] = command;
+            _commandsQueue.Enqueue(command);
+        }
+        FlushIfWriterStopped();
     }
 
     public virtual void Delete<T>(T dataObject) where T : class
     {
-        var table = RecordTable.For(dataObject.GetType());
-        Enqueue(new Command(table.DeleteSql, [StoredText.Of(table.KeyOf(dataObject))]));
+        var type = dataObject.GetType();
+        var table = RecordTable.For(type);
+        var key = table.KeyOf(dataObject);
+        lock (_lockObject)
+        {
+            // A save queued after this delete must come after it, not be merged into an earlier one.
+            _waitingSaves.Remove((type, table.KeyCellOf(dataObject)));
+            _commandsQueue.Enqueue(new Command(table.DeleteSql, [StoredText.Of(key)]));
+        }
+        FlushIfWriterStopped();
     }
 
     public virtual void DeleteAll<T>(T dataObject, bool greater) where T : class =>
@@ -93,6 +128,7 @@ public partial class SqliteDataContainer : IDataContainer
         lock (_lockObject)
         {
             _commandsQueue.Clear();
+            _waitingSaves.Clear();
             foreach (var type in _dataTypes) _commandsQueue.Enqueue(new Command(RecordTable.For(type).DeleteAllSql, []));
         }
         FlushIfWriterStopped();
@@ -135,8 +171,20 @@ public partial class SqliteDataContainer : IDataContainer
 
     internal void Enqueue(Command command)
     {
-        lock (_lockObject) _commandsQueue.Enqueue(command);
+        lock (_lockObject)
+        {
+            // Whatever this statement does to rows, later saves must run after it.
+            _waitingSaves.Clear();
+            _commandsQueue.Enqueue(command);
+        }
         FlushIfWriterStopped();
+    }
+
+    /// <summary>Moves every queued statement into the batch; from now on their values are fixed. Call under the queue lock.</summary>
+    private void TakeQueued(List<Command> batch)
+    {
+        while (_commandsQueue.Count > 0) batch.Add(_commandsQueue.Dequeue());
+        _waitingSaves.Clear();
     }
 
     // After shutdown nobody drains the queue any more: a late change is written at once rather than lost.
@@ -154,15 +202,28 @@ public partial class SqliteDataContainer : IDataContainer
             var batch = new List<Command>();
             while (true)
             {
-                lock (_lockObject)
-                {
-                    while (_commandsQueue.Count > 0) batch.Add(_commandsQueue.Dequeue());
-                }
+                lock (_lockObject) TakeQueued(batch);
                 if (batch.Count == 0) return;
                 ExecuteBatch(batch);
-                batch.Clear();
+                Recycle(batch);
             }
         }
+    }
+
+    /// <summary>Keeps the batch's saves for reuse once it is written and empties it.</summary>
+    private void Recycle(List<Command> batch)
+    {
+        lock (_lockObject)
+        {
+            foreach (var command in batch)
+            {
+                if (command.Cells == null) continue;
+                if (!_spareSaves.TryGetValue(command.Sql, out var spare)) _spareSaves[command.Sql] = spare = new Stack<Command>();
+                if (spare.Count < MaxSpareSaves) spare.Push(command);
+            }
+        }
+        batch.Clear();
+        _executed.Clear();
     }
 
     private void ExecuteCommands()
@@ -176,17 +237,14 @@ public partial class SqliteDataContainer : IDataContainer
             {
                 lock (_pauseLockObject)
                 {
-                    lock (_lockObject)
-                    {
-                        while (_commandsQueue.Count > 0) batch.Add(_commandsQueue.Dequeue());
-                    }
+                    lock (_lockObject) TakeQueued(batch);
                     if (batch.Count > 0)
                     {
                         BatchTaken?.Invoke(batch.Count);
                         ExecuteBatch(batch);
                         BatchWritten?.Invoke(batch.Count);
                     }
-                    batch.Clear();
+                    Recycle(batch);
                 }
             }
             if (!_destroying)
@@ -234,6 +292,7 @@ public partial class SqliteDataContainer : IDataContainer
     {
         try
         {
+            command.Bind();
             SqlManager.Execute(command.Sql, command.Params);
             _executed.Add(command);
             return true;

@@ -29,14 +29,15 @@ internal static class WorkplacePlates
         controller._managerView = managerView;
 
         var level = WorldParts.Node("level plate", root, x + 1.6f, y);
-        WorldParts.Shape(level, "plate", 0, 0, 1.6f, 0.6f, "#1B263B", 6, ShapeKind.RoundedRectangle, SortingLayers.Foreground);
+        WorldParts.Shape(level, "plate", 0, 0, 1.9f, 0.6f, "#1B263B", 6, ShapeKind.RoundedRectangle, SortingLayers.Foreground);
         var levelView = level.AddComponent<UpgradeWorkplaceView>();
-        levelView._levelText = WorldParts.Text(level, "level", -0.15f, 0, 0.3f, "#F9E79F");
+        levelView._levelText = WorldParts.Text(level, "level", -0.3f, 0, 0.3f, "#F9E79F");
         levelView._levelText.SortingOrder = 8;
-        levelView._arrow1 = WorldParts.Icon(level, "arrow_up", 0.55f, 0, 0.3f, 9, SortingLayers.Foreground).SceneObject;
-        levelView._arrow2 = WorldParts.Icon(level, "arrow_up", 0.55f, 0.22f, 0.3f, 9, SortingLayers.Foreground).SceneObject;
-        levelView._arrow3 = WorldParts.Icon(level, "arrow_up", 0.55f, 0.44f, 0.3f, 9, SortingLayers.Foreground).SceneObject;
-        level.AddComponent<BoxCollider2D>().Size = new System.Numerics.Vector2(1.6f, 0.6f);
+        // One arrow per affordable step (1, 5, 10 levels), side by side inside the plate.
+        levelView._arrow1 = WorldParts.Icon(level, "arrow_up", 0.42f, 0, 0.26f, 9, SortingLayers.Foreground).SceneObject;
+        levelView._arrow2 = WorldParts.Icon(level, "arrow_up", 0.6f, 0, 0.26f, 9, SortingLayers.Foreground).SceneObject;
+        levelView._arrow3 = WorldParts.Icon(level, "arrow_up", 0.78f, 0, 0.26f, 9, SortingLayers.Foreground).SceneObject;
+        level.AddComponent<BoxCollider2D>().Size = new System.Numerics.Vector2(1.9f, 0.6f);
         level.AddComponent<Tint2DButton>();
         controller._upgradeView = levelView;
 

@@ -75,14 +75,16 @@ public static class PremPurchasesListDialogTemplate
     }
 
     // The shop sells what the running game's context sells; a template built without one (a demo) uses this build's catalogue.
-    private static PremPurchasesSetup ZalvoContextCatalogue(EngineRuntime runtime) =>
+    internal static PremPurchasesSetup ZalvoContextCatalogue(EngineRuntime runtime) =>
         runtime.FindObjectOfType<Common.ZalvoContext>()?._premPurchasesSetup ?? PremPurchasesCatalogue.Create();
 
     private static TasksListHeaderButton AddTab(RectTransform panel, string name, string key, int index)
     {
         var button = ToolkitLook.AddIconButton(panel, name, key, ToolkitLook.Blue, null, 34f);
         button.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(220f, 100f), new Vector2(-345f + index * 230f, -120f), new Vector2(0.5f, 1f));
-        return button.SceneObject.AddComponent<TasksListHeaderButton>();
+        var tab = button.SceneObject.AddComponent<TasksListHeaderButton>();
+        tab.UseTabLook(ToolkitLook.Blue);
+        return tab;
     }
 
     private static SceneObject AddList(EngineRuntime runtime, RectTransform content, string name, PremPurchaseType[] kinds)
@@ -102,7 +104,7 @@ public static class PremPurchasesListDialogTemplate
         return list.SceneObject;
     }
 
-    private static void AddRow(EngineRuntime runtime, RectTransform list, PremPurchaseType kind)
+    internal static void AddRow(EngineRuntime runtime, RectTransform list, PremPurchaseType kind)
     {
         var row = Ui.AddPanel(list, kind + "Row", Color.White, cornerRadius: 32f);
         row.RaycastTarget = false;

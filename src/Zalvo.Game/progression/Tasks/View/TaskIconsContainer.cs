@@ -1,4 +1,5 @@
 using Trevik.App.Gameplay.Model;
+using Trevik.Library.Common;
 using System.Text.Json.Serialization;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
@@ -11,9 +12,6 @@ public sealed class TaskIconsContainer
     public const string FileName = "TaskIconsContainer.json";
     public const string FallbackSprite = "tasks";
 
-    private static TaskIconsContainer? loaded;
-    private static string? loadedFrom;
-
     [JsonPropertyName("_iconsAtlas")]
     public Dictionary<string, string> IconsAtlas { get; init; } = new(StringComparer.Ordinal);
 
@@ -24,16 +22,8 @@ public sealed class TaskIconsContainer
     public Sprite? GetIcon(EngineRuntime runtime, TaskSetup taskSetup) =>
         runtime.Sprites.Get(GetIconName(taskSetup)) ?? runtime.Sprites.Get(FallbackSprite);
 
-    /// <summary>The shipped atlas of a content folder, read once.</summary>
+    /// <summary>The shipped atlas of a content folder, read once per game.</summary>
     /// <exception cref="DataAssetException">The file is missing or damaged; the message names it.</exception>
-    public static TaskIconsContainer Of(string contentFolder)
-    {
-        if (loaded == null || loadedFrom != contentFolder)
-        {
-            loaded = DataAssetLoader.Load<TaskIconsContainer>(Path.Combine(contentFolder, "data", FileName));
-            loadedFrom = contentFolder;
-        }
-
-        return loaded;
-    }
+    public static TaskIconsContainer Of(string contentFolder) =>
+        GameServices.Asset(contentFolder, static folder => DataAssetLoader.Load<TaskIconsContainer>(Path.Combine(folder, "data", FileName)));
 }

@@ -44,7 +44,7 @@ public static class ChestsListDialogTemplate
         for (var i = 0; i < 3; i++)
         {
             var place = Ui.CreateObject("Place" + (i + 1), chests);
-            place.Place(new Vector2(0.5f, 1f), new Vector2(900f, 300f), new Vector2(0f, -160f - i * 320f));
+            place.Place(new Vector2(0.5f, 1f), new Vector2(900f, 300f), new Vector2(0f, -i * 315f));
             places[i] = place;
         }
 
@@ -69,7 +69,9 @@ public static class ChestsListDialogTemplate
     {
         var button = ToolkitLook.AddIconButton(panel, name, key, ToolkitLook.Blue, null, 40f);
         button.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(400f, 110f), new Vector2(x, -110f), new Vector2(0.5f, 1f));
-        return button.SceneObject.AddComponent<TasksListHeaderButton>();
+        var tab = button.SceneObject.AddComponent<TasksListHeaderButton>();
+        tab.UseTabLook(ToolkitLook.Blue);
+        return tab;
     }
 
     private static void AddRow(EngineRuntime runtime, Transform place, ChestType type, string sprite, ChestsSetup setup, GameData data)

@@ -43,6 +43,7 @@ public static class DailyPrizesDialogTemplate
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = 3;
         layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.CenterLastRow = true;
         var list = grid.SceneObject.AddComponent<TypedListView>();
         list._itemSamples = Cells;
         dialog._listView = list;

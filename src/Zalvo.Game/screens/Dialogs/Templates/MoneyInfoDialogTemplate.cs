@@ -12,8 +12,9 @@ using Ui = Zalvo.Engine.UI.Ui;
 public static class MoneyInfoDialogTemplate
 {
     public const string TitleKey = "MoneyInfoDialog_title";
-    public const int RowsAmount = 8;
-    public const float RowHeight = 96f;
+    // Up to the first two-letter unit, so every price on the map reads in the table.
+    public const int RowsAmount = 10;
+    public const float RowHeight = 80f;
 
     public static readonly Template Template = new("MoneyInfoDialog", Build);
 

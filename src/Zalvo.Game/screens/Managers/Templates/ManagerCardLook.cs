@@ -37,7 +37,7 @@ internal static class ManagerCardLook
         nameText.BestFit = true;
         nameText.MinSize = 24f;
         nameText.MaxSize = 42f;
-        ((RectTransform)name.Transform).Set(new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(-rightMargin, -18f));
+        ((RectTransform)name.Transform).Set(new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, 0.5f), new Vector2(-190f - rightMargin, -18f), new Vector2(190f, -9f));
 
         var bonusIcon = Ui.AddImage(card, "BonusIcon", null);
         bonusIcon.RaycastTarget = false;
@@ -48,7 +48,7 @@ internal static class ManagerCardLook
         bonusText.BestFit = true;
         bonusText.MinSize = 18f;
         bonusText.MaxSize = 30f;
-        ((RectTransform)bonus.Transform).Set(new Vector2(0f, 0f), new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(256f, 12f), new Vector2(-rightMargin, 0f));
+        ((RectTransform)bonus.Transform).Set(new Vector2(0f, 0f), new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-256f - rightMargin, -12f), new Vector2(256f, 6f));
         return (face, name, bonusIcon, bonus);
     }
 

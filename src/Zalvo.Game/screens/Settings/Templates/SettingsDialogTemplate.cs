@@ -79,7 +79,7 @@ public static class SettingsDialogTemplate
     }
 
     private static Toggle AddSwitchRow(EngineRuntime runtime, RectTransform panel, string name, string icon, string labelKey, float top) =>
-        AddToggle(AddRow(runtime, panel, name, icon, labelKey, top, 560f));
+        AddToggle(AddRow(runtime, panel, name, icon, labelKey, top, 510f));
 
     private static RectTransform AddRow(EngineRuntime runtime, RectTransform panel, string name, string icon, string labelKey, float top,
         float labelWidth)

@@ -9,7 +9,6 @@ using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Game.Balance.Inspection;
 
-[Collection(GameContextCollection.Name)]
 public sealed class BalanceInspectionTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -24,7 +23,7 @@ public sealed class BalanceInspectionTests : IDisposable
     }
 
     [Fact]
-    public void The_printout_lists_every_location_and_the_three_sample_floors_without_saving_them()
+    public void ThePrintoutListsEveryLocationAndTheThreeSampleFloorsWithoutSavingThem()
     {
         var text = GameBalancePrinter.Build(EconomyGame.Locations);
 
@@ -44,7 +43,7 @@ public sealed class BalanceInspectionTests : IDisposable
     }
 
     [Fact]
-    public void Each_press_shows_the_next_power_of_a_thousand_and_of_ten()
+    public void EachPressShowsTheNextPowerOfAThousandAndOfTen()
     {
         var (money, numbers) = _game.Host.Runtime.Construct(() =>
         {

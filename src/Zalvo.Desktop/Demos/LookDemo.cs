@@ -1,0 +1,135 @@
+using Trevik.App;
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Plot.Advisors;
+using Trevik.App.Ui.Dialogs;
+using Trevik.Library.Common;
+using Trevik.Scenes;
+using Zalvo.Engine.Hosting;
+using Zalvo.Engine.Scenes;
+
+namespace Zalvo.Desktop.Demos;
+
+/// <summary>
+/// The real game in the first city with five floors and managers on the delivery, the elevator and
+/// the first floor, with one screen open (<c>--demo look-managers</c>, <c>look-stats</c>,
+/// <c>look-shop</c>, <c>look-chests</c>, <c>look-daily</c>, <c>look-achievements</c>,
+/// <c>look-settings</c>, <c>look-upgrades</c>, <c>look-lift</c>, <c>look-money</c>, <c>look-premshop</c>, <c>look-hud</c>; add <c>-ru</c> for Russian), to look at what a player meets.
+/// </summary>
+public static class LookDemo
+{
+    public const int Floors = 5;
+
+    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift"];
+
+    public static readonly string[] Names = [.. Screens.Select(s => "look-" + s), .. Screens.Select(s => "look-" + s + "-ru")];
+
+    public static Action<EngineRuntime> For(string demo) => runtime =>
+    {
+        GameInstaller.Install(runtime);
+        var director = new SceneObject(runtime, "Look demo");
+        director.DontDestroyOnLoad();
+        var d = director.AddComponent<Director>();
+        var russian = demo.EndsWith("-ru", StringComparison.Ordinal);
+        d.Screen = russian ? demo["look-".Length..^3] : demo["look-".Length..];
+        d.Locale = russian ? "ru" : null;
+    };
+
+    private sealed class Director : Component
+    {
+        private const int OpenStage = 90;
+        private int _stage;
+        private readonly List<Trevik.Library.Dialogs.Dialog> _shown = [];
+        private readonly List<AdvisorPopup> _popups = [];
+
+        public string Screen { get; set; } = "";
+
+        public string? Locale { get; set; }
+
+        protected override void Update()
+        {
+            var location = Runtime.FindObjectOfType<LocationController>();
+            if (location?.LocationData == null || Runtime.FindObjectOfType<ZalvoDialogsContainer>() is not { } catalogue)
+            {
+                return;
+            }
+
+            _popups.Clear();
+            Runtime.FindObjectsOfType(_popups);
+            foreach (var popup in _popups)
+            {
+                popup.SceneObject.SetActive(false);
+            }
+
+            switch (_stage++)
+            {
+                case 0:
+                    if (Locale != null) Context.LocaleHelper?.SetLocale(Locale);
+                    while (location.RobberiesCount < Floors)
+                    {
+                        var data = location.LocationData;
+                        PlayerState.AppendMoneyCount(GameBalance.GetWorkplacePrice(data.Type, data.RobberySetup, location.RobberiesCount + 1), 0);
+                        location.BuyNewFloorForMoney(location.ChooseSkinNumber());
+                    }
+                    break;
+                case 1:
+                    PlayerState.AppendMoneyCount(1e9, 0);
+                    foreach (var workplace in new WorkplaceController?[] { location.DeliveringController, location.CollectingController, location.FirstRobbery })
+                    {
+                        workplace?.ShowHireNewManagerDialog();
+                        catalogue.DialogController.GetDialogs().OfType<HireManagerDialog>().LastOrDefault()?.HireButton?.OnClick.Invoke();
+                        CloseAll(catalogue);
+                    }
+                    _managersPlace = location.DeliveringController;
+                    break;
+                case < OpenStage:
+                    CloseAll(catalogue);
+                    break;
+                case OpenStage:
+                    CloseAll(catalogue);
+                    Open(location, catalogue);
+                    break;
+                case OpenStage + 2:
+                    _shown.AddRange(catalogue.DialogController.GetDialogs());
+                    break;
+                case > OpenStage + 2:
+                    // Prompts that come up on their own (rating, advice) would cover the screen looked at.
+                    foreach (var dialog in catalogue.DialogController.GetDialogs())
+                    {
+                        if (!_shown.Contains(dialog)) dialog.Hide();
+                    }
+                    break;
+            }
+        }
+
+        private WorkplaceController? _managersPlace;
+
+        private void Open(LocationController location, ZalvoDialogsContainer catalogue)
+        {
+            switch (Screen)
+            {
+                case "managers": _managersPlace?.ShowManagersListDialog(); break;
+                case "stats": catalogue.ShowStatsDialog(location.LocationData, location.Location, location.WorkplacesViewSetup!, location.ManagersViewSetup!); break;
+                case "shop": catalogue.ShowShopDialog(); break;
+                case "chests": catalogue.ShowChestsListDialog(); break;
+                case "daily": catalogue.ShowDailyPrizesDialog(); break;
+                case "settings": catalogue.ShowSettingsDialog(); break;
+                case "upgrades": location.FirstRobbery?.ShowUpgradesDialog(); break;
+                case "lift": location.CollectingController?.ShowUpgradesDialog(); break;
+                case "money": catalogue.ShowMoneyInfoDialog(); break;
+                case "premshop": catalogue.ShowPremShopDialog(0f); break;
+                case "achievements":
+                    Context.ServicesHelper.SignInServices(_ => Context.ServicesHelper.ShowAchevs(_ => { }));
+                    break;
+            }
+        }
+
+        private static void CloseAll(ZalvoDialogsContainer catalogue)
+        {
+            foreach (var dialog in catalogue.DialogController.GetDialogs())
+            {
+                dialog.Hide();
+            }
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using Zalvo.Engine.Platform;
+
+namespace Zalvo.Engine.Raylib;
+
+/// <summary>
+/// Frame rate and drawing cost of a window run, written to the log when it ends. Loading and
+/// the logo are left out so the figures describe play: a run of a set number of frames counts
+/// its second half, an open-ended one everything after its first seconds.
+/// </summary>
+internal sealed class RunStats(int plannedFrames)
+{
+    private const double WarmUpSeconds = 3.0;
+    private int _seen;
+    private int _frames;
+    private double _start = -1;
+    private double _last;
+    private long _calls;
+    private long _batches;
+    private int _maxBatches;
+    private long _clips;
+
+    public void Add(RenderStats frame, double now)
+    {
+        _seen++;
+        if (plannedFrames > 0 ? _seen < plannedFrames / 2 : now < WarmUpSeconds) return;
+        if (_start < 0) { _start = now; return; }
+        _frames++;
+        _last = now;
+        _calls += frame.Calls;
+        _batches += frame.Batches;
+        _clips += frame.Clips;
+        _maxBatches = Math.Max(_maxBatches, frame.Batches);
+    }
+
+    public void Log(ILogger log)
+    {
+        if (_frames == 0) return;
+        var seconds = _last - _start;
+        log.Info($"[RaylibHost] Run : {_frames} frames in {seconds:0.00} s ({_frames / seconds:0.0} fps), " +
+                 $"{_calls / _frames} draw calls and {_batches / _frames} batches a frame (at most {_maxBatches}), {_clips / _frames} of them for clipping");
+    }
+}

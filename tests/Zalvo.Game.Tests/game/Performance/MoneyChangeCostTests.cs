@@ -1,0 +1,21 @@
+using Trevik.App.Gameplay.Model;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Performance;
+
+/// <summary>A money change is cheap: its check, its broadcast and its queued write make next to no garbage.</summary>
+public sealed class MoneyChangeCostTests : EconomyTest
+{
+    [Fact]
+    public void A_money_change_allocates_only_its_broadcast_and_the_new_check_text()
+    {
+        for (var i = 0; i < 50; i++) PlayerState.AppendMoneyCount(1, 0);
+        const int changes = 1000;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < changes; i++) PlayerState.AppendMoneyCount(1.5, 0);
+        var perChange = (GC.GetAllocatedBytesForCurrentThread() - before) / changes;
+
+        Assert.True(perChange <= 224, $"{perChange} B per money change");
+        Assert.Equal(50 + changes * 1.5, PlayerState.GetMoneyCount());
+    }
+}

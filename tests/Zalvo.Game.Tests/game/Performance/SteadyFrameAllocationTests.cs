@@ -1,0 +1,28 @@
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Performance;
+
+/// <summary>
+/// Steady play makes next to no garbage: managers at work, coins flying, counters counting, every
+/// frame recorded. What is left is the new check text of each money change, a few a second.
+/// </summary>
+[Collection(GameContextCollection.Name)]
+public sealed class SteadyFrameAllocationTests
+{
+    [Fact]
+    public void A_thirty_floor_location_at_work_allocates_next_to_nothing_per_frame()
+    {
+        using var game = new RealGame();
+        LocationBuilder.EnterForest(game, 30);
+        // Long enough for every floor, the elevator and the delivery men to have made their trips.
+        game.Host.Step(60 * 40);
+        Assert.True(game.Host.Recorder.LastFrame.Count > 100, "the location is drawn");
+
+        const int frames = 600;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.Step(frames);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+
+        Assert.True(perFrame < 32, $"{perFrame:0.0} B per frame");
+    }
+}

@@ -1,0 +1,35 @@
+using Trevik.App.Gameplay.View.Workplaces;
+using Zalvo.Engine.Graphics;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Workplaces;
+
+/// <summary>The upgrade arrows of a level plate sit side by side inside the plate, never stacked above it.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class LevelPlateLookTests : IDisposable
+{
+    private readonly RealGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_arrows_stay_inside_the_plate()
+    {
+        _game.EnterLocation();
+        var views = new List<UpgradeWorkplaceView>();
+        _game.Runtime.FindObjectsOfType(views);
+        Assert.NotEmpty(views);
+        foreach (var view in views)
+        {
+            var plate = view.SceneObject.GetComponentsInChildren<ShapeRenderer>().First(s => s.SceneObject.Name == "plate");
+            var half = plate.Size / 2f;
+            foreach (var arrow in new[] { view._arrow1!, view._arrow2!, view._arrow3! })
+            {
+                var p = arrow.Transform.LocalPosition;
+                var size = arrow.GetComponent<SpriteRenderer>()!.Size!.Value / 2f;
+                Assert.InRange(p.Y + size.Y, -half.Y, half.Y + 0.01f);
+                Assert.InRange(p.X + size.X, -half.X, half.X + 0.01f);
+            }
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using Trevik.App.Common;
+using Trevik.App.Ui.Dialogs;
+using Zalvo.Game.Tests.Screens.Support;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Progression.Helicopter;
+
+/// <summary>The roulette helicopter of a real location and the HUD roulette button it brings.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class HelicopterRouletteTests : IDisposable
+{
+    private const long Hour = 36_000_000_000;
+    private readonly RealGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void It_drops_the_roulette_on_the_hud_button_which_then_opens_the_wheel()
+    {
+        _game.EnterLocation();
+        var heli = _game.Runtime.FindObjectOfType<HelicopterRouletteController>()!;
+        var button = _game.Runtime.FindWithTag(RouletteButtonController.Tag)!.GetComponent<RouletteButtonController>()!;
+        Assert.True(heli.Scheduled);
+        Assert.InRange(heli.DelayTime, 5f, 25f);
+        Assert.False(button.RouletteStatus);
+        Assert.False(button._button!.Enabled);
+
+        var takeOff = _game.Runtime.Clock.UtcNowTicks;
+        _game.Host.StepSeconds(heli.DelayTime + 0.1f);
+        Assert.True(heli.Shown);
+        Assert.False(heli.Dropped);
+        _game.Host.StepSeconds(heli._duration + HelicopterRouletteController.DropSeconds + 0.2f);
+
+        Assert.True(heli.Dropped);
+        Assert.False(heli.Shown);
+        Assert.True(button.RouletteStatus);
+        Assert.True(button._button.Enabled && button._image!.Enabled && button._buttonImage!.Enabled);
+        Assert.Equal(1, ZalvoContext.DataHelper.GetLong(RouletteButtonController.ROULETTE_PREF));
+        Assert.InRange(ZalvoContext.DataHelper.GetLong(RouletteButtonController.ROULETTE_TIME_PREF), takeOff + Hour, _game.Runtime.Clock.UtcNowTicks + Hour);
+
+        foreach (var open in Catalogue().DialogController.GetDialogs().ToList())
+        {
+            open.Hide();
+        }
+        _game.Host.Step(30);
+        _game.Host.Tap(button._button);
+        Assert.NotNull(Catalogue().DialogController.GetDialogs().OfType<RouletteDialog>().LastOrDefault());
+    }
+
+    [Theory]
+    [InlineData(1, 0L)]
+    [InlineData(0, long.MaxValue)]
+    public void A_waiting_roulette_or_an_hour_not_yet_over_keeps_it_away(long status, long time)
+    {
+        ZalvoContext.DataHelper.SetLong(RouletteButtonController.ROULETTE_PREF, status);
+        ZalvoContext.DataHelper.SetLong(RouletteButtonController.ROULETTE_TIME_PREF, time);
+        _game.EnterLocation();
+        var heli = _game.Runtime.FindObjectOfType<HelicopterRouletteController>()!;
+        _game.Host.StepSeconds(30f);
+        Assert.False(heli.Scheduled);
+        Assert.False(heli.Dropped);
+    }
+
+    private ZalvoDialogsContainer Catalogue() => _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
+}

@@ -1,0 +1,66 @@
+using Trevik.App.Common;
+using Trevik.App.Gameplay.Model.Bonuses;
+using Trevik.App.PremShop;
+using Trevik.App.Ui.Dialogs;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Progression.PremShop;
+
+/// <summary>The carousel of premium offers a run of the real game opens with.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class SpecialOffersDialogTests
+{
+    [Fact]
+    public void The_run_opens_with_the_offers_sliding_back_and_forth_with_their_dot()
+    {
+        using var game = new RealGame(specialOffers: true);
+        game.EnterLocation();
+        game.Host.Step(3);
+        var dialog = Assert.Single(Open(game));
+        Assert.Equal(3, dialog.Views.Count);
+        Assert.All(dialog.Views, view => Assert.NotNull(view.BuyButton));
+        var start = dialog._moveArea!.LocalPosition.X;
+        var page = dialog._moveArea.Size.X / 3f;
+
+        var seen = new List<int>();
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.Equal(dialog.CurrentOffer, dialog._offersDots.FindIndex(d => d.ActiveSelf));
+            seen.Add(dialog.CurrentOffer);
+            Assert.Equal(start - page * dialog.CurrentOffer, dialog._moveArea.LocalPosition.X, 1);
+            game.Host.StepSeconds(dialog._switchFrequency + dialog._switchTime);
+        }
+        Assert.Equal([0, 1, 2, 1, 0], seen);
+    }
+
+    [Fact]
+    public void Buying_an_offer_grants_it_with_the_gift_bonus_and_closes_the_carousel()
+    {
+        using var game = new RealGame(specialOffers: true);
+        game.EnterLocation();
+        game.Host.Step(3);
+        var dialog = Assert.Single(Open(game));
+        var view = dialog.Views[1];
+        var bonuses = ZalvoContext.DataHelper.Get<Bonus>().Count();
+
+        view.BuyButton!.Press();
+        game.Host.Step(3);
+
+        Assert.True(view.Purchased);
+        Assert.Equal(bonuses + 1, ZalvoContext.DataHelper.Get<Bonus>().Count());
+        Assert.Empty(Open(game));
+    }
+
+    [Fact]
+    public void A_new_player_in_the_tutorial_is_not_shown_the_offers()
+    {
+        using var game = new RealGame(freshTutorial: true, specialOffers: true);
+        game.EnterLocation();
+        game.Host.Step(3);
+        Assert.Empty(Open(game));
+    }
+
+    private static List<SpecialOffersDialog> Open(RealGame game) =>
+        game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!.DialogController.GetDialogs().OfType<SpecialOffersDialog>()
+            .Where(d => !d.SceneObject.IsDestroyed).ToList();
+}

@@ -1,0 +1,94 @@
+using Trevik.App.Chests;
+using Trevik.App.Plot.Locks;
+using Trevik.App.PremShop;
+using Trevik.App.Ui.Bonuses;
+using Trevik.App.Ui.Dialogs;
+using Trevik.App.Ui.Hud;
+using Trevik.Library.Dialogs;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Screens.Hud;
+
+/// <summary>The HUD's reward targets, the chests lock on its chests, bonuses and shop buttons, and the shop's pages.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class HudRewardsTests : IDisposable
+{
+    private readonly RealGame _game = new();
+    private readonly LocationInterface _hud;
+
+    public HudRewardsTests()
+    {
+        _game.EnterLocation();
+        _hud = _game.Runtime.FindObjectOfType<LocationInterface>()!;
+        CloseDialogs();
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("MoneyTarget")]
+    [InlineData("diamondTarget")]
+    [InlineData("bonusTarget")]
+    [InlineData("chestTarget")]
+    [InlineData("premRobbersTarget")]
+    [InlineData("premFloorsTarget")]
+    [InlineData("RouletteTarget")]
+    [InlineData("tasksTarget")]
+    [InlineData("MainCanvas")]
+    public void Every_flight_finds_its_target_on_the_hud(string tag) =>
+        Assert.NotNull(_game.Runtime.FindWithTag(tag));
+
+    [Fact]
+    public void The_chests_bonuses_and_shop_buttons_wait_for_the_chests_lock()
+    {
+        LockUtils.SetUnlocked(LockType.CHESTS, false);
+        foreach (var button in new[] { _hud._chestsButton!, _hud._bonusesButton!, _hud._shopButton! })
+        {
+            button.Press();
+            _game.Host.Step(2);
+            var open = Open().ToList();
+            Assert.IsAssignableFrom<ThreeButtonDialog>(Assert.Single(open));
+            CloseDialogs();
+        }
+
+        _game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.CHESTS);
+        CloseDialogs();
+        _hud._chestsButton!.Press();
+        _game.Host.Step(2);
+        Assert.Single(Open().OfType<ChestsListDialog>());
+        CloseDialogs();
+        _hud._bonusesButton!.Press();
+        _game.Host.Step(2);
+        Assert.Single(Open().OfType<BonusesDialog>());
+    }
+
+    [Fact]
+    public void The_shop_button_opens_the_premium_shop_on_its_bonuses()
+    {
+        _game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.CHESTS);
+        CloseDialogs();
+        _hud._shopButton!.Press();
+        _game.Host.Step(2);
+        Assert.Equal("BonusesList", Assert.Single(Open().OfType<PremPurchasesListDialog>()).ShownList?.Name);
+    }
+
+    [Fact]
+    public void The_chests_list_opens_the_premium_shop_on_its_chests()
+    {
+        ChestsListDialog.OpenPremShopChests(_game.Runtime);
+        _game.Host.Step(2);
+        Assert.Equal("ChestsList", Assert.Single(Open().OfType<PremPurchasesListDialog>()).ShownList?.Name);
+    }
+
+    private IEnumerable<Dialog> Open() =>
+        _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!.DialogController.GetDialogs().Where(d => !d.SceneObject.IsDestroyed);
+
+    private void CloseDialogs()
+    {
+        foreach (var dialog in Open().ToList())
+        {
+            dialog.Hide();
+        }
+        _game.Host.Step(30);
+    }
+}
