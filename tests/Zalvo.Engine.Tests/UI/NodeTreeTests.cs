@@ -75,4 +75,24 @@ public class NodeTreeTests
         Assert.Equal(40f, label.MaxSize);
         Assert.False(label.RaycastTarget);
     }
+
+    [Fact]
+    public void Done_sees_the_children_and_a_node_built_switched_off_stays_off_until_shown()
+    {
+        using var t = new TestHost();
+        var canvas = Ui.CreateCanvas(t.Runtime, "Canvas");
+        var childrenAtRef = -1;
+        var childrenAtDone = -1;
+        var built = new Box
+        {
+            Name = "Card", Active = false,
+            Ref = r => childrenAtRef = r.ChildCount,
+            Done = r => childrenAtDone = r.ChildCount,
+            Children = { new Box { Name = "A" }, new Box { Name = "B" } },
+        }.Build(canvas.RectTransform);
+
+        Assert.Equal((0, 2), (childrenAtRef, childrenAtDone));
+        Assert.False(built.SceneObject.ActiveSelf);
+        Assert.True(built.GetChild(0).SceneObject.ActiveSelf);
+    }
 }
