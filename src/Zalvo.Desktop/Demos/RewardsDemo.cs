@@ -13,7 +13,7 @@ namespace Zalvo.Desktop.Demos;
 /// opens with the special offers, closed at frame 449 after a slide; in the city the prize
 /// helicopter takes off at frame 450 and hovers from about frame 690; the roulette helicopter crosses from frame 720 and drops the roulette on its HUD button near frame 940; at
 /// frame 1060 the helicopter's prize is taken as if its video was watched and flies to the HUD; a
-/// gold chest opens at frame 1200, settles at 1260 and is taken at 1300, its items flying to the HUD.
+/// gold chest opens at frame 1200, settles at 1260 and is taken at 1300, its items flying to the HUD; the premium shop opens at 1420.
 /// </summary>
 public static class RewardsDemo
 {
@@ -23,6 +23,7 @@ public static class RewardsDemo
     public const int ChestFrame = 1200;
     public const int ChestSkipFrame = 1260;
     public const int ChestTakeFrame = 1300;
+    public const int ShopFrame = 1420;
 
     public static void Install(EngineRuntime runtime)
     {
@@ -80,6 +81,10 @@ public static class RewardsDemo
             if (_frame == ChestTakeFrame)
             {
                 Runtime.FindObjectOfType<OpenChestDialog>()?.Hide();
+            }
+            if (_frame == ShopFrame)
+            {
+                Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowPremShopDialog(0f);
             }
         }
     }

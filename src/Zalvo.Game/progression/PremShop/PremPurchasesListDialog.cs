@@ -57,6 +57,11 @@ public class PremPurchasesListDialog : Dialog
                 // The hidden tabs' lists must leave the content's size before the position is measured
                 // on it, or the list scrolls past the diamonds into empty space.
                 RectTransform?.Canvas?.ForceUpdateLayout();
+                // Measured on the shown tab alone, so a position points into its own rows.
+                if (_content != null)
+                {
+                    LayoutRebuilder.ForceRebuildLayoutImmediate(_content);
+                }
                 SetScrollPos(asked.Value);
             }
         }
@@ -118,12 +123,17 @@ public class PremPurchasesListDialog : Dialog
 
         UnCheckAll(_diamondsButton);
         SetContent(_content);
+        _diamondsList?.SetActive(true);
         if (_scrollRect != null)
         {
-            _scrollRect.Vertical = false;
+            // The diamonds stand still, unless the trades for money under the packs run past the window.
+            if (_content != null)
+            {
+                LayoutRebuilder.ForceRebuildLayoutImmediate(_content);
+            }
+            var window = (_scrollRect.Viewport ?? _scrollRect.RectTransform).Size.Y;
+            _scrollRect.Vertical = _content != null && _content.Size.Y > window + 1f;
         }
-
-        _diamondsList?.SetActive(true);
     }
 
     public void SetChestsCurrent(bool isChecked)

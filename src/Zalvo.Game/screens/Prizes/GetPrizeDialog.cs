@@ -1,3 +1,7 @@
+using Trevik.App.PremShop;
+using Trevik.App;
+using Trevik.App.Gameplay.Model;
+using Trevik.Library;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
 using Zalvo.Engine.UI;
@@ -14,6 +18,7 @@ public class GetPrizeDialog : Dialog
 
     private PrizeItem? _prizeItem;
     private Action? _onCollect;
+    private bool _diamondsAnnounced;
 
     public PrizeItem? PrizeItem => _prizeItem;
 
@@ -33,6 +38,24 @@ public class GetPrizeDialog : Dialog
     {
         base.Start();
         _collectButton?.OnClick.AddListener(CollectPrize);
+    }
+
+    /// <summary>
+    /// Closing also tells the HUD about the diamonds a premium gift brought, which have no flight of
+    /// their own; the dialog closes both when its last icon lands and by its close button, so it tells once.
+    /// </summary>
+    public override void Hide()
+    {
+        base.Hide();
+        var diamonds = _prizeItem == null ? 0 : PremPurchaseUtils.GetDiamondsCount(_prizeItem.PremPurchaseType);
+        if (diamonds > 0 && !_diamondsAnnounced)
+        {
+            _diamondsAnnounced = true;
+            Messenger.Broadcast(MessageKeys.DiamondsUpdatedKey, new Bundle()
+                .Set(MessageKeys.DiamondsUpdatedValue, PlayerState.GetDiamondsCount())
+                .Set(MessageKeys.DiamondsChangeValue, diamonds)
+                .Set(MessageKeys.ValueUpdateDelay, 0f));
+        }
     }
 
     public void CollectPrize()

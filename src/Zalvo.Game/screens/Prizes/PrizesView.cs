@@ -1,4 +1,6 @@
 using System.Numerics;
+using Trevik.App.Chests;
+using Trevik.App.PremShop;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.View;
@@ -27,6 +29,10 @@ public class PrizesView : Component
     // Six units of the design's phone canvas, in canvas pixels.
     public const float ScatterRadius = 6f * 40f;
 
+    // 21 units of the design's phone canvas: off the top of the dialog.
+    public const float PremRise = 21f * 40f;
+    public const float PremIconSize = 200f;
+
     internal Image? _icon;
     internal LocalizedText? _descriptionText;
     internal BonusesSetup? _bonusesSetup;
@@ -36,6 +42,11 @@ public class PrizesView : Component
     internal Template? _chestItem;
     internal Template? _moneyItem;
     internal Template? _keyItem;
+    internal PremPurchasesInfoSetup? _premPurchasesInfoSetup;
+    internal DiamondPrizeView? _diamondPrize;
+    internal BonusPrizeView? _bonusPrizeView;
+    internal PackPrizeView? _packPrizeView;
+    internal PremPrizeView? _premPrizeView;
 
     private PrizeItem? _prizeItem;
     private int _activeMoves;
@@ -61,7 +72,12 @@ public class PrizesView : Component
         }
         var description = PrizeDescription.For(prizeItem, PrizeGrant.MoneyAmount(prizeItem, _locationDataContainer));
         _descriptionText?.SetExactText(description);
-        if (_icon != null)
+        var view = ViewOf(kind);
+        if (view != null)
+        {
+            view.SetPrizeItem(prizeItem);
+        }
+        else if (_icon != null)
         {
             _icon.Sprite = Runtime.Sprites.Get(PrizeIcons.StandIn(IconOf(prizeItem, kind)));
         }
@@ -91,7 +107,7 @@ public class PrizesView : Component
             for (long i = 0; i < prize.BonusesCount; i++)
             {
                 var bonus = PrizeGrant.StoreBonus(_bonusesSetup, number, prize.DurationDivider);
-                Launch(_bonusItem, BonusTargetTag, 1, icon => { if (bonus != null) { icon.GetComponentInChildren<BonusUiViewSmall>()?.Setup(bonus); } });
+                Launch(_bonusItem, BonusTargetTag, 1, icon => ShowBonus(icon, bonus));
             }
         }
         if (prize.KeysCount > 0)
@@ -101,8 +117,14 @@ public class PrizesView : Component
         }
         else if (PrizeGrant.GrantsChests(prize))
         {
-            Launch(_chestItem, ChestTargetTag, prize.BronzeChestsCount + prize.GoldChestsCount + prize.PlatinumChestsCount, null);
+            LaunchChests(ChestType.BRONZE, prize.BronzeChestsCount);
+            LaunchChests(ChestType.GOLD, prize.GoldChestsCount);
+            LaunchChests(ChestType.PLATINUM, prize.PlatinumChestsCount);
             PrizeGrant.AddChests(prize);
+        }
+        if (prize.PremPurchaseType != PremPurchaseType.NONE)
+        {
+            MovePrem(prize.PremPurchaseType);
         }
         if (_activeMoves == 0)
         {
@@ -114,6 +136,95 @@ public class PrizesView : Component
             AudioMixerController.MasterMixerGroup.SFXCONST, 0.4f);
         SceneObject.SetActive(false);
     }
+
+    // A plain icon shows the bonus's own badge; a template with a small bonus view shows it there.
+    private void ShowBonus(SceneObject icon, Bonus? bonus)
+    {
+        if (bonus == null)
+        {
+            return;
+        }
+        if (icon.GetComponentInChildren<BonusUiViewSmall>() is { } view)
+        {
+            view.Setup(bonus);
+        }
+        else if (_bonusesSetup?.TryGetBonusView(bonus)?.BonusImage is { } picture)
+        {
+            SetSprite(icon, picture);
+        }
+    }
+
+    // Each chest flies as its own grade's picture, bronze first.
+    private void LaunchChests(ChestType type, long count) =>
+        Launch(_chestItem, ChestTargetTag, count, icon => SetSprite(icon, ChestSprite(type)));
+
+    public static string ChestSprite(ChestType type) => PrizeIcons.StandIn(type switch
+    {
+        ChestType.GOLD => "gold_chest",
+        ChestType.PLATINUM => "platinum_chest",
+        _ => "bronze_chest",
+    });
+
+    /// <summary>
+    /// A premium gift: its chest sets fly their chests to the chests button (the purchase already
+    /// added them); any other item's picture rises out of the dialog and fades into the sky.
+    /// </summary>
+    private void MovePrem(PremPurchaseType type)
+    {
+        var info = _premPurchasesInfoSetup?.Get(type);
+        var chestSet = type switch
+        {
+            PremPurchaseType.BRONZE_CHESTS_SMALL_SET => ChestType.BRONZE,
+            PremPurchaseType.GOLD_CHESTS_SMALL_SET => ChestType.GOLD,
+            PremPurchaseType.PLATINUM_CHESTS_SMALL_SET => ChestType.PLATINUM,
+            _ => ChestType.NONE,
+        };
+        if (chestSet != ChestType.NONE)
+        {
+            LaunchChests(chestSet, info is { Descriptions.Count: > 0 } ? info.Descriptions[0].Count : 1);
+            return;
+        }
+        var parent = GetComponentInParent<Dialog>()?.Transform.Parent ?? Transform.Parent;
+        if (parent == null)
+        {
+            return;
+        }
+        var picture = Zalvo.Engine.UI.Ui.AddImage(parent, "Premium gift", info?.SmallIcon);
+        picture.RaycastTarget = false;
+        picture.PreserveAspect = true;
+        picture.RectTransform.SizeDelta = new Vector2(PremIconSize);
+        var transform = picture.Transform;
+        transform.Position = (_icon != null ? _icon.Transform : Transform).Position;
+        _activeMoves++;
+        var tweens = Runtime.Tweens();
+        tweens.Sequence().Append(transform.ScaleTo(1.2f, 0.5f)).Append(transform.ScaleTo(0.2f, 0.5f)).SetTarget(transform);
+        transform.Move(transform.Position + new Vector3(0f, PremRise, 0f), 1f).SetTarget(transform).OnComplete(() =>
+        {
+            if (!picture.SceneObject.IsDestroyed)
+            {
+                transform.SetParent(null, worldPositionStays: true);
+                Runtime.Destroy(picture.SceneObject);
+            }
+            OnMoveFinished();
+        });
+    }
+
+    private void SetSprite(SceneObject icon, string sprite)
+    {
+        if (icon.GetComponent<Image>() is { } image)
+        {
+            image.Sprite = Runtime.Sprites.Get(sprite);
+        }
+    }
+
+    private PrizeView? ViewOf(PrizeType kind) => kind switch
+    {
+        PrizeType.DIAMONDS => _diamondPrize,
+        PrizeType.BONUS => _bonusPrizeView,
+        PrizeType.PREM => _premPrizeView,
+        PrizeType.PACK => _packPrizeView,
+        _ => null,
+    };
 
     private static string IconOf(PrizeItem prize, PrizeType kind) => kind switch
     {

@@ -68,6 +68,7 @@ public static class PremPurchasesListDialogTemplate
         dialog._scrollRect = scroll;
         dialog._content = scroll.Content;
         dialog._diamondsList = AddList(runtime, scroll.Content!, "DiamondsList", DiamondKinds);
+        BuyMoneyRows.Add(runtime, (RectTransform)dialog._diamondsList.Transform);
         dialog._chestsList = AddList(runtime, scroll.Content!, "ChestsList", ChestKinds);
         dialog._bonusesList = AddList(runtime, scroll.Content!, "BonusesList", BonusKinds);
         dialog._boostsList = AddList(runtime, scroll.Content!, "BoostsList", BoostKinds);

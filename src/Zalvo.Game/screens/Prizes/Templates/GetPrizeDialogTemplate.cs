@@ -1,3 +1,4 @@
+using Trevik.App.PremShop;
 using System.Numerics;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Dialogs.Templates;
@@ -51,6 +52,18 @@ public static class GetPrizeDialogTemplate
         view._keyItem = KeyIcon;
         view._chestItem = ChestIcon;
         view._bonusItem = BonusIcon;
+        view._premPurchasesInfoSetup = PremPurchasesInfoCatalogue.Create(runtime.Sprites.Get);
+        // One picture serves every kind; each kind's view fills it.
+        view._diamondPrize = icon.SceneObject.AddComponent<DiamondPrizeView>();
+        view._packPrizeView = icon.SceneObject.AddComponent<PackPrizeView>();
+        view._premPrizeView = icon.SceneObject.AddComponent<PremPrizeView>();
+        view._premPrizeView._premPurchasesInfoSetup = view._premPurchasesInfoSetup;
+        view._bonusPrizeView = icon.SceneObject.AddComponent<BonusPrizeView>();
+        view._bonusPrizeView._bonusesSetup = data.Bonuses;
+        foreach (var kind in new PrizeView[] { view._diamondPrize, view._packPrizeView, view._premPrizeView, view._bonusPrizeView })
+        {
+            kind._image = icon;
+        }
         dialog._prizesView = view;
 
         var button = ToolkitLook.AddIconButton(panel, "Collect", "", ToolkitLook.Orange, null);

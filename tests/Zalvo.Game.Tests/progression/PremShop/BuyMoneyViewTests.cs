@@ -1,0 +1,85 @@
+using Trevik.App.Gameplay.Model;
+using Trevik.App.PremShop;
+using Trevik.App.PremShop.View;
+using Trevik.App.Ui.Dialogs;
+using Trevik.Library.Dialogs;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Progression.PremShop;
+
+/// <summary>The premium shop's trades of diamonds for hours of income, in the real game.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class BuyMoneyViewTests : IDisposable
+{
+    private readonly RealGame _game = new();
+
+    public BuyMoneyViewTests() => _game.EnterLocation();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Without_income_an_hour_is_worth_sixty_diamonds_at_their_floor_of_a_hundred() =>
+        Assert.Equal(12000, BuyMoneyView.MoneyFor(null, 2));
+
+    [Fact]
+    public void A_confirmed_trade_pays_the_money_and_takes_the_diamonds()
+    {
+        var view = OpenShop().First();
+        PlayerState.AppendDiamondsCount(view.Price, 0f);
+        var money = PlayerState.GetMoneyCount();
+        var diamonds = PlayerState.GetDiamondsCount();
+        Assert.Equal(BuyMoneyView.MoneyFor(view._locationDataContainer, view._activeIncomeHours), view.MoneyValue);
+        Assert.True(view.MoneyValue >= 100 * 60 * view._activeIncomeHours);
+
+        view.OnBuyClicked();
+        _game.Host.Step();
+        Last<ThreeButtonDialog>()!.OnPositiveClicked();
+        _game.Host.Step();
+
+        Assert.Equal(money + view.MoneyValue, PlayerState.GetMoneyCount(), 6);
+        Assert.Equal(diamonds - view.Price, PlayerState.GetDiamondsCount());
+    }
+
+    [Fact]
+    public void Without_the_diamonds_the_trade_changes_nothing_and_offers_the_packs()
+    {
+        var view = OpenShop().Last();
+        PlayerState.AppendDiamondsCount(-PlayerState.GetDiamondsCount(), 0f);
+        var money = PlayerState.GetMoneyCount();
+
+        view.OnBuyClicked();
+        _game.Host.Step();
+        var confirm = Last<ThreeButtonDialog>()!;
+        confirm.OnPositiveClicked();
+        _game.Host.Step();
+
+        Assert.Equal(money, PlayerState.GetMoneyCount());
+        Assert.Equal(0, PlayerState.GetDiamondsCount());
+        Assert.NotSame(confirm, Last<ThreeButtonDialog>());
+    }
+
+    [Fact]
+    public void The_shop_opened_at_its_bottom_shows_the_trades_in_its_window_and_scrolls_up_to_the_packs()
+    {
+        var views = OpenShop();
+        _game.Host.Step(2);
+        var shop = _game.Runtime.FindObjectOfType<PremPurchasesListDialog>()!;
+        var window = ((Zalvo.Engine.UI.RectTransform)(shop._scrollRect!.Viewport ?? shop._scrollRect.RectTransform)).GetScreenRect();
+        var last = ((Zalvo.Engine.UI.RectTransform)views.Last().Transform).GetScreenRect();
+        Assert.True(last.Y >= window.Y - 1 && last.Y + last.Height <= window.Y + window.Height + 1, $"{last} outside {window}");
+        Assert.True(shop._scrollRect.Vertical);
+    }
+
+    private List<BuyMoneyView> OpenShop()
+    {
+        var shop = (PremPurchasesListDialog)_game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!.ShowPremShopDialog(0f)!;
+        _game.Host.Step(2);
+        var views = new List<BuyMoneyView>();
+        shop.SceneObject.GetComponentsInChildren(views, includeInactive: true);
+        Assert.Equal(3, views.Count);
+        return views;
+    }
+
+    private T? Last<T>() where T : Dialog =>
+        _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!.DialogController.GetDialogs().OfType<T>().LastOrDefault(d => !d.SceneObject.IsDestroyed);
+}

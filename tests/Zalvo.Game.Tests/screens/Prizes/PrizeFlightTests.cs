@@ -1,0 +1,173 @@
+using System.Numerics;
+using Trevik.App;
+using Trevik.App.Chests;
+using Trevik.App.PremShop;
+using Trevik.App.Ui.Dialogs;
+using Trevik.App.Ui.Prizes;
+using Trevik.Library;
+using Trevik.Library.Dialogs;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Screens.Prizes;
+
+/// <summary>Where each kind of prize flies from the prize dialog of the real first location, and what it looks like on the way.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class PrizeFlightTests : IDisposable
+{
+    private readonly RealGame _game = new();
+
+    public PrizeFlightTests() => _game.EnterLocation();
+
+    public void Dispose() => _game.Dispose();
+
+    public static TheoryData<string, string, int, string> Kinds() => new()
+    {
+        { "diamonds", PrizesView.DiamondTargetTag, 3, "diamond" },
+        { "money", PrizesView.MoneyTargetTag, PrizesView.MoneyIconsCount, "coin" },
+        { "bonus", PrizesView.BonusTargetTag, 2, "bonuses/location_x2" },
+        { "key", PrizesView.ChestTargetTag, 1, "key" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Each_kind_flies_its_icons_to_its_hud_target(string kind, string tag, int icons, string sprite)
+    {
+        var prize = kind switch
+        {
+            "diamonds" => new PrizeItem { DiamondsCount = 3 },
+            "money" => new PrizeItem { MoneyCountMinutes = 1 },
+            "bonus" => new PrizeItem { BonusNumbers = [0], BonusesCount = 2 },
+            _ => new PrizeItem { KeysCount = 1 },
+        };
+        var flying = Collect(prize);
+
+        Assert.Equal(icons, flying.Count);
+        Assert.All(flying, icon => Assert.Equal(sprite, SpriteOf(icon)));
+        LandOn(flying, tag);
+    }
+
+    [Theory]
+    [InlineData("diamonds", "diamond")]
+    [InlineData("bonus", "bonuses/location_x2_full")]
+    [InlineData("set", "bonuses/set_small")]
+    [InlineData("chests", "chest_silver")]
+    [InlineData("premium", "")]
+    public void Each_kind_is_pictured_by_its_own_view(string kind, string sprite)
+    {
+        var prize = kind switch
+        {
+            "diamonds" => new PrizeItem { DiamondsCount = 5 },
+            "bonus" => new PrizeItem { BonusNumbers = [0], BonusesCount = 1 },
+            "set" => new PrizeItem { BonusNumbers = [0, 1, 2], BonusesCount = 1, Image = "bonuses/set_small" },
+            "chests" => new PrizeItem { BronzeChestsCount = 1, GoldChestsCount = 1, PlatinumChestsCount = 1 },
+            _ => new PrizeItem { PremPurchaseType = PremPurchaseType.X2_ALL_INCOME },
+        };
+        if (sprite == "")
+        {
+            sprite = PremPurchasesInfoCatalogue.Create(_game.Runtime.Sprites.Get).Get(PremPurchaseType.X2_ALL_INCOME)!.SmallIcon!.Name;
+        }
+        var dialog = Open(prize);
+        Assert.Equal(sprite, dialog._prizesView!._icon!.Sprite?.Name);
+    }
+
+    [Fact]
+    public void Chests_fly_one_each_in_their_own_grade_bronze_first()
+    {
+        var before = ChestUtils.GetChestsCount(ChestType.GOLD);
+        var flying = Collect(new PrizeItem { BronzeChestsCount = 1, GoldChestsCount = 2, PlatinumChestsCount = 1 });
+
+        Assert.Equal(["chest_wood", "chest_gold", "chest_gold", "chest_silver"], flying.Select(SpriteOf));
+        Assert.Equal(before + 2, ChestUtils.GetChestsCount(ChestType.GOLD));
+        LandOn(flying, PrizesView.ChestTargetTag);
+    }
+
+    [Fact]
+    public void A_premium_chest_set_shows_its_chests_flying_without_adding_any()
+    {
+        var before = ChestUtils.GetChestsCount(ChestType.GOLD);
+        var count = PremPurchasesInfoCatalogue.Create(_game.Runtime.Sprites.Get).Get(PremPurchaseType.GOLD_CHESTS_SMALL_SET)!.Descriptions[0].Count;
+        var flying = Collect(new PrizeItem { PremPurchaseType = PremPurchaseType.GOLD_CHESTS_SMALL_SET });
+
+        Assert.Equal(count, flying.Count);
+        Assert.All(flying, icon => Assert.Equal("chest_gold", SpriteOf(icon)));
+        Assert.Equal(before, ChestUtils.GetChestsCount(ChestType.GOLD));
+        LandOn(flying, PrizesView.ChestTargetTag);
+    }
+
+    [Fact]
+    public void A_premium_gift_rises_away_and_the_closing_dialog_announces_its_diamonds_once()
+    {
+        var changes = new List<long>();
+        Messenger.BroadcastBundleHandler listener = b => changes.Add(b.Get<long>(MessageKeys.DiamondsChangeValue));
+        Messenger.AddListener(MessageKeys.DiamondsUpdatedKey, listener);
+        try
+        {
+            var dialog = Open(new PrizeItem { PremPurchaseType = PremPurchaseType.BIG_PACK });
+            dialog.CollectPrize();
+            _game.Host.Step();
+            var gift = Assert.Single(Flying(dialog.Transform.Parent!, dialog));
+            var start = gift.Transform.Position.Y;
+            _game.Host.StepSeconds(0.5f);
+            Assert.True(gift.Transform.Position.Y > start);
+            _game.Host.StepSeconds(0.7f);
+            Assert.True(gift.IsDestroyed);
+            Assert.True(dialog.SceneObject.IsDestroyed);
+            dialog.Hide();
+            Assert.Equal([PremPurchaseUtils.GetDiamondsCount(PremPurchaseType.BIG_PACK)], changes);
+        }
+        finally
+        {
+            Messenger.RemoveListener(MessageKeys.DiamondsUpdatedKey, listener);
+        }
+    }
+
+    private GetPrizeDialog Open(PrizeItem prize)
+    {
+        var dialog = _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!.ShowGetPrizeDialog("GetDailyPrizeDialog_title", "ok", prize, null);
+        _game.Host.Step(2);
+        return dialog;
+    }
+
+    private List<SceneObject> Collect(PrizeItem prize)
+    {
+        var dialog = Open(prize);
+        var parent = dialog.Transform.Parent!;
+        dialog.CollectPrize();
+        return Flying(parent, dialog);
+    }
+
+    private static List<SceneObject> Flying(Transform parent, Dialog dialog)
+    {
+        var icons = new List<SceneObject>();
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i).SceneObject;
+            if (child != dialog.SceneObject && child.GetComponent<Dialog>() == null)
+            {
+                icons.Add(child);
+            }
+        }
+        return icons;
+    }
+
+    private static string? SpriteOf(SceneObject icon) =>
+        (icon.GetComponent<Image>() ?? icon.GetComponentInChildren<Image>())?.Sprite?.Name;
+
+    private void LandOn(List<SceneObject> flying, string tag)
+    {
+        var goal = _game.Runtime.FindWithTag(tag)!.Transform.Position;
+        var last = flying.ToDictionary(i => i, i => i.Transform.Position);
+        for (var frame = 0; frame < 120 && flying.Any(i => !i.IsDestroyed); frame++)
+        {
+            foreach (var icon in flying.Where(i => !i.IsDestroyed))
+            {
+                last[icon] = icon.Transform.Position;
+            }
+            _game.Host.Step();
+        }
+        Assert.All(flying, icon => Assert.True(icon.IsDestroyed));
+        Assert.All(flying, icon => Assert.True(Vector3.Distance(goal, last[icon]) < 60f, $"{icon.Name} landed {Vector3.Distance(goal, last[icon])} away"));
+    }
+}
