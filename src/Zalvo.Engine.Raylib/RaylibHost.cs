@@ -40,6 +40,7 @@ public sealed class RaylibHost
 
         var sprites = new Graphics.SpriteLibrary(_options.ContentFolder, log);
         var backend = new RaylibRenderBackend(sprites, Path.Combine(_options.ContentFolder, "fonts"));
+        log.Info("[RaylibHost] Run : texture atlas of " + backend.AtlasDescription);
         try
         {
             RunLoop(log, install, backend);

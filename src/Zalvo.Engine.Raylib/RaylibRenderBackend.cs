@@ -42,7 +42,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>What the last finished frame cost: engine calls and the batches Raylib had to break them into.</summary>
     public RenderStats LastFrame { get; private set; }
 
-    public int AtlasPictures => _atlas.Count;
+    /// <summary>What the atlas holds, for the log.</summary>
+    public string AtlasDescription => $"{_atlas.Count} pictures and {_fonts.Length} fonts in {_atlas.Texture.Width}x{_atlas.Texture.Height}";
 
     private ref Font Regular => ref _fonts[0];
     private ref Font Bold => ref _fonts[1];

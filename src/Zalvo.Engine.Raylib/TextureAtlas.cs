@@ -26,49 +26,69 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     public bool TryGet(string name, out Rectangle region) => _regions.TryGetValue(name, out region);
 
-    /// <summary>Packs the pictures of <paramref name="folder"/> (names relative, without ".png") and the fonts' atlases.</summary>
+    /// <summary>Packs the pictures of <paramref name="folder"/> (named without ".png") and the fonts' glyphs.</summary>
     public static TextureAtlas Build(string folder, Span<Font> fonts)
     {
         var atlas = new TextureAtlas();
-        var pieces = new List<(string? Name, Image Image, int FontIndex)>();
-        pieces.Add((null, RL.GenImageColor(WhiteBlock, WhiteBlock, Color.White), -1));
+        // Each piece is a rectangle of a source image; a font gives one piece per glyph, so the
+        // empty space of its own atlas is left behind.
+        var images = new List<Image> { RL.GenImageColor(WhiteBlock, WhiteBlock, Color.White) };
+        var pieces = new List<Piece> { new(null, 0, -1, -1, 0, 0, WhiteBlock, WhiteBlock) };
         if (Directory.Exists(folder))
         {
-            foreach (var path in Directory.EnumerateFiles(folder, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            // The icons of the top folder are what every scene draws; the pictures in sub-folders
+            // (faces, puzzles, mini-games) show one screen at a time and load when first drawn.
+            foreach (var path in Directory.EnumerateFiles(folder, "*.png", SearchOption.TopDirectoryOnly).Order(StringComparer.Ordinal))
             {
                 var image = Rgba(RL.LoadImage(path));
                 if (image.Width <= 0 || image.Height <= 0) continue;
-                var name = Path.ChangeExtension(Path.GetRelativePath(folder, path), null).Replace('\\', '/');
-                pieces.Add((name, image, -1));
+                images.Add(image);
+                pieces.Add(new(Path.GetFileNameWithoutExtension(path), images.Count - 1, -1, -1, 0, 0, image.Width, image.Height));
             }
         }
-        for (var i = 0; i < fonts.Length; i++)
-            pieces.Add((null, Rgba(RL.LoadImageFromTexture(fonts[i].Texture)), i));
+        for (var f = 0; f < fonts.Length; f++)
+        {
+            images.Add(Rgba(RL.LoadImageFromTexture(fonts[f].Texture)));
+            // Raylib draws a glyph with its padding around it, so the padding comes along.
+            var pad = fonts[f].GlyphPadding;
+            for (var g = 0; g < fonts[f].GlyphCount; g++)
+            {
+                var r = fonts[f].Recs[g];
+                pieces.Add(new(null, images.Count - 1, f, g, (int)r.X - pad, (int)r.Y - pad, (int)r.Width + 2 * pad, (int)r.Height + 2 * pad));
+            }
+        }
 
         // Shelf packing, tallest first: the pictures come in a few sizes, so shelves fill well.
-        var order = Enumerable.Range(0, pieces.Count).OrderByDescending(i => pieces[i].Image.Height).ThenBy(i => i).ToArray();
+        var order = Enumerable.Range(0, pieces.Count).OrderByDescending(i => pieces[i].Height).ThenBy(i => i).ToArray();
         var places = new (int X, int Y)[pieces.Count];
         int x = Padding, y = Padding, shelf = 0;
         foreach (var i in order)
         {
-            var img = pieces[i].Image;
-            if (x + img.Width + Padding > Width) { x = Padding; y += shelf + Padding; shelf = 0; }
+            var piece = pieces[i];
+            if (x + piece.Width + Padding > Width) { x = Padding; y += shelf + Padding; shelf = 0; }
             places[i] = (x, y);
-            x += img.Width + Padding;
-            shelf = Math.Max(shelf, img.Height);
+            x += piece.Width + Padding;
+            shelf = Math.Max(shelf, piece.Height);
         }
         var height = y + shelf + Padding;
 
         var canvas = RL.GenImageColor(Width, height, new Color(0, 0, 0, 0));
         for (var i = 0; i < pieces.Count; i++)
         {
-            var (name, image, fontIndex) = pieces[i];
-            Blit(ref canvas, image, places[i].X, places[i].Y);
-            var region = new Rectangle(places[i].X, places[i].Y, image.Width, image.Height);
-            if (name != null) atlas._regions[name] = region;
-            else if (fontIndex < 0) atlas.White = new Rectangle(region.X + WhiteBlock / 4f, region.Y + WhiteBlock / 4f, WhiteBlock / 2f, WhiteBlock / 2f);
-            RL.UnloadImage(image);
+            var piece = pieces[i];
+            var (px, py) = places[i];
+            Blit(ref canvas, images[piece.Image], piece, px, py);
+            if (piece.Name != null) atlas._regions[piece.Name] = new Rectangle(px, py, piece.Width, piece.Height);
+            else if (piece.Font < 0) atlas.White = new Rectangle(px + WhiteBlock / 4f, py + WhiteBlock / 4f, WhiteBlock / 2f, WhiteBlock / 2f);
+            else
+            {
+                var pad = fonts[piece.Font].GlyphPadding;
+                ref var rec = ref fonts[piece.Font].Recs[piece.Glyph];
+                rec.X = px + pad;
+                rec.Y = py + pad;
+            }
         }
+        foreach (var image in images) RL.UnloadImage(image);
 
         var texture = RL.LoadTextureFromImage(canvas);
         RL.UnloadImage(canvas);
@@ -76,18 +96,10 @@ internal sealed unsafe class TextureAtlas : IDisposable
         RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         atlas.Texture = texture;
-
-        for (var i = 0; i < fonts.Length; i++)
+        for (var f = 0; f < fonts.Length; f++)
         {
-            var place = places[pieces.FindIndex(p => p.FontIndex == i)];
-            ref var font = ref fonts[i];
-            RL.UnloadTexture(font.Texture);
-            for (var g = 0; g < font.GlyphCount; g++)
-            {
-                font.Recs[g].X += place.X;
-                font.Recs[g].Y += place.Y;
-            }
-            font.Texture = texture;
+            RL.UnloadTexture(fonts[f].Texture);
+            fonts[f].Texture = texture;
         }
         return atlas;
     }
@@ -104,13 +116,22 @@ internal sealed unsafe class TextureAtlas : IDisposable
         return image;
     }
 
-    /// <summary>Copies the pixels as they are, without blending.</summary>
-    private static void Blit(ref Image canvas, Image image, int x, int y)
+    /// <summary>Copies the piece's pixels as they are, without blending; what lies outside its image stays clear.</summary>
+    private static void Blit(ref Image canvas, Image image, Piece piece, int x, int y)
     {
         var src = (byte*)image.Data;
         var dst = (byte*)canvas.Data;
-        var row = image.Width * 4;
-        for (var r = 0; r < image.Height; r++)
-            Buffer.MemoryCopy(src + r * row, dst + ((y + r) * canvas.Width + x) * 4, row, row);
+        for (var r = 0; r < piece.Height; r++)
+        {
+            var sy = piece.Y + r;
+            if (sy < 0 || sy >= image.Height) continue;
+            var from = Math.Max(0, piece.X);
+            var to = Math.Min(image.Width, piece.X + piece.Width);
+            if (to <= from) continue;
+            var bytes = (to - from) * 4;
+            Buffer.MemoryCopy(src + (sy * image.Width + from) * 4, dst + ((y + r) * canvas.Width + x + from - piece.X) * 4, bytes, bytes);
+        }
     }
+
+    private readonly record struct Piece(string? Name, int Image, int Font, int Glyph, int X, int Y, int Width, int Height);
 }

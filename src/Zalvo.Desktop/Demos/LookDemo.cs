@@ -14,13 +14,13 @@ namespace Zalvo.Desktop.Demos;
 /// The real game in the first city with five floors and managers on the delivery, the elevator and
 /// the first floor, with one screen open (<c>--demo look-managers</c>, <c>look-stats</c>,
 /// <c>look-shop</c>, <c>look-chests</c>, <c>look-daily</c>, <c>look-achievements</c>,
-/// <c>look-settings</c>, <c>look-upgrades</c>, <c>look-lift</c>, <c>look-money</c>, <c>look-premshop</c>, <c>look-hud</c>; add <c>-ru</c> for Russian), to look at what a player meets.
+/// <c>look-settings</c>, <c>look-upgrades</c>, <c>look-lift</c>, <c>look-money</c>, <c>look-premshop</c>, <c>look-bonuses</c>, <c>look-hud</c>; add <c>-ru</c> for Russian), to look at what a player meets.
 /// </summary>
 public static class LookDemo
 {
     public const int Floors = 5;
 
-    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift"];
+    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses"];
 
     public static readonly string[] Names = [.. Screens.Select(s => "look-" + s), .. Screens.Select(s => "look-" + s + "-ru")];
 
@@ -81,6 +81,14 @@ public static class LookDemo
                         CloseAll(catalogue);
                     }
                     _managersPlace = location.DeliveringController;
+                    if (Screen == "bonuses")
+                    {
+                        var catalogueOfBonuses = Trevik.Scenes.GameData.Of(Runtime).Bonuses.BonusesData;
+                        foreach (var i in new[] { 0, 4, 8, 10 })
+                        {
+                            if (i < catalogueOfBonuses.Length) Trevik.App.Common.ZalvoContext.DataHelper.Set(new Trevik.App.Gameplay.Model.Bonuses.Bonus(catalogueOfBonuses[i]));
+                        }
+                    }
                     break;
                 case < OpenStage:
                     CloseAll(catalogue);
@@ -91,6 +99,11 @@ public static class LookDemo
                     break;
                 case OpenStage + 2:
                     _shown.AddRange(catalogue.DialogController.GetDialogs());
+                    break;
+                case OpenStage + 20 when Screen == "achievements":
+                    // The demo answers the sign-in question as a player would, to reach the list.
+                    Runtime.FindObjectOfType<Trevik.Library.Services.GameServicesScreens>()?.Current?.Canvas.SceneObject
+                        .GetComponentsInChildren<Zalvo.Engine.UI.Button>().FirstOrDefault(b => b.SceneObject.Name == Trevik.Library.Services.GameServicesScreens.SignInTextKey)?.Press();
                     break;
                 case > OpenStage + 2:
                     // Prompts that come up on their own (rating, advice) would cover the screen looked at.
@@ -117,6 +130,9 @@ public static class LookDemo
                 case "upgrades": location.FirstRobbery?.ShowUpgradesDialog(); break;
                 case "lift": location.CollectingController?.ShowUpgradesDialog(); break;
                 case "money": catalogue.ShowMoneyInfoDialog(); break;
+                case "bonuses":
+                    if (Runtime.FindObjectOfType<Trevik.App.Gameplay.Model.Bonuses.BonusesController>() is { } bonuses) catalogue.ShowBonusesDialogDialog(bonuses);
+                    break;
                 case "premshop": catalogue.ShowPremShopDialog(0f); break;
                 case "achievements":
                     Context.ServicesHelper.SignInServices(_ => Context.ServicesHelper.ShowAchevs(_ => { }));

@@ -23,7 +23,7 @@ public class NodeTreeTests
 
     [Theory]
     [MemberData(nameof(Presets))]
-    public void Anchor_presets_place_an_element_as_the_placement_calls_they_stand_for(string preset)
+    public void AnchorPresetsPlaceAnElementAsThePlacementCallsTheyStandFor(string preset)
     {
         var size = new Vector2(300f, 120f);
         var (placed, built) = preset switch
@@ -40,7 +40,7 @@ public class NodeTreeTests
     }
 
     [Fact]
-    public void A_tree_builds_in_written_order_hands_out_references_and_skips_left_out_pieces()
+    public void ATreeBuildsInWrittenOrderHandsOutReferencesAndSkipsLeftOutPieces()
     {
         using var t = new TestHost();
         var canvas = Ui.CreateCanvas(t.Runtime, "Canvas");
@@ -74,5 +74,25 @@ public class NodeTreeTests
         Assert.True(label.BestFit);
         Assert.Equal(40f, label.MaxSize);
         Assert.False(label.RaycastTarget);
+    }
+
+    [Fact]
+    public void Done_sees_the_children_and_a_node_built_switched_off_stays_off_until_shown()
+    {
+        using var t = new TestHost();
+        var canvas = Ui.CreateCanvas(t.Runtime, "Canvas");
+        var childrenAtRef = -1;
+        var childrenAtDone = -1;
+        var built = new Box
+        {
+            Name = "Card", Active = false,
+            Ref = r => childrenAtRef = r.ChildCount,
+            Done = r => childrenAtDone = r.ChildCount,
+            Children = { new Box { Name = "A" }, new Box { Name = "B" } },
+        }.Build(canvas.RectTransform);
+
+        Assert.Equal((0, 2), (childrenAtRef, childrenAtDone));
+        Assert.False(built.SceneObject.ActiveSelf);
+        Assert.True(built.GetChild(0).SceneObject.ActiveSelf);
     }
 }

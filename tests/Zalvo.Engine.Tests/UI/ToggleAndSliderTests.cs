@@ -38,7 +38,7 @@ public class ToggleAndSliderTests
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
-    public void The_knob_follows_the_value_also_when_it_is_set_without_notice(bool built, bool restored)
+    public void TheKnobFollowsTheValueAlsoWhenItIsSetWithoutNotice(bool built, bool restored)
     {
         using var f = new UiFixture();
         var toggle = Ui.AddToggle(f.Root, "Switch", Color.Green, isOn: built);

@@ -23,6 +23,10 @@ public sealed class LargeNumber
     // "0" of the most negative double is over 300 digits long.
     private const int BufferLength = 400;
 
+    // Every text of a number from -10^60 up fits in this.
+    private const int ShortBufferLength = 72;
+    private const double ShortBufferFloor = -1e60;
+
     public static string ToString(double rawNumber)
     {
         if (!double.IsFinite(rawNumber))
@@ -30,7 +34,8 @@ public sealed class LargeNumber
             return rawNumber.ToString(CultureInfo.CurrentCulture);
         }
 
-        Span<char> text = stackalloc char[BufferLength];
+        // The stack buffer is cleared on every call, so the long one is only for the rare huge negatives.
+        Span<char> text = rawNumber >= ShortBufferFloor ? stackalloc char[ShortBufferLength] : stackalloc char[BufferLength];
         int length;
         if (rawNumber < 1000)
         {

@@ -119,13 +119,20 @@ public class GameController : Component
         }
     }
 
-    /// <summary>Whether the run opens with the special offers; a scripted run that drives the location itself turns it off.</summary>
-    public static bool OffersAtStart { get; set; } = true;
+    /// <summary>
+    /// Whether the running game opens with the special offers; a scripted run that drives the
+    /// location itself turns it off once its game exists.
+    /// </summary>
+    public static bool OffersAtStart
+    {
+        get => !GameServices.Current.Get<StartOptions>().NoOffers;
+        set => GameServices.Current.Get<StartOptions>().NoOffers = !value;
+    }
 
     // A new player's first steps are guided taps: the offers wait for a run after the tutorial.
     public void ShowSpecialOffersDialog()
     {
-        if (OffersAtStart && TutorialUtils.IsTutorialCompleted())
+        if (!GameServices.Of(Runtime).Get<StartOptions>().NoOffers && TutorialUtils.IsTutorialCompleted())
         {
             Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowSpecialOffersDialog();
         }
@@ -220,4 +227,9 @@ public class GameController : Component
     }
 
     private long TodayDayOfMonth() => new DateTime(Runtime.Clock.UtcNowTicks, DateTimeKind.Utc).Day;
+
+    private sealed class StartOptions
+    {
+        public bool NoOffers;
+    }
 }

@@ -54,6 +54,9 @@ public class PremPurchasesListDialog : Dialog
             // The opener's position (a not-enough-money path pointing at the packs) outlives the tab reset.
             if (asked.HasValue)
             {
+                // The hidden tabs' lists must leave the content's size before the position is measured
+                // on it, or the list scrolls past the diamonds into empty space.
+                RectTransform?.Canvas?.ForceUpdateLayout();
                 // Measured on the shown tab alone, so a position points into its own rows.
                 if (_content != null)
                 {

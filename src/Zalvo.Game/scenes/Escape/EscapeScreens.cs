@@ -128,7 +128,8 @@ public static class EscapeScreens
         var row = Ui.AddPanel(parent!, "Row", Color.FromHex("#0B1026").WithAlpha(0.78f), cornerRadius: 26f);
         ((RectTransform)row.Transform).Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(900f, 100f), Vector2.Zero);
         var number = Ui.AddLabel(row.Transform, "Number", "", 56f, Gold, bold: true);
-        ((RectTransform)number.Transform).Place(new Vector2(0f, 0.5f), new Vector2(90f, 90f), new Vector2(60f, 0f));
+        // Number and icon are centred on the same spot left of the text, clear of its first letters.
+        ((RectTransform)number.Transform).Place(new Vector2(0f, 0.5f), new Vector2(90f, 90f), new Vector2(60f, 0f), new Vector2(0.5f, 0.5f));
         number.SceneObject.SetActive(false);
         var text = Ui.AddLabel(row.Transform, "Text", "", 40f, Color.White, TextAnchor.MiddleLeft);
         ((RectTransform)text.Transform).Stretch(120f, 6f, 20f, 6f);
@@ -136,7 +137,7 @@ public static class EscapeScreens
         text.MaxSize = 40f;
         text.MinSize = 22f;
         var icon = Ui.AddImage(row.Transform, "Icon", null);
-        ((RectTransform)icon.Transform).Place(new Vector2(0f, 0.5f), new Vector2(72f, 72f), new Vector2(60f, 0f));
+        ((RectTransform)icon.Transform).Place(new Vector2(0f, 0.5f), new Vector2(72f, 72f), new Vector2(60f, 0f), new Vector2(0.5f, 0.5f));
         icon.RaycastTarget = false;
         var help = row.SceneObject.AddComponent<Trevik.HelpItem>();
         help._numberText = number;

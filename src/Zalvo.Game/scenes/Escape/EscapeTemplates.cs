@@ -152,17 +152,25 @@ public static class EscapeTemplates
     /// <summary>An edge pointer on the canvas: its arrow and the finish or police labels beside it.</summary>
     public static Template Sign(string policeText) => new("Escape pointer", (runtime, parent) =>
     {
-        var rect = Ui.CreateObject("Pointer", parent!);
-        rect.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(96f, 96f), Vector2.Zero);
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.RaycastTarget = false;
-        var sign = rect.SceneObject.AddComponent<SignScr>();
-        var labels = Ui.CreateObject("Labels", rect).Place(new Vector2(0.5f), new Vector2(10f, 10f), Vector2.Zero);
-        sign.labels = labels.SceneObject;
-        sign._finishText = Label(labels, "Finish", SignScr.FinishText, new Vector2(0f, 20f), 34f, "#00E676");
-        sign._distance = Label(labels, "Distance", "", new Vector2(0f, -20f), 38f, "#FFFFFF");
-        sign._policeText = Label(labels, "Police", policeText, Vector2.Zero, 34f, "#FF5252");
-        return rect.SceneObject;
+        SignScr sign = null!;
+        return new Picture
+        {
+            Name = "Pointer", Style = ImageStyle.Icon with { KeepAspect = false }, At = Anchor.Centre(new Vector2(96f)),
+            Ref = image => sign = image.SceneObject.AddComponent<SignScr>(),
+            Children =
+            {
+                new Box
+                {
+                    Name = "Labels", At = Anchor.Centre(new Vector2(10f)), Ref = labels => sign.labels = labels.SceneObject,
+                    Children =
+                    {
+                        SignLabel("Finish", SignScr.FinishText, new Vector2(0f, 20f), 34f, "#00E676", t => sign._finishText = t),
+                        SignLabel("Distance", "", new Vector2(0f, -20f), 38f, "#FFFFFF", t => sign._distance = t),
+                        SignLabel("Police", policeText, Vector2.Zero, 34f, "#FF5252", t => sign._policeText = t),
+                    },
+                },
+            },
+        }.Build(runtime, parent).SceneObject;
     });
 
     /// <summary>The robbed bank with its table of loot, where every run starts.</summary>
@@ -233,13 +241,9 @@ public static class EscapeTemplates
         return source;
     }
 
-    private static UiText Label(RectTransform parent, string name, string text, Vector2 at, float size, string color)
+    private static Label SignLabel(string name, string text, Vector2 at, float size, string color, Action<UiText> bind) => new()
     {
-        var label = Ui.AddLabel(parent, name, text, size, Color.FromHex(color), bold: true);
-        ((RectTransform)label.Transform).Place(new Vector2(0.5f), new Vector2(260f, 48f), at);
-        label.OutlineColor = Color.FromHex("#000000").WithAlpha(0.8f);
-        label.OutlineWidth = 3f;
-        label.SceneObject.SetActive(false);
-        return label;
-    }
+        Name = name, Text = text, At = Anchor.Centre(new Vector2(260f, 48f), at), Active = false, Ref = bind,
+        Style = new LabelStyle(size, Color.FromHex(color)) { Bold = true, OutlineColor = Color.FromHex("#000000").WithAlpha(0.8f), OutlineWidth = 3f },
+    };
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevik.App.Gameplay;
+using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
@@ -20,31 +21,45 @@ public static class MiniGamePanels
     private static readonly Color Gold = Color.FromHex("#FFC53D");
     private static readonly Color PlayColor = Color.FromHex("#35B44A");
 
+    private static readonly Color Shadow = new(0f, 0f, 0f, 0.5f);
+    private static readonly PanelStyle ShadeStyle = new(new Color(0f, 0f, 0f, 0.55f));
+    private static readonly PanelStyle WalletBar = new(Color.FromHex("#141A33").WithAlpha(0.9f))
+    {
+        CornerRadius = 36f, OutlineColor = Gold.WithAlpha(0.6f), OutlineWidth = 3f, Shadow = ShadowStyle.Default, Tappable = false,
+    };
+
+    private static readonly PanelStyle CardStyle = new(CardColor) { CornerRadius = 48f, OutlineColor = Gold.WithAlpha(0.7f), OutlineWidth = 4f, Shadow = ShadowStyle.Default };
+    private static readonly PanelStyle ScorePlate = new(Color.FromHex("#0E1430")) { CornerRadius = 30f, Tappable = false };
+    private static readonly PanelStyle CauseLine = new(Color.FromHex("#B0303A")) { CornerRadius = 30f, Tappable = false };
+    private static readonly ImageStyle Plain = ImageStyle.Icon with { KeepAspect = false };
+
     /// <summary>One coin of the payout: a canvas image, shrunk and grown by the flight.</summary>
     public static readonly Template Coin = new("MiniGameCoin", (runtime, parent) =>
-    {
-        var rect = Ui.CreateObject("Coin", parent!);
-        rect.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(CoinSize, CoinSize), Vector2.Zero);
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Sprite = runtime.Sprites.Get("coin");
-        image.RaycastTarget = false;
-        return rect.SceneObject;
-    });
+        new Picture { Name = "Coin", SpriteName = "coin", Style = Plain, At = Anchor.Centre(new Vector2(CoinSize)) }.Build(runtime, parent).SceneObject);
 
     /// <summary>The wallet bar at the top of the screen; its coin is the payout's target.</summary>
     public static MiniGameMoneyView AddMoneyBar(EngineRuntime runtime, Transform parent)
     {
-        var bar = Ui.AddPanel(parent, "Wallet bar", Color.FromHex("#141A33").WithAlpha(0.9f), cornerRadius: 36f, shadow: true);
-        ((RectTransform)bar.Transform).Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(560f, 120f), new Vector2(0f, -24f));
-        bar.OutlineColor = Gold.WithAlpha(0.6f);
-        bar.OutlineWidth = 3f;
-        bar.RaycastTarget = false;
-        var coin = Ui.AddImage(bar.Transform, "Coin", runtime.Sprites.Get("coin"));
-        Place(coin.Transform, new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(70f, 0f));
-        coin.SceneObject.Tag = CoinBurst.MoneyTargetTag;
-        var money = Counter(bar.Transform, "Money", new Vector2(0f, 0.5f), new Vector2(420f, 80f), new Vector2(340f, 0f), 58f, TextAnchor.MiddleLeft);
-        var view = bar.SceneObject.AddComponent<MiniGameMoneyView>();
-        view._moneyText = money;
+        DoubleCounterText money = null!;
+        MiniGameMoneyView view = null!;
+        new Panel
+        {
+            Name = "Wallet bar", Style = WalletBar, At = Anchor.Top(new Vector2(560f, 120f), down: 24f),
+            Children =
+            {
+                new Picture
+                {
+                    Name = "Coin", SpriteName = "coin", Style = Plain with { Tappable = true }, At = Centred(new Vector2(0f, 0.5f), new Vector2(84f), new Vector2(70f, 0f)),
+                    Ref = coin => coin.SceneObject.Tag = CoinBurst.MoneyTargetTag,
+                },
+                Counter("Money", Centred(new Vector2(0f, 0.5f), new Vector2(420f, 80f), new Vector2(340f, 0f)), 58f, TextAnchor.MiddleLeft, m => money = m),
+            },
+            Done = bar =>
+            {
+                view = bar.SceneObject.AddComponent<MiniGameMoneyView>();
+                view._moneyText = money;
+            },
+        }.Build(parent);
         return view;
     }
 
@@ -55,19 +70,24 @@ public static class MiniGamePanels
     public static T AddStartPanel<T>(EngineRuntime runtime, Transform parent, AttemptController.MiniGameType type,
         string sprite, string titleKey, string hintKey) where T : MiniGameStartPanel, new()
     {
-        var (shade, card) = Card(parent, "Start panel", 760f);
-        var picture = Ui.AddImage(card.Transform, "Picture", runtime.Sprites.Get(sprite));
-        Place(picture.Transform, new Vector2(0.5f, 1f), new Vector2(220f, 220f), new Vector2(0f, -150f));
-        picture.RaycastTarget = false;
-        Localized(card.Transform, "Title", titleKey, 70f, Gold, new Vector2(0.5f, 1f), new Vector2(760f, 90f), new Vector2(0f, -310f));
-        Localized(card.Transform, "Hint", hintKey, 40f, Color.White, new Vector2(0.5f, 1f), new Vector2(680f, 190f), new Vector2(0f, -450f));
-
-        var button = Ui.AddButton(card.Transform, "Play button", "", PlayColor);
-        Place(button.Transform, new Vector2(0.5f, 0f), new Vector2(460f, 150f), new Vector2(0f, 130f));
-        var (attempts, video) = AttemptBadge(runtime, button.Transform, "play");
-        var panel = shade.SceneObject.AddComponent<T>();
-        panel._startButton = button;
-        panel._attemptController = Attempts(shade.SceneObject, type, button, attempts, video);
+        Button button = null!;
+        UiText attempts = null!;
+        Image video = null!;
+        T panel = null!;
+        Card("Start panel", 760f, shade =>
+            {
+                panel = shade.SceneObject.AddComponent<T>();
+                panel._startButton = button;
+                panel._attemptController = Attempts(shade.SceneObject, type, button, attempts, video);
+            },
+            new Picture { Name = "Picture", SpriteName = sprite, Style = Plain, At = Centred(new Vector2(0.5f, 1f), new Vector2(220f), new Vector2(0f, -150f)) },
+            Localized("Title", titleKey, 70f, Gold, Centred(new Vector2(0.5f, 1f), new Vector2(760f, 90f), new Vector2(0f, -310f))),
+            Localized("Hint", hintKey, 40f, Color.White, Centred(new Vector2(0.5f, 1f), new Vector2(680f, 190f), new Vector2(0f, -450f))),
+            new CandyButton
+            {
+                Name = "Play button", Color = PlayColor, At = Centred(new Vector2(0.5f, 0f), new Vector2(460f, 150f), new Vector2(0f, 130f)), Ref = b => button = b,
+                Children = { AttemptBadge("play", a => attempts = a, v => video = v) },
+            }).Build(parent);
         return panel;
     }
 
@@ -78,29 +98,38 @@ public static class MiniGamePanels
     public static (T Panel, RectTransform Body) AddResultPanel<T>(EngineRuntime runtime, Transform parent,
         AttemptController.MiniGameType type, string titleKey) where T : MiniGameScorePanel, new()
     {
-        var (shade, card) = Card(parent, "Result panel", 700f);
-        Localized(card.Transform, "Title", titleKey, 72f, Gold, new Vector2(0.5f, 1f), new Vector2(760f, 100f), new Vector2(0f, -90f));
-        var body = Ui.CreateObject("Body", card.Transform);
-        body.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(760f, 190f), new Vector2(0f, -150f));
-
-        var scorePlate = Ui.AddPanel(card.Transform, "Score", Color.FromHex("#0E1430"), cornerRadius: 30f);
-        ((RectTransform)scorePlate.Transform).Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(620f, 130f), new Vector2(0f, -420f));
-        scorePlate.RaycastTarget = false;
-        var coin = Ui.AddImage(scorePlate.Transform, "Coin", runtime.Sprites.Get("coin"));
-        Place(coin.Transform, new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(80f, 0f));
-        coin.RaycastTarget = false;
-        var score = Counter(scorePlate.Transform, "Score text", new Vector2(0f, 0.5f), new Vector2(460f, 100f), new Vector2(370f, 0f), 72f, TextAnchor.MiddleLeft);
-
-        var button = Ui.AddButton(card.Transform, "Restart button", "", PlayColor);
-        Place(button.Transform, new Vector2(0.5f, 0f), new Vector2(460f, 150f), new Vector2(0f, 120f));
-        var (attempts, video) = AttemptBadge(runtime, button.Transform, "refresh");
-
-        var panel = shade.SceneObject.AddComponent<T>();
-        panel._scoreText = score;
-        panel._restartButton = button;
-        panel._moneyStartPos = (RectTransform)coin.Transform;
-        panel._moneyItem = Coin;
-        panel._attemptController = Attempts(shade.SceneObject, type, button, attempts, video);
+        RectTransform body = null!;
+        Image coin = null!;
+        DoubleCounterText score = null!;
+        Button button = null!;
+        UiText attempts = null!;
+        Image video = null!;
+        T panel = null!;
+        Card("Result panel", 700f, shade =>
+            {
+                panel = shade.SceneObject.AddComponent<T>();
+                panel._scoreText = score;
+                panel._restartButton = button;
+                panel._moneyStartPos = coin.RectTransform;
+                panel._moneyItem = Coin;
+                panel._attemptController = Attempts(shade.SceneObject, type, button, attempts, video);
+            },
+            Localized("Title", titleKey, 72f, Gold, Centred(new Vector2(0.5f, 1f), new Vector2(760f, 100f), new Vector2(0f, -90f))),
+            new Box { Name = "Body", At = Anchor.Top(new Vector2(760f, 190f), down: 150f), Ref = b => body = b },
+            new Panel
+            {
+                Name = "Score", Style = ScorePlate, At = Centred(new Vector2(0.5f, 1f), new Vector2(620f, 130f), new Vector2(0f, -420f)),
+                Children =
+                {
+                    new Picture { Name = "Coin", SpriteName = "coin", Style = Plain, At = Centred(new Vector2(0f, 0.5f), new Vector2(96f), new Vector2(80f, 0f)), Ref = c => coin = c },
+                    Counter("Score text", Centred(new Vector2(0f, 0.5f), new Vector2(460f, 100f), new Vector2(370f, 0f)), 72f, TextAnchor.MiddleLeft, c => score = c),
+                },
+            },
+            new CandyButton
+            {
+                Name = "Restart button", Color = PlayColor, At = Centred(new Vector2(0.5f, 0f), new Vector2(460f, 150f), new Vector2(0f, 120f)), Ref = b => button = b,
+                Children = { AttemptBadge("refresh", a => attempts = a, v => video = v) },
+            }).Build(parent);
         return (panel, body);
     }
 
@@ -108,48 +137,46 @@ public static class MiniGamePanels
     public static RunnerGameOverPanel AddRunnerGameOverPanel(EngineRuntime runtime, Transform parent)
     {
         var (panel, body) = AddResultPanel<RunnerGameOverPanel>(runtime, parent, AttemptController.MiniGameType.RUNNER, "MiniGame_result_title");
-        var line = Ui.AddPanel(body, "Cause", Color.FromHex("#B0303A"), cornerRadius: 30f);
-        ((RectTransform)line.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(680f, 110f), Vector2.Zero);
-        line.RaycastTarget = false;
-        panel._gameOverDescription = BodyText((RectTransform)line.Transform, "Description", "", 46f, Color.White);
+        new Panel
+        {
+            Name = "Cause", Style = CauseLine, At = Anchor.Centre(new Vector2(680f, 110f)),
+            Children = { BodyLabel("Description", "", 46f, Color.White, t => panel._gameOverDescription = t) },
+        }.Build(body);
         return panel;
     }
 
     /// <summary>A label of the body that reads a text key, laid over its whole width.</summary>
     public static LocalizedText BodyText(RectTransform body, string name, string key, float fontSize, Color color)
     {
-        var label = Ui.AddLabel(body, name, "", fontSize, color, TextAnchor.MiddleCenter, bold: true);
-        label.ShadowColor = new Color(0, 0, 0, 0.5f);
-        var text = label.SceneObject.AddComponent<LocalizedText>();
-        text.TextKey = key;
+        LocalizedText text = null!;
+        BodyLabel(name, key, fontSize, color, t => text = t).Build(body);
         return text;
     }
 
-    private static (Image Shade, Image Card) Card(Transform parent, string name, float height)
+    private static LocalLabel BodyLabel(string name, string key, float fontSize, Color color, Action<LocalizedText> bind) => new()
     {
-        var shade = Ui.AddPanel(parent, name, new Color(0f, 0f, 0f, 0.55f));
-        var card = Ui.AddPanel(shade.Transform, "Card", CardColor, cornerRadius: 48f, shadow: true);
-        ((RectTransform)card.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(860f, height), Vector2.Zero);
-        card.OutlineColor = Gold.WithAlpha(0.7f);
-        card.OutlineWidth = 4f;
-        return (shade, card);
+        Name = name, Key = key, Text = "", Style = new LabelStyle(fontSize, color) { Bold = true, ShadowColor = Shadow }, Ref = bind,
+    };
+
+    /// <summary>A dimmed screen with the panel's card in its middle; <paramref name="done"/> wires the shade once all is built.</summary>
+    private static Panel Card(string name, float height, Action<Image> done, params Node[] content)
+    {
+        var card = new Panel { Name = "Card", Style = CardStyle, At = Anchor.Centre(new Vector2(860f, height)) };
+        foreach (var node in content) card.Children.Add(node);
+        return new Panel { Name = name, Style = ShadeStyle, Done = done, Children = { card } };
     }
 
     // The play icon on the left, then the attempts left ("x3") or the video icon when none are left.
-    private static (UiText Attempts, Image Video) AttemptBadge(EngineRuntime runtime, Transform button, string icon)
-    {
-        var play = Ui.AddImage(button, "Icon", runtime.Sprites.Get(icon));
-        Place(play.Transform, new Vector2(0.5f), new Vector2(96f, 96f), new Vector2(-90f, 6f));
-        play.RaycastTarget = false;
-        var attempts = Ui.AddLabel(button, "Attempts", "", 64f, Color.White, TextAnchor.MiddleCenter, bold: true);
-        attempts.ShadowColor = new Color(0, 0, 0, 0.4f);
-        Place(attempts.Transform, new Vector2(0.5f), new Vector2(160f, 100f), new Vector2(70f, 6f));
-        var video = Ui.AddImage(button, "Video", runtime.Sprites.Get("video"));
-        Place(video.Transform, new Vector2(0.5f), new Vector2(90f, 90f), new Vector2(70f, 6f));
-        video.RaycastTarget = false;
-        video.SceneObject.SetActive(false);
-        return (attempts, video);
-    }
+    private static Node[] AttemptBadge(string icon, Action<UiText> bindAttempts, Action<Image> bindVideo) =>
+    [
+        new Picture { Name = "Icon", SpriteName = icon, Style = Plain, At = Anchor.Centre(new Vector2(96f), new Vector2(-90f, 6f)) },
+        new Label
+        {
+            Name = "Attempts", Style = new LabelStyle(64f, Color.White) { Bold = true, ShadowColor = new Color(0, 0, 0, 0.4f) },
+            At = Anchor.Centre(new Vector2(160f, 100f), new Vector2(70f, 6f)), Ref = bindAttempts,
+        },
+        new Picture { Name = "Video", SpriteName = "video", Style = Plain, At = Anchor.Centre(new Vector2(90f), new Vector2(70f, 6f)), Active = false, Ref = bindVideo },
+    ];
 
     private static AttemptController Attempts(SceneObject owner, AttemptController.MiniGameType type, Button button, UiText attempts, Image video)
     {
@@ -161,23 +188,21 @@ public static class MiniGamePanels
         return controller;
     }
 
-    private static DoubleCounterText Counter(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 at, float fontSize, TextAnchor alignment)
+    private static Label Counter(string name, Anchor at, float fontSize, TextAnchor alignment, Action<DoubleCounterText> bind) => new()
     {
-        var label = Ui.AddLabel(parent, name, "0", fontSize, Color.FromHex("#FFE08A"), alignment, bold: true);
-        label.ShadowColor = new Color(0, 0, 0, 0.5f);
-        Place(label.Transform, anchor, size, at);
-        label.SceneObject.AddComponent<LocalizedText>();
-        return label.SceneObject.AddComponent<DoubleCounterText>();
-    }
+        Name = name, Text = "0", At = at,
+        Style = new LabelStyle(fontSize, Color.FromHex("#FFE08A")) { Bold = true, Alignment = alignment, ShadowColor = Shadow },
+        Ref = label =>
+        {
+            label.SceneObject.AddComponent<LocalizedText>();
+            bind(label.SceneObject.AddComponent<DoubleCounterText>());
+        },
+    };
 
-    private static void Localized(Transform parent, string name, string key, float fontSize, Color color, Vector2 anchor, Vector2 size, Vector2 at)
+    private static LocalLabel Localized(string name, string key, float fontSize, Color color, Anchor at) => new()
     {
-        var label = Ui.AddLabel(parent, name, "", fontSize, color, TextAnchor.MiddleCenter, bold: true);
-        label.ShadowColor = new Color(0, 0, 0, 0.5f);
-        Place(label.Transform, anchor, size, at);
-        label.SceneObject.AddComponent<LocalizedText>().TextKey = key;
-    }
+        Name = name, Key = key, Text = "", At = at, Style = new LabelStyle(fontSize, color) { Bold = true, ShadowColor = Shadow },
+    };
 
-    private static void Place(Transform transform, Vector2 anchor, Vector2 size, Vector2 at) =>
-        ((RectTransform)transform).Set(anchor, anchor, new Vector2(0.5f), size, at);
+    private static Anchor Centred(Vector2 anchor, Vector2 size, Vector2 at) => Anchor.At(anchor, size, at).Centred();
 }

@@ -11,6 +11,15 @@ public class BonusUiView : Component
     internal Image? _fullImage;
     internal LocalizedText? _durationText;
     internal BonusesSetup? _bonusesSetup;
+    internal LocalizedText? _effectText;
+
+    public const string LocationEffectKey = "Bonus_effect_location";
+    public const string WorkplaceEffectKey = "Bonus_effect_workplace";
+
+    /// <summary>What a bonus does, in words: where it works and by how much it multiplies the income.</summary>
+    public static (string Key, object?[] Args) Effect(BonusPlaceType place, double incomeRatio) =>
+        (place == BonusPlaceType.Workplace ? WorkplaceEffectKey : LocationEffectKey,
+            [incomeRatio.ToString("0.#", System.Globalization.CultureInfo.CurrentCulture)]);
 
     public LocalizedText? DurationText => _durationText;
 
@@ -25,6 +34,11 @@ public class BonusUiView : Component
     {
         BonusPicture.Apply(Runtime, _fullImage, _bonusesSetup?.TryGetBonusView(bonus)?.FullImage);
         SetDuration(bonus.Duration);
+        if (_effectText != null)
+        {
+            var (key, args) = Effect(bonus.PlaceType, bonus.IncomeRatio);
+            _effectText.SetText(key, args);
+        }
     }
 
     public void Setup(long bonusNumber)

@@ -86,8 +86,20 @@ public class BonusesDialog : Dialog, ListView.IListAdapter
         }
 
         _bonusesController?.SetWaitingBonus(bonus);
+        AskForFloor(bonus);
         _bonusToUse = null;
         Hide();
+    }
+
+    public const string ChooseFloorKey = "BonusesDialog_choose_floor";
+
+    // A floor bonus waits for the player to pick its floor: say so, or the tap seems to do nothing.
+    private void AskForFloor(Bonus bonus)
+    {
+        if (bonus.PlaceType == BonusPlaceType.Workplace)
+        {
+            Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowToast(ChooseFloorKey);
+        }
     }
 
     /// <summary>The video's reward: the chosen bonus waits for its place and stays paid for until placed.</summary>
@@ -96,6 +108,7 @@ public class BonusesDialog : Dialog, ListView.IListAdapter
         if (_bonusToUse != null)
         {
             _bonusesController?.SetWaitingBonus(_bonusToUse);
+            AskForFloor(_bonusToUse);
             if (_locationController != null)
             {
                 _locationController.SelectedBonus = _bonusToUse;

@@ -112,4 +112,26 @@ public sealed class GameServicesTests : IDisposable
 
         Assert.Equal(new[] { 200, 200 }, counts);
     }
+
+    [Fact]
+    public void ReachingTheServicesInAFrameAllocatesNothing()
+    {
+        var heard = 0;
+        _first.Runtime.MakeCurrent();
+        Messenger.AddListener(Key, () => heard++);
+        void Frame()
+        {
+            _ = Context.DataHelper;
+            _ = Context.ThreadHelper;
+            _ = TextHelper.GetText(Key);
+            Messenger.Broadcast(Key);
+        }
+
+        for (var i = 0; i < 100; i++) Frame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) Frame();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(200, heard);
+    }
 }

@@ -42,7 +42,7 @@ public sealed class MergedSavesTests : IDisposable
     private string DbPath => _folder.File("save.db");
 
     [Fact]
-    public void A_thousand_saves_of_one_record_queue_one_statement_holding_the_last_values()
+    public void AThousandSavesOfOneRecordQueueOneStatementHoldingTheLastValues()
     {
         var crate = new Crate { Id = 1 };
         var other = new Crate { Id = 2, Label = "other" };
@@ -67,7 +67,7 @@ public sealed class MergedSavesTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_save_after_a_delete_is_not_merged_into_the_save_before_it(bool deleteAll)
+    public void ASaveAfterADeleteIsNotMergedIntoTheSaveBeforeIt(bool deleteAll)
     {
         var crate = new Crate { Id = 1, Label = "first" };
         _container.Save(crate);
@@ -83,7 +83,7 @@ public sealed class MergedSavesTests : IDisposable
     }
 
     [Fact]
-    public void A_save_made_while_the_writer_runs_a_batch_is_written_by_the_next_one()
+    public void ASaveMadeWhileTheWriterRunsABatchIsWrittenByTheNextOne()
     {
         var crate = new Crate { Id = 99, Label = "after the held batch" };
         _container.Save(crate);

@@ -96,7 +96,7 @@ public class LocaleHelperTests : IDisposable
     }
 
     [Fact]
-    public void A_picked_language_is_on_disk_at_once_so_a_crash_does_not_forget_it()
+    public void APickedLanguageIsOnDiskAtOnceSoACrashDoesNotForgetIt()
     {
         var host = NewHost("English");
         var helper = Start(host);

@@ -15,7 +15,7 @@ public sealed class CheckedInMemoryTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_value_or_check_text_changed_in_memory_is_caught_on_the_next_read(bool changeHash)
+    public void AValueOrCheckTextChangedInMemoryIsCaughtOnTheNextRead(bool changeHash)
     {
         Store.SetDouble("PlayerState_money", 100);
         Assert.Equal(100, Store.GetDouble("PlayerState_money"));
@@ -28,7 +28,7 @@ public sealed class CheckedInMemoryTests : IDisposable
     }
 
     [Fact]
-    public void Setting_back_the_very_same_check_text_with_another_value_is_caught()
+    public void SettingBackTheVerySameCheckTextWithAnotherValueIsCaught()
     {
         Store.SetLong("PlayerState_diamonds", 5);
         var record = Store.Get<HashedLong>("PlayerState_diamonds")!;

@@ -177,7 +177,7 @@ public class DataAssetTests
     }
 
     [Fact]
-    public void The_catalogue_holds_the_location_bonus_the_first_use_is_guided_to() =>
+    public void TheCatalogueHoldsTheLocationBonusTheFirstUseIsGuidedTo() =>
         Assert.Contains(DataAssetLoader.LoadBonuses(DataFolder).BonusesData, b =>
             b.PlaceType == BonusPlaceType.Location && b.CapacityRatio == Trevik.App.Ui.Bonuses.BonusesDialog.HelpCapacityRatio);
 }

@@ -98,7 +98,7 @@ public class NotificationControllerTests : EconomyTest
 
         // Without a dialog host nothing is taken: the reminders wait for a start that can show them.
         Assert.Equal(0, NotificationController.ShowDueReminders(null));
-        var dialogs = GameDialogs.In(Game.Host);
+        var dialogs = Game.Dialogs;
         Assert.Equal(2, NotificationController.ShowDueReminders(dialogs.Catalogue));
         Assert.Contains(titles[0], ToastText(dialogs));
         Game.Host.StepSeconds(2.1f);

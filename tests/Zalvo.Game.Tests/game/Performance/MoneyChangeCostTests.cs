@@ -4,10 +4,11 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Performance;
 
 /// <summary>A money change is cheap: its check, its broadcast and its queued write make next to no garbage.</summary>
+[Collection(MeasurementCollection.Name)]
 public sealed class MoneyChangeCostTests : EconomyTest
 {
     [Fact]
-    public void A_money_change_allocates_only_its_broadcast_and_the_new_check_text()
+    public void AMoneyChangeAllocatesOnlyItsBroadcastAndTheNewCheckText()
     {
         for (var i = 0; i < 50; i++) PlayerState.AppendMoneyCount(1, 0);
         const int changes = 1000;

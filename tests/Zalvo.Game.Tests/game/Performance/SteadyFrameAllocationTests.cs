@@ -6,11 +6,11 @@ namespace Zalvo.Game.Tests.Performance;
 /// Steady play makes next to no garbage: managers at work, coins flying, counters counting, every
 /// frame recorded. What is left is the new check text of each money change, a few a second.
 /// </summary>
-[Collection(GameContextCollection.Name)]
+[Collection(MeasurementCollection.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     [Fact]
-    public void A_thirty_floor_location_at_work_allocates_next_to_nothing_per_frame()
+    public void AThirtyFloorLocationAtWorkAllocatesNextToNothingPerFrame()
     {
         using var game = new RealGame();
         LocationBuilder.EnterForest(game, 30);

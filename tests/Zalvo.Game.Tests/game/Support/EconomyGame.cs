@@ -8,6 +8,7 @@ using Trevik.Library.Saving;
 using Trevik.Library.Services;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Support;
 
@@ -21,6 +22,7 @@ internal sealed class EconomyGame : IDisposable
     public static readonly WorkplacesViewSetup WorkplacesView = DataAssetLoader.LoadWorkplacesView(ContentPaths.DataFolder);
 
     private bool _disposed;
+    private GameDialogs? _dialogs;
 
     public EconomyGame(string saveFolder, long? clockTicks = null, bool incomeHelperOn = false, IGameServicesProvider? services = null,
         IAdService? ads = null, string? contentFolder = null, ICloudKeyValueStore? cloud = null)
@@ -54,6 +56,9 @@ internal sealed class EconomyGame : IDisposable
     public HeadlessHost Host { get; }
 
     public SceneObject Context { get; }
+
+    /// <summary>The game's dialog catalogue with the real templates, and taps as a player makes them.</summary>
+    public GameDialogs Dialogs => _dialogs ??= GameDialogs.In(Host);
 
     public ZalvoDataHelper Store => ZalvoContext.DataHelper;
 

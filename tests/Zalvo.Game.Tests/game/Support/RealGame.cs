@@ -22,10 +22,10 @@ internal sealed class RealGame : IDisposable
     /// <param name="specialOffers">Whether the run opens with the special offers' carousel, as a player's does; off, the location takes taps at once.</param>
     public RealGame(TempFolder? folder = null, long? clockTicks = null, bool freshTutorial = false, bool specialOffers = false)
     {
-        GameController.OffersAtStart = specialOffers;
         _ownsFolder = folder == null;
         _folder = folder ?? new TempFolder();
         Host = new HeadlessHost(_folder.Path, ContentPaths.ContentFolder);
+        GameController.OffersAtStart = specialOffers;
         if (clockTicks is { } ticks)
         {
             Host.Clock.UtcNowTicks = ticks;

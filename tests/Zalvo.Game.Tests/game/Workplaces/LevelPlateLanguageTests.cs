@@ -7,13 +7,12 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Workplaces;
 
 /// <summary>The level plates over the workplaces read in the player's language, also right after a switch in the settings.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class LevelPlateLanguageTests
 {
     [Theory]
     [InlineData("en", "LVL 1")]
     [InlineData("ru", "УР. 1")]
-    public void The_lift_plate_follows_a_language_switch(string language, string shown)
+    public void TheLiftPlateFollowsALanguageSwitch(string language, string shown)
     {
         using var game = new RealGame();
         Context.LocaleHelper.SetLocale("en");
@@ -36,7 +35,7 @@ public sealed class LevelPlateLanguageTests
     [Theory]
     [InlineData("en", "lvl 1")]
     [InlineData("ru", "ур. 1")]
-    public void The_upgrade_dialog_names_the_level_in_the_players_language(string language, string shown)
+    public void TheUpgradeDialogNamesTheLevelInThePlayersLanguage(string language, string shown)
     {
         using var game = new RealGame();
         Context.LocaleHelper.SetLocale(language);

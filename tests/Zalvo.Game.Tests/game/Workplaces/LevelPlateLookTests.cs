@@ -5,7 +5,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Workplaces;
 
 /// <summary>The upgrade arrows of a level plate sit side by side inside the plate, never stacked above it.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class LevelPlateLookTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -13,7 +12,7 @@ public sealed class LevelPlateLookTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void The_arrows_stay_inside_the_plate()
+    public void TheArrowsStayInsideThePlate()
     {
         _game.EnterLocation();
         var views = new List<UpgradeWorkplaceView>();

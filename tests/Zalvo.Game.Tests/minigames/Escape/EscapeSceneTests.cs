@@ -134,6 +134,25 @@ public sealed class EscapeSceneTests
         Assert.False(rows.GetChild(1).SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(GameControll.ComponentType.Star, 0)]
+    [InlineData(GameControll.ComponentType.Do, 2)]
+    [InlineData(GameControll.ComponentType.Dont, 2)]
+    public void An_objectives_rows_number_or_icon_stays_clear_of_its_text(GameControll.ComponentType kind, int marker)
+    {
+        using var game = new EscapeGame();
+        game.Control.CreateHelpPrefs([new("Escape_help_3", kind)]);
+        game.Host.Step();
+        var row = game.Control.Ui(19)!.Transform.GetChild(0);
+
+        var mark = ((RectTransform)row.GetChild(marker)).GetScreenRect();
+        var text = ((RectTransform)row.GetChild(1)).GetScreenRect();
+        var box = ((RectTransform)row).GetScreenRect();
+        Assert.True(row.GetChild(marker).SceneObject.ActiveSelf);
+        Assert.True(mark.X + mark.Width <= text.X, $"the marker ends at {mark.X + mark.Width}, the text starts at {text.X}");
+        Assert.True(mark.X >= box.X, $"the marker starts at {mark.X}, left of its row at {box.X}");
+    }
+
     [Fact]
     public void APoliceUnitRightOnTheCarKeepsAFiniteHeading()
     {

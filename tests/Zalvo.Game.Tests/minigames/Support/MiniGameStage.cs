@@ -36,7 +36,7 @@ internal sealed class MiniGameStage : IDisposable
             var money = MiniGamePanels.AddMoneyBar(Game.Host.Runtime, canvas.Transform);
             return (canvas, game, money);
         });
-        Dialogs = GameDialogs.In(Game.Host);
+        Dialogs = Game.Dialogs;
         Game.Host.Step();
     }
 

@@ -6,7 +6,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Helicopter;
 
 /// <summary>The roulette helicopter of a real location and the HUD roulette button it brings.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class HelicopterRouletteTests : IDisposable
 {
     private const long Hour = 36_000_000_000;
@@ -15,7 +14,7 @@ public sealed class HelicopterRouletteTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void It_drops_the_roulette_on_the_hud_button_which_then_opens_the_wheel()
+    public void ItDropsTheRouletteOnTheHudButtonWhichThenOpensTheWheel()
     {
         _game.EnterLocation();
         var heli = _game.Runtime.FindObjectOfType<HelicopterRouletteController>()!;
@@ -71,7 +70,7 @@ public sealed class HelicopterRouletteTests : IDisposable
     [Theory]
     [InlineData(1, 0L)]
     [InlineData(0, long.MaxValue)]
-    public void A_waiting_roulette_or_an_hour_not_yet_over_keeps_it_away(long status, long time)
+    public void AWaitingRouletteOrAnHourNotYetOverKeepsItAway(long status, long time)
     {
         ZalvoContext.DataHelper.SetLong(RouletteButtonController.ROULETTE_PREF, status);
         ZalvoContext.DataHelper.SetLong(RouletteButtonController.ROULETTE_TIME_PREF, time);

@@ -14,7 +14,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Helicopter;
 
 /// <summary>The prize helicopter of a real location: its take-off, the offer, the grant and the prize's flight.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class HelicopterTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -36,11 +35,11 @@ public sealed class HelicopterTests : IDisposable
     [Theory]
     [InlineData(0, 1000)]
     [InlineData(5, 600)]
-    public void Money_is_two_minutes_of_income_or_a_thousand_without_any(double income, double money) =>
+    public void MoneyIsTwoMinutesOfIncomeOrAThousandWithoutAny(double income, double money) =>
         Assert.Equal(money, HelicopterController.MoneyValue(income));
 
     [Fact]
-    public void It_takes_off_between_five_and_twenty_five_seconds_in_and_hovers_until_tapped()
+    public void ItTakesOffBetweenFiveAndTwentyFiveSecondsInAndHoversUntilTapped()
     {
         var heli = Enter();
         Assert.False(heli.Shown);
@@ -55,7 +54,7 @@ public sealed class HelicopterTests : IDisposable
     }
 
     [Fact]
-    public void Before_the_tutorial_is_done_neither_helicopter_comes()
+    public void BeforeTheTutorialIsDoneNeitherHelicopterComes()
     {
         TutorialUtils.SetTutorialCompleted(false);
         _game.EnterLocation();
@@ -75,7 +74,7 @@ public sealed class HelicopterTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Prizes))]
-    public void Watching_the_video_grants_the_prize_once_and_it_flies_to_its_counter(int draw, string target)
+    public void WatchingTheVideoGrantsThePrizeOnceAndItFliesToItsCounter(int draw, string target)
     {
         var heli = Enter();
         Arrive(heli);
@@ -125,7 +124,7 @@ public sealed class HelicopterTests : IDisposable
     }
 
     [Fact]
-    public void Declining_sends_it_away_empty()
+    public void DecliningSendsItAwayEmpty()
     {
         var heli = Enter();
         Arrive(heli);
@@ -143,7 +142,7 @@ public sealed class HelicopterTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_video_nothing_is_granted_and_it_stays_to_be_tapped_again()
+    public void WithoutAVideoNothingIsGrantedAndItStaysToBeTappedAgain()
     {
         var heli = Enter();
         Arrive(heli);
@@ -159,7 +158,7 @@ public sealed class HelicopterTests : IDisposable
     }
 
     [Fact]
-    public void It_flies_once_a_run_and_a_later_scene_lets_a_missed_flight_go_at_once()
+    public void ItFliesOnceARunAndALaterSceneLetsAMissedFlightGoAtOnce()
     {
         var heli = Enter();
         Assert.False(ZalvoContext.IsFirstCheckHelicopterTime);

@@ -8,7 +8,7 @@ namespace Zalvo.Game.Tests.Progression.PremShop;
 public class PremiumGiftTests
 {
     [Fact]
-    public void The_gift_is_the_strongest_bonus_even_with_gentler_ones_after_it()
+    public void TheGiftIsTheStrongestBonusEvenWithGentlerOnesAfterIt()
     {
         var gift = PremiumGift.Of(DataAssetLoader.LoadBonuses(ContentPaths.DataFolder))!;
         Assert.Equal(BonusPlaceType.Workplace, gift.PlaceType);
@@ -16,5 +16,5 @@ public class PremiumGiftTests
     }
 
     [Fact]
-    public void An_empty_catalogue_gives_nothing() => Assert.Null(PremiumGift.Of(null));
+    public void AnEmptyCatalogueGivesNothing() => Assert.Null(PremiumGift.Of(null));
 }

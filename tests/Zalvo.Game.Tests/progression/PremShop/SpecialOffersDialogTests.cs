@@ -7,11 +7,10 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.PremShop;
 
 /// <summary>The carousel of premium offers a run of the real game opens with.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class SpecialOffersDialogTests
 {
     [Fact]
-    public void The_run_opens_with_the_offers_sliding_back_and_forth_with_their_dot()
+    public void TheRunOpensWithTheOffersSlidingBackAndForthWithTheirDot()
     {
         using var game = new RealGame(specialOffers: true);
         game.EnterLocation();
@@ -34,7 +33,7 @@ public sealed class SpecialOffersDialogTests
     }
 
     [Fact]
-    public void Buying_an_offer_grants_it_with_the_gift_bonus_and_closes_the_carousel()
+    public void BuyingAnOfferGrantsItWithTheGiftBonusAndClosesTheCarousel()
     {
         using var game = new RealGame(specialOffers: true);
         game.EnterLocation();
@@ -52,7 +51,7 @@ public sealed class SpecialOffersDialogTests
     }
 
     [Fact]
-    public void A_new_player_in_the_tutorial_is_not_shown_the_offers()
+    public void ANewPlayerInTheTutorialIsNotShownTheOffers()
     {
         using var game = new RealGame(freshTutorial: true, specialOffers: true);
         game.EnterLocation();

@@ -18,7 +18,7 @@ public sealed class RatePromptTimingTests : IDisposable
     public RatePromptTimingTests()
     {
         _game = new EconomyGame(_folder.Path, contentFolder: ContentPaths.ContentFolder);
-        _dialogs = GameDialogs.In(_game.Host);
+        _dialogs = _game.Dialogs;
         _game.Host.Step();
     }
 

@@ -21,7 +21,7 @@ public class RouletteDialogTests : IDisposable
     public RouletteDialogTests()
     {
         _game = new EconomyGame(_folder.Path, clockTicks: Start, contentFolder: ContentPaths.ContentFolder);
-        _dialogs = GameDialogs.In(_game.Host);
+        _dialogs = _game.Dialogs;
         var button = new SceneObject(_game.Host.Runtime, "RouletteButton") { Tag = RouletteButtonController.Tag };
         _hudButton = button.AddComponent<RouletteButtonController>();
         _game.Host.Step();

@@ -73,7 +73,7 @@ public class DailySurpriseControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_surprise_on_screen_is_not_offered_a_second_time_and_pays_once()
+    public void ASurpriseOnScreenIsNotOfferedASecondTimeAndPaysOnce()
     {
         PremPurchaseUtils.SetPurchased(PremPurchaseType.DAILY_SURPRISE, true);
         _game.EnterLocation();

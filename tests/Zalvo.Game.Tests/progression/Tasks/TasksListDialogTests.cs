@@ -16,7 +16,7 @@ public class TasksListDialogTests : TaskFixture
     public TasksListDialogTests()
     {
         SwitchOn();
-        _dialogs = GameDialogs.In(Game.Host);
+        _dialogs = Game.Dialogs;
     }
 
     [Theory]

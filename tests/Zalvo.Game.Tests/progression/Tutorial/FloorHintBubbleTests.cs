@@ -9,11 +9,10 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Tutorial;
 
 /// <summary>The floor hint that follows the first-run tutorial goes away whole: no empty bubble stays on the screen.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class FloorHintBubbleTests
 {
     [Fact]
-    public void The_second_floors_hint_leaves_nothing_of_its_bubble_once_it_has_faded()
+    public void TheSecondFloorsHintLeavesNothingOfItsBubbleOnceItHasFaded()
     {
         using var game = new RealGame(freshTutorial: true);
         LocationBuilder.Build(LocationType.Forest, 1, managedFloors: true, managedCollecting: true, managedDelivering: true);

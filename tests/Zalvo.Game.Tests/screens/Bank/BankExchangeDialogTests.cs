@@ -17,7 +17,7 @@ public class BankExchangeDialogTests : IDisposable
     public BankExchangeDialogTests()
     {
         _game = new EconomyGame(_folder.Path, contentFolder: ContentPaths.ContentFolder);
-        _dialogs = GameDialogs.In(_game.Host);
+        _dialogs = _game.Dialogs;
         _game.Host.Step();
     }
 

@@ -50,6 +50,18 @@ public sealed class BonusesDialogTests : IDisposable
     }
 
     [Fact]
+    public void Each_row_says_where_the_bonus_works_and_by_how_much()
+    {
+        EndHelp();
+        Store(X4, Floor);
+        OpenDialog();
+        _game.Host.Step();
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        Assert.True(_game.Host.Recorder.HasText(string.Format(culture, Trevik.Library.L10n.TextHelper.GetText(BonusUiView.LocationEffectKey)!, "4")));
+        Assert.True(_game.Host.Recorder.HasText(string.Format(culture, Trevik.Library.L10n.TextHelper.GetText(BonusUiView.WorkplaceEffectKey)!, "4")));
+    }
+
+    [Fact]
     public void KindsOfEqualStrengthKeepTheirStoredOrderAndStartedBonusesAreLeftOut()
     {
         EndHelp();
@@ -131,6 +143,21 @@ public sealed class BonusesDialogTests : IDisposable
         Tap(paid.UseButton!);
         Assert.Same(paid.Bonus, Controller.WaitingBonus);
         Assert.False(again.Visible);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_floor_bonus_asks_for_its_floor_when_chosen(bool floor)
+    {
+        EndHelp();
+        Store(floor ? Floor : X2);
+        var dialog = OpenDialog();
+        Tap(Rows(dialog)[0].UseButton!);
+        WatchTheVideo();
+        _game.Host.Step(20);
+        var toast = Trevik.Library.L10n.TextHelper.GetText(BonusesDialog.ChooseFloorKey)!;
+        Assert.True(floor == _game.Host.Recorder.HasText(toast[..12]), string.Join(" | ", _game.Host.Recorder.Texts));
     }
 
     [Theory]

@@ -7,13 +7,12 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Chests;
 
 /// <summary>What a chest held flies from the closed dialog to the HUD's counters.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class ChestItemFlightTests
 {
     [Theory]
     [InlineData(ChestType.BRONZE)]
     [InlineData(ChestType.PLATINUM)]
-    public void The_items_outlive_the_dialog_and_land_on_their_targets(ChestType type)
+    public void TheItemsOutliveTheDialogAndLandOnTheirTargets(ChestType type)
     {
         using var game = new RealGame();
         game.EnterLocation();

@@ -7,7 +7,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Chests;
 
 /// <summary>The chests list as a player sees it: every Buy button free to tap and the open tab told apart.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class ChestsListLayoutTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -15,7 +14,7 @@ public sealed class ChestsListLayoutTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void The_shop_button_covers_no_buy_button_and_the_open_tab_stands_out()
+    public void TheShopButtonCoversNoBuyButtonAndTheOpenTabStandsOut()
     {
         _game.EnterLocation();
         var dialog = _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!.ShowChestsListDialog();

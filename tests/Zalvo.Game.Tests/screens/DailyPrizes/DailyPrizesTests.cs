@@ -170,7 +170,7 @@ public sealed class DailyPrizesTests : IDisposable
     }
 
     [Fact]
-    public void A_cash_day_shows_its_amount_and_the_last_cell_sits_under_the_middle()
+    public void ACashDayShowsItsAmountAndTheLastCellSitsUnderTheMiddle()
     {
         var calendar = OpenCalendar();
         _game.Host.Step();

@@ -118,7 +118,7 @@ public class GetPassiveIncomeDialogTests : IDisposable
         }
 
         _game = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true, ads: _ads, contentFolder: ContentPaths.ContentFolder);
-        var dialogs = GameDialogs.In(_game.Host);
+        var dialogs = _game.Dialogs;
         _game.Host.Step();
         return (dialogs, dialogs.Open<GetPassiveIncomeDialog>()!);
     }

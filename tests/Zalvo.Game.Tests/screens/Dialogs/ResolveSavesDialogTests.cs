@@ -29,7 +29,7 @@ public class ResolveSavesDialogTests : IDisposable
         services.SignIn((_, _) => { });
         _game = new EconomyGame(_folder.Path, services: services, cloud: _cloud, contentFolder: ContentPaths.ContentFolder);
         _game.Host.Runtime.Scenes.Register("LogoScene", 0, _ => { });
-        _dialogs = GameDialogs.In(_game.Host);
+        _dialogs = _game.Dialogs;
         _game.Host.Step();
 
         // Another device saved 5,000 and 12 diamonds; this one has 77 and 3 since.

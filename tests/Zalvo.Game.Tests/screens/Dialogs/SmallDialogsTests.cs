@@ -19,7 +19,7 @@ public class SmallDialogsTests : IDisposable
     public SmallDialogsTests()
     {
         _game = new EconomyGame(_folder.Path, ads: _ads, contentFolder: ContentPaths.ContentFolder);
-        _dialogs = GameDialogs.In(_game.Host);
+        _dialogs = _game.Dialogs;
         _game.Host.Step();
     }
 

@@ -7,7 +7,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Dialogs;
 
 /// <summary>Dialogs on dialogs: only the top one dims what lies behind, so the screen never goes near black.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class StackedDialogsDimTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -28,7 +27,7 @@ public sealed class StackedDialogsDimTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_top_dialog_dims_and_the_one_below_dims_again_when_it_is_alone()
+    public void OnlyTheTopDialogDimsAndTheOneBelowDimsAgainWhenItIsAlone()
     {
         _dialogs.Catalogue.ShowSettingsDialog();
         _game.Host.Step();

@@ -10,7 +10,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Hud;
 
 /// <summary>The HUD's reward targets, the chests lock on its chests, bonuses and shop buttons, and the shop's pages.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class HudRewardsTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -39,7 +38,7 @@ public sealed class HudRewardsTests : IDisposable
         Assert.NotNull(_game.Runtime.FindWithTag(tag));
 
     [Fact]
-    public void The_chests_bonuses_and_shop_buttons_wait_for_the_chests_lock()
+    public void TheChestsBonusesAndShopButtonsWaitForTheChestsLock()
     {
         LockUtils.SetUnlocked(LockType.CHESTS, false);
         foreach (var button in new[] { _hud._chestsButton!, _hud._bonusesButton!, _hud._shopButton! })
@@ -63,7 +62,7 @@ public sealed class HudRewardsTests : IDisposable
     }
 
     [Fact]
-    public void The_shop_button_opens_the_premium_shop_on_its_bonuses()
+    public void TheShopButtonOpensThePremiumShopOnItsBonuses()
     {
         _game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.CHESTS);
         CloseDialogs();
@@ -73,7 +72,7 @@ public sealed class HudRewardsTests : IDisposable
     }
 
     [Fact]
-    public void The_chests_list_opens_the_premium_shop_on_its_chests()
+    public void TheChestsListOpensThePremiumShopOnItsChests()
     {
         ChestsListDialog.OpenPremShopChests(_game.Runtime);
         _game.Host.Step(2);

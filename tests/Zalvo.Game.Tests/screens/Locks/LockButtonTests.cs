@@ -28,7 +28,7 @@ public sealed class LockButtonTests : IDisposable
     {
         _game = new EconomyGame(_folder.Path, contentFolder: ContentPaths.ContentFolder);
         _game.Host.Runtime.Scenes.Register("LogoScene", 0, _ => { });
-        _dialogs = GameDialogs.In(_game.Host);
+        _dialogs = _game.Dialogs;
         (_button, _lock, _label) = _game.Host.Runtime.Construct(() =>
         {
             var canvas = Ui.CreateCanvas(_game.Host.Runtime, "Buttons");

@@ -101,7 +101,7 @@ public sealed class LockControllerTests : IDisposable
     [Theory]
     [InlineData(LockType.WANTED_PERSONS, "Bring floor 7 of Night City to level 10 to open this.")]
     [InlineData(LockType.CHESTS, "Buy floor 4 in Night City to open this.")]
-    public void The_locked_message_names_the_floor_and_level(LockType lockType, string message)
+    public void TheLockedMessageNamesTheFloorAndLevel(LockType lockType, string message)
     {
         var (key, args) = LockUtils.RequirementMessage(lockType)!.Value;
         Assert.Equal(message, string.Format(System.Globalization.CultureInfo.InvariantCulture, LanguageFiles.Load("en")[key].Trim(), args));

@@ -198,7 +198,7 @@ public sealed class ManagerDialogsTests : IDisposable
     }
 
     [Fact]
-    public void The_name_and_the_bonus_line_stay_inside_the_card()
+    public void TheNameAndTheBonusLineStayInsideTheCard()
     {
         CompleteTutorial();
         HireFromPlate();

@@ -9,7 +9,7 @@ public class ManagerPersonaTests
     private static readonly ManagersViewSetup Setup = DataAssetLoader.LoadManagersView(ContentPaths.DataFolder);
 
     [Fact]
-    public void Every_name_has_its_own_story_and_a_look_among_the_faces()
+    public void EveryNameHasItsOwnStoryAndALookAmongTheFaces()
     {
         Assert.Equal(Setup.NameKeys.Length, Setup.NameViewTypes.Length);
         Assert.Equal(Setup.NameKeys.Length, Setup.HistoryKeys.Length);
@@ -21,7 +21,7 @@ public class ManagerPersonaTests
     [Theory]
     [InlineData(6)]
     [InlineData(4)]
-    public void Newcomers_keep_their_story_and_take_a_free_face_and_name(int looks)
+    public void NewcomersKeepTheirStoryAndTakeAFreeFaceAndName(int looks)
     {
         var hired = new List<Manager>();
         var random = new Random(7);

@@ -12,7 +12,6 @@ namespace Zalvo.Game.Tests.Screens.Pictures;
 /// A new player's round of the location with managers hired everywhere, every dialog opened and
 /// the world map visited: no picture the code or the data asks for may be missing on the way.
 /// </summary>
-[Collection(GameContextCollection.Name)]
 public sealed class PictureTourTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -20,7 +19,7 @@ public sealed class PictureTourTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Every_picture_met_on_the_round_is_shipped()
+    public void EveryPictureMetOnTheRoundIsShipped()
     {
         var location = _game.EnterLocation();
         PlayerState.AppendMoneyCount(1e12, 0);

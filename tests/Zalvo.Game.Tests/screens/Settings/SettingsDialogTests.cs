@@ -93,7 +93,7 @@ public class SettingsDialogTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void The_battery_saver_knob_shows_the_stored_choice_on_reopening(int stored)
+    public void TheBatterySaverKnobShowsTheStoredChoiceOnReopening(int stored)
     {
         StartGame();
         _game!.Host.Runtime.Prefs.SetInt(SettingsDialog.PerformancePref, stored);
@@ -106,7 +106,7 @@ public class SettingsDialogTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_services_button_says_whether_the_player_is_signed_in(bool signedIn)
+    public void TheServicesButtonSaysWhetherThePlayerIsSignedIn(bool signedIn)
     {
         var services = new LocalGameServices(_folder.Path, [], new FakeServicesScreens(), _ => { });
         if (signedIn) services.SignIn((_, _) => { });
@@ -161,7 +161,7 @@ public class SettingsDialogTests : IDisposable
     private void StartGame(IGameServicesProvider? services = null)
     {
         _game = new EconomyGame(_folder.Path, services: services, contentFolder: ContentPaths.ContentFolder);
-        _dialogs = GameDialogs.In(_game.Host);
+        _dialogs = _game.Dialogs;
         _game.Host.Step();
     }
 

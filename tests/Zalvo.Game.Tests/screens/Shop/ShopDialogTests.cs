@@ -26,7 +26,7 @@ public class ShopDialogTests : IDisposable
     public ShopDialogTests()
     {
         _game = new EconomyGame(_folder.Path, contentFolder: ContentPaths.ContentFolder);
-        _dialogs = GameDialogs.In(_game.Host);
+        _dialogs = _game.Dialogs;
         _game.Host.Runtime.Construct(() =>
         {
             var target = new SceneObject(_game.Host.Runtime, "BonusButton") { Tag = ShopBonusFlight.TargetTag };

@@ -22,74 +22,95 @@ public static class ChooseCountDialogTemplate
 
     public static readonly Template Template = new("ChooseCountDialog", Build);
 
+    private static readonly PanelStyle Stepper = new(ToolkitLook.Inset) { CornerRadius = 1000f };
+    private static readonly PanelStyle Field = new(Color.White) { CornerRadius = 30f, OutlineColor = ToolkitLook.PaperEdge, OutlineWidth = 4f };
+    private static readonly PanelStyle Caret = new(ToolkitLook.Orange) { CornerRadius = 3f, Tappable = false };
+
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
-        var root = ToolkitLook.Root(runtime, "ChooseCountDialog", parent);
-        var view = root.SceneObject.AddComponent<KeyboardChooseCountView>();
-        var dialog = root.SceneObject.AddComponent<ChooseCountDialog>();
-        dialog._hideDialogButtonArea = CommonDialogTemplate.AddHideArea(root);
-        var panel = CommonDialogTemplate.AddPanel(root, new Vector2(940f, 900f));
-        CommonDialogTemplate.AddRibbon(panel, TitleKey);
-        dialog._closeButton = CommonDialogTemplate.AddCloseButton(runtime, panel);
-        var sprites = runtime.Sprites;
-
-        var stepper = Ui.AddPanel(panel, "Stepper", ToolkitLook.Inset, cornerRadius: 1000f);
-        stepper.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(760f, 160f), new Vector2(0f, -230f));
-        view._lessButton = StepButton(stepper.Transform, "Less", sprites.Get("minus_sign"), new Vector2(0f, 0.5f), 20f);
-        view._moreButton = StepButton(stepper.Transform, "More", sprites.Get("plus_sign"), new Vector2(1f, 0.5f), -20f);
-        var field = Ui.AddPanel(stepper.Transform, "CountField", Color.White, cornerRadius: 30f);
-        field.RectTransform.Stretch(170f, 20f, 170f, 20f);
-        field.OutlineColor = ToolkitLook.PaperEdge;
-        field.OutlineWidth = 4f;
-        view._keyboardButton = field.SceneObject.AddComponent<Button>();
-        view._keyboardButton.TargetGraphic = field;
-        var count = ToolkitLook.AddLocalizedLabel(field.Transform, "Count", "", 72f, ToolkitLook.Ink, bold: true);
-        count.GetComponent<UiText>()!.RaycastTarget = false;
-        view._countText = count;
-        var caret = Ui.AddPanel(count.Transform, "Caret", ToolkitLook.Orange, cornerRadius: 3f);
-        caret.RaycastTarget = false;
-        caret.RectTransform.Place(new Vector2(0.5f), new Vector2(6f, 76f), new Vector2(0f, 0f), new Vector2(0f, 0.5f));
-        view._caretObject = caret.SceneObject;
-
-        view._rateText = PriceLine(panel, "Rate", new Vector2(0f, -370f), 40f, ToolkitLook.Muted, sprites.Get("money"));
-        view._rateTextKey = RateKey;
-        view._resultValueText = PriceLine(panel, "Result", new Vector2(0f, -460f), 56f, ToolkitLook.Ink, sprites.Get("money"));
-        view._resultTextKey = ResultKey;
-
-        var row = Ui.CreateObject("Buttons", panel);
-        row.Place(new Vector2(0.5f, 0f), new Vector2(840f, 140f), new Vector2(0f, 56f), new Vector2(0.5f, 0f));
-        var group = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        group.Spacing = 30f;
-        group.ChildControlWidth = group.ChildControlHeight = true;
-        group.ChildForceExpandWidth = group.ChildForceExpandHeight = true;
-        dialog._cancelButton = ToolkitLook.AddIconButton(row, "Cancel", CancelKey, ToolkitLook.Red, sprites.Get("cross"));
-        dialog._acceptButton = ToolkitLook.AddIconButton(row, "Accept", AcceptKey, ToolkitLook.Green, sprites.Get("check"));
-        view._keyboard = NumericKeyboardTemplate.Add(root, sprites);
-        return root.SceneObject;
+        KeyboardChooseCountView view = null!;
+        ChooseCountDialog dialog = null!;
+        new DialogFrame<ChooseCountDialog>
+        {
+            Name = "ChooseCountDialog", Size = new Vector2(940f, 900f), TitleKey = TitleKey,
+            AddFirst = root => view = root.AddComponent<KeyboardChooseCountView>(),
+            Ref = d => dialog = d,
+            Children =
+            {
+                new Panel
+                {
+                    Name = "Stepper", Style = Stepper, At = Anchor.Top(new Vector2(760f, 160f), down: 230f),
+                    Children =
+                    {
+                        StepButton("Less", "minus_sign", new Vector2(0f, 0.5f), 20f, b => view._lessButton = b),
+                        StepButton("More", "plus_sign", new Vector2(1f, 0.5f), -20f, b => view._moreButton = b),
+                        new Panel
+                        {
+                            Name = "CountField", Style = Field, At = Anchor.Fill(170f, 20f, 170f, 20f),
+                            Ref = field =>
+                            {
+                                view._keyboardButton = field.SceneObject.AddComponent<Button>();
+                                view._keyboardButton.TargetGraphic = field;
+                            },
+                            Children =
+                            {
+                                new LocalLabel
+                                {
+                                    Name = "Count", Style = new LabelStyle(72f, ToolkitLook.Ink) { Bold = true }, Ref = count => view._countText = count,
+                                    Children =
+                                    {
+                                        new Panel
+                                        {
+                                            Name = "Caret", Style = Caret, At = Anchor.Centre(new Vector2(6f, 76f)).PivotAt(new Vector2(0f, 0.5f)),
+                                            Ref = caret => view._caretObject = caret.SceneObject,
+                                        },
+                                    },
+                                },
+                            },
+                        },
+                    },
+                },
+                PriceLine("Rate", -370f, 40f, ToolkitLook.Muted, t =>
+                {
+                    view._rateText = t;
+                    view._rateTextKey = RateKey;
+                }),
+                PriceLine("Result", -460f, 56f, ToolkitLook.Ink, t =>
+                {
+                    view._resultValueText = t;
+                    view._resultTextKey = ResultKey;
+                }),
+                ToolkitLook.ButtonRow(
+                    new IconButton { Name = "Cancel", Key = CancelKey, Color = ToolkitLook.Red, IconName = "cross", Ref = b => dialog._cancelButton = b },
+                    new IconButton { Name = "Accept", Key = AcceptKey, Color = ToolkitLook.Green, IconName = "check", Ref = b => dialog._acceptButton = b }),
+            },
+            // The keyboard sits on the whole screen, over the panel.
+            Done = d => view._keyboard = NumericKeyboardTemplate.Add(d.RectTransform!, runtime.Sprites),
+        }.Build(runtime, parent);
+        return dialog.SceneObject;
     }
 
-    private static Button StepButton(Transform parent, string name, Sprite? icon, Vector2 anchor, float x)
+    private static CandyButton StepButton(string name, string icon, Vector2 anchor, float x, Action<Button> bind) => new()
     {
-        var button = Ui.AddButton(parent, name, "", ToolkitLook.Orange);
-        button.RectTransform.Place(anchor, new Vector2(130f), new Vector2(x, 0f), anchor);
-        var image = (Image)button.TargetGraphic!;
-        image.CornerRadius = 1000f;
-        var glyph = Ui.AddImage(button.Transform, "Icon", icon);
-        glyph.RaycastTarget = false;
-        glyph.RectTransform.Stretch(30f, 26f, 30f, 34f);
-        glyph.PreserveAspect = true;
-        return button;
-    }
+        Name = name, Color = ToolkitLook.Orange, CornerRadius = 1000f, At = Anchor.At(anchor, new Vector2(130f), new Vector2(x, 0f)), Ref = bind,
+        Children = { new Picture { Name = "Icon", SpriteName = icon, At = Anchor.Fill(30f, 26f, 30f, 34f) } },
+    };
 
-    private static LocalizedText PriceLine(RectTransform panel, string name, Vector2 at, float fontSize, Color color, Sprite? icon)
+    private static Box PriceLine(string name, float y, float fontSize, Color color, Action<LocalizedText> bind) => new()
     {
-        var line = Ui.CreateObject(name, panel);
-        line.Place(new Vector2(0.5f, 1f), new Vector2(760f, fontSize + 30f), at);
-        var coin = Ui.AddImage(line, "Icon", icon);
-        coin.RaycastTarget = false;
-        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(fontSize + 20f), new Vector2(120f, 0f), new Vector2(0f, 0.5f));
-        var text = ToolkitLook.AddLocalizedLabel(line, "Text", "", fontSize, color, TextAnchor.MiddleLeft, bold: true);
-        ((RectTransform)text.Transform).Stretch(fontSize + 160f, 0f, 0f, 0f);
-        return text;
-    }
+        Name = name, At = Anchor.At(new Vector2(0.5f, 1f), new Vector2(760f, fontSize + 30f), new Vector2(0f, y)),
+        Children =
+        {
+            new Picture
+            {
+                Name = "Icon", SpriteName = "money", Style = ImageStyle.Icon with { KeepAspect = false },
+                At = Anchor.Left(new Vector2(fontSize + 20f), 120f),
+            },
+            new LocalLabel
+            {
+                Name = "Text", Style = new LabelStyle(fontSize, color) { Bold = true, Alignment = TextAnchor.MiddleLeft },
+                At = Anchor.Fill(fontSize + 160f, 0f, 0f, 0f), Ref = bind,
+            },
+        },
+    };
 }

@@ -21,69 +21,89 @@ public static class ListItemTemplates
 
     public static readonly Template Header = new("ListHeader", BuildHeader);
 
+    private static readonly PanelStyle Card = new(Color.White)
+    {
+        CornerRadius = 30f, Shadow = new ShadowStyle(new Vector2(0f, 5f), 8f) { Color = new Color(0.35f, 0.25f, 0.1f, 0.22f) },
+    };
+
+    private static readonly PanelStyle Tile = new(ToolkitLook.Inset) { CornerRadius = 28f, Tappable = false };
+    private static readonly PanelStyle Pill = new(ToolkitLook.Green) { CornerRadius = 1000f, Bevel = 8f, Gloss = 0.6f };
+    private static readonly PanelStyle Band = new(ToolkitLook.Orange) { CornerRadius = 1000f, Gloss = 0.5f, Tappable = false };
+
     private static SceneObject BuildRow(EngineRuntime runtime, Transform? parent)
     {
-        var root = Item(runtime, "ListRow", parent, RowHeight);
-        var view = root.SceneObject.AddComponent<ListRowView>();
-        var card = Ui.AddPanel(root, "Card", Color.White, cornerRadius: 30f, shadow: true);
-        card.RectTransform.Stretch(0f, 8f, 0f, 8f);
-        card.ShadowColor = new Color(0.35f, 0.25f, 0.1f, 0.22f);
-        card.ShadowOffset = new Vector2(0f, 5f);
-        card.ShadowSoftness = 8f;
-
-        var tile = Ui.AddPanel(card.Transform, "Tile", ToolkitLook.Inset, cornerRadius: 28f);
-        tile.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(120f), new Vector2(22f, 0f), new Vector2(0f, 0.5f));
-        tile.RaycastTarget = false;
-        view._icon = Ui.AddImage(tile.Transform, "Icon", null);
-        view._icon.RectTransform.Stretch(14f, 14f, 14f, 14f);
-        view._icon.PreserveAspect = true;
-        view._icon.RaycastTarget = false;
-
-        view._title = Ui.AddLabel(card.Transform, "Title", "", 42f, ToolkitLook.Ink, TextAnchor.LowerLeft, bold: true);
-        view._title.RectTransform.Stretch(166f, 26f, 290f, 78f);
-        view._note = Ui.AddLabel(card.Transform, "Note", "", 30f, ToolkitLook.Muted, TextAnchor.UpperLeft);
-        view._note.RectTransform.Stretch(166f, 90f, 290f, 18f);
-        view._note.BestFit = true;
-        view._note.MinSize = 18f;
-        view._note.MaxSize = 30f;
-
-        var pill = Ui.AddPanel(card.Transform, "Value", ToolkitLook.Green, cornerRadius: 1000f);
-        pill.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(250f, 92f), new Vector2(-22f, 0f), new Vector2(1f, 0.5f));
-        pill.Bevel = 8f;
-        pill.Gloss = 0.6f;
-        var coin = Ui.AddImage(pill.Transform, "Coin", runtime.Sprites.Get("money"));
-        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70f), new Vector2(12f, 4f), new Vector2(0f, 0.5f));
-        coin.RaycastTarget = false;
-        view._value = Ui.AddLabel(pill.Transform, "Text", "", 40f, Color.White, bold: true);
-        view._value.RectTransform.Stretch(80f, 6f, 14f, 14f);
-        view._value.BestFit = true;
-        view._value.MinSize = 20f;
-        view._value.MaxSize = 40f;
-        view._value.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
-        return root.SceneObject;
+        ListRowView view = null!;
+        return new Box
+        {
+            Name = "ListRow", At = ItemAt(RowHeight), Ref = root => view = root.SceneObject.AddComponent<ListRowView>(),
+            Children =
+            {
+                new Panel
+                {
+                    Name = "Card", Style = Card, At = Anchor.Fill(0f, 8f, 0f, 8f),
+                    Children =
+                    {
+                        new Panel
+                        {
+                            Name = "Tile", Style = Tile, At = Anchor.Left(new Vector2(120f), 22f),
+                            Children = { new Picture { Name = "Icon", At = Anchor.Inset(14f), Ref = i => view._icon = i } },
+                        },
+                        new Label
+                        {
+                            Name = "Title", Style = new LabelStyle(42f, ToolkitLook.Ink) { Bold = true, Alignment = TextAnchor.LowerLeft },
+                            At = Anchor.Fill(166f, 26f, 290f, 78f), Ref = t => view._title = t,
+                        },
+                        new Label
+                        {
+                            Name = "Note", Style = new LabelStyle(30f, ToolkitLook.Muted) { Alignment = TextAnchor.UpperLeft, MinSize = 18f },
+                            At = Anchor.Fill(166f, 90f, 290f, 18f), Ref = t => view._note = t,
+                        },
+                        new Panel
+                        {
+                            Name = "Value", Style = Pill, At = Anchor.Right(new Vector2(250f, 92f), 22f),
+                            Children =
+                            {
+                                new Picture
+                                {
+                                    Name = "Coin", SpriteName = "money", Style = ImageStyle.Icon with { KeepAspect = false },
+                                    At = Anchor.Left(new Vector2(70f), 12f, 4f),
+                                },
+                                new Label
+                                {
+                                    Name = "Text", Style = new LabelStyle(40f, Color.White) { Bold = true, MinSize = 20f, ShadowColor = new Color(0f, 0f, 0f, 0.3f) },
+                                    At = Anchor.Fill(80f, 6f, 14f, 14f), Ref = t => view._value = t,
+                                },
+                            },
+                        },
+                    },
+                },
+            },
+        }.Build(runtime, parent).SceneObject;
     }
 
     private static SceneObject BuildHeader(EngineRuntime runtime, Transform? parent)
     {
-        var root = Item(runtime, "ListHeader", parent, HeaderHeight);
-        var view = root.SceneObject.AddComponent<ListRowView>();
-        var band = Ui.AddPanel(root, "Band", ToolkitLook.Orange, cornerRadius: 1000f);
-        band.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(420f, 64f), new Vector2(0f, -4f), new Vector2(0f, 0.5f));
-        band.Gloss = 0.5f;
-        band.RaycastTarget = false;
-        view._title = Ui.AddLabel(band.Transform, "Title", "", 36f, Color.White, bold: true);
-        view._title.RectTransform.Stretch(24f, 4f, 24f, 8f);
-        view._title.BestFit = true;
-        view._title.MinSize = 20f;
-        view._title.MaxSize = 36f;
-        return root.SceneObject;
+        ListRowView view = null!;
+        return new Box
+        {
+            Name = "ListHeader", At = ItemAt(HeaderHeight), Ref = root => view = root.SceneObject.AddComponent<ListRowView>(),
+            Children =
+            {
+                new Panel
+                {
+                    Name = "Band", Style = Band, At = Anchor.Left(new Vector2(420f, 64f), 0f, -4f),
+                    Children =
+                    {
+                        new Label
+                        {
+                            Name = "Title", Style = new LabelStyle(36f, Color.White) { Bold = true, MinSize = 20f },
+                            At = Anchor.Fill(24f, 4f, 24f, 8f), Ref = t => view._title = t,
+                        },
+                    },
+                },
+            },
+        }.Build(runtime, parent).SceneObject;
     }
 
-    private static RectTransform Item(EngineRuntime runtime, string name, Transform? parent, float height)
-    {
-        var obj = new SceneObject(runtime, name, parent, RectTransform.Factory);
-        var rect = (RectTransform)obj.Transform;
-        rect.Place(new Vector2(0.5f, 1f), new Vector2(Width, height), Vector2.Zero, new Vector2(0.5f));
-        return rect;
-    }
+    private static Anchor ItemAt(float height) => Anchor.At(new Vector2(0.5f, 1f), new Vector2(Width, height), Vector2.Zero, new Vector2(0.5f));
 }

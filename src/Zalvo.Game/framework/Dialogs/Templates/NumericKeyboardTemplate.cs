@@ -20,43 +20,44 @@ public static class NumericKeyboardTemplate
     /// <summary>Further right than any phone's canvas is wide, so the hidden keyboard is off screen.</summary>
     public const float HiddenX = 1600f;
 
+    private static readonly PanelStyle Board = new(ToolkitLook.PaperEdge) { CornerRadius = 36f, Shadow = ShadowStyle.Default };
+
     public static Keyboard Add(RectTransform parent, SpriteLibrary sprites)
     {
         var size = new Vector2(3 * KeyWidth + 4 * Gap, 4 * KeyHeight + 5 * Gap);
-        var board = Ui.AddPanel(parent, "Keyboard", ToolkitLook.PaperEdge, cornerRadius: 36f, shadow: true);
-        board.RectTransform.Place(new Vector2(0.5f, 0f), size, new Vector2(0f, BottomMargin), new Vector2(0.5f, 0f));
-        var keyboard = board.SceneObject.AddComponent<Keyboard>();
-        keyboard._hiddenPosition = new Vector2(HiddenX, BottomMargin);
+        Keyboard keyboard = null!;
         var digits = new Button[10];
-        for (var digit = 1; digit <= 9; digit++)
+        new Panel
         {
-            digits[digit] = Key(board.RectTransform, (digit - 1) % 3, (digit - 1) / 3, "Key" + digit, digit.ToString(), null, ToolkitLook.Paper);
-        }
-        keyboard._hideButton = Key(board.RectTransform, 0, 3, "Hide", "", sprites.Get("arrow_down"), ToolkitLook.Inset);
-        digits[0] = Key(board.RectTransform, 1, 3, "Key0", "0", null, ToolkitLook.Paper);
-        keyboard._delButton = Key(board.RectTransform, 2, 3, "Delete", "", sprites.Get("arrow_left"), ToolkitLook.Inset);
-        keyboard._numberButtons = digits;
+            Name = "Keyboard", Style = Board, At = Anchor.Bottom(size, up: BottomMargin),
+            Ref = board =>
+            {
+                keyboard = board.SceneObject.AddComponent<Keyboard>();
+                keyboard._hiddenPosition = new Vector2(HiddenX, BottomMargin);
+                keyboard._numberButtons = digits;
+            },
+            Children =
+            {
+                Enumerable.Range(1, 9).Select(digit => Key((digit - 1) % 3, (digit - 1) / 3, "Key" + digit, digit.ToString(), null, ToolkitLook.Paper, b => digits[digit] = b)),
+                Key(0, 3, "Hide", "", "arrow_down", ToolkitLook.Inset, b => keyboard._hideButton = b),
+                Key(1, 3, "Key0", "0", null, ToolkitLook.Paper, b => digits[0] = b),
+                Key(2, 3, "Delete", "", "arrow_left", ToolkitLook.Inset, b => keyboard._delButton = b),
+            },
+        }.Build(parent);
         return keyboard;
     }
 
-    private static Button Key(RectTransform board, int column, int row, string name, string label, Sprite? icon, Color color)
+    private static CandyButton Key(int column, int row, string name, string label, string? icon, Color color, Action<Button> bind) => new()
     {
-        var button = Ui.AddButton(board, name, label, color, fontSize: 60f);
-        button.RectTransform.Place(new Vector2(0f, 1f), new Vector2(KeyWidth, KeyHeight),
-            new Vector2(Gap + column * (KeyWidth + Gap), -Gap - row * (KeyHeight + Gap)), new Vector2(0f, 1f));
-        var text = button.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<UiText>();
-        if (text != null)
+        Name = name, Text = label, Color = color, FontSize = 60f,
+        At = Anchor.At(new Vector2(0f, 1f), new Vector2(KeyWidth, KeyHeight), new Vector2(Gap + column * (KeyWidth + Gap), -Gap - row * (KeyHeight + Gap))),
+        Ref = button =>
         {
+            var text = button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<UiText>()!;
             text.Color = ToolkitLook.Ink;
             text.ShadowColor = Color.Clear;
-        }
-        if (icon != null)
-        {
-            var glyph = Ui.AddImage(button.Transform, "Icon", icon);
-            glyph.RaycastTarget = false;
-            glyph.PreserveAspect = true;
-            glyph.RectTransform.Stretch(110f, 18f, 110f, 22f);
-        }
-        return button;
-    }
+            bind(button);
+        },
+        Children = { icon == null ? null : new Picture { Name = "Icon", SpriteName = icon, At = Anchor.Fill(110f, 18f, 110f, 22f) } },
+    };
 }

@@ -10,11 +10,13 @@ namespace Trevik.Library.Dialogs.Templates;
 public sealed class LocalLabel : Node<LocalizedText>
 {
     public string Key { get; init; } = "";
+    /// <summary>What shows until the language's text is set; the key itself unless given.</summary>
+    public string? Text { get; init; }
     public required LabelStyle Style { get; init; }
 
     protected override LocalizedText Create(RectTransform rect)
     {
-        Style.AddTo(rect, Key);
+        Style.AddTo(rect, Text ?? Key);
         var localized = rect.SceneObject.AddComponent<LocalizedText>();
         localized.TextKey = Key;
         return localized;
@@ -95,8 +97,12 @@ public sealed class DialogFrame<T> : Node<T> where T : Dialog, new()
     /// <summary>Receives the panel the children sit on.</summary>
     public Action<RectTransform>? PanelRef { get; init; }
 
+    /// <summary>Adds what the dialog's object carries before the dialog itself (a view the dialog finds on waking).</summary>
+    public Action<SceneObject>? AddFirst { get; init; }
+
     protected override T Create(RectTransform rect)
     {
+        AddFirst?.Invoke(rect.SceneObject);
         var dialog = rect.SceneObject.AddComponent<T>();
         dialog._hideDialogButtonArea = CommonDialogTemplate.AddHideArea(rect);
         _panel = CommonDialogTemplate.AddPanel(rect, Size);

@@ -47,6 +47,12 @@ internal static class WorkplacePlates
         bonusView._applyButton = WorldParts.Button(bonus, "plus_sign", 0, 0.6f, 0.6f, 10);
         bonusView._applyButton.SceneObject.Tag = BonusesController.BonusButtonTag;
         bonusView._viewSetup = bonuses;
+        // A boosted floor counts its bonus down under the picture.
+        var timer = WorldParts.Text(bonus, "bonus timer", 0, -0.5f, 0.24f, "#FFFFFF");
+        timer.SortingOrder = 10;
+        timer.SceneObject.AddComponent<Trevik.Library.View.LocalizedText>();
+        bonusView._timer = timer.SceneObject.AddComponent<Trevik.Library.View.CountdownTimer>();
+        timer.SceneObject.SetActive(false);
         controller._bonusView = bonusView;
     }
 }

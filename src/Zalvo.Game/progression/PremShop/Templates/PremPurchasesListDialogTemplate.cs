@@ -116,7 +116,7 @@ public static class PremPurchasesListDialogTemplate
         view._iconImage.RaycastTarget = false;
         view._iconImage.PreserveAspect = true;
         view._iconImage.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(150f), new Vector2(24f, 0f), new Vector2(0f, 0.5f));
-        view._nameText = Label(row.RectTransform, "Name", 42f, ToolkitLook.Ink, new Vector2(200f, -24f), new Vector2(430f, 60f), bold: true);
+        view._nameText = Label(row.RectTransform, "Name", 42f, ToolkitLook.Ink, new Vector2(200f, -24f), new Vector2(380f, 60f), bold: true);
         var details = Label(row.RectTransform, "Details", 34f, ToolkitLook.Muted, new Vector2(200f, -94f), new Vector2(430f, 80f), bold: false);
         switch (kind)
         {

@@ -66,8 +66,15 @@ public static class BonusRowTemplate
         text.BestFit = true;
         text.MinSize = 24f;
         text.MaxSize = 44f;
-        ((RectTransform)duration.Transform).Stretch(220f, 20f, 300f, 20f);
+        ((RectTransform)duration.Transform).Stretch(220f, 100f, 300f, 20f);
         view._durationText = duration;
+        var effect = ToolkitLook.AddLocalizedLabel(card, "Effect", "", 36f, ToolkitLook.Green, TextAnchor.MiddleLeft, bold: true);
+        var effectText = effect.GetComponent<UiText>()!;
+        effectText.BestFit = true;
+        effectText.MinSize = 20f;
+        effectText.MaxSize = 36f;
+        ((RectTransform)effect.Transform).Stretch(220f, 20f, 340f, 100f);
+        view._effectText = effect;
         return view;
     }
 

@@ -21,12 +21,9 @@ internal static class EconomyDialogLook
     public static (T Dialog, RectTransform Panel) AddFrame<T>(EngineRuntime runtime, string name, Transform? parent, Vector2 size,
         string titleKey) where T : Dialog, new()
     {
-        var root = ToolkitLook.Root(runtime, name, parent);
-        var dialog = root.SceneObject.AddComponent<T>();
-        dialog._hideDialogButtonArea = CommonDialogTemplate.AddHideArea(root);
-        var panel = CommonDialogTemplate.AddPanel(root, size);
-        CommonDialogTemplate.AddRibbon(panel, titleKey);
-        dialog._closeButton = CommonDialogTemplate.AddCloseButton(runtime, panel);
+        T dialog = null!;
+        RectTransform panel = null!;
+        new DialogFrame<T> { Name = name, Size = size, TitleKey = titleKey, Ref = d => dialog = d, PanelRef = p => panel = p }.Build(runtime, parent);
         return (dialog, panel);
     }
 

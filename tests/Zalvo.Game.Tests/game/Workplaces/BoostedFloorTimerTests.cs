@@ -1,0 +1,37 @@
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Bonuses;
+using Trevik.Library.View;
+using Zalvo.Engine.Graphics;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Workplaces;
+
+/// <summary>A floor with a running bonus shows how long the bonus still runs.</summary>
+[Collection(GameContextCollection.Name)]
+public sealed class BoostedFloorTimerTests : IDisposable
+{
+    private readonly RealGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_boosted_floor_counts_its_bonus_down()
+    {
+        var location = _game.EnterLocation();
+        var data = location.LocationData;
+        PlayerState.AppendMoneyCount(GameBalance.GetWorkplacePrice(data.Type, data.RobberySetup, 1), 0);
+        location.BuyNewFloorForMoney(location.ChooseSkinNumber());
+        _game.Host.Step(2);
+        var floor = location.FirstRobbery!;
+        var view = floor._bonusView!;
+        Assert.False(view._timer!.SceneObject.ActiveSelf);
+
+        var bonus = new Bonus(new BonusData(BonusPlaceType.Workplace, 1f, 2, 1800, 10)) { StartTime = _game.Host.Clock.UtcNowTicks };
+        view.SetBonus(bonus);
+        _game.Host.Step(3);
+
+        Assert.True(view._timer.SceneObject.ActiveInHierarchy);
+        var shown = view._timer.GetComponent<TextRenderer>()!.Text;
+        Assert.Matches(@"^(29:5\d|30:00)$", shown);
+    }
+}
