@@ -43,7 +43,28 @@ public sealed class HelicopterRouletteTests : IDisposable
         }
         _game.Host.Step(30);
         _game.Host.Tap(button._button);
-        Assert.NotNull(Catalogue().DialogController.GetDialogs().OfType<RouletteDialog>().LastOrDefault());
+        var wheel = Catalogue().DialogController.GetDialogs().OfType<RouletteDialog>().LastOrDefault();
+        Assert.NotNull(wheel);
+
+        // One free spin on the diamonds, collected: the diamond lands and the HUD roulette is gone until the next drop.
+        wheel._random = new DiamondsTurn();
+        _game.Host.Step();
+        var diamonds = Trevik.App.Gameplay.Model.PlayerState.GetDiamondsCount();
+        _game.Host.Tap(wheel._rotateByAdsButton!);
+        _game.Host.StepSeconds(RouletteDialog.SpinSeconds + 0.3f);
+        _game.Host.Tap(wheel._getPrizesButton!);
+        _game.Host.Step();
+        Catalogue().DialogController.GetDialogs().OfType<Trevik.App.Ui.Prizes.GetPrizeDialog>().Last().CollectPrize();
+        _game.Host.StepSeconds(3f);
+        Assert.Equal(diamonds + 1, Trevik.App.Gameplay.Model.PlayerState.GetDiamondsCount());
+        Assert.False(button.RouletteStatus);
+        Assert.False(button._button.Enabled);
+    }
+
+    private sealed class DiamondsTurn : Random
+    {
+        public override int Next(int minValue, int maxValue) =>
+            minValue == RouletteWheel.MinTurns && maxValue == RouletteWheel.MaxTurnsExclusive ? 30 : minValue;
     }
 
     [Theory]
