@@ -8,10 +8,10 @@ namespace Zalvo.Engine.UI;
 /// One element of a declarative UI tree. A template writes its tree as nested object initialisers:
 /// the nesting is the hierarchy, <see cref="At"/> the placement, and each node's <c>Ref</c> hands
 /// the built component to whoever needs it. Children are drawn in the order they are written.
+/// Trees are built once, when a template is instantiated; nothing here runs per frame.
 /// </summary>
 public abstract class Node
 {
-
     /// <summary>The element's object name (finders and tests look elements up by it).</summary>
     public string Name { get; init; } = "";
 
@@ -45,14 +45,14 @@ public abstract class Node
     /// <summary>Adds the element's own components and fixed inner pieces.</summary>
     protected abstract void Dress(RectTransform rect);
 
-    /// <summary>Runs once the children are built too.</summary>
-    protected virtual void Finished() { }
+    /// <summary>Runs once the element is dressed and placed, before its children are built.</summary>
+    protected virtual void Placed() { }
 
     /// <summary>Where the written children go; the element itself unless it holds them deeper.</summary>
     protected virtual Transform ChildParent(RectTransform rect) => rect;
 
-    /// <summary>Runs once the element is dressed and placed, before its children are built.</summary>
-    protected virtual void Placed() { }
+    /// <summary>Runs once the children are built too.</summary>
+    protected virtual void Finished() { }
 }
 
 /// <summary>
