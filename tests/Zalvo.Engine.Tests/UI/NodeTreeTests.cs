@@ -77,7 +77,7 @@ public class NodeTreeTests
     }
 
     [Fact]
-    public void Done_sees_the_children_and_a_node_built_switched_off_stays_off_until_shown()
+    public void DoneSeesTheChildrenAndANodeBuiltSwitchedOffStaysOffUntilShown()
     {
         using var t = new TestHost();
         var canvas = Ui.CreateCanvas(t.Runtime, "Canvas");

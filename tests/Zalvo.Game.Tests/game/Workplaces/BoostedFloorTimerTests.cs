@@ -7,7 +7,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Workplaces;
 
 /// <summary>A floor with a running bonus shows how long the bonus still runs.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class BoostedFloorTimerTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -15,7 +14,7 @@ public sealed class BoostedFloorTimerTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void The_boosted_floor_counts_its_bonus_down()
+    public void TheBoostedFloorCountsItsBonusDown()
     {
         var location = _game.EnterLocation();
         var data = location.LocationData;

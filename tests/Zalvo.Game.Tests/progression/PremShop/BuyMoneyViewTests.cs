@@ -8,7 +8,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.PremShop;
 
 /// <summary>The premium shop's trades of diamonds for hours of income, in the real game.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class BuyMoneyViewTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -18,11 +17,11 @@ public sealed class BuyMoneyViewTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Without_income_an_hour_is_worth_sixty_diamonds_at_their_floor_of_a_hundred() =>
+    public void WithoutIncomeAnHourIsWorthSixtyDiamondsAtTheirFloorOfAHundred() =>
         Assert.Equal(12000, BuyMoneyView.MoneyFor(null, 2));
 
     [Fact]
-    public void A_confirmed_trade_pays_the_money_and_takes_the_diamonds()
+    public void AConfirmedTradePaysTheMoneyAndTakesTheDiamonds()
     {
         var view = OpenShop().First();
         PlayerState.AppendDiamondsCount(view.Price, 0f);
@@ -41,7 +40,7 @@ public sealed class BuyMoneyViewTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_diamonds_the_trade_changes_nothing_and_offers_the_packs()
+    public void WithoutTheDiamondsTheTradeChangesNothingAndOffersThePacks()
     {
         var view = OpenShop().Last();
         PlayerState.AppendDiamondsCount(-PlayerState.GetDiamondsCount(), 0f);
@@ -59,7 +58,7 @@ public sealed class BuyMoneyViewTests : IDisposable
     }
 
     [Fact]
-    public void The_shop_opened_at_its_bottom_shows_the_trades_in_its_window_and_scrolls_up_to_the_packs()
+    public void TheShopOpenedAtItsBottomShowsTheTradesInItsWindowAndScrollsUpToThePacks()
     {
         var views = OpenShop();
         _game.Host.Step(2);

@@ -50,7 +50,7 @@ public sealed class BonusesDialogTests : IDisposable
     }
 
     [Fact]
-    public void Each_row_says_where_the_bonus_works_and_by_how_much()
+    public void EachRowSaysWhereTheBonusWorksAndByHowMuch()
     {
         EndHelp();
         Store(X4, Floor);
@@ -148,7 +148,7 @@ public sealed class BonusesDialogTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_floor_bonus_asks_for_its_floor_when_chosen(bool floor)
+    public void AFloorBonusAsksForItsFloorWhenChosen(bool floor)
     {
         EndHelp();
         Store(floor ? Floor : X2);

@@ -13,7 +13,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Prizes;
 
 /// <summary>Where each kind of prize flies from the prize dialog of the real first location, and what it looks like on the way.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class PrizeFlightTests : IDisposable
 {
     private readonly RealGame _game = new();
@@ -32,7 +31,7 @@ public sealed class PrizeFlightTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Each_kind_flies_its_icons_to_its_hud_target(string kind, string tag, int icons, string sprite)
+    public void EachKindFliesItsIconsToItsHudTarget(string kind, string tag, int icons, string sprite)
     {
         var prize = kind switch
         {
@@ -73,7 +72,7 @@ public sealed class PrizeFlightTests : IDisposable
     }
 
     [Fact]
-    public void Chests_fly_one_each_in_their_own_grade_bronze_first()
+    public void ChestsFlyOneEachInTheirOwnGradeBronzeFirst()
     {
         var before = ChestUtils.GetChestsCount(ChestType.GOLD);
         var flying = Collect(new PrizeItem { BronzeChestsCount = 1, GoldChestsCount = 2, PlatinumChestsCount = 1 });
@@ -84,7 +83,7 @@ public sealed class PrizeFlightTests : IDisposable
     }
 
     [Fact]
-    public void A_premium_chest_set_shows_its_chests_flying_without_adding_any()
+    public void APremiumChestSetShowsItsChestsFlyingWithoutAddingAny()
     {
         var before = ChestUtils.GetChestsCount(ChestType.GOLD);
         var count = PremPurchasesInfoCatalogue.Create(_game.Runtime.Sprites.Get).Get(PremPurchaseType.GOLD_CHESTS_SMALL_SET)!.Descriptions[0].Count;
@@ -97,7 +96,7 @@ public sealed class PrizeFlightTests : IDisposable
     }
 
     [Fact]
-    public void A_premium_gift_rises_away_and_the_closing_dialog_announces_its_diamonds_once()
+    public void APremiumGiftRisesAwayAndTheClosingDialogAnnouncesItsDiamondsOnce()
     {
         var changes = new List<long>();
         Messenger.BroadcastBundleHandler listener = b => changes.Add(b.Get<long>(MessageKeys.DiamondsChangeValue));
