@@ -38,7 +38,16 @@ public class LocalizedText : Component
     /// <summary>The text last written, for tests and tools.</summary>
     public string? ShownText { get; private set; }
 
-    protected override void Awake() => Initialize();
+    protected override void Awake()
+    {
+        Initialize();
+        // A label built in the middle of a frame is drawn at that frame's end, before its first
+        // frame step: its text is put in now, so the raw key is never on screen.
+        if (!_textApplied && _enabled && _textKey.Length > 0)
+        {
+            SetText(_textKey);
+        }
+    }
 
     protected override void Start()
     {

@@ -11,11 +11,13 @@ public sealed class PadlockSpringTests
     [InlineData(-60f, 0f, false)]
     [InlineData(70f, 0f, false)]
     [InlineData(-30f, 160f, false)]
+    [InlineData(-60f, 0f, true)]
     public void A_padlock_let_go_short_of_its_end_springs_back(float dx, float dy, bool firstRunTutorial)
     {
         using var game = new RealGame(freshTutorial: firstRunTutorial);
         game.EnterLocation();
-        game.Host.Step(3);
+        // In the first-run tutorial the padlock answers once the bubble has handed on to the swipe.
+        game.Host.StepSeconds(firstRunTutorial ? 4f : 0.05f);
         var plate = game.Runtime.FindObjectOfType<BuyWorkplaceView>()!;
         var padlock = plate.BuyWorkplaceButton!;
         var home = padlock.Transform.LocalPosition;
