@@ -5,7 +5,6 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Framework.L10n;
 
 /// <summary>A dialog opened in the middle of a frame shows its words on that frame, never its raw text keys.</summary>
-[Collection(GameContextCollection.Name)]
 public sealed class LabelFirstFrameTests
 {
     [Fact]
