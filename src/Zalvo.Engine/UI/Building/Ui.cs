@@ -99,9 +99,15 @@ public static class Ui
     }
 
     /// <summary>A switch: a rounded track that turns <paramref name="onColor"/> and a knob that slides right when on.</summary>
-    public static Toggle AddToggle(Transform parent, string name, Color onColor, bool isOn = false)
+    public static Toggle AddToggle(Transform parent, string name, Color onColor, bool isOn = false) =>
+        DressToggle(CreateObject(name, parent), onColor, isOn);
+
+    /// <summary>Makes <paramref name="root"/> a switch (see <see cref="AddToggle"/>).</summary>
+    public static Toggle DressToggle(RectTransform root, Color onColor, bool isOn = false)
     {
-        var track = AddPanel(parent, name, new Color(0.55f, 0.58f, 0.66f), cornerRadius: 1000f);
+        var track = root.SceneObject.AddComponent<Image>();
+        track.Color = new Color(0.55f, 0.58f, 0.66f);
+        track.CornerRadius = 1000f;
         track.OutlineColor = new Color(0f, 0f, 0f, 0.25f);
         track.OutlineWidth = 3f;
         var fill = AddPanel(track.Transform, "On", onColor, cornerRadius: 1000f);

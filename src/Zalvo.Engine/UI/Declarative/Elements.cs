@@ -108,3 +108,12 @@ public sealed class SliderBar : Node<Slider>
 
     protected override Slider Create(RectTransform rect) => Ui.DressSlider(rect, FillColor, Min, Max, Value, WholeNumbers);
 }
+
+/// <summary>The engine's on/off switch (<see cref="Ui.AddToggle"/>).</summary>
+public sealed class Switch : Node<Toggle>
+{
+    public Color OnColor { get; init; } = Color.White;
+    public bool IsOn { get; init; }
+
+    protected override Toggle Create(RectTransform rect) => Ui.DressToggle(rect, OnColor, IsOn);
+}

@@ -11,20 +11,11 @@ public partial class ZalvoDialogsContainer
     internal Template _selectLanguageDialogTemplate = SelectLanguageDialogTemplate.Template;
 
     /// <summary>Opens the settings; the dialog reads the stored preferences itself.</summary>
-    public virtual SettingsDialog? ShowSettingsDialog()
-    {
-        var dialog = CreateDialog<SettingsDialog>(_settingsDialogTemplate);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+    public virtual SettingsDialog? ShowSettingsDialog() => Show<SettingsDialog>(_settingsDialogTemplate);
 
     /// <summary>The language chooser with both buttons; each runs its handler and closes the chooser.</summary>
     public virtual ThreeButtonDialog? ShowSelectLanguageDialog(ThreeButtonDialog.PositiveHandler? positiveHandler,
-        ThreeButtonDialog.NegativeHandler? negativeHandler)
-    {
-        var dialog = CreateDialog<SelectLanguageDialog>(_selectLanguageDialogTemplate);
-        dialog.SetPositiveEnabled(true).AddPositiveHandler(positiveHandler).AddNegativeHandler(negativeHandler);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+        ThreeButtonDialog.NegativeHandler? negativeHandler) =>
+        Show<SelectLanguageDialog>(_selectLanguageDialogTemplate,
+            dialog => dialog.SetPositiveEnabled(true).AddPositiveHandler(positiveHandler).AddNegativeHandler(negativeHandler));
 }

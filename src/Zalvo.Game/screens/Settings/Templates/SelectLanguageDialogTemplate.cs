@@ -1,13 +1,10 @@
 using System.Numerics;
 using Trevik.Library.Dialogs.Templates;
-using Trevik.Library.View;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs.Templates;
-
-using Ui = Zalvo.Engine.UI.Ui;
 
 /// <summary>The language chooser on the toolkit's dialog frame: the language between two arrows, and no and yes buttons.</summary>
 public static class SelectLanguageDialogTemplate
@@ -18,25 +15,33 @@ public static class SelectLanguageDialogTemplate
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
-        var sprites = runtime.Sprites;
-        var (dialog, panel) = EconomyDialogLook.AddFrame<SelectLanguageDialog>(runtime, "SelectLanguageDialog", parent,
-            new Vector2(900f, 640f), TitleKey);
-
-        var language = EconomyDialogLook.AddInset(panel, "Language", new Vector2(780f, 170f), 140f, cornerRadius: 1000f);
-        dialog._prevLocaleButton = SettingsDialogTemplate.AddBadgeButton(runtime, language, "Prev", "arrow_left", ToolkitLook.Orange, 120f,
-            new Vector2(0f, 0.5f), new Vector2(95f, 0f));
-        dialog._nextLocaleButton = SettingsDialogTemplate.AddBadgeButton(runtime, language, "Next", "arrow_right", ToolkitLook.Orange, 120f,
-            new Vector2(1f, 0.5f), new Vector2(-95f, 0f));
-        dialog._langImage = SettingsDialogTemplate.AddLanguage(runtime, language, -170f, 340f);
-
-        var row = Ui.CreateObject("Buttons", panel);
-        row.Place(new Vector2(0.5f, 0f), new Vector2(780f, 140f), new Vector2(0f, 56f), new Vector2(0.5f, 0f));
-        var group = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        group.Spacing = 30f;
-        group.ChildControlWidth = group.ChildControlHeight = true;
-        group.ChildForceExpandWidth = group.ChildForceExpandHeight = true;
-        dialog._negativeButton = ToolkitLook.AddIconButton(row, "Negative", CommonDialogTemplate.NoKey, ToolkitLook.Red, sprites.Get("cross"));
-        dialog._positiveButton = ToolkitLook.AddIconButton(row, "Positive", CommonDialogTemplate.OkKey, ToolkitLook.Green, sprites.Get("check"));
+        SelectLanguageDialog dialog = null!;
+        new DialogFrame<SelectLanguageDialog>
+        {
+            Name = "SelectLanguageDialog", Size = new Vector2(900f, 640f), TitleKey = TitleKey, Ref = d => dialog = d,
+            Children =
+            {
+                SettingsDialogTemplate.LanguagePicker(new Vector2(780f, 170f), 140f, 95f, -170f, 340f,
+                    b => dialog._prevLocaleButton = b, b => dialog._nextLocaleButton = b, i => dialog._langImage = i),
+                new Row
+                {
+                    Name = "Buttons", Spacing = 30f, At = Anchor.Bottom(new Vector2(780f, 140f), up: 56f),
+                    Children =
+                    {
+                        new IconButton
+                        {
+                            Name = "Negative", Key = CommonDialogTemplate.NoKey, Color = ToolkitLook.Red, IconName = "cross",
+                            Ref = b => dialog._negativeButton = b,
+                        },
+                        new IconButton
+                        {
+                            Name = "Positive", Key = CommonDialogTemplate.OkKey, Color = ToolkitLook.Green, IconName = "check",
+                            Ref = b => dialog._positiveButton = b,
+                        },
+                    },
+                },
+            },
+        }.Build(runtime, parent);
         return dialog.SceneObject;
     }
 }

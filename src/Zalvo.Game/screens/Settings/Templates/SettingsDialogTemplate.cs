@@ -8,8 +8,6 @@ using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs.Templates;
 
-using Ui = Zalvo.Engine.UI.Ui;
-
 /// <summary>
 /// The settings on the toolkit's dialog frame: a row each for music, sound, notifications and the
 /// low frame rate, the language picker, the cloud buttons, sign-in, and the store and social badges.
@@ -30,113 +28,143 @@ public static class SettingsDialogTemplate
 
     public static readonly Template Template = new("SettingsDialog", Build);
 
+    /// <summary>The rounded wells the rows, the picker and the links sit in.</summary>
+    private static readonly PanelStyle Well = ToolkitLook.InsetPanel with { CornerRadius = 1000f };
+
+    private static readonly LabelStyle RowLabel = new(42f, ToolkitLook.Ink) { Bold = true, Alignment = TextAnchor.MiddleLeft, MinSize = 24f };
+
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
-        var sprites = runtime.Sprites;
-        var (dialog, panel) = EconomyDialogLook.AddFrame<SettingsDialog>(runtime, "SettingsDialog", parent, new Vector2(960f, 1420f), TitleKey);
-        dialog.SceneObject.AddComponent<DialogSound>();
-
-        (dialog._musicVolume, dialog._musicToggle) = AddVolumeRow(runtime, panel, "Music", "music", MusicKey, 120f);
-        (dialog._SFxVolume, dialog._sfxToggle) = AddVolumeRow(runtime, panel, "Sound", "sound_on", SoundKey, 245f);
-        dialog._notificationToggle = AddSwitchRow(runtime, panel, "Notifications", "bell", NotificationsKey, 370f);
-        dialog._performanceToggle = AddSwitchRow(runtime, panel, "Performance", "lightning", PerformanceKey, 495f);
-
-        var language = EconomyDialogLook.AddInset(panel, "Language", new Vector2(860f, 150f), 630f, cornerRadius: 1000f);
-        dialog._prevLocaleButton = AddBadgeButton(runtime, language, "Prev", "arrow_left", ToolkitLook.Orange, 120f,
-            new Vector2(0f, 0.5f), new Vector2(85f, 0f));
-        dialog._nextLocaleButton = AddBadgeButton(runtime, language, "Next", "arrow_right", ToolkitLook.Orange, 120f,
-            new Vector2(1f, 0.5f), new Vector2(-85f, 0f));
-        dialog._langImage = AddLanguage(runtime, language, -190f, 380f);
-
-        var cloud = Ui.CreateObject("Cloud", panel);
-        cloud.Place(new Vector2(0.5f, 1f), new Vector2(860f, 140f), new Vector2(0f, -820f), new Vector2(0.5f, 1f));
-        var group = cloud.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        group.Spacing = 30f;
-        group.ChildControlWidth = group.ChildControlHeight = true;
-        group.ChildForceExpandWidth = group.ChildForceExpandHeight = true;
-        dialog._saveButton = ToolkitLook.AddIconButton(cloud, "Save", SaveKey, ToolkitLook.Blue, sprites.Get("cloud"), fontSize: 44f);
-        dialog._loadButton = ToolkitLook.AddIconButton(cloud, "Load", LoadKey, ToolkitLook.Green, sprites.Get("refresh"), fontSize: 44f);
-
-        dialog._servicesButton = ToolkitLook.AddIconButton(panel, "Services", ServicesKey, ToolkitLook.Orange, sprites.Get("trophy"), fontSize: 44f);
-        dialog._servicesButton.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(600f, 140f), new Vector2(0f, -990f), new Vector2(0.5f, 1f));
-
-        var links = EconomyDialogLook.AddInset(panel, "Links", new Vector2(860f, 190f), 1170f, cornerRadius: 1000f);
-        var x = -340f;
-        dialog._feedbackButton = AddLink(runtime, links, "Store", "star", ToolkitLook.Gold, ref x);
-        dialog._vkButton = AddLink(runtime, links, "Vk", "speech", ToolkitLook.Blue, ref x);
-        dialog._instaButton = AddLink(runtime, links, "Instagram", "sparkles", Color.FromHex("#C13584"), ref x);
-        dialog._youtubeButton = AddLink(runtime, links, "Youtube", "play", ToolkitLook.Red, ref x);
-        dialog._facebookButton = AddLink(runtime, links, "Facebook", "globe_net", Color.FromHex("#1877F2"), ref x);
+        SettingsDialog dialog = null!;
+        new DialogFrame<SettingsDialog>
+        {
+            Name = "SettingsDialog", Size = new Vector2(960f, 1420f), TitleKey = TitleKey,
+            Ref = d => (dialog = d).SceneObject.AddComponent<DialogSound>(),
+            Children =
+            {
+                VolumeRow("Music", "music", MusicKey, 120f, s => dialog._musicVolume = s, t => dialog._musicToggle = t),
+                VolumeRow("Sound", "sound_on", SoundKey, 245f, s => dialog._SFxVolume = s, t => dialog._sfxToggle = t),
+                SwitchRow("Notifications", "bell", NotificationsKey, 370f, t => dialog._notificationToggle = t),
+                SwitchRow("Performance", "lightning", PerformanceKey, 495f, t => dialog._performanceToggle = t),
+                LanguagePicker(new Vector2(860f, 150f), 630f, 85f, -190f, 380f,
+                    b => dialog._prevLocaleButton = b, b => dialog._nextLocaleButton = b, i => dialog._langImage = i),
+                new Row
+                {
+                    Name = "Cloud", Spacing = 30f, At = Anchor.Top(new Vector2(860f, 140f), down: 820f),
+                    Children =
+                    {
+                        new IconButton
+                        {
+                            Name = "Save", Key = SaveKey, Color = ToolkitLook.Blue, IconName = "cloud", FontSize = 44f,
+                            Ref = b => dialog._saveButton = b,
+                        },
+                        new IconButton
+                        {
+                            Name = "Load", Key = LoadKey, Color = ToolkitLook.Green, IconName = "refresh", FontSize = 44f,
+                            Ref = b => dialog._loadButton = b,
+                        },
+                    },
+                },
+                new IconButton
+                {
+                    Name = "Services", Key = ServicesKey, Color = ToolkitLook.Orange, IconName = "trophy", FontSize = 44f,
+                    At = Anchor.Top(new Vector2(600f, 140f), down: 990f), Ref = b => dialog._servicesButton = b,
+                },
+                new Panel
+                {
+                    Name = "Links", Style = Well, At = Anchor.Top(new Vector2(860f, 190f), down: 1170f),
+                    Children =
+                    {
+                        Link("Store", "star", ToolkitLook.Gold, 0, b => dialog._feedbackButton = b),
+                        Link("Vk", "speech", ToolkitLook.Blue, 1, b => dialog._vkButton = b),
+                        Link("Instagram", "sparkles", Color.FromHex("#C13584"), 2, b => dialog._instaButton = b),
+                        Link("Youtube", "play", ToolkitLook.Red, 3, b => dialog._youtubeButton = b),
+                        Link("Facebook", "globe_net", Color.FromHex("#1877F2"), 4, b => dialog._facebookButton = b),
+                    },
+                },
+            },
+        }.Build(runtime, parent);
         return dialog.SceneObject;
     }
 
-    private static (Slider, Toggle) AddVolumeRow(EngineRuntime runtime, RectTransform panel, string name, string icon, string labelKey, float top)
+    private static Panel VolumeRow(string name, string icon, string labelKey, float down, Action<Slider> slider, Action<Toggle> toggle)
     {
-        var row = AddRow(runtime, panel, name, icon, labelKey, top, 230f);
-        var slider = Ui.AddSlider(row, "Volume", ToolkitLook.Orange, SliderMin, 0f, 0f);
-        ((RectTransform)slider.Transform).Place(new Vector2(0f, 0.5f), new Vector2(300f, 80f), new Vector2(350f, 0f), new Vector2(0f, 0.5f));
-        return (slider, AddToggle(row));
-    }
-
-    private static Toggle AddSwitchRow(EngineRuntime runtime, RectTransform panel, string name, string icon, string labelKey, float top) =>
-        AddToggle(AddRow(runtime, panel, name, icon, labelKey, top, 510f));
-
-    private static RectTransform AddRow(EngineRuntime runtime, RectTransform panel, string name, string icon, string labelKey, float top,
-        float labelWidth)
-    {
-        var row = EconomyDialogLook.AddInset(panel, name, new Vector2(860f, RowHeight), top, cornerRadius: 1000f);
-        var image = Ui.AddImage(row, "Icon", runtime.Sprites.Get(icon));
-        image.RaycastTarget = false;
-        image.PreserveAspect = true;
-        image.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(80f), new Vector2(30f, 0f), new Vector2(0f, 0.5f));
-        var label = ToolkitLook.AddLocalizedLabel(row, "Label", labelKey, 42f, ToolkitLook.Ink, TextAnchor.MiddleLeft, bold: true);
-        var text = label.GetComponent<UiText>()!;
-        text.BestFit = true;
-        text.MinSize = 24f;
-        text.MaxSize = 42f;
-        ((RectTransform)label.Transform).Place(new Vector2(0f, 0.5f), new Vector2(labelWidth, 90f), new Vector2(125f, 0f), new Vector2(0f, 0.5f));
+        var row = SettingRow(name, icon, labelKey, down, 230f);
+        row.Children.Add(new SliderBar
+        {
+            Name = "Volume", FillColor = ToolkitLook.Orange, Min = SliderMin, Max = 0f, Value = 0f,
+            At = Anchor.Left(new Vector2(300f, 80f), 350f), Ref = slider,
+        });
+        row.Children.Add(OnOff(toggle));
         return row;
     }
 
-    private static Toggle AddToggle(RectTransform row)
+    private static Panel SwitchRow(string name, string icon, string labelKey, float down, Action<Toggle> toggle)
     {
-        var toggle = Ui.AddToggle(row, "Switch", ToolkitLook.Green, isOn: true);
-        ((RectTransform)toggle.Transform).Place(new Vector2(1f, 0.5f), new Vector2(150f, 76f), new Vector2(-30f, 0f), new Vector2(1f, 0.5f));
-        return toggle;
+        var row = SettingRow(name, icon, labelKey, down, 510f);
+        row.Children.Add(OnOff(toggle));
+        return row;
     }
 
-    private static Button AddLink(EngineRuntime runtime, RectTransform links, string name, string icon, Color color, ref float x)
+    private static Panel SettingRow(string name, string icon, string labelKey, float down, float labelWidth) => new()
     {
-        var button = AddBadgeButton(runtime, links, name, icon, color, 140f, new Vector2(0.5f), new Vector2(x, 0f));
-        x += 170f;
-        return button;
-    }
+        Name = name, Style = Well, At = Anchor.Top(new Vector2(860f, RowHeight), down),
+        Children =
+        {
+            new Picture { Name = "Icon", SpriteName = icon, At = Anchor.Left(new Vector2(80f), 30f) },
+            new LocalLabel { Name = "Label", Key = labelKey, Style = RowLabel, At = Anchor.Left(new Vector2(labelWidth, 90f), 125f) },
+        },
+    };
 
-    /// <summary>The current language's picture and name in the middle of a picker row.</summary>
-    internal static LocalizedImage AddLanguage(EngineRuntime runtime, RectTransform row, float pictureX, float nameWidth)
+    private static Switch OnOff(Action<Toggle> toggle) => new()
     {
-        var sprites = runtime.Sprites;
-        var picture = Ui.AddImage(row, "LanguageImage", sprites.Get("globe"));
-        picture.RaycastTarget = false;
-        picture.PreserveAspect = true;
-        picture.RectTransform.Place(new Vector2(0.5f), new Vector2(96f), new Vector2(pictureX, 0f));
-        var image = picture.SceneObject.AddComponent<LocalizedImage>();
-        image.ImageDatas = [new LocalizedImageData("en", sprites.Get("globe")), new LocalizedImageData("ru", sprites.Get("snowflake"))];
-        var name = ToolkitLook.AddLocalizedLabel(row, "LanguageName", LanguageNameKey, 54f, ToolkitLook.Ink, bold: true);
-        ((RectTransform)name.Transform).Place(new Vector2(0.5f), new Vector2(nameWidth, 110f), new Vector2(50f, 0f));
-        return image;
-    }
+        Name = "Switch", OnColor = ToolkitLook.Green, IsOn = true, At = Anchor.Right(new Vector2(150f, 76f), 30f), Ref = toggle,
+    };
 
-    /// <summary>A round white badge with an icon and a coloured rim that works as a button, as the arrows and links.</summary>
-    internal static Button AddBadgeButton(EngineRuntime runtime, RectTransform parent, string name, string icon, Color color, float size,
-        Vector2 anchor, Vector2 position)
+    private static BadgeButton Link(string name, string icon, Color rim, int index, Action<Button> button) => new()
     {
-        var badge = ToolkitLook.AddBadge(parent, name, runtime.Sprites.Get(icon), size);
-        badge.OutlineColor = color;
-        badge.OutlineWidth = 6f;
-        badge.RectTransform.Place(anchor, new Vector2(size), position, new Vector2(0.5f));
-        var button = badge.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = badge;
-        return button;
+        Name = name, IconName = icon, Rim = rim, Size = 140f, At = Anchor.Centre(new Vector2(140f), new Vector2(-340f + 170f * index, 0f)),
+        Ref = button,
+    };
+
+    /// <summary>The language picker: the current language's picture and name between a previous and a next arrow.</summary>
+    internal static Panel LanguagePicker(Vector2 size, float down, float arrowInset, float pictureX, float nameWidth,
+        Action<Button> prev, Action<Button> next, Action<LocalizedImage> image) => new()
+    {
+        Name = "Language", Style = Well, At = Anchor.Top(size, down),
+        Children =
+        {
+            new BadgeButton
+            {
+                Name = "Prev", IconName = "arrow_left", Rim = ToolkitLook.Orange, Size = 120f,
+                At = Anchor.Left(new Vector2(120f), arrowInset).Centred(), Ref = prev,
+            },
+            new BadgeButton
+            {
+                Name = "Next", IconName = "arrow_right", Rim = ToolkitLook.Orange, Size = 120f,
+                At = Anchor.Right(new Vector2(120f), arrowInset).Centred(), Ref = next,
+            },
+            Language(pictureX, nameWidth, image),
+        },
+    };
+
+    private static IEnumerable<Node> Language(float pictureX, float nameWidth, Action<LocalizedImage> image)
+    {
+        yield return new Picture
+        {
+            Name = "LanguageImage", SpriteName = "globe", At = Anchor.Centre(new Vector2(96f), new Vector2(pictureX, 0f)),
+            Ref = picture =>
+            {
+                var sprites = picture.SceneObject.Runtime.Sprites;
+                var localized = picture.SceneObject.AddComponent<LocalizedImage>();
+                localized.ImageDatas = [new LocalizedImageData("en", sprites.Get("globe")), new LocalizedImageData("ru", sprites.Get("snowflake"))];
+                image(localized);
+            },
+        };
+        yield return new LocalLabel
+        {
+            Name = "LanguageName", Key = LanguageNameKey, Style = new LabelStyle(54f, ToolkitLook.Ink) { Bold = true },
+            At = Anchor.Centre(new Vector2(nameWidth, 110f), new Vector2(50f, 0f)),
+        };
     }
 }
