@@ -12,12 +12,7 @@ public partial class ZalvoDialogsContainer
     internal Template _getPrizeDialogTemplate = GetPrizeDialogTemplate.Template;
 
     /// <summary>The daily prizes calendar.</summary>
-    public virtual Dialog? ShowDailyPrizesDialog()
-    {
-        var dialog = CreateDialog<DailyPrizesDialog>(_dailyPrizesDialogTemplate);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+    public virtual Dialog? ShowDailyPrizesDialog() => Show<DailyPrizesDialog>(_dailyPrizesDialogTemplate);
 
     /// <summary>
     /// A prize to collect. Other open dialogs close first, except prize, offline-income and
@@ -32,8 +27,6 @@ public partial class ZalvoDialogsContainer
                 HideDialog(open);
             }
         }
-        var dialog = CreateDialog<GetPrizeDialog>(_getPrizeDialogTemplate).Setup(titleKey, buttonKey, prizeItem, onCollect);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
+        return Show<GetPrizeDialog>(_getPrizeDialogTemplate, dialog => dialog.Setup(titleKey, buttonKey, prizeItem, onCollect));
     }
 }

@@ -10,8 +10,6 @@ using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Prizes.Templates;
 
-using Ui = Zalvo.Engine.UI.Ui;
-
 /// <summary>The calendar on the toolkit's frame: a grid of day cells in an inset, and a collect button.</summary>
 public static class DailyPrizesDialogTemplate
 {
@@ -28,67 +26,85 @@ public static class DailyPrizesDialogTemplate
         Cell("DiamondsCell"), Cell("BonusCell"), Cell("PremCell"), Cell("PackCell"), Cell("KeyCell"),
     ];
 
+    private static readonly PanelStyle CellPanel = new(Color.White) { CornerRadius = 28f, Tappable = false };
+
+    private static readonly PanelStyle TodayOutline = new(Color.Clear)
+    {
+        CornerRadius = 34f, OutlineColor = ToolkitLook.Orange, OutlineWidth = 10f, Tappable = false,
+    };
+
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
-        var (dialog, panel) = EconomyDialogLook.AddFrame<DailyPrizesDialog>(runtime, "DailyPrizesDialog", parent,
-            new Vector2(960f, 1420f), TitleKey);
-        dialog.SceneObject.AddComponent<DialogSound>();
-        EconomyDialogLook.AddMessage(panel, MessageKey, new Vector2(840f, 90f), 38f, ToolkitLook.Muted);
-        var inset = EconomyDialogLook.AddInset(panel, "Calendar", new Vector2(880f, 980f), 210f);
-        var grid = Ui.CreateObject("Days", inset);
-        grid.Stretch(20f, 20f, 20f, 20f);
-        var layout = grid.SceneObject.AddComponent<GridLayoutGroup>();
+        DailyPrizesDialog dialog = null!;
+        new DialogFrame<DailyPrizesDialog>
+        {
+            Name = "DailyPrizesDialog", Size = new Vector2(960f, 1420f), TitleKey = TitleKey,
+            Ref = d => (dialog = d).SceneObject.AddComponent<DialogSound>(),
+            Children =
+            {
+                ToolkitLook.DialogMessage(MessageKey, new Vector2(840f, 90f), 38f, ToolkitLook.Muted),
+                new Panel
+                {
+                    Name = "Calendar", Style = ToolkitLook.InsetPanel, At = Anchor.Top(new Vector2(880f, 980f), down: 210f),
+                    Children = { new Box { Name = "Days", At = Anchor.Inset(20f), Ref = days => dialog._listView = AddDays(days) } },
+                },
+                new IconButton
+                {
+                    Name = "Collect", Key = CollectKey, Color = ToolkitLook.Orange, IconName = "gift",
+                    At = Anchor.Bottom(new Vector2(520f, 140f), up: 56f), Ref = b => dialog._collectButton = b,
+                },
+            },
+        }.Build(runtime, parent);
+        return dialog.SceneObject;
+    }
+
+    // The days stand in rows of three, the last row centred under the others.
+    private static TypedListView AddDays(RectTransform days)
+    {
+        var layout = days.SceneObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = CellSize;
         layout.Spacing = new Vector2(30f, 30f);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = 3;
         layout.ChildAlignment = TextAnchor.UpperCenter;
         layout.CenterLastRow = true;
-        var list = grid.SceneObject.AddComponent<TypedListView>();
+        var list = days.SceneObject.AddComponent<TypedListView>();
         list._itemSamples = Cells;
-        dialog._listView = list;
-
-        var button = ToolkitLook.AddIconButton(panel, "Collect", CollectKey, ToolkitLook.Orange, runtime.Sprites.Get("gift"));
-        button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(520f, 140f), new Vector2(0f, 56f), new Vector2(0.5f, 0f));
-        dialog._collectButton = button;
-        return dialog.SceneObject;
+        return list;
     }
 
     private static Template Cell(string name) => new(name, (runtime, parent) =>
     {
-        var background = Ui.AddPanel(parent!, name, Color.White, cornerRadius: 28f);
-        background.RaycastTarget = false;
-        background.RectTransform.SizeDelta = CellSize;
-        var view = background.SceneObject.AddComponent<DailyPrizeListItemView>();
-        view._prizeBackground = background;
-
-        var day = ToolkitLook.AddLocalizedLabel(background.RectTransform, "Day", "", 40f, ToolkitLook.Muted, bold: true);
-        ((RectTransform)day.Transform).Place(new Vector2(0.5f, 1f), new Vector2(220f, 56f), new Vector2(0f, -8f), new Vector2(0.5f, 1f));
-        view._dayText = day;
-
-        var icon = Ui.AddImage(background.RectTransform, "Icon", null);
-        icon.RaycastTarget = false;
-        icon.PreserveAspect = true;
-        icon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(140f), new Vector2(0f, -4f), new Vector2(0.5f, 0.5f));
-        view._prizeIcon = icon;
-
-        var count = ToolkitLook.AddLocalizedLabel(background.RectTransform, "Count", "", 40f, ToolkitLook.Ink, bold: true);
-        ((RectTransform)count.Transform).Place(new Vector2(0.5f, 0f), new Vector2(220f, 56f), new Vector2(0f, 8f), new Vector2(0.5f, 0f));
-        view._countText = count;
-
-        var frame = Ui.CreateObject("Frame", background.RectTransform);
-        frame.Stretch(-8f, -8f, -8f, -8f);
-        var outline = Ui.AddPanel(frame, "Outline", new Color(0f, 0f, 0f, 0f), cornerRadius: 34f);
-        outline.RaycastTarget = false;
-        outline.RectTransform.Stretch(0f, 0f, 0f, 0f);
-        outline.OutlineColor = ToolkitLook.Orange;
-        outline.OutlineWidth = 10f;
-        view._frameImage = frame.SceneObject;
-
-        var tick = ToolkitLook.AddBadge(background.RectTransform, "Tick", runtime.Sprites.Get("check_mark"), 90f);
-        tick.RaycastTarget = false;
-        tick.RectTransform.Place(new Vector2(1f, 1f), new Vector2(90f), new Vector2(-10f, -10f), new Vector2(1f, 1f));
-        view._tickImage = tick.SceneObject;
-        return background.SceneObject;
+        DailyPrizeListItemView view = null!;
+        var dayStyle = new LabelStyle(40f, ToolkitLook.Muted) { Bold = true };
+        return new Panel
+        {
+            Name = name, Style = CellPanel, At = new Anchor(Vector2.Zero, Vector2.One, new Vector2(0.5f), CellSize, Vector2.Zero),
+            Ref = background =>
+            {
+                view = background.SceneObject.AddComponent<DailyPrizeListItemView>();
+                view._prizeBackground = background;
+            },
+            Children =
+            {
+                new LocalLabel { Name = "Day", Style = dayStyle, At = Anchor.Top(new Vector2(220f, 56f), down: 8f), Ref = t => view._dayText = t },
+                new Picture { Name = "Icon", At = Anchor.Centre(new Vector2(140f), new Vector2(0f, -4f)), Ref = i => view._prizeIcon = i },
+                new LocalLabel
+                {
+                    Name = "Count", Style = dayStyle with { Color = ToolkitLook.Ink }, At = Anchor.Bottom(new Vector2(220f, 56f), up: 8f),
+                    Ref = t => view._countText = t,
+                },
+                new Box
+                {
+                    Name = "Frame", At = Anchor.Inset(-8f), Ref = frame => view._frameImage = frame.SceneObject,
+                    Children = { new Panel { Name = "Outline", Style = TodayOutline } },
+                },
+                new Badge
+                {
+                    Name = "Tick", IconName = "check_mark", Size = 90f, Tappable = false,
+                    At = Anchor.At(Vector2.One, new Vector2(90f), new Vector2(-10f)), Ref = tick => view._tickImage = tick.SceneObject,
+                },
+            },
+        }.Build(runtime, parent).SceneObject;
     });
 }
