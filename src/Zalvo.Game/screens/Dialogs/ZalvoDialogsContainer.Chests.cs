@@ -29,10 +29,5 @@ public partial class ZalvoDialogsContainer
         return dialog;
     }
 
-    public virtual ChestsListDialog ShowChestsListDialog()
-    {
-        var dialog = CreateDialog<ChestsListDialog>(_chestsListDialogTemplate);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+    public virtual ChestsListDialog ShowChestsListDialog() => Show<ChestsListDialog>(_chestsListDialogTemplate);
 }
