@@ -8,44 +8,39 @@ using Zalvo.Engine.UI;
 
 namespace Trevik.App.Chests.Templates;
 
-using Ui = Zalvo.Engine.UI.Ui;
-
 /// <summary>The items that spring out of an opened chest: an icon, and a counter for money and diamonds.</summary>
 public static class ChestItemTemplates
 {
     public const float Size = 150f;
 
-    public static readonly Template Money = new("ChestMoneyItem", (rt, p) => Counter(rt, p, "ChestMoneyItem", "money_bag"));
-    public static readonly Template Diamonds = new("ChestDiamondsItem", (rt, p) => Counter(rt, p, "ChestDiamondsItem", "diamond"));
-    public static readonly Template Robber = new("ChestRobberItem", (rt, p) => Icon(rt, p, "ChestRobberItem", "robber").SceneObject);
-    public static readonly Template Floor = new("ChestFloorItem", (rt, p) => Icon(rt, p, "ChestFloorItem", "key").SceneObject);
-    public static readonly Template BonusSet = new("ChestBonusSetItem", BuildBonusSet);
+    public static readonly Template Money = new("ChestMoneyItem", (rt, p) => Counter("ChestMoneyItem", "money_bag").Build(rt, p).SceneObject);
+    public static readonly Template Diamonds = new("ChestDiamondsItem", (rt, p) => Counter("ChestDiamondsItem", "diamond").Build(rt, p).SceneObject);
+    public static readonly Template Robber = new("ChestRobberItem", (rt, p) => Item("ChestRobberItem", "robber").Build(rt, p).SceneObject);
+    public static readonly Template Floor = new("ChestFloorItem", (rt, p) => Item("ChestFloorItem", "key").Build(rt, p).SceneObject);
+    public static readonly Template BonusSet = new("ChestBonusSetItem", (rt, p) => BonusSetItem().Build(rt, p).SceneObject);
 
-    private static RectTransform Icon(EngineRuntime runtime, Transform? parent, string name, string sprite)
+    private static Box Item(string name, string sprite, Action<Image>? icon = null, Action<RectTransform>? done = null) => new()
     {
-        var root = (RectTransform)new SceneObject(runtime, name, parent, RectTransform.Factory).Transform;
-        root.Place(new Vector2(0.5f), new Vector2(Size), Vector2.Zero);
-        var image = Ui.AddImage(root, "Icon", runtime.Sprites.Get(sprite));
-        image.RaycastTarget = false;
-        image.PreserveAspect = true;
-        image.RectTransform.Stretch();
-        return root;
+        Name = name, At = Anchor.Centre(new Vector2(Size)), Done = done,
+        Children = { new Picture { Name = "Icon", SpriteName = sprite, At = Anchor.Fill(), Ref = icon } },
+    };
+
+    private static Box Counter(string name, string sprite)
+    {
+        DoubleCounterText counter = null!;
+        var item = Item(name, sprite, done: root => root.SceneObject.AddComponent<DoublePrizeView>()._counterText = counter);
+        item.Children.Add(new LocalLabel
+        {
+            Name = "Value", Style = new LabelStyle(44f, ToolkitLook.Ink) { Bold = true },
+            At = Anchor.At(new Vector2(0.5f, 0f), new Vector2(Size * 1.6f, 60f), new Vector2(0f, -30f)),
+            Ref = text => counter = text.SceneObject.AddComponent<DoubleCounterText>(),
+        });
+        return item;
     }
 
-    private static SceneObject Counter(EngineRuntime runtime, Transform? parent, string name, string sprite)
+    private static Box BonusSetItem()
     {
-        var root = Icon(runtime, parent, name, sprite);
-        var label = ToolkitLook.AddLocalizedLabel(root, "Value", "", 44f, ToolkitLook.Ink, bold: true);
-        ((RectTransform)label.Transform).Place(new Vector2(0.5f, 0f), new Vector2(Size * 1.6f, 60f), new Vector2(0f, -30f));
-        var counter = label.SceneObject.AddComponent<DoubleCounterText>();
-        root.SceneObject.AddComponent<DoublePrizeView>()._counterText = counter;
-        return root.SceneObject;
-    }
-
-    private static SceneObject BuildBonusSet(EngineRuntime runtime, Transform? parent)
-    {
-        var root = Icon(runtime, parent, "ChestBonusSetItem", "robber");
-        root.SceneObject.AddComponent<ChestBonusSetView>()._fullImage = root.SceneObject.GetComponentInChildren<Image>();
-        return root.SceneObject;
+        Image icon = null!;
+        return Item("ChestBonusSetItem", "robber", i => icon = i, root => root.SceneObject.AddComponent<ChestBonusSetView>()._fullImage = icon);
     }
 }

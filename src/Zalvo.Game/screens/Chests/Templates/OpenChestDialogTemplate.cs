@@ -5,13 +5,12 @@ using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.App.Ui.Shop.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Scenes;
+using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 
 namespace Trevik.App.Chests.Templates;
-
-using Ui = Zalvo.Engine.UI.Ui;
 
 /// <summary>
 /// The chest opening on the toolkit's dialog frame: one chest view per grade with its mouth and
@@ -25,76 +24,98 @@ public static class OpenChestDialogTemplate
 
     public static readonly Template Template = new("OpenChestDialog", Build);
 
+    private static readonly PanelStyle SlotPanel = ToolkitLook.InsetPanel with { CornerRadius = 28f };
+    private static readonly PanelStyle LinePanel = new(ToolkitLook.Green) { CornerRadius = 8f, Tappable = false };
+
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
         var data = GameData.Of(runtime);
-        var (dialog, panel) = EconomyDialogLook.AddFrame<OpenChestDialog>(runtime, "OpenChestDialog", parent,
-            new Vector2(960f, 1200f), "ChestsOpenDialog_bronze_chest_title");
-        dialog.SceneObject.AddComponent<DialogSound>();
-        dialog._titleText = panel.SceneObject.GetComponentInChildren<LocalizedText>();
-        dialog._chestsSetup = ChestsSetup.Of(runtime.ContentFolder);
-        dialog._bonusesSetup = data.Bonuses;
-        dialog._locationDataContainer = data.Locations;
-        foreach (var location in data.Locations.GetAll())
+        OpenChestDialog dialog = null!;
+        new DialogFrame<OpenChestDialog>
         {
-            if (location?.RobberySetup.PremiumFloorsSetup is { } floors)
+            Name = "OpenChestDialog", Size = new Vector2(960f, 1200f), TitleKey = "ChestsOpenDialog_bronze_chest_title",
+            Ref = d =>
             {
-                dialog._premiumFloorsSetups.Add(floors);
-            }
-        }
-
-        dialog._bronzeChestView = AddChestView(runtime, panel, ChestType.BRONZE, "chest_wood");
-        dialog._goldChestView = AddChestView(runtime, panel, ChestType.GOLD, "chest_gold");
-        dialog._platinumChestView = AddChestView(runtime, panel, ChestType.PLATINUM, "chest_silver");
-
-        dialog._skipButton = AddButton(panel, "Skip", SkipKey, ToolkitLook.Orange, new Vector2(0f, 60f));
-        dialog._takeButton = AddButton(panel, "Take", TakeKey, ToolkitLook.Green, new Vector2(-200f, 60f));
-        dialog._x2Button = AddButton(panel, "X2", X2Key, ToolkitLook.Blue, new Vector2(200f, 60f));
+                dialog = d;
+                d.SceneObject.AddComponent<DialogSound>();
+                d._chestsSetup = ChestsSetup.Of(runtime.ContentFolder);
+                d._bonusesSetup = data.Bonuses;
+                d._locationDataContainer = data.Locations;
+                foreach (var location in data.Locations.GetAll())
+                {
+                    if (location?.RobberySetup.PremiumFloorsSetup is { } floors)
+                    {
+                        d._premiumFloorsSetups.Add(floors);
+                    }
+                }
+            },
+            TitleRef = t => dialog._titleText = t,
+            Children =
+            {
+                ChestView(ChestType.BRONZE, "chest_wood", v => dialog._bronzeChestView = v),
+                ChestView(ChestType.GOLD, "chest_gold", v => dialog._goldChestView = v),
+                ChestView(ChestType.PLATINUM, "chest_silver", v => dialog._platinumChestView = v),
+                Button("Skip", SkipKey, ToolkitLook.Orange, 0f, b => dialog._skipButton = b),
+                Button("Take", TakeKey, ToolkitLook.Green, -200f, b => dialog._takeButton = b),
+                Button("X2", X2Key, ToolkitLook.Blue, 200f, b => dialog._x2Button = b),
+            },
+        }.Build(runtime, parent);
         return dialog.SceneObject;
     }
 
-    private static Button AddButton(RectTransform panel, string name, string key, Zalvo.Engine.Graphics.Color color, Vector2 at)
+    private static IconButton Button(string name, string key, Color color, float x, Action<Button> button) => new()
     {
-        var button = ToolkitLook.AddIconButton(panel, name, key, color, null);
-        button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360f, 140f), at, new Vector2(0.5f, 0f));
-        return button;
-    }
+        Name = name, Key = key, Color = color, At = Anchor.Bottom(new Vector2(360f, 140f), up: 60f, x: x), Ref = button,
+    };
 
-    private static OpenChestView AddChestView(EngineRuntime runtime, RectTransform panel, ChestType type, string chestSprite)
+    private static Box ChestView(ChestType type, string chestSprite, Action<OpenChestView> chestView)
     {
-        var area = Ui.CreateObject(type + "ChestView", panel);
-        area.Stretch(40f, 140f, 40f, 240f);
-        var view = area.SceneObject.AddComponent<OpenChestView>();
-        view._chestType = type;
-        var chest = Ui.AddImage(area, "Chest", runtime.Sprites.Get(chestSprite));
-        chest.RaycastTarget = false;
-        chest.PreserveAspect = true;
-        chest.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360f), new Vector2(0f, 20f), new Vector2(0.5f, 0f));
-        var mouth = Ui.CreateObject("Mouth", area);
-        mouth.Place(new Vector2(0.5f, 0f), new Vector2(10f), new Vector2(0f, 260f));
-        view._chestItemStartAnchor = mouth;
-        view._chestItemFinishAnchors = new RectTransform[4];
-        view._chestSlotImages = new Image?[4];
+        OpenChestView view = null!;
+        var area = new Box
+        {
+            Name = type + "ChestView", At = Anchor.Fill(40f, 140f, 40f, 240f),
+            Ref = rect =>
+            {
+                view = rect.SceneObject.AddComponent<OpenChestView>();
+                view._chestType = type;
+                view._chestItemFinishAnchors = new RectTransform[4];
+                view._chestSlotImages = new Image?[4];
+                view._moneyItem = ChestItemTemplates.Money;
+                view._diamondsItem = ChestItemTemplates.Diamonds;
+                view._bonusItem = ShopRowTemplates.FlyingBonus;
+                view._bonusSetItem = ChestItemTemplates.BonusSet;
+                view._robberItem = ChestItemTemplates.Robber;
+                view._floorItem = ChestItemTemplates.Floor;
+                chestView(view);
+            },
+            Children =
+            {
+                new Picture { Name = "Chest", SpriteName = chestSprite, At = Anchor.Bottom(new Vector2(360f), up: 20f) },
+                new Box
+                {
+                    Name = "Mouth", At = Anchor.At(new Vector2(0.5f, 0f), new Vector2(10f), new Vector2(0f, 260f)),
+                    Ref = mouth => view._chestItemStartAnchor = mouth,
+                },
+            },
+        };
         for (var i = 0; i < 4; i++)
         {
-            var slot = Ui.AddPanel(area, "Slot" + (i + 1), ToolkitLook.Inset, 28f);
-            slot.RaycastTarget = false;
-            slot.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(190f), new Vector2(-330f + i * 220f, -140f));
-            view._chestSlotImages[i] = slot;
-            view._chestItemFinishAnchors[i] = slot.RectTransform;
+            var slot = i;
+            area.Children.Add(new Panel
+            {
+                Name = "Slot" + (i + 1), Style = SlotPanel, At = Anchor.Top(new Vector2(190f), down: 140f, x: -330f + i * 220f),
+                Ref = image =>
+                {
+                    view._chestSlotImages[slot] = image;
+                    view._chestItemFinishAnchors[slot] = image.RectTransform;
+                },
+            });
         }
-
-        var line = Ui.AddPanel(area, "GreenLine", ToolkitLook.Green, 8f);
-        line.RaycastTarget = false;
-        line.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(880f, 12f), new Vector2(0f, -260f));
-        view._greenLine = line.SceneObject;
-        line.SceneObject.SetActive(false);
-        view._moneyItem = ChestItemTemplates.Money;
-        view._diamondsItem = ChestItemTemplates.Diamonds;
-        view._bonusItem = ShopRowTemplates.FlyingBonus;
-        view._bonusSetItem = ChestItemTemplates.BonusSet;
-        view._robberItem = ChestItemTemplates.Robber;
-        view._floorItem = ChestItemTemplates.Floor;
-        return view;
+        area.Children.Add(new Panel
+        {
+            Name = "GreenLine", Style = LinePanel, At = Anchor.Top(new Vector2(880f, 12f), down: 260f), Active = false,
+            Ref = line => view._greenLine = line.SceneObject,
+        });
+        return area;
     }
 }
