@@ -15,31 +15,16 @@ public partial class ZalvoDialogsContainer
     internal Template _sellManagerDialogTemplate = SellManagerDialogTemplate.Template;
 
     public virtual ManagersListDialog? ShowManagersListDialog(LocationData locationData, Location location, Workplace workplace,
-        ManagersViewSetup managersViewSetup, ManagersListDialog.ICallback callback, Dialog.DialogHiddenHandler onDialogHidden)
-    {
-        var dialog = CreateDialog<ManagersListDialog>(_managersListDialogTemplate)
-            .Setup(locationData, location, workplace, managersViewSetup)
-            .SetCallback(callback);
-        dialog.AddHiddenHandler(onDialogHidden);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+        ManagersViewSetup managersViewSetup, ManagersListDialog.ICallback callback, Dialog.DialogHiddenHandler onDialogHidden) =>
+        Show<ManagersListDialog>(_managersListDialogTemplate,
+            dialog => dialog.Setup(locationData, location, workplace, managersViewSetup).SetCallback(callback).AddHiddenHandler(onDialogHidden));
 
     public virtual HireManagerDialog? ShowHireManagerDialog(ManagersViewSetup viewSetup, ManagerViewType viewType, string nameKey, string historyKey,
-        double price, HireManagerDialog.HireManagerHandler onHireClicked, int premNumber)
-    {
-        var dialog = CreateDialog<HireManagerDialog>(_hireManagerDialogTemplate)
-            .Setup(viewSetup, viewType, nameKey, historyKey, price, onHireClicked, premNumber);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+        double price, HireManagerDialog.HireManagerHandler onHireClicked, int premNumber) =>
+        Show<HireManagerDialog>(_hireManagerDialogTemplate,
+            dialog => dialog.Setup(viewSetup, viewType, nameKey, historyKey, price, onHireClicked, premNumber));
 
     public virtual SellManagerDialog? ShowSellManagerDialog(ManagersViewSetup viewSetup, Manager manager, double price,
-        SellManagerDialog.SellManagerHandler onSellClicked, int premNumber)
-    {
-        var dialog = CreateDialog<SellManagerDialog>(_sellManagerDialogTemplate)
-            .Setup(viewSetup, manager, price, onSellClicked, premNumber);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+        SellManagerDialog.SellManagerHandler onSellClicked, int premNumber) =>
+        Show<SellManagerDialog>(_sellManagerDialogTemplate, dialog => dialog.Setup(viewSetup, manager, price, onSellClicked, premNumber));
 }

@@ -2,76 +2,79 @@ using System.Numerics;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs.Templates;
 
-using Ui = Zalvo.Engine.UI.Ui;
-
 /// <summary>The pieces of the hire and sell dialogs: the big portrait and a money button with its caption and price.</summary>
 internal static class ManagerDialogLook
 {
-    public static Image AddPortrait(RectTransform panel, float top, float size)
+    private static readonly PanelStyle PortraitDisc = new(ToolkitLook.Inset)
     {
-        var disc = Ui.AddPanel(panel, "Portrait", ToolkitLook.Inset, cornerRadius: 1000f, shadow: true);
-        disc.RaycastTarget = false;
-        disc.OutlineColor = ToolkitLook.PaperEdge;
-        disc.OutlineWidth = 6f;
-        disc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(size), new Vector2(0f, -top), new Vector2(0.5f, 1f));
-        var face = Ui.AddImage(disc.Transform, "Face", null);
-        face.RaycastTarget = false;
-        face.PreserveAspect = true;
-        face.RectTransform.Place(new Vector2(0.5f), new Vector2(size * 0.8f), Vector2.Zero);
-        return face;
+        CornerRadius = 1000f, OutlineColor = ToolkitLook.PaperEdge, OutlineWidth = 6f, Shadow = ShadowStyle.Default, Tappable = false,
+    };
+
+    private static readonly LabelStyle Caption = new(44f, Color.White) { Bold = true, ShadowColor = new Color(0f, 0f, 0f, 0.35f) };
+
+    private static readonly LabelStyle PriceStyle = new(64f, Color.White)
+    {
+        Bold = true, Alignment = TextAnchor.MiddleLeft, MinSize = 28f, OutlineColor = new Color(0f, 0f, 0f, 0.3f), OutlineWidth = 3f,
+    };
+
+    /// <summary>The big round portrait with the manager's name under it.</summary>
+    public static IEnumerable<Node> Face(float top, float size, float nameTop, Action<Image> face, Action<LocalizedText> name)
+    {
+        yield return new Panel
+        {
+            Name = "Portrait", Style = PortraitDisc, At = Anchor.Top(new Vector2(size), top),
+            Children = { new Picture { Name = "Face", At = Anchor.Centre(new Vector2(size * 0.8f)), Ref = face } },
+        };
+        yield return new LocalLabel
+        {
+            Name = "Name", Style = new LabelStyle(56f, ToolkitLook.Ink) { Bold = true, MinSize = 28f },
+            At = Anchor.Top(new Vector2(840f, 80f), nameTop), Ref = name,
+        };
     }
 
-    public static LocalizedText AddName(RectTransform panel, float top)
+    /// <summary>A big money button at the panel's foot: the caption over a coin and the price.</summary>
+    public static Panel MoneyButton(string captionKey, Color color, Action<Button> button, Action<LocalizedText> price,
+        Action<Image>? done = null) => new()
     {
-        var name = ToolkitLook.AddLocalizedLabel(panel, "Name", "", 56f, ToolkitLook.Ink, bold: true);
-        var text = name.GetComponent<UiText>()!;
-        text.BestFit = true;
-        text.MinSize = 28f;
-        text.MaxSize = 56f;
-        ((RectTransform)name.Transform).Place(new Vector2(0.5f, 1f), new Vector2(840f, 80f), new Vector2(0f, -top), new Vector2(0.5f, 1f));
-        return name;
-    }
+        Name = "Action", Style = new PanelStyle(color) { CornerRadius = 44f, Bevel = 14f, Gloss = 0.7f, Shadow = ShadowStyle.Default },
+        At = Anchor.Bottom(new Vector2(700f, 190f), up: 60f),
+        Ref = back =>
+        {
+            var b = back.SceneObject.AddComponent<Button>();
+            b.TargetGraphic = back;
+            button(b);
+        },
+        Done = done,
+        Children =
+        {
+            new LocalLabel
+            {
+                Name = "Caption", Key = captionKey, Style = Caption,
+                At = new Anchor(new Vector2(0f, 0.55f), Vector2.One, new Vector2(0.5f), new Vector2(0f, -14f), new Vector2(0f, -10f)),
+            },
+            new Box
+            {
+                Name = "Price", At = new Anchor(Vector2.Zero, new Vector2(1f, 0.6f), new Vector2(0.5f), new Vector2(-40f, -10f), new Vector2(0f, 14f)),
+                Children =
+                {
+                    new Picture { Name = "Coin", SpriteName = "coin", At = Anchor.Left(new Vector2(70f), 130f) },
+                    new LocalLabel { Name = "PriceText", Style = PriceStyle, At = Anchor.Fill(215f, 0f, 40f, 0f), Ref = price },
+                },
+            },
+        },
+    };
 
-    /// <summary>A big money button at the panel's foot; returns its button and its price text.</summary>
-    public static (Button Button, LocalizedText Price) AddMoneyButton(EngineRuntime runtime, RectTransform panel, string captionKey, Color color)
+    /// <summary>Builds a <see cref="MoneyButton"/> on <paramref name="panel"/>; returns its button and its price text.</summary>
+    public static (Button Button, LocalizedText Price) AddMoneyButton(RectTransform panel, string captionKey, Color color)
     {
-        var back = Ui.AddPanel(panel, "Action", color, cornerRadius: 44f, shadow: true);
-        back.Bevel = 14f;
-        back.Gloss = 0.7f;
-        back.ShadowOffset = new Vector2(0f, 8f);
-        back.ShadowSoftness = 12f;
-        back.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(700f, 190f), new Vector2(0f, 60f), new Vector2(0.5f, 0f));
-        var button = back.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = back;
-        return (button, AddPriceButtonTexts(runtime, back.Transform, captionKey));
-    }
-
-    /// <summary>The caption over a coin and the price inside a money button; returns the price text.</summary>
-    public static LocalizedText AddPriceButtonTexts(EngineRuntime runtime, Transform button, string captionKey)
-    {
-        var caption = ToolkitLook.AddLocalizedLabel(button, "Caption", captionKey, 44f, Color.White, bold: true);
-        caption.GetComponent<UiText>()!.ShadowColor = new Color(0f, 0f, 0f, 0.35f);
-        ((RectTransform)caption.Transform).Set(new Vector2(0f, 0.55f), new Vector2(1f, 1f), new Vector2(0.5f), new Vector2(0f, -14f), new Vector2(0f, -10f));
-        var row = Ui.CreateObject("Price", button);
-        row.Set(new Vector2(0f, 0f), new Vector2(1f, 0.6f), new Vector2(0.5f), new Vector2(-40f, -10f), new Vector2(0f, 14f));
-        var coin = Ui.AddImage(row, "Coin", runtime.Sprites.Get("coin"));
-        coin.RaycastTarget = false;
-        coin.PreserveAspect = true;
-        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70f), new Vector2(130f, 0f), new Vector2(0f, 0.5f));
-        var price = ToolkitLook.AddLocalizedLabel(row, "PriceText", "", 64f, Color.White, TextAnchor.MiddleLeft, bold: true);
-        var text = price.GetComponent<UiText>()!;
-        text.BestFit = true;
-        text.MinSize = 28f;
-        text.MaxSize = 64f;
-        text.OutlineColor = new Color(0f, 0f, 0f, 0.3f);
-        text.OutlineWidth = 3f;
-        ((RectTransform)price.Transform).Stretch(215f, 0f, 40f, 0f);
-        return price;
+        Button button = null!;
+        LocalizedText price = null!;
+        MoneyButton(captionKey, color, b => button = b, p => price = p).Build(panel);
+        return (button, price);
     }
 }

@@ -62,5 +62,5 @@ public static class ManagersListDialogTemplate
     }
 
     private static void AddHireButton(EngineRuntime runtime, ManagersListDialog dialog, RectTransform panel) =>
-        (dialog._hireManagerButton, dialog._hireManagerPrice) = ManagerDialogLook.AddMoneyButton(runtime, panel, HireKey, ToolkitLook.Green);
+        (dialog._hireManagerButton, dialog._hireManagerPrice) = ManagerDialogLook.AddMoneyButton(panel, HireKey, ToolkitLook.Green);
 }

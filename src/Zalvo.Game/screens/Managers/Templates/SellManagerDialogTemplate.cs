@@ -16,12 +16,21 @@ public static class SellManagerDialogTemplate
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
-        var (dialog, panel) = EconomyDialogLook.AddFrame<SellManagerDialog>(runtime, "SellManagerDialog", parent, new Vector2(960f, 1050f), TitleKey);
-        dialog._faceIcon = ManagerDialogLook.AddPortrait(panel, 120f, 300f);
-        dialog._nameText = ManagerDialogLook.AddName(panel, 440f);
-        dialog._descriptionText = ToolkitLook.AddLocalizedLabel(panel, "Description", SellManagerDialog.PriceTextKey, 40f, ToolkitLook.Muted);
-        ((RectTransform)dialog._descriptionText.Transform).Place(new Vector2(0.5f, 1f), new Vector2(840f, 120f), new Vector2(0f, -540f), new Vector2(0.5f, 1f));
-        (dialog._sellButton, dialog._priceText) = ManagerDialogLook.AddMoneyButton(runtime, panel, SellKey, ToolkitLook.Orange);
+        SellManagerDialog dialog = null!;
+        new DialogFrame<SellManagerDialog>
+        {
+            Name = "SellManagerDialog", Size = new Vector2(960f, 1050f), TitleKey = TitleKey, Ref = d => dialog = d,
+            Children =
+            {
+                ManagerDialogLook.Face(120f, 300f, 440f, f => dialog._faceIcon = f, n => dialog._nameText = n),
+                new LocalLabel
+                {
+                    Name = "Description", Key = SellManagerDialog.PriceTextKey, Style = new LabelStyle(40f, ToolkitLook.Muted),
+                    At = Anchor.Top(new Vector2(840f, 120f), down: 540f), Ref = t => dialog._descriptionText = t,
+                },
+                ManagerDialogLook.MoneyButton(SellKey, ToolkitLook.Orange, b => dialog._sellButton = b, p => dialog._priceText = p),
+            },
+        }.Build(runtime, parent);
         return dialog.SceneObject;
     }
 }
