@@ -68,13 +68,4 @@ internal static class ManagerDialogLook
             },
         },
     };
-
-    /// <summary>Builds a <see cref="MoneyButton"/> on <paramref name="panel"/>; returns its button and its price text.</summary>
-    public static (Button Button, LocalizedText Price) AddMoneyButton(RectTransform panel, string captionKey, Color color)
-    {
-        Button button = null!;
-        LocalizedText price = null!;
-        MoneyButton(captionKey, color, b => button = b, p => price = p).Build(panel);
-        return (button, price);
-    }
 }

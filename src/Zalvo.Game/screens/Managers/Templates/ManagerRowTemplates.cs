@@ -17,15 +17,18 @@ public static class ManagerRowTemplates
 
     private static SceneObject BuildRow(EngineRuntime runtime, Transform? parent)
     {
-        var obj = new SceneObject(runtime, "UnassignedManagerRow", parent, RectTransform.Factory);
-        var root = (RectTransform)obj.Transform;
-        root.Place(new Vector2(0.5f, 1f), new Vector2(ListItemTemplates.Width, RowHeight), Vector2.Zero, new Vector2(0.5f));
-        var view = obj.AddComponent<UnassignedManagerListItemView>();
-        var card = ManagerCardLook.AddCard(root, "Card");
-        card.RectTransform.Stretch(0f, 10f, 0f, 10f);
-        (view._iconImage, view._nameText, view._bonusIconImage, view._bonusText) = ManagerCardLook.AddParts(card.Transform, 250f);
-        view._assignButton = ManagerCardLook.AddSmallButton(card.Transform, "Assign", AssignKey, ToolkitLook.Green, new Vector2(-20f, 48f));
-        view._sellButton = ManagerCardLook.AddSmallButton(card.Transform, "Sell", SellKey, ToolkitLook.Red, new Vector2(-20f, -48f));
-        return obj;
+        UnassignedManagerListItemView view = null!;
+        var card = ManagerCardLook.Card(Anchor.Fill(0f, 10f, 0f, 10f));
+        card.Children.Add(ManagerCardLook.Parts(250f, i => view._iconImage = i, t => view._nameText = t, i => view._bonusIconImage = i,
+            t => view._bonusText = t));
+        card.Children.Add(ManagerCardLook.SmallButton("Assign", AssignKey, ToolkitLook.Green, 48f, b => view._assignButton = b));
+        card.Children.Add(ManagerCardLook.SmallButton("Sell", SellKey, ToolkitLook.Red, -48f, b => view._sellButton = b));
+        return new Box
+        {
+            Name = "UnassignedManagerRow",
+            At = Anchor.At(new Vector2(0.5f, 1f), new Vector2(ListItemTemplates.Width, RowHeight), Vector2.Zero, new Vector2(0.5f)),
+            Ref = root => view = root.SceneObject.AddComponent<UnassignedManagerListItemView>(),
+            Children = { card },
+        }.Build(runtime, parent).SceneObject;
     }
 }

@@ -8,8 +8,6 @@ using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs.Templates;
 
-using Ui = Zalvo.Engine.UI.Ui;
-
 /// <summary>
 /// The managers list on the toolkit's frame: the workplace's manager on top (or an empty slot
 /// note), the free managers in a scrolled list, and the hire button with the next price.
@@ -27,40 +25,53 @@ public static class ManagersListDialogTemplate
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
-        var (dialog, panel) = EconomyDialogLook.AddFrame<ManagersListDialog>(runtime, "ManagersListDialog", parent, new Vector2(960f, 1500f), TitleKey);
-        AddCaption(panel, "CurrentCaption", CurrentKey, 110f);
-        var slot = EconomyDialogLook.AddInset(panel, "Assigned", new Vector2(880f, 250f), 170f);
-        var empty = ToolkitLook.AddLocalizedLabel(slot, "Empty", NoManagerKey, 38f, ToolkitLook.Muted);
-        ((RectTransform)empty.Transform).Stretch(30f, 20f, 30f, 20f);
-        dialog._assignedManagerView = AddAssignedView(slot);
-
-        AddCaption(panel, "FreeCaption", FreeKey, 440f);
-        var listBox = EconomyDialogLook.AddInset(panel, "Free", new Vector2(880f, 720f), 500f);
-        var window = Ui.CreateObject("Window", listBox);
-        window.Stretch(10f, 10f, 10f, 10f);
-        dialog._listView = StandardDialogs.AddScrollList(window, "List", [ManagerRowTemplates.UnassignedRow]);
-
-        AddHireButton(runtime, dialog, panel);
+        ManagersListDialog dialog = null!;
+        AssignedManagerListItemView assigned = null!;
+        var card = ManagerCardLook.Card(Anchor.Inset(10f), c => assigned._viewParent = c.SceneObject);
+        card.Children.Add(ManagerCardLook.Parts(250f, i => assigned._iconImage = i, t => assigned._nameText = t, i => assigned._bonusIconImage = i,
+            t => assigned._bonusText = t));
+        card.Children.Add(ManagerCardLook.SmallButton("Unassign", UnassignKey, ToolkitLook.Orange, 0f, b => assigned._unassignButton = b));
+        new DialogFrame<ManagersListDialog>
+        {
+            Name = "ManagersListDialog", Size = new Vector2(960f, 1500f), TitleKey = TitleKey, Ref = d => dialog = d,
+            Children =
+            {
+                Caption("CurrentCaption", CurrentKey, 110f),
+                new Panel
+                {
+                    Name = "Assigned", Style = ToolkitLook.InsetPanel, At = Anchor.Top(new Vector2(880f, 250f), down: 170f),
+                    Ref = slot => dialog._assignedManagerView = assigned = slot.SceneObject.AddComponent<AssignedManagerListItemView>(),
+                    Children =
+                    {
+                        new LocalLabel
+                        {
+                            Name = "Empty", Key = NoManagerKey, Style = new LabelStyle(38f, ToolkitLook.Muted), At = Anchor.Fill(30f, 20f, 30f, 20f),
+                        },
+                        card,
+                    },
+                },
+                Caption("FreeCaption", FreeKey, 440f),
+                new Panel
+                {
+                    Name = "Free", Style = ToolkitLook.InsetPanel, At = Anchor.Top(new Vector2(880f, 720f), down: 500f),
+                    Children =
+                    {
+                        new Box
+                        {
+                            Name = "Window", At = Anchor.Inset(10f),
+                            Children = { new ScrollList { Name = "List", Items = [ManagerRowTemplates.UnassignedRow], Ref = l => dialog._listView = l } },
+                        },
+                    },
+                },
+                ManagerDialogLook.MoneyButton(HireKey, ToolkitLook.Green, b => dialog._hireManagerButton = b, p => dialog._hireManagerPrice = p),
+            },
+        }.Build(runtime, parent);
         return dialog.SceneObject;
     }
 
-    private static void AddCaption(RectTransform panel, string name, string key, float top)
+    private static LocalLabel Caption(string name, string key, float top) => new()
     {
-        var caption = ToolkitLook.AddLocalizedLabel(panel, name, key, 36f, ToolkitLook.Muted, TextAnchor.MiddleLeft, bold: true);
-        ((RectTransform)caption.Transform).Place(new Vector2(0.5f, 1f), new Vector2(860f, 56f), new Vector2(0f, -top), new Vector2(0.5f, 1f));
-    }
-
-    private static AssignedManagerListItemView AddAssignedView(RectTransform slot)
-    {
-        var view = slot.SceneObject.AddComponent<AssignedManagerListItemView>();
-        var card = ManagerCardLook.AddCard(slot, "Card");
-        card.RectTransform.Stretch(10f, 10f, 10f, 10f);
-        view._viewParent = card.SceneObject;
-        (view._iconImage, view._nameText, view._bonusIconImage, view._bonusText) = ManagerCardLook.AddParts(card.Transform, 250f);
-        view._unassignButton = ManagerCardLook.AddSmallButton(card.Transform, "Unassign", UnassignKey, ToolkitLook.Orange, new Vector2(-20f, 0f));
-        return view;
-    }
-
-    private static void AddHireButton(EngineRuntime runtime, ManagersListDialog dialog, RectTransform panel) =>
-        (dialog._hireManagerButton, dialog._hireManagerPrice) = ManagerDialogLook.AddMoneyButton(panel, HireKey, ToolkitLook.Green);
+        Name = name, Key = key, Style = new LabelStyle(36f, ToolkitLook.Muted) { Bold = true, Alignment = TextAnchor.MiddleLeft },
+        At = Anchor.Top(new Vector2(860f, 56f), top),
+    };
 }
