@@ -13,11 +13,6 @@ public partial class ZalvoDialogsContainer
 
     /// <summary>The statistics of one location, filled from its stored workplaces as they stand now.</summary>
     public virtual StatsDialog? ShowStatsDialog(LocationData locationData, Location location, WorkplacesViewSetup workplaceViewSetup,
-        ManagersViewSetup managersViewSetup)
-    {
-        var dialog = CreateDialog<StatsDialog>(_statsDialogTemplate);
-        dialog.Setup(locationData, location, workplaceViewSetup, managersViewSetup);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+        ManagersViewSetup managersViewSetup) =>
+        Show<StatsDialog>(_statsDialogTemplate, dialog => dialog.Setup(locationData, location, workplaceViewSetup, managersViewSetup));
 }

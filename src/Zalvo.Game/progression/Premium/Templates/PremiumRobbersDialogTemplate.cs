@@ -31,7 +31,6 @@ public static class PremiumRobbersDialogTemplate
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
-        var sprites = runtime.Sprites;
         PremiumRobberyStatsDialog dialog = null!;
         new DialogFrame<PremiumRobberyStatsDialog>
         {
@@ -46,10 +45,10 @@ public static class PremiumRobbersDialogTemplate
                 new Panel
                 {
                     Name = "Totals", Style = ToolkitLook.InsetPanel, At = Anchor.Top(new Vector2(880f, 170f), down: 110f),
-                    Ref = totals =>
+                    Children =
                     {
-                        dialog._expensesValueText = StatsDialogTemplate.AddTotal(totals.RectTransform, ExpensesKey, sprites.Get("shopping_bags"), ToolkitLook.Red, -1f);
-                        dialog._premiumRobberyCountText = StatsDialogTemplate.AddTotal(totals.RectTransform, OwnedKey, sprites.Get("crown"), ToolkitLook.OrangeDark, 1f);
+                        StatsDialogTemplate.Total(ExpensesKey, "shopping_bags", ToolkitLook.Red, -1f, t => dialog._expensesValueText = t),
+                        StatsDialogTemplate.Total(OwnedKey, "crown", ToolkitLook.OrangeDark, 1f, t => dialog._premiumRobberyCountText = t),
                     },
                 },
                 new LocalLabel

@@ -2,13 +2,13 @@ using System.Numerics;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
+using Trevik.Library.View;
+using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Stats.Templates;
-
-using Ui = Zalvo.Engine.UI.Ui;
 
 /// <summary>
 /// The statistics on the toolkit's dialog frame: earned and spent side by side, the one-off help
@@ -23,46 +23,72 @@ public static class StatsDialogTemplate
 
     public static readonly Template Template = new("StatsDialog", Build);
 
+    private static readonly PanelStyle HelpPanel = new(ToolkitLook.Gold) { CornerRadius = 30f, Tappable = false };
+
+    private static readonly PanelStyle ListFrame = new(ToolkitLook.Inset) { CornerRadius = 36f };
+
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
-        var sprites = runtime.Sprites;
-        var (dialog, panel) = EconomyDialogLook.AddFrame<StatsDialog>(runtime, "StatsDialog", parent, new Vector2(960f, 1640f), TitleKey);
-        dialog.SceneObject.AddComponent<DialogSound>();
-        dialog.SceneObject.AddComponent<InterstitialDialog>();
-
-        var totals = EconomyDialogLook.AddInset(panel, "Totals", new Vector2(880f, 170f), 110f);
-        dialog._incomeValueText = AddTotal(totals, IncomesKey, sprites.Get("money_bag"), ToolkitLook.Green, -1f);
-        dialog._expensesValueText = AddTotal(totals, ExpensesKey, sprites.Get("shopping_bags"), ToolkitLook.Red, 1f);
-
-        var help = Ui.AddPanel(panel, "Help", ToolkitLook.Gold, cornerRadius: 30f);
-        help.RaycastTarget = false;
-        help.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(880f, 130f), new Vector2(0f, -295f), new Vector2(0.5f, 1f));
-        var bulb = Ui.AddImage(help.Transform, "Icon", sprites.Get("light_bulb"));
-        bulb.RaycastTarget = false;
-        bulb.PreserveAspect = true;
-        bulb.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(90f), new Vector2(20f, 0f), new Vector2(0f, 0.5f));
-        var helpText = ToolkitLook.AddLocalizedLabel(help.Transform, "Text", HelpKey, 32f, ToolkitLook.Ink, TextAnchor.MiddleLeft);
-        var text = helpText.GetComponent<UiText>()!;
-        text.BestFit = true;
-        text.MinSize = 20f;
-        text.MaxSize = 32f;
-        ((RectTransform)helpText.Transform).Stretch(126f, 10f, 20f, 10f);
-        dialog._statsHelp = help.SceneObject;
-
-        var frame = Ui.AddPanel(panel, "ListFrame", ToolkitLook.Inset, cornerRadius: 36f);
-        frame.RectTransform.Stretch(30f, 440f, 30f, 40f);
-        dialog._listView = StandardDialogs.AddScrollList(frame.RectTransform, "Rows", StatsRowTemplates.ByType);
-        ((RectTransform)dialog._listView.ScrollRect!.Transform).Stretch(0f, 12f, 0f, 12f);
+        StatsDialog dialog = null!;
+        new DialogFrame<StatsDialog>
+        {
+            Name = "StatsDialog", Size = new Vector2(960f, 1640f), TitleKey = TitleKey,
+            Ref = d =>
+            {
+                dialog = d;
+                d.SceneObject.AddComponent<DialogSound>();
+                d.SceneObject.AddComponent<InterstitialDialog>();
+            },
+            Children =
+            {
+                new Panel
+                {
+                    Name = "Totals", Style = ToolkitLook.InsetPanel, At = Anchor.Top(new Vector2(880f, 170f), down: 110f),
+                    Children =
+                    {
+                        Total(IncomesKey, "money_bag", ToolkitLook.Green, -1f, t => dialog._incomeValueText = t),
+                        Total(ExpensesKey, "shopping_bags", ToolkitLook.Red, 1f, t => dialog._expensesValueText = t),
+                    },
+                },
+                new Panel
+                {
+                    Name = "Help", Style = HelpPanel, At = Anchor.Top(new Vector2(880f, 130f), down: 295f),
+                    Ref = help => dialog._statsHelp = help.SceneObject,
+                    Children =
+                    {
+                        new Picture { Name = "Icon", SpriteName = "light_bulb", At = Anchor.Left(new Vector2(90f), 20f) },
+                        new LocalLabel
+                        {
+                            Name = "Text", Key = HelpKey, Style = new LabelStyle(32f, ToolkitLook.Ink) { Alignment = TextAnchor.MiddleLeft, MinSize = 20f },
+                            At = Anchor.Fill(126f, 10f, 20f, 10f),
+                        },
+                    },
+                },
+                new Panel
+                {
+                    Name = "ListFrame", Style = ListFrame, At = Anchor.Fill(30f, 440f, 30f, 40f),
+                    Children =
+                    {
+                        new ScrollList { Name = "Rows", Items = StatsRowTemplates.ByType, At = Anchor.Fill(0f, 12f, 0f, 12f), Ref = l => dialog._listView = l },
+                    },
+                },
+            },
+        }.Build(runtime, parent);
         return dialog.SceneObject;
     }
 
-    internal static Trevik.Library.View.LocalizedText AddTotal(RectTransform totals, string labelKey, Zalvo.Engine.Graphics.Sprite? icon,
-        Zalvo.Engine.Graphics.Color color, float side)
+    /// <summary>One half of a totals well: a caption over an icon and a value.</summary>
+    internal static Box Total(string labelKey, string icon, Color color, float side, Action<LocalizedText> value) => new()
     {
-        var half = Ui.CreateObject(labelKey, totals);
-        half.Place(new Vector2(0.5f), new Vector2(420f, 150f), new Vector2(side * 220f, 0f));
-        var label = ToolkitLook.AddLocalizedLabel(half, "Label", labelKey, 32f, ToolkitLook.Muted);
-        ((RectTransform)label.Transform).Place(new Vector2(0.5f, 1f), new Vector2(400f, 50f), new Vector2(0f, -6f), new Vector2(0.5f, 1f));
-        return EconomyDialogLook.AddValueLine(half, "Value", icon, new Vector2(380f, 80f), 60f, 52f, color, TextAnchor.MiddleCenter);
-    }
+        Name = labelKey, At = Anchor.Centre(new Vector2(420f, 150f), new Vector2(side * 220f, 0f)),
+        Children =
+        {
+            new LocalLabel { Name = "Label", Key = labelKey, Style = new LabelStyle(32f, ToolkitLook.Muted), At = Anchor.Top(new Vector2(400f, 50f), 6f) },
+            new ValueLine
+            {
+                Name = "Value", IconName = icon, Height = 80f, FontSize = 52f, Color = color, Alignment = TextAnchor.MiddleCenter,
+                At = Anchor.Top(new Vector2(380f, 80f), 60f), Ref = value,
+            },
+        },
+    };
 }
