@@ -10,7 +10,7 @@ namespace Trevik.App.Ui.Dialogs.Templates;
 /// <summary>The parts of a manager card shared by the assigned view and the free rows: face tile, name, bonus line, a small button.</summary>
 internal static class ManagerCardLook
 {
-    private static readonly PanelStyle CardPanel = new(Color.White)
+    internal static readonly PanelStyle CardPanel = new(Color.White)
     {
         CornerRadius = 30f, Shadow = new ShadowStyle(new Vector2(0f, 5f), 8f) { Color = new Color(0.35f, 0.25f, 0.1f, 0.22f) }, Tappable = false,
     };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Zalvo.Engine.Graphics;
@@ -7,8 +8,6 @@ using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Stats.Templates;
-
-using Ui = Zalvo.Engine.UI.Ui;
 
 /// <summary>
 /// The statistics rows: a section head (title band, what the income means, income per second) and
@@ -21,130 +20,131 @@ public static class StatsRowTemplates
     public const float TitleHeight = 150f;
     public const float CardHeight = 270f;
 
-    public static readonly Template Title = new("StatsTitleRow", BuildTitle);
+    public static readonly Template Title = new("StatsTitleRow", (rt, p) => TitleRow().Build(rt, p).SceneObject);
     public static readonly Template Delivering = new("DeliveringStatsRow",
-        (rt, p) => BuildCard<DeliveringStatsView>(rt, p, "DeliveringStatsRow", "delivery_man"));
+        (rt, p) => CardRow<DeliveringStatsView>("DeliveringStatsRow", "delivery_man", null).Build(rt, p).SceneObject);
     public static readonly Template Collecting = new("CollectingStatsRow",
-        (rt, p) => BuildCard<CollectingStatsView>(rt, p, "CollectingStatsRow", "collector"));
-    public static readonly Template Robbery = new("RobberyStatsRow", BuildRobbery);
+        (rt, p) => CardRow<CollectingStatsView>("CollectingStatsRow", "collector", null).Build(rt, p).SceneObject);
+    public static readonly Template Robbery = new("RobberyStatsRow", (rt, p) => RobberyRow().Build(rt, p).SceneObject);
 
     /// <summary>By row type: the three section heads and the three workplace kinds, in list order.</summary>
     public static Template[] ByType => [Title, Delivering, Title, Collecting, Title, Robbery];
 
-    private static SceneObject BuildTitle(EngineRuntime runtime, Transform? parent)
+    private static readonly PanelStyle BandPanel = new(ToolkitLook.Orange) { CornerRadius = 1000f, Gloss = 0.5f, Tappable = false };
+    private static readonly PanelStyle PillPanel = new(ToolkitLook.Green) { CornerRadius = 1000f, Bevel = 8f, Gloss = 0.6f, Tappable = false };
+    private static readonly PanelStyle NumberPanel = new(ToolkitLook.Blue) { CornerRadius = 1000f, Tappable = false };
+    private static readonly PanelStyle WorkerTile = new(ToolkitLook.Inset) { CornerRadius = 28f };
+    private static readonly PanelStyle ManagerWell = WorkerTile with { Tappable = false };
+
+    private static Box TitleRow()
     {
-        var root = Item(runtime, "StatsTitleRow", parent, TitleHeight);
-        var view = root.SceneObject.AddComponent<StatsTitleView>();
-        var band = Ui.AddPanel(root, "Band", ToolkitLook.Orange, cornerRadius: 1000f);
-        band.RectTransform.Place(new Vector2(0f, 1f), new Vector2(460f, 66f), new Vector2(0f, -10f), new Vector2(0f, 1f));
-        band.Gloss = 0.5f;
-        band.RaycastTarget = false;
-        view._titleText = Label(band.RectTransform, "Title", 36f, Color.White, TextAnchor.MiddleCenter, true);
-        ((RectTransform)view._titleText.Transform).Stretch(24f, 4f, 24f, 8f);
-        view._incomeText = Label(root, "Income", 32f, ToolkitLook.Muted, TextAnchor.MiddleLeft, false);
-        ((RectTransform)view._incomeText.Transform).Place(new Vector2(0f, 0f), new Vector2(480f, 64f), new Vector2(20f, 8f), new Vector2(0f, 0f));
-        var pill = Ui.AddPanel(root, "Value", ToolkitLook.Green, cornerRadius: 1000f);
-        pill.RaycastTarget = false;
-        pill.Bevel = 8f;
-        pill.Gloss = 0.6f;
-        pill.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(330f, 92f), new Vector2(0f, -6f), new Vector2(1f, 0.5f));
-        var coin = Ui.AddImage(pill.Transform, "Coin", runtime.Sprites.Get("money"));
-        coin.RaycastTarget = false;
-        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70f), new Vector2(12f, 4f), new Vector2(0f, 0.5f));
-        view._incomePerSecondText = Label(pill.RectTransform, "Text", 38f, Color.White, TextAnchor.MiddleCenter, true);
-        ((RectTransform)view._incomePerSecondText.Transform).Stretch(84f, 6f, 16f, 14f);
-        return root.SceneObject;
+        StatsTitleView view = null!;
+        return new Box
+        {
+            Name = "StatsTitleRow", At = Item(TitleHeight), Ref = root => view = root.SceneObject.AddComponent<StatsTitleView>(),
+            Children =
+            {
+                new Panel
+                {
+                    Name = "Band", Style = BandPanel, At = Anchor.At(new Vector2(0f, 1f), new Vector2(460f, 66f), new Vector2(0f, -10f)),
+                    Children = { Text("Title", 36f, Color.White, TextAnchor.MiddleCenter, true, Anchor.Fill(24f, 4f, 24f, 8f), t => view._titleText = t) },
+                },
+                Text("Income", 32f, ToolkitLook.Muted, TextAnchor.MiddleLeft, false,
+                    Anchor.At(Vector2.Zero, new Vector2(480f, 64f), new Vector2(20f, 8f)), t => view._incomeText = t),
+                new Panel
+                {
+                    Name = "Value", Style = PillPanel, At = Anchor.Right(new Vector2(330f, 92f), 0f, -6f),
+                    Children =
+                    {
+                        new Picture
+                        {
+                            Name = "Coin", SpriteName = "money", Style = ImageStyle.Icon with { KeepAspect = false },
+                            At = Anchor.Left(new Vector2(70f), 12f, 4f),
+                        },
+                        Text("Text", 38f, Color.White, TextAnchor.MiddleCenter, true, Anchor.Fill(84f, 6f, 16f, 14f), t => view._incomePerSecondText = t),
+                    },
+                },
+            },
+        };
     }
 
-    private static SceneObject BuildRobbery(EngineRuntime runtime, Transform? parent)
+    private static Box RobberyRow()
     {
-        var root = BuildCard<RobberyStatsView>(runtime, parent, "RobberyStatsRow", "robber");
-        var view = root.GetComponent<RobberyStatsView>()!;
-        var card = (RectTransform)root.Transform.Find("Card")!;
-        var number = Ui.AddPanel(card, "Number", ToolkitLook.Blue, cornerRadius: 1000f);
-        number.RaycastTarget = false;
-        number.RectTransform.Place(new Vector2(1f, 1f), new Vector2(170f, 50f), new Vector2(-230f, -12f), new Vector2(1f, 1f));
-        view._numberText = Label(number.RectTransform, "Text", 30f, Color.White, TextAnchor.MiddleCenter, true);
-        ((RectTransform)view._numberText.Transform).Stretch(12f, 4f, 12f, 6f);
-        view._incomeText = Label(card, "Income", 32f, ToolkitLook.Green, TextAnchor.MiddleLeft, true);
-        ((RectTransform)view._incomeText.Transform).Place(new Vector2(0f, 0f), new Vector2(400f, 50f), new Vector2(30f, 16f), new Vector2(0f, 0f));
-        return root;
+        RobberyStatsView view = null!;
+        return CardRow<RobberyStatsView>("RobberyStatsRow", "robber", v => view = v,
+            new Panel
+            {
+                Name = "Number", Style = NumberPanel, At = Anchor.At(Vector2.One, new Vector2(170f, 50f), new Vector2(-230f, -12f)),
+                Children = { Text("Text", 30f, Color.White, TextAnchor.MiddleCenter, true, Anchor.Fill(12f, 4f, 12f, 6f), t => view._numberText = t) },
+            },
+            Text("Income", 32f, ToolkitLook.Green, TextAnchor.MiddleLeft, true,
+                Anchor.At(Vector2.Zero, new Vector2(400f, 50f), new Vector2(30f, 16f)), t => view._incomeText = t));
     }
 
-    private static SceneObject BuildCard<T>(EngineRuntime runtime, Transform? parent, string name, string workerIcon) where T : WorkplaceStatsView, new()
+    /// <summary>A workplace card; <paramref name="more"/> goes on the card after the worker and manager parts.</summary>
+    private static Box CardRow<T>(string name, string workerIcon, Action<T>? got, params Node[] more) where T : WorkplaceStatsView, new()
     {
-        var sprites = runtime.Sprites;
-        var root = Item(runtime, name, parent, CardHeight);
-        var view = root.SceneObject.AddComponent<T>();
-        var card = Ui.AddPanel(root, "Card", Color.White, cornerRadius: 30f, shadow: true);
-        card.RaycastTarget = false;
-        card.RectTransform.Stretch(0f, 14f, 0f, 8f);
-        card.ShadowColor = new Color(0.35f, 0.25f, 0.1f, 0.22f);
-        card.ShadowOffset = new Vector2(0f, 5f);
-        card.ShadowSoftness = 8f;
-        var rect = card.RectTransform;
-
-        var worker = Ui.CreateObject("Worker", rect);
-        worker.Place(new Vector2(0f, 0.5f), new Vector2(470f, 230f), new Vector2(10f, 4f), new Vector2(0f, 0.5f));
-        view._workerInfoParent = worker.SceneObject;
-        view._workerFaceImage = Face(worker, "Face", 130f, new Vector2(20f, 10f));
-        view._workerFaceImage.Sprite = sprites.Get(workerIcon);
-        view._workerNameText = Label(worker, "Name", 36f, ToolkitLook.Ink, TextAnchor.MiddleLeft, true);
-        ((RectTransform)view._workerNameText.Transform).Place(new Vector2(0f, 1f), new Vector2(300f, 56f), new Vector2(166f, -34f), new Vector2(0f, 1f));
-        view._workersCount = Label(worker, "Count", 34f, ToolkitLook.Blue, TextAnchor.MiddleLeft, true);
-        ((RectTransform)view._workersCount.Transform).Place(new Vector2(0f, 0.5f), new Vector2(90f, 50f), new Vector2(166f, 4f), new Vector2(0f, 0.5f));
-        var capacity = Ui.AddImage(worker, "CapacityIcon", sprites.Get("money_bag"));
-        capacity.RaycastTarget = false;
-        capacity.PreserveAspect = true;
-        capacity.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(50f), new Vector2(256f, 4f), new Vector2(0f, 0.5f));
-        view._workerCapacityText = Label(worker, "Capacity", 34f, ToolkitLook.Ink, TextAnchor.MiddleLeft, true);
-        ((RectTransform)view._workerCapacityText.Transform).Place(new Vector2(0f, 0.5f), new Vector2(160f, 50f), new Vector2(312f, 4f), new Vector2(0f, 0.5f));
-        view._workplaceLevel = Label(rect, "Level", 30f, ToolkitLook.Muted, TextAnchor.MiddleRight, true);
-        ((RectTransform)view._workplaceLevel.Transform).Place(new Vector2(1f, 1f), new Vector2(200f, 50f), new Vector2(-24f, -10f), new Vector2(1f, 1f));
-
-        var manager = Ui.AddPanel(rect, "Manager", ToolkitLook.Inset, cornerRadius: 28f);
-        manager.RaycastTarget = false;
-        manager.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(350f, 180f), new Vector2(-20f, -18f), new Vector2(1f, 0.5f));
-        view._managerInfoParent = manager.SceneObject;
-        view._managerFaceImage = Face(manager.RectTransform, "Face", 100f, new Vector2(12f, 0f), tile: false);
-        view._managerFaceImage.Sprite = sprites.Get("manager_1");
-        view._managerNameText = Label(manager.RectTransform, "Name", 30f, ToolkitLook.Ink, TextAnchor.MiddleLeft, true);
-        ((RectTransform)view._managerNameText.Transform).Place(new Vector2(0f, 1f), new Vector2(220f, 50f), new Vector2(120f, -20f), new Vector2(0f, 1f));
-        view._managerBonusIconImage = Ui.AddImage(manager.RectTransform, "BonusIcon", null);
-        view._managerBonusIconImage.RaycastTarget = false;
-        view._managerBonusIconImage.PreserveAspect = true;
-        view._managerBonusIconImage.RectTransform.Place(new Vector2(0f, 0f), new Vector2(46f), new Vector2(120f, 30f), new Vector2(0f, 0f));
-        view._managerBonusText = Label(manager.RectTransform, "Bonus", 26f, ToolkitLook.Green, TextAnchor.MiddleLeft, true);
-        ((RectTransform)view._managerBonusText.Transform).Place(new Vector2(0f, 0f), new Vector2(170f, 60f), new Vector2(172f, 22f), new Vector2(0f, 0f));
-        return root.SceneObject;
+        T view = null!;
+        var card = new Panel
+        {
+            Name = "Card", Style = ManagerCardLook.CardPanel, At = Anchor.Fill(0f, 14f, 0f, 8f),
+            Children =
+            {
+                new Box
+                {
+                    Name = "Worker", At = Anchor.Left(new Vector2(470f, 230f), 10f, 4f), Ref = w => view._workerInfoParent = w.SceneObject,
+                    Children =
+                    {
+                        new Panel { Name = "FaceTile", Style = WorkerTile, At = Anchor.Left(new Vector2(130f), 20f, 10f), Children = { Face(workerIcon, i => view._workerFaceImage = i) } },
+                        Text("Name", 36f, ToolkitLook.Ink, TextAnchor.MiddleLeft, true,
+                            Anchor.At(new Vector2(0f, 1f), new Vector2(300f, 56f), new Vector2(166f, -34f)), t => view._workerNameText = t),
+                        Text("Count", 34f, ToolkitLook.Blue, TextAnchor.MiddleLeft, true, Anchor.Left(new Vector2(90f, 50f), 166f, 4f), t => view._workersCount = t),
+                        new Picture { Name = "CapacityIcon", SpriteName = "money_bag", At = Anchor.Left(new Vector2(50f), 256f, 4f) },
+                        Text("Capacity", 34f, ToolkitLook.Ink, TextAnchor.MiddleLeft, true, Anchor.Left(new Vector2(160f, 50f), 312f, 4f),
+                            t => view._workerCapacityText = t),
+                    },
+                },
+                Text("Level", 30f, ToolkitLook.Muted, TextAnchor.MiddleRight, true,
+                    Anchor.At(Vector2.One, new Vector2(200f, 50f), new Vector2(-24f, -10f)), t => view._workplaceLevel = t),
+                new Panel
+                {
+                    Name = "Manager", Style = ManagerWell, At = Anchor.Right(new Vector2(350f, 180f), 20f, -18f),
+                    Ref = m => view._managerInfoParent = m.SceneObject,
+                    Children =
+                    {
+                        new Box { Name = "FaceTile", At = Anchor.Left(new Vector2(100f), 12f), Children = { Face("manager_1", i => view._managerFaceImage = i) } },
+                        Text("Name", 30f, ToolkitLook.Ink, TextAnchor.MiddleLeft, true,
+                            Anchor.At(new Vector2(0f, 1f), new Vector2(220f, 50f), new Vector2(120f, -20f)), t => view._managerNameText = t),
+                        new Picture
+                        {
+                            Name = "BonusIcon", At = Anchor.At(Vector2.Zero, new Vector2(46f), new Vector2(120f, 30f)), Ref = i => view._managerBonusIconImage = i,
+                        },
+                        Text("Bonus", 26f, ToolkitLook.Green, TextAnchor.MiddleLeft, true,
+                            Anchor.At(Vector2.Zero, new Vector2(170f, 60f), new Vector2(172f, 22f)), t => view._managerBonusText = t),
+                    },
+                },
+            },
+        };
+        card.Children.Add(more);
+        return new Box
+        {
+            Name = name, At = Item(CardHeight),
+            Ref = root =>
+            {
+                view = root.SceneObject.AddComponent<T>();
+                got?.Invoke(view);
+            },
+            Children = { card },
+        };
     }
 
-    private static Image Face(RectTransform parent, string name, float size, Vector2 position, bool tile = true)
-    {
-        var holder = tile ? Ui.AddPanel(parent, name + "Tile", ToolkitLook.Inset, cornerRadius: 28f).RectTransform : Ui.CreateObject(name + "Tile", parent);
-        holder.Place(new Vector2(0f, 0.5f), new Vector2(size), position, new Vector2(0f, 0.5f));
-        var face = Ui.AddImage(holder, name, null);
-        face.RaycastTarget = false;
-        face.PreserveAspect = true;
-        face.RectTransform.Stretch(10f, 10f, 10f, 10f);
-        return face;
-    }
+    private static Picture Face(string sprite, Action<Image> face) => new() { Name = "Face", SpriteName = sprite, At = Anchor.Inset(10f), Ref = face };
 
-    private static LocalizedText Label(RectTransform parent, string name, float size, Color color, TextAnchor alignment, bool bold)
+    private static LocalLabel Text(string name, float size, Color color, TextAnchor alignment, bool bold, Anchor at, Action<LocalizedText> text) => new()
     {
-        var label = ToolkitLook.AddLocalizedLabel(parent, name, "", size, color, alignment, bold);
-        var text = label.GetComponent<UiText>()!;
-        text.BestFit = true;
-        text.MinSize = size * 0.5f;
-        text.MaxSize = size;
-        return label;
-    }
+        Name = name, Style = new LabelStyle(size, color) { Bold = bold, Alignment = alignment, MinSize = size * 0.5f }, At = at, Ref = text,
+    };
 
-    private static RectTransform Item(EngineRuntime runtime, string name, Transform? parent, float height)
-    {
-        var obj = new SceneObject(runtime, name, parent, RectTransform.Factory);
-        var rect = (RectTransform)obj.Transform;
-        rect.Place(new Vector2(0.5f, 1f), new Vector2(Width, height), Vector2.Zero, new Vector2(0.5f));
-        return rect;
-    }
+    // Pivot in the middle, as the list places its items.
+    private static Anchor Item(float height) => Anchor.At(new Vector2(0.5f, 1f), new Vector2(Width, height), Vector2.Zero, new Vector2(0.5f));
 }
