@@ -43,12 +43,7 @@ public partial class ZalvoDialogsContainer : DialogsContainer
     }
 
     /// <summary>The table of what the money suffixes stand for.</summary>
-    public virtual Dialog? ShowMoneyInfoDialog()
-    {
-        var dialog = CreateDialog<MoneyInfoDialogController>(_moneyInfoDialogTemplate);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+    public virtual Dialog? ShowMoneyInfoDialog() => Show<MoneyInfoDialogController>(_moneyInfoDialogTemplate);
 
     /// <summary>Lets the player choose between the cloud save (money, diamonds, save time in ticks) and the local game.</summary>
     public virtual Dialog? ShowResolveSavesDialog(double moneyCount, long diamondsCount, long serverTime)

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Trevik.Library.Dialogs.Templates;
+using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs.Templates;
-
-using Ui = Zalvo.Engine.UI.Ui;
 
 /// <summary>The money suffix table on the toolkit's dialog frame: one striped line per suffix in an inset.</summary>
 public static class MoneyInfoDialogTemplate
@@ -20,36 +19,50 @@ public static class MoneyInfoDialogTemplate
 
     public static readonly Template Row = new("MoneyInfoRow", BuildRow);
 
+    private static readonly PanelStyle RowPanel = new(Color.White) { CornerRadius = 24f, Tappable = false };
+
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
-        var (dialog, panel) = EconomyDialogLook.AddFrame<MoneyInfoDialogController>(runtime, "MoneyInfoDialog", parent,
-            new Vector2(940f, 1260f), TitleKey);
-        dialog.SceneObject.AddComponent<DialogSound>();
-        var inset = EconomyDialogLook.AddInset(panel, "Rows", new Vector2(860f, (RowsAmount + 2) * (RowHeight + 8f) + 40f), 120f);
-        var group = inset.SceneObject.AddComponent<VerticalLayoutGroup>();
-        group.Spacing = 8f;
-        group.Padding = new Padding(20, 20, 20, 20);
-        group.ChildControlWidth = group.ChildControlHeight = true;
-        group.ChildForceExpandWidth = true;
-        group.ChildForceExpandHeight = false;
-        dialog._rowPref = Row;
-        dialog._rowParent = inset;
-        dialog._rowsAmount = RowsAmount;
+        MoneyInfoDialogController dialog = null!;
+        new DialogFrame<MoneyInfoDialogController>
+        {
+            Name = "MoneyInfoDialog", Size = new Vector2(940f, 1260f), TitleKey = TitleKey,
+            Ref = d => (dialog = d).SceneObject.AddComponent<DialogSound>(),
+            Children =
+            {
+                new Panel
+                {
+                    Name = "Rows", Style = ToolkitLook.InsetPanel,
+                    At = Anchor.Top(new Vector2(860f, (RowsAmount + 2) * (RowHeight + 8f) + 40f), down: 120f),
+                    Ref = rows =>
+                    {
+                        // The lines keep their own height.
+                        var group = rows.SceneObject.AddComponent<VerticalLayoutGroup>();
+                        group.Spacing = 8f;
+                        group.Padding = new Padding(20, 20, 20, 20);
+                        group.ChildControlWidth = group.ChildControlHeight = true;
+                        group.ChildForceExpandWidth = true;
+                        group.ChildForceExpandHeight = false;
+                        dialog._rowPref = Row;
+                        dialog._rowParent = rows.RectTransform;
+                        dialog._rowsAmount = RowsAmount;
+                    },
+                },
+            },
+        }.Build(runtime, parent);
         return dialog.SceneObject;
     }
 
-    private static SceneObject BuildRow(EngineRuntime runtime, Transform? parent)
+    private static SceneObject BuildRow(EngineRuntime runtime, Transform? parent) => new Panel
     {
-        var row = Ui.AddPanel(parent!, "MoneyInfoRow", Zalvo.Engine.Graphics.Color.White, cornerRadius: 24f);
-        row.RaycastTarget = false;
-        row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
-        var label = ToolkitLook.AddLocalizedLabel(row.Transform, "Text", "", 42f, ToolkitLook.Ink, bold: true);
-        var text = label.GetComponent<UiText>()!;
-        text.RichText = true;
-        text.BestFit = true;
-        text.MinSize = 22f;
-        text.MaxSize = 42f;
-        ((RectTransform)label.Transform).Stretch(20f, 6f, 20f, 6f);
-        return row.SceneObject;
-    }
+        Name = "MoneyInfoRow", Style = RowPanel, Ref = row => row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = RowHeight,
+        Children =
+        {
+            new LocalLabel
+            {
+                Name = "Text", Style = new LabelStyle(42f, ToolkitLook.Ink) { Bold = true, MinSize = 22f }, At = Anchor.Fill(20f, 6f, 20f, 6f),
+                Ref = t => t.GetComponent<UiText>()!.RichText = true,
+            },
+        },
+    }.Build(runtime, parent).SceneObject;
 }
