@@ -67,12 +67,7 @@ public partial class ZalvoDialogsContainer
         ShowViewVideoDialog(titleKey, null, messageKey, null, positiveHandler);
 
     public virtual ThreeButtonDialog? ShowViewVideoDialog(string titleKey, object?[]? titleArgs, string messageKey, object?[]? messageArgs,
-        ThreeButtonDialog.PositiveHandler positiveHandler)
-    {
-        var dialog = CreateDialog<ViewVideoDialogController>(_viewVideoDialogTemplate);
-        dialog.SetTitle(titleKey, titleArgs).SetMessage(messageKey, messageArgs)
-            .SetNeutralEnabled(false).AddPositiveHandler(positiveHandler);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+        ThreeButtonDialog.PositiveHandler positiveHandler) =>
+        Show<ViewVideoDialogController>(_viewVideoDialogTemplate, dialog => dialog.SetTitle(titleKey, titleArgs).SetMessage(messageKey, messageArgs)
+            .SetNeutralEnabled(false).AddPositiveHandler(positiveHandler));
 }

@@ -7,8 +7,6 @@ using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs.Templates;
 
-using Ui = Zalvo.Engine.UI.Ui;
-
 /// <summary>The video offer: the toolkit's frame with a play badge over the message, and "no thanks" beside "watch".</summary>
 public static class ViewVideoDialogTemplate
 {
@@ -17,41 +15,51 @@ public static class ViewVideoDialogTemplate
 
     public static readonly Template Template = new("ViewVideoDialog", Build);
 
+    private static readonly PanelStyle Glow = new(new Color(1f, 0.6f, 0.2f, 0.25f)) { CornerRadius = 1000f, Tappable = false };
+
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
-        var sprites = runtime.Sprites;
-        var (dialog, panel) = EconomyDialogLook.AddFrame<ViewVideoDialogController>(runtime, "ViewVideoDialog", parent,
-            new Vector2(940f, 940f), TitleKey);
-        dialog._txtTitle = panel.Find("Ribbon")!.Find("Title")!.SceneObject.GetComponent<Trevik.Library.View.LocalizedText>();
-
-        var glow = Ui.AddPanel(panel, "Glow", new Color(1f, 0.6f, 0.2f, 0.25f), cornerRadius: 1000f);
-        glow.RaycastTarget = false;
-        glow.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(260f), new Vector2(0f, -110f), new Vector2(0.5f, 1f));
-        var badge = ToolkitLook.AddBadge(panel, "Video", sprites.Get("video"), 200f);
-        badge.RaycastTarget = false;
-        badge.OutlineColor = ToolkitLook.Orange;
-        badge.OutlineWidth = 8f;
-        badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(200f), new Vector2(0f, -140f), new Vector2(0.5f, 1f));
-
-        var inset = EconomyDialogLook.AddInset(panel, "MessageFrame", new Vector2(840f, 300f), 370f);
-        var message = ToolkitLook.AddLocalizedLabel(inset, "Message", "", 44f, ToolkitLook.Ink);
-        var text = message.GetComponent<UiText>()!;
-        text.BestFit = true;
-        text.MinSize = 24f;
-        text.MaxSize = 44f;
-        ((RectTransform)message.Transform).Stretch(30f, 20f, 30f, 20f);
-        dialog._txtMessage = message;
-
-        var row = Ui.CreateObject("Buttons", panel);
-        row.Place(new Vector2(0.5f, 0f), new Vector2(840f, 140f), new Vector2(0f, 56f), new Vector2(0.5f, 0f));
-        var group = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        group.Spacing = 30f;
-        group.ChildControlWidth = group.ChildControlHeight = true;
-        group.ChildForceExpandWidth = group.ChildForceExpandHeight = true;
-        dialog._negativeButton = ToolkitLook.AddIconButton(row, "Negative", CommonDialogTemplate.NoKey, ToolkitLook.Red, sprites.Get("cross"));
-        dialog._neutralButton = ToolkitLook.AddIconButton(row, "Neutral", CommonDialogTemplate.OkKey, ToolkitLook.Blue, null);
-        dialog._positiveButton = ToolkitLook.AddIconButton(row, "Positive", WatchKey, ToolkitLook.Orange, sprites.Get("play"));
-        dialog._playButton = dialog._positiveButton;
+        ViewVideoDialogController dialog = null!;
+        new DialogFrame<ViewVideoDialogController>
+        {
+            Name = "ViewVideoDialog", Size = new Vector2(940f, 940f), TitleKey = TitleKey, Ref = d => dialog = d, TitleRef = t => dialog._txtTitle = t,
+            Children =
+            {
+                new Panel { Name = "Glow", Style = Glow, At = Anchor.Top(new Vector2(260f), down: 110f) },
+                new Badge
+                {
+                    Name = "Video", IconName = "video", Size = 200f, Tappable = false, At = Anchor.Top(new Vector2(200f), down: 140f),
+                    Ref = badge =>
+                    {
+                        badge.OutlineColor = ToolkitLook.Orange;
+                        badge.OutlineWidth = 8f;
+                    },
+                },
+                new Panel
+                {
+                    Name = "MessageFrame", Style = ToolkitLook.InsetPanel, At = Anchor.Top(new Vector2(840f, 300f), down: 370f),
+                    Children =
+                    {
+                        new LocalLabel
+                        {
+                            Name = "Message", Style = ToolkitLook.Message with { Size = 44f }, At = Anchor.Fill(30f, 20f, 30f, 20f),
+                            Ref = t => dialog._txtMessage = t,
+                        },
+                    },
+                },
+                ToolkitLook.ButtonRow(
+                    new IconButton
+                    {
+                        Name = "Negative", Key = CommonDialogTemplate.NoKey, Color = ToolkitLook.Red, IconName = "cross", Ref = b => dialog._negativeButton = b,
+                    },
+                    new IconButton { Name = "Neutral", Key = CommonDialogTemplate.OkKey, Color = ToolkitLook.Blue, Ref = b => dialog._neutralButton = b },
+                    new IconButton
+                    {
+                        Name = "Positive", Key = WatchKey, Color = ToolkitLook.Orange, IconName = "play",
+                        Ref = b => dialog._positiveButton = dialog._playButton = b,
+                    }),
+            },
+        }.Build(runtime, parent);
         return dialog.SceneObject;
     }
 }
