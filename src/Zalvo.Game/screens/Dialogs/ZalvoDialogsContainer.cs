@@ -46,13 +46,9 @@ public partial class ZalvoDialogsContainer : DialogsContainer
     public virtual Dialog? ShowMoneyInfoDialog() => Show<MoneyInfoDialogController>(_moneyInfoDialogTemplate);
 
     /// <summary>Lets the player choose between the cloud save (money, diamonds, save time in ticks) and the local game.</summary>
-    public virtual Dialog? ShowResolveSavesDialog(double moneyCount, long diamondsCount, long serverTime)
-    {
-        var dialog = CreateDialog<ResolveSavesDialog>(_resolveSavesDialogTemplate)
-            .Setup(moneyCount, diamondsCount, serverTime, PlayerState.GetMoneyCount(), PlayerState.GetDiamondsCount(), Runtime.Clock.UtcNowTicks);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+    public virtual Dialog? ShowResolveSavesDialog(double moneyCount, long diamondsCount, long serverTime) =>
+        Show<ResolveSavesDialog>(_resolveSavesDialogTemplate, dialog => dialog.Setup(moneyCount, diamondsCount, serverTime,
+            PlayerState.GetMoneyCount(), PlayerState.GetDiamondsCount(), Runtime.Clock.UtcNowTicks));
 
     /// <summary>
     /// Hides a dialog this catalogue opened; hiding destroys it. One whose delayed show is still

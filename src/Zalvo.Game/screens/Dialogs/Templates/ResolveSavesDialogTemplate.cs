@@ -8,8 +8,6 @@ using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs.Templates;
 
-using Ui = Zalvo.Engine.UI.Ui;
-
 /// <summary>
 /// The saved-game conflict on the toolkit's dialog frame: the question, then two cards side by
 /// side (the cloud save and this device), each with its money, diamonds and time and the button
@@ -26,40 +24,56 @@ public static class ResolveSavesDialogTemplate
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
-        var (dialog, panel) = EconomyDialogLook.AddFrame<ResolveSavesDialog>(runtime, "ResolveSavesDialog", parent,
-            new Vector2(980f, 1120f), TitleKey);
-        dialog._messageText = EconomyDialogLook.AddMessage(panel, MessageKey, new Vector2(860f, 170f), 42f, ToolkitLook.Ink);
-
-        var cloud = AddCard(runtime, panel, "Cloud", "cloud", CloudKey, ToolkitLook.Blue, -1f);
-        (dialog._cloudMoneyText, dialog._cloudDiamondsText, dialog._cloudTimeText, dialog._cloudButton) = cloud;
-        var local = AddCard(runtime, panel, "Local", "house", LocalKey, ToolkitLook.Green, 1f);
-        (dialog._localMoneyText, dialog._localDiamondsText, dialog._localTimeText, dialog._localButton) = local;
+        ResolveSavesDialog dialog = null!;
+        new DialogFrame<ResolveSavesDialog>
+        {
+            Name = "ResolveSavesDialog", Size = new Vector2(980f, 1120f), TitleKey = TitleKey, Ref = d => dialog = d,
+            Children =
+            {
+                new LocalLabel
+                {
+                    Name = "Message", Key = MessageKey, Style = ToolkitLook.Message with { Size = 42f }, At = Anchor.Top(new Vector2(860f, 170f), down: 110f),
+                    Ref = t => dialog._messageText = t,
+                },
+                Card("Cloud", "cloud", CloudKey, ToolkitLook.Blue, -1f, t => dialog._cloudMoneyText = t, t => dialog._cloudDiamondsText = t,
+                    t => dialog._cloudTimeText = t, b => dialog._cloudButton = b),
+                Card("Local", "house", LocalKey, ToolkitLook.Green, 1f, t => dialog._localMoneyText = t, t => dialog._localDiamondsText = t,
+                    t => dialog._localTimeText = t, b => dialog._localButton = b),
+            },
+        }.Build(runtime, parent);
         return dialog.SceneObject;
     }
 
-    private static (LocalizedText Money, LocalizedText Diamonds, LocalizedText Time, Button Keep) AddCard(EngineRuntime runtime,
-        RectTransform panel, string name, string iconName, string buttonKey, Color color, float side)
+    private static Panel Card(string name, string iconName, string buttonKey, Color color, float side, Action<LocalizedText> money,
+        Action<LocalizedText> diamonds, Action<LocalizedText> time, Action<Button> keep) => new()
     {
-        var sprites = runtime.Sprites;
-        var card = Ui.AddPanel(panel, name, ToolkitLook.Inset, cornerRadius: 44f);
-        card.RaycastTarget = false;
-        card.OutlineColor = color;
-        card.OutlineWidth = 6f;
-        card.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(430f, 780f), new Vector2(side * 232f, -300f), new Vector2(0.5f, 1f));
-        var rect = card.RectTransform;
+        Name = name, Style = ToolkitLook.InsetPanel with { CornerRadius = 44f, OutlineColor = color, OutlineWidth = 6f },
+        At = Anchor.Top(new Vector2(430f, 780f), down: 300f, x: side * 232f),
+        Children =
+        {
+            new Badge
+            {
+                Name = "Badge", IconName = iconName, Size = 150f, Tappable = false, At = Anchor.Top(new Vector2(150f), down: 30f),
+                Ref = badge =>
+                {
+                    badge.OutlineColor = color;
+                    badge.OutlineWidth = 6f;
+                },
+            },
+            Line("Money", "money", 80f, 220f, 54f, ToolkitLook.Ink, money),
+            Line("Diamonds", "diamond", 80f, 330f, 54f, ToolkitLook.Ink, diamonds),
+            Line("Time", "clock", 70f, 440f, 36f, ToolkitLook.Muted, time),
+            new IconButton
+            {
+                Name = "Keep", Key = buttonKey, Color = color, IconName = "check", FontSize = 42f, At = Anchor.Bottom(new Vector2(380f, 140f), up: 40f),
+                Ref = keep,
+            },
+        },
+    };
 
-        var badge = ToolkitLook.AddBadge(rect, "Badge", sprites.Get(iconName), 150f);
-        badge.RaycastTarget = false;
-        badge.OutlineColor = color;
-        badge.OutlineWidth = 6f;
-        badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(150f), new Vector2(0f, -30f), new Vector2(0.5f, 1f));
-
-        var money = EconomyDialogLook.AddValueLine(rect, "Money", sprites.Get("money"), new Vector2(370f, 80f), 220f, 54f, ToolkitLook.Ink);
-        var diamonds = EconomyDialogLook.AddValueLine(rect, "Diamonds", sprites.Get("diamond"), new Vector2(370f, 80f), 330f, 54f, ToolkitLook.Ink);
-        var time = EconomyDialogLook.AddValueLine(rect, "Time", sprites.Get("clock"), new Vector2(370f, 70f), 440f, 36f, ToolkitLook.Muted);
-
-        var keep = ToolkitLook.AddIconButton(rect, "Keep", buttonKey, color, sprites.Get("check"), fontSize: 42f);
-        keep.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(380f, 140f), new Vector2(0f, 40f), new Vector2(0.5f, 0f));
-        return (money, diamonds, time, keep);
-    }
+    private static ValueLine Line(string name, string icon, float height, float down, float fontSize, Color color, Action<LocalizedText> value) => new()
+    {
+        Name = name, IconName = icon, Height = height, FontSize = fontSize, Color = color, Alignment = TextAnchor.MiddleLeft,
+        At = Anchor.Top(new Vector2(370f, height), down), Ref = value,
+    };
 }
