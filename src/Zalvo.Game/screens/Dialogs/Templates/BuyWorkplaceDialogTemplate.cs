@@ -9,8 +9,6 @@ using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs.Templates;
 
-using Ui = Zalvo.Engine.UI.Ui;
-
 /// <summary>
 /// The open-floor dialog on the toolkit's frame: the floor's title on the ribbon, the new floor's
 /// picture in a lit vault window, the price with its currency, and one buy button (money or diamonds).
@@ -22,72 +20,96 @@ public static class BuyWorkplaceDialogTemplate
 
     public static readonly Template Template = new("BuyWorkplaceDialog", Build);
 
+    private static readonly PanelStyle Preview = new(Color.FromHex("#3A2F4A"))
+    {
+        CornerRadius = 40f, OutlineColor = Color.FromHex("#6D4C41"), OutlineWidth = 12f, Shadow = ShadowStyle.Default, Tappable = false,
+    };
+
+    private static readonly PanelStyle Floor = new(Color.FromHex("#232838")) { CornerRadius = 24f, Tappable = false };
+    private static readonly PanelStyle Light = new(new Color(1f, 0.9f, 0.55f, 0.28f)) { CornerRadius = 1000f, Tappable = false };
+
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
-        var sprites = runtime.Sprites;
-        var (dialog, panel) = EconomyDialogLook.AddFrame<BuyWorkplaceDialog>(runtime, "BuyWorkplaceDialog", parent,
-            new Vector2(940f, 1240f), "");
-        dialog._titleText = panel.Find("Ribbon")!.Find("Title")!.SceneObject.GetComponent<Trevik.Library.View.LocalizedText>();
-        EconomyDialogLook.AddMessage(panel, MessageKey, new Vector2(800f, 90f), 38f, ToolkitLook.Muted);
-
-        var window = Ui.AddPanel(panel, "Preview", Color.FromHex("#3A2F4A"), cornerRadius: 40f, shadow: true);
-        window.RaycastTarget = false;
-        window.OutlineColor = Color.FromHex("#6D4C41");
-        window.OutlineWidth = 12f;
-        window.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(780f, 520f), new Vector2(0f, -215f), new Vector2(0.5f, 1f));
-        var floor = Ui.AddPanel(window.Transform, "Floor", Color.FromHex("#232838"), cornerRadius: 24f);
-        floor.RaycastTarget = false;
-        floor.RectTransform.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(-24f, 90f), new Vector2(0f, 12f));
-        var light = Ui.AddPanel(window.Transform, "Light", new Color(1f, 0.9f, 0.55f, 0.28f), cornerRadius: 1000f);
-        light.RaycastTarget = false;
-        light.RectTransform.Place(new Vector2(0.5f, 0.55f), new Vector2(420f, 360f), Vector2.Zero);
-        var picture = Ui.AddImage(window.Transform, "Picture", null);
-        picture.RaycastTarget = false;
-        picture.PreserveAspect = true;
-        picture.RectTransform.Place(new Vector2(0.5f, 0.55f), new Vector2(300f), Vector2.Zero);
-        dialog._previewImage = picture;
-        var lockBadge = ToolkitLook.AddBadge(window.Transform, "Unlock", sprites.Get("unlock"), 110f);
-        lockBadge.RaycastTarget = false;
-        lockBadge.RectTransform.Place(new Vector2(1f, 1f), new Vector2(110f), new Vector2(-20f, -20f), new Vector2(1f, 1f));
-
-        var priceInset = EconomyDialogLook.AddInset(panel, "Price", new Vector2(620f, 130f), 775f, cornerRadius: 1000f);
-        dialog._priceText = AddPrice(priceInset, "Money", sprites.Get("coin"), ToolkitLook.Gold);
-        dialog._priceDiamondsText = AddPrice(priceInset, "Diamonds", sprites.Get("diamond"), ToolkitLook.Blue);
-
-        dialog._buyButton = AddBuy(panel, "BuyForMoney", ToolkitLook.Green, sprites.Get("money"), sprites);
-        dialog._buyForDiamondsButton = AddBuy(panel, "BuyForDiamonds", ToolkitLook.Blue, sprites.Get("diamond"), sprites);
-        dialog._tutorialViewUi = dialog._buyButton.GetComponent<TutorialViewUI>();
+        BuyWorkplaceDialog dialog = null!;
+        new DialogFrame<BuyWorkplaceDialog>
+        {
+            Name = "BuyWorkplaceDialog", Size = new Vector2(940f, 1240f), TitleKey = "", Ref = d => dialog = d, TitleRef = t => dialog._titleText = t,
+            Children =
+            {
+                ToolkitLook.DialogMessage(MessageKey, new Vector2(800f, 90f), 38f, ToolkitLook.Muted),
+                new Panel
+                {
+                    Name = "Preview", Style = Preview, At = Anchor.Top(new Vector2(780f, 520f), down: 215f),
+                    Children =
+                    {
+                        new Panel
+                        {
+                            Name = "Floor", Style = Floor,
+                            At = new Anchor(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(-24f, 90f), new Vector2(0f, 12f)),
+                        },
+                        new Panel { Name = "Light", Style = Light, At = Anchor.At(new Vector2(0.5f, 0.55f), new Vector2(420f, 360f), Vector2.Zero) },
+                        new Picture
+                        {
+                            Name = "Picture", At = Anchor.At(new Vector2(0.5f, 0.55f), new Vector2(300f), Vector2.Zero), Ref = i => dialog._previewImage = i,
+                        },
+                        new Badge
+                        {
+                            Name = "Unlock", IconName = "unlock", Size = 110f, Tappable = false, At = Anchor.At(Vector2.One, new Vector2(110f), new Vector2(-20f)),
+                        },
+                    },
+                },
+                new Panel
+                {
+                    Name = "Price", Style = ToolkitLook.InsetPanel with { CornerRadius = 1000f }, At = Anchor.Top(new Vector2(620f, 130f), down: 775f),
+                    Children =
+                    {
+                        Price("Money", "coin", ToolkitLook.Gold, t => dialog._priceText = t),
+                        Price("Diamonds", "diamond", ToolkitLook.Blue, t => dialog._priceDiamondsText = t),
+                    },
+                },
+                Buy("BuyForMoney", ToolkitLook.Green, "money", b => dialog._buyButton = b, t => dialog._tutorialViewUi = t),
+                Buy("BuyForDiamonds", ToolkitLook.Blue, "diamond", b => dialog._buyForDiamondsButton = b),
+            },
+        }.Build(runtime, parent);
         return dialog.SceneObject;
     }
 
     /// <summary>A currency icon and the price beside it; the price is a number, not a text key.</summary>
-    private static UiText AddPrice(RectTransform inset, string name, Sprite? icon, Color color)
+    private static Box Price(string name, string icon, Color color, Action<UiText> value) => new()
     {
-        var line = Ui.CreateObject(name, inset);
-        line.Place(new Vector2(0.5f), new Vector2(520f, 104f), Vector2.Zero);
-        var image = Ui.AddImage(line, "Icon", icon);
-        image.RaycastTarget = false;
-        image.PreserveAspect = true;
-        image.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(96f), Vector2.Zero, new Vector2(0f, 0.5f));
-        var text = Ui.AddLabel(line, "Value", "", 76f, color, TextAnchor.MiddleCenter, bold: true);
-        text.BestFit = true;
-        text.MinSize = 36f;
-        text.MaxSize = 76f;
-        text.OutlineColor = ToolkitLook.Ink;
-        text.OutlineWidth = 4f;
-        text.RectTransform.Stretch(110f, 0f, 0f, 0f);
-        return text;
-    }
+        Name = name, At = Anchor.Centre(new Vector2(520f, 104f)),
+        Children =
+        {
+            new Picture { Name = "Icon", SpriteName = icon, At = Anchor.Left(new Vector2(96f)) },
+            new Label
+            {
+                Name = "Value", Style = new LabelStyle(76f, color) { Bold = true, MinSize = 36f, OutlineColor = ToolkitLook.Ink, OutlineWidth = 4f },
+                At = Anchor.Fill(110f, 0f, 0f, 0f), Ref = value,
+            },
+        },
+    };
 
-    private static Button AddBuy(RectTransform panel, string name, Color color, Sprite? icon, SpriteLibrary sprites)
+    private static IconButton Buy(string name, Color color, string icon, Action<Button> button, Action<TutorialViewUI>? tutorial = null)
     {
-        var button = ToolkitLook.AddIconButton(panel, name, BuyKey, color, icon, fontSize: 60f);
-        ((RectTransform)button.Transform).Place(new Vector2(0.5f, 0f), new Vector2(600f, 170f), new Vector2(0f, 70f), new Vector2(0.5f, 0f));
-        var hand = Ui.AddImage(button.Transform, "TutorialHand", sprites.Get("hand"));
-        hand.RaycastTarget = false;
-        hand.PreserveAspect = true;
-        hand.RectTransform.Place(new Vector2(0.8f, 0.2f), new Vector2(150f), Vector2.Zero, new Vector2(0.2f, 0.8f));
-        button.SceneObject.AddComponent<TutorialViewUI>()._hand = hand.SceneObject;
-        return button;
+        SceneObject hand = null!;
+        return new IconButton
+        {
+            Name = name, Key = BuyKey, Color = color, IconName = icon, FontSize = 60f, At = Anchor.Bottom(new Vector2(600f, 170f), up: 70f),
+            Ref = button,
+            Done = b =>
+            {
+                var view = b.SceneObject.AddComponent<TutorialViewUI>();
+                view._hand = hand;
+                tutorial?.Invoke(view);
+            },
+            Children =
+            {
+                new Picture
+                {
+                    Name = "TutorialHand", SpriteName = "hand",
+                    At = Anchor.At(new Vector2(0.8f, 0.2f), new Vector2(150f), Vector2.Zero, new Vector2(0.2f, 0.8f)), Ref = h => hand = h.SceneObject,
+                },
+            },
+        };
     }
 }
