@@ -52,15 +52,9 @@ public partial class ZalvoDialogsContainer
     /// <paramref name="titleKey"/> is not read. The handler receives the skin number on confirmation.
     /// </summary>
     public virtual BuyWorkplaceDialog? ShowOpenFloorDialog(string titleKey, LocationType locationType, WorkplaceSetup setup, long number,
-        int skinNumber, bool forDiamonds, WorkplacesPreviewSetup? workplacesPreviewSetup, BuyWorkplaceDialog.BuyClickHandler onBuyClicked)
-    {
-        var dialog = CreateDialog<BuyWorkplaceDialog>(_buyWorkplaceDialogTemplate)
-            .SetPreview(workplacesPreviewSetup, skinNumber)
-            .SetData(locationType, setup, number, forDiamonds)
-            .SetBuyClickHandler(onBuyClicked);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+        int skinNumber, bool forDiamonds, WorkplacesPreviewSetup? workplacesPreviewSetup, BuyWorkplaceDialog.BuyClickHandler onBuyClicked) =>
+        Show<BuyWorkplaceDialog>(_buyWorkplaceDialogTemplate, dialog => dialog.SetPreview(workplacesPreviewSetup, skinNumber)
+            .SetData(locationType, setup, number, forDiamonds).SetBuyClickHandler(onBuyClicked));
 
     /// <summary>Offers a rewarded video; the positive handler runs when the player accepts.</summary>
     public virtual ThreeButtonDialog? ShowViewVideoDialog(string titleKey, string messageKey, ThreeButtonDialog.PositiveHandler positiveHandler) =>
