@@ -244,17 +244,13 @@ public class RunnerController : Component, IMiniGameController
     public void PauseGame()
     {
         _mapButton?.SceneObject.SetActive(true);
-        _pauseButton?.SceneObject.SetActive(false);
-        _pausePanel?.SetActive(true);
-        Runtime.Time.TimeScale = 0;
+        MiniGamePause.Set(Runtime, _pauseButton, _pausePanel, paused: true);
     }
 
     public void ResumeGame()
     {
         _mapButton?.SceneObject.SetActive(false);
-        _pauseButton?.SceneObject.SetActive(true);
-        _pausePanel?.SetActive(false);
-        Runtime.Time.TimeScale = 1;
+        MiniGamePause.Set(Runtime, _pauseButton, _pausePanel, paused: false);
     }
 
     public void RestoreGame()

@@ -288,19 +288,9 @@ public class UnderWaterController : Component, IMiniGameController
     public double GetIncome() =>
         _locationDataContainer == null ? 0 : IncomeUtils.GetActiveIncomeForAllWorkplacesPerSecond(_locationDataContainer);
 
-    public void PauseGame()
-    {
-        _pauseButton?.SceneObject.SetActive(false);
-        _pausePanel?.SetActive(true);
-        Runtime.Time.TimeScale = 0f;
-    }
+    public void PauseGame() => MiniGamePause.Set(Runtime, _pauseButton, _pausePanel, paused: true);
 
-    public void ResumeGame()
-    {
-        _pauseButton?.SceneObject.SetActive(true);
-        _pausePanel?.SetActive(false);
-        Runtime.Time.TimeScale = 1f;
-    }
+    public void ResumeGame() => MiniGamePause.Set(Runtime, _pauseButton, _pausePanel, paused: false);
 
     protected override void OnDestroy()
     {
