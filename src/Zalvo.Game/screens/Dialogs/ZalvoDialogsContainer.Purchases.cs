@@ -19,13 +19,7 @@ public partial class ZalvoDialogsContainer
     internal Template _premPurchaseInfoDialogTemplate = PremPurchaseInfoDialogTemplate.Template;
 
     /// <summary>The premium shop on its default tab, scrolled to <paramref name="pos"/> (0 bottom, 1 top).</summary>
-    public virtual Dialog? ShowPremShopDialog(float pos)
-    {
-        var dialog = CreateDialog<PremPurchasesListDialog>(_premShopDialogTemplate);
-        dialog.SetScrollPos(pos);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+    public virtual Dialog? ShowPremShopDialog(float pos) => Show<PremPurchasesListDialog>(_premShopDialogTemplate, dialog => dialog.SetScrollPos(pos));
 
     /// <summary>
     /// What a newly owned premium item brought; every open dialog but a prize, offline-income or
