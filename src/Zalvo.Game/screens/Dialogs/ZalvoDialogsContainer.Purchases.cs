@@ -36,9 +36,7 @@ public partial class ZalvoDialogsContainer
             }
         }
 
-        var dialog = CreateDialog<PremPurchaseInfoDialog>(_premPurchaseInfoDialogTemplate).Setup(purchase, prizeItem, onCollect);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
+        return Show<PremPurchaseInfoDialog>(_premPurchaseInfoDialogTemplate, dialog => dialog.Setup(purchase, prizeItem, onCollect));
     }
 
     /// <summary>
