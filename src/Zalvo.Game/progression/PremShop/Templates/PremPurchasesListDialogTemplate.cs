@@ -2,7 +2,6 @@ using System.Numerics;
 using Trevik.App.Tasks.View;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs.Templates;
-using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
@@ -51,9 +50,7 @@ public static class PremPurchasesListDialogTemplate
             {
                 dialog = d;
                 d.SceneObject.AddComponent<DialogSound>();
-                d._setup = ZalvoContextCatalogue(runtime);
-                d._infoSetup = PremPurchasesInfoCatalogue.Create(runtime.Sprites.Get);
-                d._bonusesSetup = GameData.Of(runtime).Bonuses;
+                (d._setup, d._infoSetup, d._bonusesSetup) = PremShopRows.Catalogues(runtime);
             },
             Children =
             {
@@ -84,10 +81,6 @@ public static class PremPurchasesListDialogTemplate
         }.Build(runtime, parent);
         return dialog.SceneObject;
     }
-
-    // The shop sells what the running game's context sells; a template built without one (a demo) uses this build's catalogue.
-    internal static PremPurchasesSetup ZalvoContextCatalogue(EngineRuntime runtime) =>
-        runtime.FindObjectOfType<Common.ZalvoContext>()?._premPurchasesSetup ?? PremPurchasesCatalogue.Create();
 
     private static IconButton Tab(string name, string key, int index, Action<TasksListHeaderButton> bind) => new()
     {

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.PremShop.View;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
+using Trevik.Scenes;
 using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Hosting;
 using Zalvo.Engine.UI;
 
 namespace Trevik.App.PremShop.Templates;
@@ -15,6 +18,14 @@ public static class PremShopRows
     public const float RowHeight = 200f;
 
     private static readonly LabelStyle Purchased = new(40f, ToolkitLook.Green) { Bold = true };
+
+    /// <summary>
+    /// What the shop's dialogs sell and how they picture it. The shop sells what the running game's
+    /// context sells; a dialog built without one (a demo) uses this build's catalogue.
+    /// </summary>
+    public static (PremPurchasesSetup Sold, PremPurchasesInfoSetup Info, BonusesSetup Bonuses) Catalogues(EngineRuntime runtime) =>
+        (runtime.FindObjectOfType<Common.ZalvoContext>()?._premPurchasesSetup ?? PremPurchasesCatalogue.Create(),
+            PremPurchasesInfoCatalogue.Create(runtime.Sprites.Get), GameData.Of(runtime).Bonuses);
 
     /// <summary>A card of the shop's lists: a rounded panel taking <paramref name="height"/> in the list's column.</summary>
     public static Panel Card(string name, Color color, float height, Action<RectTransform> bind, params Node?[] children)

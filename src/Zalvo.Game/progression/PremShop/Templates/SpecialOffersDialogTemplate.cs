@@ -1,7 +1,6 @@
 using System.Numerics;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs.Templates;
-using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
@@ -33,9 +32,7 @@ public static class SpecialOffersDialogTemplate
             {
                 dialog = d;
                 d.SceneObject.AddComponent<DialogSound>();
-                d._setup = PremPurchasesListDialogTemplate.ZalvoContextCatalogue(runtime);
-                d._infoSetup = PremPurchasesInfoCatalogue.Create(runtime.Sprites.Get);
-                d._bonusesSetup = GameData.Of(runtime).Bonuses;
+                (d._setup, d._infoSetup, d._bonusesSetup) = PremShopRows.Catalogues(runtime);
                 d._offersAmount = Offers.Length;
             },
             Children =
