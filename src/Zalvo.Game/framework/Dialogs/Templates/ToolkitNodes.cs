@@ -65,17 +65,16 @@ public sealed class IconButton : Node<Button>
     public Sprite? Icon { get; init; }
     public string? IconName { get; init; }
     public float FontSize { get; init; } = 50f;
-    /// <summary>Receives the label's text, for buttons whose caption a script writes (prices, counters).</summary>
+    /// <summary>Receives the label, for dialogs that change the button's text as they go.</summary>
     public Action<LocalizedText>? LabelRef { get; init; }
-
-    private LocalizedText? _label;
 
     protected override Button Create(RectTransform rect)
     {
         var button = Ui.DressButton(rect, Key, Color, FontSize);
         var label = button.SceneObject.Transform.Find("Label")!.SceneObject;
-        _label = label.AddComponent<LocalizedText>();
-        _label.TextKey = Key;
+        var text = label.AddComponent<LocalizedText>();
+        text.TextKey = Key;
+        LabelRef?.Invoke(text);
         var icon = Icon ?? (IconName != null ? rect.SceneObject.Runtime.Sprites.Get(IconName) : null);
         if (icon != null)
         {
@@ -83,13 +82,6 @@ public sealed class IconButton : Node<Button>
             ((RectTransform)label.Transform).Stretch(100f, 8f, 18f, 18f);
         }
         return button;
-    }
-
-    protected override void Placed()
-    {
-        base.Placed();
-        if (_label != null) LabelRef?.Invoke(_label);
-        _label = null;
     }
 }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Trevik.App.Tasks.View;
-using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs.Templates;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
@@ -45,11 +44,10 @@ public static class PremPurchasesListDialogTemplate
         PremPurchasesListDialog dialog = null!;
         new DialogFrame<PremPurchasesListDialog>
         {
-            Name = "PremShopDialog", Size = new Vector2(980f, 1500f), TitleKey = TitleKey,
+            Name = "PremShopDialog", Size = new Vector2(980f, 1500f), TitleKey = TitleKey, Sounds = true,
             Ref = d =>
             {
                 dialog = d;
-                d.SceneObject.AddComponent<DialogSound>();
                 (d._setup, d._infoSetup, d._bonusesSetup) = PremShopRows.Catalogues(runtime);
             },
             Children =

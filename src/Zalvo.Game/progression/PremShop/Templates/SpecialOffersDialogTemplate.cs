@@ -1,5 +1,4 @@
 using System.Numerics;
-using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs.Templates;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
@@ -27,11 +26,10 @@ public static class SpecialOffersDialogTemplate
         SpecialOffersDialog dialog = null!;
         new DialogFrame<SpecialOffersDialog>
         {
-            Name = "SpecialOffersDialog", Size = new Vector2(980f, 760f), TitleKey = TitleKey,
+            Name = "SpecialOffersDialog", Size = new Vector2(980f, 760f), TitleKey = TitleKey, Sounds = true,
             Ref = d =>
             {
                 dialog = d;
-                d.SceneObject.AddComponent<DialogSound>();
                 (d._setup, d._infoSetup, d._bonusesSetup) = PremShopRows.Catalogues(runtime);
                 d._offersAmount = Offers.Length;
             },

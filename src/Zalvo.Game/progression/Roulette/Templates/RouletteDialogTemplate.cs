@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Scenes;
 using Zalvo.Engine.Graphics;
@@ -36,11 +35,10 @@ public static class RouletteDialogTemplate
         RouletteDialog dialog = null!;
         new DialogFrame<RouletteDialog>
         {
-            Name = "RouletteDialog", Size = new Vector2(940f, 1320f), TitleKey = TitleKey,
+            Name = "RouletteDialog", Size = new Vector2(940f, 1320f), TitleKey = TitleKey, Sounds = true,
             Ref = d =>
             {
                 dialog = d;
-                d.SceneObject.AddComponent<DialogSound>();
                 d._bonusSetup = GameData.Of(runtime).Bonuses;
                 // The round button hides the wheel for later; only collecting ends the visit.
                 d._hideButton = d._closeButton;
