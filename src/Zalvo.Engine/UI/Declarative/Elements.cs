@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 namespace Zalvo.Engine.UI;
 
@@ -120,48 +119,23 @@ public sealed class Switch : Node<Toggle>
 }
 
 /// <summary>
-/// The engine's scroll view (<see cref="Ui.AddScrollView"/>); the children written in it go in its
-/// content, which stacks them and grows to hold them.
+/// The engine's scroll view (<see cref="Ui.AddScrollView"/>): a clipping viewport and a content that
+/// stacks its items and grows to hold them. The children written in it go on the content.
 /// </summary>
 public sealed class ScrollView : Node<ScrollRect>
 {
+    private RectTransform? _content;
+
     public bool Vertical { get; init; } = true;
     public float Spacing { get; init; } = 16f;
     public Padding Padding { get; init; }
 
-    protected override ScrollRect Create(RectTransform rect) => Ui.DressScrollView(rect, Vertical, Spacing, Padding);
-
-    protected override Transform ChildParent(RectTransform rect) => rect.SceneObject.GetComponent<ScrollRect>()!.Content!;
-}
-
-/// <summary>
-/// A column whose children keep their preferred heights and span its width (a list of rows);
-/// with <see cref="FitHeight"/> it grows to hold them.
-/// </summary>
-public sealed class Column : Node<VerticalLayoutGroup>
-{
-    public float Spacing { get; init; }
-    public Padding Padding { get; init; }
-    public bool FitHeight { get; init; }
-    /// <summary>When set, the column's own width in its parent's layout (a page of a strip).</summary>
-    public float? PreferredWidth { get; init; }
-
-    protected override VerticalLayoutGroup Create(RectTransform rect)
+    protected override ScrollRect Create(RectTransform rect)
     {
-        if (PreferredWidth is { } width) rect.SceneObject.AddComponent<LayoutElement>().PreferredWidth = width;
-        var group = rect.SceneObject.AddComponent<VerticalLayoutGroup>();
-        group.Spacing = Spacing;
-        group.Padding = Padding;
-        group.ChildControlWidth = group.ChildControlHeight = true;
-        group.ChildForceExpandWidth = true;
-        group.ChildForceExpandHeight = false;
-        if (FitHeight) rect.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        return group;
+        var scroll = Ui.DressScrollView(rect, Vertical, Spacing, Padding);
+        _content = scroll.Content;
+        return scroll;
     }
-}
 
-/// <summary>An empty rectangle that shows its children only inside itself (a window onto a sliding strip).</summary>
-public sealed class ClipBox : Node<RectMask>
-{
-    protected override RectMask Create(RectTransform rect) => rect.SceneObject.AddComponent<RectMask>();
+    protected override Scenes.Transform ChildParent(RectTransform rect) => _content ?? rect;
 }
