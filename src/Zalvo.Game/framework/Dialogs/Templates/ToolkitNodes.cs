@@ -74,12 +74,16 @@ public sealed class IconButton : Node<Button>
     public Sprite? Icon { get; init; }
     public string? IconName { get; init; }
     public float FontSize { get; init; } = 50f;
+    /// <summary>Receives the label, for dialogs that change the button's text as they go.</summary>
+    public Action<LocalizedText>? LabelRef { get; init; }
 
     protected override Button Create(RectTransform rect)
     {
         var button = Ui.DressButton(rect, Key, Color, FontSize);
         var label = button.SceneObject.Transform.Find("Label")!.SceneObject;
-        label.AddComponent<LocalizedText>().TextKey = Key;
+        var text = label.AddComponent<LocalizedText>();
+        text.TextKey = Key;
+        LabelRef?.Invoke(text);
         var icon = Icon ?? (IconName != null ? rect.SceneObject.Runtime.Sprites.Get(IconName) : null);
         if (icon != null)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevik.App.Plot.Tutorial;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Zalvo.Engine.Graphics;
@@ -29,5 +30,26 @@ public sealed class ValueLine : Node<LocalizedText>
             At = Anchor.Fill(iconSize + 18f, 0f, 0f, 0f), Ref = v => value = v,
         }.Build(rect);
         return value;
+    }
+}
+
+/// <summary>
+/// The tutorial's pointing hand on the element it is written in, and the view on that element that
+/// shows and hides it (what the node hands out). Write it as the element's last child.
+/// </summary>
+public sealed class TutorialHand : Node<TutorialViewUI>
+{
+    public TutorialHand() => Name = "TutorialHand";
+
+    protected override TutorialViewUI Create(RectTransform rect)
+    {
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = rect.SceneObject.Runtime.Sprites.Get("hand");
+        ImageStyle.Icon.ApplyTo(image);
+        // Low on the element's right, the fingertip on it, unless placed otherwise.
+        Anchor.At(new Vector2(0.8f, 0.2f), new Vector2(150f), Vector2.Zero, new Vector2(0.2f, 0.8f)).ApplyTo(rect);
+        var view = rect.Parent!.SceneObject.AddComponent<TutorialViewUI>();
+        view._hand = rect.SceneObject;
+        return view;
     }
 }
