@@ -17,7 +17,7 @@ namespace Trevik.App.Gameplay.View.Workplaces;
 /// The open-floor dialog: the floor number as its title, a preview of the new floor's skin, the
 /// price in one currency and one buy button. Confirming hands the skin number to the location.
 /// </summary>
-public class BuyWorkplaceDialog : Dialog
+public class BuyWorkplaceDialog : PriceDialog
 {
     public delegate void BuyClickHandler(int skinNumber);
 
@@ -43,7 +43,6 @@ public class BuyWorkplaceDialog : Dialog
     private bool _enoughMoney;
     private bool _enoughDiamonds;
     private bool _forDiamonds;
-    private Messenger.BroadcastBundleHandler? _onMoneyChanged;
 
     public double Price => _price;
 
@@ -64,20 +63,6 @@ public class BuyWorkplaceDialog : Dialog
         _startColor = _priceText?.Color ?? Color.White;
         _buyButton?.OnClick.AddListener(OnPositiveClicked);
         _buyForDiamondsButton?.OnClick.AddListener(OnPositiveClickedDiamonds);
-    }
-
-    protected override void OnEnable()
-    {
-        _onMoneyChanged ??= OnMoneyChanged;
-        Messenger.AddListener(MessageKeys.MoneyUpdatedKey, _onMoneyChanged);
-    }
-
-    protected override void OnDisable()
-    {
-        if (_onMoneyChanged != null)
-        {
-            Messenger.RemoveListener(MessageKeys.MoneyUpdatedKey, _onMoneyChanged);
-        }
     }
 
     public BuyWorkplaceDialog SetPreview(WorkplacesPreviewSetup? workplacesPreviewSetup, int skinNumber)
@@ -217,7 +202,7 @@ public class BuyWorkplaceDialog : Dialog
         base.Hide();
     }
 
-    private void OnMoneyChanged(Bundle bundle) => UpdateMoney(bundle.Get<double>(MessageKeys.MoneyUpdatedValue));
+    internal override void OnMoneyChanged(Bundle bundle) => UpdateMoney(bundle.Get<double>(MessageKeys.MoneyUpdatedValue));
 
     private void ResetSwipeButton() => Runtime.FindObjectOfType<SwipeOptionButton>()?.ResetButton();
 
