@@ -15,12 +15,12 @@ public class SmallDialogsTests : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly FakeAdService _ads = new(new OtherThread()) { VideoAvailable = false };
-    private readonly EconomyGame _game;
+    private readonly RealGame _game;
     private readonly GameDialogs _dialogs;
 
     public SmallDialogsTests()
     {
-        _game = new EconomyGame(_folder.Path, ads: _ads, contentFolder: ContentPaths.ContentFolder);
+        _game = RealGame.ContextOnly(_folder, ads: _ads, contentFolder: ContentPaths.ContentFolder);
         _dialogs = _game.Dialogs;
         _game.Host.Step();
     }
