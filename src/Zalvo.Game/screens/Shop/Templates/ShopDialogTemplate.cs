@@ -1,5 +1,4 @@
 using System.Numerics;
-using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
@@ -23,13 +22,8 @@ public static class ShopDialogTemplate
         ShopDialog dialog = null!;
         new DialogFrame<ShopDialog>
         {
-            Name = "ShopDialog", Size = new Vector2(960f, 1600f), TitleKey = TitleKey,
-            Ref = d =>
-            {
-                dialog = d;
-                d.SceneObject.AddComponent<DialogSound>();
-                d._bonusesSetup = GameData.Of(runtime).Bonuses;
-            },
+            Name = "ShopDialog", Size = new Vector2(960f, 1600f), TitleKey = TitleKey, Sounds = true,
+            Ref = d => (dialog = d)._bonusesSetup = GameData.Of(runtime).Bonuses,
             Children =
             {
                 ToolkitLook.DialogMessage(MessageKey, new Vector2(840f, 100f), 38f, ToolkitLook.Muted),
