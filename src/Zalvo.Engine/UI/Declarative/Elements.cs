@@ -125,3 +125,25 @@ public sealed class Switch : Node<Toggle>
 
     protected override Toggle Create(RectTransform rect) => Ui.DressToggle(rect, OnColor, IsOn);
 }
+
+/// <summary>
+/// The engine's scroll view (<see cref="Ui.AddScrollView"/>): a clipping viewport and a content that
+/// stacks its items and grows to hold them. The children written in it go on the content.
+/// </summary>
+public sealed class ScrollView : Node<ScrollRect>
+{
+    private RectTransform? _content;
+
+    public bool Vertical { get; init; } = true;
+    public float Spacing { get; init; } = 16f;
+    public Padding Padding { get; init; }
+
+    protected override ScrollRect Create(RectTransform rect)
+    {
+        var scroll = Ui.DressScrollView(rect, Vertical, Spacing, Padding);
+        _content = scroll.Content;
+        return scroll;
+    }
+
+    protected override Scenes.Transform ChildParent(RectTransform rect) => _content ?? rect;
+}
