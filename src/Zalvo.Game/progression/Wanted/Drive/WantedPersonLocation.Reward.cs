@@ -51,12 +51,9 @@ public partial class WantedPersonLocation
             return null;
         }
 
-        var copy = Zalvo.Engine.UI.Ui.AddImage(Transform, name, source.Sprite);
-        copy.RaycastTarget = false;
-        copy.PreserveAspect = true;
-        copy.RectTransform.Place(new Vector2(0.5f), source.RectTransform.Size, Vector2.Zero);
-        copy.Transform.Position = source.Transform.Position;
-        copy.Transform.LocalScale = source.Transform.LocalScale;
+        var copy = new Picture { Name = name, Sprite = source.Sprite, At = Anchor.Centre(source.RectTransform.Size) }.Build(Transform);
+        copy.Position = source.Transform.Position;
+        copy.LocalScale = source.Transform.LocalScale;
         return copy.SceneObject;
     }
 
