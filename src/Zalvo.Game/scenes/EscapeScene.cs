@@ -1,11 +1,9 @@
-using System.Numerics;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App;
 using Trevik.App.Buttons;
 using Trevik.App.Gameplay;
 using Trevik.Scenes.MiniGames;
 using Trevik.Library.Common;
-using Trevik.Library.Dialogs;
 using Trevik.Library.L10n;
 using Trevik.Scenes.Escape;
 using Zalvo.Engine.Graphics;

@@ -1,7 +1,5 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Trevik.Library.Common;
 using Trevik.Library.View;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;

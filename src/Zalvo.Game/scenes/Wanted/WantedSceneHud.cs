@@ -1,10 +1,8 @@
 using System.Numerics;
 using Trevik.App.Navigation;
-using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Hud;
 using Trevik.App.View;
 using Trevik.App.Wanted;
-using Trevik.Library.Dialogs;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Trevik.Scenes.Location;

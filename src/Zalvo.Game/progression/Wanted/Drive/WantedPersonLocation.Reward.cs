@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Bonuses;
