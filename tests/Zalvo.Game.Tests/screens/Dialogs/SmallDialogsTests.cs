@@ -1,5 +1,7 @@
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
+using Trevik.Library.Dialogs;
+using Trevik.Library.Dialogs.Templates;
 using Zalvo.Engine.Scenes;
 using Zalvo.Game.Tests.Framework.Ads;
 using Zalvo.Game.Tests.Framework.Support;
@@ -13,12 +15,12 @@ public class SmallDialogsTests : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly FakeAdService _ads = new(new OtherThread()) { VideoAvailable = false };
-    private readonly EconomyGame _game;
+    private readonly RealGame _game;
     private readonly GameDialogs _dialogs;
 
     public SmallDialogsTests()
     {
-        _game = new EconomyGame(_folder.Path, ads: _ads, contentFolder: ContentPaths.ContentFolder);
+        _game = RealGame.ContextOnly(_folder, ads: _ads, contentFolder: ContentPaths.ContentFolder);
         _dialogs = _game.Dialogs;
         _game.Host.Step();
     }
@@ -86,5 +88,25 @@ public class SmallDialogsTests : IDisposable
         var bare = _game.Host.Runtime.Construct(() => new SceneObject(_game.Host.Runtime, "Bare").AddComponent<DialogSound>());
         _game.Host.Step();
         Assert.NotNull(bare);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFramePutsTheSoundsBesideTheDialogAheadOfWhatTheTemplateAdds(bool sounds)
+    {
+        var runtime = _game.Host.Runtime;
+        var root = runtime.Construct(() => new DialogFrame<ThreeButtonDialog>
+        {
+            Name = "Probe", Sounds = sounds, Ref = d => d.SceneObject.AddComponent<InterstitialDialog>(),
+        }.Build(runtime, null).SceneObject);
+
+        var components = new List<Component>();
+        root.GetComponents(components);
+        var kinds = components.Select(c => c.GetType()).ToArray();
+        Type[] expected = sounds
+            ? [typeof(ThreeButtonDialog), typeof(DialogSound), typeof(InterstitialDialog)]
+            : [typeof(ThreeButtonDialog), typeof(InterstitialDialog)];
+        Assert.Equal(expected, kinds);
     }
 }
