@@ -102,20 +102,20 @@ public static class LocationHud
         {
             new Picture
             {
-                Name = "Coin", SpriteName = "coin", Style = Target, At = Anchor.At(new Vector2(0f, 0.5f), new Vector2(96f), new Vector2(80f, 18f)).Centred(),
+                Name = "Coin", SpriteName = "coin", Style = Target, At = Anchor.Left(new Vector2(96f), 80f, 18f).Centred(),
                 Ref = coin => coin.SceneObject.Tag = MoneyTargetTag,
             },
-            Counter<DoubleCounterText>("Money", new Vector2(0f, 0.5f), new Vector2(400f, 80f), new Vector2(340f, 26f), 62f, "#FFE08A", t => hud._moneyText = t),
-            Counter<DoubleCounterText>("Income", new Vector2(0f, 0.5f), new Vector2(400f, 50f), new Vector2(340f, -40f), 34f, "#9BE7A8", t => hud._incomeText = t),
-            PlusButton("Add money", new Vector2(0.5f, 0.5f), new Vector2(20f, 22f), b => hud._addMoneyButton = b),
+            Counter<DoubleCounterText>("Money", Anchor.Left(new Vector2(400f, 80f), 340f, 26f).Centred(), 62f, "#FFE08A", t => hud._moneyText = t),
+            Counter<DoubleCounterText>("Income", Anchor.Left(new Vector2(400f, 50f), 340f, -40f).Centred(), 34f, "#9BE7A8", t => hud._incomeText = t),
+            PlusButton("Add money", Anchor.Centre(new Vector2(64f), new Vector2(20f, 22f)), b => hud._addMoneyButton = b),
             new Picture
             {
-                Name = "Diamond", SpriteName = "diamond", Style = Target, At = Anchor.At(new Vector2(1f, 0.5f), new Vector2(84f), new Vector2(-360f, 0f)).Centred(),
+                Name = "Diamond", SpriteName = "diamond", Style = Target, At = Anchor.Right(new Vector2(84f), 360f).Centred(),
                 // Reward diamonds of the upgrade dialog fly to this icon.
                 Ref = diamond => diamond.SceneObject.Tag = BuyUpgradesDialog.DiamondTargetTag,
             },
-            Counter<CounterText>("Diamonds", new Vector2(1f, 0.5f), new Vector2(200f, 80f), new Vector2(-205f, 0f), 58f, "#AEE3FF", t => hud._diamondsText = t),
-            PlusButton("Add diamonds", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), b => hud._addDiamondsButton = b),
+            Counter<CounterText>("Diamonds", Anchor.Right(new Vector2(200f, 80f), 205f).Centred(), 58f, "#AEE3FF", t => hud._diamondsText = t),
+            PlusButton("Add diamonds", Anchor.Right(new Vector2(64f), 60f).Centred(), b => hud._addDiamondsButton = b),
         },
     };
 
@@ -302,17 +302,17 @@ public static class LocationHud
         Done = button => locked?.Invoke(button.GetComponent<LockButton>()!),
     };
 
-    private static CandyButton PlusButton(string name, Vector2 anchor, Vector2 at, Action<Button> bind) => new()
+    private static CandyButton PlusButton(string name, Anchor at, Action<Button> bind) => new()
     {
-        Name = name, Color = Color.FromHex("#2FA84F"), CornerRadius = 32f, At = Anchor.At(anchor, new Vector2(64f), at).Centred(), Ref = bind,
+        Name = name, Color = Color.FromHex("#2FA84F"), CornerRadius = 32f, At = at, Ref = bind,
         Children = { new Picture { Name = "Plus", SpriteName = "plus_sign", Style = Plain, At = Anchor.Centre(new Vector2(40f)) } },
     };
 
-    private static Label Counter<T>(string name, Vector2 anchor, Vector2 size, Vector2 at, float fontSize, string color, Action<T> bind)
+    private static Label Counter<T>(string name, Anchor at, float fontSize, string color, Action<T> bind)
         where T : Component, new() => new()
     {
         Name = name, Text = "0", Style = new LabelStyle(fontSize, Color.FromHex(color)) { Bold = true, Alignment = TextAnchor.MiddleLeft, ShadowColor = new Color(0, 0, 0, 0.5f) },
-        At = Anchor.At(anchor, size, at).Centred(),
+        At = at,
         Ref = label =>
         {
             label.SceneObject.AddComponent<LocalizedText>();
