@@ -39,7 +39,6 @@ public class RobberController : WorkerController, IPointerDownHandler
     internal float _moveDuration;
     internal float _waitDuration;
     internal bool _isPrem;
-    private Action? _onBagGet;
     internal float _premRate = 1f;
     internal SceneObject? _rod;
     internal SceneObject? _bucket;
@@ -73,8 +72,6 @@ public class RobberController : WorkerController, IPointerDownHandler
             state.SetAnimation(0, IdleRight, true);
         }
     }
-
-    public override void SetBagGetHandler(Action onBagGet) => _onBagGet = onBagGet;
 
     public virtual void SetRobberyStarted(Action? handler)
     {

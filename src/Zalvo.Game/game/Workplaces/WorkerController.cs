@@ -98,7 +98,7 @@ public abstract class WorkerController : Component, IWorkerController
 
     public void SetMoveCompletedHandler(Action<double> onMoveCompleted) => _onMoveCompleted = onMoveCompleted;
 
-    /// <summary>Only the robber reports picking its bag up; the others ignore the handler.</summary>
+    /// <summary>The workplace hands every worker its bag handler; no worker reports a bag taken yet, so all ignore it.</summary>
     public virtual void SetBagGetHandler(Action onBagGet)
     {
     }

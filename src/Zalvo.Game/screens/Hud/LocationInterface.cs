@@ -79,7 +79,6 @@ public class LocationInterface : Component
     private readonly LocationBoost _capacityBoost = new(LAST_CAPACITY_BOOST_TIME, CapacityBoostDurationTicks, (l, on) => l.SetCapacityBoostActive(on));
     private readonly LocationBoost _auto = new(LAST_AUTO_TIME, AutoDurationTicks, (l, on) => l.SetAutoActive(on));
 
-    private BonusesController? _bonusesController;
     private ZalvoDialogsContainer? _dialogs;
     private bool _started;
     private Action<bool> _onVideoStateChanged = null!;
@@ -101,7 +100,6 @@ public class LocationInterface : Component
         _onDiamondsUpdated = OnDiamondsUpdated;
         _onIncomeChanged = RefreshIncome;
         _onTimerEnd = RefreshBoosts;
-        _bonusesController = Runtime.FindObjectOfType<BonusesController>();
         Context.MusicPlayer?.MusicChangeSpeed(1f, 0f);
         _incomeText?.SetCustomFormatter(IncomeFormatKey, LargeNumber.ToString);
         _moneyText?.SetCustomFormatter(LargeNumber.ToString);
