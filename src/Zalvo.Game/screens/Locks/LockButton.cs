@@ -15,8 +15,8 @@ public class LockButton : LockView
 
     public delegate void OnClickAction();
 
-    public Color _lockedColor = Color.White;
-    public Image? _areaImage;
+    internal Color _lockedColor = Color.White;
+    internal Image? _areaImage;
     private Color _areaImageunlockedColor = Color.White;
     private OnClickAction? _onClickAction;
     private Button? _button;
