@@ -1,5 +1,7 @@
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
+using Trevik.Library.Dialogs;
+using Trevik.Library.Dialogs.Templates;
 using Zalvo.Engine.Scenes;
 using Zalvo.Game.Tests.Framework.Ads;
 using Zalvo.Game.Tests.Framework.Support;
@@ -86,5 +88,25 @@ public class SmallDialogsTests : IDisposable
         var bare = _game.Host.Runtime.Construct(() => new SceneObject(_game.Host.Runtime, "Bare").AddComponent<DialogSound>());
         _game.Host.Step();
         Assert.NotNull(bare);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFramePutsTheSoundsBesideTheDialogAheadOfWhatTheTemplateAdds(bool sounds)
+    {
+        var runtime = _game.Host.Runtime;
+        var root = runtime.Construct(() => new DialogFrame<ThreeButtonDialog>
+        {
+            Name = "Probe", Sounds = sounds, Ref = d => d.SceneObject.AddComponent<InterstitialDialog>(),
+        }.Build(runtime, null).SceneObject);
+
+        var components = new List<Component>();
+        root.GetComponents(components);
+        var kinds = components.Select(c => c.GetType()).ToArray();
+        Type[] expected = sounds
+            ? [typeof(ThreeButtonDialog), typeof(DialogSound), typeof(InterstitialDialog)]
+            : [typeof(ThreeButtonDialog), typeof(InterstitialDialog)];
+        Assert.Equal(expected, kinds);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevik.App.Ui.Dialogs;
 using Trevik.Library.View;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Scenes;
@@ -87,6 +88,7 @@ public sealed class IconButton : Node<Button>
 /// </summary>
 public sealed class DialogFrame<T> : Node<T> where T : Dialog, new()
 {
+    private T? _dialog;
     private RectTransform? _panel;
     private LocalizedText? _title;
 
@@ -100,6 +102,9 @@ public sealed class DialogFrame<T> : Node<T> where T : Dialog, new()
     /// <summary>Adds what the dialog's object carries before the dialog itself (a view the dialog finds on waking).</summary>
     public Action<SceneObject>? AddFirst { get; init; }
 
+    /// <summary>Plays the window's opening and closing sounds (the dialogs a player opens; not the quiet system prompts).</summary>
+    public bool Sounds { get; init; }
+
     protected override T Create(RectTransform rect)
     {
         AddFirst?.Invoke(rect.SceneObject);
@@ -108,11 +113,13 @@ public sealed class DialogFrame<T> : Node<T> where T : Dialog, new()
         _panel = CommonDialogTemplate.AddPanel(rect, Size);
         _title = CommonDialogTemplate.AddRibbon(_panel, TitleKey);
         dialog._closeButton = CommonDialogTemplate.AddCloseButton(rect.SceneObject.Runtime, _panel);
-        return dialog;
+        return _dialog = dialog;
     }
 
     protected override void Placed()
     {
+        // Ahead of the template's own components, which may listen to the dialog too.
+        if (Sounds && _dialog != null) _dialog.SceneObject.AddComponent<DialogSound>();
         base.Placed();
         if (_title != null) TitleRef?.Invoke(_title);
         if (_panel != null) PanelRef?.Invoke(_panel);
