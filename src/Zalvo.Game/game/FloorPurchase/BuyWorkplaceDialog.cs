@@ -32,9 +32,7 @@ public class BuyWorkplaceDialog : PriceDialog
     internal LocationDataContainer? _locationDataContainer;
     internal TutorialViewUI? _tutorialViewUi;
 
-    private LocationType _locationType;
     private long _number;
-    private WorkplaceSetup? _workplaceSetup;
     private BuyClickHandler? _onBuyClicked;
     private double _price;
     private int _skinNumber;
@@ -81,8 +79,6 @@ public class BuyWorkplaceDialog : PriceDialog
 
     public BuyWorkplaceDialog SetData(LocationType locationType, WorkplaceSetup workplaceSetup, long number, bool forDiamonds)
     {
-        _locationType = locationType;
-        _workplaceSetup = workplaceSetup;
         _number = number;
         _forDiamonds = forDiamonds;
         _buyForDiamondsButton?.SceneObject.SetActive(forDiamonds);
