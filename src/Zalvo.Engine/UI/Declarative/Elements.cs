@@ -59,6 +59,12 @@ public sealed class Row : Node<HorizontalOrVerticalLayoutGroup>
     public float Spacing { get; init; }
     public bool Vertical { get; init; }
     public Padding Padding { get; init; }
+    /// <summary>Where children that do not fill the row sit in it.</summary>
+    public TextAnchor ChildAlignment { get; init; } = TextAnchor.UpperLeft;
+    /// <summary>False to keep each child at its preferred width instead of sharing the row's.</summary>
+    public bool ExpandWidth { get; init; } = true;
+    /// <summary>False to keep each child at its preferred height instead of sharing the row's.</summary>
+    public bool ExpandHeight { get; init; } = true;
 
     protected override HorizontalOrVerticalLayoutGroup Create(RectTransform rect)
     {
@@ -67,8 +73,10 @@ public sealed class Row : Node<HorizontalOrVerticalLayoutGroup>
             : rect.SceneObject.AddComponent<HorizontalLayoutGroup>();
         group.Spacing = Spacing;
         group.Padding = Padding;
+        group.ChildAlignment = ChildAlignment;
         group.ChildControlWidth = group.ChildControlHeight = true;
-        group.ChildForceExpandWidth = group.ChildForceExpandHeight = true;
+        group.ChildForceExpandWidth = ExpandWidth;
+        group.ChildForceExpandHeight = ExpandHeight;
         return group;
     }
 }

@@ -31,11 +31,20 @@ public sealed class Badge : Node<Image>
     public string? IconName { get; init; }
     public float Size { get; init; } = 100f;
     public bool Tappable { get; init; } = true;
+    /// <summary>A coloured ring round the disc that marks it out (a reward, a video offer).</summary>
+    public Color? Rim { get; init; }
+    public float RimWidth { get; init; } = 6f;
 
     protected override Image Create(RectTransform rect)
     {
         var icon = Icon ?? (IconName != null ? rect.SceneObject.Runtime.Sprites.Get(IconName) : null);
-        return ToolkitLook.DressBadge(rect, icon, Size, Tappable);
+        var disc = ToolkitLook.DressBadge(rect, icon, Size, Tappable);
+        if (Rim is { } rim)
+        {
+            disc.OutlineColor = rim;
+            disc.OutlineWidth = RimWidth;
+        }
+        return disc;
     }
 }
 

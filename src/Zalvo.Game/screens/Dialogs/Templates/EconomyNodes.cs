@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevik.App.Plot.Tutorial;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Zalvo.Engine.Graphics;
@@ -45,5 +46,26 @@ public sealed class ValueLine : Node<LocalizedText>
         if (_line != null) LineRef?.Invoke(_line);
         if (_icon != null) IconRef?.Invoke(_icon);
         (_line, _icon) = (null, null);
+    }
+}
+
+/// <summary>
+/// The tutorial's pointing hand on the element it is written in, and the view on that element that
+/// shows and hides it (what the node hands out). Write it as the element's last child.
+/// </summary>
+public sealed class TutorialHand : Node<TutorialViewUI>
+{
+    public TutorialHand() => Name = "TutorialHand";
+
+    protected override TutorialViewUI Create(RectTransform rect)
+    {
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = rect.SceneObject.Runtime.Sprites.Get("hand");
+        ImageStyle.Icon.ApplyTo(image);
+        // Low on the element's right, the fingertip on it, unless placed otherwise.
+        Anchor.At(new Vector2(0.8f, 0.2f), new Vector2(150f), Vector2.Zero, new Vector2(0.2f, 0.8f)).ApplyTo(rect);
+        var view = rect.Parent!.SceneObject.AddComponent<TutorialViewUI>();
+        view._hand = rect.SceneObject;
+        return view;
     }
 }
