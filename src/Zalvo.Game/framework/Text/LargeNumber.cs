@@ -1,11 +1,12 @@
 using System.Globalization;
+using Zalvo.Engine.UI;
 
 namespace Trevik.Library;
 
 /// <summary>
 /// The short money text of the whole game: "999", "1.2 K", "12.3 M", "1 Aa".
 /// Money is shown on many screens every frame, so a call builds its text on the
-/// stack and allocates nothing but the returned string.
+/// stack, and a text made before is handed out again rather than made anew.
 /// </summary>
 public sealed class LargeNumber
 {
@@ -57,7 +58,7 @@ public sealed class LargeNumber
             length = Append(text, length, " ");
             length = AppendSuffix(text, length, group);
         }
-        return new string(text[..length]);
+        return KnownTexts.Of(text[..length]);
     }
 
     private static int Format(double value, string format, Span<char> text)

@@ -110,4 +110,10 @@ public static class ToolkitLook
         new IconButton { Name = name, Key = textKey, Color = color, Icon = icon, FontSize = fontSize, Ref = b => button = b }.Build(parent);
         return button!;
     }
+
+    /// <summary>The soft warm shadow under the cards of the lists.</summary>
+    public static readonly ShadowStyle CardShadow = new(new Vector2(0f, 5f), 8f) { Color = new Color(0.35f, 0.25f, 0.1f, 0.22f) };
+
+    /// <summary>A white card of a list on the warm shadow; taps go to what is on it.</summary>
+    public static readonly PanelStyle CardPanel = new(Color.White) { CornerRadius = 30f, Shadow = CardShadow, Tappable = false };
 }
