@@ -1,4 +1,3 @@
-using Trevik.App.Ui.Dialogs;
 using Trevik.App;
 using Trevik.App.Buttons;
 using Trevik.App.Gameplay;

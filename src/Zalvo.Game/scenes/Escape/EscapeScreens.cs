@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using System.Numerics;
 using Trevik.Library.View;
 using Zalvo.Engine.Graphics;

@@ -32,11 +32,7 @@ public static class FishingScene
 
     public static void Build(EngineRuntime runtime)
     {
-        var cameraObject = new SceneObject(runtime, "Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = ViewHalfHeight;
-        camera.BackgroundColor = Color.FromHex("#1E6A78");
+        var camera = SceneCamera.Add(runtime, 0f, ViewHalfHeight, "#1E6A78");
 
         var world = new SceneObject(runtime, "World");
         AddLake(runtime, world);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Trevik.App.Gameplay;
-using Trevik.Library.Dialogs;
 using Trevik.Library.View;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Graphics;
@@ -27,11 +26,8 @@ public static class RunnerScene
     public static void Build(EngineRuntime runtime)
     {
         SetUpLayers(runtime.Physics2D);
-        var cameraObject = new SceneObject(runtime, "Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, CameraHeight, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = ViewHalfHeight;
-        camera.BackgroundColor = Color.FromHex("#0B1026");
+        var camera = SceneCamera.Add(runtime, CameraHeight, ViewHalfHeight, "#0B1026");
+        var cameraObject = camera.SceneObject;
         // The camera keeps its height: the street stays put on screen while the gang jumps.
         var follow = cameraObject.AddComponent<FollowCamera>();
         follow.Offset = new Vector2(0f, CameraHeight - FirstUnitPosition.Y);

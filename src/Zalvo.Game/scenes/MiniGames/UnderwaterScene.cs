@@ -40,12 +40,8 @@ public static class UnderwaterScene
 
     public static void Build(EngineRuntime runtime)
     {
-        var cameraObject = new SceneObject(runtime, "Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, HookRest.Y, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = ViewHalfHeight;
-        camera.BackgroundColor = Color.FromHex("#0A2540");
-        AddBubbles(cameraObject);
+        var camera = SceneCamera.Add(runtime, HookRest.Y, ViewHalfHeight, "#0A2540");
+        AddBubbles(camera.SceneObject);
 
         var world = new SceneObject(runtime, "World");
         AddSkyAndSea(runtime, world);
