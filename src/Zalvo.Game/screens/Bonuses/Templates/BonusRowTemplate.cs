@@ -1,6 +1,6 @@
 using System.Numerics;
 using Trevik.App.Gameplay.Model.Bonuses;
-using Trevik.App.Plot.Tutorial;
+using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.App.View;
 using Trevik.Library.Dialogs.Templates;
 using Zalvo.Engine.Graphics;
@@ -28,7 +28,6 @@ public static class BonusRowTemplate
     {
         BonusListItemView row = null!;
         BonusUiView view = null!;
-        SceneObject hand = null!;
         return new Box
         {
             Name = "BonusRow", At = Anchor.Top(new Vector2(ListItemTemplates.Width, RowHeight)).Centred(),
@@ -66,24 +65,14 @@ public static class BonusRowTemplate
                         {
                             Name = "Use", Key = UseKey, Color = ToolkitLook.Green, FontSize = 44f, At = Anchor.Right(new Vector2(260f, 120f), 24f),
                             Ref = b => row._useButton = b,
-                            Done = b => b.SceneObject.AddComponent<TutorialViewUI>()._hand = hand,
                             Children =
                             {
                                 new Badge
                                 {
-                                    Name = "Video", IconName = "video", Size = 80f, Tappable = false, At = Anchor.Left(new Vector2(80f), -30f),
-                                    Ref = ads =>
-                                    {
-                                        ads.OutlineColor = ToolkitLook.Orange;
-                                        ads.OutlineWidth = 4f;
-                                        row._adsImage = ads.SceneObject;
-                                    },
+                                    Name = "Video", IconName = "video", Size = 80f, Tappable = false, Rim = ToolkitLook.Orange, RimWidth = 4f,
+                                    At = Anchor.Left(new Vector2(80f), -30f), Ref = ads => row._adsImage = ads.SceneObject,
                                 },
-                                new Picture
-                                {
-                                    Name = "TutorialHand", SpriteName = "hand", At = Anchor.At(new Vector2(0.8f, 0.2f), new Vector2(130f), Vector2.Zero, new Vector2(0.2f, 0.8f)),
-                                    Ref = i => hand = i.SceneObject,
-                                },
+                                new TutorialHand { At = Anchor.At(new Vector2(0.8f, 0.2f), new Vector2(130f), Vector2.Zero, new Vector2(0.2f, 0.8f)) },
                             },
                         },
                     },

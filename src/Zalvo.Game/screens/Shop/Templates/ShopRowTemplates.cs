@@ -119,11 +119,6 @@ public static class ShopRowTemplates
     private static IconButton BuyButton(Action<Button> button, Action<LocalizedText> price) => new()
     {
         Name = "Buy", Color = ToolkitLook.Green, IconName = "diamond", FontSize = 44f,
-        At = Anchor.Bottom(new Vector2(CardWidth - 30f, 100f), up: 18f),
-        Ref = b =>
-        {
-            button(b);
-            price(b.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<LocalizedText>()!);
-        },
+        At = Anchor.Bottom(new Vector2(CardWidth - 30f, 100f), up: 18f), Ref = button, LabelRef = price,
     };
 }
