@@ -40,7 +40,7 @@ public static class RouletteDialogTemplate
             {
                 dialog = d;
                 d._bonusSetup = GameData.Of(runtime).Bonuses;
-                // The round button hides the wheel for later; only collecting ends the visit.
+                // The round close button collects what the spins won rather than dropping it.
                 d._hideButton = d._closeButton;
                 d._closeButton = null;
             },
