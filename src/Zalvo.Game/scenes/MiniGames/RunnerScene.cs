@@ -1,6 +1,6 @@
 using System.Numerics;
 using Trevik.App.Gameplay;
-using Trevik.Library.View;
+using Trevik.Library.Dialogs.Templates;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
@@ -100,7 +100,7 @@ public static class RunnerScene
 
     private static void BuildHud(EngineRuntime runtime, Canvas canvas, RunnerController controller, Camera camera)
     {
-        var safe = new Box { Name = "Safe area", Ref = area => area.SceneObject.AddComponent<SafeAreaFitter>() }.Build(canvas.Transform);
+        var safe = new SafeArea().Build(canvas.Transform);
         MiniGameHud.Score(score => controller._score = score).Build(safe);
         MiniGameHud.PauseButton(button => controller._pauseButton = button).Build(safe);
         MiniGameHud.PausePanel(panel => controller._pausePanel = panel.SceneObject, button => controller._resumeButton = button).Build(safe);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trevik.App.Buttons;
 using Trevik.App.Gameplay;
+using Trevik.Library.Dialogs.Templates;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
@@ -20,7 +21,7 @@ public static class WaterGameHud
     {
         var canvas = Ui.CreateCanvas(runtime, "Canvas");
         canvas.SceneObject.Tag = LocationButton.MainCanvasTag;
-        var safe = new Box { Name = "Safe area", Ref = area => area.SceneObject.AddComponent<SafeAreaFitter>() }.Build(canvas.Transform);
+        var safe = new SafeArea().Build(canvas.Transform);
         MiniGamePanels.AddMoneyBar(runtime, safe);
         Button pause = null!;
         Image panel = null!;

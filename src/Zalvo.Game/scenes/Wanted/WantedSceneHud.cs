@@ -41,7 +41,7 @@ internal static class WantedSceneHud
     {
         var canvas = Ui.CreateCanvas(runtime, "Canvas");
         canvas.SceneObject.Tag = LocationHud.MainCanvasTag;
-        var safe = new Box { Name = "Safe area", Ref = area => area.SceneObject.AddComponent<SafeAreaFitter>() }.Build(canvas.Transform);
+        var safe = new SafeArea().Build(canvas.Transform);
         var wallet = canvas.SceneObject.AddComponent<LocationInterface>();
         wallet._locationDataContainer = data.Locations;
         LocationHud.BuildWalletBar(runtime, safe, wallet);

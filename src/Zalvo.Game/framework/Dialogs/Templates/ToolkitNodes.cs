@@ -140,3 +140,11 @@ public sealed class DialogFrame<T> : Node<T> where T : Dialog, new()
 
     protected override Transform ChildParent(RectTransform rect) => _panel ?? rect;
 }
+
+/// <summary>The part of the screen clear of notches and rounded corners, where a scene's own screen goes.</summary>
+public sealed class SafeArea : Node<SafeAreaFitter>
+{
+    public SafeArea() => Name = "Safe area";
+
+    protected override SafeAreaFitter Create(RectTransform rect) => rect.SceneObject.AddComponent<SafeAreaFitter>();
+}
