@@ -10,7 +10,9 @@ public partial class DataHelper
 {
     private const int StackText = 256;
 
-    public long GetLong(string prefName) => Checked(GetOrNew(prefName, static k => new HashedLong(k))).Value;
+    // A key never written reads as its default without making a record: flags never set are asked
+    // for often (on every money change some), and a record made only to be thrown away is garbage.
+    public long GetLong(string prefName) => Get<HashedLong>(prefName) is { } stored ? Checked(stored).Value : 0;
 
     public void SetLong(string prefName, long value) => Store(GetOrNew(prefName, static k => new HashedLong(k)), value);
 
@@ -24,7 +26,7 @@ public partial class DataHelper
         return result;
     }
 
-    public double GetDouble(string prefName) => Checked(GetOrNew(prefName, static k => new HashedDouble(k))).Value;
+    public double GetDouble(string prefName) => Get<HashedDouble>(prefName) is { } stored ? Checked(stored).Value : 0;
 
     /// <exception cref="ArgumentException">The value is not a finite number; nothing is stored.</exception>
     public void SetDouble(string prefName, double value)
@@ -45,7 +47,7 @@ public partial class DataHelper
         return result;
     }
 
-    public string GetString(string prefName) => Checked(GetOrNew(prefName, static k => new HashedString(k))).Value ?? "";
+    public string GetString(string prefName) => Get<HashedString>(prefName) is { } stored ? Checked(stored).Value ?? "" : "";
 
     public void SetString(string prefName, string? value) => Store(Checked(GetOrNew(prefName, static k => new HashedString(k))), value);
 
