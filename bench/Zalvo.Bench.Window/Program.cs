@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using ProcessTimes = Zalvo.Engine.Raylib.ProcessTimes;
 
 // The yardstick for the game's window: a straightforward Raylib-cs program (one texture per
 // picture, Raylib's own text and shapes, no atlas) drawing the same numbers of visible sprites,
@@ -26,9 +27,10 @@ var labels = Enumerable.Range(0, options.Texts).Select(i => $"LVL {i}  {i * 1234
 var clock = Stopwatch.StartNew();
 double measuredFrom = 0;
 var measured = 0;
+ProcessTimes cpuFrom = default, cpuTo = default;
 for (var frame = 0; frame < options.Frames && !RL.WindowShouldClose(); frame++)
 {
-    if (frame == options.Frames / 2) measuredFrom = clock.Elapsed.TotalSeconds;
+    if (frame == options.Frames / 2) { measuredFrom = clock.Elapsed.TotalSeconds; cpuFrom = ProcessTimes.Read(); }
     if (frame >= options.Frames / 2) measured++;
     RL.BeginDrawing();
     RL.ClearBackground(new Color(20, 24, 40, 255));
@@ -50,8 +52,9 @@ for (var frame = 0; frame < options.Frames && !RL.WindowShouldClose(); frame++)
     RL.EndDrawing();
 }
 var seconds = clock.Elapsed.TotalSeconds - measuredFrom;
+cpuTo = ProcessTimes.Read();
 Console.WriteLine($"plain Raylib-cs: {measured} frames in {seconds:0.00} s ({measured / seconds:0.0} fps), " +
-                  $"{options.Sprites} sprites, {options.Texts} texts, {options.Shapes} shapes a frame");
+                  $"{options.Sprites} sprites, {options.Texts} texts, {options.Shapes} shapes a frame" + ProcessTimes.PerFrame(cpuFrom, cpuTo, measured));
 foreach (var t in textures) RL.UnloadTexture(t);
 RL.UnloadFont(font);
 RL.CloseWindow();

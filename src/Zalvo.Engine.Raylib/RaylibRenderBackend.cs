@@ -8,8 +8,9 @@ namespace Zalvo.Engine.Raylib;
 
 /// <summary>
 /// Draws the engine's calls with Raylib into the letterboxed picture area of the window.
-/// Pictures, fonts and shapes share one atlas texture (built before the first frame), so
-/// a frame goes to the GPU in a handful of batches; the font covers Latin and Cyrillic.
+/// Pictures and fonts share one atlas texture (built before the first frame); shapes use
+/// Raylib's own white pixel. The two textures alternate within one vertex batch, so a frame
+/// still goes to the GPU in one upload; the font covers Latin and Cyrillic.
 /// </summary>
 internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
@@ -20,6 +21,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly SpriteLibrary _sprites;
     private readonly TextureAtlas _atlas;
     private readonly Font[] _fonts = new Font[2];
+    private readonly uint _shapes;
     private Vector2 _offset;
     private Rectangle _picture;
     private Rectangle _appliedClip;
@@ -36,7 +38,14 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _fonts[0] = LoadFont(Path.Combine(fontFolder, "DejaVuSans.ttf"), codepoints);
         _fonts[1] = LoadFont(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), codepoints);
         _atlas = TextureAtlas.Build(sprites.Folder, _fonts);
-        Raylib_cs.Raylib.SetShapesTexture(_atlas.Texture, _atlas.White);
+        // Most of a frame's pixels are shapes (backgrounds, panels, their shadows). Sampled from
+        // the mipmapped, filtered atlas, each of them costs a filtered fetch, which a software GL
+        // renderer pays dearly for (a third of its time at a full location); Raylib's unfiltered
+        // white pixel gives the same colour for almost nothing, and exactly the colour asked for
+        // on lines and thin edges, where the atlas's smaller mipmap levels let clear texels in.
+        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib_cs.Raylib.SetShapesTexture(white, new Rectangle(0, 0, 1, 1));
+        _shapes = white.Id;
     }
 
     /// <summary>What the last finished frame cost: engine calls and the batches Raylib had to break them into.</summary>
@@ -96,7 +105,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawRect(RectF rect, Color color)
     {
-        Count(_atlas.Texture.Id, false);
+        Count(_shapes, false);
         Raylib_cs.Raylib.DrawRectangleRec(Shift(rect), ToRl(color));
     }
 
@@ -104,7 +113,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawRectRounded(RectF rect, float radius, Color color)
     {
         var r = Shift(rect);
-        Count(_atlas.Texture.Id, false);
+        Count(_shapes, false);
         Raylib_cs.Raylib.DrawRectangleRounded(r, Roundness(r, radius), 0, ToRl(color));
     }
 
@@ -113,20 +122,20 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var r = Shift(rect);
         if (radius <= 0)
         {
-            Count(_atlas.Texture.Id, false);
+            Count(_shapes, false);
             Raylib_cs.Raylib.DrawRectangleLinesEx(r, thickness, ToRl(color));
         }
         else
         {
             // Raylib draws thin rounded outlines as GL lines, thick ones as quads.
-            Count(_atlas.Texture.Id, thickness <= 1);
+            Count(_shapes, thickness <= 1);
             Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, radius), 0, thickness, ToRl(color));
         }
     }
 
     public void DrawCircle(Vector2 center, float radius, Color color)
     {
-        Count(_atlas.Texture.Id, false);
+        Count(_shapes, false);
         Raylib_cs.Raylib.DrawCircleSector(center + _offset, radius, 0, 360, 0, ToRl(color));
     }
 
@@ -136,7 +145,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var d = to - from;
         var length = d.Length();
         if (length <= 0) return;
-        Count(_atlas.Texture.Id, false);
+        Count(_shapes, false);
         var start = from + _offset;
         Raylib_cs.Raylib.DrawRectanglePro(new Rectangle(start.X, start.Y, length, width), new Vector2(0, width / 2f),
             MathF.Atan2(d.Y, d.X) * (180f / MathF.PI), ToRl(color));
@@ -147,7 +156,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         // Raylib wants counter-clockwise order as seen on screen (y down).
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0) (b, c) = (c, b);
-        Count(_atlas.Texture.Id, false);
+        Count(_shapes, false);
         Raylib_cs.Raylib.DrawTriangle(a + _offset, b + _offset, c + _offset, ToRl(color));
     }
 

@@ -18,25 +18,39 @@ internal sealed class RunStats(int plannedFrames)
     private long _batches;
     private int _maxBatches;
     private long _clips;
+    private ProcessTimes _cpuFrom;
+    private ProcessTimes _cpuTo;
+    private bool _cpuDone;
 
     public void Add(RenderStats frame, double now)
     {
         _seen++;
         if (plannedFrames > 0 ? _seen < plannedFrames / 2 : now < WarmUpSeconds) return;
-        if (_start < 0) { _start = now; return; }
+        if (_start < 0) { _start = now; _cpuFrom = ProcessTimes.Read(); return; }
         _frames++;
         _last = now;
         _calls += frame.Calls;
         _batches += frame.Batches;
         _clips += frame.Clips;
         _maxBatches = Math.Max(_maxBatches, frame.Batches);
+        // Read at the last planned frame, before its screenshot is taken and written.
+        if (plannedFrames > 0 && _seen >= plannedFrames) Finish();
+    }
+
+    private void Finish()
+    {
+        if (_cpuDone) return;
+        _cpuTo = ProcessTimes.Read();
+        _cpuDone = true;
     }
 
     public void Log(ILogger log)
     {
         if (_frames == 0) return;
+        Finish();
         var seconds = _last - _start;
         log.Info($"[RaylibHost] Run : {_frames} frames in {seconds:0.00} s ({_frames / seconds:0.0} fps), " +
-                 $"{_calls / _frames} draw calls and {_batches / _frames} batches a frame (at most {_maxBatches}), {_clips / _frames} of them for clipping");
+                 $"{_calls / _frames} draw calls and {_batches / _frames} batches a frame (at most {_maxBatches}), {_clips / _frames} of them for clipping" +
+                 ProcessTimes.PerFrame(_cpuFrom, _cpuTo, _frames));
     }
 }

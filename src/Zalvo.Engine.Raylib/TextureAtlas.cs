@@ -4,23 +4,18 @@ using RL = Raylib_cs.Raylib;
 namespace Zalvo.Engine.Raylib;
 
 /// <summary>
-/// Every picture, both fonts' glyphs and a white block for shapes in one texture, so Raylib
-/// can put a whole frame into a few draw calls instead of breaking its batch at each change
-/// of texture. Built once at start-up, before the first frame.
+/// Every picture and both fonts' glyphs in one texture, so Raylib can draw a frame's pictures
+/// and texts without changing texture at each one. Built once at start-up, before the first frame.
 /// </summary>
 internal sealed unsafe class TextureAtlas : IDisposable
 {
     // Empty space around each piece, so the smaller mipmap levels do not bleed neighbours in.
     private const int Padding = 8;
     private const int Width = 4096;
-    private const int WhiteBlock = 32;
 
     private readonly Dictionary<string, Rectangle> _regions = new(StringComparer.Ordinal);
 
     public Texture2D Texture { get; private set; }
-
-    /// <summary>The middle of the white block: sampling it anywhere, at any mipmap level, gives white.</summary>
-    public Rectangle White { get; private set; }
 
     public int Count => _regions.Count;
 
@@ -32,8 +27,8 @@ internal sealed unsafe class TextureAtlas : IDisposable
         var atlas = new TextureAtlas();
         // Each piece is a rectangle of a source image; a font gives one piece per glyph, so the
         // empty space of its own atlas is left behind.
-        var images = new List<Image> { RL.GenImageColor(WhiteBlock, WhiteBlock, Color.White) };
-        var pieces = new List<Piece> { new(null, 0, -1, -1, 0, 0, WhiteBlock, WhiteBlock) };
+        var images = new List<Image>();
+        var pieces = new List<Piece>();
         if (Directory.Exists(folder))
         {
             // The icons of the top folder are what every scene draws; the pictures in sub-folders
@@ -79,7 +74,6 @@ internal sealed unsafe class TextureAtlas : IDisposable
             var (px, py) = places[i];
             Blit(ref canvas, images[piece.Image], piece, px, py);
             if (piece.Name != null) atlas._regions[piece.Name] = new Rectangle(px, py, piece.Width, piece.Height);
-            else if (piece.Font < 0) atlas.White = new Rectangle(px + WhiteBlock / 4f, py + WhiteBlock / 4f, WhiteBlock / 2f, WhiteBlock / 2f);
             else
             {
                 var pad = fonts[piece.Font].GlyphPadding;

@@ -1,9 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Trevik.App.Common;
-using Trevik.App.Gameplay.Model;
-using Trevik.App.Gameplay.Model.Locations;
-using Trevik.App.Gameplay.Model.Workplaces.Managers;
-using Trevik.App.Plot.Tutorial;
 using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 
@@ -17,7 +12,7 @@ namespace Zalvo.Bench.Game;
 [MemoryDiagnoser]
 public class FullLocationFrameBenchmark
 {
-    private const int Floors = 30;
+    private const int Floors = FullLocation.Floors;
 
     private HeadlessHost _host = null!;
     private string _folder = null!;
@@ -31,22 +26,7 @@ public class FullLocationFrameBenchmark
         Directory.CreateDirectory(_folder);
         _host = new HeadlessHost(_folder);
         GameInstaller.Install(_host.Runtime);
-        _host.Step();
-        TutorialUtils.SetTutorialCompleted(true);
-        StepUntil(ForestScene.Name);
-
-        var folder = Path.Combine(_host.Runtime.ContentFolder, "data");
-        var data = DataAssetLoader.LoadLocations(folder).Get(LocationType.Forest);
-        var view = DataAssetLoader.LoadWorkplacesView(folder);
-        var store = ZalvoContext.DataHelper;
-        LocationUtils.GetLocation(LocationType.Forest);
-        GameBalance.InitializeIfNeed(data, view);
-        for (var n = 1; n <= Floors; n++) Manage(GameBalance.BuyRobbery(data, n, view, 1));
-        Manage(store.GetCollectingWorkplace(LocationType.Forest)!);
-        Manage(store.GetDeliveringWorkplace(LocationType.Forest)!);
-        _host.Runtime.Scenes.LoadScene(ForestScene.Name);
-        _host.Step(2);
-        StepUntil(ForestScene.Name);
+        FullLocation.Build(_host, Floors);
         _host.Step(60 * 40);
         Console.WriteLine($"// {Floors}-floor location: {_host.Recorder.LastFrame.Count} draw calls a frame");
     }
@@ -68,19 +48,5 @@ public class FullLocationFrameBenchmark
         _mainThreadBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         _frames++;
         return _host.Recorder.LastFrame.Count;
-    }
-
-    private void StepUntil(string scene)
-    {
-        for (var i = 0; i < 900 && _host.Runtime.Scenes.ActiveScene.Name != scene; i++) _host.Step();
-        _host.Step(3);
-    }
-
-    private static void Manage(Trevik.App.Gameplay.Model.Workplaces.Workplace workplace)
-    {
-        var manager = new Manager { LocationType = workplace.LocationType };
-        ZalvoContext.DataHelper.Set(manager);
-        workplace.ManagerId = manager.Id;
-        ZalvoContext.DataHelper.Set(workplace);
     }
 }

@@ -19,8 +19,8 @@ public class BackgroundWorkController : Component
 {
     public const float PASSIVE_INCOME_INTERVAL_SEC = 5.0f;
 
-    public LocationType _locationType;
-    public LocationDataContainer? _locationDataContainer;
+    internal LocationType _locationType;
+    internal LocationDataContainer? _locationDataContainer;
     private readonly Dictionary<LocationType, LocationIncomeEntry> _incomes = new();
     private readonly List<LocationType> _order = [];
 

@@ -21,10 +21,10 @@ public class IncomeMoneyEffectController : Component
     public const float MaxStartDelay = 0.2f;
 
     /// <summary>One coin; it must carry a <see cref="GameMovingObject"/>.</summary>
-    public Template? _moneyPrefab;
+    internal Template? _moneyPrefab;
 
     /// <summary>The camera whose world the start points are given in; without one they are canvas points.</summary>
-    public Camera? _camera;
+    internal Camera? _camera;
 
     private TemplateObjectPool? _pool;
     private Transform? _target;

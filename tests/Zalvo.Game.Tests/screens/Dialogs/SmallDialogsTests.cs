@@ -1,8 +1,11 @@
+using Trevik.App.Plot.Tutorial;
 using Trevik.App.Ui.Dialogs;
+using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library;
 using Trevik.Library.Dialogs;
 using Trevik.Library.Dialogs.Templates;
 using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.Ads;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Screens.Support;
@@ -10,7 +13,7 @@ using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Screens.Dialogs;
 
-/// <summary>The video offer's play button, the money suffix table and the dialog sounds, on the real catalogue.</summary>
+/// <summary>The video offer's play button, the money suffix table, the dialog sounds and the tutorial hand, on the real catalogue.</summary>
 public class SmallDialogsTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -108,5 +111,23 @@ public class SmallDialogsTests : IDisposable
             ? [typeof(ThreeButtonDialog), typeof(DialogSound), typeof(InterstitialDialog)]
             : [typeof(ThreeButtonDialog), typeof(InterstitialDialog)];
         Assert.Equal(expected, kinds);
+    }
+
+    [Fact]
+    public void TheTutorialHandHidesOnTheButtonItPointsAtUntilTheTutorialShowsIt()
+    {
+        var runtime = _game.Host.Runtime;
+        TutorialViewUI view = null!;
+        var button = runtime.Construct(() => new Box
+        {
+            Name = "Buy", Children = { new Box { Name = "Label" }, new TutorialHand { Ref = t => view = t } },
+        }.Build(runtime, null));
+
+        var hand = button.Find("TutorialHand")!.SceneObject;
+        Assert.Same(view, button.SceneObject.GetComponent<TutorialViewUI>());
+        Assert.False(view.IsShowing);
+        view.SetupClickHand();
+        Assert.True(hand.ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector2(0.8f, 0.2f), ((RectTransform)hand.Transform).AnchorMin);
     }
 }

@@ -31,11 +31,20 @@ public sealed class Badge : Node<Image>
     public string? IconName { get; init; }
     public float Size { get; init; } = 100f;
     public bool Tappable { get; init; } = true;
+    /// <summary>A coloured ring round the disc that marks it out (a reward, a video offer).</summary>
+    public Color? Rim { get; init; }
+    public float RimWidth { get; init; } = 6f;
 
     protected override Image Create(RectTransform rect)
     {
         var icon = Icon ?? (IconName != null ? rect.SceneObject.Runtime.Sprites.Get(IconName) : null);
-        return ToolkitLook.DressBadge(rect, icon, Size, Tappable);
+        var disc = ToolkitLook.DressBadge(rect, icon, Size, Tappable);
+        if (Rim is { } rim)
+        {
+            disc.OutlineColor = rim;
+            disc.OutlineWidth = RimWidth;
+        }
+        return disc;
     }
 }
 
@@ -65,12 +74,16 @@ public sealed class IconButton : Node<Button>
     public Sprite? Icon { get; init; }
     public string? IconName { get; init; }
     public float FontSize { get; init; } = 50f;
+    /// <summary>Receives the label, for dialogs that change the button's text as they go.</summary>
+    public Action<LocalizedText>? LabelRef { get; init; }
 
     protected override Button Create(RectTransform rect)
     {
         var button = Ui.DressButton(rect, Key, Color, FontSize);
         var label = button.SceneObject.Transform.Find("Label")!.SceneObject;
-        label.AddComponent<LocalizedText>().TextKey = Key;
+        var text = label.AddComponent<LocalizedText>();
+        text.TextKey = Key;
+        LabelRef?.Invoke(text);
         var icon = Icon ?? (IconName != null ? rect.SceneObject.Runtime.Sprites.Get(IconName) : null);
         if (icon != null)
         {
@@ -126,4 +139,12 @@ public sealed class DialogFrame<T> : Node<T> where T : Dialog, new()
     }
 
     protected override Transform ChildParent(RectTransform rect) => _panel ?? rect;
+}
+
+/// <summary>The part of the screen clear of notches and rounded corners, where a scene's own screen goes.</summary>
+public sealed class SafeArea : Node<SafeAreaFitter>
+{
+    public SafeArea() => Name = "Safe area";
+
+    protected override SafeAreaFitter Create(RectTransform rect) => rect.SceneObject.AddComponent<SafeAreaFitter>();
 }
