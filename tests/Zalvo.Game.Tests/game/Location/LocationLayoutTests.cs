@@ -61,7 +61,7 @@ public sealed class LocationLayoutTests
         var body = location.DeliveringController!.Transform.Find("body")!;
         var bank = Enumerable.Range(0, body.ChildCount).Select(i => body.GetChild(i).SceneObject.GetComponent<SpriteRenderer>())
             .Single(r => r?.Sprite?.Name == "bank")!.Bounds;
-        var numbers = location.Robberys.Select(f => TextBounds(f._numberText!, "30")).ToArray();
+        var numbers = location.Robberys.Select(f => f._numberText!.Transform.Parent!.Find("number plate")!.SceneObject.GetComponent<ShapeRenderer>()!.Bounds).ToArray();
         var (loads, counts) = (0, 0);
 
         for (var frame = 0; frame < 3000; frame++)
