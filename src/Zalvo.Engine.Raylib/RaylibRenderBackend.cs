@@ -29,8 +29,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private uint _batchTexture;
     private bool _batchTriangles;
     private RenderStats _frame;
-    private const int MeasuredLimit = 1024;
-    private readonly Dictionary<string, (float Size, bool Bold, Vector2 Result)> _measured = new(ReferenceEqualityComparer.Instance);
+    private readonly FontGlyphs[] _glyphs;
 
     public RaylibRenderBackend(SpriteLibrary sprites, string fontFolder)
     {
@@ -40,6 +39,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _fonts[1] = LoadFont(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), codepoints);
         _atlas = TextureAtlas.Build(sprites.Folder, _fonts);
         foreach (var font in _fonts) DropGlyphImages(font);
+        _glyphs = [new FontGlyphs(_fonts[0]), new FontGlyphs(_fonts[1])];
         // Most of a frame's pixels are shapes (backgrounds, panels, their shadows). Sampled from
         // the mipmapped, filtered atlas, each of them costs a filtered fetch, which a software GL
         // renderer pays dearly for (a third of its time at a full location); Raylib's unfiltered
@@ -182,22 +182,14 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib_cs.Raylib.DrawTriangle(a + _offset, b + _offset, c + _offset, ToRl(color));
     }
 
-    public void DrawText(string text, Vector2 position, float fontSize, Color color, bool bold)
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, bool bold)
     {
         Count(_atlas.Texture.Id, false);
-        Raylib_cs.Raylib.DrawTextEx(bold ? Bold : Regular, text, position + _offset, fontSize, Spacing(fontSize), ToRl(color));
+        _glyphs[bold ? 1 : 0].Draw(bold ? Bold : Regular, text, position + _offset, fontSize, Spacing(fontSize), ToRl(color));
     }
 
-    // Texts are measured every frame for their alignment but change rarely; a text is a new
-    // string when it changes, so the string itself (not its characters) is the key.
-    public Vector2 MeasureText(string text, float fontSize, bool bold)
-    {
-        if (_measured.TryGetValue(text, out var m) && m.Size == fontSize && m.Bold == bold) return m.Result;
-        var result = Raylib_cs.Raylib.MeasureTextEx(bold ? Bold : Regular, text, fontSize, Spacing(fontSize));
-        if (_measured.Count >= MeasuredLimit) _measured.Clear();
-        _measured[text] = (fontSize, bold, result);
-        return result;
-    }
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold) =>
+        _glyphs[bold ? 1 : 0].Measure(text, fontSize, Spacing(fontSize));
 
     public void PushClip(RectF rect)
     {

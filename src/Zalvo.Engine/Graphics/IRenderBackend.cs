@@ -21,10 +21,17 @@ public interface IRenderBackend
     void DrawLine(Vector2 from, Vector2 to, float width, Color color);
     void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
 
-    /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
-    void DrawText(string text, Vector2 position, float fontSize, Color color, bool bold);
+    /// <summary>
+    /// Draws one line of text with its top-left corner at <paramref name="position"/>. The characters
+    /// are read during the call only, so a label can hand in its own reused buffer.
+    /// </summary>
+    void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, bool bold);
 
-    Vector2 MeasureText(string text, float fontSize, bool bold);
+    /// <summary>The same for a whole string; a backend that keeps what it drew (for tests) keeps the string itself.</summary>
+    void DrawText(string text, Vector2 position, float fontSize, Color color, bool bold) =>
+        DrawText(text.AsSpan(), position, fontSize, color, bold);
+
+    Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold);
 
     void PushClip(RectF rect);
     void PopClip();

@@ -11,9 +11,9 @@ public sealed class RecordingRenderBackend : IRenderBackend
     /// <summary>Advance of one character as a share of the font size.</summary>
     public const float CharAdvance = 0.55f;
 
-    // Two lists that trade places each frame, so recording a frame costs no garbage once they have grown.
-    private List<DrawCall> _current = new();
-    private List<DrawCall> _last = new();
+    // Two frames that trade places each frame, so recording a frame costs no garbage once they have grown.
+    private RecordedFrame _current = new();
+    private RecordedFrame _last = new();
     private int _clipDepth;
 
     /// <summary>When false, frames are not recorded (benchmarks).</summary>
@@ -63,7 +63,13 @@ public sealed class RecordingRenderBackend : IRenderBackend
         Add(new DrawCall(DrawKind.Text, new RectF(position.X, position.Y, size.X, size.Y), color, text));
     }
 
-    public Vector2 MeasureText(string text, float fontSize, bool bold) =>
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, bool bold)
+    {
+        var size = MeasureText(text, fontSize, bold);
+        if (Enabled) _current.Add(new DrawCall(DrawKind.Text, new RectF(position.X, position.Y, size.X, size.Y), color, null), text);
+    }
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold) =>
         new(text.Length * fontSize * CharAdvance, fontSize);
 
     public void PushClip(RectF rect) => _clipDepth++;

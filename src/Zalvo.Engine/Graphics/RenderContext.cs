@@ -61,7 +61,7 @@ public sealed class RenderContext
         Backend.DrawTriangle(ToScreen(a), ToScreen(b), ToScreen(c), color);
 
     /// <summary>Draws text centred (or aligned) on a world point; size is the world height of a line.</summary>
-    public void DrawText(string text, Vector2 worldPosition, float worldSize, Color color, TextAlign align = TextAlign.Center, bool bold = false)
+    public void DrawText(ReadOnlySpan<char> text, Vector2 worldPosition, float worldSize, Color color, TextAlign align = TextAlign.Center, bool bold = false)
     {
         var px = worldSize * PixelsPerUnit;
         var measured = Backend.MeasureText(text, px, bold);
