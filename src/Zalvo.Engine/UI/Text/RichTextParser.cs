@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Zalvo.Engine.Graphics;
 
 namespace Zalvo.Engine.UI;
@@ -7,24 +6,32 @@ namespace Zalvo.Engine.UI;
 /// <summary>
 /// Splits a text into pieces for layout, reading the tags &lt;b&gt;, &lt;color=#RRGGBB[AA]&gt; (or a
 /// colour name) and &lt;size=n&gt; with their closing tags. Anything else in angle brackets,
-/// and a closing tag without its opening one, is shown as written.
+/// and a closing tag without its opening one, is shown as written. The shown characters are
+/// kept in one buffer, in order, and a piece is a run of them, so parsing makes no strings.
 /// </summary>
 internal sealed class RichTextParser
 {
-    private readonly StringBuilder _word = new();
-    private char[] _chars = new char[64];
+    private char[] _visible = new char[64];
+    private int _visibleLength;
+    private int _wordStart;
     private readonly List<Color> _colors = new();
     private readonly List<float> _sizes = new();
     private int _boldDepth;
 
-    public void Parse(string text, bool rich, List<TextPiece> pieces, List<TextStyle> styles)
+    /// <summary>The characters shown, tags and line breaks left out; pieces index into it.</summary>
+    public ReadOnlySpan<char> Visible => _visible.AsSpan(0, _visibleLength);
+
+    public void Parse(ReadOnlySpan<char> text, bool rich, List<TextPiece> pieces, List<TextStyle> styles)
     {
         pieces.Clear();
         styles.Clear();
         _colors.Clear();
         _sizes.Clear();
         _boldDepth = 0;
-        _word.Clear();
+        // No more characters are shown than the text has.
+        if (_visible.Length < text.Length) _visible = new char[Math.Max(text.Length, _visible.Length * 2)];
+        _visibleLength = 0;
+        _wordStart = 0;
         styles.Add(default);
         var style = 0;
         var kind = PieceKind.Word;
@@ -42,29 +49,21 @@ internal sealed class RichTextParser
             if (ch == '\n')
             {
                 Flush(pieces, style, kind);
-                pieces.Add(new TextPiece { Text = "", Kind = PieceKind.Newline, Style = style });
+                pieces.Add(new TextPiece { Start = _visibleLength, Kind = PieceKind.Newline, Style = style });
                 continue;
             }
             var pieceKind = ch == ' ' ? PieceKind.Space : PieceKind.Word;
             if (pieceKind != kind) { Flush(pieces, style, kind); kind = pieceKind; }
-            _word.Append(ch);
+            _visible[_visibleLength++] = ch;
         }
         Flush(pieces, style, kind);
     }
 
     private void Flush(List<TextPiece> pieces, int style, PieceKind kind)
     {
-        if (_word.Length == 0) return;
-        pieces.Add(new TextPiece { Text = Known(_word), Kind = kind, Style = style });
-        _word.Clear();
-    }
-
-    // A label that changes to words and figures it showed before makes no new strings for them.
-    private string Known(StringBuilder word)
-    {
-        if (word.Length > _chars.Length) _chars = new char[Math.Max(word.Length, _chars.Length * 2)];
-        word.CopyTo(0, _chars, word.Length);
-        return KnownTexts.Of(_chars.AsSpan(0, word.Length));
+        if (_visibleLength == _wordStart) return;
+        pieces.Add(new TextPiece { Start = _wordStart, Length = _visibleLength - _wordStart, Kind = kind, Style = style });
+        _wordStart = _visibleLength;
     }
 
     private int CurrentStyle(List<TextStyle> styles)
@@ -76,11 +75,12 @@ internal sealed class RichTextParser
     }
 
     /// <summary>Reads a known tag starting at <paramref name="start"/>; <paramref name="end"/> is its '&gt;'.</summary>
-    private bool TryTag(string text, int start, out int end)
+    private bool TryTag(ReadOnlySpan<char> text, int start, out int end)
     {
-        end = text.IndexOf('>', start + 1);
+        end = text[(start + 1)..].IndexOf('>');
         if (end < 0) return false;
-        var tag = text.AsSpan(start + 1, end - start - 1).Trim();
+        end += start + 1;
+        var tag = text.Slice(start + 1, end - start - 1).Trim();
         if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { _boldDepth++; return true; }
         if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase)) return _boldDepth > 0 && --_boldDepth >= 0;
         if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase)) return Pop(_colors);

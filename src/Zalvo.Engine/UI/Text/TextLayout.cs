@@ -1,12 +1,12 @@
-using System.Text;
 using Zalvo.Engine.Graphics;
 
 namespace Zalvo.Engine.UI;
 
-/// <summary>One drawn run: a line's consecutive pieces of one style.</summary>
+/// <summary>One drawn run: a line's consecutive pieces of one style, as a run of the shown characters.</summary>
 internal struct TextSegment
 {
-    public string Text;
+    public int Start;
+    public int Length;
     public int Style;
     public float X;
     public float Width;
@@ -26,39 +26,49 @@ internal struct TextLine
 /// Lays a parsed text out in lines (canvas units). Piece widths are measured once at a
 /// reference size and scaled, since the backend's text width grows in proportion to the font
 /// size; so best fit can try many sizes without measuring or allocating. Only the final
-/// layout builds the strings it draws, and a one-style line reuses the source text.
+/// layout builds its segments, which are runs of the shown characters: laying out makes no strings.
 /// </summary>
 internal sealed class TextLayout
 {
     private const float ReferenceSize = 100f;
 
     private readonly RichTextParser _parser = new();
-    private readonly StringBuilder _builder = new();
-    private char[] _chars = new char[64];
     public readonly List<TextPiece> Pieces = new();
     public readonly List<TextStyle> Styles = new();
     public readonly List<TextLine> Lines = new();
     public readonly List<TextSegment> Segments = new();
-    private string _source = "";
+    // The string the text was given as, when it is shown exactly as written (no markup, one line).
+    private string? _plain;
 
     public float FontSize { get; private set; }
     public float Height { get; private set; }
     public float Width { get; private set; }
 
-    public void SetText(string text, bool rich, bool bold, IRenderBackend backend)
+    /// <summary>Parses and measures <paramref name="text"/>; <paramref name="given"/> is the same text as a string, if it is one.</summary>
+    public void SetText(ReadOnlySpan<char> text, string? given, bool rich, bool bold, IRenderBackend backend)
     {
-        _source = text;
         _parser.Parse(text, rich, Pieces, Styles);
+        // Shown characters are the text's own minus markup, so as many of them means none was taken out.
+        _plain = given != null && _parser.Visible.Length == given.Length ? given : null;
         if (bold)
             for (var i = 0; i < Styles.Count; i++) Styles[i] = Styles[i] with { Bold = true };
         for (var i = 0; i < Pieces.Count; i++)
         {
             var p = Pieces[i];
             if (p.Kind == PieceKind.Newline) continue;
-            p.UnitWidth = backend.MeasureText(p.Text, ReferenceSize, Styles[p.Style].Bold).X / ReferenceSize;
+            p.UnitWidth = backend.MeasureText(_parser.Visible.Slice(p.Start, p.Length), ReferenceSize, Styles[p.Style].Bold).X / ReferenceSize;
             Pieces[i] = p;
         }
     }
+
+    public ReadOnlySpan<char> TextOf(in TextSegment segment) => _parser.Visible.Slice(segment.Start, segment.Length);
+
+    /// <summary>
+    /// The caller's own string when <paramref name="segment"/> is all of a plain text, so a plain
+    /// label hands the backend the very string it was given; otherwise null.
+    /// </summary>
+    public string? StringOf(in TextSegment segment) =>
+        _plain != null && segment.Start == 0 && segment.Length == _plain.Length ? _plain : null;
 
     public float SizeOf(in TextPiece piece, float fontSize) => Styles[piece.Style].Size > 0 ? Styles[piece.Style].Size : fontSize;
 
@@ -90,7 +100,7 @@ internal sealed class TextLayout
             {
                 var s = Segments[si];
                 s.X = x;
-                s.Width = backend.MeasureText(s.Text, s.Size, Styles[s.Style].Bold).X;
+                s.Width = backend.MeasureText(TextOf(s), s.Size, Styles[s.Style].Bold).X;
                 Segments[si] = s;
                 x += s.Width;
             }
@@ -159,22 +169,12 @@ internal sealed class TextLayout
             var size = SizeOf(Pieces[i], fontSize);
             var j = i + 1;
             while (j < end && Pieces[j].Style == style && Pieces[j].Kind != PieceKind.Newline) j++;
-            Segments.Add(new TextSegment { Text = Join(i, j), Style = style, Size = size });
+            // Pieces of a line follow each other in the shown characters, so a run of them is one span.
+            var start = Pieces[i].Start;
+            Segments.Add(new TextSegment { Start = start, Length = Pieces[j - 1].Start + Pieces[j - 1].Length - start, Style = style, Size = size });
             line.SegmentCount++;
             i = j;
         }
         Lines.Add(line);
-    }
-
-    private string Join(int from, int to)
-    {
-        if (to - from == 1) return Pieces[from].Text == _source ? _source : Pieces[from].Text;
-        _builder.Clear();
-        for (var k = from; k < to; k++) _builder.Append(Pieces[k].Text);
-        // A plain one-line text draws the caller's own string, so tests and lookups see it as set.
-        if (_builder.Equals(_source.AsSpan())) return _source;
-        if (_builder.Length > _chars.Length) _chars = new char[Math.Max(_builder.Length, _chars.Length * 2)];
-        _builder.CopyTo(0, _chars, _builder.Length);
-        return KnownTexts.Of(_chars.AsSpan(0, _builder.Length));
     }
 }

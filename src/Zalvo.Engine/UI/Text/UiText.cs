@@ -7,7 +7,9 @@ namespace Zalvo.Engine.UI;
 /// A UI label: font size in canvas units, alignment in its rectangle, wrapping and overflow,
 /// best fit (the largest size between the limits that fits), a small rich-text subset
 /// (&lt;color=#hex&gt;, &lt;size=n&gt;, &lt;b&gt;) and an optional shadow and outline. Layout is
-/// redone only when the text, its settings or its rectangle change.
+/// redone only when the text, its settings or its rectangle change. A text can be given as a
+/// string or as characters (<see cref="SetText(ReadOnlySpan{char})"/>), which the label copies
+/// into its own buffer: a figure that changes every frame then makes no string.
 /// </summary>
 public sealed class UiText : Graphic
 {
@@ -18,7 +20,7 @@ public sealed class UiText : Graphic
     ];
 
     private readonly TextLayout _layout = new();
-    private string _text = "";
+    private TextContent _text;
     private float _fontSize = 40f;
     private bool _bold;
     private bool _richText = true;
@@ -33,10 +35,20 @@ public sealed class UiText : Graphic
     private bool _laidOut;
     private Vector2 _laidOutFor;
 
+    /// <summary>The text; one set as characters becomes a string when first read here.</summary>
     public string Text
     {
-        get => _text;
-        set { value ??= ""; if (!ReferenceEquals(_text, value) && _text != value) { _text = value; _parsed = false; } }
+        get => _text.String;
+        set { if (_text.Set(value)) _parsed = false; }
+    }
+
+    /// <summary>The text's characters, read without making a string.</summary>
+    public ReadOnlySpan<char> TextSpan => _text.Span;
+
+    /// <summary>Shows <paramref name="text"/>, copied into the label's own buffer; the same characters again change nothing.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (_text.Set(text)) _parsed = false;
     }
 
     public float FontSize { get => _fontSize; set => Set(ref _fontSize, value); }
@@ -91,7 +103,7 @@ public sealed class UiText : Graphic
     private void EnsureParsed(IRenderBackend backend)
     {
         if (_parsed) return;
-        _layout.SetText(_text, _richText, _bold, backend);
+        _layout.SetText(_text.Span, _text.Given, _richText, _bold, backend);
         _parsed = true;
         _laidOut = false;
     }
@@ -149,23 +161,30 @@ public sealed class UiText : Graphic
                 var at = new Vector2(screen.X + (x + s.X) * scale, screen.Y + glyphTop * scale);
                 var color = baseColor;
                 if (style.Color is { } own) color = DrawColor(own, alpha);
-                DrawSegment(backend, s.Text, at, s.Size * scale, color, style.Bold, scale, alpha);
+                DrawSegment(backend, _layout.TextOf(s), _layout.StringOf(s), at, s.Size * scale, color, style.Bold, scale, alpha);
             }
             y += line.Height;
         }
     }
 
-    private void DrawSegment(IRenderBackend backend, string text, Vector2 at, float px, Color color, bool bold, float scale, float alpha)
+    private void DrawSegment(IRenderBackend backend, ReadOnlySpan<char> text, string? same, Vector2 at, float px, Color color, bool bold, float scale, float alpha)
     {
         if (color.A <= 0f) return;
         if (ShadowColor.A > 0f)
-            backend.DrawText(text, at + ShadowOffset * scale, px, ShadowColor with { A = ShadowColor.A * alpha * color.A }, bold);
+            Put(backend, text, same, at + ShadowOffset * scale, px, ShadowColor with { A = ShadowColor.A * alpha * color.A }, bold);
         if (OutlineColor.A > 0f && OutlineWidth > 0f)
         {
             var outline = OutlineColor with { A = OutlineColor.A * alpha * color.A };
             var d = OutlineWidth * scale;
-            for (var i = 0; i < OutlineDirections.Length; i++) backend.DrawText(text, at + OutlineDirections[i] * d, px, outline, bold);
+            for (var i = 0; i < OutlineDirections.Length; i++) Put(backend, text, same, at + OutlineDirections[i] * d, px, outline, bold);
         }
-        backend.DrawText(text, at, px, color, bold);
+        Put(backend, text, same, at, px, color, bold);
+    }
+
+    // A plain text set as a string goes to the backend as that string, which a recording backend keeps.
+    private static void Put(IRenderBackend backend, ReadOnlySpan<char> text, string? same, Vector2 at, float px, Color color, bool bold)
+    {
+        if (same != null) backend.DrawText(same, at, px, color, bold);
+        else backend.DrawText(text, at, px, color, bold);
     }
 }
