@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Scenes;
 
 namespace Trevik.Library.View;
@@ -24,6 +25,9 @@ public abstract class NumberCounterText<T> : Component where T : struct, INumber
 
     public delegate string CustomFormatter(T value);
 
+    /// <summary>Writes the figure of <paramref name="value"/> into <paramref name="destination"/>; false when it does not fit.</summary>
+    public delegate bool FigureFormatter(T value, Span<char> destination, out int charsWritten);
+
     private double _duration = 1;
     private double _minChangeSpeed = 20;
     private LocalizedText? _text;
@@ -39,6 +43,9 @@ public abstract class NumberCounterText<T> : Component where T : struct, INumber
     private string _formatString = "";
     private string _formatStringKey = "";
     private CustomFormatter? _customFormatter;
+    private FigureFormatter? _figureFormatter;
+    private char[] _figure = new char[32];
+    private TextContent _writtenFigure;
     private readonly object?[] _localizedFigure = new object?[1];
     private string? _localizedKey;
 
@@ -113,6 +120,7 @@ public abstract class NumberCounterText<T> : Component where T : struct, INumber
     public void SetCustomFormatter(CustomFormatter formatter)
     {
         _customFormatter = formatter;
+        _figureFormatter = null;
         _type = Type.CUSTOM_FORMATTER;
     }
 
@@ -120,6 +128,25 @@ public abstract class NumberCounterText<T> : Component where T : struct, INumber
     {
         _formatStringKey = formatStringKey;
         _customFormatter = formatter;
+        _figureFormatter = null;
+        _type = Type.LOCALIZED_CUSTOM_FORMATTER;
+    }
+
+    /// <summary>As <see cref="SetCustomFormatter(CustomFormatter)"/>, the figure written as characters: a running counter makes no strings.</summary>
+    public void SetCustomFormatter(FigureFormatter formatter)
+    {
+        _figureFormatter = formatter;
+        _customFormatter = null;
+        _type = Type.CUSTOM_FORMATTER;
+    }
+
+    /// <summary>As <see cref="SetCustomFormatter(string, CustomFormatter)"/>, the figure written as characters.</summary>
+    public void SetCustomFormatter(string formatStringKey, FigureFormatter formatter)
+    {
+        _formatStringKey = formatStringKey;
+        _figureFormatter = formatter;
+        _customFormatter = null;
+        _writtenFigure = default;
         _type = Type.LOCALIZED_CUSTOM_FORMATTER;
     }
 
@@ -167,8 +194,19 @@ public abstract class NumberCounterText<T> : Component where T : struct, INumber
             case Type.FORMATTED_LOCALIZED_STRING:
                 _text?.SetText(_formatStringKey, [v]);
                 break;
+            case Type.CUSTOM_FORMATTER when _figureFormatter != null:
+                _text?.SetExactText(Figure(v));
+                break;
             case Type.CUSTOM_FORMATTER:
                 _text?.SetExactText(Format(v));
+                break;
+            case Type.LOCALIZED_CUSTOM_FORMATTER when _figureFormatter != null:
+                var chars = Figure(v);
+                if (_text != null && (_writtenFigure.Set(chars) || !ReferenceEquals(_localizedKey, _formatStringKey)))
+                {
+                    _localizedKey = _formatStringKey;
+                    _text.SetTextWithFigure(_formatStringKey, chars);
+                }
                 break;
             case Type.LOCALIZED_CUSTOM_FORMATTER:
                 // A counter runs every frame while its shown figure mostly stays the same text:
@@ -194,4 +232,19 @@ public abstract class NumberCounterText<T> : Component where T : struct, INumber
     }
 
     private string Format(T value) => _customFormatter?.Invoke(value) ?? "";
+
+    private ReadOnlySpan<char> Figure(T value)
+    {
+        int written;
+        while (!_figureFormatter!(value, _figure, out written))
+        {
+            // No figure of a counter runs to thousands of characters: a formatter that never fits is broken.
+            if (_figure.Length >= 4096)
+            {
+                throw new InvalidOperationException("the counter's formatter wrote no figure into 4096 characters");
+            }
+            _figure = new char[_figure.Length * 2];
+        }
+        return _figure.AsSpan(0, written);
+    }
 }

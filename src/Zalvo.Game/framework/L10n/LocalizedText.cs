@@ -10,7 +10,8 @@ namespace Trevik.Library.View;
 /// Binds a label to text keys of the current language (one key, several joined keys,
 /// keys inserted into a format, or an exact text) and writes the result into whichever
 /// text component its object carries. <see cref="ReloadText"/> rebuilds it after a
-/// language switch.
+/// language switch. Figures can come as characters (an exact text, or one figure put into a
+/// key's format, <see cref="SetTextWithFigure"/>), which reach the text component without a string.
 /// </summary>
 public class LocalizedText : Component
 {
@@ -22,7 +23,15 @@ public class LocalizedText : Component
     private bool _initialized;
     private bool _enabled = true;
     private string _delimiter = "";
-    private string _exactText = "";
+    private TextContent _exactText;
+    // The figure put into a single key's "{0}" (SetTextWithFigure), and the text built from both.
+    private TextContent _figure;
+    private bool _hasFigure;
+    private char[] _built = new char[32];
+    private TextContent _shown;
+    private bool _hasShown;
+    // A subclass that reworks written texts as strings gets every text as one.
+    private bool _viewTakesStrings;
     private string? _formattedBase;
     private readonly List<(string? Key, object?[]? Args)> _textKeyArgsPairList = [];
     private bool _textApplied;
@@ -36,7 +45,7 @@ public class LocalizedText : Component
     }
 
     /// <summary>The text last written, for tests and tools.</summary>
-    public string? ShownText { get; private set; }
+    public string? ShownText => _hasShown ? _shown.String : null;
 
     protected override void Awake()
     {
@@ -62,12 +71,27 @@ public class LocalizedText : Component
 
     public void SetText(string? textKey, object?[]? args)
     {
+        SetKey(textKey, args);
+        UpdateText();
+    }
+
+    /// <summary>Shows the key's text with <paramref name="figure"/> in its "{0}", kept for a later <see cref="ReloadText"/>.</summary>
+    public void SetTextWithFigure(string? textKey, ReadOnlySpan<char> figure)
+    {
+        SetKey(textKey, null);
+        _hasFigure = true;
+        _figure.Set(figure);
+        UpdateText();
+    }
+
+    private void SetKey(string? textKey, object?[]? args)
+    {
         _enabled = true;
+        _hasFigure = false;
         _formattedBase = "";
         _delimiter = "";
         _textKeyArgsPairList.Clear();
         _textKeyArgsPairList.Add((textKey, args));
-        UpdateText();
     }
 
     public void SetMultiText(string delimiter, string[] textKeys)
@@ -98,7 +122,15 @@ public class LocalizedText : Component
     public void SetExactText(string text)
     {
         _enabled = false;
-        _exactText = text;
+        _exactText.Set(text);
+        UpdateText();
+    }
+
+    /// <summary>Shows <paramref name="text"/> as it is, copied; the keys stay for a later <see cref="ReloadText"/>.</summary>
+    public void SetExactText(ReadOnlySpan<char> text)
+    {
+        _enabled = false;
+        _exactText.Set(text);
         UpdateText();
     }
 
@@ -132,7 +164,8 @@ public class LocalizedText : Component
     public virtual void SetTextInView(string text)
     {
         Initialize();
-        ShownText = text;
+        _shown.Set(text);
+        _hasShown = true;
         if (_isTextNotNull)
         {
             _text!.Text = text;
@@ -140,6 +173,27 @@ public class LocalizedText : Component
         else if (_isRichTextNotNull)
         {
             _richText!.Text = text;
+        }
+    }
+
+    /// <summary>Writes characters into the first text target present, which copies them.</summary>
+    public virtual void SetTextInView(ReadOnlySpan<char> text)
+    {
+        Initialize();
+        if (_viewTakesStrings)
+        {
+            SetTextInView(new string(text));
+            return;
+        }
+        _shown.Set(text);
+        _hasShown = true;
+        if (_isTextNotNull)
+        {
+            _text!.SetText(text);
+        }
+        else if (_isRichTextNotNull)
+        {
+            _richText!.SetText(text);
         }
     }
 
@@ -154,11 +208,14 @@ public class LocalizedText : Component
         _isTextNotNull = _text != null;
         _richText = GetComponent<TextRenderer>();
         _isRichTextNotNull = _richText != null;
+        _viewTakesStrings = GetType() != typeof(LocalizedText)
+            && GetType().GetMethod(nameof(SetTextInView), [typeof(string)])!.DeclaringType != typeof(LocalizedText);
     }
 
     private void SetPairs(string? formattedBase, string delimiter, string[] textKeys)
     {
         _enabled = true;
+        _hasFigure = false;
         _formattedBase = formattedBase;
         _delimiter = delimiter;
         _textKeyArgsPairList.Clear();
@@ -171,6 +228,7 @@ public class LocalizedText : Component
     private void SetPairs(string? formattedBase, string delimiter, (string? Key, object?[]? Args)[] textData)
     {
         _enabled = true;
+        _hasFigure = false;
         _formattedBase = formattedBase;
         _delimiter = delimiter;
         _textKeyArgsPairList.Clear();
@@ -180,7 +238,50 @@ public class LocalizedText : Component
     private void UpdateText()
     {
         _textApplied = true;
-        SetTextInView(_enabled ? BuildText() : _exactText);
+        if (!_enabled)
+        {
+            // A text given as a string is handed on as that string.
+            if (_exactText.Given is { } given)
+            {
+                SetTextInView(given);
+            }
+            else
+            {
+                SetTextInView(_exactText.Span);
+            }
+        }
+        else if (_hasFigure)
+        {
+            SetTextInView(FigureInFormat());
+        }
+        else
+        {
+            SetTextInView(BuildText());
+        }
+    }
+
+    /// <summary>
+    /// The key's text with the figure in place of its "{0}", built in a reused buffer; a format with
+    /// any other placeholder or brace goes through <see cref="string.Format(IFormatProvider, string, object)"/>.
+    /// </summary>
+    private ReadOnlySpan<char> FigureInFormat()
+    {
+        var format = TextOf(_textKeyArgsPairList[0]);
+        var at = format.IndexOf("{0}", StringComparison.Ordinal);
+        if (at < 0 || format.AsSpan(0, at).IndexOfAny('{', '}') >= 0 || format.AsSpan(at + 3).IndexOfAny('{', '}') >= 0)
+        {
+            return string.Format(CultureInfo.CurrentCulture, format, _figure.String);
+        }
+        var figure = _figure.Span;
+        var length = format.Length - 3 + figure.Length;
+        if (_built.Length < length)
+        {
+            _built = new char[Math.Max(length, _built.Length * 2)];
+        }
+        format.AsSpan(0, at).CopyTo(_built);
+        figure.CopyTo(_built.AsSpan(at));
+        format.AsSpan(at + 3).CopyTo(_built.AsSpan(at + figure.Length));
+        return _built.AsSpan(0, length);
     }
 
     private string BuildText()

@@ -6,7 +6,8 @@ namespace Trevik.Library;
 /// <summary>
 /// The short money text of the whole game: "999", "1.2 K", "12.3 M", "1 Aa".
 /// Money is shown on many screens every frame, so a call builds its text on the
-/// stack, and a text made before is handed out again rather than made anew.
+/// stack, and a text made before is handed out again rather than made anew; labels that
+/// take characters get the text written straight into their buffer (<see cref="TryFormat"/>).
 /// </summary>
 public sealed class LargeNumber
 {
@@ -39,6 +40,30 @@ public sealed class LargeNumber
 
         // The stack buffer is cleared on every call, so the long one is only for the rare huge negatives.
         Span<char> text = rawNumber >= ShortBufferFloor ? stackalloc char[ShortBufferLength] : stackalloc char[BufferLength];
+        return KnownTexts.Of(text[..Write(rawNumber, text)]);
+    }
+
+    /// <summary>
+    /// Writes the same text as <see cref="ToString(double)"/> into <paramref name="destination"/>
+    /// without making a string; false, with nothing written, when it does not fit.
+    /// </summary>
+    public static bool TryFormat(double rawNumber, Span<char> destination, out int charsWritten)
+    {
+        if (!double.IsFinite(rawNumber))
+        {
+            return rawNumber.TryFormat(destination, out charsWritten, default, CultureInfo.CurrentCulture);
+        }
+
+        Span<char> text = rawNumber >= ShortBufferFloor ? stackalloc char[ShortBufferLength] : stackalloc char[BufferLength];
+        var length = Write(rawNumber, text);
+        charsWritten = 0;
+        if (!text[..length].TryCopyTo(destination)) return false;
+        charsWritten = length;
+        return true;
+    }
+
+    private static int Write(double rawNumber, Span<char> text)
+    {
         int length;
         if (rawNumber < 1000)
         {
@@ -61,7 +86,7 @@ public sealed class LargeNumber
             length = Append(text, length, " ");
             length = AppendSuffix(text, length, group);
         }
-        return KnownTexts.Of(text[..length]);
+        return length;
     }
 
     private static int Format(double value, string format, Span<char> text)

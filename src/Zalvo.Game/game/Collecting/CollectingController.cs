@@ -130,7 +130,7 @@ public class CollectingController : WorkplaceController
 
         if (_bagMoneyText != null)
         {
-            _bagMoneyText.Text = LargeNumber.ToString(_workplace.BagMoney);
+            _bagMoneyText.ShowLargeNumber(_workplace.BagMoney);
         }
 
         _bag?.SetActive(true);

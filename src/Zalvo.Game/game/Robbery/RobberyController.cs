@@ -177,7 +177,7 @@ public class RobberyController : WorkplaceController
         {
             if (_bagMoneyText != null)
             {
-                _bagMoneyText.Text = LargeNumber.ToString(_robbery.BagMoney);
+                _bagMoneyText.ShowLargeNumber(_robbery.BagMoney);
                 _bagMoneyText.SceneObject.SetActive(true);
             }
 

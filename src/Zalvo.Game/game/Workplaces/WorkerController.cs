@@ -119,7 +119,7 @@ public abstract class WorkerController : Component, IWorkerController, IPointerD
 
     public void UpdateLoadText()
     {
-        if (_loadText != null) _loadText.Text = LargeNumber.ToString(_load);
+        _loadText?.ShowLargeNumber(_load);
     }
 
     /// <summary>Clears the load's label; the load itself is the worker's to reset.</summary>

@@ -15,7 +15,7 @@ public class MiniGameMoneyView : Component
     internal DoubleCounterText? _moneyText;
     private Messenger.BroadcastBundleHandler? _onMoneyUpdated;
 
-    protected override void Awake() => _moneyText?.SetCustomFormatter(LargeNumber.ToString);
+    protected override void Awake() => _moneyText?.SetCustomFormatter(LargeNumber.TryFormat);
 
     protected override void OnEnable()
     {

@@ -52,7 +52,7 @@ public abstract class MiniGameScorePanel : Component
     /// <summary>True from the score being shown until it is credited.</summary>
     public bool PayoutOwed => _owed;
 
-    protected override void Awake() => _scoreText?.SetCustomFormatter(LargeNumber.ToString);
+    protected override void Awake() => _scoreText?.SetCustomFormatter(LargeNumber.TryFormat);
 
     protected override void Start() => _restartButton?.OnClick.AddListener(TryRestartGame);
 

@@ -267,7 +267,7 @@ public partial class GameControll : Component
         SetTitle("Escape_completed");
         audioScr?.PlaySnd(ResultSound, false);
         var counter = WinCounter();
-        counter?.SetCustomFormatter(LargeNumber.ToString);
+        counter?.SetCustomFormatter(LargeNumber.TryFormat);
         prize = PrizeDiamonds * (locationDataContainer != null ? GameBalance.GetDiamondPrice(locationDataContainer) : 100d);
         counter?.SetTargetValue(prize, false);
         PlayerState.AppendMoneyCount(prize, -1f);

@@ -258,7 +258,7 @@ public class OpenChestView : Component
         var counter = item.GetComponentInChildren<DoubleCounterText>(true);
         if (counter != null)
         {
-            counter.SetCustomFormatter(LargeNumber.ToString);
+            counter.SetCustomFormatter(LargeNumber.TryFormat);
             counter.ApplyTargetValueImmediately(amount);
         }
 

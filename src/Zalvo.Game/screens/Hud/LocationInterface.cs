@@ -101,9 +101,9 @@ public class LocationInterface : Component
         _onIncomeChanged = RefreshIncome;
         _onTimerEnd = RefreshBoosts;
         Context.MusicPlayer?.MusicChangeSpeed(1f, 0f);
-        _incomeText?.SetCustomFormatter(IncomeFormatKey, LargeNumber.ToString);
-        _moneyText?.SetCustomFormatter(LargeNumber.ToString);
-        _diamondsText?.SetCustomFormatter(v => LargeNumber.ToString(v));
+        _incomeText?.SetCustomFormatter(IncomeFormatKey, LargeNumber.TryFormat);
+        _moneyText?.SetCustomFormatter(LargeNumber.TryFormat);
+        _diamondsText?.SetCustomFormatter((long v, Span<char> text, out int length) => LargeNumber.TryFormat(v, text, out length));
     }
 
     protected override void OnEnable()

@@ -19,8 +19,8 @@ public class LocalizedTextTests : IDisposable
 
     public LocalizedTextTests()
     {
-        Write("en", "a = Alpha\nb = Beta\nc = Gamma\ngreet = Hello, {0}!\neditor = Editor text");
-        Write("ru", "a = Альфа\nb = Бета\nc = Гамма\ngreet = Привет, {0}!\neditor = Текст редактора");
+        Write("en", "a = Alpha\nb = Beta\nc = Gamma\ngreet = Hello, {0}!\neditor = Editor text\nbraces = {{{0}}}\ntwice = {0} and {0}");
+        Write("ru", "a = Альфа\nb = Бета\nc = Гамма\ngreet = Привет, {0}!\neditor = Текст редактора\nbraces = {{{0}}}\ntwice = {0} и {0}");
         var log = new MemoryLogger();
         _host = new HeadlessHost(_temp.File("save"), _temp.File("content"), log, device: new DesktopDevice(log, "English"));
         _locale = _host.Runtime.Construct(() => new SceneObject(_host.Runtime, "Context").AddComponent<LocaleHelper>());
@@ -148,5 +148,35 @@ public class LocalizedTextTests : IDisposable
         label.SetColor(Color.White);
         label.ReloadText();
         Assert.Equal("Alpha", label.ShownText);
+    }
+
+    [Theory]
+    [InlineData("greet", "Hello, 5 K!", "Привет, 5 K!")]
+    [InlineData("braces", "{5 K}", "{5 K}")]
+    [InlineData("twice", "5 K and 5 K", "5 K и 5 K")]
+    [InlineData("a", "Alpha", "Альфа")]
+    public void TheFigureFillsTheKeysFormatInEveryLanguage(string key, string english, string russian)
+    {
+        var (label, view) = NewLabel();
+        label.SetTextWithFigure(key, "5 K".AsSpan());
+        Assert.Equal(english, view.Text);
+        Assert.Equal(english, label.ShownText);
+
+        _locale.SetLocale("ru");
+        label.ReloadText();
+        Assert.Equal(russian, view.Text);
+    }
+
+    [Fact]
+    public void ExactCharactersShowAsTheyAreAndAKeySetLaterReplacesThem()
+    {
+        var (label, view) = NewLabel();
+        label.SetExactText("12.3 M".AsSpan());
+        Assert.Equal("12.3 M", view.Text);
+        Assert.Equal("12.3 M", label.ShownText);
+        label.SetExactText("12.4 M".AsSpan());
+        Assert.Equal("12.4 M", view.Text);
+        label.SetText("a");
+        Assert.Equal("Alpha", view.Text);
     }
 }
