@@ -30,7 +30,7 @@ public class LocalizedText : Component
     private char[] _built = new char[32];
     private TextContent _shown;
     private bool _hasShown;
-    // A subclass that reworks written texts as strings gets every text as one.
+    // A subclass that reworks written texts as strings only gets every text as one.
     private bool _viewTakesStrings;
     private string? _formattedBase;
     private readonly List<(string? Key, object?[]? Args)> _textKeyArgsPairList = [];
@@ -208,8 +208,10 @@ public class LocalizedText : Component
         _isTextNotNull = _text != null;
         _richText = GetComponent<TextRenderer>();
         _isRichTextNotNull = _richText != null;
-        _viewTakesStrings = GetType() != typeof(LocalizedText)
-            && GetType().GetMethod(nameof(SetTextInView), [typeof(string)])!.DeclaringType != typeof(LocalizedText);
+        var type = GetType();
+        _viewTakesStrings = type != typeof(LocalizedText)
+            && type.GetMethod(nameof(SetTextInView), [typeof(string)])!.DeclaringType != typeof(LocalizedText)
+            && type.GetMethod(nameof(SetTextInView), [typeof(ReadOnlySpan<char>)])!.DeclaringType == typeof(LocalizedText);
     }
 
     private void SetPairs(string? formattedBase, string delimiter, string[] textKeys)

@@ -1,46 +1,65 @@
-using System.Text;
 using Trevik.Library.View;
 
 namespace Trevik.App.Plot.Tutorial;
 
-/// <summary>A localised world label that breaks its text into lines of a set width, so it fits the speech bubble.</summary>
+/// <summary>
+/// A localised world label that breaks its text into lines of a set width, so it fits the speech
+/// bubble. The lines are built in a reused buffer: a hint shown again makes no garbage.
+/// </summary>
 public class WrappedText : LocalizedText
 {
     internal int _lineLength = 26;
 
-    private readonly StringBuilder _builder = new();
+    private char[] _wrapped = new char[64];
 
-    public override void SetTextInView(string text) => base.SetTextInView(Wrap(text, _lineLength, _builder));
+    public override void SetTextInView(string text) => SetTextInView(text.AsSpan());
 
-    internal static string Wrap(string text, int lineLength, StringBuilder builder)
+    public override void SetTextInView(ReadOnlySpan<char> text) => base.SetTextInView(Wrap(text));
+
+    /// <summary>Words joined by one blank, a line break before a word that would pass the width; blank paragraphs at the start dropped.</summary>
+    private ReadOnlySpan<char> Wrap(ReadOnlySpan<char> text)
     {
-        builder.Clear();
-        foreach (var paragraph in text.Split('\n'))
+        // Wrapping drops blanks and turns some into line breaks, so it never grows the text.
+        if (_wrapped.Length < text.Length)
         {
-            if (builder.Length > 0)
+            _wrapped = new char[Math.Max(text.Length, _wrapped.Length * 2)];
+        }
+
+        var length = 0;
+        foreach (var paragraphRange in text.Split('\n'))
+        {
+            if (length > 0)
             {
-                builder.Append('\n');
+                _wrapped[length++] = '\n';
             }
 
+            var paragraph = text[paragraphRange];
             var line = 0;
-            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            foreach (var wordRange in paragraph.Split(' '))
             {
-                if (line > 0 && line + 1 + word.Length > lineLength)
+                var word = paragraph[wordRange];
+                if (word.IsEmpty)
                 {
-                    builder.Append('\n');
+                    continue;
+                }
+
+                if (line > 0 && line + 1 + word.Length > _lineLength)
+                {
+                    _wrapped[length++] = '\n';
                     line = 0;
                 }
                 else if (line > 0)
                 {
-                    builder.Append(' ');
+                    _wrapped[length++] = ' ';
                     line++;
                 }
 
-                builder.Append(word);
+                word.CopyTo(_wrapped.AsSpan(length));
+                length += word.Length;
                 line += word.Length;
             }
         }
 
-        return builder.ToString();
+        return _wrapped.AsSpan(0, length);
     }
 }
