@@ -33,9 +33,9 @@ public static class ListItemTemplates
     private static SceneObject BuildRow(EngineRuntime runtime, Transform? parent)
     {
         ListRowView view = null!;
-        return new Box
+        return new ListItem<ListRowView>
         {
-            Name = "ListRow", At = ItemAt(RowHeight), Ref = root => view = root.SceneObject.AddComponent<ListRowView>(),
+            Name = "ListRow", Height = RowHeight, Ref = v => view = v,
             Children =
             {
                 new Panel
@@ -84,9 +84,9 @@ public static class ListItemTemplates
     private static SceneObject BuildHeader(EngineRuntime runtime, Transform? parent)
     {
         ListRowView view = null!;
-        return new Box
+        return new ListItem<ListRowView>
         {
-            Name = "ListHeader", At = ItemAt(HeaderHeight), Ref = root => view = root.SceneObject.AddComponent<ListRowView>(),
+            Name = "ListHeader", Height = HeaderHeight, Ref = v => view = v,
             Children =
             {
                 new Panel

@@ -72,10 +72,9 @@ public static class PremiumRobbersDialogTemplate
     private static SceneObject BuildFloorRow(EngineRuntime runtime, Transform? parent)
     {
         PremiumFloorRowView view = null!;
-        return new Box
+        return new ListItem<PremiumFloorRowView>
         {
-            Name = "PremiumFloorRow", At = ListItemTemplates.ItemAt(130f, StatsRowTemplates.Width),
-            Ref = root => view = root.SceneObject.AddComponent<PremiumFloorRowView>(),
+            Name = "PremiumFloorRow", Height = 130f, Width = StatsRowTemplates.Width, Ref = v => view = v,
             Children =
             {
                 new Panel

@@ -30,9 +30,9 @@ public static class TaskRowTemplates
     private static SceneObject BuildActiveRow(EngineRuntime runtime, Transform? parent)
     {
         ActiveTaskListItemView view = null!;
-        return new Box
+        return new ListItem<ActiveTaskListItemView>
         {
-            Name = "ActiveTaskRow", At = RowAt(TaskRowHeight), Ref = root => view = root.SceneObject.AddComponent<ActiveTaskListItemView>(),
+            Name = "ActiveTaskRow", Height = TaskRowHeight, Width = TaskRowLook.Width, Ref = v => view = v,
             Children =
             {
                 new Panel
@@ -53,9 +53,9 @@ public static class TaskRowTemplates
     private static SceneObject BuildTakenRow(EngineRuntime runtime, Transform? parent)
     {
         TaskListItemView view = null!;
-        return new Box
+        return new ListItem<TaskListItemView>
         {
-            Name = "TakenTaskRow", At = RowAt(TaskRowHeight), Ref = root => view = root.SceneObject.AddComponent<TaskListItemView>(),
+            Name = "TakenTaskRow", Height = TaskRowHeight, Width = TaskRowLook.Width, Ref = v => view = v,
             Children =
             {
                 new Panel
@@ -79,9 +79,9 @@ public static class TaskRowTemplates
     private static SceneObject BuildAllCompleteRow(EngineRuntime runtime, Transform? parent)
     {
         AllTasksCompleteListItemView view = null!;
-        return new Box
+        return new ListItem<AllTasksCompleteListItemView>
         {
-            Name = "AllTasksCompleteRow", At = RowAt(AllCompleteRowHeight), Ref = root => view = root.SceneObject.AddComponent<AllTasksCompleteListItemView>(),
+            Name = "AllTasksCompleteRow", Height = AllCompleteRowHeight, Width = TaskRowLook.Width, Ref = v => view = v,
             Children =
             {
                 new Panel
@@ -111,8 +111,6 @@ public static class TaskRowTemplates
     }
 
     private static readonly Anchor CardAt = Anchor.Fill(6f, 8f, 6f, 8f);
-
-    private static Anchor RowAt(float height) => ListItemTemplates.ItemAt(height, TaskRowLook.Width);
 
     /// <summary>The picture, the description and the prize every task row has; <paramref name="view"/> is read once the row's view exists.</summary>
     private static IEnumerable<Node> Common(EngineRuntime runtime, Func<TaskListItemView> view) =>
