@@ -15,6 +15,7 @@ namespace Zalvo.Engine.Raylib;
 internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private const int FontBaseSize = 64;
+    private static readonly RlColor Letterbox = new(8, 8, 10, 255);
     // Pictures outside the atlas (none in the shipped content) still load on first use.
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
     private readonly Stack<Rectangle> _clips = new();
@@ -38,6 +39,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _fonts[0] = LoadFont(Path.Combine(fontFolder, "DejaVuSans.ttf"), codepoints);
         _fonts[1] = LoadFont(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), codepoints);
         _atlas = TextureAtlas.Build(sprites.Folder, _fonts);
+        foreach (var font in _fonts) DropGlyphImages(font);
         // Most of a frame's pixels are shapes (backgrounds, panels, their shadows). Sampled from
         // the mipmapped, filtered atlas, each of them costs a filtered fetch, which a software GL
         // renderer pays dearly for (a third of its time at a full location); Raylib's unfiltered
@@ -68,11 +70,31 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _frame = default;
         _batchTexture = 0;
         _appliedClip = default;
-        Raylib_cs.Raylib.ClearBackground(new RlColor(8, 8, 10, 255));
-        Raylib_cs.Raylib.DrawRectangleRec(_picture, ToRl(clear));
+        Clear(ToRl(clear));
         _clips.Clear();
         _clips.Push(_picture);
         ApplyClip();
+    }
+
+    // Clearing is nearly free where a window-sized quad is a whole screen of blended pixels for a
+    // software renderer: the window is cleared to the picture's colour and only the letterbox
+    // bars, if the window's shape leaves any, are painted dark.
+    private void Clear(RlColor picture)
+    {
+        if (picture.A < 255)
+        {
+            Raylib_cs.Raylib.ClearBackground(Letterbox);
+            Raylib_cs.Raylib.DrawRectangleRec(_picture, picture);
+            return;
+        }
+        Raylib_cs.Raylib.ClearBackground(picture);
+        float w = Raylib_cs.Raylib.GetScreenWidth(), h = Raylib_cs.Raylib.GetScreenHeight();
+        var right = _picture.X + _picture.Width;
+        var bottom = _picture.Y + _picture.Height;
+        if (_picture.X > 0) Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(0, 0, _picture.X, h), Letterbox);
+        if (right < w) Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(right, 0, w - right, h), Letterbox);
+        if (_picture.Y > 0) Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(_picture.X, 0, _picture.Width, _picture.Y), Letterbox);
+        if (bottom < h) Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(_picture.X, bottom, _picture.Width, h - bottom), Letterbox);
     }
 
     public void EndFrame()
@@ -271,6 +293,17 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private static RlColor ToRl(Color c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
         (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
+
+    // Raylib keeps a picture of every glyph beside the font's texture, only for drawing text into
+    // images on the CPU, which the game never does: some megabytes for two fonts of this size.
+    private static void DropGlyphImages(Font font)
+    {
+        for (var g = 0; g < font.GlyphCount; g++)
+        {
+            Raylib_cs.Raylib.UnloadImage(font.Glyphs[g].Image);
+            font.Glyphs[g].Image = default;
+        }
+    }
 
     private static Font LoadFont(string path, int[] codepoints)
     {
