@@ -13,6 +13,8 @@ public sealed class RoutineScheduler
 {
     private readonly List<Routine> _active = new();
     private readonly List<Routine> _endOfFrame = new();
+    private readonly List<(Component Owner, Action Action)> _calls = new();
+    private readonly List<(Component Owner, Action Action)> _dueCalls = new();
     private readonly GameTime _time;
     private readonly Action<Component, Exception, string> _report;
 
@@ -44,6 +46,18 @@ public sealed class RoutineScheduler
     {
         for (var i = 0; i < _active.Count; i++)
             if (ReferenceEquals(_active[i].Owner, owner)) _active[i].IsFinished = true;
+        for (var i = _calls.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(_calls[i].Owner, owner)) _calls.RemoveAt(i);
+    }
+
+    /// <summary>
+    /// Calls <paramref name="action"/> at the end of this frame, as a routine waiting for the end
+    /// of the frame would, without making a routine: for work done many times a second.
+    /// </summary>
+    public void CallAtEndOfFrame(Component owner, Action action)
+    {
+        if (!owner.IsActiveAndEnabled) return;
+        _calls.Add((owner, action));
     }
 
     private RoutineClock Clock => new(_time.Time, _time.UnscaledTime);
@@ -76,6 +90,17 @@ public sealed class RoutineScheduler
             Step(_endOfFrame[i]);
         }
         _endOfFrame.Clear();
+        // Calls asked for by these calls wait for the next frame's end, as a routine's would.
+        _dueCalls.AddRange(_calls);
+        _calls.Clear();
+        for (var i = 0; i < _dueCalls.Count; i++)
+        {
+            var (owner, action) = _dueCalls[i];
+            if (owner.IsDestroyed || !owner.IsActiveAndEnabled) continue;
+            try { action(); }
+            catch (Exception e) { _report(owner, e, "end-of-frame call"); }
+        }
+        _dueCalls.Clear();
     }
 
     private void Step(Routine r)

@@ -87,6 +87,9 @@ public abstract class Component
     public void StopRoutine(Routine? routine) { if (routine != null) Runtime.Routines.Stop(routine); }
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 
+    /// <summary>Calls <paramref name="action"/> at the end of this frame unless the component is switched off by then.</summary>
+    public void CallAtEndOfFrame(Action action) => Runtime.Routines.CallAtEndOfFrame(this, action);
+
     /// <summary>Calls <paramref name="action"/> after <paramref name="delaySeconds"/> of game time, keyed by name for cancelling.</summary>
     public void Invoke(string name, float delaySeconds, Action action) => Runtime.DelayedCalls.Schedule(this, name, delaySeconds, action);
     public void CancelInvoke(string name) => Runtime.DelayedCalls.Cancel(this, name);

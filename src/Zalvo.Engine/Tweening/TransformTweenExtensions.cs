@@ -85,7 +85,7 @@ public static class TransformTweenExtensions
     private static Tween MakePath(Transform t, TweenChannel channel, IReadOnlyList<Vector3> points, float duration)
     {
         if (points.Count == 0) throw new ArgumentException("A path needs at least one point.", nameof(points));
-        var tweener = Manager(t).NewTransformTweener(t, channel, duration, Vector4.Zero);
+        var tweener = Manager(t).NewTransformTweener(t, channel, duration, Vector4.Zero, path: true);
         tweener.Shape = TweenShape.Path;
         for (var i = 0; i < points.Count; i++) tweener.Points.Add(points[i]);
         return new Tween(tweener);

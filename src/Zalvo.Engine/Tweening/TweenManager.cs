@@ -20,6 +20,10 @@ public sealed class TweenManager : IFrameSystem
     private readonly List<TweenCore> _active = new();
     private readonly List<TweenCore> _dead = new();
     private readonly Stack<Tweener> _freeTweeners = new();
+
+    // Tweeners that have carried a path keep its grown point lists; a new path takes one of them,
+    // so a path made again and again (an elevator's every trip) does not grow fresh lists each time.
+    private readonly Stack<Tweener> _freePathTweeners = new();
     private readonly Stack<SequenceCore> _freeSequences = new();
     private readonly ILogger? _log;
     private int _liveTweeners;
@@ -69,7 +73,7 @@ public sealed class TweenManager : IFrameSystem
     {
         TweenCapacity = Math.Max(0, tweens);
         SequenceCapacity = Math.Max(0, sequences);
-        while (_freeTweeners.Count + _liveTweeners < TweenCapacity) _freeTweeners.Push(new Tweener { Manager = this });
+        while (_freeTweeners.Count + _freePathTweeners.Count + _liveTweeners < TweenCapacity) _freeTweeners.Push(new Tweener { Manager = this });
         while (_freeSequences.Count + _liveSequences < SequenceCapacity) _freeSequences.Push(new SequenceCore { Manager = this });
         var wanted = TweenCapacity + SequenceCapacity;
         if (_active.Capacity < wanted) _active.Capacity = wanted;
@@ -173,9 +177,12 @@ public sealed class TweenManager : IFrameSystem
         Compact();
     }
 
-    internal Tweener NewTweener(TweenChannel channel, object? target, float duration, Vector4 endValue)
+    internal Tweener NewTweener(TweenChannel channel, object? target, float duration, Vector4 endValue, bool path = false)
     {
-        var t = _freeTweeners.Count > 0 ? _freeTweeners.Pop() : new Tweener { Manager = this };
+        var t = path && _freePathTweeners.Count > 0 ? _freePathTweeners.Pop()
+            : _freeTweeners.Count > 0 ? _freeTweeners.Pop()
+            : _freePathTweeners.Count > 0 ? _freePathTweeners.Pop()
+            : new Tweener { Manager = this };
         t.ResetForPool();
         t.Channel = channel;
         t.Target = target;
@@ -187,9 +194,9 @@ public sealed class TweenManager : IFrameSystem
         return t;
     }
 
-    internal Tweener NewTransformTweener(Transform transform, TweenChannel channel, float duration, Vector4 endValue)
+    internal Tweener NewTransformTweener(Transform transform, TweenChannel channel, float duration, Vector4 endValue, bool path = false)
     {
-        var t = NewTweener(channel, transform, duration, endValue);
+        var t = NewTweener(channel, transform, duration, endValue, path);
         t.TargetTransform = transform;
         return t;
     }
@@ -275,7 +282,10 @@ public sealed class TweenManager : IFrameSystem
         {
             switch (_dead[i])
             {
-                case Tweener t: _liveTweeners--; _freeTweeners.Push(t); break;
+                case Tweener t:
+                    _liveTweeners--;
+                    (t.Points.Capacity > 0 ? _freePathTweeners : _freeTweeners).Push(t);
+                    break;
                 case SequenceCore s: _liveSequences--; _freeSequences.Push(s); break;
             }
         }

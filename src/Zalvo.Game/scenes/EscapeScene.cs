@@ -1,11 +1,8 @@
-using System.Numerics;
-using Trevik.App.Ui.Dialogs;
 using Trevik.App;
 using Trevik.App.Buttons;
 using Trevik.App.Gameplay;
 using Trevik.Scenes.MiniGames;
 using Trevik.Library.Common;
-using Trevik.Library.Dialogs;
 using Trevik.Library.L10n;
 using Trevik.Scenes.Escape;
 using Zalvo.Engine.Graphics;
@@ -49,8 +46,7 @@ public static class EscapeScene
         var canvas = Ui.CreateCanvas(runtime, "Canvas");
         canvas.SceneObject.Tag = LocationButton.MainCanvasTag;
         game.gameCanv = canvas;
-        var pointers = Ui.CreateObject("Pointers", canvas.Transform);
-        game.signCont = pointers.SceneObject;
+        game.signCont = new Box { Name = "Pointers" }.Build(canvas.Transform).SceneObject;
         game.signPref = EscapeTemplates.Sign(Text("Escape_police"));
         var built = EscapeScreens.Build(runtime, canvas.RectTransform, game, Text);
         game.uiObjects = built.UiObjects;
@@ -59,9 +55,7 @@ public static class EscapeScene
         MoneyBar(runtime, canvas.RectTransform, game);
         Attempts(canvas.RectTransform, game, built);
 
-        var dialogs = Ui.CreateObject("Dialogs", canvas.Transform);
-        dialogs.SceneObject.Tag = DialogsContainer.UiParentRectTag;
-        new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
+        SceneDialogs.Add(runtime, canvas.Transform);
     }
 
     private static void SetUpCar(EngineRuntime runtime, PersController car)
@@ -122,7 +116,7 @@ public static class EscapeScene
     private static void MoneyBar(EngineRuntime runtime, RectTransform root, GameControll game)
     {
         MiniGamePanels.AddMoneyBar(runtime, root);
-        var coins = Ui.CreateObject("Coins", root);
+        var coins = new Box { Name = "Coins" }.Build(root);
         game._moneyItemTemplate = MiniGamePanels.Coin;
         game._moneyItem = runtime.Instantiate(MiniGamePanels.Coin, coins);
         game._moneyItem.SetActive(false);

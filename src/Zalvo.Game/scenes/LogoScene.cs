@@ -20,6 +20,18 @@ public static class LogoScene
     public const string Name = "LogoScene";
     public const float LogoSeconds = 0.8f;
 
+    private static readonly PanelStyle BarBack = new(Color.FromHex("#141A33"))
+    {
+        CornerRadius = 28f, OutlineColor = Color.FromHex("#FFC53D"), OutlineWidth = 4f, Shadow = ShadowStyle.Default,
+    };
+
+    private static readonly PanelStyle BarFill = new(Color.FromHex("#FFC53D")) { CornerRadius = 24f, Gloss = 0.6f, Tappable = false };
+
+    private static readonly PanelStyle DamagedPanel = new(Color.FromHex("#2A1730").WithAlpha(0.95f))
+    {
+        CornerRadius = 40f, OutlineColor = Color.FromHex("#FF6B6B"), OutlineWidth = 4f, Shadow = ShadowStyle.Default,
+    };
+
     public static void Build(EngineRuntime runtime)
     {
         var cameraObject = new SceneObject(runtime, "Main Camera") { Tag = Camera.MainCameraTag };
@@ -43,23 +55,39 @@ public static class LogoScene
         coin.Transform.MoveLocalY(5.7f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         var canvas = Ui.CreateCanvas(runtime, "Canvas");
-        var bar = Ui.CreateObject("Loading bar", canvas.Transform);
-        bar.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(760f, 56f), new Vector2(0f, 300f));
-        var back = Ui.AddPanel(bar, "Back", Color.FromHex("#141A33"), cornerRadius: 28f, shadow: true);
-        back.OutlineColor = Color.FromHex("#FFC53D");
-        back.OutlineWidth = 4f;
-        var fill = Ui.AddPanel(bar, "Fill", Color.FromHex("#FFC53D"), cornerRadius: 24f);
-        ((RectTransform)fill.Transform).Stretch(8f, 8f, 8f, 8f);
-        fill.Gloss = 0.6f;
-        fill.Type = ImageType.Filled;
-        fill.RaycastTarget = false;
-        var progress = bar.SceneObject.AddComponent<ResizeProgressBar>();
-        progress._backImage = back;
-        progress._progressImage = fill;
-        progress._direction = ResizeProgressBar.Direction.Fill_Horizontal;
+        Image back = null!, fill = null!;
+        ResizeProgressBar progress = null!;
+        new Box
+        {
+            Name = "Loading bar", At = Anchor.Bottom(new Vector2(760f, 56f), up: 300f).Centred(),
+            Children =
+            {
+                new Panel { Name = "Back", Style = BarBack, Ref = b => back = b },
+                new Panel
+                {
+                    Name = "Fill", Style = BarFill, At = Anchor.Inset(8f),
+                    Ref = f =>
+                    {
+                        f.Type = ImageType.Filled;
+                        fill = f;
+                    },
+                },
+            },
+            Done = bar =>
+            {
+                progress = bar.SceneObject.AddComponent<ResizeProgressBar>();
+                progress._backImage = back;
+                progress._progressImage = fill;
+                progress._direction = ResizeProgressBar.Direction.Fill_Horizontal;
+            },
+        }.Build(canvas.Transform);
 
-        var version = Ui.AddLabel(canvas.Transform, "Version", "", 34f, Color.FromHex("#9AA3C7"));
-        ((RectTransform)version.Transform).Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(0f, 120f));
+        UiText version = null!;
+        new Label
+        {
+            Name = "Version", Style = new LabelStyle(34f, Color.FromHex("#9AA3C7")),
+            At = new Anchor(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(0f, 120f)), Ref = v => version = v,
+        }.Build(canvas.Transform);
 
         GameData data;
         try
@@ -84,18 +112,23 @@ public static class LogoScene
         logo._context = context;
     }
 
-    private static void ShowDamagedData(Transform canvas, string detail)
+    private static void ShowDamagedData(Transform canvas, string detail) => new Panel
     {
-        var panel = Ui.AddPanel(canvas, "Damaged data", Color.FromHex("#2A1730").WithAlpha(0.95f), cornerRadius: 40f, shadow: true);
-        ((RectTransform)panel.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(940f, 620f), new Vector2(0f, -260f));
-        panel.OutlineColor = Color.FromHex("#FF6B6B");
-        panel.OutlineWidth = 4f;
-        var title = Ui.AddLabel(panel.Transform, "Title", "The game's data is damaged", 52f, Color.FromHex("#FFB4B4"), TextAnchor.UpperCenter, bold: true);
-        ((RectTransform)title.Transform).Stretch(40f, 40f, 40f, 480f);
-        var text = Ui.AddLabel(panel.Transform, "Detail",
-            detail + "\n\nReinstall the game to repair it. Your saved game is kept.", 32f, Color.FromHex("#E8DDF0"), TextAnchor.UpperLeft);
-        ((RectTransform)text.Transform).Stretch(50f, 150f, 50f, 40f);
-    }
+        Name = "Damaged data", Style = DamagedPanel, At = Anchor.Centre(new Vector2(940f, 620f), new Vector2(0f, -260f)),
+        Children =
+        {
+            new Label
+            {
+                Name = "Title", Text = "The game's data is damaged", At = Anchor.Fill(40f, 40f, 40f, 480f),
+                Style = new LabelStyle(52f, Color.FromHex("#FFB4B4")) { Bold = true, Alignment = TextAnchor.UpperCenter },
+            },
+            new Label
+            {
+                Name = "Detail", Text = detail + "\n\nReinstall the game to repair it. Your saved game is kept.", At = Anchor.Fill(50f, 150f, 50f, 40f),
+                Style = new LabelStyle(32f, Color.FromHex("#E8DDF0")) { Alignment = TextAnchor.UpperLeft },
+            },
+        },
+    }.Build(canvas);
 
     private static void AddTitle(EngineRuntime runtime, string name, string text, Vector2 at, float size, string color)
     {

@@ -80,10 +80,12 @@ public static class MapScene
 
         var canvas = Ui.CreateCanvas(runtime, "Canvas");
         canvas.SceneObject.Tag = LocationButton.MainCanvasTag;
-        var title = Ui.AddLabel(canvas.Transform, "Title", Text("Map_title"), 72f, Color.FromHex("#FFE08A"), TextAnchor.MiddleCenter, bold: true);
-        ((RectTransform)title.Transform).Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 120f), new Vector2(0f, -90f));
-        var dialogs = Ui.CreateObject("Dialogs", canvas.Transform);
-        dialogs.SceneObject.Tag = DialogsContainer.UiParentRectTag;
+        new Label
+        {
+            Name = "Title", Text = Text("Map_title"), Style = new LabelStyle(72f, Color.FromHex("#FFE08A")) { Bold = true },
+            At = new Anchor(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, 120f), new Vector2(0f, -90f)),
+        }.Build(canvas.Transform);
+        new Box { Name = "Dialogs", Ref = dialogs => dialogs.SceneObject.Tag = DialogsContainer.UiParentRectTag }.Build(canvas.Transform);
 
         new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
         new SceneObject(runtime, "Map").AddComponent<MapSceneController>();
@@ -94,15 +96,12 @@ public static class MapScene
     }
 
     /// <summary>A round arrow at the top left that leads back to the last location, as the back key does.</summary>
-    private static void AddBackButton(EngineRuntime runtime, Transform canvas, SceneBackKey back)
+    private static void AddBackButton(EngineRuntime runtime, Transform canvas, SceneBackKey back) => new CandyButton
     {
-        var button = Ui.AddButton(canvas, "Back button", "", Color.FromHex("#3F7BE0"), back.GoBack);
-        ((RectTransform)button.Transform).Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(150f, 150f), new Vector2(110f, -95f));
-        ((Image)button.TargetGraphic!).CornerRadius = 75f;
-        var arrow = Ui.AddImage(button.Transform, "Arrow", runtime.Sprites.Get("arrow_left"));
-        ((RectTransform)arrow.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(96f, 96f), Vector2.Zero);
-        arrow.RaycastTarget = false;
-    }
+        Name = "Back button", Color = Color.FromHex("#3F7BE0"), CornerRadius = 75f, At = Anchor.At(new Vector2(0f, 1f), new Vector2(150f), new Vector2(110f, -95f)).Centred(),
+        Ref = button => button.OnClick.AddListener(back.GoBack),
+        Children = { new Picture { Name = "Arrow", SpriteName = "arrow_left", Style = ImageStyle.Icon with { KeepAspect = false }, At = Anchor.Centre(new Vector2(96f)) } },
+    }.Build(runtime, canvas);
 
     private static void AddSea(SceneObject world)
     {

@@ -73,6 +73,21 @@ public class DelayedCallsAndRoutinesTests : IDisposable
         Assert.Equal(new[] { "first", "next-frame", "after-second", "condition", "end-of-frame" }, _log);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEndOfFrameCallRunsOnceAtTheFramesEndUnlessItsOwnerIsSwitchedOffFirst(bool switchedOff)
+    {
+        _owner.CallAtEndOfFrame(() => _log.Add("end"));
+        Assert.Empty(_log);
+        if (switchedOff) _owner.Enabled = false;
+        _test.Host.Step();
+        _owner.Enabled = true;
+        _test.Host.Step();
+
+        Assert.Equal(switchedOff ? [] : new[] { "end" }, _log);
+    }
+
     [Fact]
     public void RoutineStopsWhenOwnerIsSwitchedOff()
     {

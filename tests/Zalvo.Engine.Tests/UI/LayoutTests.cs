@@ -109,4 +109,26 @@ public class LayoutTests
         Assert.Equal(versions, scroll.Content.SizeVersion);
         Assert.Equal(place, row.AnchoredPosition);
     }
+
+    [Fact]
+    public void ADeclaredRowThatKeepsPreferredWidthsCentresItsChildren()
+    {
+        using var f = new UiFixture();
+        var holder = Child(f.Root, "Holder", new Vector2(1000, 100));
+        var row = new Row
+        {
+            Name = "Row", Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter, ExpandWidth = false,
+            Children =
+            {
+                new Box { Name = "A", Ref = r => r.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 300 },
+                new Box { Name = "B", Ref = r => r.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 180 },
+            },
+        }.Build(holder);
+
+        LayoutRebuilder.ForceRebuildLayoutImmediate(row);
+
+        // 300 + 20 + 180 = 500 wide, centred in 1000: from x 250; both as tall as the row.
+        Assert.Equal((250f, 0f, 300f, 100f), FromTopLeft(row, (RectTransform)row.GetChild(0)));
+        Assert.Equal((570f, 0f, 180f, 100f), FromTopLeft(row, (RectTransform)row.GetChild(1)));
+    }
 }

@@ -173,9 +173,12 @@ public static class Ui
     /// <c>scroll.Content</c>, each with a <see cref="LayoutElement"/> (or a layout group) giving
     /// its preferred height (width for a horizontal list); items fill the list's other way.
     /// </summary>
-    public static ScrollRect AddScrollView(Transform parent, string name, bool vertical = true, float spacing = 16f, Padding padding = default)
+    public static ScrollRect AddScrollView(Transform parent, string name, bool vertical = true, float spacing = 16f, Padding padding = default) =>
+        DressScrollView(CreateObject(name, parent), vertical, spacing, padding);
+
+    /// <summary>Makes <paramref name="root"/> a scroll view (see <see cref="AddScrollView"/>).</summary>
+    public static ScrollRect DressScrollView(RectTransform root, bool vertical = true, float spacing = 16f, Padding padding = default)
     {
-        var root = CreateObject(name, parent);
         var hit = root.SceneObject.AddComponent<Image>();
         hit.Color = Color.Clear; // drags in gaps between items still scroll
         var viewport = CreateObject("Viewport", root);

@@ -59,6 +59,12 @@ public sealed class Row : Node<HorizontalOrVerticalLayoutGroup>
     public float Spacing { get; init; }
     public bool Vertical { get; init; }
     public Padding Padding { get; init; }
+    /// <summary>Where children that do not fill the row sit in it.</summary>
+    public TextAnchor ChildAlignment { get; init; } = TextAnchor.UpperLeft;
+    /// <summary>False to keep each child at its preferred width instead of sharing the row's.</summary>
+    public bool ExpandWidth { get; init; } = true;
+    /// <summary>False to keep each child at its preferred height instead of sharing the row's.</summary>
+    public bool ExpandHeight { get; init; } = true;
 
     protected override HorizontalOrVerticalLayoutGroup Create(RectTransform rect)
     {
@@ -67,8 +73,10 @@ public sealed class Row : Node<HorizontalOrVerticalLayoutGroup>
             : rect.SceneObject.AddComponent<HorizontalLayoutGroup>();
         group.Spacing = Spacing;
         group.Padding = Padding;
+        group.ChildAlignment = ChildAlignment;
         group.ChildControlWidth = group.ChildControlHeight = true;
-        group.ChildForceExpandWidth = group.ChildForceExpandHeight = true;
+        group.ChildForceExpandWidth = ExpandWidth;
+        group.ChildForceExpandHeight = ExpandHeight;
         return group;
     }
 }
@@ -116,4 +124,26 @@ public sealed class Switch : Node<Toggle>
     public bool IsOn { get; init; }
 
     protected override Toggle Create(RectTransform rect) => Ui.DressToggle(rect, OnColor, IsOn);
+}
+
+/// <summary>
+/// The engine's scroll view (<see cref="Ui.AddScrollView"/>): a clipping viewport and a content that
+/// stacks its items and grows to hold them. The children written in it go on the content.
+/// </summary>
+public sealed class ScrollView : Node<ScrollRect>
+{
+    private RectTransform? _content;
+
+    public bool Vertical { get; init; } = true;
+    public float Spacing { get; init; } = 16f;
+    public Padding Padding { get; init; }
+
+    protected override ScrollRect Create(RectTransform rect)
+    {
+        var scroll = Ui.DressScrollView(rect, Vertical, Spacing, Padding);
+        _content = scroll.Content;
+        return scroll;
+    }
+
+    protected override Scenes.Transform ChildParent(RectTransform rect) => _content ?? rect;
 }

@@ -12,6 +12,7 @@ namespace Zalvo.Engine.UI;
 internal sealed class RichTextParser
 {
     private readonly StringBuilder _word = new();
+    private char[] _chars = new char[64];
     private readonly List<Color> _colors = new();
     private readonly List<float> _sizes = new();
     private int _boldDepth;
@@ -54,8 +55,16 @@ internal sealed class RichTextParser
     private void Flush(List<TextPiece> pieces, int style, PieceKind kind)
     {
         if (_word.Length == 0) return;
-        pieces.Add(new TextPiece { Text = _word.ToString(), Kind = kind, Style = style });
+        pieces.Add(new TextPiece { Text = Known(_word), Kind = kind, Style = style });
         _word.Clear();
+    }
+
+    // A label that changes to words and figures it showed before makes no new strings for them.
+    private string Known(StringBuilder word)
+    {
+        if (word.Length > _chars.Length) _chars = new char[Math.Max(word.Length, _chars.Length * 2)];
+        word.CopyTo(0, _chars, word.Length);
+        return KnownTexts.Of(_chars.AsSpan(0, word.Length));
     }
 
     private int CurrentStyle(List<TextStyle> styles)

@@ -34,6 +34,7 @@ internal sealed class TextLayout
 
     private readonly RichTextParser _parser = new();
     private readonly StringBuilder _builder = new();
+    private char[] _chars = new char[64];
     public readonly List<TextPiece> Pieces = new();
     public readonly List<TextStyle> Styles = new();
     public readonly List<TextLine> Lines = new();
@@ -167,15 +168,13 @@ internal sealed class TextLayout
 
     private string Join(int from, int to)
     {
-        string joined;
-        if (to - from == 1) joined = Pieces[from].Text;
-        else
-        {
-            _builder.Clear();
-            for (var k = from; k < to; k++) _builder.Append(Pieces[k].Text);
-            joined = _builder.ToString();
-        }
+        if (to - from == 1) return Pieces[from].Text == _source ? _source : Pieces[from].Text;
+        _builder.Clear();
+        for (var k = from; k < to; k++) _builder.Append(Pieces[k].Text);
         // A plain one-line text draws the caller's own string, so tests and lookups see it as set.
-        return joined == _source ? _source : joined;
+        if (_builder.Equals(_source.AsSpan())) return _source;
+        if (_builder.Length > _chars.Length) _chars = new char[Math.Max(_builder.Length, _chars.Length * 2)];
+        _builder.CopyTo(0, _chars, _builder.Length);
+        return KnownTexts.Of(_chars.AsSpan(0, _builder.Length));
     }
 }

@@ -19,6 +19,10 @@ public class AdPanel : Component, IAdScreen
     public const string CloseTextKey = "ad_close";
     public const string BodyTextKey = "ad_body";
 
+    private static readonly PanelStyle Picture = new(ServiceScreen.Backdrop) { CornerRadius = 36f };
+    private static readonly LabelStyle Body = new(64f, ServiceScreen.Accent) { Bold = true };
+    private static readonly LabelStyle Countdown = new(52f, ServiceScreen.Ink) { Bold = true };
+
     private Action<bool>? _finished;
     private Action? _clicked;
     private ServiceScreen? _screen;
@@ -81,19 +85,17 @@ public class AdPanel : Component, IAdScreen
     {
         _screen?.Close();
         var rewarded = unit == AdUnit.RewardedVideo;
-        _screen = ServiceScreen.Open(Runtime, "AdPanel", rewarded ? VideoTitleTextKey : InterstitialTitleTextKey, new Vector2(940f, 1500f));
-        var card = _screen.CardRect;
-        var picture = Ui.AddPanel(card, "Picture", ServiceScreen.Backdrop, cornerRadius: 36f);
-        picture.RectTransform.Stretch(50f, 150f, 50f, 420f);
-        picture.SceneObject.AddComponent<Button>().OnClick.AddListener(Click);
-        ServiceScreen.Label(picture.RectTransform, "Body", BodyTextKey, 64f, ServiceScreen.Accent, bold: true)
-            .RectTransform.Stretch(30f, 30f, 30f, 30f);
-        var countdown = ServiceScreen.Label(card, "Countdown", rewarded ? RewardInTextKey : ClosesInTextKey, 52f,
-            ServiceScreen.Ink, bold: true, args: SecondsLeft);
-        countdown.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(840f, 100f), new Vector2(0f, 260f), new Vector2(0.5f, 0f));
-        _countdown = countdown.SceneObject.GetComponent<LocalizedText>();
+        _screen = ServiceScreen.Open(Runtime, "AdPanel", rewarded ? VideoTitleTextKey : InterstitialTitleTextKey, new Vector2(940f, 1500f),
+            new Panel
+            {
+                Name = "Picture", Style = Picture, At = Anchor.Fill(50f, 150f, 50f, 420f),
+                Ref = picture => picture.SceneObject.AddComponent<Button>().OnClick.AddListener(Click),
+                Children = { ServiceScreen.Text("Body", BodyTextKey, Body, Anchor.Inset(30f)) },
+            },
+            ServiceScreen.Text("Countdown", rewarded ? RewardInTextKey : ClosesInTextKey, Countdown, Anchor.Bottom(new Vector2(840f, 100f), 260f),
+                t => _countdown = t, SecondsLeft),
+            ServiceScreen.Button(CloseTextKey, ServiceScreen.Cancel, new Vector2(0f, 60f), Close));
         _shownSeconds = SecondsLeft;
-        _screen.AddButton(CloseTextKey, ServiceScreen.Cancel, new Vector2(0f, 60f), Close);
     }
 
     // Written only when the whole seconds change, so a running ad costs no text per frame.

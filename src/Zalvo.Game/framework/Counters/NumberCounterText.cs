@@ -39,6 +39,8 @@ public abstract class NumberCounterText<T> : Component where T : struct, INumber
     private string _formatString = "";
     private string _formatStringKey = "";
     private CustomFormatter? _customFormatter;
+    private readonly object?[] _localizedFigure = new object?[1];
+    private string? _localizedKey;
 
     public T TargetValue => _targetValue;
 
@@ -169,7 +171,15 @@ public abstract class NumberCounterText<T> : Component where T : struct, INumber
                 _text?.SetExactText(Format(v));
                 break;
             case Type.LOCALIZED_CUSTOM_FORMATTER:
-                _text?.SetText(_formatStringKey, [Format(v)]);
+                // A counter runs every frame while its shown figure mostly stays the same text:
+                // write only a new figure, through the same argument array.
+                var figure = Format(v);
+                if (_text != null && (!ReferenceEquals(_localizedFigure[0], figure) || !ReferenceEquals(_localizedKey, _formatStringKey)))
+                {
+                    _localizedFigure[0] = figure;
+                    _localizedKey = _formatStringKey;
+                    _text.SetText(_formatStringKey, _localizedFigure);
+                }
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(Mode), _type, "unknown counter text mode");

@@ -8,10 +8,11 @@ namespace Trevik.Library.Data;
 // Single values under string keys: hashed ones are checked before every read and append.
 public partial class DataHelper
 {
-    private const int HashLength = 32;
     private const int StackText = 256;
 
-    public long GetLong(string prefName) => Checked(GetOrNew(prefName, static k => new HashedLong(k))).Value;
+    // A key never written reads as its default without making a record: flags never set are asked
+    // for often (on every money change some), and a record made only to be thrown away is garbage.
+    public long GetLong(string prefName) => Get<HashedLong>(prefName) is { } stored ? Checked(stored).Value : 0;
 
     public void SetLong(string prefName, long value) => Store(GetOrNew(prefName, static k => new HashedLong(k)), value);
 
@@ -25,7 +26,7 @@ public partial class DataHelper
         return result;
     }
 
-    public double GetDouble(string prefName) => Checked(GetOrNew(prefName, static k => new HashedDouble(k))).Value;
+    public double GetDouble(string prefName) => Get<HashedDouble>(prefName) is { } stored ? Checked(stored).Value : 0;
 
     /// <exception cref="ArgumentException">The value is not a finite number; nothing is stored.</exception>
     public void SetDouble(string prefName, double value)
@@ -46,7 +47,7 @@ public partial class DataHelper
         return result;
     }
 
-    public string GetString(string prefName) => Checked(GetOrNew(prefName, static k => new HashedString(k))).Value ?? "";
+    public string GetString(string prefName) => Get<HashedString>(prefName) is { } stored ? Checked(stored).Value ?? "" : "";
 
     public void SetString(string prefName, string? value) => Store(Checked(GetOrNew(prefName, static k => new HashedString(k))), value);
 
@@ -72,7 +73,8 @@ public partial class DataHelper
     private void Store<T>(HashedData<T> stored, T value)
     {
         stored.Value = value;
-        stored.Hash = GetHash(stored);
+        if (ComputeDigest(stored, out var digest)) stored.SetDigest(digest);
+        else stored.Hash = "";
         stored.MarkGood();
         Set(stored);
     }
@@ -104,48 +106,57 @@ public partial class DataHelper
         throw new InvalidDataException($"Value for '{key}' corrupted: v={valueText}; h={hash}; hs={hashText}");
     }
 
-    private string GetHash<T>(HashedData<T> stored)
-    {
-        Span<char> hex = stackalloc char[HashLength];
-        if (TryHash(stored, hex, out var empty)) return empty ? "" : new string(hex);
-        var text = stored.GetStringForHash();
-        return text.Length == 0 ? "" : Convert.ToHexStringLower(_md5.ComputeHash(Encoding.UTF8.GetBytes(text)));
-    }
-
-    // Every read of a checked value runs this, so it compares on the stack instead of building texts.
-    private bool HashMatches<T>(HashedData<T> stored)
-    {
-        Span<char> hex = stackalloc char[HashLength];
-        if (!TryHash(stored, hex, out var empty)) return GetHash(stored) == stored.Hash;
-        return empty ? stored.Hash.Length == 0 : stored.Hash.AsSpan().SequenceEqual(hex);
-    }
+    // Every read of a changed checked value runs this, so it compares without building texts.
+    private bool HashMatches<T>(HashedData<T> stored) =>
+        ComputeDigest(stored, out var digest) ? stored.HashEquals(digest) : stored.Hash.Length == 0;
 
     /// <summary>
-    /// The check text of the key and value's stored text, made without garbage; false when the
-    /// text is too long for the stack or the value is of a kind only <see cref="StoredText"/> knows.
+    /// The MD5 of the key directly followed by the value's stored text; false when that text is
+    /// empty, whose check is the empty text. Made on the stack unless the text is long.
     /// </summary>
-    private static bool TryHash<T>(HashedData<T> stored, Span<char> hex, out bool empty)
+    private bool ComputeDigest<T>(HashedData<T> stored, out CheckDigest digest)
     {
-        empty = false;
+        Span<byte> hash = stackalloc byte[16];
         Span<char> text = stackalloc char[StackText];
         var key = stored.PrefName;
-        if (key.Length > StackText - 64) return false;
-        key.AsSpan().CopyTo(text);
-        var length = key.Length;
-        int written;
-        switch (stored.Value)
+        var length = -1;
+        if (key.Length <= StackText - 64)
         {
-            case double d when d.TryFormat(text[length..], out written, "G15", CultureInfo.InvariantCulture): break;
-            case long l when l.TryFormat(text[length..], out written, default, CultureInfo.InvariantCulture): break;
-            default: return false;
+            key.AsSpan().CopyTo(text);
+            length = key.Length;
+            int written;
+            switch (stored.Value)
+            {
+                case double d when d.TryFormat(text[length..], out written, "G15", CultureInfo.InvariantCulture): length += written; break;
+                case long l when l.TryFormat(text[length..], out written, default, CultureInfo.InvariantCulture): length += written; break;
+                case string s when s.Length <= StackText - length: s.AsSpan().CopyTo(text[length..]); length += s.Length; break;
+                case null: break;
+                default: length = -1; break;
+            }
         }
-        length += written;
-        if (length == 0) { empty = true; return true; }
-        Span<byte> utf8 = stackalloc byte[StackText * 3];
-        var bytes = Encoding.UTF8.GetBytes(text[..length], utf8);
-        Span<byte> digest = stackalloc byte[16];
-        MD5.HashData(utf8[..bytes], digest);
-        return Convert.TryToHexStringLower(digest, hex, out _);
+        if (length == 0)
+        {
+            digest = default;
+            return false;
+        }
+        if (length > 0)
+        {
+            Span<byte> utf8 = stackalloc byte[StackText * 3];
+            var bytes = Encoding.UTF8.GetBytes(text[..length], utf8);
+            MD5.HashData(utf8[..bytes], hash);
+        }
+        else
+        {
+            var longText = stored.GetStringForHash();
+            if (longText.Length == 0)
+            {
+                digest = default;
+                return false;
+            }
+            MD5.HashData(Encoding.UTF8.GetBytes(longText), hash);
+        }
+        digest = CheckDigest.Of(hash);
+        return true;
     }
 
     private static long SaturatingAdd(long a, long b)

@@ -22,7 +22,6 @@ public partial class DataHelper : Component
         typeof(DataHelper).GetMethod(nameof(Load), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!;
 
     private readonly Dictionary<Type, RecordCache> _data = new();
-    private readonly MD5 _md5 = MD5.Create();
     private bool _shutDown;
     private Context? _context;
 

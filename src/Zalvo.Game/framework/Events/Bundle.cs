@@ -13,7 +13,43 @@ public sealed class Bundle
     private int _count;
     private bool _readOnly;
 
+    // Bundles lent for one broadcast each; a broadcast inside a handler borrows another, so the
+    // outer one's handlers still read their own values. Main thread only, as broadcasts are.
+    [ThreadStatic] private static Stack<Bundle>? _spare;
+    private const int MaxSpare = 16;
+    private bool _lent;
+
     internal static Bundle CreateReadOnlyEmpty() => new() { _readOnly = true };
+
+    /// <summary>
+    /// An empty bundle for one broadcast through <see cref="Messenger.BroadcastLent"/>, which takes
+    /// it back afterwards: a steady stream of money changes makes no garbage this way.
+    /// </summary>
+    public static Bundle Lend()
+    {
+        var bundle = _spare is { Count: > 0 } spare ? spare.Pop() : new Bundle();
+        bundle._lent = true;
+        return bundle;
+    }
+
+    /// <summary>A bundle of its own with the same values, for a handler that keeps a bundle after its call.</summary>
+    public Bundle Copy()
+    {
+        var copy = new Bundle();
+        for (var i = 0; i < _count; i++) copy.Put(At(i).Key, At(i));
+        return copy;
+    }
+
+    /// <summary>Empties a lent bundle and keeps it for the next broadcast.</summary>
+    internal static void GiveBack(Bundle bundle)
+    {
+        if (!bundle._lent) return;
+        bundle._lent = false;
+        for (var i = 0; i < bundle._count; i++) bundle.At(i) = default;
+        bundle._count = 0;
+        _spare ??= new Stack<Bundle>();
+        if (_spare.Count < MaxSpare) _spare.Push(bundle);
+    }
 
     /// <summary>Stores the value under the key, replacing an earlier one; returns this bundle so calls chain.</summary>
     public Bundle Set(string key, object? value) => Put(key, value switch

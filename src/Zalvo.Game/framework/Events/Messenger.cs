@@ -38,6 +38,22 @@ public static class Messenger
         if (handlers.WithBundle.TryGetValue(eventType, out var withBundle)) withBundle(bundle ?? EMPTY_BUNDLE);
     }
 
+    /// <summary>
+    /// Broadcasts a bundle from <see cref="Bundle.Lend"/> and takes it back once every handler has run.
+    /// A handler that keeps the bundle after its call must keep <see cref="Bundle.Copy"/> instead.
+    /// </summary>
+    public static void BroadcastLent(string eventType, Bundle bundle)
+    {
+        try
+        {
+            Broadcast(eventType, bundle);
+        }
+        finally
+        {
+            Bundle.GiveBack(bundle);
+        }
+    }
+
     private static void Add<THandler>(Dictionary<string, THandler> map, string eventType, THandler callback) where THandler : Delegate
     {
         ArgumentNullException.ThrowIfNull(callback);

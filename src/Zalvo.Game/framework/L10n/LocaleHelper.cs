@@ -33,7 +33,6 @@ public class LocaleHelper : Component
 
     private LocaleItem[] _localeItems = ShippedLocales;
     private string _localeKey = "";
-    private TextHelper? _textHelper;
 
     /// <summary>The offered languages in switching order; set before the object wakes.</summary>
     public LocaleItem[] LocaleItems
@@ -48,7 +47,8 @@ public class LocaleHelper : Component
         {
             return;
         }
-        _textHelper = new TextHelper(Runtime.ContentFolder, Runtime.Log);
+        // Building the helper starts this game's fresh text table; the instance itself holds nothing.
+        _ = new TextHelper(Runtime.ContentFolder, Runtime.Log);
         ApplyLocale(Runtime.Prefs.GetString(PrefName, ""));
     }
 

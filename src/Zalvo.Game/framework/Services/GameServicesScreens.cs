@@ -19,53 +19,57 @@ public class GameServicesScreens : Component, IGameServicesScreens
     public const string NoScoreTextKey = "gs_no_score";
     public const string ProgressTextKey = "gs_progress";
 
+    private static readonly LabelStyle Message = new(52f, ServiceScreen.Ink);
+    private static readonly LabelStyle Best = Message with { Bold = true };
+    private static readonly LabelStyle RowTitle = new(40f, ServiceScreen.Ink) { Alignment = TextAnchor.MiddleLeft };
+    private static readonly LabelStyle Progress = new(40f, ServiceScreen.Accent) { Bold = true, Alignment = TextAnchor.MiddleRight };
+    private static readonly LabelStyle Done = Progress with { Color = ServiceScreen.Confirm };
+
     /// <summary>The screen open now, if any (tests press its buttons).</summary>
     public ServiceScreen? Current { get; private set; }
 
-    public void AskSignIn(string playerName, Action<bool> answered)
-    {
-        var screen = Show(SignInTitleTextKey, new Vector2(900f, 620f));
-        ServiceScreen.Label(screen.CardRect, "Question", SignInQuestionTextKey, 52f, ServiceScreen.Ink, args: playerName)
-            .RectTransform.Stretch(40f, 140f, 40f, 200f);
-        screen.AddButton(CancelTextKey, ServiceScreen.Cancel, new Vector2(-200f, 50f), () => Answer(answered, false));
-        screen.AddButton(SignInTextKey, ServiceScreen.Confirm, new Vector2(200f, 50f), () => Answer(answered, true));
-    }
+    public void AskSignIn(string playerName, Action<bool> answered) =>
+        Show(SignInTitleTextKey, new Vector2(900f, 620f),
+            ServiceScreen.Text("Question", SignInQuestionTextKey, Message, Anchor.Fill(40f, 140f, 40f, 200f), null, playerName),
+            ServiceScreen.Button(CancelTextKey, ServiceScreen.Cancel, new Vector2(-200f, 50f), () => Answer(answered, false)),
+            ServiceScreen.Button(SignInTextKey, ServiceScreen.Confirm, new Vector2(200f, 50f), () => Answer(answered, true)));
 
-    public void ShowAchievements(IReadOnlyList<AchievementProgress> achievements, Action closed)
+    public void ShowAchievements(IReadOnlyList<AchievementProgress> achievements, Action closed) =>
+        Show(AchievementsTitleTextKey, new Vector2(940f, 1300f),
+        [
+            .. achievements.Select((achievement, i) => AchievementRow(achievement, 150f + i * 100f)),
+            ServiceScreen.Button(CloseTextKey, ServiceScreen.Accent, new Vector2(0f, 50f), () => Close(closed)),
+        ]);
+
+    public void ShowLeaderboard(string leaderboardId, string playerName, long? bestScore, Action closed) =>
+        Show(LeaderboardTitleTextKey, new Vector2(900f, 620f),
+            new Label
+            {
+                Name = "Best", Style = Best, At = Anchor.Fill(40f, 140f, 40f, 200f),
+                Text = bestScore is { } score
+                    ? "1. " + playerName + "   " + score.ToString("N0", CultureInfo.CurrentCulture)
+                    : TextHelper.GetText(NoScoreTextKey),
+            },
+            ServiceScreen.Button(CloseTextKey, ServiceScreen.Accent, new Vector2(0f, 50f), () => Close(closed)));
+
+    private static Box AchievementRow(AchievementProgress achievement, float down)
     {
-        var screen = Show(AchievementsTitleTextKey, new Vector2(940f, 1300f));
-        var y = -150f;
-        foreach (var achievement in achievements)
+        var percent = Math.Round(achievement.Percent, MidpointRounding.AwayFromZero);
+        return new Box
         {
-            var row = Ui.CreateObject(achievement.Id, screen.CardRect);
-            row.Place(new Vector2(0.5f, 1f), new Vector2(840f, 90f), new Vector2(0f, y), new Vector2(0.5f, 1f));
-            ServiceScreen.Label(row, "Title", achievement.TitleKey, 40f, ServiceScreen.Ink, TextAnchor.MiddleLeft)
-                .RectTransform.Stretch(0f, 0f, 200f, 0f);
-            var percent = Math.Round(achievement.Percent, MidpointRounding.AwayFromZero);
-            ServiceScreen.Label(row, "Progress", ProgressTextKey, 40f,
-                    percent >= 100 ? ServiceScreen.Confirm : ServiceScreen.Accent, TextAnchor.MiddleRight, bold: true, args: percent)
-                .RectTransform.Stretch(640f, 0f, 0f, 0f);
-            y -= 100f;
-        }
-        screen.AddButton(CloseTextKey, ServiceScreen.Accent, new Vector2(0f, 50f), () => Close(closed));
+            Name = achievement.Id, At = Anchor.Top(new Vector2(840f, 90f), down),
+            Children =
+            {
+                ServiceScreen.Text("Title", achievement.TitleKey, RowTitle, Anchor.Fill(0f, 0f, 200f, 0f)),
+                ServiceScreen.Text("Progress", ProgressTextKey, percent >= 100 ? Done : Progress, Anchor.Fill(640f, 0f, 0f, 0f), null, percent),
+            },
+        };
     }
 
-    public void ShowLeaderboard(string leaderboardId, string playerName, long? bestScore, Action closed)
-    {
-        var screen = Show(LeaderboardTitleTextKey, new Vector2(900f, 620f));
-        var line = Ui.AddLabel(screen.CardRect, "Best", "", 52f, ServiceScreen.Ink, bold: true);
-        line.RectTransform.Stretch(40f, 140f, 40f, 200f);
-        line.Text = bestScore is { } score
-            ? "1. " + playerName + "   " + score.ToString("N0", CultureInfo.CurrentCulture)
-            : TextHelper.GetText(NoScoreTextKey);
-        screen.AddButton(CloseTextKey, ServiceScreen.Accent, new Vector2(0f, 50f), () => Close(closed));
-    }
-
-    private ServiceScreen Show(string titleKey, Vector2 size)
+    private void Show(string titleKey, Vector2 size, params Node[] content)
     {
         Current?.Close();
-        Current = ServiceScreen.Open(Runtime, "GameServicesScreen", titleKey, size);
-        return Current;
+        Current = ServiceScreen.Open(Runtime, "GameServicesScreen", titleKey, size, content);
     }
 
     private void Answer(Action<bool> answered, bool agreed) => Close(() => answered(agreed));

@@ -20,52 +20,62 @@ public sealed class ServiceScreen
     public static readonly Color Confirm = Color.FromHex("#3DBE5A");
     public static readonly Color Cancel = Color.FromHex("#8C7F76");
 
+    private static readonly PanelStyle Card = new(CardColor) { CornerRadius = 48f, Shadow = ShadowStyle.Default };
+    private static readonly PanelStyle Ribbon = new(Accent) { CornerRadius = 36f, Gloss = 0.6f, Shadow = ShadowStyle.Default };
+    private static readonly LabelStyle Title = new(56f, Color.White) { Bold = true };
+
     // Above every game canvas and dialog.
     private const int SortOrder = 5000;
 
-    private ServiceScreen(Canvas canvas, RectTransform card)
-    {
-        Canvas = canvas;
-        CardRect = card;
-    }
+    private ServiceScreen(Canvas canvas) => Canvas = canvas;
 
     public Canvas Canvas { get; }
 
-    public RectTransform CardRect { get; }
-
-    public static ServiceScreen Open(EngineRuntime runtime, string name, string titleKey, Vector2 cardSize)
+    /// <summary>Opens the screen: the card of <paramref name="cardSize"/> under its title ribbon, with <paramref name="content"/> on it.</summary>
+    public static ServiceScreen Open(EngineRuntime runtime, string name, string titleKey, Vector2 cardSize, params Node?[] content)
     {
         var canvas = Ui.CreateCanvas(runtime, name, SortOrder);
         canvas.SceneObject.DontDestroyOnLoad();
-        var backdrop = canvas.SceneObject.AddComponent<Image>();
-        backdrop.Color = Backdrop;
-        var card = Ui.AddPanel(canvas.RectTransform, "Card", CardColor, cornerRadius: 48f, shadow: true);
-        card.RectTransform.Place(new Vector2(0.5f), cardSize, Vector2.Zero);
-        var ribbon = Ui.AddPanel(card.RectTransform, "Ribbon", Accent, cornerRadius: 36f, shadow: true);
-        ribbon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(cardSize.X * 0.7f, 110f), new Vector2(0f, 10f));
-        ribbon.Gloss = 0.6f;
-        Label(ribbon.RectTransform, "Title", titleKey, 56f, Color.White, bold: true).RectTransform.Stretch(16f, 0f, 16f, 8f);
-        return new ServiceScreen(canvas, card.RectTransform);
+        canvas.SceneObject.AddComponent<Image>().Color = Backdrop;
+        var card = new Panel
+        {
+            Name = "Card", Style = Card, At = Anchor.Centre(cardSize),
+            Children =
+            {
+                new Panel
+                {
+                    Name = "Ribbon", Style = Ribbon, At = Anchor.Top(new Vector2(cardSize.X * 0.7f, 110f), -10f),
+                    Children = { Text("Title", titleKey, Title, Anchor.Fill(16f, 0f, 16f, 8f)) },
+                },
+            },
+        };
+        foreach (var node in content) card.Children.Add(node);
+        card.Build(canvas.RectTransform);
+        return new ServiceScreen(canvas);
     }
 
-    /// <summary>A localised label showing the text of <paramref name="textKey"/> (with arguments, if any).</summary>
-    public static UiText Label(Transform parent, string name, string textKey, float size, Color color,
-        TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false, params object?[] args)
+    /// <summary>A text showing the text of <paramref name="textKey"/> (with arguments, if any).</summary>
+    public static Label Text(string name, string textKey, LabelStyle style, Anchor at, Action<LocalizedText>? bind = null, params object?[] args) => new()
     {
-        var text = Ui.AddLabel(parent, name, "", size, color, alignment, bold);
-        var localized = text.SceneObject.AddComponent<LocalizedText>();
-        localized.SetText(textKey, args.Length == 0 ? null : args);
-        return text;
-    }
+        Name = name, Style = style, At = at,
+        Ref = text =>
+        {
+            var localized = text.SceneObject.AddComponent<LocalizedText>();
+            localized.SetText(textKey, args.Length == 0 ? null : args);
+            bind?.Invoke(localized);
+        },
+    };
 
-    public Button AddButton(string textKey, Color color, Vector2 anchoredPosition, Action onClick, float width = 340f)
+    /// <summary>A button on the card's bottom edge, <paramref name="position"/> from its centre.</summary>
+    public static CandyButton Button(string textKey, Color color, Vector2 position, Action onClick, float width = 340f) => new()
     {
-        var button = Ui.AddButton(CardRect, textKey, "", color, onClick, fontSize: 48f);
-        button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(width, 120f), anchoredPosition, new Vector2(0.5f, 0f));
-        var label = button.SceneObject.GetComponentInChildren<UiText>()!;
-        label.SceneObject.AddComponent<LocalizedText>().SetText(textKey);
-        return button;
-    }
+        Name = textKey, Color = color, FontSize = 48f, At = Anchor.Bottom(new Vector2(width, 120f), position.Y, position.X),
+        Ref = button =>
+        {
+            button.OnClick.AddListener(onClick);
+            button.SceneObject.GetComponentInChildren<UiText>()!.SceneObject.AddComponent<LocalizedText>().SetText(textKey);
+        },
+    };
 
     public void Close() => Component.Destroy(Canvas.SceneObject);
 }

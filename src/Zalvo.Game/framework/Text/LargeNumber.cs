@@ -1,11 +1,12 @@
 using System.Globalization;
+using Zalvo.Engine.UI;
 
 namespace Trevik.Library;
 
 /// <summary>
 /// The short money text of the whole game: "999", "1.2 K", "12.3 M", "1 Aa".
 /// Money is shown on many screens every frame, so a call builds its text on the
-/// stack and allocates nothing but the returned string.
+/// stack, and a text made before is handed out again rather than made anew.
 /// </summary>
 public sealed class LargeNumber
 {
@@ -26,6 +27,8 @@ public sealed class LargeNumber
     // Every text of a number from -10^60 up fits in this.
     private const int ShortBufferLength = 72;
     private const double ShortBufferFloor = -1e60;
+
+    private static readonly double[] powers = [1, 10, 100];
 
     public static string ToString(double rawNumber)
     {
@@ -52,15 +55,57 @@ public sealed class LargeNumber
             var notation = ScientificNotation.FromDouble(rawNumber);
             var exponent = notation.exponent;
             var group = exponent / 3 - 1;
-            var mantissa = Math.Pow(10, exponent % 3) * notation.significand;
+            // The same numbers as Math.Pow(10, 0..2), without working them out.
+            var mantissa = powers[exponent % 3] * notation.significand;
             length = Format(mantissa, mantissa >= 100 ? formatString2 : formatString, text);
             length = Append(text, length, " ");
             length = AppendSuffix(text, length, group);
         }
-        return new string(text[..length]);
+        return KnownTexts.Of(text[..length]);
     }
 
     private static int Format(double value, string format, Span<char> text)
+    {
+        var decimals = ReferenceEquals(format, formatString) ? 1 : 0;
+        return TryFormatQuick(value, decimals, text, out var written)
+            ? written
+            : FormatExactly(value, format, text);
+    }
+
+    /// <summary>
+    /// The text of the format "0" or "0.#" worked out with whole numbers: the same digits, unless the
+    /// value lies so close to a half that the format's own 15-digit rounding may decide otherwise, or
+    /// it is too long or negative and rounds to zero; those are left to the format (false).
+    /// </summary>
+    private static bool TryFormatQuick(double value, int decimals, Span<char> text, out int written)
+    {
+        written = 0;
+        var scaled = Math.Abs(decimals == 1 ? value * 10 : value);
+        // Below 10^7 the format's 15 digits go far past the tolerance of a half, so both round alike.
+        if (!(scaled < 1e7)) return false;
+        var whole = Math.Floor(scaled);
+        var rest = scaled - whole;
+        if (Math.Abs(rest - 0.5) < 1e-6) return false;
+        var units = (long)whole + (rest > 0.5 ? 1 : 0);
+        if (double.IsNegative(value) && units == 0) return false;
+        var numbers = NumberFormatInfo.CurrentInfo;
+        if (double.IsNegative(value))
+        {
+            if (!numbers.NegativeSign.AsSpan().TryCopyTo(text)) return false;
+            written = numbers.NegativeSign.Length;
+        }
+        var digit = decimals == 1 ? units % 10 : 0;
+        if (!(decimals == 1 ? units / 10 : units).TryFormat(text[written..], out var digits, default, CultureInfo.InvariantCulture)) return false;
+        written += digits;
+        if (digit == 0) return true;
+        var separator = numbers.NumberDecimalSeparator;
+        if (!separator.AsSpan().TryCopyTo(text[written..]) || written + separator.Length >= text.Length) return false;
+        written += separator.Length;
+        text[written++] = (char)('0' + digit);
+        return true;
+    }
+
+    private static int FormatExactly(double value, string format, Span<char> text)
     {
         // The format rounds the 15-digit decimal text half away from zero and uses the
         // player's decimal separator, as every other number on screen does.

@@ -12,10 +12,10 @@ namespace Trevik.App.Gameplay.View;
 [ExecutionOrder(100)]
 public class BankBlockedFloorsController : Component
 {
-    public LocationController? _locationController;
-    public List<Renderer> _transforms = new();
-    public List<FloorPicture> _sprites = new();
-    public SceneObject? _barrier;
+    internal LocationController? _locationController;
+    internal List<Renderer> _transforms = new();
+    internal List<FloorPicture> _sprites = new();
+    internal SceneObject? _barrier;
 
     protected override void Start() => OnRobberyPurchased();
 

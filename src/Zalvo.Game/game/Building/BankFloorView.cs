@@ -7,19 +7,19 @@ namespace Trevik.App.Gameplay.View;
 /// <summary>A bank floor: hall, vault and laser grids recoloured from the floor's skin.</summary>
 public class BankFloorView : FloorSkinView<BankFloorSkin>
 {
-    public Renderer? _backgroundRenderer;
-    public Renderer? _wallRenderer;
-    public Renderer? _columnsRenderer;
-    public Renderer? _groundRenderer;
-    public Renderer? _storageDoorRenderer;
-    public Renderer? _storageGroundRenderer;
-    public Renderer? _storageWallRenderer;
-    public Renderer? _storagePreyRenderer;
-    public Renderer? _storagePreyUpRenderer;
-    public Renderer? _bagRenderer;
-    public SceneObject? _lasersParent;
-    public SceneObject? _storageLasersParent;
-    public SceneObject? _onStorageLasersParent;
+    internal Renderer? _backgroundRenderer;
+    internal Renderer? _wallRenderer;
+    internal Renderer? _columnsRenderer;
+    internal Renderer? _groundRenderer;
+    internal Renderer? _storageDoorRenderer;
+    internal Renderer? _storageGroundRenderer;
+    internal Renderer? _storageWallRenderer;
+    internal Renderer? _storagePreyRenderer;
+    internal Renderer? _storagePreyUpRenderer;
+    internal Renderer? _bagRenderer;
+    internal SceneObject? _lasersParent;
+    internal SceneObject? _storageLasersParent;
+    internal SceneObject? _onStorageLasersParent;
 
     protected override void Apply(BankFloorSkin skin)
     {

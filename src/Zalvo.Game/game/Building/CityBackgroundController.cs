@@ -11,10 +11,10 @@ namespace Trevik.App.Gameplay.View;
 /// </summary>
 public class CityBackgroundController : Component
 {
-    public CameraController? _cameraController;
-    public float _bottomShift = 4f;
-    public Vector3 _startPosition;
-    public float _height;
+    internal CameraController? _cameraController;
+    internal float _bottomShift = 4f;
+    internal Vector3 _startPosition;
+    internal float _height;
 
     protected override void Awake()
     {

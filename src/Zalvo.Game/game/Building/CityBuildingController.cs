@@ -15,13 +15,13 @@ namespace Trevik.App.Gameplay.View;
 [ExecutionOrder(100)]
 public class CityBuildingController : Component
 {
-    public LocationController? _locationController;
-    public CameraController? _cameraController;
-    public StairsView? _stairsStartObject;
-    public ShapeRenderer? _wallRenderer;
-    public SceneObject? _groundObject;
-    public float _groundBotOffset = 0.9f;
-    public Template? _stairsTemplate;
+    internal LocationController? _locationController;
+    internal CameraController? _cameraController;
+    internal StairsView? _stairsStartObject;
+    internal ShapeRenderer? _wallRenderer;
+    internal SceneObject? _groundObject;
+    internal float _groundBotOffset = 0.9f;
+    internal Template? _stairsTemplate;
     private TemplateObjectPool? _stairsPool;
     private readonly List<StairsView> _stairs = new();
 

@@ -10,7 +10,7 @@ namespace Trevik.App.Gameplay.View;
 /// </summary>
 public class FloorBands : Component, IRobberySkinController
 {
-    public readonly List<FloorBand> _bands = new();
+    internal readonly List<FloorBand> _bands = new();
 
     public FloorBand? Shown { get; private set; }
 

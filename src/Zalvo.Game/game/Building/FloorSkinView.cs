@@ -7,8 +7,8 @@ namespace Trevik.App.Gameplay.View;
 /// <summary>A floor's look picked from its skins by the floor's saved skin number, then put on the floor's pictures.</summary>
 public abstract class FloorSkinView<TSkin> : Component, IRobberySkinController where TSkin : class
 {
-    public TSkin[] _skins = [];
-    public TSkin? _skin;
+    internal TSkin[] _skins = [];
+    internal TSkin? _skin;
 
     public TSkin? Skin => _skin;
 

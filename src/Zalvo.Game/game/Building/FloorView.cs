@@ -12,11 +12,11 @@ namespace Trevik.App.Gameplay.View;
 /// </summary>
 public class FloorView : Component, IRobberySkinController
 {
-    public CityFloorSkin[] _skins = [];
-    public CityFloorSkin? _skin;
-    public Camera? _camera;
-    public Vector3 _oldCamPos;
-    public List<ParallaxLayer> _parallaxLayers = new();
+    internal CityFloorSkin[] _skins = [];
+    internal CityFloorSkin? _skin;
+    internal Camera? _camera;
+    internal Vector3 _oldCamPos;
+    internal List<ParallaxLayer> _parallaxLayers = new();
     public TextRenderer? floorNumberText;
     public Renderer? background;
     public Renderer? backgroundBack;

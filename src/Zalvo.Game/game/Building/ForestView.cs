@@ -7,12 +7,12 @@ namespace Trevik;
 /// <summary>A forest floor: its trees and reeds from the floor's skin, and the skin's animals, each facing a random way.</summary>
 public class ForestView : FloorSkinView<ForestSkin>
 {
-    public Renderer? _reedRenderer;
-    public Renderer? _leftTreeRenderer;
-    public Renderer? _treeGroupRenderer;
-    public SceneObject? _animalObject1;
-    public SceneObject? _animalObject2;
-    public Renderer? _decorObject;
+    internal Renderer? _reedRenderer;
+    internal Renderer? _leftTreeRenderer;
+    internal Renderer? _treeGroupRenderer;
+    internal SceneObject? _animalObject1;
+    internal SceneObject? _animalObject2;
+    internal Renderer? _decorObject;
 
     protected override void Apply(ForestSkin skin)
     {

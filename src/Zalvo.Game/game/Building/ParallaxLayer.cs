@@ -10,17 +10,17 @@ namespace Trevik.App.Gameplay.View;
 /// </summary>
 public sealed class ParallaxLayer
 {
-    public float _bottomScale = 1f;
-    public float _bottomX;
-    public float _bottomY;
-    public Transform? _layerTransform;
-    public float _upperScale = 1f;
-    public float _upperX;
-    public float _upperY;
-    public bool _withDeltaX;
-    public bool _withScale;
-    public bool _isXScale;
-    public bool _isReverced;
+    internal float _bottomScale = 1f;
+    internal float _bottomX;
+    internal float _bottomY;
+    internal Transform? _layerTransform;
+    internal float _upperScale = 1f;
+    internal float _upperX;
+    internal float _upperY;
+    internal bool _withDeltaX;
+    internal bool _withScale;
+    internal bool _isXScale;
+    internal bool _isReverced;
 
     public void MoveLayer(Camera camera)
     {

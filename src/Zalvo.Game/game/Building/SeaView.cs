@@ -6,8 +6,8 @@ namespace Trevik.App.Gameplay.View;
 /// <summary>A sea floor: its decoration and its water from the floor's skin.</summary>
 public class SeaView : FloorSkinView<SeaSkin>
 {
-    public Renderer? _decorationRenderer;
-    public Renderer? _waveRenderer;
+    internal Renderer? _decorationRenderer;
+    internal Renderer? _waveRenderer;
 
     protected override void Apply(SeaSkin skin)
     {

@@ -11,7 +11,7 @@ public class ShopBagHelper : Component
     public const float JumpSeconds = 0.5f;
 
     public SceneObject? endPoint;
-    public FloorView? _floorView;
+    internal FloorView? _floorView;
     public Vector3 startPoint;
 
     protected override void Start() => HideBag();

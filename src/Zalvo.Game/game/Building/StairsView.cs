@@ -5,9 +5,9 @@ namespace Trevik.App.Gameplay.View;
 /// <summary>One segment of the building's outside stairs: a flight, or the gap under the lowest floor, and a porch.</summary>
 public class StairsView : Component
 {
-    public SceneObject? _stair;
-    public SceneObject? _stairGap;
-    public SceneObject? _stairPorch;
+    internal SceneObject? _stair;
+    internal SceneObject? _stairGap;
+    internal SceneObject? _stairPorch;
 
     public void SetGap(bool isEnabled)
     {

@@ -6,9 +6,9 @@ namespace Trevik.App.Gameplay.View;
 /// <summary>A village street floor: houses, the house in front and the street from the floor's skin.</summary>
 public class VillageStreetView : FloorSkinView<VillageStreetSkin>
 {
-    public Renderer? _housesRenderer;
-    public Renderer? _oneHouseRenderer;
-    public Renderer? _streetRenderer;
+    internal Renderer? _housesRenderer;
+    internal Renderer? _oneHouseRenderer;
+    internal Renderer? _streetRenderer;
 
     protected override void Apply(VillageStreetSkin skin)
     {

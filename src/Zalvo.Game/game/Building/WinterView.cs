@@ -6,22 +6,22 @@ namespace Trevik.App.Gameplay.View;
 /// <summary>A winter floor: decoration, trees and stones from the floor's skin, and its animals facing a random way.</summary>
 public class WinterView : FloorSkinView<WinterSkin>
 {
-    public Renderer? _decorationRenderer;
-    public Renderer? _treeRenderer1;
-    public Renderer? _treeRenderer2;
-    public Renderer? _treeRenderer3;
-    public Renderer? _treeRenderer4;
-    public Renderer? _treeRenderer5;
-    public Renderer? _treeRenderer6;
-    public Renderer? _treeRenderer7;
-    public Renderer? _treeRenderer8;
-    public Renderer? _stoneRenderer1;
-    public Renderer? _stoneRenderer2;
-    public Renderer? _stoneRenderer3;
-    public Renderer? _stoneRenderer4;
-    public SceneObject? _animalObject1;
-    public SceneObject? _animalObject2;
-    public Renderer? _decorObject;
+    internal Renderer? _decorationRenderer;
+    internal Renderer? _treeRenderer1;
+    internal Renderer? _treeRenderer2;
+    internal Renderer? _treeRenderer3;
+    internal Renderer? _treeRenderer4;
+    internal Renderer? _treeRenderer5;
+    internal Renderer? _treeRenderer6;
+    internal Renderer? _treeRenderer7;
+    internal Renderer? _treeRenderer8;
+    internal Renderer? _stoneRenderer1;
+    internal Renderer? _stoneRenderer2;
+    internal Renderer? _stoneRenderer3;
+    internal Renderer? _stoneRenderer4;
+    internal SceneObject? _animalObject1;
+    internal SceneObject? _animalObject2;
+    internal Renderer? _decorObject;
 
     protected override void Apply(WinterSkin skin)
     {

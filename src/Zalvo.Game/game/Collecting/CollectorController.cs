@@ -1,14 +1,9 @@
 using System.Numerics;
-using Trevik.App.Gameplay.Model.Bonuses;
-using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.App.Gameplay.View.Workplaces.Robbery;
 using Trevik.Library;
-using Trevik.Library.Common;
 using Zalvo.Engine.Animation;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Input;
 using Zalvo.Engine.Physics2D;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
@@ -19,12 +14,10 @@ namespace Trevik.App.Gameplay.View.Workplaces;
 /// The collector: rides the elevator down past the floors, takes money out of each floor bag until
 /// its load is full, rides back up and drops the load into the collecting bag.
 /// </summary>
-public class CollectorController : WorkerController, IPointerDownHandler
+public class CollectorController : WorkerController
 {
     private const string WalkDown = "walk_down";
     private const string WalkUp = "walk_up";
-    private const string Grab = "grab";
-    private const string Drop = "drop";
     private const string Idle = "idle";
 
     internal Transform? _dropPosition;
@@ -118,11 +111,7 @@ public class CollectorController : WorkerController, IPointerDownHandler
 
     public void RemoveWayPoint(RobberyController wayPoint) => _wayPoints.Remove(wayPoint);
 
-    public void OnPointerDown(PointerEventData eventData)
-    {
-        SpeedUpByTap();
-        Move();
-    }
+    protected override void StartTrip() => Move();
 
     public override void UpdateTimeScale()
     {
@@ -138,7 +127,7 @@ public class CollectorController : WorkerController, IPointerDownHandler
         if (_bonus != null)
         {
             var s = _bonus.SpeedRatio;
-            if (_particleSystem != null && !_particleSystem.IsPlaying) _particleSystem.Play();
+            ShowGlow(_particleSystem, true);
             _skeletonAnimation.TimeScale = _animationSpeed * s * _speedRate * _tapSpeedRate;
             _dropGrabDuration = _rates.DropGrab * _setup.DropGrabDuration / (s * _speedRate);
             _stepDuration = (_dropGrabDuration + 2 * _setup.MoveDuration * _rates.Move) / (2 * s * f * _speedRate * _tapSpeedRate);
@@ -147,12 +136,7 @@ public class CollectorController : WorkerController, IPointerDownHandler
         }
         else
         {
-            if (_particleSystem != null)
-            {
-                if (_capacityRate == 1) _particleSystem.Stop();
-                else if (!_particleSystem.IsPlaying) _particleSystem.Play();
-            }
-
+            ShowGlow(_particleSystem, _capacityRate != 1);
             KeepSkeletonSpeed();
             tweenScale = _speedRate * _tapSpeedRate * f;
         }
@@ -169,10 +153,10 @@ public class CollectorController : WorkerController, IPointerDownHandler
         SetSlot(_carriedBagSlot, 0f);
     }
 
-    public void ResetLoad()
+    public override void ResetLoad()
     {
         _load = 0;
-        if (_loadText != null) _loadText.Text = "";
+        base.ResetLoad();
     }
 
     private void KeepSkeletonSpeed()
@@ -193,7 +177,7 @@ public class CollectorController : WorkerController, IPointerDownHandler
 
         _isBack = false;
         _inTransit = true;
-        _moveCapacity = _workplace.Capacity * _rates.Load * _capacityRate / _workplace.WorkersCount * (_bonus?.CapacityRatio ?? 1.0);
+        _moveCapacity = TripCapacity(_workplace);
         _pathPoints.Clear();
         _pathPoints.Add(_deliveringElevatorPoint.Position);
         for (var i = 0; i < _wayPoints.Count; i++)
@@ -209,7 +193,7 @@ public class CollectorController : WorkerController, IPointerDownHandler
         _elevatorTweener = Transform.MovePath(_pathPoints, duration, PathType.Linear, PathMode.Full3D, 10)
             .SetEase(Ease.Linear)
             .SetAutoKill(false)
-            .SetTimeScale(_bonus != null ? _bonus.SpeedRatio : _speedRate)
+            .SetTimeScale(WalkScale)
             .OnWaypointChange(_onPointReached)
             .OnRewind(_onReturned);
         HideBag();
@@ -272,8 +256,7 @@ public class CollectorController : WorkerController, IPointerDownHandler
             _elevatorTweener.PlayBackwards();
             if (point == _pathFloors)
             {
-                _tapSpeedRate = 1;
-                UpdateTimeScale();
+                SetTapSpeedUp(false);
             }
 
             Play(WalkUp, true);
@@ -286,8 +269,7 @@ public class CollectorController : WorkerController, IPointerDownHandler
 
     private void OnReturned()
     {
-        _tapSpeedRate = 1;
-        UpdateTimeScale();
+        SetTapSpeedUp(false);
         if (_load <= 0)
         {
             Play(Idle, true);
@@ -335,15 +317,5 @@ public class CollectorController : WorkerController, IPointerDownHandler
         }
 
         return false;
-    }
-
-    private void SetSlots(string[] names, float alpha)
-    {
-        for (var i = 0; i < names.Length; i++) SetSlot(names[i], alpha);
-    }
-
-    private void SetSlot(string name, float alpha)
-    {
-        if (name.Length > 0 && _skeletonAnimation.Skeleton?.FindSlot(name) is { } slot) slot.A = alpha;
     }
 }

@@ -19,7 +19,7 @@ public class ZalvoContext : Context
 {
     private const string LogTag = "[ZalvoContext] ";
 
-    public PremPurchasesSetup? _premPurchasesSetup = PremPurchasesCatalogue.Create();
+    internal PremPurchasesSetup? _premPurchasesSetup = PremPurchasesCatalogue.Create();
 
     public static new ZalvoDataHelper DataHelper => (ZalvoDataHelper)Context.DataHelper;
 

@@ -1,37 +1,23 @@
 using System.Numerics;
-using Trevik.App.Gameplay.Model.Bonuses;
-using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.App.Ui;
 using Trevik.Library;
-using Trevik.Library.Common;
 using Zalvo.Engine.Animation;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Input;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.App.Gameplay.View.Workplaces;
 
 /// <summary>A delivery man: walks to the collecting bag, takes a load and carries it back to the wallet.</summary>
-public class DeliveryManController : WorkerController, IPointerDownHandler
+public class DeliveryManController : WalkingWorkerController
 {
-    private const string WalkLeft = "walk_left";
-    private const string WalkRight = "walk_right";
-    private const string Grab = "grab";
-    private const string Drop = "drop";
     private const string IdleLeft = "idle_left";
-    private const string IdleRight = "idle_right";
     private const string GrabWait = "GetBag";
     private const string DropWait = "DropBag";
 
-    internal string[] _slots = [];
     internal ParticleSystem? _particleSystem;
     internal float _animationSpeedRatio = 1f;
-    internal Transform? _startAnchor;
-    internal Transform? _endAnchor;
-    internal float _moveDuration;
     internal bool _withBag;
     internal CollectingController? _collectingController;
     internal IncomeMoneyEffectController? _incomeMoneyEffectController;
@@ -42,8 +28,6 @@ public class DeliveryManController : WorkerController, IPointerDownHandler
     private Action _arrived = null!;
     private Action _dropBagEnd = null!;
     private Action<TrackEntry> _onDropAnimationCompleted = null!;
-
-    public float MoveDuration => _moveDuration;
 
     protected override void Awake()
     {
@@ -70,24 +54,13 @@ public class DeliveryManController : WorkerController, IPointerDownHandler
         }
     }
 
-    public void SetPoints(Transform startAnchor, Transform endAnchor)
-    {
-        _startAnchor = startAnchor;
-        _endAnchor = endAnchor;
-        Transform.Position = startAnchor.Position;
-    }
-
     public void SetCollectingController(CollectingController? collectingController)
     {
         _collectingController = collectingController;
         MakeMove(false);
     }
 
-    public void OnPointerDown(PointerEventData eventData)
-    {
-        SpeedUpByTap();
-        Move();
-    }
+    protected override void StartTrip() => Move();
 
     public override void UpdateTimeScale()
     {
@@ -100,7 +73,7 @@ public class DeliveryManController : WorkerController, IPointerDownHandler
         if (_bonus != null)
         {
             var s = _bonus.SpeedRatio;
-            if (_particleSystem != null && !_particleSystem.IsPlaying) _particleSystem.Play();
+            ShowGlow(_particleSystem, true);
             _skeletonAnimation.TimeScale = _animationSpeedRatio * s * _speedRate * _tapSpeedRate;
             _moveDuration = _rates.Move * _setup.MoveDuration / (s * _speedRate * _tapSpeedRate);
             _dropGrabDuration = _rates.DropGrab * _setup.DropGrabDuration / (s * _speedRate);
@@ -108,12 +81,7 @@ public class DeliveryManController : WorkerController, IPointerDownHandler
         }
         else
         {
-            if (_particleSystem != null)
-            {
-                if (_capacityRate == 1) _particleSystem.Stop();
-                else if (!_particleSystem.IsPlaying) _particleSystem.Play();
-            }
-
+            ShowGlow(_particleSystem, _capacityRate != 1);
             _skeletonAnimation.TimeScale = _animationSpeedRatio * _tapSpeedRate * _speedRate;
             _moveDuration = _setup.MoveDuration * _rates.Move;
             _dropGrabDuration = _setup.DropGrabDuration * _rates.DropGrab;
@@ -123,20 +91,13 @@ public class DeliveryManController : WorkerController, IPointerDownHandler
         WorkerTweens.SetTimeScale(Transform, _tweens, tweenScale);
     }
 
-    public void SetAttachmentBag() => SetSlots(1f);
+    public void SetAttachmentBag() => ShowCarried(true);
 
     public void UnsetBag()
     {
         ResetLoad();
-        SetSlots(0f);
+        ShowCarried(false);
     }
-
-    public void ResetLoad()
-    {
-        if (_loadText != null) _loadText.Text = "";
-    }
-
-    private float WalkScale => _bonus != null ? _bonus.SpeedRatio : _speedRate;
 
     private void Move()
     {
@@ -153,13 +114,11 @@ public class DeliveryManController : WorkerController, IPointerDownHandler
 
     private void GetBag()
     {
-        _tapSpeedRate = 1;
-        UpdateTimeScale();
+        SetTapSpeedUp(false);
         _load = 0;
         if (_collectingController != null && _workplace != null)
         {
-            var room = _workplace.Capacity * _rates.Load * _capacityRate / _workplace.WorkersCount * (_bonus?.CapacityRatio ?? 1.0);
-            _load = _collectingController.GiveMoney(room);
+            _load = _collectingController.GiveMoney(TripCapacity(_workplace));
         }
 
         UpdateLoadText();
@@ -193,8 +152,7 @@ public class DeliveryManController : WorkerController, IPointerDownHandler
 
     private void OnArrived()
     {
-        _tapSpeedRate = 1;
-        UpdateTimeScale();
+        SetTapSpeedUp(false);
         if (_withBag)
         {
             _dropTimeScale = _skeletonAnimation.TimeScale;
@@ -226,8 +184,7 @@ public class DeliveryManController : WorkerController, IPointerDownHandler
 
     private void DropBag(float animationDuration, float timeScale)
     {
-        _tapSpeedRate = 1;
-        UpdateTimeScale();
+        SetTapSpeedUp(false);
         _inTransit = false;
         Play(IdleLeft, true);
         _dropTimeScale = timeScale;
@@ -242,15 +199,5 @@ public class DeliveryManController : WorkerController, IPointerDownHandler
         Messenger.Broadcast(MessageKeys.DeliveryManBagDropped);
         _skeletonAnimation.TimeScale = _dropTimeScale;
         MakeMove(false);
-    }
-
-    private void SetSlots(float alpha)
-    {
-        var skeleton = _skeletonAnimation.Skeleton;
-        if (skeleton == null) return;
-        for (var i = 0; i < _slots.Length; i++)
-        {
-            if (skeleton.FindSlot(_slots[i]) is { } slot) slot.A = alpha;
-        }
     }
 }

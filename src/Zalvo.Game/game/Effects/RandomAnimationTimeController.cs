@@ -11,8 +11,8 @@ public class RandomAnimationTimeController : Component
     /// <summary>How far outside the view a piece still counts as seen, in world units.</summary>
     public const float ViewMargin = 1.5f;
 
-    public LegacyAnimation? _animation;
-    public bool _visible;
+    internal LegacyAnimation? _animation;
+    internal bool _visible;
     private Renderer? _renderer;
 
     public bool Visible => _visible;

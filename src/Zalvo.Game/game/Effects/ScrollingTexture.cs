@@ -6,7 +6,7 @@ using Zalvo.Engine.Scenes;
 public class ScrollingTexture : Component
 {
     public float scrollSpeed = 0.5f;
-    public SpriteRenderer? _rend;
+    internal SpriteRenderer? _rend;
     public Vector2 direction;
 
     protected override void Start() => _rend ??= GetComponent<SpriteRenderer>();

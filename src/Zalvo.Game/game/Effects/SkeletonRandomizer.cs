@@ -4,7 +4,7 @@ using Zalvo.Engine.Scenes;
 /// <summary>Gives a figure one of several bodies at random when it first appears, so a crowd is not all alike.</summary>
 public class SkeletonRandomizer : Component
 {
-    public List<string> _skeletonDataAsset = new();
+    internal List<string> _skeletonDataAsset = new();
 
     protected override void Start()
     {

@@ -17,7 +17,7 @@ namespace Trevik.App.Gameplay.View.Workplaces;
 /// The open-floor dialog: the floor number as its title, a preview of the new floor's skin, the
 /// price in one currency and one buy button. Confirming hands the skin number to the location.
 /// </summary>
-public class BuyWorkplaceDialog : Dialog
+public class BuyWorkplaceDialog : PriceDialog
 {
     public delegate void BuyClickHandler(int skinNumber);
 
@@ -32,9 +32,7 @@ public class BuyWorkplaceDialog : Dialog
     internal LocationDataContainer? _locationDataContainer;
     internal TutorialViewUI? _tutorialViewUi;
 
-    private LocationType _locationType;
     private long _number;
-    private WorkplaceSetup? _workplaceSetup;
     private BuyClickHandler? _onBuyClicked;
     private double _price;
     private int _skinNumber;
@@ -43,7 +41,6 @@ public class BuyWorkplaceDialog : Dialog
     private bool _enoughMoney;
     private bool _enoughDiamonds;
     private bool _forDiamonds;
-    private Messenger.BroadcastBundleHandler? _onMoneyChanged;
 
     public double Price => _price;
 
@@ -66,20 +63,6 @@ public class BuyWorkplaceDialog : Dialog
         _buyForDiamondsButton?.OnClick.AddListener(OnPositiveClickedDiamonds);
     }
 
-    protected override void OnEnable()
-    {
-        _onMoneyChanged ??= OnMoneyChanged;
-        Messenger.AddListener(MessageKeys.MoneyUpdatedKey, _onMoneyChanged);
-    }
-
-    protected override void OnDisable()
-    {
-        if (_onMoneyChanged != null)
-        {
-            Messenger.RemoveListener(MessageKeys.MoneyUpdatedKey, _onMoneyChanged);
-        }
-    }
-
     public BuyWorkplaceDialog SetPreview(WorkplacesPreviewSetup? workplacesPreviewSetup, int skinNumber)
     {
         _workplacesPreviewSetup = workplacesPreviewSetup;
@@ -96,8 +79,6 @@ public class BuyWorkplaceDialog : Dialog
 
     public BuyWorkplaceDialog SetData(LocationType locationType, WorkplaceSetup workplaceSetup, long number, bool forDiamonds)
     {
-        _locationType = locationType;
-        _workplaceSetup = workplaceSetup;
         _number = number;
         _forDiamonds = forDiamonds;
         _buyForDiamondsButton?.SceneObject.SetActive(forDiamonds);
@@ -217,7 +198,7 @@ public class BuyWorkplaceDialog : Dialog
         base.Hide();
     }
 
-    private void OnMoneyChanged(Bundle bundle) => UpdateMoney(bundle.Get<double>(MessageKeys.MoneyUpdatedValue));
+    internal override void OnMoneyChanged(Bundle bundle) => UpdateMoney(bundle.Get<double>(MessageKeys.MoneyUpdatedValue));
 
     private void ResetSwipeButton() => Runtime.FindObjectOfType<SwipeOptionButton>()?.ResetButton();
 

@@ -19,10 +19,13 @@ public class BackgroundWorkController : Component
 {
     public const float PASSIVE_INCOME_INTERVAL_SEC = 5.0f;
 
-    public LocationType _locationType;
-    public LocationDataContainer? _locationDataContainer;
+    internal LocationType _locationType;
+    internal LocationDataContainer? _locationDataContainer;
     private readonly Dictionary<LocationType, LocationIncomeEntry> _incomes = new();
     private readonly List<LocationType> _order = [];
+
+    // The locations of one pass, fixed at its start: paying may recalculate the order.
+    private readonly List<LocationType> _passOrder = [];
 
     public sealed class LocationIncomeEntry
     {
@@ -113,23 +116,27 @@ public class BackgroundWorkController : Component
     /// <summary>The 5-second loop; the pass in which a bonus ends still pays with it.</summary>
     public IEnumerator MakeBackgroundIncome()
     {
+        // One wait and one copy of the order for the whole loop: it runs for as long as the game does.
+        var interval = Wait.Seconds(PASSIVE_INCOME_INTERVAL_SEC);
         while (Enabled)
         {
-            yield return Wait.Seconds(PASSIVE_INCOME_INTERVAL_SEC);
+            yield return interval;
             var now = Runtime.Clock.UtcNowTicks;
-            foreach (var type in _order.ToArray())
+            _passOrder.Clear();
+            _passOrder.AddRange(_order);
+            foreach (var type in _passOrder)
             {
                 var entry = _incomes[type];
                 var amount = entry.Income * PASSIVE_INCOME_INTERVAL_SEC;
                 PlayerState.AppendMoneyCount(amount, 0);
-                Messenger.Broadcast(MessageKeys.ActiveIncomeCollectedKey, new Bundle().Set(MessageKeys.ActiveIncomeValue, amount));
+                Messenger.BroadcastLent(MessageKeys.ActiveIncomeCollectedKey, Bundle.Lend().Set(MessageKeys.ActiveIncomeValue, amount));
                 if (EndBonuses(entry, now))
                 {
                     CalculateAndAppendLocationIncome(entry.LocationData);
                 }
             }
 
-            Messenger.Broadcast(MessageKeys.ActiveIncomeTimePassedKey, new Bundle().Set(MessageKeys.DurationValue, (double)PASSIVE_INCOME_INTERVAL_SEC));
+            Messenger.BroadcastLent(MessageKeys.ActiveIncomeTimePassedKey, Bundle.Lend().Set(MessageKeys.DurationValue, (double)PASSIVE_INCOME_INTERVAL_SEC));
         }
     }
 

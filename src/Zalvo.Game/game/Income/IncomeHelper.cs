@@ -37,8 +37,8 @@ public class IncomeHelper : Component
     private const float SecondCreditDelay = 3f;
     private const float X2ObjectSeconds = 1.5f;
 
-    public LocationDataContainer? _locationDataContainer;
-    public Template? _x2Object;
+    internal LocationDataContainer? _locationDataContainer;
+    internal Template? _x2Object;
     private bool _passiveIncomeProcessed;
     private bool _paused;
     private float _sinceMark;

@@ -33,25 +33,25 @@ public class LocationController : Component
     public const double FirstStartMoney = 10;
     public const long VideoFloorCooldownTicks = 864_000_000_000;
 
-    public LocationType _locationType = LocationType.Forest;
-    public float _robberyShift = 4.2f;
-    public float _deliveryShift = 4.2f;
-    public CameraController? _cameraController;
-    public DeliveringController? _deliveringController;
-    public CollectingController? _collectorController;
-    public Template? _robberyTemplate;
-    public PremiumFloorsSetup? _premiumFloorsSetup;
+    internal LocationType _locationType = LocationType.Forest;
+    internal float _robberyShift = 4.2f;
+    internal float _deliveryShift = 4.2f;
+    internal CameraController? _cameraController;
+    internal DeliveringController? _deliveringController;
+    internal CollectingController? _collectorController;
+    internal Template? _robberyTemplate;
+    internal PremiumFloorsSetup? _premiumFloorsSetup;
 
     /// <summary>The premium floors' templates by the names the premium floors setup gives.</summary>
-    public Dictionary<string, Template> _premiumRobberyTemplates = new(StringComparer.Ordinal);
+    internal Dictionary<string, Template> _premiumRobberyTemplates = new(StringComparer.Ordinal);
 
-    public BuyWorkplaceView? _buyWorkplaceView;
-    public ManagersViewSetup? _managersViewSetup;
-    public WorkplacesViewSetup? _workplacesViewSetup;
-    public WorkplacesPreviewSetup? _workplacesPreviewSetup;
-    public Template? _explozionVFX;
-    public ParticleSystem? _upgradeVFX;
-    public Template? _splashVFX;
+    internal BuyWorkplaceView? _buyWorkplaceView;
+    internal ManagersViewSetup? _managersViewSetup;
+    internal WorkplacesViewSetup? _workplacesViewSetup;
+    internal WorkplacesPreviewSetup? _workplacesPreviewSetup;
+    internal Template? _explozionVFX;
+    internal ParticleSystem? _upgradeVFX;
+    internal Template? _splashVFX;
     private ZalvoDialogsContainer? _dialogsContainer;
     private GameController? _gameController;
     private BonusesController? _bonusesController;

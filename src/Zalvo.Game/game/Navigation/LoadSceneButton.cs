@@ -18,8 +18,8 @@ public class LoadSceneButton : Component
 {
     public const string MapSceneName = "MapSceneTrevik";
 
-    public Image? _image;
-    public Camera? _camera;
+    internal Image? _image;
+    internal Camera? _camera;
     private bool _interactable;
     private SceneLoadOperation? _asyncLoad;
 

@@ -17,9 +17,9 @@ public class LocationButton : Component, IPointerDownHandler
 {
     public const string MainCanvasTag = "MainCanvas";
 
-    public string _sceneName = "";
-    public SceneObject? _dust;
-    public Camera? _camera;
+    internal string _sceneName = "";
+    internal SceneObject? _dust;
+    internal Camera? _camera;
     private SceneLoadOperation? _asyncLoad;
     private bool _interactable = true;
     private SceneObject? _canvas;

@@ -1,13 +1,8 @@
-using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Locations;
-using Trevik.App.Gameplay.Model.Workplaces;
-using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.Library;
 using Trevik.Library.Common;
 using Zalvo.Engine.Animation;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Input;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
@@ -18,28 +13,20 @@ namespace Trevik.App.Gameplay.View.Workplaces.Robbery;
 /// floor bag. With a manager or the location's automatic work it goes round by itself; otherwise
 /// a tap sends it. A tap on a robber already on its way doubles its speed for the current leg.
 /// </summary>
-public class RobberController : WorkerController, IPointerDownHandler
+public class RobberController : WalkingWorkerController
 {
-    private const string IdleRight = "idle_right";
-    private const string WalkRight = "walk_right";
-    private const string WalkLeft = "walk_left";
     private const string Fishing = "fishing";
     private const string FishingShort = "fishing_short";
     private const string DropFish = "drop_fish";
     private const string RodHidden = "get_fr";
     private const string RodShown = "get_bct";
 
-    internal string[] _slots = [];
     internal ParticleSystem? _particleSystemRobber;
     internal SkeletonRenderer? _meshRenderer;
     internal SkeletonMaterial _materialGold = SkeletonMaterial.Gold;
     internal SkeletonMaterial _material = SkeletonMaterial.Normal;
-    internal Transform? _startAnchor;
-    internal Transform? _endAnchor;
-    internal float _moveDuration;
     internal float _waitDuration;
     internal bool _isPrem;
-    private Action? _onBagGet;
     internal float _premRate = 1f;
     internal SceneObject? _rod;
     internal SceneObject? _bucket;
@@ -52,8 +39,6 @@ public class RobberController : WorkerController, IPointerDownHandler
     private Action<TrackEntry> _onDropCompleted = null!;
 
     public bool IsPrem => _isPrem;
-
-    public float MoveDuration => _moveDuration;
 
     public float WaitDuration => _waitDuration;
 
@@ -74,8 +59,6 @@ public class RobberController : WorkerController, IPointerDownHandler
         }
     }
 
-    public override void SetBagGetHandler(Action onBagGet) => _onBagGet = onBagGet;
-
     public virtual void SetRobberyStarted(Action? handler)
     {
     }
@@ -91,13 +74,6 @@ public class RobberController : WorkerController, IPointerDownHandler
     }
 
     public void SetRodVision(bool visible) => _rod?.SetActive(visible);
-
-    public void SetPoints(Transform start, Transform end)
-    {
-        _startAnchor = start;
-        _endAnchor = end;
-        Transform.Position = start.Position;
-    }
 
     public void SetSkin(string skinName)
     {
@@ -183,15 +159,7 @@ public class RobberController : WorkerController, IPointerDownHandler
         }
     }
 
-    public virtual void OnPointerDown(PointerEventData eventData) => Move(false);
-
-    public void ResetLoad()
-    {
-        if (_loadText != null)
-        {
-            _loadText.Text = "";
-        }
-    }
+    protected override void StartTrip() => Move(false);
 
     private void Move(bool withRandom)
     {
@@ -215,7 +183,7 @@ public class RobberController : WorkerController, IPointerDownHandler
         RememberTimeScale();
         var tween = Transform.MoveLocalX(_endAnchor.LocalPosition.X, _moveDuration)
             .SetEase(Ease.Linear)
-            .SetTimeScale(TweenScale)
+            .SetTimeScale(WalkScale)
             .OnComplete(_onWalkOutCompleted);
         if (withRandom)
         {
@@ -286,7 +254,7 @@ public class RobberController : WorkerController, IPointerDownHandler
         _skeletonAnimation.Skeleton?.SetToSetupPose();
         RememberTimeScale();
         Play(WalkLeft, true);
-        tween.SetEase(Ease.Linear).SetTimeScale(TweenScale).OnComplete(_onWalkBackCompleted);
+        tween.SetEase(Ease.Linear).SetTimeScale(WalkScale).OnComplete(_onWalkBackCompleted);
     }
 
     private void OnWalkBackCompleted()
@@ -331,8 +299,6 @@ public class RobberController : WorkerController, IPointerDownHandler
         }
     }
 
-    private float TweenScale => _bonus != null ? _bonus.SpeedRatio : _speedRate;
-
     private void RememberTimeScale()
     {
         _rememberedTimeScale = _skeletonAnimation.TimeScale;
@@ -359,25 +325,8 @@ public class RobberController : WorkerController, IPointerDownHandler
     private void HideBag()
     {
         ResetLoad();
-        SetSlots(0f);
+        ShowCarried(false);
     }
 
-    private void ShowBag() => SetSlots(1f);
-
-    private void SetSlots(float alpha)
-    {
-        var skeleton = _skeletonAnimation.Skeleton;
-        if (skeleton == null)
-        {
-            return;
-        }
-
-        for (var i = 0; i < _slots.Length; i++)
-        {
-            if (skeleton.FindSlot(_slots[i]) is { } slot)
-            {
-                slot.A = alpha;
-            }
-        }
-    }
+    private void ShowBag() => ShowCarried(true);
 }

@@ -186,7 +186,7 @@ public class RobberyController : WorkplaceController
         }
 
         _bagMoneyText?.SceneObject.SetActive(false);
-        StartRoutine(HideBagAtEndOfFrame());
+        CallAtEndOfFrame(_hideEmptyBag!);
     }
 
     /// <summary>Detaches this floor's elevator stop so a floor that replaces this one can take it over.</summary>
@@ -200,12 +200,6 @@ public class RobberyController : WorkplaceController
     {
         _elevatorPoint = point;
         point.Transform.SetParent(Transform, worldPositionStays: true);
-    }
-
-    private System.Collections.IEnumerator HideBagAtEndOfFrame()
-    {
-        yield return Zalvo.Engine.Routines.Wait.EndOfFrame;
-        _hideEmptyBag!();
     }
 
     // Money can arrive in the frame the bag was emptied (a drop right after the collector's visit);

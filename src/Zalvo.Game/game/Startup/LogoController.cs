@@ -16,10 +16,10 @@ public class LogoController : Component
     public const string EnableLoadName = "EnableLoad";
     public const string VersionPrefix = "Game version ";
 
-    public UiText? _versionText;
-    public ResizeProgressBar? _resizeProgress;
-    public float _duration = 2f;
-    public SceneObject? _context;
+    internal UiText? _versionText;
+    internal ResizeProgressBar? _resizeProgress;
+    internal float _duration = 2f;
+    internal SceneObject? _context;
     private SceneLoadOperation? _asyncLoad;
     private float _timer;
     private bool _canLoad;

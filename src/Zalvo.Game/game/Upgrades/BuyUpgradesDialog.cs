@@ -29,7 +29,7 @@ using RobberyRecord = Trevik.App.Gameplay.Model.Workplaces.Robbery;
 /// workplace, which applies it and takes the money; a single level the money does not cover can
 /// be had for a rewarded video.
 /// </summary>
-public partial class BuyUpgradesDialog : Dialog
+public partial class BuyUpgradesDialog : PriceDialog
 {
     public delegate void BuyClickHandler(CalculatedUpgradeInfo upgradeInfo);
 
@@ -86,7 +86,6 @@ public partial class BuyUpgradesDialog : Dialog
     private bool _upgradePurchased;
     private bool _isLocked;
     private bool _diamondsTutorialShown;
-    private Messenger.BroadcastBundleHandler? _onMoneyChanged;
 
     public CalculatedUpgradeInfo? UpgradeInfo => _upgradeInfo;
 
@@ -113,20 +112,6 @@ public partial class BuyUpgradesDialog : Dialog
         Listen(_toggle10X, 10);
         Listen(_toggle50X, 50);
         Listen(_toggleMax, MaxLevelsChoice);
-    }
-
-    protected override void OnEnable()
-    {
-        _onMoneyChanged ??= OnMoneyChanged;
-        Messenger.AddListener(MessageKeys.MoneyUpdatedKey, _onMoneyChanged);
-    }
-
-    protected override void OnDisable()
-    {
-        if (_onMoneyChanged != null)
-        {
-            Messenger.RemoveListener(MessageKeys.MoneyUpdatedKey, _onMoneyChanged);
-        }
     }
 
     /// <summary>Binds the dialog to a workplace before it is shown and opens it on the remembered count.</summary>
@@ -205,7 +190,7 @@ public partial class BuyUpgradesDialog : Dialog
         UpdateMoneyCount(PlayerState.GetMoneyCount());
     }
 
-    internal void OnMoneyChanged(Bundle bundle)
+    internal override void OnMoneyChanged(Bundle bundle)
     {
         if (_toggleMax is { IsOn: true })
         {

@@ -21,7 +21,7 @@ public static class PlayerState
     public static double AppendMoneyCount(double count, float delay)
     {
         var total = ZalvoContext.DataHelper.AppendDouble(MONEY_PREF, count);
-        Messenger.Broadcast(MessageKeys.MoneyUpdatedKey, new Bundle()
+        Messenger.BroadcastLent(MessageKeys.MoneyUpdatedKey, Bundle.Lend()
             .Set(MessageKeys.MoneyUpdatedValue, total)
             .Set(MessageKeys.MoneyChangeValue, count)
             .Set(MessageKeys.ValueUpdateDelay, delay));
@@ -34,7 +34,7 @@ public static class PlayerState
     public static long AppendDiamondsCount(long count, float delay)
     {
         var total = ZalvoContext.DataHelper.AppendLong(DIAMONDS_PREF, count);
-        Messenger.Broadcast(MessageKeys.DiamondsUpdatedKey, new Bundle()
+        Messenger.BroadcastLent(MessageKeys.DiamondsUpdatedKey, Bundle.Lend()
             .Set(MessageKeys.DiamondsUpdatedValue, total)
             .Set(MessageKeys.DiamondsChangeValue, count)
             .Set(MessageKeys.ValueUpdateDelay, delay));

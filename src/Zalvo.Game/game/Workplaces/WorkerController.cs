@@ -4,7 +4,9 @@ using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.Library;
 using Trevik.Library.Common;
 using Zalvo.Engine.Animation;
+using Zalvo.Engine.Effects;
 using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Input;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
@@ -15,8 +17,15 @@ namespace Trevik.App.Gameplay.View.Workplaces;
 /// record, the manager and bonus they work under, the boost rates, the load carried and the
 /// skeleton that plays their clips. A change of any rate retimes the worker at once.
 /// </summary>
-public abstract class WorkerController : Component, IWorkerController
+public abstract class WorkerController : Component, IWorkerController, IPointerDownHandler
 {
+    // Clips more than one worker's skeleton has.
+    protected const string IdleRight = "idle_right";
+    protected const string WalkLeft = "walk_left";
+    protected const string WalkRight = "walk_right";
+    protected const string Grab = "grab";
+    protected const string Drop = "drop";
+
     internal SkeletonAnimation _skeletonAnimation = null!;
     internal TextRenderer? _loadText;
     internal WorkplaceSetup? _setup;
@@ -98,7 +107,7 @@ public abstract class WorkerController : Component, IWorkerController
 
     public void SetMoveCompletedHandler(Action<double> onMoveCompleted) => _onMoveCompleted = onMoveCompleted;
 
-    /// <summary>Only the robber reports picking its bag up; the others ignore the handler.</summary>
+    /// <summary>The workplace hands every worker its bag handler; no worker reports a bag taken yet, so all ignore it.</summary>
     public virtual void SetBagGetHandler(Action onBagGet)
     {
     }
@@ -113,6 +122,12 @@ public abstract class WorkerController : Component, IWorkerController
         if (_loadText != null) _loadText.Text = LargeNumber.ToString(_load);
     }
 
+    /// <summary>Clears the load's label; the load itself is the worker's to reset.</summary>
+    public virtual void ResetLoad()
+    {
+        if (_loadText != null) _loadText.Text = "";
+    }
+
     public void PlaySoundInPosition(string soundName, float volume) =>
         Context.SoundPlayer?.PlaySoundAtPoint(soundName, Transform.Position, AudioMixerController.MasterMixerGroup.SFX, volume);
 
@@ -124,12 +139,48 @@ public abstract class WorkerController : Component, IWorkerController
         return state.SetAnimation(0, clip, loop);
     }
 
-    /// <summary>A tap on a worker on its way doubles its speed for the rest of the leg.</summary>
-    protected void SpeedUpByTap()
+    private WorkerTapPop _tapPop;
+
+    /// <summary>A tap on a worker on its way doubles its speed for the rest of the leg; an idle worker sets off.</summary>
+    public void OnPointerDown(PointerEventData eventData)
     {
-        if (!_inTransit) return;
-        Context.SoundPlayer?.PlaySound("acceleration", AudioMixerController.MasterMixerGroup.SFX, 0.15f);
-        _tapSpeedRate = 2;
-        UpdateTimeScale();
+        _tapPop.Play(this);
+        if (_inTransit)
+        {
+            Context.SoundPlayer?.PlaySound("acceleration", AudioMixerController.MasterMixerGroup.SFX, 0.15f);
+            SetTapSpeedUp(true);
+            return;
+        }
+
+        StartTrip();
+    }
+
+    /// <summary>Sets off on a trip when tapped while idle.</summary>
+    protected abstract void StartTrip();
+
+    /// <summary>The walk's tween speed: a bonus sets it alone, otherwise the location's speed-up does.</summary>
+    protected float WalkScale => _bonus != null ? _bonus.SpeedRatio : _speedRate;
+
+    /// <summary>What one trip may carry: the workplace's capacity shared by its workers, with every rate applied.</summary>
+    protected double TripCapacity(Workplace workplace) =>
+        workplace.Capacity * _rates.Load * _capacityRate / workplace.WorkersCount * (_bonus?.CapacityRatio ?? 1.0);
+
+    /// <summary>The worker's glow burns while a bonus or the doubled capacity works for it.</summary>
+    protected static void ShowGlow(ParticleSystem? glow, bool on)
+    {
+        if (glow == null) return;
+        if (!on) glow.Stop();
+        else if (!glow.IsPlaying) glow.Play();
+    }
+
+    /// <summary>Shows (1) or hides (0) the named slots of the skeleton; a name it lacks is passed over.</summary>
+    protected void SetSlots(string[] names, float alpha)
+    {
+        for (var i = 0; i < names.Length; i++) SetSlot(names[i], alpha);
+    }
+
+    protected void SetSlot(string name, float alpha)
+    {
+        if (name.Length > 0 && _skeletonAnimation.Skeleton?.FindSlot(name) is { } slot) slot.A = alpha;
     }
 }

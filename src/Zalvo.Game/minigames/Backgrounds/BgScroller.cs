@@ -12,17 +12,17 @@ public class BgScroller : Component
 {
     public const float DefaultWidth = 96f;
 
-    public Transform? _background1;
-    public Transform? _background2;
-    public Transform? _spawn1;
-    public Transform? _spawn2;
+    internal Transform? _background1;
+    internal Transform? _background2;
+    internal Transform? _spawn1;
+    internal Transform? _spawn2;
 
     /// <summary>Platform sections; entry 0 opens the run and is never drawn again.</summary>
-    public List<Template> _platformsPrefabs = [];
-    public bool _whichone = true;
-    public Transform? _camTransform;
-    public float _currWidth;
-    public float _width = DefaultWidth;
+    internal List<Template> _platformsPrefabs = [];
+    internal bool _whichone = true;
+    internal Transform? _camTransform;
+    internal float _currWidth;
+    internal float _width = DefaultWidth;
     public float startPos;
 
     /// <summary>Draws the refill section; the upper bound is excluded.</summary>

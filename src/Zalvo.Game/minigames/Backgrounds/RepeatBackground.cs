@@ -7,8 +7,8 @@ namespace Trevik.App;
 /// <summary>A background piece that jumps ahead by twice its length once it has passed left of the origin.</summary>
 public class RepeatBackground : Component
 {
-    public BoxCollider2D? _groundCollider;
-    public float _groundHorizontalLength;
+    internal BoxCollider2D? _groundCollider;
+    internal float _groundHorizontalLength;
 
     protected override void Awake()
     {

@@ -29,11 +29,11 @@ public class AttemptController : Component
     public const int DefaultMaxAttempts = 3;
     public const long TicksPerDay = TimeSpan.TicksPerDay;
 
-    public int _maxAttempts = DefaultMaxAttempts;
-    public MiniGameType _miniGameType;
-    public UiText[] _attemptsTexts = [];
-    public Image[] _adsImages = [];
-    public Button[] _buttons = [];
+    internal int _maxAttempts = DefaultMaxAttempts;
+    internal MiniGameType _miniGameType;
+    internal UiText[] _attemptsTexts = [];
+    internal Image[] _adsImages = [];
+    internal Button[] _buttons = [];
     private long _attempts;
     private AdsHelper? _subscribedAds;
     private Action<bool>? _onVideoStateChanged;

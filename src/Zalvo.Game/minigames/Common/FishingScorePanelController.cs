@@ -8,8 +8,8 @@ public class FishingScorePanelController : MiniGameScorePanel
 {
     public const string FishingSceneName = "Fishing";
 
-    public SceneObject? _star;
-    public SceneObject? _minus;
+    internal SceneObject? _star;
+    internal SceneObject? _minus;
 
     public override string SceneName => FishingSceneName;
 

@@ -12,7 +12,7 @@ namespace Trevik.App.Gameplay;
 /// </summary>
 public class MiniGameMoneyView : Component
 {
-    public DoubleCounterText? _moneyText;
+    internal DoubleCounterText? _moneyText;
     private Messenger.BroadcastBundleHandler? _onMoneyUpdated;
 
     protected override void Awake() => _moneyText?.SetCustomFormatter(LargeNumber.ToString);

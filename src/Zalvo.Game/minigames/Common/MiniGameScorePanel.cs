@@ -17,16 +17,16 @@ public abstract class MiniGameScorePanel : Component
 {
     public const string CountTextCall = "CountText";
 
-    public AttemptController? _attemptController;
-    public Button? _restartButton;
-    public DoubleCounterText? _scoreText;
-    public RectTransform? _moneyStartPos;
-    public Template? _moneyItem;
-    public TemplateObjectPool? _moneyItemsPool;
-    public double _score;
+    internal AttemptController? _attemptController;
+    internal Button? _restartButton;
+    internal DoubleCounterText? _scoreText;
+    internal RectTransform? _moneyStartPos;
+    internal Template? _moneyItem;
+    internal TemplateObjectPool? _moneyItemsPool;
+    internal double _score;
 
     /// <summary>How far the coins are thrown around their start point before flying, in canvas units.</summary>
-    public float _spreadRadius = 160f;
+    internal float _spreadRadius = 160f;
 
     private bool _owed;
     private readonly Random _random = new();

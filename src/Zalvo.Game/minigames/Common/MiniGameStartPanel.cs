@@ -9,8 +9,8 @@ namespace Trevik.App.Gameplay;
 /// </summary>
 public abstract class MiniGameStartPanel : Component
 {
-    public Button? _startButton;
-    public AttemptController? _attemptController;
+    internal Button? _startButton;
+    internal AttemptController? _attemptController;
 
     /// <summary>The text of the video offer shown when no attempt is left.</summary>
     public abstract string MessageKey { get; }

@@ -11,7 +11,7 @@ public class RunnerGameOverPanel : MiniGameScorePanel
     public const string ByPoliceKey = "runner_by_police";
     public const string ByHoleKey = "runner_by_hole";
 
-    public LocalizedText? _gameOverDescription;
+    internal LocalizedText? _gameOverDescription;
 
     public override string SceneName => RunnerSceneName;
 

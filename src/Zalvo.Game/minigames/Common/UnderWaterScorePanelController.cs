@@ -8,9 +8,9 @@ public class UnderWaterScorePanelController : MiniGameScorePanel
 {
     public const string UnderwaterSceneName = "UnderwaterFishing";
 
-    public UiText? _fishText;
-    public SceneObject? _star;
-    public SceneObject? _minus;
+    internal UiText? _fishText;
+    internal SceneObject? _star;
+    internal SceneObject? _minus;
 
     public override string SceneName => UnderwaterSceneName;
 

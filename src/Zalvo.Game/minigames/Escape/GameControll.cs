@@ -42,7 +42,7 @@ public partial class GameControll : Component
     private static readonly int[] HelpSet = [19, 20, 16, 5];
 
     public LocationDataContainer? locationDataContainer;
-    public AttemptController? _attemptController;
+    internal AttemptController? _attemptController;
     public bool persCanDie = true;
     public float bToEWaitTimer = 1.2f;
     public HelpItem[] commonHelpItems = [];
@@ -52,9 +52,9 @@ public partial class GameControll : Component
     public Sprite?[] helpIcons = [];
     public SceneObject?[] uiObjects = [];
     public Canvas? gameCanv;
-    public SceneObject? _moneyItem;
-    public Template? _moneyItemTemplate;
-    public Transform? _moneyStartPosition;
+    internal SceneObject? _moneyItem;
+    internal Template? _moneyItemTemplate;
+    internal Transform? _moneyStartPosition;
 
     public Audio? audioScr;
     public PersController? persScr;
@@ -66,7 +66,7 @@ public partial class GameControll : Component
     public float finishMoneyCountdown;
     public HelpItem[] currentResultHelpItems = [];
     public double prize;
-    public TemplateObjectPool? _moneyItemsPool;
+    internal TemplateObjectPool? _moneyItemsPool;
 
     /// <summary>The objectives rows currently built, for tests and tools.</summary>
     public int HelpRowsShown { get; private set; }

@@ -11,9 +11,9 @@ public class SignScr : Component
     public bool isDestination;
     public bool isPolice;
     public bool textEnabled;
-    public UiText? _distance;
-    public UiText? _finishText;
-    public UiText? _policeText;
+    internal UiText? _distance;
+    internal UiText? _finishText;
+    internal UiText? _policeText;
     /// <summary>The labels' parent, shown and hidden with the arrow.</summary>
     public SceneObject? labels;
 

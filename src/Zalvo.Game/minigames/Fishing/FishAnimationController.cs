@@ -7,7 +7,7 @@ public class FishAnimationController : Component
     public const string EndEvent = "FishAnimationEnd";
 
     /// <summary>The game told of the bite; found in the scene when not set.</summary>
-    public FishingGameController? _gameController;
+    internal FishingGameController? _gameController;
 
     protected override void Awake()
     {

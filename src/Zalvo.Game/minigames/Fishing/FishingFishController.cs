@@ -15,18 +15,18 @@ public class FishingFishController : Component
     /// <summary>The top-view picture's head points this way (degrees about z).</summary>
     public const float HeadAngle = 180f;
 
-    public float _speed = 1.6f;
-    public float _cahngeDirectionMaxTime = 1.6f;
-    public SceneObject? _upFish;
-    public SceneObject? _horFish;
-    public SpriteRenderer? _horisontalFishSpriteRenderer;
-    public float _randX;
-    public float _randY;
-    public FishingGameController? _fishingGameController;
-    public FishingLineRendererController? _lineRendererController;
+    internal float _speed = 1.6f;
+    internal float _cahngeDirectionMaxTime = 1.6f;
+    internal SceneObject? _upFish;
+    internal SceneObject? _horFish;
+    internal SpriteRenderer? _horisontalFishSpriteRenderer;
+    internal float _randX;
+    internal float _randY;
+    internal FishingGameController? _fishingGameController;
+    internal FishingLineRendererController? _lineRendererController;
 
     /// <summary>How far from the middle of the water the fish may swim, so it stays on screen.</summary>
-    public Vector2 _reach = new(3.6f, 5.5f);
+    internal Vector2 _reach = new(3.6f, 5.5f);
 
     private Random _random = new();
     private float _lookAngle;

@@ -29,26 +29,26 @@ public class FishingGameController : Component, IMiniGameController
     public const string ReelSoundCall = "PlayDalayedReelSound";
     public const string BiteState = "Bite";
 
-    public SceneObject? _startCanvas;
-    public FishingScorePanelController? _gameOverCanvas;
-    public SceneObject? _hook;
-    public SceneObject? _fishAnim;
-    public SceneObject? _hookShadow;
-    public SceneObject? _fish;
-    public SceneObject? _fishArea;
-    public LocationDataContainer? _locationDataContainer;
-    public SceneObject? _pausePanel;
-    public Button? _pauseButton;
-    public Button? _resumeButton;
-    public SceneObject? _help;
-    public LineRenderer? _hookLineRenderer;
-    public bool _gameStarted;
-    public bool _fishCanMove;
-    public bool _throwStarted;
-    public Vector3 _hookStartPos;
+    internal SceneObject? _startCanvas;
+    internal FishingScorePanelController? _gameOverCanvas;
+    internal SceneObject? _hook;
+    internal SceneObject? _fishAnim;
+    internal SceneObject? _hookShadow;
+    internal SceneObject? _fish;
+    internal SceneObject? _fishArea;
+    internal LocationDataContainer? _locationDataContainer;
+    internal SceneObject? _pausePanel;
+    internal Button? _pauseButton;
+    internal Button? _resumeButton;
+    internal SceneObject? _help;
+    internal LineRenderer? _hookLineRenderer;
+    internal bool _gameStarted;
+    internal bool _fishCanMove;
+    internal bool _throwStarted;
+    internal Vector3 _hookStartPos;
 
     /// <summary>The float's pictures, hidden once the fish has taken it.</summary>
-    public SceneObject? _hookPicture;
+    internal SceneObject? _hookPicture;
 
     private Random _random = new();
     private bool _over;

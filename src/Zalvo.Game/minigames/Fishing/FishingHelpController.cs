@@ -9,9 +9,9 @@ using Zalvo.Engine.Scenes;
 [ExecutionOrder(10)]
 public class FishingHelpController : Component
 {
-    public Transform? _fingerTransform;
-    public Transform? _fishTransform;
-    public LineRenderer? _lineRenderer;
+    internal Transform? _fingerTransform;
+    internal Transform? _fishTransform;
+    internal LineRenderer? _lineRenderer;
 
     protected override void Update()
     {

@@ -5,7 +5,7 @@ using Zalvo.Engine.Scenes;
 /// <summary>The rod's own line, from the rod tip to the float.</summary>
 public class FishingLineController : Component
 {
-    public Transform? _hook;
+    internal Transform? _hook;
 
     private LineRenderer? _line;
 

@@ -15,17 +15,17 @@ namespace Trevik.App.MiniGames.Fishing;
 /// </summary>
 public class FishingLineRendererController : Component
 {
-    public float _speed = 0.6f;
-    public SceneObject? _fish;
-    public LineRenderer? _lineRenderer;
-    public bool _isTouch;
-    public Vector3 _touchPos;
-    public FishingGameController? _fishingGameController;
+    internal float _speed = 0.6f;
+    internal SceneObject? _fish;
+    internal LineRenderer? _lineRenderer;
+    internal bool _isTouch;
+    internal Vector3 _touchPos;
+    internal FishingGameController? _fishingGameController;
     public bool soundStarted;
     public AudioSource? ambianceSource;
 
     /// <summary>How far from the middle of the water the area may drift, so it stays on screen.</summary>
-    public Vector2 _reach = new(3.2f, 4.5f);
+    internal Vector2 _reach = new(3.2f, 4.5f);
 
     public bool IsTouch => _isTouch;
 

@@ -17,13 +17,13 @@ public class FishingOutAreaController : Component, ITriggerEnter2D, ITriggerStay
     public const float LandScale = 0.45f;
     public static readonly Color LandedColor = new(0.3882353f, 0.6745098f, 0.007843138f, 1f);
 
-    public float _areaConstrictionSpeed = 0.05f;
-    public float _areaExpancionSpeed = 0.5f;
-    public Renderer? _areaSpriteRenderer;
-    public FishingLineRendererController? _lineRendererController;
-    public bool _fishInArea;
-    public Color _areaColor = Color.White;
-    public FishingGameController? _fishingGameController;
+    internal float _areaConstrictionSpeed = 0.05f;
+    internal float _areaExpancionSpeed = 0.5f;
+    internal Renderer? _areaSpriteRenderer;
+    internal FishingLineRendererController? _lineRendererController;
+    internal bool _fishInArea;
+    internal Color _areaColor = Color.White;
+    internal FishingGameController? _fishingGameController;
 
     public bool FishInArea => _fishInArea;
 

@@ -9,9 +9,9 @@ public class CarController : Component
     public const float DriveDistance = 40f;
     public const float DriveSeconds = 20f;
 
-    public bool _carStarted;
-    public Camera? _mainCamera;
-    public float _leftBoundPosX;
+    internal bool _carStarted;
+    internal Camera? _mainCamera;
+    internal float _leftBoundPosX;
 
     /// <summary>Half the car's drawn width; the builder sets it from the car's body.</summary>
     public float HalfWidth { get; set; } = 1f;

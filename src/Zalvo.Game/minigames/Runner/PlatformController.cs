@@ -8,10 +8,10 @@ public class PlatformController : Component
 {
     public const float MoveSeconds = 1f;
 
-    public Camera? _mainCamera;
-    public float _leftBoundPosX;
+    internal Camera? _mainCamera;
+    internal float _leftBoundPosX;
     public bool moved;
-    public bool _isLift;
+    internal bool _isLift;
 
     /// <summary>Half the platform's drawn width; the builder sets it from the platform's body.</summary>
     public float HalfWidth { get; set; } = 1f;

@@ -11,10 +11,10 @@ public class PlayerColliderController : Component, ITriggerEnter2D
     public const string StartMovingCall = "StartMoving";
     public const float DelayPerUnit = 0.045f;
 
-    public RunnerPlayerController? _playerController;
-    public SkeletonAnimation? _skeletonAnimation;
-    public bool _isLeft;
-    public bool _isStarted;
+    internal RunnerPlayerController? _playerController;
+    internal SkeletonAnimation? _skeletonAnimation;
+    internal bool _isLeft;
+    internal bool _isStarted;
     private Transform? _passer;
     private RunnerController? _runnerController;
 

@@ -28,39 +28,39 @@ public class UnderWaterController : Component, IMiniGameController
     public const float RestX = -2.1f;
     public static readonly Vector3 HaulPosition = new(-1.95f, 1f, 0f);
 
-    public List<Template> _fishPrefabs = [];
-    public float _stepY = 3f;
-    public float _maxY = -3f;
-    public float _minY = -40f;
-    public SceneObject? _hook;
-    public ParticleSystem? _splash;
-    public SkeletonAnimation? _skeletonAnimation;
-    public float _hookBackSpeedX = 3f;
-    public LineRenderer? _lineRenderer;
-    public UiText? _scoreText;
-    public LocationDataContainer? _locationDataContainer;
-    public UnderWaterScorePanelController? _scorePanel;
-    public SceneObject? _startPanel;
-    public double _score;
-    public int _fishCount;
-    public SceneObject? _pausePanel;
-    public Button? _pauseButton;
-    public Button? _resumeButton;
-    public float _currY;
-    public bool _canMove;
-    public bool _canStart;
-    public bool _isTouch;
-    public List<SceneObject> _fishObjects = [];
-    public Camera? _camera;
+    internal List<Template> _fishPrefabs = [];
+    internal float _stepY = 3f;
+    internal float _maxY = -3f;
+    internal float _minY = -40f;
+    internal SceneObject? _hook;
+    internal ParticleSystem? _splash;
+    internal SkeletonAnimation? _skeletonAnimation;
+    internal float _hookBackSpeedX = 3f;
+    internal LineRenderer? _lineRenderer;
+    internal UiText? _scoreText;
+    internal LocationDataContainer? _locationDataContainer;
+    internal UnderWaterScorePanelController? _scorePanel;
+    internal SceneObject? _startPanel;
+    internal double _score;
+    internal int _fishCount;
+    internal SceneObject? _pausePanel;
+    internal Button? _pauseButton;
+    internal Button? _resumeButton;
+    internal float _currY;
+    internal bool _canMove;
+    internal bool _canStart;
+    internal bool _isTouch;
+    internal List<SceneObject> _fishObjects = [];
+    internal Camera? _camera;
 
     /// <summary>Where the line leaves the rod, in the fisherman's bones.</summary>
-    public string _rodTipBone = "tip";
+    internal string _rodTipBone = "tip";
 
     /// <summary>The fisherman's slots that hang from the rod at rest (float, sinker) and vanish when the hook goes in.</summary>
-    public string[] _castSlots = ["Popl", "Gaint"];
+    internal string[] _castSlots = ["Popl", "Gaint"];
 
     /// <summary>Where the fish rows are made; the scene's root when not set.</summary>
-    public Transform? _fishParent;
+    internal Transform? _fishParent;
 
     private Random _random = new();
     private bool _muffled;

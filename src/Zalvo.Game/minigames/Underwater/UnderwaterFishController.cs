@@ -13,14 +13,14 @@ public class UnderwaterFishController : Component, ITriggerEnter2D
 {
     public const string HookTag = "Hook";
 
-    public float _maxXpos = 5f;
-    public float _timeMin = 6f;
-    public float _timeMax = 20f;
-    public float _time;
-    public bool _rotated;
-    public bool _caught;
-    public Ease[] _eases = [Ease.Linear];
-    public Tween _tweener;
+    internal float _maxXpos = 5f;
+    internal float _timeMin = 6f;
+    internal float _timeMax = 20f;
+    internal float _time;
+    internal bool _rotated;
+    internal bool _caught;
+    internal Ease[] _eases = [Ease.Linear];
+    internal Tween _tweener;
 
     private static readonly Random SharedRandom = new();
     private Random _random = SharedRandom;
@@ -28,7 +28,7 @@ public class UnderwaterFishController : Component, ITriggerEnter2D
     public bool Caught => _caught;
 
     /// <summary>The controller told of the catch; found in the scene when not set.</summary>
-    public UnderWaterController? _controller;
+    internal UnderWaterController? _controller;
 
     /// <summary>Lets a test pin the draws.</summary>
     public void UseRandom(Random random) => _random = random;

@@ -44,11 +44,8 @@ public static class HudFlight
             return null;
         }
 
-        var icon = Ui.AddImage(canvas.Transform, "Flying " + targetTag, sprite);
-        icon.RaycastTarget = false;
-        icon.PreserveAspect = true;
-        icon.RectTransform.SizeDelta = new Vector2(IconSize, IconSize);
-        var transform = icon.Transform;
+        var transform = new Picture { Name = "Flying " + targetTag, Sprite = sprite, At = Anchor.Centre(new Vector2(IconSize)) }.Build(canvas.Transform);
+        var icon = transform.SceneObject;
         transform.SetAsLastSibling();
         transform.Position = ToCanvas(runtime, camera, from);
         var tweens = runtime.Tweens();
@@ -58,13 +55,13 @@ public static class HudFlight
             .SetTarget(transform);
         transform.Move(target.Transform.Position, duration).SetEase(Ease.InSine).OnComplete(() =>
         {
-            if (!icon.SceneObject.IsDestroyed)
+            if (!icon.IsDestroyed)
             {
                 transform.SetParent(null, worldPositionStays: true);
-                runtime.Destroy(icon.SceneObject);
+                runtime.Destroy(icon);
             }
             onArrived?.Invoke();
         });
-        return icon.SceneObject;
+        return icon;
     }
 }

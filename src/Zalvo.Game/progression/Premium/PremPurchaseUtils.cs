@@ -1,6 +1,7 @@
 using Trevik.App.Chests;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
+using Trevik.Library.Data;
 
 namespace Trevik.App.PremShop;
 
@@ -8,6 +9,7 @@ namespace Trevik.App.PremShop;
 public static class PremPurchaseUtils
 {
     public const string PURCHASED_PREF_PREFIX = "PremPurchaseUtils_purchased_";
+    private static readonly EnumKeys<PremPurchaseType> PurchasedKeys = new(PURCHASED_PREF_PREFIX);
 
     // The diamonds that the two daily surprises bring with them when first bought.
     private const long DailySurpriseDiamonds = 500;
@@ -76,12 +78,12 @@ public static class PremPurchaseUtils
     };
 
     public static bool IsPurchased(PremPurchaseType purchaseType) =>
-        ZalvoContext.DataHelper.GetLong(PURCHASED_PREF_PREFIX + purchaseType) > 0;
+        ZalvoContext.DataHelper.GetLong(PurchasedKeys[purchaseType]) > 0;
 
     public static bool IsPurchased(PremPurchase purchase) => IsPurchased(purchase.Type);
 
     public static void SetPurchased(PremPurchaseType purchaseType, bool purchased) =>
-        ZalvoContext.DataHelper.SetLong(PURCHASED_PREF_PREFIX + purchaseType, purchased ? 1 : 0);
+        ZalvoContext.DataHelper.SetLong(PurchasedKeys[purchaseType], purchased ? 1 : 0);
 
     /// <summary>
     /// Grants a bought item. A one-time item already owned brings nothing again; the bundles grant

@@ -50,6 +50,10 @@ public class PromptController : Component
     private Messenger.BroadcastHandler? _onLockRemoved;
     private Messenger.BroadcastBundleHandler? _onRobberyPurchased;
     private Action<PromptType>? _onPromptContinue;
+
+    // Made once: while an advisor holds the floor the prompt asks again every few seconds.
+    private Action? _showQueuedPrompt;
+    private Action? _showBankPrompt;
     private readonly List<LocationButton> _buttons = [];
 
     public PromptType CurrentPromptType => _currentPromptType;
@@ -156,12 +160,12 @@ public class PromptController : Component
 
         if (type == PromptType.BANK)
         {
-            Invoke(nameof(ShowBankPrompt), BankPromptDelay, ShowBankPrompt);
+            Invoke(nameof(ShowBankPrompt), BankPromptDelay, _showBankPrompt ??= ShowBankPrompt);
             return;
         }
 
         _currentPromptType = type;
-        Invoke(nameof(ShowPrompt), PromptDelay, ShowQueuedPrompt);
+        Invoke(nameof(ShowPrompt), PromptDelay, _showQueuedPrompt ??= ShowQueuedPrompt);
     }
 
     public void HideCurrentPrompt() => _currentPromptType = PromptType.NONE;
@@ -245,7 +249,7 @@ public class PromptController : Component
         if (AdvisorPopup.AnyShowing(Runtime, _professorTutorialController.Popup))
         {
             // The governor has the floor; the professor waits his turn.
-            Invoke(nameof(ShowPrompt), AdvisorWaitSeconds, ShowQueuedPrompt);
+            Invoke(nameof(ShowPrompt), AdvisorWaitSeconds, _showQueuedPrompt ??= ShowQueuedPrompt);
             return;
         }
 
@@ -262,7 +266,7 @@ public class PromptController : Component
 
         if (AdvisorPopup.AnyShowing(Runtime, _professorTutorialController.Popup))
         {
-            Invoke(nameof(ShowBankPrompt), AdvisorWaitSeconds, ShowBankPrompt);
+            Invoke(nameof(ShowBankPrompt), AdvisorWaitSeconds, _showBankPrompt ??= ShowBankPrompt);
             return;
         }
 

@@ -1,4 +1,5 @@
 using Trevik.App.Common;
+using Trevik.Library.Data;
 
 namespace Trevik.App.Plot.Prompt;
 
@@ -6,8 +7,9 @@ namespace Trevik.App.Plot.Prompt;
 public static class PromptUtils
 {
     public const string PROMPT_SHOWN_PREF_PREFIX = "PromptUtils_prompt_shown_";
+    private static readonly EnumKeys<PromptType> ShownKeys = new(PROMPT_SHOWN_PREF_PREFIX);
 
-    public static bool IsPromptShown(PromptType type) => ZalvoContext.DataHelper.GetLong(PROMPT_SHOWN_PREF_PREFIX + type) > 0;
+    public static bool IsPromptShown(PromptType type) => ZalvoContext.DataHelper.GetLong(ShownKeys[type]) > 0;
 
-    public static void SetPromptShown(PromptType type, bool shown) => ZalvoContext.DataHelper.SetLong(PROMPT_SHOWN_PREF_PREFIX + type, shown ? 1 : 0);
+    public static void SetPromptShown(PromptType type, bool shown) => ZalvoContext.DataHelper.SetLong(ShownKeys[type], shown ? 1 : 0);
 }

@@ -20,7 +20,7 @@ public class TaskController : Component
 {
     private const float X50Ratio = 50f;
 
-    public BonusesSetup? _bonusesSetup;
+    internal BonusesSetup? _bonusesSetup;
 
     private List<Task> _tasks = [];
     private readonly List<(string Key, Messenger.BroadcastHandler Handler)> _plainHandlers = [];

@@ -3,6 +3,7 @@ using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.Library;
 using Trevik.Library.Collections;
 using Trevik.Library.Common;
+using Trevik.Library.Data;
 
 namespace Trevik.App.Tasks;
 
@@ -15,6 +16,8 @@ public static partial class TaskUtils
     public const int DEFAULT_TASKS_COUNT = 5;
     public const string TIME_SPAN_NUMBER_PREF_PREFIX = "TaskUtils_time_span_number_";
     public const string TIME_SPAN_ALL_PRIZES_PREF_PREFIX = "TaskUtils_time_span_all_prizes_";
+    private static readonly EnumKeys<TaskTimeSpan> NumberKeys = new(TIME_SPAN_NUMBER_PREF_PREFIX);
+    private static readonly EnumKeys<TaskTimeSpan> AllPrizesKeys = new(TIME_SPAN_ALL_PRIZES_PREF_PREFIX);
     public const long DayTicks = 864_000_000_000;
     public const long WeekTicks = 6_048_000_000_000;
 
@@ -49,7 +52,7 @@ public static partial class TaskUtils
             drawn.Add(task);
         }
 
-        store.SetLong(TIME_SPAN_NUMBER_PREF_PREFIX + timeSpan, CurrentPeriodNumber(timeSpan));
+        store.SetLong(NumberKeys[timeSpan], CurrentPeriodNumber(timeSpan));
         SetAllPrizesTaken(timeSpan, false);
         Messenger.Broadcast(MessageKeys.TasksChangedKey);
     }
@@ -60,7 +63,7 @@ public static partial class TaskUtils
 
     /// <summary>The UTC ticks at which the stored day or week began.</summary>
     public static long GetTimeSpanStartTime(TaskTimeSpan timeSpan) =>
-        ZalvoContext.DataHelper.GetLong(TIME_SPAN_NUMBER_PREF_PREFIX + timeSpan) * PeriodTicks(timeSpan);
+        ZalvoContext.DataHelper.GetLong(NumberKeys[timeSpan]) * PeriodTicks(timeSpan);
 
     /// <summary>A new task of the span whose type differs from the types of <paramref name="collisionTasks"/>.</summary>
     public static Task GetNewTask(TaskTimeSpan timeSpan, List<Task> collisionTasks, BonusesSetup bonusesSetup)
@@ -83,10 +86,10 @@ public static partial class TaskUtils
     }
 
     public static void SetAllPrizesTaken(TaskTimeSpan timeSpan, bool taken) =>
-        ZalvoContext.DataHelper.SetLong(TIME_SPAN_ALL_PRIZES_PREF_PREFIX + timeSpan, taken ? 1 : 0);
+        ZalvoContext.DataHelper.SetLong(AllPrizesKeys[timeSpan], taken ? 1 : 0);
 
     public static bool IsAllPrizesTaken(TaskTimeSpan timeSpan) =>
-        ZalvoContext.DataHelper.GetLong(TIME_SPAN_ALL_PRIZES_PREF_PREFIX + timeSpan) > 0;
+        ZalvoContext.DataHelper.GetLong(AllPrizesKeys[timeSpan]) > 0;
 
     /// <summary>
     /// The stored tasks whose row the table knows, in store order. A task of an unknown row is
@@ -125,7 +128,7 @@ public static partial class TaskUtils
     private static bool IsSetValid(TaskTimeSpan timeSpan)
     {
         var countValid = GetKnownTasks(timeSpan).Count == DEFAULT_TASKS_COUNT;
-        var periodValid = ZalvoContext.DataHelper.GetLong(TIME_SPAN_NUMBER_PREF_PREFIX + timeSpan) == CurrentPeriodNumber(timeSpan);
+        var periodValid = ZalvoContext.DataHelper.GetLong(NumberKeys[timeSpan]) == CurrentPeriodNumber(timeSpan);
         return countValid && periodValid;
     }
 

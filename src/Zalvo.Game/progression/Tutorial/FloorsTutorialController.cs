@@ -66,6 +66,10 @@ public class FloorsTutorialController : Component
     private Messenger.BroadcastBundleHandler? _onUpgradePurchased;
     private Action? _hideDelayed;
     private Action? _hideMessage;
+    private string? _statsTextWorker;
+    private string _statsTextKey = "";
+    private TutorialViewUI? _statsHand;
+    private Action? _hideStatsHand;
 
     /// <summary>The worker the last statistics hint spoke of ("collector" or "delivery"); none before.</summary>
     public string? LastStatsHint { get; private set; }
@@ -252,7 +256,13 @@ public class FloorsTutorialController : Component
         FadeIn();
         if (_currentTutorialView != null && _boss != null)
         {
-            _currentTutorialView.Show(TutorialType.SHOW_STATS, "Tutorial_show_stats_" + worker, _boss, null);
+            if (_statsTextWorker != worker)
+            {
+                _statsTextWorker = worker;
+                _statsTextKey = "Tutorial_show_stats_" + worker;
+            }
+
+            _currentTutorialView.Show(TutorialType.SHOW_STATS, _statsTextKey, _boss, null);
             _currentTutorialView.DisableBoxCollider2D();
             _currentTutorialView.StopClickHand();
         }
@@ -263,7 +273,15 @@ public class FloorsTutorialController : Component
         ZalvoContext.DataHelper.SetLong(STATS_HELP_KEY, 2);
         if (hand != null && statsButton?.GetComponent<Button>() is { } button)
         {
-            button.OnClick.AddListener(hand.HideClickHand);
+            // The hint comes back at every overflowing visit until the player looks: one listener will do.
+            if (_statsHand != hand)
+            {
+                _statsHand = hand;
+                _hideStatsHand = hand.HideClickHand;
+            }
+
+            button.OnClick.RemoveListener(_hideStatsHand!);
+            button.OnClick.AddListener(_hideStatsHand!);
         }
 
         UnlockOtherClicks();

@@ -10,8 +10,6 @@ using Zalvo.Engine.UI;
 
 namespace Trevik.Scenes.Guidance;
 
-using Ui = Zalvo.Engine.UI.Ui;
-
 /// <summary>What the location and the map share of the guidance: the two advisors' popups, the prompts and the canvas hands.</summary>
 internal static class GuidanceParts
 {
@@ -43,13 +41,17 @@ internal static class GuidanceParts
         }
 
         button.SceneObject.Tag = tag;
-        var hand = Ui.AddImage(button.Transform, "TutorialHand", button.SceneObject.Runtime.Sprites.Get("hand"));
-        hand.RaycastTarget = false;
-        hand.PreserveAspect = true;
-        hand.RectTransform.Place(new Vector2(0.75f, 0.15f), new Vector2(110f), Vector2.Zero, new Vector2(0.2f, 0.85f));
+        SceneObject hand = null!;
+        Hand(new Vector2(0.75f, 0.15f), 110f, new Vector2(0.2f, 0.85f), h => hand = h, active: false).Build(button.Transform);
         var view = button.SceneObject.AddComponent<TutorialViewUI>();
-        view._hand = hand.SceneObject;
-        hand.SceneObject.SetActive(false);
+        view._hand = hand;
         return view;
     }
+
+    /// <summary>The tapping hand the guidance shows over a canvas element.</summary>
+    public static Picture Hand(Vector2 anchor, float size, Vector2 pivot, Action<SceneObject> bind, bool active = true) => new()
+    {
+        Name = "TutorialHand", SpriteName = "hand", At = Anchor.At(anchor, new Vector2(size), Vector2.Zero, pivot), Active = active,
+        Ref = hand => bind(hand.SceneObject),
+    };
 }

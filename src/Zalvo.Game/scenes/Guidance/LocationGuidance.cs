@@ -10,6 +10,7 @@ using Trevik.App.Ui.Hud;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
 
 namespace Trevik.Scenes.Guidance;
 
@@ -21,6 +22,8 @@ namespace Trevik.Scenes.Guidance;
 public static class LocationGuidance
 {
     public const string BossFace = "cool_face";
+
+    private static readonly PanelStyle FloorsShade = new(new Color(0.02f, 0.03f, 0.1f, 0.5f)) { Tappable = false };
 
     public static void Add(EngineRuntime runtime, LocationType type, LocationController location, CameraController camera,
         BuyWorkplaceView? buyView, LocationInterface hud)
@@ -68,12 +71,9 @@ public static class LocationGuidance
     /// <summary>The shade the professor draws over the building while his hand shows the way to the chests.</summary>
     private static SceneObject AddFloorsShade(Transform canvas)
     {
-        var shade = Zalvo.Engine.UI.Ui.AddPanel(canvas, "Floors shade", new Color(0.02f, 0.03f, 0.1f, 0.5f));
-        shade.RectTransform.Stretch();
-        shade.RaycastTarget = false;
+        var shade = new Panel { Name = "Floors shade", Style = FloorsShade, Active = false }.Build(canvas);
         // Under the HUD, so its buttons stay bright.
-        shade.Transform.SetSiblingIndex(0);
-        shade.SceneObject.SetActive(false);
+        shade.SetSiblingIndex(0);
         return shade.SceneObject;
     }
 
@@ -85,14 +85,13 @@ public static class LocationGuidance
             return;
         }
 
-        var holder = Zalvo.Engine.UI.Ui.CreateObject("Tasks hand", tasks.Transform);
-        holder.Stretch();
-        holder.SceneObject.Tag = GovernorTutorialController.TasksHandTag;
-        var hand = Zalvo.Engine.UI.Ui.AddImage(holder, "TutorialHand", runtime.Sprites.Get("hand"));
-        hand.RaycastTarget = false;
-        hand.PreserveAspect = true;
-        hand.RectTransform.Place(new Vector2(0.3f, 0.2f), new Vector2(120f), Vector2.Zero, new Vector2(0.8f, 0.85f));
-        holder.SceneObject.AddComponent<Trevik.App.Plot.Tutorial.TutorialViewUI>()._hand = hand.SceneObject;
+        SceneObject hand = null!;
+        new Box
+        {
+            Name = "Tasks hand", Ref = holder => holder.SceneObject.Tag = GovernorTutorialController.TasksHandTag,
+            Children = { GuidanceParts.Hand(new Vector2(0.3f, 0.2f), 120f, new Vector2(0.8f, 0.85f), h => hand = h) },
+            Done = holder => holder.SceneObject.AddComponent<TutorialViewUI>()._hand = hand,
+        }.Build(tasks.Transform);
     }
 
     /// <summary>A pale ghost of the padlock that the teaching finger drags toward the money.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevik.App.Gameplay.View;
+using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Ui;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Graphics;
@@ -24,40 +25,25 @@ public static class BankFloorLook
         ("#1C2230", "#B8C7DE", "#DCE6F5", "#34435C", "#8E9FB8", "chest_gold", "key", "#64D2FF", "#0A84FF", "#C8F0FF", "blue"),
     ];
 
-    public static WorkplacesPreviewSetup Previews { get; } = new()
-    {
-        PreviewTitle = "BuyWorkplaceDialog_floor",
-        WorkplacesPreview = ["money_bag", .. Looks.Select(l => l.Loot)],
-    };
+    public static WorkplacesPreviewSetup Previews { get; } = FloorPreviews.Of(Looks.Select(l => l.Loot).ToArray());
 
-    public static BankFloorSkin[] CreateSkins(EngineRuntime runtime)
+    public static BankFloorSkin[] CreateSkins(EngineRuntime runtime) => SkinChoice.ByNumber(Looks, (l, i) => new BankFloorSkin
     {
-        var skins = new BankFloorSkin[Looks.Length + 1];
-        for (var i = 0; i < Looks.Length; i++)
-        {
-            var l = Looks[i];
-            skins[i + 1] = new BankFloorSkin
-            {
-                _background = Paint(l.Hall),
-                _wall = Paint(l.Wall),
-                _columns = Paint(l.Column),
-                _ground = Paint(l.Floor),
-                _bag = new FloorPicture(Color.White, runtime.Sprites.Get(i % 2 == 0 ? "money_bag" : "bag")),
-                _storageDoor = Paint(l.Vault),
-                _storageGround = Paint(l.Floor),
-                _storageWall = new FloorPicture(CitySkins.Shade(Color.FromHex(l.Vault), 0.7f)),
-                _storagePrey = new FloorPicture(Color.White, runtime.Sprites.Get(l.Loot)),
-                _storagePreyUp = new FloorPicture(Color.White, runtime.Sprites.Get(l.LootUp)),
-                _laserColor = Color.FromHex(l.Laser).WithAlpha(0.8f),
-                _storageLaserColor = Color.FromHex(l.Beam).WithAlpha(0.7f),
-                _laserOnStorageColor = Color.FromHex(l.Spot),
-                _skinName = l.Suit,
-            };
-        }
-
-        skins[0] = skins[1];
-        return skins;
-    }
+        _background = Paint(l.Hall),
+        _wall = Paint(l.Wall),
+        _columns = Paint(l.Column),
+        _ground = Paint(l.Floor),
+        _bag = FloorDressing.Picture(runtime, i % 2 == 0 ? "money_bag" : "bag"),
+        _storageDoor = Paint(l.Vault),
+        _storageGround = Paint(l.Floor),
+        _storageWall = new FloorPicture(CitySkins.Shade(Color.FromHex(l.Vault), 0.7f)),
+        _storagePrey = FloorDressing.Picture(runtime, l.Loot),
+        _storagePreyUp = FloorDressing.Picture(runtime, l.LootUp),
+        _laserColor = Color.FromHex(l.Laser).WithAlpha(0.8f),
+        _storageLaserColor = Color.FromHex(l.Beam).WithAlpha(0.7f),
+        _laserOnStorageColor = Color.FromHex(l.Spot),
+        _skinName = l.Suit,
+    });
 
     public static BankFloorView Attach(SceneObject floor, BankFloorSkin[] skins)
     {

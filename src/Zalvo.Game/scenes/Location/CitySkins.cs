@@ -18,32 +18,21 @@ public static class CitySkins
         ("#4F4330", "#6E5D3F", "#2A2A30", "#4E3B2A", "#FFF59D", "money_bag", "#D7CCC8", "#1B2547", true),
     ];
 
-    public static CityFloorSkin[] Create(EngineRuntime runtime)
+    public static CityFloorSkin[] Create(EngineRuntime runtime) => SkinChoice.ByNumber(Looks, (l, _) => new CityFloorSkin
     {
-        var skins = new CityFloorSkin[Looks.Length + 1];
-        for (var i = 0; i < Looks.Length; i++)
-        {
-            var l = Looks[i];
-            skins[i + 1] = new CityFloorSkin
-            {
-                backgroundBack = new FloorPicture(Color.FromHex(l.Back)),
-                background = new FloorPicture(Color.FromHex(l.Wall)),
-                elevator = new FloorPicture(Color.FromHex(l.Shaft)),
-                floorColor = Color.FromHex(l.Light),
-                ground1 = new FloorPicture(Color.FromHex(l.Floor)),
-                ground2 = new FloorPicture(Shade(Color.FromHex(l.Floor), 0.85f)),
-                ground3 = new FloorPicture(Shade(Color.FromHex(l.Floor), 0.7f)),
-                isBossFloor = l.Boss,
-                lights = new FloorPicture(Color.FromHex("#FFE9A8")),
-                shop = new FloorPicture(Color.White, runtime.Sprites.Get(l.Shop)),
-                sill = new FloorPicture(Color.FromHex(l.Sill)),
-                window = new FloorPicture(Color.FromHex(l.Window)),
-            };
-        }
-
-        skins[0] = skins[1];
-        return skins;
-    }
+        backgroundBack = new FloorPicture(Color.FromHex(l.Back)),
+        background = new FloorPicture(Color.FromHex(l.Wall)),
+        elevator = new FloorPicture(Color.FromHex(l.Shaft)),
+        floorColor = Color.FromHex(l.Light),
+        ground1 = new FloorPicture(Color.FromHex(l.Floor)),
+        ground2 = new FloorPicture(Shade(Color.FromHex(l.Floor), 0.85f)),
+        ground3 = new FloorPicture(Shade(Color.FromHex(l.Floor), 0.7f)),
+        isBossFloor = l.Boss,
+        lights = new FloorPicture(Color.FromHex("#FFE9A8")),
+        shop = FloorDressing.Picture(runtime, l.Shop),
+        sill = new FloorPicture(Color.FromHex(l.Sill)),
+        window = new FloorPicture(Color.FromHex(l.Window)),
+    });
 
     public static Color Shade(Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
 }

@@ -31,6 +31,18 @@ public static class FloorDressing
         return look;
     }
 
+    /// <summary>A look of its own (see <see cref="Look"/>) with the elevator shaft and the view that puts the floor's skin on it.</summary>
+    public static TView SkinnedLook<TView, TSkin>(SceneObject floor, string name, string wall, string wainscot, string shaft, string rail, TSkin[] skins)
+        where TView : FloorSkinView<TSkin>, new()
+        where TSkin : class
+    {
+        var look = Look(floor, name, wall, wainscot);
+        Shaft(look, shaft, rail);
+        var view = look.AddComponent<TView>();
+        view._skins = skins;
+        return view;
+    }
+
     /// <summary>The elevator shaft on the left of the floor, with its rail and door.</summary>
     public static void Shaft(SceneObject look, string shaft, string rail)
     {

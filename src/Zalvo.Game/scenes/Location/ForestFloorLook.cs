@@ -23,33 +23,20 @@ public static class ForestFloorLook
         ("pine_tree", "pine_tree", "#DCEBF6", "penguin", "", "camping"),
     ];
 
-    public static ForestSkin[] CreateSkins(EngineRuntime runtime)
+    public static ForestSkin[] CreateSkins(EngineRuntime runtime) => SkinChoice.ByNumber(Looks, (l, _) => new ForestSkin
     {
-        var skins = new ForestSkin[Looks.Length + 1];
-        for (var i = 0; i < Looks.Length; i++)
-        {
-            var l = Looks[i];
-            skins[i + 1] = new ForestSkin
-            {
-                _leftTree = FloorDressing.Picture(runtime, l.LeftTree),
-                _treeGroup = FloorDressing.Picture(runtime, l.Grove),
-                _reed = new FloorPicture(Color.FromHex(l.Reeds)),
-                _animalTemplate1 = FloorAnimalTemplates.Of(l.Animal1),
-                _animalTemplate2 = FloorAnimalTemplates.Of(l.Animal2),
-                _decorObjectSprite = FloorDressing.Picture(runtime, l.Decor),
-            };
-        }
-
-        skins[0] = skins[1];
-        return skins;
-    }
+        _leftTree = FloorDressing.Picture(runtime, l.LeftTree),
+        _treeGroup = FloorDressing.Picture(runtime, l.Grove),
+        _reed = new FloorPicture(Color.FromHex(l.Reeds)),
+        _animalTemplate1 = FloorAnimalTemplates.Of(l.Animal1),
+        _animalTemplate2 = FloorAnimalTemplates.Of(l.Animal2),
+        _decorObjectSprite = FloorDressing.Picture(runtime, l.Decor),
+    });
 
     public static ForestView Attach(SceneObject floor, ForestSkin[] skins)
     {
-        var look = FloorDressing.Look(floor, "Wood look", "#BCD3E6", "#F4F8FB");
-        FloorDressing.Shaft(look, "#3E2A1B", "#B0C4D4");
-        var view = look.AddComponent<ForestView>();
-        view._skins = skins;
+        var view = FloorDressing.SkinnedLook<ForestView, ForestSkin>(floor, "Wood look", "#BCD3E6", "#F4F8FB", "#3E2A1B", "#B0C4D4", skins);
+        var look = view.SceneObject;
         NightCity.Rect(look, "far snow", 0.6f, 1.4f, 8.2f, 0.9f, "#E8F1F8", 1);
         for (var i = 0; i < 4; i++)
         {

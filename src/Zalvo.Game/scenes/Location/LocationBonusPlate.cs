@@ -77,15 +77,6 @@ public static class LocationBonusPlate
         return renderer;
     }
 
-    private static SpriteRenderer Sprite(SceneObject parent, string name, float x, float y, float size, int order)
-    {
-        var node = new SceneObject(name, parent);
-        node.Transform.LocalPosition = new Vector3(x, y, 0);
-        var renderer = node.AddComponent<SpriteRenderer>();
-        renderer.Sprite = parent.Runtime.Sprites.Get(name);
-        renderer.Size = new Vector2(size, size);
-        renderer.SortingLayer = SortingLayers.Foreground;
-        renderer.SortingOrder = order;
-        return renderer;
-    }
+    private static SpriteRenderer Sprite(SceneObject parent, string sprite, float x, float y, float size, int order) =>
+        Scenery.Sprite(parent, sprite, x, y, size, order, SortingLayers.Foreground);
 }

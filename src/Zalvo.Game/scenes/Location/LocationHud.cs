@@ -34,236 +34,293 @@ public static class LocationHud
 
     // Small enough that the left column, the wanted persons included, ends above the elevator's plates.
     private const float SideButtonSize = 88f;
+    // No wider than the elevator shaft (180 units of the 1080-wide picture).
+    internal const float MapButtonSize = 168f;
     private static readonly Color ButtonColor = Color.FromHex("#2A3466");
     private static readonly Color BoostColor = Color.FromHex("#7A3FD0");
     private static readonly Color LockedColor = Color.FromHex("#7A7F8C");
+    private static readonly Color Rim = Color.FromHex("#FFC53D").WithAlpha(0.5f);
+
+    private static readonly PanelStyle WalletBarStyle = new(Color.FromHex("#141A33").WithAlpha(0.92f))
+    {
+        CornerRadius = 36f, OutlineColor = Color.FromHex("#FFC53D").WithAlpha(0.6f), OutlineWidth = 3f, Shadow = ShadowStyle.Default, Tappable = false,
+    };
+
+    private static readonly ImageStyle Plain = ImageStyle.Icon with { KeepAspect = false };
+    private static readonly ImageStyle Target = Plain with { Tappable = true };
+    private static readonly LabelStyle BoostLabel = new(30f, Color.White) { Bold = true, ShadowColor = new Color(0, 0, 0, 0.6f) };
 
     public static LocationInterface Build(EngineRuntime runtime, LocationController location, Camera camera, LocationDataContainer locations)
     {
         var canvas = Ui.CreateCanvas(runtime, "Canvas", sortOrder: 0);
         canvas.SceneObject.Tag = MainCanvasTag;
-        var safe = Ui.CreateObject("Safe area", canvas.Transform);
-        safe.SceneObject.AddComponent<SafeAreaFitter>();
         var hud = canvas.SceneObject.AddComponent<LocationInterface>();
         hud._locationController = location;
         hud._locationDataContainer = locations;
+        new Box
+        {
+            Name = "Safe area", Ref = safe => safe.SceneObject.AddComponent<SafeAreaFitter>(),
+            Children =
+            {
+                WalletBar(hud),
+                LeftColumns(hud),
+                RightColumn(hud),
+                new CandyButton
+                {
+                    // Over the elevator shaft's column, so the floor bags beside the shaft stay clear of it
+                    // when the view rests at either end of the building.
+                    Name = "Map button", Color = Color.FromHex("#3F7BE0"), CornerRadius = MapButtonSize / 2f,
+                    At = Anchor.At(Vector2.Zero, new Vector2(MapButtonSize), new Vector2(96f, 104f)).Centred(),
+                    Children = { new Picture { Name = "Globe", SpriteName = "map", Style = Plain, At = Anchor.Centre(new Vector2(106f), new Vector2(0f, 5f)) } },
+                    Done = map =>
+                    {
+                        map.SceneObject.AddComponent<LoadSceneButton>()._camera = camera;
+                        map.SceneObject.AddComponent<InterstitialButton>();
+                        AddLock(map, LockType.MAP).SetAction(null);
+                        hud._mapButton = map;
+                    },
+                },
+            },
+        }.Build(canvas.Transform);
 
-        BuildWalletBar(runtime, safe, hud);
-        BuildLeftColumn(runtime, safe, hud);
-        BuildRightColumn(runtime, safe, hud);
-
-        var mapButton = Ui.AddButton(safe, "Map button", "", Color.FromHex("#3F7BE0"));
-        Place(mapButton.Transform, new Vector2(0f, 0f), new Vector2(190f, 190f), new Vector2(130f, 140f));
-        ((Image)mapButton.TargetGraphic!).CornerRadius = 95f;
-        var globe = Ui.AddImage(mapButton.Transform, "Globe", runtime.Sprites.Get("map"));
-        ((RectTransform)globe.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(120f, 120f), new Vector2(0f, 6f));
-        globe.RaycastTarget = false;
-        mapButton.SceneObject.AddComponent<LoadSceneButton>()._camera = camera;
-        mapButton.SceneObject.AddComponent<InterstitialButton>();
-        var mapLock = mapButton.SceneObject.AddComponent<LockButton>();
-        mapLock._lockType = LockType.MAP;
-        mapLock._lockedColor = LockedColor;
-        mapLock.SetAction(null);
-        hud._mapButton = mapButton;
-
-        var coins = Ui.CreateObject("Coins", canvas.Transform);
-        coins.Stretch();
-        var effect = coins.SceneObject.AddComponent<IncomeMoneyEffectController>();
-        effect._moneyPrefab = CoinTemplates.HudCoin;
-        effect._camera = camera;
-
-        var dialogs = Ui.CreateObject("Dialogs", canvas.Transform);
-        dialogs.SceneObject.Tag = DialogsContainer.UiParentRectTag;
+        new Box
+        {
+            Name = "Coins",
+            Ref = coins =>
+            {
+                var effect = coins.SceneObject.AddComponent<IncomeMoneyEffectController>();
+                effect._moneyPrefab = CoinTemplates.HudCoin;
+                effect._camera = camera;
+            },
+        }.Build(canvas.Transform);
+        new Box { Name = "Dialogs", Ref = dialogs => dialogs.SceneObject.Tag = DialogsContainer.UiParentRectTag }.Build(canvas.Transform);
         return hud;
     }
 
-    internal static void BuildWalletBar(EngineRuntime runtime, Transform safe, LocationInterface hud)
+    internal static void BuildWalletBar(EngineRuntime runtime, Transform safe, LocationInterface hud) => WalletBar(hud).Build(runtime, safe);
+
+    private static Panel WalletBar(LocationInterface hud) => new()
     {
-        var bar = Ui.AddPanel(safe, "Wallet bar", Color.FromHex("#141A33").WithAlpha(0.92f), cornerRadius: 36f, shadow: true);
-        ((RectTransform)bar.Transform).Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(-40f, 170f), new Vector2(0f, -24f));
-        bar.OutlineColor = Color.FromHex("#FFC53D").WithAlpha(0.6f);
-        bar.OutlineWidth = 3f;
-        bar.RaycastTarget = false;
+        Name = "Wallet bar", Style = WalletBarStyle, At = new Anchor(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(-40f, 170f), new Vector2(0f, -24f)),
+        Children =
+        {
+            new Picture
+            {
+                Name = "Coin", SpriteName = "coin", Style = Target, At = Anchor.Left(new Vector2(96f), 80f, 18f).Centred(),
+                Ref = coin => coin.SceneObject.Tag = MoneyTargetTag,
+            },
+            Counter<DoubleCounterText>("Money", Anchor.Left(new Vector2(400f, 80f), 340f, 26f).Centred(), 62f, "#FFE08A", t => hud._moneyText = t),
+            Counter<DoubleCounterText>("Income", Anchor.Left(new Vector2(400f, 50f), 340f, -40f).Centred(), 34f, "#9BE7A8", t => hud._incomeText = t),
+            PlusButton("Add money", Anchor.Centre(new Vector2(64f), new Vector2(20f, 22f)), b => hud._addMoneyButton = b),
+            new Picture
+            {
+                Name = "Diamond", SpriteName = "diamond", Style = Target, At = Anchor.Right(new Vector2(84f), 360f).Centred(),
+                // Reward diamonds of the upgrade dialog fly to this icon.
+                Ref = diamond => diamond.SceneObject.Tag = BuyUpgradesDialog.DiamondTargetTag,
+            },
+            Counter<CounterText>("Diamonds", Anchor.Right(new Vector2(200f, 80f), 205f).Centred(), 58f, "#AEE3FF", t => hud._diamondsText = t),
+            PlusButton("Add diamonds", Anchor.Right(new Vector2(64f), 60f).Centred(), b => hud._addDiamondsButton = b),
+        },
+    };
 
-        var coin = Ui.AddImage(bar.Transform, "Coin", runtime.Sprites.Get("coin"));
-        Place(coin.Transform, new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(80f, 18f));
-        coin.SceneObject.Tag = MoneyTargetTag;
-        hud._moneyText = Counter<DoubleCounterText>(bar.Transform, "Money", new Vector2(0f, 0.5f), new Vector2(400f, 80f), new Vector2(340f, 26f), 62f, "#FFE08A");
-        hud._incomeText = Counter<DoubleCounterText>(bar.Transform, "Income", new Vector2(0f, 0.5f), new Vector2(400f, 50f), new Vector2(340f, -40f), 34f, "#9BE7A8");
-        hud._addMoneyButton = PlusButton(runtime, bar.Transform, "Add money", new Vector2(0.5f, 0.5f), new Vector2(20f, 22f));
-
-        var diamond = Ui.AddImage(bar.Transform, "Diamond", runtime.Sprites.Get("diamond"));
-        // Reward diamonds of the upgrade dialog fly to this icon.
-        diamond.SceneObject.Tag = BuyUpgradesDialog.DiamondTargetTag;
-        Place(diamond.Transform, new Vector2(1f, 0.5f), new Vector2(84f, 84f), new Vector2(-360f, 0f));
-        hud._diamondsText = Counter<CounterText>(bar.Transform, "Diamonds", new Vector2(1f, 0.5f), new Vector2(200f, 80f), new Vector2(-205f, 0f), 58f, "#AEE3FF");
-        hud._addDiamondsButton = PlusButton(runtime, bar.Transform, "Add diamonds", new Vector2(1f, 0.5f), new Vector2(-60f, 0f));
-    }
-
-    private static void BuildLeftColumn(EngineRuntime runtime, Transform safe, LocationInterface hud)
-    {
-        var column = Column(safe, "Left buttons", new Vector2(0f, 1f), new Vector2(90f, -214f));
-        hud._settingsButton = SideButton(runtime, column, "Settings", "settings", ButtonColor);
-        hud._dailyPrizesButton = SideButton(runtime, column, "Daily prizes", "calendar", ButtonColor);
-        hud._chestsButton = SideButton(runtime, column, "Chests", "chest_gold", ButtonColor);
-        AddLock(hud._chestsButton, LockType.CHESTS);
-        hud._wantedPersonsButton = SideButton(runtime, column, "Wanted", "wanted", ButtonColor);
-        var wantedLock = hud._wantedPersonsButton.SceneObject.AddComponent<LockButton>();
-        wantedLock._lockType = LockType.WANTED_PERSONS;
-        wantedLock._lockedColor = LockedColor;
-        hud._statsButton = SideButton(runtime, column, "Statistics", "chart", ButtonColor);
-        hud._moneyInfoButton = SideButton(runtime, column, "Money info", "info", ButtonColor);
-        hud._bonusesButton = SideButton(runtime, column, "Bonuses", "gift", ButtonColor);
-        AddLock(hud._bonusesButton, LockType.CHESTS);
-        // Bonuses won elsewhere fly to the bonuses button.
-        hud._bonusesButton.Transform.Find("Icon")!.SceneObject.Tag = BonusTargetTag;
+    private static Node[] LeftColumns(LocationInterface hud) =>
+    [
+        Column("Left buttons", new Vector2(0f, 1f), new Vector2(90f, -214f),
+            new SideButton { Name = "Settings", Sprite = "settings", Ref = b => hud._settingsButton = b },
+            new SideButton { Name = "Daily prizes", Sprite = "calendar", Ref = b => hud._dailyPrizesButton = b },
+            new SideButton { Name = "Chests", Sprite = "chest_gold", Lock = LockType.CHESTS, Ref = b => hud._chestsButton = b },
+            new SideButton { Name = "Wanted", Sprite = "wanted", Lock = LockType.WANTED_PERSONS, Ref = b => hud._wantedPersonsButton = b },
+            new SideButton { Name = "Statistics", Sprite = "chart", Ref = b => hud._statsButton = b },
+            new SideButton { Name = "Money info", Sprite = "info", Ref = b => hud._moneyInfoButton = b },
+            // Bonuses won elsewhere fly to the bonuses button.
+            new SideButton { Name = "Bonuses", Sprite = "gift", Lock = LockType.CHESTS, IconTag = BonusTargetTag, Ref = b => hud._bonusesButton = b }),
         // The premium pair stands beside the top of the column, over the sky, so the column still ends above the elevator's plates.
-        var premium = Column(safe, "Premium buttons", new Vector2(0f, 1f), new Vector2(90f + SideButtonSize + 14f, -214f));
-        hud._premiumRobbersButton = PremiumButton(runtime, premium, "Premium robbers", "crown", PremRobbersTargetTag);
-        hud._premiumFloorsLaboratoryButton = PremiumButton(runtime, premium, "Laboratory", "lab", PremFloorsTargetTag);
-        AddTasksButton(runtime, premium);
-        AddRouletteButton(runtime, premium);
-    }
+        Column("Premium buttons", new Vector2(0f, 1f), new Vector2(90f + SideButtonSize + 14f, -214f),
+            PremiumButton("Premium robbers", "crown", PremRobbersTargetTag, b => hud._premiumRobbersButton = b),
+            PremiumButton("Laboratory", "lab", PremFloorsTargetTag, b => hud._premiumFloorsLaboratoryButton = b),
+            TasksButton(),
+            RouletteButton()),
+    ];
 
     // The roulette the helicopter drops lands here; the button shows only while a roulette waits.
-    private static void AddRouletteButton(EngineRuntime runtime, Transform column)
+    private static SideButton RouletteButton()
     {
-        var button = SideButton(runtime, column, "Roulette", "roulette", Color.FromHex("#C0392B"));
-        button.SceneObject.Tag = RouletteButtonController.Tag;
-        var roulette = button.SceneObject.AddComponent<RouletteButtonController>();
-        roulette._button = button;
-        roulette._image = (Image)button.TargetGraphic!;
-        roulette._buttonImage = button.Transform.Find("Icon")!.SceneObject.GetComponent<Image>();
-        var pulse = button.SceneObject.AddComponent<YoYoEffect>();
-        pulse._amplitude = 0f;
-        pulse._withScale = true;
-        pulse._maxScale = 1.12f;
-        pulse._duration = 0.7f;
-        roulette._yoYoEffect = pulse;
+        Image icon = null!;
+        return new SideButton
+        {
+            Name = "Roulette", Sprite = "roulette", Color = Color.FromHex("#C0392B"), IconRef = i => icon = i,
+            Ref = button =>
+            {
+                button.SceneObject.Tag = RouletteButtonController.Tag;
+                var roulette = button.SceneObject.AddComponent<RouletteButtonController>();
+                roulette._button = button;
+                roulette._image = (Image)button.TargetGraphic!;
+                roulette._buttonImage = icon;
+                roulette._yoYoEffect = Pulse(button.SceneObject, 1.12f, 0.7f);
+            },
+        };
     }
 
     // The tasks button opens its dialog itself, through its lock, and pulses while a prize waits. It
     // stands under the premium pair, over the sky, so the column still ends above the elevator's plates.
-    private static void AddTasksButton(EngineRuntime runtime, Transform column)
+    private static SideButton TasksButton() => new()
     {
-        var tasks = SideButton(runtime, column, "Tasks", "tasks", ButtonColor);
-        tasks.SceneObject.Tag = TaskPulseButton.TasksTargetTag;
-        var tasksLock = tasks.SceneObject.AddComponent<LockButton>();
-        tasksLock._lockType = LockType.DAILY_TASKS;
-        tasksLock._lockedColor = LockedColor;
-        var pulse = tasks.SceneObject.AddComponent<YoYoEffect>();
+        Name = "Tasks", Sprite = "tasks", Lock = LockType.DAILY_TASKS,
+        Ref = tasks =>
+        {
+            tasks.SceneObject.Tag = TaskPulseButton.TasksTargetTag;
+            Pulse(tasks.SceneObject, 1.15f, 0.6f).Enabled = false;
+            tasks.SceneObject.AddComponent<TaskPulseButton>();
+        },
+    };
+
+    private static YoYoEffect Pulse(SceneObject button, float maxScale, float duration)
+    {
+        var pulse = button.AddComponent<YoYoEffect>();
         pulse._amplitude = 0f;
         pulse._withScale = true;
-        pulse._maxScale = 1.15f;
-        pulse._duration = 0.6f;
-        pulse.Enabled = false;
-        tasks.SceneObject.AddComponent<TaskPulseButton>();
+        pulse._maxScale = maxScale;
+        pulse._duration = duration;
+        return pulse;
     }
 
-    private static void BuildRightColumn(EngineRuntime runtime, Transform safe, LocationInterface hud)
-    {
-        var column = Column(safe, "Right buttons", new Vector2(1f, 1f), new Vector2(-90f, -214f));
-        (hud._speedUpButton, hud._speedUpTitle, hud._speedUpTimer) = BoostButton(runtime, column, "Speed up", "fast_forward");
-        (hud._capacityBoostButton, hud._capacityBoostTitle, hud._capacityBoostTimer) = BoostButton(runtime, column, "Capacity", "money_bag");
-        (hud._autoButton, hud._autoTitle, hud._autoTimer) = BoostButton(runtime, column, "Auto", "stopwatch");
-        hud._autoButton.GetComponent<LockButton>()!.SetAction(hud.PlayVideoForAuto);
-        hud._premShopButton = SideButton(runtime, column, "Premium shop", "shop", Color.FromHex("#C0392B"));
-        hud._shopButton = SideButton(runtime, column, "Shop", "shopping_bags", ButtonColor);
+    private static Box RightColumn(LocationInterface hud) => Column("Right buttons", new Vector2(1f, 1f), new Vector2(-90f, -214f),
+        BoostButton("Speed up", "fast_forward", b => hud._speedUpButton = b, t => hud._speedUpTitle = t, t => hud._speedUpTimer = t),
+        BoostButton("Capacity", "money_bag", b => hud._capacityBoostButton = b, t => hud._capacityBoostTitle = t, t => hud._capacityBoostTimer = t),
+        BoostButton("Auto", "stopwatch", b => hud._autoButton = b, t => hud._autoTitle = t, t => hud._autoTimer = t,
+            locked => locked.SetAction(hud.PlayVideoForAuto)),
+        new SideButton { Name = "Premium shop", Sprite = "shop", Color = Color.FromHex("#C0392B"), Ref = b => hud._premShopButton = b },
         // The shop opens on the premium shop's bonuses, which come with the chests.
-        AddLock(hud._shopButton, LockType.CHESTS);
-        hud._achievementsButton = SideButton(runtime, column, "Achievements", "trophy", ButtonColor);
-        hud._leaderboardsButton = SideButton(runtime, column, "Leaderboards", "medal_gold", ButtonColor);
-    }
+        new SideButton { Name = "Shop", Sprite = "shopping_bags", Lock = LockType.CHESTS, Ref = b => hud._shopButton = b },
+        new SideButton { Name = "Achievements", Sprite = "trophy", Ref = b => hud._achievementsButton = b },
+        new SideButton { Name = "Leaderboards", Sprite = "medal_gold", Ref = b => hud._leaderboardsButton = b });
 
     // Won robbers and puzzle pieces fly to these buttons; the professor's hand points at the laboratory.
-    private static Button PremiumButton(EngineRuntime runtime, Transform parent, string name, string sprite, string tag)
+    private static SideButton PremiumButton(string name, string sprite, string tag, Action<Button> bind)
     {
-        var button = SideButton(runtime, parent, name, sprite, ButtonColor);
-        button.SceneObject.Tag = tag;
-        var lockButton = button.SceneObject.AddComponent<LockButton>();
-        lockButton._lockType = LockType.PREMIUM_ROBBERY;
-        lockButton._lockedColor = LockedColor;
-        var hand = Ui.AddImage(button.Transform, "Hand", runtime.Sprites.Get("hand"));
-        hand.RaycastTarget = false;
-        ((RectTransform)hand.Transform).Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f), new Vector2(80f, 80f), new Vector2(0f, -10f));
-        button.SceneObject.AddComponent<TutorialViewUI>()._hand = hand.SceneObject;
-        return button;
+        SceneObject hand = null!;
+        return new SideButton
+        {
+            Name = name, Sprite = sprite, Lock = LockType.PREMIUM_ROBBERY,
+            Ref = button =>
+            {
+                button.SceneObject.Tag = tag;
+                bind(button);
+            },
+            Children =
+            {
+                new Picture
+                {
+                    Name = "Hand", SpriteName = "hand", Style = Plain, At = Anchor.At(new Vector2(1f, 0f), new Vector2(80f), new Vector2(0f, -10f)).Centred(),
+                    Ref = h => hand = h.SceneObject,
+                },
+            },
+            Done = button => button.SceneObject.AddComponent<TutorialViewUI>()._hand = hand,
+        };
     }
 
-    private static void AddLock(Button button, LockType lockType)
+    private static LockButton AddLock(Button button, LockType lockType)
     {
         var lockButton = button.SceneObject.AddComponent<LockButton>();
         lockButton._lockType = lockType;
         lockButton._lockedColor = LockedColor;
+        return lockButton;
     }
 
-    private static RectTransform Column(Transform safe, string name, Vector2 anchor, Vector2 at)
+    private static Box Column(string name, Vector2 anchor, Vector2 at, params Node[] buttons)
     {
-        var column = Ui.CreateObject(name, safe);
-        column.Set(anchor, anchor, new Vector2(0.5f, 1f), new Vector2(SideButtonSize, 1300f), at);
-        var layout = column.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 6f;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
+        var column = new Box
+        {
+            Name = name, At = Anchor.At(anchor, new Vector2(SideButtonSize, 1300f), at, new Vector2(0.5f, 1f)),
+            Ref = rect =>
+            {
+                var layout = rect.SceneObject.AddComponent<VerticalLayoutGroup>();
+                layout.Spacing = 6f;
+                layout.ChildAlignment = TextAnchor.UpperCenter;
+            },
+        };
+        column.Children.Add(buttons);
         return column;
     }
 
-    private static Button SideButton(EngineRuntime runtime, Transform parent, string name, string sprite, Color color)
+    /// <summary>
+    /// A square button of the side columns: a candy face with a gold rim, its icon, and the lock of
+    /// the feature it opens when it has one.
+    /// </summary>
+    private sealed class SideButton : Node<Button>
     {
-        var button = Ui.AddButton(parent, name, "", color);
-        Place(button.Transform, new Vector2(0.5f, 1f), new Vector2(SideButtonSize, SideButtonSize), Vector2.Zero);
-        var image = (Image)button.TargetGraphic!;
-        image.CornerRadius = 30f;
-        image.OutlineColor = Color.FromHex("#FFC53D").WithAlpha(0.5f);
-        image.OutlineWidth = 3f;
-        var icon = Ui.AddImage(button.Transform, "Icon", runtime.Sprites.Get(sprite));
-        ((RectTransform)icon.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(68f, 68f), Vector2.Zero);
-        icon.RaycastTarget = false;
-        return button;
+        public required string Sprite { get; init; }
+        public Color Color { get; init; } = ButtonColor;
+        public LockType? Lock { get; init; }
+        /// <summary>How far the icon sits above the middle (the boosts keep their title under it).</summary>
+        public float IconUp { get; init; }
+        public string? IconTag { get; init; }
+        public Action<Image>? IconRef { get; init; }
+
+        protected override Button Create(RectTransform rect)
+        {
+            var button = Ui.DressButton(rect, "", Color);
+            var face = (Image)button.TargetGraphic!;
+            face.OutlineColor = Rim;
+            face.OutlineWidth = 3f;
+            Anchor.Top(new Vector2(SideButtonSize)).Centred().ApplyTo(rect);
+            new Picture
+            {
+                Name = "Icon", SpriteName = Sprite, Style = Plain, At = Anchor.Centre(new Vector2(68f), new Vector2(0f, IconUp)),
+                Ref = icon =>
+                {
+                    if (IconTag != null) icon.SceneObject.Tag = IconTag;
+                    IconRef?.Invoke(icon);
+                },
+            }.Build(rect);
+            if (Lock is { } type) AddLock(button, type);
+            return button;
+        }
     }
 
-    private static (Button, SceneObject, CountdownTimer) BoostButton(EngineRuntime runtime, Transform parent, string name, string sprite)
+    private static SideButton BoostButton(string name, string sprite, Action<Button> bind, Action<SceneObject> bindTitle, Action<CountdownTimer> bindTimer,
+        Action<LockButton>? locked = null) => new()
     {
-        var button = SideButton(runtime, parent, name, sprite, BoostColor);
-        var lockButton = button.SceneObject.AddComponent<LockButton>();
-        lockButton._lockType = LockType.SPEED_UP;
-        lockButton._lockedColor = LockedColor;
-        var icon = button.Transform.Find("Icon")!;
-        ((RectTransform)icon).AnchoredPosition = new Vector2(0f, 12f);
-        var title = Ui.AddLabel(button.Transform, "Title", "", 30f, Color.White, TextAnchor.MiddleCenter, bold: true);
-        ((RectTransform)title.Transform).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(120f, 36f), new Vector2(0f, 20f));
-        title.ShadowColor = new Color(0, 0, 0, 0.6f);
-        title.SceneObject.AddComponent<LocalizedText>().SetText("LocationInterface_boost_x2");
-        title.RaycastTarget = false;
-        var timerLabel = Ui.AddLabel(button.Transform, "Timer", "", 30f, Color.FromHex("#FFE08A"), TextAnchor.MiddleCenter, bold: true);
-        ((RectTransform)timerLabel.Transform).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(124f, 36f), new Vector2(0f, 20f));
-        timerLabel.ShadowColor = new Color(0, 0, 0, 0.6f);
-        timerLabel.RaycastTarget = false;
-        timerLabel.SceneObject.AddComponent<LocalizedText>();
-        var timer = timerLabel.SceneObject.AddComponent<CountdownTimer>();
-        timerLabel.SceneObject.SetActive(false);
-        return (button, title.SceneObject, timer);
-    }
+        Name = name, Sprite = sprite, Color = BoostColor, Lock = LockType.SPEED_UP, IconUp = 12f, Ref = bind,
+        Children =
+        {
+            new Label
+            {
+                Name = "Title", Style = BoostLabel, At = Anchor.Bottom(new Vector2(120f, 36f), up: 20f).Centred(),
+                Ref = title =>
+                {
+                    title.SceneObject.AddComponent<LocalizedText>().SetText("LocationInterface_boost_x2");
+                    bindTitle(title.SceneObject);
+                },
+            },
+            new Label
+            {
+                Name = "Timer", Style = BoostLabel with { Color = Color.FromHex("#FFE08A") }, At = Anchor.Bottom(new Vector2(124f, 36f), up: 20f).Centred(), Active = false,
+                Ref = timer =>
+                {
+                    timer.SceneObject.AddComponent<LocalizedText>();
+                    bindTimer(timer.SceneObject.AddComponent<CountdownTimer>());
+                },
+            },
+        },
+        Done = button => locked?.Invoke(button.GetComponent<LockButton>()!),
+    };
 
-    private static Button PlusButton(EngineRuntime runtime, Transform parent, string name, Vector2 anchor, Vector2 at)
+    private static CandyButton PlusButton(string name, Anchor at, Action<Button> bind) => new()
     {
-        var button = Ui.AddButton(parent, name, "", Color.FromHex("#2FA84F"));
-        Place(button.Transform, anchor, new Vector2(64f, 64f), at);
-        ((Image)button.TargetGraphic!).CornerRadius = 32f;
-        var plus = Ui.AddImage(button.Transform, "Plus", runtime.Sprites.Get("plus_sign"));
-        ((RectTransform)plus.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(40f, 40f), Vector2.Zero);
-        plus.RaycastTarget = false;
-        return button;
-    }
+        Name = name, Color = Color.FromHex("#2FA84F"), CornerRadius = 32f, At = at, Ref = bind,
+        Children = { new Picture { Name = "Plus", SpriteName = "plus_sign", Style = Plain, At = Anchor.Centre(new Vector2(40f)) } },
+    };
 
-    private static T Counter<T>(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 at, float fontSize, string color) where T : Component, new()
+    private static Label Counter<T>(string name, Anchor at, float fontSize, string color, Action<T> bind)
+        where T : Component, new() => new()
     {
-        var label = Ui.AddLabel(parent, name, "0", fontSize, Color.FromHex(color), TextAnchor.MiddleLeft, bold: true);
-        label.ShadowColor = new Color(0, 0, 0, 0.5f);
-        Place(label.Transform, anchor, size, at);
-        label.SceneObject.AddComponent<LocalizedText>();
-        return label.SceneObject.AddComponent<T>();
-    }
-
-    private static void Place(Transform transform, Vector2 anchor, Vector2 size, Vector2 at) =>
-        ((RectTransform)transform).Set(anchor, anchor, new Vector2(0.5f), size, at);
+        Name = name, Text = "0", Style = new LabelStyle(fontSize, Color.FromHex(color)) { Bold = true, Alignment = TextAnchor.MiddleLeft, ShadowColor = new Color(0, 0, 0, 0.5f) },
+        At = at,
+        Ref = label =>
+        {
+            label.SceneObject.AddComponent<LocalizedText>();
+            bind(label.SceneObject.AddComponent<T>());
+        },
+    };
 }

@@ -55,17 +55,8 @@ public static class PremiumFloorLook
         return root;
     });
 
-    private static SpriteRenderer Sprite(SceneObject parent, string sprite, float x, float y, float size, int order)
-    {
-        var node = new SceneObject(sprite, parent);
-        node.Transform.LocalPosition = new Vector3(x, y, 0);
-        var renderer = node.AddComponent<SpriteRenderer>();
-        renderer.Sprite = parent.Runtime.Sprites.Get(sprite);
-        renderer.Size = new Vector2(size, size);
-        renderer.SortingLayer = SortingLayers.Foreground;
-        renderer.SortingOrder = order;
-        return renderer;
-    }
+    private static SpriteRenderer Sprite(SceneObject parent, string sprite, float x, float y, float size, int order) =>
+        Scenery.Sprite(parent, sprite, x, y, size, order, SortingLayers.Foreground);
 
     private static Template Create(PremiumFloor premium, ManagersViewSetup managers, BonusesSetup bonuses)
     {

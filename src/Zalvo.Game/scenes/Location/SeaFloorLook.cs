@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevik.App.Gameplay.View;
+using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Ui;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Graphics;
@@ -24,34 +25,18 @@ public static class SeaFloorLook
         ("whale", "#14618F"),
     ];
 
-    public static WorkplacesPreviewSetup Previews { get; } = new()
-    {
-        PreviewTitle = "BuyWorkplaceDialog_floor",
-        WorkplacesPreview = ["tropical_fish", .. Looks.Select(l => l.Creature)],
-    };
+    public static WorkplacesPreviewSetup Previews { get; } = FloorPreviews.Of(Looks.Select(l => l.Creature).ToArray());
 
-    public static SeaSkin[] CreateSkins(EngineRuntime runtime)
+    public static SeaSkin[] CreateSkins(EngineRuntime runtime) => SkinChoice.ByNumber(Looks, (l, _) => new SeaSkin
     {
-        var skins = new SeaSkin[Looks.Length + 1];
-        for (var i = 0; i < Looks.Length; i++)
-        {
-            skins[i + 1] = new SeaSkin
-            {
-                _decor = new FloorPicture(Color.White, runtime.Sprites.Get(Looks[i].Creature)),
-                _wave = new FloorPicture(Color.FromHex(Looks[i].Water)),
-            };
-        }
-
-        skins[0] = skins[1];
-        return skins;
-    }
+        _decor = FloorDressing.Picture(runtime, l.Creature),
+        _wave = new FloorPicture(Color.FromHex(l.Water)),
+    });
 
     public static SeaView Attach(SceneObject floor, SeaSkin[] skins)
     {
-        var look = FloorDressing.Look(floor, "Sea look", "#2B6F86", "#1F5566");
-        FloorDressing.Shaft(look, "#173B4A", "#6FA8B8");
-        var view = look.AddComponent<SeaView>();
-        view._skins = skins;
+        var view = FloorDressing.SkinnedLook<SeaView, SeaSkin>(floor, "Sea look", "#2B6F86", "#1F5566", "#173B4A", "#6FA8B8", skins);
+        var look = view.SceneObject;
 
         NightCity.Rect(look, "window frame", 0.5f, 2.35f, 3.9f, 1.95f, "#4E8FA3", 1, ShapeKind.RoundedRectangle).CornerRadius = 0.5f;
         var water = NightCity.Rect(look, "water", 0.5f, 2.35f, 3.6f, 1.65f, "#1479A8", 2, ShapeKind.RoundedRectangle);

@@ -22,29 +22,17 @@ public static class VillageFloorLook
         ("factory", "hut", "#B5977A"),
     ];
 
-    public static VillageStreetSkin[] CreateSkins(EngineRuntime runtime)
+    public static VillageStreetSkin[] CreateSkins(EngineRuntime runtime) => SkinChoice.ByNumber(Looks, (l, _) => new VillageStreetSkin
     {
-        var skins = new VillageStreetSkin[Looks.Length + 1];
-        for (var i = 0; i < Looks.Length; i++)
-        {
-            skins[i + 1] = new VillageStreetSkin
-            {
-                _housesSprite = new FloorPicture(Color.White, runtime.Sprites.Get(Looks[i].Houses)),
-                _oneHouseSprite = new FloorPicture(Color.White, runtime.Sprites.Get(Looks[i].House)),
-                _streetSprite = new FloorPicture(Color.FromHex(Looks[i].Street)),
-            };
-        }
-
-        skins[0] = skins[1];
-        return skins;
-    }
+        _housesSprite = FloorDressing.Picture(runtime, l.Houses),
+        _oneHouseSprite = FloorDressing.Picture(runtime, l.House),
+        _streetSprite = new FloorPicture(Color.FromHex(l.Street)),
+    });
 
     public static VillageStreetView Attach(SceneObject floor, VillageStreetSkin[] skins)
     {
-        var look = FloorDressing.Look(floor, "Quay look", "#8ED0F0", "#B08968");
-        FloorDressing.Shaft(look, "#5D4037", "#D7CCC8");
-        var view = look.AddComponent<VillageStreetView>();
-        view._skins = skins;
+        var view = FloorDressing.SkinnedLook<VillageStreetView, VillageStreetSkin>(floor, "Quay look", "#8ED0F0", "#B08968", "#5D4037", "#D7CCC8", skins);
+        var look = view.SceneObject;
         NightCity.Rect(look, "harbour", 0.6f, 2.0f, 8.2f, 1.3f, "#2A8BC4", 1);
         NightCity.Rect(look, "quay wall", 0.6f, 1.3f, 8.2f, 0.25f, "#7D6B5A", 2);
         var boat = Scenery.Sprite(look, "boat", 2.6f, 2.3f, 0.8f, 2);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevik.App.Gameplay.View;
+using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Ui;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Graphics;
@@ -29,44 +30,27 @@ public static class WinterFloorLook
         new(0.9f, 2.1f), new(1.45f, 2.35f), new(1.95f, 2.05f), new(2.3f, 2.3f),
     ];
 
-    public static WorkplacesPreviewSetup Previews { get; } = new()
-    {
-        PreviewTitle = "BuyWorkplaceDialog_floor",
-        WorkplacesPreview = ["snowman", .. Looks.Select(l => l.Object)],
-    };
+    public static WorkplacesPreviewSetup Previews { get; } = FloorPreviews.Of(Looks.Select(l => l.Object).ToArray());
 
-    public static WinterSkin[] CreateSkins(EngineRuntime runtime)
+    public static WinterSkin[] CreateSkins(EngineRuntime runtime) => SkinChoice.ByNumber(Looks, (l, _) => new WinterSkin
     {
-        var skins = new WinterSkin[Looks.Length + 1];
-        for (var i = 0; i < Looks.Length; i++)
-        {
-            var l = Looks[i];
-            skins[i + 1] = new WinterSkin
-            {
-                _decor = FloorDressing.Picture(runtime, l.Decor),
-                _trees = l.Trees.Select(t => FloorDressing.Picture(runtime, t)).ToArray(),
-                _stones = [FloorDressing.Picture(runtime, l.Stone), FloorDressing.Picture(runtime, "rock"), FloorDressing.Picture(runtime, l.Stone), FloorDressing.Picture(runtime, "rock")],
-                _animalTemplate1 = FloorAnimalTemplates.Of(l.Animal1),
-                _animalTemplate2 = FloorAnimalTemplates.Of(l.Animal2),
-                _decorObjectSprite = FloorDressing.Picture(runtime, l.Object),
-            };
-        }
-
-        skins[0] = skins[1];
-        return skins;
-    }
+        _decor = FloorDressing.Picture(runtime, l.Decor),
+        _trees = l.Trees.Select(t => FloorDressing.Picture(runtime, t)).ToArray(),
+        _stones = [FloorDressing.Picture(runtime, l.Stone), FloorDressing.Picture(runtime, "rock"), FloorDressing.Picture(runtime, l.Stone), FloorDressing.Picture(runtime, "rock")],
+        _animalTemplate1 = FloorAnimalTemplates.Of(l.Animal1),
+        _animalTemplate2 = FloorAnimalTemplates.Of(l.Animal2),
+        _decorObjectSprite = FloorDressing.Picture(runtime, l.Object),
+    });
 
     public static WinterView Attach(SceneObject floor, WinterSkin[] skins)
     {
-        var look = FloorDressing.Look(floor, "Cabin look", "#7A5435", "#5D3F27");
-        FloorDressing.Shaft(look, "#3E2A1B", "#B0C4D4");
+        var view = FloorDressing.SkinnedLook<WinterView, WinterSkin>(floor, "Cabin look", "#7A5435", "#5D3F27", "#3E2A1B", "#B0C4D4", skins);
+        var look = view.SceneObject;
         for (var i = 0; i < 3; i++)
         {
             NightCity.Rect(look, "log", 0.4f, 1.2f + i * 1.0f, 8.6f, 0.05f, "#5D3F27", 1);
         }
 
-        var view = look.AddComponent<WinterView>();
-        view._skins = skins;
         NightCity.Rect(look, "window frame", 0.6f, 2.35f, 4.5f, 1.95f, "#4E342E", 1, ShapeKind.RoundedRectangle).CornerRadius = 0.2f;
         NightCity.Rect(look, "window sky", 0.6f, 2.4f, 4.2f, 1.7f, "#D6E8F5", 2);
         NightCity.Rect(look, "window snow", 0.6f, 1.78f, 4.2f, 0.45f, "#FFFFFF", 3);
@@ -85,7 +69,7 @@ public static class WinterFloorLook
         NightCity.Rect(look, "mullion", 0.6f, 2.4f, 0.08f, 1.7f, "#4E342E", 7);
         view._animalObject1 = FloorDressing.Anchor(look, -0.5f, 1.62f);
         view._animalObject2 = FloorDressing.Anchor(look, 2.05f, 1.62f);
-        view._decorationRenderer = Scenery.Sprite(look, "snowflake", -2.3f, Height - 0.55f, 0.45f, 3);
+        view._decorationRenderer = Scenery.Sprite(look, "snowflake", -2.3f, Height - 1.3f, 0.45f, 3);
         view._decorObject = Scenery.Sprite(look, "snowman", 1.95f, 0.55f, 0.8f, 3);
         return view;
     }

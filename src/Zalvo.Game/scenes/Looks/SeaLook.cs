@@ -3,21 +3,21 @@ using Trevik.App.Gameplay.View;
 using Trevik.App.Ui;
 using Trevik.Scenes.Location;
 using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.Scenes.Looks;
 
 /// <summary>The sea coast: a sunny sky over the open sea, a boardwalk with palms on the beach, the floors under the water.</summary>
-public sealed class SeaLook : LocationLook
+public sealed class SeaLook() : TwoTierLook("#C9A66B",
+    upper: new FloorTier<VillageStreetSkin>(VillageFloorLook.CreateSkins, VillageFloorLook.Attach),
+    deep: new FloorTier<SeaSkin>(SeaFloorLook.CreateSkins, SeaFloorLook.Attach),
+    FirstUnderwaterFloor)
 {
-    private static readonly string[] SkyBands = ["#2F80D1", "#3C8EDA", "#4C9DE2", "#60ADE8", "#78BDEE", "#93CDF2", "#B2DDF5"];
     /// <summary>Floors from this number on are under the water; the ones above are the village quay.</summary>
     public const int FirstUnderwaterFloor = 3;
 
-    private SeaSkin[] _skins = [];
-    private VillageStreetSkin[] _quaySkins = [];
+    private static readonly string[] SkyBands = ["#2F80D1", "#3C8EDA", "#4C9DE2", "#60ADE8", "#78BDEE", "#93CDF2", "#B2DDF5"];
 
     public override Color SkyColor => Color.FromHex("#2F80D1");
 
@@ -26,12 +26,6 @@ public sealed class SeaLook : LocationLook
     public override Template Stairs { get; } = CityStreetLook.StairsOf("#6D4C41", "#8D6E63");
 
     public override WorkplacesPreviewSetup Previews => SeaFloorLook.Previews;
-
-    public override void Prepare(EngineRuntime runtime)
-    {
-        _skins = SeaFloorLook.CreateSkins(runtime);
-        _quaySkins = VillageFloorLook.CreateSkins(runtime);
-    }
 
     public override void AddSky(SceneObject camera, float halfHeight, float width)
     {
@@ -116,15 +110,5 @@ public sealed class SeaLook : LocationLook
         }
 
         return bed;
-    }
-
-    public override void DressFloor(SceneObject floor)
-    {
-        FloorDressing.PaintSlab(floor, "#C9A66B");
-        var bands = floor.AddComponent<FloorBands>();
-        var quay = VillageFloorLook.Attach(floor, _quaySkins);
-        bands.Add(1, quay.SceneObject, quay);
-        var sea = SeaFloorLook.Attach(floor, _skins);
-        bands.Add(FirstUnderwaterFloor, sea.SceneObject, sea);
     }
 }

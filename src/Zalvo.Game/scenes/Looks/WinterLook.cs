@@ -3,21 +3,21 @@ using Trevik.App.Gameplay.View;
 using Trevik.App.Ui;
 using Trevik.Scenes.Location;
 using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.Scenes.Looks;
 
 /// <summary>The winter location: snow falling from a pale sky over white peaks, a snowed-in village street, the floors in the frozen hill.</summary>
-public sealed class WinterLook : LocationLook
+public sealed class WinterLook() : TwoTierLook("#E8F1F8",
+    upper: new FloorTier<ForestSkin>(ForestFloorLook.CreateSkins, ForestFloorLook.Attach),
+    deep: new FloorTier<WinterSkin>(WinterFloorLook.CreateSkins, WinterFloorLook.Attach),
+    FirstCabinFloor)
 {
-    private static readonly string[] SkyBands = ["#7F9DBF", "#8EAACA", "#9DB7D3", "#ADC4DC", "#BDD1E5", "#CEDEED", "#DFEAF4"];
     /// <summary>Floors from this number on are log rooms deep in the hill; the ones above are clearings of the wood.</summary>
     public const int FirstCabinFloor = 3;
 
-    private WinterSkin[] _skins = [];
-    private ForestSkin[] _woodSkins = [];
+    private static readonly string[] SkyBands = ["#7F9DBF", "#8EAACA", "#9DB7D3", "#ADC4DC", "#BDD1E5", "#CEDEED", "#DFEAF4"];
 
     public override Color SkyColor => Color.FromHex("#7F9DBF");
 
@@ -26,12 +26,6 @@ public sealed class WinterLook : LocationLook
     public override Template Stairs { get; } = CityStreetLook.StairsOf("#8FA7BD", "#E8F1F8");
 
     public override WorkplacesPreviewSetup Previews => WinterFloorLook.Previews;
-
-    public override void Prepare(EngineRuntime runtime)
-    {
-        _skins = WinterFloorLook.CreateSkins(runtime);
-        _woodSkins = ForestFloorLook.CreateSkins(runtime);
-    }
 
     public override void AddSky(SceneObject camera, float halfHeight, float width)
     {
@@ -104,15 +98,5 @@ public sealed class WinterLook : LocationLook
 
         Scenery.Sprite(ground, "diamond", 2.2f, -2.6f, 0.55f, 23).Transform.ScaleTo(0.8f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         return ground;
-    }
-
-    public override void DressFloor(SceneObject floor)
-    {
-        FloorDressing.PaintSlab(floor, "#E8F1F8");
-        var bands = floor.AddComponent<FloorBands>();
-        var wood = ForestFloorLook.Attach(floor, _woodSkins);
-        bands.Add(1, wood.SceneObject, wood);
-        var cabin = WinterFloorLook.Attach(floor, _skins);
-        bands.Add(FirstCabinFloor, cabin.SceneObject, cabin);
     }
 }

@@ -32,11 +32,7 @@ public static class FishingScene
 
     public static void Build(EngineRuntime runtime)
     {
-        var cameraObject = new SceneObject(runtime, "Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = ViewHalfHeight;
-        camera.BackgroundColor = Color.FromHex("#1E6A78");
+        var camera = SceneCamera.Add(runtime, 0f, ViewHalfHeight, "#1E6A78");
 
         var world = new SceneObject(runtime, "World");
         AddLake(runtime, world);
@@ -64,24 +60,12 @@ public static class FishingScene
         WaterGameHud.Finish(runtime, hud, camera);
     }
 
-    private static FishingScorePanelController ResultPanel(EngineRuntime runtime, RectTransform parent)
-    {
-        var (panel, body) = MiniGamePanels.AddResultPanel<FishingScorePanelController>(runtime, parent, AttemptController.MiniGameType.FISHING, "fishing_result_title");
-        var fish = Ui.AddImage(body, "Fish", runtime.Sprites.Get("fish"));
-        ((RectTransform)fish.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(170f, 170f), new Vector2(-70f, 0f));
-        fish.RaycastTarget = false;
-        panel._star = Mark(runtime, body, "glowing_star");
-        panel._minus = Mark(runtime, body, "minus_sign");
-        return panel;
-    }
-
-    private static SceneObject Mark(EngineRuntime runtime, RectTransform body, string sprite)
-    {
-        var mark = Ui.AddImage(body, sprite, runtime.Sprites.Get(sprite));
-        ((RectTransform)mark.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(120f, 120f), new Vector2(90f, 0f));
-        mark.RaycastTarget = false;
-        return mark.SceneObject;
-    }
+    private static FishingScorePanelController ResultPanel(EngineRuntime runtime, RectTransform parent) =>
+        WaterGameHud.ResultPanel<FishingScorePanelController>(runtime, parent, AttemptController.MiniGameType.FISHING, "fishing_result_title", panel =>
+        [
+            MiniGameHud.Icon("Fish", "fish", 170f, new Vector2(-70f, 0f)),
+            .. MiniGameHud.Marks(90f, star => panel._star = star, minus => panel._minus = minus),
+        ]);
 
     // The float, drawn large and scaled down as it flies away from the pier; it carries the cast line.
     private static (SceneObject Hook, SceneObject Picture) Hook(EngineRuntime runtime)

@@ -1,9 +1,6 @@
 using System.Numerics;
-using Trevik.App.Buttons;
 using Trevik.App.Gameplay;
-using Trevik.App.Ui.Dialogs;
-using Trevik.Library.Dialogs;
-using Trevik.Library.View;
+using Trevik.Library.Dialogs.Templates;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
@@ -29,11 +26,8 @@ public static class RunnerScene
     public static void Build(EngineRuntime runtime)
     {
         SetUpLayers(runtime.Physics2D);
-        var cameraObject = new SceneObject(runtime, "Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, CameraHeight, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = ViewHalfHeight;
-        camera.BackgroundColor = Color.FromHex("#0B1026");
+        var camera = SceneCamera.Add(runtime, CameraHeight, ViewHalfHeight, "#0B1026");
+        var cameraObject = camera.SceneObject;
         // The camera keeps its height: the street stays put on screen while the gang jumps.
         var follow = cameraObject.AddComponent<FollowCamera>();
         follow.Offset = new Vector2(0f, CameraHeight - FirstUnitPosition.Y);
@@ -66,9 +60,7 @@ public static class RunnerScene
         controller._locationDataContainer = GameData.Of(runtime).Locations;
         BuildHud(runtime, canvas, controller, camera);
 
-        var dialogs = Ui.CreateObject("Dialogs", canvas.Transform);
-        dialogs.SceneObject.Tag = DialogsContainer.UiParentRectTag;
-        new SceneObject(runtime, "ZalvoDialogsContainer").AddComponent<ZalvoDialogsContainer>();
+        SceneDialogs.Add(runtime, canvas.Transform);
     }
 
     private const string LocationButtonTag = "MainCanvas";
@@ -108,26 +100,10 @@ public static class RunnerScene
 
     private static void BuildHud(EngineRuntime runtime, Canvas canvas, RunnerController controller, Camera camera)
     {
-        var safe = Ui.CreateObject("Safe area", canvas.Transform);
-        safe.SceneObject.AddComponent<SafeAreaFitter>();
-        var score = Ui.AddLabel(safe, "Score", "0", 84f, Color.FromHex("#FFE08A"), TextAnchor.MiddleCenter, bold: true);
-        score.ShadowColor = new Color(0, 0, 0, 0.6f);
-        ((RectTransform)score.Transform).Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(700f, 110f), new Vector2(0f, -230f));
-        controller._score = score;
-
-        controller._pauseButton = RoundButton(runtime, safe, "Pause button", "pause", new Vector2(1f, 1f), new Vector2(-90f, -84f), "#3F7BE0");
-
-        var pause = Ui.AddPanel(safe, "Pause panel", new Color(0f, 0f, 0f, 0.6f));
-        var title = Ui.AddLabel(pause.Transform, "Title", "", 96f, Color.FromHex("#FFE08A"), TextAnchor.MiddleCenter, bold: true);
-        ((RectTransform)title.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(800f, 140f), new Vector2(0f, 160f));
-        title.SceneObject.AddComponent<LocalizedText>().TextKey = "runner_pause_title";
-        var resume = Ui.AddButton(pause.Transform, "Resume button", "", Color.FromHex("#35B44A"));
-        ((RectTransform)resume.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(300f, 150f), new Vector2(0f, -40f));
-        var play = Ui.AddImage(resume.Transform, "Icon", runtime.Sprites.Get("play"));
-        ((RectTransform)play.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(100f, 100f), new Vector2(0f, 6f));
-        play.RaycastTarget = false;
-        controller._pausePanel = pause.SceneObject;
-        controller._resumeButton = resume;
+        var safe = new SafeArea().Build(canvas.Transform);
+        MiniGameHud.Score(score => controller._score = score).Build(safe);
+        MiniGameHud.PauseButton(button => controller._pauseButton = button).Build(safe);
+        MiniGameHud.PausePanel(panel => controller._pausePanel = panel.SceneObject, button => controller._resumeButton = button).Build(safe);
 
         controller._startMenu = MiniGamePanels.AddStartPanel<StartPanelController>(runtime, safe, AttemptController.MiniGameType.RUNNER,
             "runner", "runner_title", "runner_hint").SceneObject;
@@ -135,19 +111,6 @@ public static class RunnerScene
 
         // Above the panels: the wallet the payout's coins fly into, and the way back to the map.
         MiniGamePanels.AddMoneyBar(runtime, safe);
-        var map = RoundButton(runtime, safe, "Map button", "map", new Vector2(0f, 1f), new Vector2(90f, -84f), "#3F7BE0");
-        map.SceneObject.AddComponent<LoadSceneButton>()._camera = camera;
-        controller._mapButton = map;
-    }
-
-    private static Button RoundButton(EngineRuntime runtime, Transform parent, string name, string sprite, Vector2 anchor, Vector2 at, string color)
-    {
-        var button = Ui.AddButton(parent, name, "", Color.FromHex(color));
-        ((RectTransform)button.Transform).Set(anchor, anchor, new Vector2(0.5f), new Vector2(130f, 130f), at);
-        ((Image)button.TargetGraphic!).CornerRadius = 65f;
-        var icon = Ui.AddImage(button.Transform, "Icon", runtime.Sprites.Get(sprite));
-        ((RectTransform)icon.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(84f, 84f), new Vector2(0f, 4f));
-        icon.RaycastTarget = false;
-        return button;
+        MiniGameHud.MapButton(camera, button => controller._mapButton = button).Build(safe);
     }
 }

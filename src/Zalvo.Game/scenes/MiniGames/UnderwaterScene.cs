@@ -40,12 +40,8 @@ public static class UnderwaterScene
 
     public static void Build(EngineRuntime runtime)
     {
-        var cameraObject = new SceneObject(runtime, "Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, HookRest.Y, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = ViewHalfHeight;
-        camera.BackgroundColor = Color.FromHex("#0A2540");
-        AddBubbles(cameraObject);
+        var camera = SceneCamera.Add(runtime, HookRest.Y, ViewHalfHeight, "#0A2540");
+        AddBubbles(camera.SceneObject);
 
         var world = new SceneObject(runtime, "World");
         AddSkyAndSea(runtime, world);
@@ -112,23 +108,12 @@ public static class UnderwaterScene
         WaterGameHud.Finish(runtime, hud, camera);
     }
 
-    private static UnderWaterScorePanelController ResultPanel(EngineRuntime runtime, RectTransform parent)
-    {
-        var (panel, body) = MiniGamePanels.AddResultPanel<UnderWaterScorePanelController>(runtime, parent, AttemptController.MiniGameType.UNDERWATER, "underwater_result_title");
-        var (_, count) = WaterGameHud.BodyLine(runtime, body, "fish", "0", 0f);
-        panel._fishText = count;
-        panel._star = Mark(runtime, body, "glowing_star");
-        panel._minus = Mark(runtime, body, "minus_sign");
-        return panel;
-    }
-
-    private static SceneObject Mark(EngineRuntime runtime, RectTransform body, string sprite)
-    {
-        var mark = Ui.AddImage(body, sprite, runtime.Sprites.Get(sprite));
-        ((RectTransform)mark.Transform).Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(120f, 120f), new Vector2(280f, 0f));
-        mark.RaycastTarget = false;
-        return mark.SceneObject;
-    }
+    private static UnderWaterScorePanelController ResultPanel(EngineRuntime runtime, RectTransform parent) =>
+        WaterGameHud.ResultPanel<UnderWaterScorePanelController>(runtime, parent, AttemptController.MiniGameType.UNDERWATER, "underwater_result_title", panel =>
+        [
+            .. WaterGameHud.BodyLine("fish", "0", 0f, count => panel._fishText = count),
+            .. MiniGameHud.Marks(280f, star => panel._star = star, minus => panel._minus = minus),
+        ]);
 
     private static Template FishTemplate(string sprite, float size) => new("Underwater " + sprite, (runtime, parent) =>
     {

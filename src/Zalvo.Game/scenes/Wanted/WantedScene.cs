@@ -38,12 +38,8 @@ public static class WantedScene
     public static void Build(EngineRuntime runtime)
     {
         var data = GameData.Of(runtime);
-        var cameraObject = new SceneObject(runtime, "Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = HalfHeight;
-        camera.BackgroundColor = Color.FromHex("#0B1026");
-        NightCity.AddSky(cameraObject, HalfHeight, 12f);
+        var camera = SceneCamera.Add(runtime, 0f, HalfHeight, "#0B1026");
+        NightCity.AddSky(camera.SceneObject, HalfHeight, 12f);
 
         var world = new SceneObject(runtime, "World");
         var layers = new List<ParallacsSpeedController>

@@ -26,13 +26,13 @@ public class CameraController : Component, ILocationCamera
 
 
     /// <summary>Top limit of the camera's height; set from the top mark by the screen fitter.</summary>
-    public float _maxY;
+    internal float _maxY;
 
     /// <summary>World distance shown below the lowest floor, for the buy plate and the street.</summary>
-    public float _bottomSpace = 6f;
+    internal float _bottomSpace = 6f;
 
     /// <summary>Share of the glide speed left after one second.</summary>
-    public float _decelerationRate = DefaultDecelerationRate;
+    internal float _decelerationRate = DefaultDecelerationRate;
 
     private float _lastFloorYPosition;
     private Camera? _camera;

@@ -11,10 +11,6 @@ public partial class ZalvoDialogsContainer
     internal Template _bonusesDialogTemplate = BonusesDialogTemplate.Template;
 
     /// <summary>The bonuses dialog working on the scene's bonuses controller.</summary>
-    public virtual BonusesDialog? ShowBonusesDialogDialog(BonusesController bonusesController)
-    {
-        var dialog = CreateDialog<BonusesDialog>(_bonusesDialogTemplate).Setup(bonusesController);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+    public virtual BonusesDialog? ShowBonusesDialogDialog(BonusesController bonusesController) =>
+        Show<BonusesDialog>(_bonusesDialogTemplate, dialog => dialog.Setup(bonusesController));
 }

@@ -10,7 +10,7 @@ using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;
 
-// The open-floor dialog, the video offers, and the premium shop with the info dialog of a newly owned item.
+// The open-floor dialog, the video offers, and the premium shop with its special offers and the info dialog of a newly owned item.
 public partial class ZalvoDialogsContainer
 {
     internal Template _buyWorkplaceDialogTemplate = BuyWorkplaceDialogTemplate.Template;
@@ -19,13 +19,10 @@ public partial class ZalvoDialogsContainer
     internal Template _premPurchaseInfoDialogTemplate = PremPurchaseInfoDialogTemplate.Template;
 
     /// <summary>The premium shop on its default tab, scrolled to <paramref name="pos"/> (0 bottom, 1 top).</summary>
-    public virtual Dialog? ShowPremShopDialog(float pos)
-    {
-        var dialog = CreateDialog<PremPurchasesListDialog>(_premShopDialogTemplate);
-        dialog.SetScrollPos(pos);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+    public virtual Dialog? ShowPremShopDialog(float pos) => Show<PremPurchasesListDialog>(_premShopDialogTemplate, dialog => dialog.SetScrollPos(pos));
+
+    /// <summary>The carousel of premium offers the game opens once a run at its start.</summary>
+    public virtual Dialog? ShowSpecialOffersDialog() => Show<SpecialOffersDialog>(SpecialOffersDialogTemplate.Template);
 
     /// <summary>
     /// What a newly owned premium item brought; every open dialog but a prize, offline-income or
@@ -42,9 +39,7 @@ public partial class ZalvoDialogsContainer
             }
         }
 
-        var dialog = CreateDialog<PremPurchaseInfoDialog>(_premPurchaseInfoDialogTemplate).Setup(purchase, prizeItem, onCollect);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
+        return Show<PremPurchaseInfoDialog>(_premPurchaseInfoDialogTemplate, dialog => dialog.Setup(purchase, prizeItem, onCollect));
     }
 
     /// <summary>

@@ -10,10 +10,5 @@ public partial class ZalvoDialogsContainer
     internal Template _rouletteDialogTemplate = RouletteDialogTemplate.Template;
 
     /// <summary>The prize wheel, up to three spins a visit.</summary>
-    public virtual Dialog? ShowRouletteDialog()
-    {
-        var dialog = CreateDialog<RouletteDialog>(_rouletteDialogTemplate);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+    public virtual Dialog? ShowRouletteDialog() => Show<RouletteDialog>(_rouletteDialogTemplate);
 }

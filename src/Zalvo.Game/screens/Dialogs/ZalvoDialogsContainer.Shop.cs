@@ -10,10 +10,5 @@ public partial class ZalvoDialogsContainer
     internal Template _shopDialogTemplate = ShopDialogTemplate.Template;
 
     /// <summary>The bonus shop, built under the dialogs' rectangle; it fills itself from the bonus catalogue.</summary>
-    public virtual ShopDialog? ShowShopDialog()
-    {
-        var dialog = CreateDialog<ShopDialog>(_shopDialogTemplate, underParent: true);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+    public virtual ShopDialog? ShowShopDialog() => Show<ShopDialog>(_shopDialogTemplate, underParent: true);
 }

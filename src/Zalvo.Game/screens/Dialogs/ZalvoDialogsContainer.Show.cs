@@ -8,11 +8,12 @@ public partial class ZalvoDialogsContainer
 {
     /// <summary>
     /// Builds a dialog from <paramref name="template"/>, lets <paramref name="setup"/> fill it in
-    /// before anything sees it, shows it and returns it.
+    /// before anything sees it, shows it and returns it. With <paramref name="underParent"/> it is
+    /// built under the dialogs' rectangle from the start instead of being moved there when shown.
     /// </summary>
-    public T Show<T>(Template template, Action<T>? setup = null) where T : Dialog
+    public T Show<T>(Template template, Action<T>? setup = null, bool underParent = false) where T : Dialog
     {
-        var dialog = CreateDialog<T>(template);
+        var dialog = CreateDialog<T>(template, underParent);
         setup?.Invoke(dialog);
         ShowDialog(dialog.SceneObject);
         return dialog;

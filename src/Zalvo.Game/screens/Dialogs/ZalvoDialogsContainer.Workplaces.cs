@@ -16,13 +16,8 @@ public partial class ZalvoDialogsContainer
 
     /// <summary>The upgrade dialog of one workplace, set up and shown.</summary>
     public virtual BuyUpgradesDialog? ShowBuyUpgradesDialog(WorkplaceSetup workplaceSetup, Workplace workplace, WorkplacesViewSetup workplacesViewSetup,
-        BuyUpgradesDialog.BuyClickHandler onBuyClicked, bool inTutorialState)
-    {
-        var dialog = CreateDialog<BuyUpgradesDialog>(_buyUpgradesDialogTemplate)
-            .Setup(workplaceSetup, workplace, workplacesViewSetup, onBuyClicked, inTutorialState);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
+        BuyUpgradesDialog.BuyClickHandler onBuyClicked, bool inTutorialState) =>
+        Show<BuyUpgradesDialog>(_buyUpgradesDialogTemplate, dialog => dialog.Setup(workplaceSetup, workplace, workplacesViewSetup, onBuyClicked, inTutorialState));
 
     /// <summary>The not-enough-money message: the player may accept the offer (positive) or refuse it.</summary>
     public virtual ThreeButtonDialog? ShowNoMoneyDialog(string titleKey, string messageKey, ThreeButtonDialog.PositiveHandler positiveHandler) =>

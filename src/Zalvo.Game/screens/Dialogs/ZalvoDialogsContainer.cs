@@ -70,13 +70,4 @@ public partial class ZalvoDialogsContainer : DialogsContainer
             Runtime.DestroyImmediate(dialog.SceneObject);
         }
     }
-
-    /// <summary>The special offers; opens nothing until its template exists.</summary>
-    /// <summary>The carousel of premium offers the game opens once a run at its start.</summary>
-    public virtual Dialog? ShowSpecialOffersDialog()
-    {
-        var dialog = CreateDialog<Trevik.App.PremShop.SpecialOffersDialog>(Trevik.App.PremShop.Templates.SpecialOffersDialogTemplate.Template);
-        ShowDialog(dialog.SceneObject);
-        return dialog;
-    }
 }

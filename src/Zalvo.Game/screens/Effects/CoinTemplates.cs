@@ -11,14 +11,9 @@ public static class CoinTemplates
     public const float CoinSize = 80f;
     public const float FlightSeconds = 0.6f;
 
-    public static readonly Template HudCoin = new("HudCoin", (runtime, parent) =>
+    public static readonly Template HudCoin = new("HudCoin", (runtime, parent) => new Picture
     {
-        var rect = Zalvo.Engine.UI.Ui.CreateObject("Coin", parent!);
-        rect.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(CoinSize, CoinSize), Vector2.Zero);
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Sprite = runtime.Sprites.Get("coin");
-        image.RaycastTarget = false;
-        rect.SceneObject.AddComponent<GameMovingObject>().Duration = FlightSeconds;
-        return rect.SceneObject;
-    });
+        Name = "Coin", SpriteName = "coin", Style = ImageStyle.Icon with { KeepAspect = false }, At = Anchor.Centre(new Vector2(CoinSize)),
+        Ref = coin => coin.SceneObject.AddComponent<GameMovingObject>().Duration = FlightSeconds,
+    }.Build(runtime, parent).SceneObject);
 }

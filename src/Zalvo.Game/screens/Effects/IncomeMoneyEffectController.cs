@@ -21,16 +21,17 @@ public class IncomeMoneyEffectController : Component
     public const float MaxStartDelay = 0.2f;
 
     /// <summary>One coin; it must carry a <see cref="GameMovingObject"/>.</summary>
-    public Template? _moneyPrefab;
+    internal Template? _moneyPrefab;
 
     /// <summary>The camera whose world the start points are given in; without one they are canvas points.</summary>
-    public Camera? _camera;
+    internal Camera? _camera;
 
     private TemplateObjectPool? _pool;
     private Transform? _target;
     private float _parentScale = 1f;
     private GameMovingObject.CompleteHandler _onCoinArrived = null!;
     private readonly Random _random = Random.Shared;
+    private readonly Stack<Burst> _bursts = new();
 
     /// <summary>Coins asked for so far.</summary>
     public int ShownCount { get; private set; }
@@ -90,7 +91,7 @@ public class IncomeMoneyEffectController : Component
                 .Append(coin.Transform.Move(spot, BurstSeconds).SetEase(Ease.OutExpo).SetDelay(_random.NextSingle() * MaxStartDelay))
                 .Insert(0f, coin.Transform.ScaleTo(itemScale, BurstSeconds))
                 .SetTarget(coin.Transform)
-                .OnComplete(() => FlyToTarget(coin, r));
+                .OnComplete(Burst.Of(this, coin, r).Done);
         }
     }
 
@@ -134,6 +135,35 @@ public class IncomeMoneyEffectController : Component
 
         CoinsInFlight--;
         _pool?.Free(coin);
+    }
+
+    // Coins fly many times a minute: each burst's end is an object kept for the next coin, not a new closure.
+    private sealed class Burst
+    {
+        private IncomeMoneyEffectController _owner = null!;
+        private SceneObject _coin = null!;
+        private float _radius;
+
+        private Burst() => Done = End;
+
+        public Action Done { get; }
+
+        public static Burst Of(IncomeMoneyEffectController owner, SceneObject coin, float radius)
+        {
+            var burst = owner._bursts.Count > 0 ? owner._bursts.Pop() : new Burst();
+            burst._owner = owner;
+            burst._coin = coin;
+            burst._radius = radius;
+            return burst;
+        }
+
+        private void End()
+        {
+            var (owner, coin, radius) = (_owner, _coin, _radius);
+            _coin = null!;
+            owner._bursts.Push(this);
+            owner.FlyToTarget(coin, radius);
+        }
     }
 
     private Vector2 InsideUnitCircle()

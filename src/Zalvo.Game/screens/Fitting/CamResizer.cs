@@ -13,7 +13,7 @@ namespace Trevik.App;
 public class CamResizer : Component
 {
     /// <summary>The world width the camera shows.</summary>
-    public float _baseWidth = 9f;
+    internal float _baseWidth = 9f;
 
     private readonly List<PointAudioSource> _sources = [];
 

@@ -15,9 +15,8 @@ public class LockButton : LockView
 
     public delegate void OnClickAction();
 
-    public Color _lockedColor = Color.White;
-    public Image? _areaImage;
-    private Color _unlockedColor = Color.White;
+    internal Color _lockedColor = Color.White;
+    internal Image? _areaImage;
     private Color _areaImageunlockedColor = Color.White;
     private OnClickAction? _onClickAction;
     private Button? _button;
@@ -29,12 +28,6 @@ public class LockButton : LockView
     protected override void Awake()
     {
         _button = GetComponent<Button>();
-        var image = _button?.TargetGraphic ?? GetComponent<Image>();
-        if (image != null)
-        {
-            _unlockedColor = image.Color;
-        }
-
         if (_areaImage != null)
         {
             _areaImageunlockedColor = _areaImage.Color;

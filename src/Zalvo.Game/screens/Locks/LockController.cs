@@ -20,7 +20,7 @@ public class LockController : Component
     private static readonly ChestType[] ChestGrades = [ChestType.BRONZE, ChestType.GOLD, ChestType.PLATINUM];
     private static readonly LockType[] LockTypes = Enum.GetValues<LockType>();
 
-    public LocationController? _locationController;
+    internal LocationController? _locationController;
 
     protected override void OnEnable()
     {

@@ -1,4 +1,5 @@
 using Trevik.App.Common;
+using Trevik.Library.Data;
 
 namespace Trevik.App.Plot.Locks;
 
@@ -8,11 +9,13 @@ public static class LockUtils
     public const string UNLOCK_PREF_PREFIX = "LockUtils_unlocked_";
     public const double FirstUpgradeUnlockPrice = 50;
 
-    public static bool IsUnlocked(LockType lockType) => ZalvoContext.DataHelper.GetLong(UNLOCK_PREF_PREFIX + lockType) > 0;
+    private static readonly EnumKeys<LockType> Keys = new(UNLOCK_PREF_PREFIX);
+
+    public static bool IsUnlocked(LockType lockType) => ZalvoContext.DataHelper.GetLong(Keys[lockType]) > 0;
 
     /// <summary>Stores the flag only; whoever opens a lock in play announces it.</summary>
     public static void SetUnlocked(LockType lockType, bool unlocked) =>
-        ZalvoContext.DataHelper.SetLong(UNLOCK_PREF_PREFIX + lockType, unlocked ? 1 : 0);
+        ZalvoContext.DataHelper.SetLong(Keys[lockType], unlocked ? 1 : 0);
 
     /// <summary>The money that opens the lock; 0 for locks that money does not open.</summary>
     public static double GetUnlockPrice(LockType lockType)

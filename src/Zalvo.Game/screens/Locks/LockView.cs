@@ -11,7 +11,7 @@ public class LockView : Component
     public const string LockedDialogTitle = "Locks_locked_dialog_title";
     public const string LockedDialogMessage = "Locks_locked_dialog_message";
 
-    public LockType _lockType;
+    internal LockType _lockType;
     protected bool _unlocked;
 
     public LockType LockType => _lockType;

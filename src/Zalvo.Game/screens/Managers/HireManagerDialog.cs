@@ -15,7 +15,7 @@ namespace Trevik.App.Ui.Dialogs;
 /// Offers one new manager of a drawn look, name and story at a price. The price turns red while
 /// the wallet cannot pay it. The dialog never hides itself: the hire handler does.
 /// </summary>
-public class HireManagerDialog : Dialog
+public class HireManagerDialog : PriceDialog
 {
     public delegate void HireManagerHandler(HireManagerDialog dialog, ManagerViewType managerViewType, string nameKey, string historyKey, double price);
 
@@ -32,7 +32,6 @@ public class HireManagerDialog : Dialog
     private double _price;
     private HireManagerHandler? _onHireClicked;
     private Color _startColor = Color.White;
-    private Messenger.BroadcastBundleHandler? _onMoneyChanged;
 
     public double Price => _price;
 
@@ -54,20 +53,6 @@ public class HireManagerDialog : Dialog
         }
 
         _hireButton?.OnClick.AddListener(OnHireClicked);
-    }
-
-    protected override void OnEnable()
-    {
-        _onMoneyChanged ??= OnMoneyChanged;
-        Messenger.AddListener(MessageKeys.MoneyUpdatedKey, _onMoneyChanged);
-    }
-
-    protected override void OnDisable()
-    {
-        if (_onMoneyChanged != null)
-        {
-            Messenger.RemoveListener(MessageKeys.MoneyUpdatedKey, _onMoneyChanged);
-        }
     }
 
     public HireManagerDialog Setup(ManagersViewSetup viewSetup, ManagerViewType viewType, string nameKey, string historyKey, double price,
@@ -102,7 +87,7 @@ public class HireManagerDialog : Dialog
         return this;
     }
 
-    internal void OnMoneyChanged(Bundle bundle) => UpdatePriceColor(bundle.Get<double>(MessageKeys.MoneyUpdatedValue));
+    internal override void OnMoneyChanged(Bundle bundle) => UpdatePriceColor(bundle.Get<double>(MessageKeys.MoneyUpdatedValue));
 
     private void UpdatePriceColor(double money) => _priceText?.SetColor(money >= _price ? _startColor : new Color(1f, 0f, 0f, 1f));
 

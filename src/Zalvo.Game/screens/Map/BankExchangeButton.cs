@@ -9,7 +9,7 @@ namespace Trevik.App.Map;
 /// <summary>The bank building on the map: the diamonds-to-money exchange once the bank is open, read once per visit.</summary>
 public class BankExchangeButton : Component, IPointerDownHandler
 {
-    public Color _grayedColor = new(0.45f, 0.45f, 0.5f);
+    internal Color _grayedColor = new(0.45f, 0.45f, 0.5f);
     private bool _unlocked;
 
     public bool Unlocked => _unlocked;

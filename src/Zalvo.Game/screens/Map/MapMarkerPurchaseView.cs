@@ -24,11 +24,11 @@ public class MapMarkerPurchaseView : Component, IPointerDownHandler
     private const string NoMoneyMessage = "no_money_message";
     private const float PremShopPosition = 0.47f;
 
-    public LocationType _locationType;
-    public LocationDataContainer? _locationDataContainer;
-    public Color _lockedColor = new(0.3f, 0.3f, 0.38f);
+    internal LocationType _locationType;
+    internal LocationDataContainer? _locationDataContainer;
+    internal Color _lockedColor = new(0.3f, 0.3f, 0.38f);
     /// <summary>Shown with the price while the location is not bought; optional.</summary>
-    public TextRenderer? _priceText;
+    internal TextRenderer? _priceText;
     private Color _unlockedColor = Color.White;
     private SpriteRenderer? _sprite;
     private LocationButton? _locationButton;

@@ -15,10 +15,10 @@ public class SceneBackKey : CommonScene
     public const string QuitMessageKey = "quit_game_message";
 
     /// <summary>True in the world map: back leads to the last location instead of the quit question.</summary>
-    public bool _isMap;
+    internal bool _isMap;
 
     /// <summary>The scene a map's back goes to when no location was visited in this save folder yet.</summary>
-    public string _defaultLocationScene = "ForestScene";
+    internal string _defaultLocationScene = "ForestScene";
 
     private ZalvoDialogsContainer? _dialogs;
 

@@ -189,21 +189,18 @@ public class PrizesView : Component
         {
             return;
         }
-        var picture = Zalvo.Engine.UI.Ui.AddImage(parent, "Premium gift", info?.SmallIcon);
-        picture.RaycastTarget = false;
-        picture.PreserveAspect = true;
-        picture.RectTransform.SizeDelta = new Vector2(PremIconSize);
-        var transform = picture.Transform;
+        var transform = new Picture { Name = "Premium gift", Sprite = info?.SmallIcon, At = Anchor.Centre(new Vector2(PremIconSize)) }.Build(parent);
+        var picture = transform.SceneObject;
         transform.Position = (_icon != null ? _icon.Transform : Transform).Position;
         _activeMoves++;
         var tweens = Runtime.Tweens();
         tweens.Sequence().Append(transform.ScaleTo(1.2f, 0.5f)).Append(transform.ScaleTo(0.2f, 0.5f)).SetTarget(transform);
         transform.Move(transform.Position + new Vector3(0f, PremRise, 0f), 1f).SetTarget(transform).OnComplete(() =>
         {
-            if (!picture.SceneObject.IsDestroyed)
+            if (!picture.IsDestroyed)
             {
                 transform.SetParent(null, worldPositionStays: true);
-                Runtime.Destroy(picture.SceneObject);
+                Runtime.Destroy(picture);
             }
             OnMoveFinished();
         });

@@ -27,7 +27,6 @@ public class StatsDialog : Dialog, OptimizedTypedListView.IListAdapter
     internal SceneObject? _statsHelp;
 
     private LocationData? _locationData;
-    private Location? _location;
     private WorkplacesViewSetup? _workplacesViewSetup;
     private ManagersViewSetup? _managersViewSetup;
     private Delivering? _delivering;
@@ -41,7 +40,6 @@ public class StatsDialog : Dialog, OptimizedTypedListView.IListAdapter
     public void Setup(LocationData locationData, Location location, WorkplacesViewSetup workplacesViewSetup, ManagersViewSetup managersViewSetup)
     {
         _locationData = locationData;
-        _location = location;
         _workplacesViewSetup = workplacesViewSetup;
         _managersViewSetup = managersViewSetup;
         _incomeValueText?.SetExactText(LargeNumber.ToString(location.TotalIncomes));

@@ -6,7 +6,7 @@ using Zalvo.Engine.UI;
 /// <summary>A video mark that shows a loading effect instead while no rewarded video is ready.</summary>
 public class AdsViewController : Component
 {
-    public SceneObject? _loadingEffect;
+    internal SceneObject? _loadingEffect;
 
     private Image? _adsImage;
     private SpriteRenderer? _adsSprite;

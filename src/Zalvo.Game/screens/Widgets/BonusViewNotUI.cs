@@ -5,8 +5,8 @@ using Zalvo.Engine.Scenes;
 /// <summary>A bonus's full picture drawn in the world rather than on a canvas.</summary>
 public class BonusViewNotUI : Component
 {
-    public SpriteRenderer? _backImage;
-    public BonusesSetup? _bonusesSetup;
+    internal SpriteRenderer? _backImage;
+    internal BonusesSetup? _bonusesSetup;
 
     public void Setup(Bonus bonus)
     {

@@ -4,7 +4,7 @@ using Zalvo.Engine.Scenes;
 /// <summary>A prize figure that can count up to twice its value when the player doubles it.</summary>
 public class DoublePrizeView : Component
 {
-    public DoubleCounterText? _counterText;
+    internal DoubleCounterText? _counterText;
 
     private double _value;
     private bool _valueSet;

@@ -7,8 +7,8 @@ namespace Trevik;
 /// <summary>One numbered line of a help list.</summary>
 public class HelpItem : Component
 {
-    public int _number;
-    public UiText? _numberText;
+    internal int _number;
+    internal UiText? _numberText;
 
     protected override void Start()
     {

@@ -12,13 +12,13 @@ public class LongClickButton : Component, IPointerDownHandler, IPointerUpHandler
     public const float FirstRepeatSeconds = 0.5f;
     public const float RepeatSeconds = 0.1f;
 
-    public float _holdTime;
-    public float _holdRequiredTime = FirstRepeatSeconds;
-    public float _holdRequiredTimeBase = RepeatSeconds;
-    public bool _pointerDown;
-    public bool _aloneClick;
+    internal float _holdTime;
+    internal float _holdRequiredTime = FirstRepeatSeconds;
+    internal float _holdRequiredTimeBase = RepeatSeconds;
+    internal bool _pointerDown;
+    internal bool _aloneClick;
     public int speedUpCounter;
-    public ClickHandler? _clickHandler;
+    internal ClickHandler? _clickHandler;
 
     public void Setup(ClickHandler onClickAction) => _clickHandler = onClickAction;
 

@@ -8,8 +8,8 @@ public class MinigamePlayButtonController : Component
 {
     public const string FirstPlayPrefix = "first_play";
 
-    public string _minigamePref = "";
-    public YoYoEffect? _yoYoEffect;
+    internal string _minigamePref = "";
+    internal YoYoEffect? _yoYoEffect;
 
     protected override void Start()
     {

@@ -7,7 +7,7 @@ namespace Trevik.App.View;
 /// <summary>A button that grows a little while the finger is on it.</summary>
 public class ScaleTouchButton : Component, IPointerDownHandler, IPointerUpHandler
 {
-    public float _touchedScale = 1.05f;
+    internal float _touchedScale = 1.05f;
 
     private Vector3 _normalScale = Vector3.One;
 

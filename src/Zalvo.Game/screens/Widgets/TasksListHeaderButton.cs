@@ -14,15 +14,15 @@ public class TasksListHeaderButton : Component
 {
     public static readonly Color LockedTint = new(1f, 1f, 1f, 0.6f);
 
-    public Sprite? _checkedSprite;
-    public Sprite? _uncheckedSprite;
-    public Color _checkedColor = Color.White;
-    public Color _uncheckedColor = Color.White;
-    public bool _withColorChange = true;
+    internal Sprite? _checkedSprite;
+    internal Sprite? _uncheckedSprite;
+    internal Color _checkedColor = Color.White;
+    internal Color _uncheckedColor = Color.White;
+    internal bool _withColorChange = true;
 
     /// <summary>The tab's own colour when checked and when not; both set, the open tab stands out from the others.</summary>
-    public Color? _checkedTint;
-    public Color? _uncheckedTint;
+    internal Color? _checkedTint;
+    internal Color? _uncheckedTint;
 
     /// <summary>The look of the game's tabs: the open one in full colour, the others faded, so a glance tells which page shows.</summary>
     public void UseTabLook(Color open)

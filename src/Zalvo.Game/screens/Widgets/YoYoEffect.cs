@@ -9,16 +9,16 @@ namespace Trevik.App.View;
 /// <summary>An endless gentle bob, pulse or fade back and forth, after an optional delay.</summary>
 public class YoYoEffect : Component
 {
-    public float _delay;
-    public bool _reversed;
-    public float _amplitude = 0.05f;
-    public float _duration = 3f;
-    public Ease _easeMove = Ease.InOutSine;
-    public bool _withScale;
-    public float _maxScale = 1f;
-    public bool _withAlpha;
-    public float _endAlpha = 1f;
-    public Ease _ease = Ease.OutQuad;
+    internal float _delay;
+    internal bool _reversed;
+    internal float _amplitude = 0.05f;
+    internal float _duration = 3f;
+    internal Ease _easeMove = Ease.InOutSine;
+    internal bool _withScale;
+    internal float _maxScale = 1f;
+    internal bool _withAlpha;
+    internal float _endAlpha = 1f;
+    internal Ease _ease = Ease.OutQuad;
 
     private bool _playing;
     private Sequence _sequence;

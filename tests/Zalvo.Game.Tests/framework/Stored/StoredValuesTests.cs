@@ -44,6 +44,26 @@ public sealed class StoredValuesTests : IDisposable
         Assert.Equal(Md5("nameZoë"), Store.Get<HashedString>("name")!.Hash);
     }
 
+    // The check of a change is kept as its digest and written out as text by the writer thread.
+    [Fact]
+    public void AfterManyChangesTheFileHoldsTheLastValueWithItsCheckTextAndAnEditIsStillCaught()
+    {
+        for (var i = 0; i < 500; i++) Store.AppendDouble("PlayerState_money", 1.5);
+        Store.AppendLong("PlayerState_diamonds", 3);
+        _game.Host.Pause();
+
+        var money = SqliteFile.Rows(_game.DbPath, "SELECT Value, Hash FROM HashedDouble WHERE PrefName = 'PlayerState_money'").Single();
+        Assert.Equal(750d, Convert.ToDouble(money[0], CultureInfo.InvariantCulture));
+        Assert.Equal(Md5("PlayerState_money750"), money[1]);
+        Assert.Equal(Md5("PlayerState_diamonds3"), SqliteFile.Scalar(_game.DbPath, "SELECT Hash FROM HashedLong WHERE PrefName = 'PlayerState_diamonds'"));
+        _game.Restart();
+        Assert.Equal(750d, _game.Store.GetDouble("PlayerState_money"));
+
+        EditInFile("UPDATE HashedDouble SET Value = 1e9 WHERE PrefName = 'PlayerState_money'");
+        Assert.Throws<InvalidDataException>(() => _game.Store.GetDouble("PlayerState_money"));
+        Assert.Equal(3, _game.Store.GetLong("PlayerState_diamonds"));
+    }
+
     [Fact]
     public void TheCheckTextOfADoubleIsTheSameInEveryLanguage()
     {

@@ -74,6 +74,26 @@ public class LargeNumberTests
         Assert.Equal(text, LargeNumber.ToString(value));
     }
 
+    // Figures are worked out with whole numbers; next to a half they must still round as the format does.
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(2.5)]
+    [InlineData(-0.4)]
+    [InlineData(-0.0)]
+    [InlineData(-2.5)]
+    [InlineData(999.4999999)]
+    [InlineData(1050)]
+    [InlineData(1_049.9999999)]
+    [InlineData(12_450)]
+    [InlineData(-25_267_772_572_262.492)]
+    public void FiguresNextToAHalfRoundAsTheFormatDoes(double value)
+    {
+        using var _ = new CultureScope("de-DE");
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        var expected = value < 1000 ? value.ToString("0", culture) : (value / 1000).ToString("0.#", culture) + " K";
+        Assert.Equal(expected, LargeNumber.ToString(value));
+    }
+
     [Fact]
     public void EveryFiniteDoubleGivesAShortText()
     {

@@ -50,7 +50,7 @@ public class AchievementsTests : EconomyTest
             Game.Store.Set(new Robbery { LocationType = LocationType.Winter, Number = n });
         }
 
-        GameBalance.BuyRobbery(EconomyGame.Data(LocationType.Sea), 1, EconomyGame.WorkplacesView, 1);
+        GameBalance.BuyRobbery(Game.Data(LocationType.Sea), 1, Game.WorkplacesView, 1);
         Assert.Equal(reported, _provider.Achievements.Contains(AchievementsUtils.ACHIEVEMENT_PROFESSIONAL));
         Assert.Equal(winterFloors + 1, _provider.Scores[^1].Value);
     }
@@ -58,7 +58,7 @@ public class AchievementsTests : EconomyTest
     [Fact]
     public void OnlyPurchasedLocationsReportTheirAchievement()
     {
-        LocationUtils.BuyLocation(EconomyGame.Data(LocationType.Sea));
+        LocationUtils.BuyLocation(Game.Data(LocationType.Sea));
         LocationUtils.GetLocation(LocationType.Winter);
         Assert.Contains(AchievementsUtils.ACHIEVEMENT_SEA, _provider.Achievements);
         Assert.DoesNotContain(AchievementsUtils.ACHIEVEMENT_WINTER, _provider.Achievements);

@@ -80,21 +80,21 @@ public class GameBalanceStoreTests : EconomyTest
     [Fact]
     public void EnteringALocationCreatesItsDeliveryAndElevatorOnceAndAlwaysAnnounces()
     {
-        var forest = EconomyGame.Data(LocationType.Forest);
+        var forest = Game.Data(LocationType.Forest);
         using var initialized = new BroadcastRecorder(MessageKeys.LocationInitializedKey);
-        GameBalance.InitializeIfNeed(forest, EconomyGame.WorkplacesView);
-        GameBalance.InitializeIfNeed(forest, EconomyGame.WorkplacesView);
+        GameBalance.InitializeIfNeed(forest, Game.WorkplacesView);
+        GameBalance.InitializeIfNeed(forest, Game.WorkplacesView);
         Assert.Single(Game.Store.Get<Delivering>());
         var collecting = Assert.Single(Game.Store.Get<Collecting>());
         Assert.Equal((1L, 1L, true), (collecting.Level, collecting.Number, collecting.Purchased));
-        Assert.Contains(collecting.NameKey, EconomyGame.WorkplacesView.WorkerNameKeys);
+        Assert.Contains(collecting.NameKey, Game.WorkplacesView.WorkerNameKeys);
         Assert.Equal(2, initialized.Bundles.Count);
     }
 
     [Fact]
     public void ABoughtFloorIsSavedWithItsSkinAndCountedForTheLeaderboard()
     {
-        var floor = GameBalance.BuyRobbery(EconomyGame.Data(LocationType.Sea), 3, EconomyGame.WorkplacesView, 2);
+        var floor = GameBalance.BuyRobbery(Game.Data(LocationType.Sea), 3, Game.WorkplacesView, 2);
         Assert.Same(floor, Game.Store.GetRobberyWorkplace(LocationType.Sea, 3));
         Assert.Equal((2, 1L, LocationType.Sea), (floor.SkinNumber, floor.Level, floor.LocationType));
     }
@@ -110,7 +110,7 @@ public class GameBalanceStoreTests : EconomyTest
         Assert.Equal((1L, 1, ManagerViewType.Manager3), (manager.LocationNumber, manager.Id, manager.ViewType));
         Assert.Equal(1, location.ManagerPurchasesCount);
         Assert.Same(manager, Assert.Single(purchased.Bundles).Get<Manager>(MessageKeys.ManagerValue));
-        Assert.Equal(20, GameBalance.GetNextManagerPrice(EconomyGame.Data(LocationType.Forest), location));
+        Assert.Equal(20, GameBalance.GetNextManagerPrice(Game.Data(LocationType.Forest), location));
     }
 
     [Theory]
@@ -133,7 +133,7 @@ public class GameBalanceStoreTests : EconomyTest
         Game.Host.Runtime.Scenes.Register(GameBalance.ForestSceneName, 1, _ => { });
         PlayerState.AppendMoneyCount(500, 0);
         PremPurchaseUtils.SetPurchased(PremPurchaseType.X2_ACTIVE_INCOME, true);
-        GameBalance.BuyRobbery(EconomyGame.Data(LocationType.Forest), 1, EconomyGame.WorkplacesView, 1);
+        GameBalance.BuyRobbery(Game.Data(LocationType.Forest), 1, Game.WorkplacesView, 1);
         GameBalance.RebirthGame();
         Game.Host.Step();
         Assert.Equal(0, PlayerState.GetMoneyCount());
@@ -157,7 +157,7 @@ public class GameBalanceStoreTests : EconomyTest
     [Fact]
     public void ADiamondIsWorthAtLeast100()
     {
-        Assert.Equal(100, GameBalance.GetDiamondPrice(EconomyGame.Locations));
+        Assert.Equal(100, GameBalance.GetDiamondPrice(Game.Locations));
     }
 
     private static Workplace SetUp(Workplace workplace)

@@ -125,4 +125,14 @@ public class FloorViewsTests : EconomyTest
         Assert.Equal(shown == "sea", sea.SceneObject.ActiveSelf);
         Assert.Equal(shown == "sea", sea.Skin != null);
     }
+
+    [Fact]
+    public void Skins_and_previews_made_by_number_put_look_n_at_entry_n_and_repeat_the_first_at_entry_0()
+    {
+        var skins = SkinChoice.ByNumber(["a", "b", "c"], (look, index) => look + index);
+
+        Assert.Equal(["a0", "a0", "b1", "c2"], skins);
+        Assert.Equal(["x", "x", "y"], Trevik.App.Gameplay.View.Workplaces.FloorPreviews.Of(["x", "y"]).WorkplacesPreview);
+    }
 }
+

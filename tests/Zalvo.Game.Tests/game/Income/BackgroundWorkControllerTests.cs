@@ -16,7 +16,7 @@ public class BackgroundWorkControllerTests : EconomyTest
     {
         LocationBuilder.Build(LocationType.Forest, floors: 2);
         LocationBuilder.Build(LocationType.Sea, floors: 1);
-        var seaIncome = IncomeUtils.GetActiveIncomePerSecond(EconomyGame.Data(LocationType.Sea));
+        var seaIncome = IncomeUtils.GetActiveIncomePerSecond(Game.Data(LocationType.Sea));
         using var credits = new BroadcastRecorder(MessageKeys.ActiveIncomeCollectedKey);
         using var passed = new BroadcastRecorder(MessageKeys.ActiveIncomeTimePassedKey);
         Place(LocationType.Forest);
@@ -47,7 +47,7 @@ public class BackgroundWorkControllerTests : EconomyTest
     public void ALocationBonusMultipliesTheIncomeAndIsEndedWhenItsTimeIsUp()
     {
         LocationBuilder.Build(LocationType.Sea, floors: 1);
-        var plain = IncomeUtils.GetActiveIncomePerSecond(EconomyGame.Data(LocationType.Sea));
+        var plain = IncomeUtils.GetActiveIncomePerSecond(Game.Data(LocationType.Sea));
         var now = Game.Host.Clock.UtcNowTicks;
         var bonus = new Bonus { PlaceType = BonusPlaceType.Location, CapacityRatio = 2, SpeedRatio = 1, StartTime = now, Duration = 40_000_000 };
         Game.Store.Set(bonus);
@@ -109,7 +109,7 @@ public class BackgroundWorkControllerTests : EconomyTest
             var root = new SceneObject(runtime, "Background");
             var controller = root.AddComponent<BackgroundWorkController>();
             controller._locationType = inView;
-            controller._locationDataContainer = EconomyGame.Locations;
+            controller._locationDataContainer = Game.Locations;
             return root;
         });
         return Game.Host.Runtime.Instantiate(template).GetComponent<BackgroundWorkController>()!;

@@ -26,7 +26,7 @@ public class IncomeHelperTests : IDisposable
     public void MoneyLevelsAndManagersCarryOverAndTwoHoursAwayPayATenthOfTheManagedIncome()
     {
         double income;
-        using (var first = new EconomyGame(_folder.Path, Start, incomeHelperOn: true))
+        using (var first = RealGame.ContextOnly(_folder, Start, incomeHelperOn: true))
         {
             LocationBuilder.Build(LocationType.Forest, floors: 3);
             var floor = first.Store.GetRobberyWorkplace(LocationType.Forest, 1)!;
@@ -34,12 +34,12 @@ public class IncomeHelperTests : IDisposable
             first.Store.Set(floor);
             PlayerState.AppendMoneyCount(1234, 0);
             first.Host.Step();
-            income = IncomeUtils.GetActiveIncomePerSecond(EconomyGame.Locations);
+            income = IncomeUtils.GetActiveIncomePerSecond(first.Locations);
             Assert.True(income > 0);
             first.Host.Clock.UtcNowTicks = Start;
         }
 
-        using var second = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true);
+        using var second = RealGame.ContextOnly(_folder, Start + TwoHours.Ticks, incomeHelperOn: true);
         var dialogs = RecordingDialogs.In(second);
         Assert.Equal(1234, PlayerState.GetMoneyCount());
         Assert.Equal(25, second.Store.GetRobberyWorkplace(LocationType.Forest, 1)!.Level);
@@ -63,7 +63,7 @@ public class IncomeHelperTests : IDisposable
     public void AnOfferLeftUncollectedIsOfferedAgainWithTheNextAbsence()
     {
         RunManagedForestOnce();
-        using (var second = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true))
+        using (var second = RealGame.ContextOnly(_folder, Start + TwoHours.Ticks, incomeHelperOn: true))
         {
             var dialogs = RecordingDialogs.In(second);
             second.Host.Step();
@@ -71,7 +71,7 @@ public class IncomeHelperTests : IDisposable
             // The game is closed with the offer on screen.
         }
 
-        using var third = new EconomyGame(_folder.Path, Start + 2 * TwoHours.Ticks, incomeHelperOn: true);
+        using var third = RealGame.ContextOnly(_folder, Start + 2 * TwoHours.Ticks, incomeHelperOn: true);
         var later = RecordingDialogs.In(third);
         third.Host.Step();
         Assert.InRange(Assert.Single(later.Offers).Duration, 2 * TwoHours.Ticks - TimeSpan.FromSeconds(2).Ticks, 2 * TwoHours.Ticks + TimeSpan.FromSeconds(2).Ticks);
@@ -81,7 +81,7 @@ public class IncomeHelperTests : IDisposable
     public void AResumeWhileAnOfferIsOpenReplacesItWithOneCoveringAllTheTime()
     {
         RunManagedForestOnce();
-        using var game = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true);
+        using var game = RealGame.ContextOnly(_folder, Start + TwoHours.Ticks, incomeHelperOn: true);
         var dialogs = RecordingDialogs.In(game);
         game.Host.Step();
         game.Host.Pause();
@@ -96,7 +96,7 @@ public class IncomeHelperTests : IDisposable
     public void AfterACrashTheTimeAwayCountsFromWhenTheGameWasLastSeenRunning()
     {
         RunManagedForestOnce();
-        using (var crashed = new EconomyGame(_folder.Path, Start + TimeSpan.FromMinutes(30).Ticks, incomeHelperOn: true))
+        using (var crashed = RealGame.ContextOnly(_folder, Start + TimeSpan.FromMinutes(30).Ticks, incomeHelperOn: true))
         {
             var dialogs = RecordingDialogs.In(crashed);
             crashed.Host.Step();
@@ -108,7 +108,7 @@ public class IncomeHelperTests : IDisposable
             crashed.Host.Clock.UtcNowTicks = Start;
         }
 
-        using var next = new EconomyGame(_folder.Path, Start + TimeSpan.FromMinutes(90).Ticks + TwoHours.Ticks, incomeHelperOn: true);
+        using var next = RealGame.ContextOnly(_folder, Start + TimeSpan.FromMinutes(90).Ticks + TwoHours.Ticks, incomeHelperOn: true);
         var offers = RecordingDialogs.In(next);
         next.Host.Step();
         Assert.InRange(Assert.Single(offers.Offers).Duration, TwoHours.Ticks - TimeSpan.FromSeconds(10).Ticks, TwoHours.Ticks + TimeSpan.FromSeconds(1).Ticks);
@@ -118,7 +118,7 @@ public class IncomeHelperTests : IDisposable
     public void UnderAMinutePaysNothingAndIsNotCarriedOver()
     {
         RunManagedForestOnce();
-        using (var game = new EconomyGame(_folder.Path, Start + TimeSpan.FromSeconds(59).Ticks, incomeHelperOn: true))
+        using (var game = RealGame.ContextOnly(_folder, Start + TimeSpan.FromSeconds(59).Ticks, incomeHelperOn: true))
         {
             var dialogs = RecordingDialogs.In(game);
             game.Host.Step();
@@ -127,7 +127,7 @@ public class IncomeHelperTests : IDisposable
             game.Host.Clock.UtcNowTicks = Start + TimeSpan.FromSeconds(59).Ticks;
         }
 
-        using var later = new EconomyGame(_folder.Path, Start + TimeSpan.FromSeconds(59 + 59).Ticks, incomeHelperOn: true);
+        using var later = RealGame.ContextOnly(_folder, Start + TimeSpan.FromSeconds(59 + 59).Ticks, incomeHelperOn: true);
         var none = RecordingDialogs.In(later);
         later.Host.Step();
         Assert.Empty(none.Offers);
@@ -136,7 +136,7 @@ public class IncomeHelperTests : IDisposable
     [Fact]
     public void NothingIsOfferedOnTheFirstRunNorWithoutManagedIncome()
     {
-        using (var first = new EconomyGame(_folder.Path, Start, incomeHelperOn: true))
+        using (var first = RealGame.ContextOnly(_folder, Start, incomeHelperOn: true))
         {
             var dialogs = RecordingDialogs.In(first);
             LocationBuilder.Build(LocationType.Forest, floors: 1, managedDelivering: false);
@@ -145,7 +145,7 @@ public class IncomeHelperTests : IDisposable
             first.Host.Clock.UtcNowTicks = Start;
         }
 
-        using var second = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true);
+        using var second = RealGame.ContextOnly(_folder, Start + TwoHours.Ticks, incomeHelperOn: true);
         var offers = RecordingDialogs.In(second);
         second.Host.Step();
         Assert.Empty(offers.Offers);
@@ -156,7 +156,7 @@ public class IncomeHelperTests : IDisposable
     public void TheDoubledVideoCreditWithTheOfflineDoublingPaysFourTimesInTwoSavedCredits()
     {
         RunManagedForestOnce(doubling: true);
-        using var game = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true, ads: _ads);
+        using var game = RealGame.ContextOnly(_folder, Start + TwoHours.Ticks, incomeHelperOn: true, ads: _ads);
         var dialogs = RecordingDialogs.In(game);
         game.Host.Step();
         var offer = Assert.Single(dialogs.Offers);
@@ -186,7 +186,7 @@ public class IncomeHelperTests : IDisposable
     public void AVideoRewardArrivingAfterTheOfferWasCollectedOrReplacedPaysNothing(bool replaced)
     {
         RunManagedForestOnce();
-        using var game = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true, ads: _ads);
+        using var game = RealGame.ContextOnly(_folder, Start + TwoHours.Ticks, incomeHelperOn: true, ads: _ads);
         var dialogs = RecordingDialogs.In(game);
         game.Host.Step();
         var offer = Assert.Single(dialogs.Offers);
@@ -216,7 +216,7 @@ public class IncomeHelperTests : IDisposable
     {
         RunManagedForestOnce();
         _ads.VideoAvailable = false;
-        using var game = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true, ads: _ads);
+        using var game = RealGame.ContextOnly(_folder, Start + TwoHours.Ticks, incomeHelperOn: true, ads: _ads);
         var dialogs = RecordingDialogs.In(game);
         game.Host.Step();
         var offer = Assert.Single(dialogs.Offers);
@@ -230,7 +230,7 @@ public class IncomeHelperTests : IDisposable
 
     private void RunManagedForestOnce(bool doubling = false)
     {
-        using var game = new EconomyGame(_folder.Path, Start, incomeHelperOn: true);
+        using var game = RealGame.ContextOnly(_folder, Start, incomeHelperOn: true);
         LocationBuilder.Build(LocationType.Forest, floors: 2);
         if (doubling)
         {

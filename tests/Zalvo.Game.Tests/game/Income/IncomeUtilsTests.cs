@@ -73,7 +73,7 @@ public class IncomeUtilsTests : EconomyTest
     public void ALocationEarnsWhatItsNarrowestManagedStagePassesOn()
     {
         LocationBuilder.Build(LocationType.Forest, floors: 2);
-        var forest = EconomyGame.Data(LocationType.Forest);
+        var forest = Game.Data(LocationType.Forest);
         var store = ZalvoContext.DataHelper;
         var floors = store.GetRobberyWorkplaces(LocationType.Forest).Sum(f => IncomeUtils.GetActiveIncomePerSecond(forest.RobberySetup, f, store.GetManager(f), true));
         var collecting = store.GetCollectingWorkplace(LocationType.Forest)!;
@@ -86,24 +86,24 @@ public class IncomeUtilsTests : EconomyTest
         }.Min();
         Assert.True(expected > 0);
         Assert.Equal(expected, IncomeUtils.GetActiveIncomePerSecond(forest));
-        Assert.Equal(expected, IncomeUtils.GetActiveIncomePerSecond(EconomyGame.Locations));
-        Assert.Equal(0, IncomeUtils.GetOtherLocationsActiveIncomePerSecond(EconomyGame.Locations, LocationType.Forest));
-        Assert.Equal(6 * expected, IncomeUtils.GetPassiveIncome(600_000_000, EconomyGame.Locations), 9);
+        Assert.Equal(expected, IncomeUtils.GetActiveIncomePerSecond(Game.Locations));
+        Assert.Equal(0, IncomeUtils.GetOtherLocationsActiveIncomePerSecond(Game.Locations, LocationType.Forest));
+        Assert.Equal(6 * expected, IncomeUtils.GetPassiveIncome(600_000_000, Game.Locations), 9);
     }
 
     [Fact]
     public void WithoutADeliveryManagerALocationEarnsNothingInBothVariants()
     {
         LocationBuilder.Build(LocationType.Sea, floors: 1, managedDelivering: false);
-        Assert.Equal(0, IncomeUtils.GetActiveIncomePerSecond(EconomyGame.Data(LocationType.Sea)));
-        Assert.Equal(0, IncomeUtils.GetActiveIncomeForAllWorkplacesPerSecond(EconomyGame.Data(LocationType.Sea)));
+        Assert.Equal(0, IncomeUtils.GetActiveIncomePerSecond(Game.Data(LocationType.Sea)));
+        Assert.Equal(0, IncomeUtils.GetActiveIncomeForAllWorkplacesPerSecond(Game.Data(LocationType.Sea)));
     }
 
     [Fact]
     public void UnmanagedFloorsCountOnlyInTheAllWorkplacesVariant()
     {
         LocationBuilder.Build(LocationType.Sea, floors: 2, managedFloors: false);
-        var sea = EconomyGame.Data(LocationType.Sea);
+        var sea = Game.Data(LocationType.Sea);
         Assert.Equal(0, IncomeUtils.GetActiveIncomePerSecond(sea));
         Assert.True(IncomeUtils.GetActiveIncomeForAllWorkplacesPerSecond(sea) > 0);
     }
@@ -112,7 +112,7 @@ public class IncomeUtilsTests : EconomyTest
     public void ALocationWithoutFloorsEarnsNothingAndEmptyEntriesAreSkipped()
     {
         LocationBuilder.Build(LocationType.Sea, floors: 0);
-        var container = new LocationDataContainer([null, EconomyGame.Data(LocationType.Sea)]);
+        var container = new LocationDataContainer([null, Game.Data(LocationType.Sea)]);
         Assert.Equal(0, IncomeUtils.GetActiveIncomePerSecond(container));
     }
 }

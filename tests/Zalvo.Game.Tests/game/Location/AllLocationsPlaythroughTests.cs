@@ -41,7 +41,7 @@ public sealed class AllLocationsPlaythroughTests
                      (LocationType.Lava, typeof(BankFloorView), typeof(BankFloorView)),
                  })
         {
-            PlayerState.AppendMoneyCount(EconomyGame.Data(type).LocationPrice, 0);
+            PlayerState.AppendMoneyCount(game.Data(type).LocationPrice, 0);
             TapMapButton(game);
             StepUntilScene(game, MapScene.Name);
             game.Host.ClickWorld(MapScene.MarkerPosition(type));

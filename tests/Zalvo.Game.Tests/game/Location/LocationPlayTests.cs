@@ -30,7 +30,7 @@ public sealed class LocationPlayTests
         using var game = new RealGame();
         game.EnterLocation();
         LocationBuilder.Build(LocationType.Sea, floors: 1);
-        var seaIncome = IncomeUtils.GetActiveIncomePerSecond(EconomyGame.Data(LocationType.Sea));
+        var seaIncome = IncomeUtils.GetActiveIncomePerSecond(game.Data(LocationType.Sea));
         var bonus = new Bonus
         {
             PlaceType = BonusPlaceType.Location, CapacityRatio = 2, SpeedRatio = 1,

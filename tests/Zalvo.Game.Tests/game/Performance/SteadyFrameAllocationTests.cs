@@ -4,7 +4,8 @@ namespace Zalvo.Game.Tests.Performance;
 
 /// <summary>
 /// Steady play makes next to no garbage: managers at work, coins flying, counters counting, every
-/// frame recorded. What is left is the new check text of each money change, a few a second.
+/// frame recorded. What is left is the text of a figure a label shows for the first time (the wallet
+/// or an overflowing bag passing to a new figure), a string of some 32 bytes a few times a second.
 /// </summary>
 [Collection(MeasurementCollection.Name)]
 public sealed class SteadyFrameAllocationTests
@@ -23,6 +24,6 @@ public sealed class SteadyFrameAllocationTests
         game.Host.Step(frames);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
 
-        Assert.True(perFrame < 32, $"{perFrame:0.0} B per frame");
+        Assert.True(perFrame < 16, $"{perFrame:0.0} B per frame");
     }
 }

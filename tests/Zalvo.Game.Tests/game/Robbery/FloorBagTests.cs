@@ -58,7 +58,7 @@ public class FloorBagTests : EconomyTest
     public void APremiumFloorBooksEveryDropTwiceAndShowsTheSecondBookingWhenItsBadgeEnds()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 0, managed: false);
-        var robbery = Trevik.App.Gameplay.Model.GameBalance.BuyRobbery(location.Data, 1, EconomyGame.WorkplacesView, 1);
+        var robbery = Trevik.App.Gameplay.Model.GameBalance.BuyRobbery(location.Data, 1, Game.WorkplacesView, 1);
         robbery.PremiumTypeNumber = 1;
         robbery.WorkersCount = 3;
         var floor = location.AddFloor(robbery);

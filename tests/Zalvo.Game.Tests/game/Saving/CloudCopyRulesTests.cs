@@ -19,12 +19,12 @@ public sealed class CloudCopyRulesTests : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly MemoryCloudStore _cloud = new();
-    private readonly EconomyGame _game;
+    private readonly RealGame _game;
     private readonly RecordingDialogs _dialogs;
 
     public CloudCopyRulesTests()
     {
-        _game = new EconomyGame(_folder.Path, services: new SignedInServices(), cloud: _cloud);
+        _game = RealGame.ContextOnly(_folder, services: new SignedInServices(), cloud: _cloud);
         _dialogs = RecordingDialogs.In(_game);
         _game.Host.Step();
         LocationBuilder.Build(LocationType.Forest, 3);

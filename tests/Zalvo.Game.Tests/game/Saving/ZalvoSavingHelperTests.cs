@@ -13,12 +13,12 @@ public class ZalvoSavingHelperTests : IDisposable
 
     private readonly TempFolder _folder = new();
     private readonly MemoryCloudStore _cloud = new();
-    private readonly EconomyGame _game;
+    private readonly RealGame _game;
     private readonly RecordingDialogs _dialogs;
 
     public ZalvoSavingHelperTests()
     {
-        _game = new EconomyGame(_folder.Path, cloud: _cloud);
+        _game = RealGame.ContextOnly(_folder, cloud: _cloud);
         _dialogs = RecordingDialogs.In(_game);
         _game.Host.Step();
     }

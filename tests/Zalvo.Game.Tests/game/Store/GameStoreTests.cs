@@ -43,7 +43,7 @@ public class GameStoreTests : EconomyTest
     {
         Game.Store.Set(new Robbery { LocationType = LocationType.Forest, Number = 1 });
         Game.Store.Set(new Robbery { LocationType = LocationType.Sea, Number = 1 });
-        GameBalance.InitializeIfNeed(EconomyGame.Data(LocationType.Forest), EconomyGame.WorkplacesView);
+        GameBalance.InitializeIfNeed(Game.Data(LocationType.Forest), Game.WorkplacesView);
         var kinds = Game.Store.GetAllWorkplaces(LocationType.Forest).Select(w => w.GetType().Name);
         Assert.Equal(["Delivering", "Collecting", "Robbery"], kinds);
         Assert.Equal(3, Game.Store.GetAllWorkplaces().Count(w => w is not Robbery || w.LocationType == LocationType.Forest));
@@ -105,7 +105,7 @@ public class GameStoreTests : EconomyTest
         Messenger.AddListener(MessageKeys.LocationPurchasedKey, handler);
         try
         {
-            var bought = LocationUtils.BuyLocation(EconomyGame.Data(LocationType.Winter));
+            var bought = LocationUtils.BuyLocation(Game.Data(LocationType.Winter));
             Assert.Same(bought, announced);
             Assert.Same(bought, LocationUtils.GetLocation(LocationType.Winter));
             Assert.True(bought.Purchased);

@@ -11,7 +11,8 @@ internal sealed class BroadcastRecorder : IDisposable
     public BroadcastRecorder(string key)
     {
         _key = key;
-        _handler = Bundles.Add;
+        // A sender may lend its bundle for the broadcast only, so the recorder keeps copies.
+        _handler = b => Bundles.Add(b.Copy());
         Messenger.AddListener(key, _handler);
     }
 

@@ -10,10 +10,10 @@ public abstract class EconomyTest : IDisposable
 
     private protected EconomyTest(IGameServicesProvider? services = null)
     {
-        Game = new EconomyGame(_folder.Path, services: services);
+        Game = RealGame.ContextOnly(_folder, services: services);
     }
 
-    private protected EconomyGame Game { get; }
+    private protected RealGame Game { get; }
 
     protected string SaveFolder => _folder.Path;
 

@@ -3,21 +3,25 @@ using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
+using Trevik.Scenes;
+using Zalvo.Engine.Hosting;
 
 namespace Zalvo.Game.Tests.Support;
 
 /// <summary>Puts a location's records into the running store: floors, elevator, delivery and their managers.</summary>
 internal static class LocationBuilder
 {
+    /// <summary>Builds into the game this thread runs, as the store's own static names do, with that game's data.</summary>
     public static void Build(LocationType type, int floors, bool managedFloors = true, bool managedCollecting = true, bool managedDelivering = true)
     {
-        var data = EconomyGame.Data(type);
+        var assets = GameData.Of(EngineRuntime.Current ?? throw new InvalidOperationException("No game is running."));
+        var data = assets.Locations.Get(type);
         var store = ZalvoContext.DataHelper;
         LocationUtils.GetLocation(type);
-        GameBalance.InitializeIfNeed(data, EconomyGame.WorkplacesView);
+        GameBalance.InitializeIfNeed(data, assets.WorkplacesView);
         for (var n = 1; n <= floors; n++)
         {
-            var floor = GameBalance.BuyRobbery(data, n, EconomyGame.WorkplacesView, 1);
+            var floor = GameBalance.BuyRobbery(data, n, assets.WorkplacesView, 1);
             if (managedFloors)
             {
                 Assign(floor);

@@ -38,7 +38,7 @@ public sealed class RecordingDialogs : ZalvoDialogsContainer
     }
 
     /// <summary>A catalogue in the game's scene, with the rectangle its toasts go under.</summary>
-    internal static RecordingDialogs In(EconomyGame game)
+    internal static RecordingDialogs In(RealGame game)
     {
         var runtime = game.Host.Runtime;
         new SceneObject(runtime, "UiParent", null, RectTransform.Factory).Tag = DialogsContainer.UiParentRectTag;

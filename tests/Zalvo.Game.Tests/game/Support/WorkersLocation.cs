@@ -18,16 +18,16 @@ internal sealed class WorkersLocation
 {
     public const float FloorShift = 4.2f;
 
-    private readonly EconomyGame _game;
+    private readonly RealGame _game;
     private readonly SceneObject _building;
 
-    public WorkersLocation(EconomyGame game, LocationType type, int floors, bool managed)
+    public WorkersLocation(RealGame game, LocationType type, int floors, bool managed)
     {
         _game = game;
         Type = type;
         LocationBuilder.Build(type, floors, managed, managed, managed);
         Location = LocationUtils.GetLocation(type);
-        Data = EconomyGame.Data(type);
+        Data = _game.Data(type);
         var store = ZalvoContext.DataHelper;
         _building = new SceneObject(game.Host.Runtime, "Building");
 
@@ -79,7 +79,7 @@ internal sealed class WorkersLocation
 
     public RobberyController BuyFloor()
     {
-        var robbery = GameBalance.BuyRobbery(Data, Floors.Count + 1, EconomyGame.WorkplacesView, 1);
+        var robbery = GameBalance.BuyRobbery(Data, Floors.Count + 1, _game.WorkplacesView, 1);
         return AddFloor(robbery);
     }
 

@@ -115,7 +115,7 @@ public class WorkplaceControllerTests : EconomyTest
     public void APremiumFloorHasOneRobberWhateverItsWorkersCount()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 0, managed: false);
-        var robbery = GameBalance.BuyRobbery(location.Data, 1, EconomyGame.WorkplacesView, 1);
+        var robbery = GameBalance.BuyRobbery(location.Data, 1, Game.WorkplacesView, 1);
         robbery.PremiumTypeNumber = 2;
         GameBalance.InitializeWorkplace(location.Data.RobberySetup, robbery);
         robbery.WorkersCount = 3;
@@ -128,7 +128,7 @@ public class WorkplaceControllerTests : EconomyTest
     public void AnUnpurchasedWorkplaceHidesItsBodyAndSpawnsNoWorker()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 0, managed: false);
-        var robbery = GameBalance.BuyRobbery(location.Data, 1, EconomyGame.WorkplacesView, 1);
+        var robbery = GameBalance.BuyRobbery(location.Data, 1, Game.WorkplacesView, 1);
         robbery.Purchased = false;
         var floor = location.AddFloor(robbery);
         Assert.Empty(floor.ActiveWorkers);

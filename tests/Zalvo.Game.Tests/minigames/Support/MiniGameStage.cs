@@ -27,7 +27,7 @@ internal sealed class MiniGameStage : IDisposable
     {
         _ownsFolder = folder == null;
         _folder = folder ?? new TempFolder();
-        Game = new EconomyGame(_folder.Path, clockTicks ?? Noon, ads: Ads, contentFolder: ContentPaths.ContentFolder);
+        Game = RealGame.ContextOnly(_folder, clockTicks ?? Noon, ads: Ads, contentFolder: ContentPaths.ContentFolder);
         Game.Host.Step();
         (Canvas, GameController, Money) = Game.Host.Runtime.Construct(() =>
         {
@@ -42,7 +42,7 @@ internal sealed class MiniGameStage : IDisposable
 
     public FakeAdService Ads { get; } = new(new OtherThread());
 
-    public EconomyGame Game { get; }
+    public RealGame Game { get; }
 
     public Canvas Canvas { get; }
 

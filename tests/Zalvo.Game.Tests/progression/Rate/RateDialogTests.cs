@@ -12,12 +12,12 @@ namespace Zalvo.Game.Tests.Progression.Rate;
 public class RateDialogTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly EconomyGame _game;
+    private readonly RealGame _game;
     private readonly GameDialogs _dialogs;
 
     public RateDialogTests()
     {
-        _game = new EconomyGame(_folder.Path, contentFolder: ContentPaths.ContentFolder);
+        _game = RealGame.ContextOnly(_folder, contentFolder: ContentPaths.ContentFolder);
         _dialogs = _game.Dialogs;
         _game.Host.Step();
     }

@@ -10,10 +10,10 @@ public class RouletteButtonControllerTests : IDisposable
     private const long Start = 638_000_000_000_000_000;
     private const long Hour = 36_000_000_000;
     private readonly TempFolder _folder = new();
-    private readonly EconomyGame _game;
+    private readonly RealGame _game;
 
     public RouletteButtonControllerTests() =>
-        _game = new EconomyGame(_folder.Path, clockTicks: Start, contentFolder: ContentPaths.ContentFolder);
+        _game = RealGame.ContextOnly(_folder, clockTicks: Start, contentFolder: ContentPaths.ContentFolder);
 
     public void Dispose()
     {

@@ -14,13 +14,13 @@ public class RouletteDialogTests : IDisposable
 {
     private const long Start = 638_000_000_000_000_000;
     private readonly TempFolder _folder = new();
-    private readonly EconomyGame _game;
+    private readonly RealGame _game;
     private readonly GameDialogs _dialogs;
     private readonly RouletteButtonController _hudButton;
 
     public RouletteDialogTests()
     {
-        _game = new EconomyGame(_folder.Path, clockTicks: Start, contentFolder: ContentPaths.ContentFolder);
+        _game = RealGame.ContextOnly(_folder, clockTicks: Start, contentFolder: ContentPaths.ContentFolder);
         _dialogs = _game.Dialogs;
         var button = new SceneObject(_game.Host.Runtime, "RouletteButton") { Tag = RouletteButtonController.Tag };
         _hudButton = button.AddComponent<RouletteButtonController>();

@@ -10,11 +10,11 @@ public class DailySurpriseUtilsTests : IDisposable
     private static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
 
     private readonly TempFolder _folder = new();
-    private readonly EconomyGame _game;
+    private readonly RealGame _game;
 
     public DailySurpriseUtilsTests()
     {
-        _game = new EconomyGame(_folder.Path, clockTicks: Noon.Ticks);
+        _game = RealGame.ContextOnly(_folder, clockTicks: Noon.Ticks);
     }
 
     public void Dispose()

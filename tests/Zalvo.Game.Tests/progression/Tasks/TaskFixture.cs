@@ -18,10 +18,10 @@ public abstract class TaskFixture : IDisposable
 
     private protected TaskFixture()
     {
-        Game = new EconomyGame(_folder.Path, clockTicks: SundayNoon.Ticks, contentFolder: ContentPaths.ContentFolder);
+        Game = RealGame.ContextOnly(_folder, clockTicks: SundayNoon.Ticks, contentFolder: ContentPaths.ContentFolder);
     }
 
-    private protected EconomyGame Game { get; }
+    private protected RealGame Game { get; }
 
     protected TaskController Controller => ZalvoContext.TaskController;
 

@@ -139,6 +139,23 @@ public sealed class FloorsTutorialTests
         Assert.Equal(1, ZalvoContext.DataHelper.GetLong(FloorsTutorialController.STATS_HELP_KEY));
     }
 
+    // The hint comes back at every visit that finds a bag overflowing, until the player looks.
+    [Fact]
+    public void TheStatisticsHintShownAgainAndAgainLeavesOneListenerOnTheButton()
+    {
+        using var game = Start([10, 10], storedStep: TutorialType.UPGRADE_SECOND_ROBBERY);
+        var hints = Hints(game);
+        var button = game.Runtime.FindObjectOfType<LocationInterface>()!._statsButton!.GetComponent<Zalvo.Engine.UI.Button>()!;
+        new TutorialWalk(game).Open<Trevik.Library.Dialogs.Dialog>()?.Hide();
+        game.Host.Step(30);
+        var before = button.OnClick.ListenerCount;
+
+        for (var i = 0; i < 5; i++) hints.ShowStatsTutorial(i % 2 == 0 ? "collector" : "delivery");
+
+        Assert.Equal(before + 1, button.OnClick.ListenerCount);
+        Assert.Equal(TextOf("Tutorial_show_stats_collector"), hints.CurrentTutorialView!.ShownText!.Replace('\n', ' '));
+    }
+
     private static RealGame Start(int[] levels, TutorialType storedStep, TempFolder? folder = null)
     {
         var game = new RealGame(folder);

@@ -16,14 +16,14 @@ public sealed class WantedUtilsTests : IDisposable
         6 * 18_000_000_000L + 600_000_000, 7 * 18_000_000_000L + 600_000_000];
 
     private readonly TempFolder _folder = new();
-    private readonly EconomyGame _game;
+    private readonly RealGame _game;
     private readonly BonusesSetup _bonuses = DataAssetLoader.LoadBonuses(ContentPaths.DataFolder);
     private readonly WantedPersonsViewSetup _looks = DataAssetLoader.Load<WantedPersonsViewSetup>(
         Path.Combine(ContentPaths.DataFolder, WantedPersonsViewSetup.FileName));
 
     public WantedUtilsTests()
     {
-        _game = new EconomyGame(_folder.Path, clockTicks: Start);
+        _game = RealGame.ContextOnly(_folder, clockTicks: Start);
         _game.Host.Step();
         _game.Host.Clock.UtcNowTicks = Start;
     }
@@ -116,11 +116,11 @@ public sealed class WantedUtilsTests : IDisposable
 
         Refresh();
 
-        var diamond = GameBalance.GetDiamondPrice(EconomyGame.Locations);
+        var diamond = GameBalance.GetDiamondPrice(_game.Locations);
         Assert.Equal(100, diamond);
         Assert.All(Stored(), p => Assert.Equal(diamond * p.DiamondsReward * 0.05, p.Price, 9));
         var three = new WantedPerson { DiamondsReward = 3 };
-        Assert.Equal(15, WantedUtils.GetPrice(EconomyGame.Locations, three), 9);
+        Assert.Equal(15, WantedUtils.GetPrice(_game.Locations, three), 9);
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class WantedUtilsTests : IDisposable
     {
         for (var i = 0; i < 300; i++)
         {
-            var person = WantedUtils.GetRandomWantedPerson(EconomyGame.Locations, _looks, _bonuses, []);
+            var person = WantedUtils.GetRandomWantedPerson(_game.Locations, _looks, _bonuses, []);
             Assert.Contains(person.Duration, Durations);
             Assert.InRange(person.DiamondsReward, 1, 5);
             var bonus = _bonuses.BonusesData[person.BonusNumber];
@@ -172,7 +172,7 @@ public sealed class WantedUtilsTests : IDisposable
         Assert.Equal(5, Stored().Count);
     }
 
-    private void Refresh() => WantedUtils.UpdatePersonsIfNeed(EconomyGame.Locations, _looks, _bonuses);
+    private void Refresh() => WantedUtils.UpdatePersonsIfNeed(_game.Locations, _looks, _bonuses);
 
     private List<WantedPerson> Stored() => _game.Store.Get<WantedPerson>().ToList();
 }

@@ -11,12 +11,12 @@ namespace Zalvo.Game.Tests.Screens.Bank;
 public class BankExchangeDialogTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly EconomyGame _game;
+    private readonly RealGame _game;
     private readonly GameDialogs _dialogs;
 
     public BankExchangeDialogTests()
     {
-        _game = new EconomyGame(_folder.Path, contentFolder: ContentPaths.ContentFolder);
+        _game = RealGame.ContextOnly(_folder, contentFolder: ContentPaths.ContentFolder);
         _dialogs = _game.Dialogs;
         _game.Host.Step();
     }

@@ -21,7 +21,7 @@ public class GetPassiveIncomeDialogTests : IDisposable
 
     private readonly TempFolder _folder = new();
     private readonly FakeAdService _ads = new(new OtherThread());
-    private EconomyGame? _game;
+    private RealGame? _game;
 
     public void Dispose()
     {
@@ -110,14 +110,14 @@ public class GetPassiveIncomeDialogTests : IDisposable
     /// <summary>A game with a managed Forest left two hours ago, started again with the catalogue in its scene.</summary>
     private (GameDialogs Dialogs, GetPassiveIncomeDialog Offer) ReturnAfterTwoHours()
     {
-        using (var first = new EconomyGame(_folder.Path, Start, incomeHelperOn: true))
+        using (var first = RealGame.ContextOnly(_folder, Start, incomeHelperOn: true))
         {
             LocationBuilder.Build(LocationType.Forest, floors: 2);
             first.Host.Step();
             first.Host.Clock.UtcNowTicks = Start;
         }
 
-        _game = new EconomyGame(_folder.Path, Start + TwoHours.Ticks, incomeHelperOn: true, ads: _ads, contentFolder: ContentPaths.ContentFolder);
+        _game = RealGame.ContextOnly(_folder, Start + TwoHours.Ticks, incomeHelperOn: true, ads: _ads, contentFolder: ContentPaths.ContentFolder);
         var dialogs = _game.Dialogs;
         _game.Host.Step();
         return (dialogs, dialogs.Open<GetPassiveIncomeDialog>()!);

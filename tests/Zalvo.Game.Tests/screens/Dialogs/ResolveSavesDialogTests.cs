@@ -19,7 +19,7 @@ public class ResolveSavesDialogTests : IDisposable
 
     private readonly TempFolder _folder = new();
     private readonly MemoryCloudStore _cloud = new();
-    private readonly EconomyGame _game;
+    private readonly RealGame _game;
     private readonly GameDialogs _dialogs;
     private readonly ResolveSavesDialog _dialog;
 
@@ -27,7 +27,7 @@ public class ResolveSavesDialogTests : IDisposable
     {
         var services = new LocalGameServices(_folder.Path, [], new FakeServicesScreens(), _ => { });
         services.SignIn((_, _) => { });
-        _game = new EconomyGame(_folder.Path, services: services, cloud: _cloud, contentFolder: ContentPaths.ContentFolder);
+        _game = RealGame.ContextOnly(_folder, services: services, cloud: _cloud, contentFolder: ContentPaths.ContentFolder);
         _game.Host.Runtime.Scenes.Register("LogoScene", 0, _ => { });
         _dialogs = _game.Dialogs;
         _game.Host.Step();

@@ -1,6 +1,11 @@
+using Trevik.App.Plot.Tutorial;
 using Trevik.App.Ui.Dialogs;
+using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library;
+using Trevik.Library.Dialogs;
+using Trevik.Library.Dialogs.Templates;
 using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.Ads;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Screens.Support;
@@ -8,17 +13,17 @@ using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Screens.Dialogs;
 
-/// <summary>The video offer's play button, the money suffix table and the dialog sounds, on the real catalogue.</summary>
+/// <summary>The video offer's play button, the money suffix table, the dialog sounds and the tutorial hand, on the real catalogue.</summary>
 public class SmallDialogsTests : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly FakeAdService _ads = new(new OtherThread()) { VideoAvailable = false };
-    private readonly EconomyGame _game;
+    private readonly RealGame _game;
     private readonly GameDialogs _dialogs;
 
     public SmallDialogsTests()
     {
-        _game = new EconomyGame(_folder.Path, ads: _ads, contentFolder: ContentPaths.ContentFolder);
+        _game = RealGame.ContextOnly(_folder, ads: _ads, contentFolder: ContentPaths.ContentFolder);
         _dialogs = _game.Dialogs;
         _game.Host.Step();
     }
@@ -86,5 +91,43 @@ public class SmallDialogsTests : IDisposable
         var bare = _game.Host.Runtime.Construct(() => new SceneObject(_game.Host.Runtime, "Bare").AddComponent<DialogSound>());
         _game.Host.Step();
         Assert.NotNull(bare);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFramePutsTheSoundsBesideTheDialogAheadOfWhatTheTemplateAdds(bool sounds)
+    {
+        var runtime = _game.Host.Runtime;
+        var root = runtime.Construct(() => new DialogFrame<ThreeButtonDialog>
+        {
+            Name = "Probe", Sounds = sounds, Ref = d => d.SceneObject.AddComponent<InterstitialDialog>(),
+        }.Build(runtime, null).SceneObject);
+
+        var components = new List<Component>();
+        root.GetComponents(components);
+        var kinds = components.Select(c => c.GetType()).ToArray();
+        Type[] expected = sounds
+            ? [typeof(ThreeButtonDialog), typeof(DialogSound), typeof(InterstitialDialog)]
+            : [typeof(ThreeButtonDialog), typeof(InterstitialDialog)];
+        Assert.Equal(expected, kinds);
+    }
+
+    [Fact]
+    public void TheTutorialHandHidesOnTheButtonItPointsAtUntilTheTutorialShowsIt()
+    {
+        var runtime = _game.Host.Runtime;
+        TutorialViewUI view = null!;
+        var button = runtime.Construct(() => new Box
+        {
+            Name = "Buy", Children = { new Box { Name = "Label" }, new TutorialHand { Ref = t => view = t } },
+        }.Build(runtime, null));
+
+        var hand = button.Find("TutorialHand")!.SceneObject;
+        Assert.Same(view, button.SceneObject.GetComponent<TutorialViewUI>());
+        Assert.False(view.IsShowing);
+        view.SetupClickHand();
+        Assert.True(hand.ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector2(0.8f, 0.2f), ((RectTransform)hand.Transform).AnchorMin);
     }
 }

@@ -10,12 +10,12 @@ namespace Zalvo.Game.Tests.Screens.Dialogs;
 public sealed class StackedDialogsDimTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly EconomyGame _game;
+    private readonly RealGame _game;
     private readonly GameDialogs _dialogs;
 
     public StackedDialogsDimTests()
     {
-        _game = new EconomyGame(_folder.Path, contentFolder: ContentPaths.ContentFolder);
+        _game = RealGame.ContextOnly(_folder, contentFolder: ContentPaths.ContentFolder);
         _dialogs = GameDialogs.In(_game.Host);
         _game.Host.Step();
     }

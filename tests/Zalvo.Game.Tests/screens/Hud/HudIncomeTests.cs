@@ -22,7 +22,7 @@ public sealed class HudIncomeTests
         game.StepUntilScene(ForestScene.Name);
         game.Host.StepSeconds(3);
 
-        var income = IncomeUtils.GetActiveIncomePerSecond(EconomyGame.Locations);
+        var income = IncomeUtils.GetActiveIncomePerSecond(game.Locations);
         Assert.Equal(managed, income > 0);
         Assert.True(game.Host.Recorder.HasText(LargeNumber.ToString(income)), "the HUD shows " + LargeNumber.ToString(income) + " / sec");
     }

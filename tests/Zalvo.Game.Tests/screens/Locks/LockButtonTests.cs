@@ -17,7 +17,7 @@ public sealed class LockButtonTests : IDisposable
     private static readonly Color Grey = Color.FromHex("#7A7F8C");
 
     private readonly TempFolder _folder = new();
-    private readonly EconomyGame _game;
+    private readonly RealGame _game;
     private readonly GameDialogs _dialogs;
     private readonly Button _button;
     private readonly LockButton _lock;
@@ -26,7 +26,7 @@ public sealed class LockButtonTests : IDisposable
 
     public LockButtonTests()
     {
-        _game = new EconomyGame(_folder.Path, contentFolder: ContentPaths.ContentFolder);
+        _game = RealGame.ContextOnly(_folder, contentFolder: ContentPaths.ContentFolder);
         _game.Host.Runtime.Scenes.Register("LogoScene", 0, _ => { });
         _dialogs = _game.Dialogs;
         (_button, _lock, _label) = _game.Host.Runtime.Construct(() =>

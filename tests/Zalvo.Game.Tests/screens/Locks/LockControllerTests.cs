@@ -15,13 +15,13 @@ namespace Zalvo.Game.Tests.Screens.Locks;
 public sealed class LockControllerTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly EconomyGame _game;
+    private readonly RealGame _game;
     private readonly List<LockType> _removed = [];
     private readonly List<SceneObject> _controllers = [];
 
     public LockControllerTests()
     {
-        _game = new EconomyGame(_folder.Path);
+        _game = RealGame.ContextOnly(_folder);
         _game.Host.Step();
         Messenger.AddListener(MessageKeys.LockRemovedKey, OnLockRemoved);
     }

@@ -16,8 +16,6 @@ namespace Zalvo.Game.Tests.Screens.Map;
 /// <summary>The world map in the real game: its locked button, buying a location on it, going in and coming back.</summary>
 public sealed class WorldMapPlaythroughTests
 {
-    private static readonly double SeaPrice = EconomyGame.Data(LocationType.Sea).LocationPrice;
-
     [Fact]
     public void BuyingTheSeaOnTheMapTakesThePriceEntersItAndTheMapLeadsBack()
     {
@@ -32,12 +30,12 @@ public sealed class WorldMapPlaythroughTests
         game.Host.Step(2);
 
         game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.MAP);
-        PlayerState.AppendMoneyCount(SeaPrice + 25, 0);
+        PlayerState.AppendMoneyCount(SeaPrice(game) + 25, 0);
         OpenMap(game);
         Assert.Equal(2, game.Runtime.Scenes.ActiveScene.BuildIndex);
         Assert.True(Marker(game, LocationType.Forest).Purchased);
         Assert.False(Marker(game, LocationType.Sea).Purchased);
-        Assert.True(game.Host.Recorder.HasText(LargeNumber.ToString(SeaPrice)), "the Sea marker shows its price");
+        Assert.True(game.Host.Recorder.HasText(LargeNumber.ToString(SeaPrice(game))), "the Sea marker shows its price");
 
         game.Host.ClickWorld(MapScene.MarkerPosition(LocationType.Sea));
         game.Host.Step();
@@ -45,7 +43,7 @@ public sealed class WorldMapPlaythroughTests
         var moneyBefore = PlayerState.GetMoneyCount();
         offer.OnPositiveClicked();
         Assert.True(LocationUtils.GetLocation(LocationType.Sea).Purchased);
-        Assert.Equal(moneyBefore - SeaPrice, PlayerState.GetMoneyCount(), 6);
+        Assert.Equal(moneyBefore - SeaPrice(game), PlayerState.GetMoneyCount(), 6);
         StepUntilScene(game, "SeaScene");
         Assert.Equal(LocationType.Sea, game.Location!.LocationData.Type);
 
@@ -80,13 +78,13 @@ public sealed class WorldMapPlaythroughTests
         using var game = new RealGame();
         game.EnterLocation();
         game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.MAP);
-        PlayerState.AppendMoneyCount(SeaPrice, 0);
+        PlayerState.AppendMoneyCount(SeaPrice(game), 0);
         OpenMap(game);
 
         game.Host.ClickWorld(MapScene.MarkerPosition(LocationType.Sea));
         game.Host.Step();
         var offer = Dialogs(game).DialogController.GetDialogs().OfType<ThreeButtonDialog>().Single();
-        PlayerState.AppendMoneyCount(-SeaPrice, 0);
+        PlayerState.AppendMoneyCount(-SeaPrice(game), 0);
         offer.OnPositiveClicked();
         game.Host.Step(2);
 
@@ -96,6 +94,8 @@ public sealed class WorldMapPlaythroughTests
         game.Host.StepSeconds(3);
         Assert.Equal(MapScene.Name, game.Runtime.Scenes.ActiveScene.Name);
     }
+
+    private static double SeaPrice(RealGame game) => game.Data(LocationType.Sea).LocationPrice;
 
     private static ZalvoDialogsContainer Dialogs(RealGame game) => game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
 

@@ -43,8 +43,8 @@ public sealed class BackKeyTests
         using var game = new RealGame();
         game.EnterLocation();
         game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.MAP);
-        PlayerState.AppendMoneyCount(EconomyGame.Data(LocationType.Sea).LocationPrice, 0);
-        LocationUtils.BuyLocation(EconomyGame.Data(LocationType.Sea));
+        PlayerState.AppendMoneyCount(game.Data(LocationType.Sea).LocationPrice, 0);
+        LocationUtils.BuyLocation(game.Data(LocationType.Sea));
 
         game.Runtime.Scenes.LoadScene("SeaScene");
         game.StepUntilScene("SeaScene");

@@ -15,7 +15,7 @@ namespace Zalvo.Game.Tests.Screens.Settings;
 public class SettingsDialogTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private EconomyGame? _game;
+    private RealGame? _game;
     private GameDialogs? _dialogs;
 
     public void Dispose()
@@ -160,7 +160,7 @@ public class SettingsDialogTests : IDisposable
 
     private void StartGame(IGameServicesProvider? services = null)
     {
-        _game = new EconomyGame(_folder.Path, services: services, contentFolder: ContentPaths.ContentFolder);
+        _game = RealGame.ContextOnly(_folder, services: services, contentFolder: ContentPaths.ContentFolder);
         _dialogs = _game.Dialogs;
         _game.Host.Step();
     }

@@ -19,13 +19,13 @@ public class ShopDialogTests : IDisposable
     private static readonly BonusData Single = new(BonusPlaceType.Location, 1, 2, 1800, 20);
 
     private readonly TempFolder _folder = new();
-    private readonly EconomyGame _game;
+    private readonly RealGame _game;
     private readonly GameDialogs _dialogs;
     private readonly List<Bonus> _purchases = [];
 
     public ShopDialogTests()
     {
-        _game = new EconomyGame(_folder.Path, contentFolder: ContentPaths.ContentFolder);
+        _game = RealGame.ContextOnly(_folder, contentFolder: ContentPaths.ContentFolder);
         _dialogs = _game.Dialogs;
         _game.Host.Runtime.Construct(() =>
         {

@@ -1,6 +1,8 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
+using Trevik.Library.Data;
+
 namespace Trevik.Library.Data.Sqlite;
 
 /// <summary>Reads one stored property of a record into a <see cref="StoredCell"/> through a typed getter, so nothing is boxed.</summary>
@@ -8,8 +10,17 @@ internal abstract class CellReader
 {
     public abstract StoredCell Read(object record);
 
-    public static CellReader For(PropertyInfo property) =>
-        (CellReader)Activator.CreateInstance(typeof(CellReader<,>).MakeGenericType(property.DeclaringType!, property.PropertyType), property)!;
+    public static CellReader For(PropertyInfo property)
+    {
+        if (property.Name == nameof(HashedLong.Hash) && typeof(ICheckTextCell).IsAssignableFrom(property.DeclaringType)) return new CheckTextReader();
+        return (CellReader)Activator.CreateInstance(typeof(CellReader<,>).MakeGenericType(property.DeclaringType!, property.PropertyType), property)!;
+    }
+
+    // A checked value's check goes to the writer as its digest; the writer makes the text.
+    private sealed class CheckTextReader : CellReader
+    {
+        public override StoredCell Read(object record) => ((ICheckTextCell)record).CheckTextCell;
+    }
 }
 
 internal sealed class CellReader<TRecord, TValue> : CellReader

@@ -5,7 +5,7 @@ namespace Trevik.Library.Data.Sqlite;
 /// <summary>Holds the saved game's database file, which lives in the save folder.</summary>
 public class SqliteDatabaseComponent : Component
 {
-    public string _fileName = "zalvo_save.db";
+    internal string _fileName = "zalvo_save.db";
 
     public SqliteDatabase? Database { get; private set; }
 

@@ -49,9 +49,12 @@ public static class CommonDialogTemplate
     internal static Button AddHideArea(RectTransform root)
     {
         Button button = null!;
-        new Panel { Name = "HideArea", Style = new PanelStyle(ToolkitLook.Dim), Ref = dim => button = dim.SceneObject.AddComponent<Button>() }.Build(root);
+        HideArea(b => button = b).Build(root);
         return button;
     }
+
+    internal static Panel HideArea(Action<Button> bind) =>
+        new() { Name = "HideArea", Style = new PanelStyle(ToolkitLook.Dim), Ref = dim => bind(dim.SceneObject.AddComponent<Button>()) };
 
     internal static RectTransform AddPanel(RectTransform root, Vector2 size) =>
         new Panel { Name = "Panel", Style = ToolkitLook.PaperPanel, At = Anchor.Centre(size, new Vector2(0f, -20f)) }.Build(root);
@@ -59,25 +62,31 @@ public static class CommonDialogTemplate
     internal static LocalizedText AddRibbon(RectTransform panel, string textKey)
     {
         LocalizedText title = null!;
-        new Panel
-        {
-            Name = "Ribbon", Style = ToolkitLook.RibbonPanel, At = Anchor.Top(new Vector2(680f, 130f), down: -10f).Centred(),
-            Children =
-            {
-                new LocalLabel { Name = "Title", Key = textKey, Style = ToolkitLook.RibbonTitle, At = Anchor.Fill(30f, 0f, 30f, 12f), Ref = t => title = t },
-            },
-        }.Build(panel);
+        Ribbon(textKey, t => title = t).Build(panel);
         return title;
     }
+
+    /// <summary>The title ribbon across a panel's top edge.</summary>
+    internal static Panel Ribbon(string textKey, Action<LocalizedText>? bind = null) => new()
+    {
+        Name = "Ribbon", Style = ToolkitLook.RibbonPanel, At = Anchor.Top(new Vector2(680f, 130f), down: -10f).Centred(),
+        Children =
+        {
+            new LocalLabel { Name = "Title", Key = textKey, Style = ToolkitLook.RibbonTitle, At = Anchor.Fill(30f, 0f, 30f, 12f), Ref = bind },
+        },
+    };
 
     internal static Button AddCloseButton(EngineRuntime runtime, RectTransform panel)
     {
         Button button = null!;
-        new BadgeButton
-        {
-            Name = "Close", IconName = "cross", Rim = ToolkitLook.Red, Size = 112f,
-            At = Anchor.At(Vector2.One, new Vector2(112f), new Vector2(-14f, -14f)).Centred(), Ref = b => button = b,
-        }.Build(panel);
+        CloseButton(b => button = b).Build(panel);
         return button;
     }
+
+    /// <summary>The round close button on a panel's top right corner.</summary>
+    internal static BadgeButton CloseButton(Action<Button> bind) => new()
+    {
+        Name = "Close", IconName = "cross", Rim = ToolkitLook.Red, Size = 112f,
+        At = Anchor.At(Vector2.One, new Vector2(112f), new Vector2(-14f, -14f)).Centred(), Ref = bind,
+    };
 }

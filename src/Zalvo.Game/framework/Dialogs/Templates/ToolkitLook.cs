@@ -71,24 +71,6 @@ public static class ToolkitLook
         return row;
     }
 
-    /// <summary>A label whose text comes from a text key of the current language.</summary>
-    public static LocalizedText AddLocalizedLabel(Transform parent, string name, string textKey, float fontSize, Color color,
-        TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
-    {
-        LocalizedText? text = null;
-        new LocalLabel { Name = name, Key = textKey, Style = new LabelStyle(fontSize, color) { Alignment = alignment, Bold = bold }, Ref = t => text = t }
-            .Build(parent);
-        return text!;
-    }
-
-    /// <summary>A white disc with an icon sprite on it, centred in <paramref name="parent"/>.</summary>
-    public static Image AddBadge(Transform parent, string name, Sprite? icon, float size)
-    {
-        Image? disc = null;
-        new Badge { Name = name, Icon = icon, Size = size, At = Anchor.Centre(new Vector2(size)), Ref = d => disc = d }.Build(parent);
-        return disc!;
-    }
-
     /// <summary>Makes <paramref name="rect"/> a white disc with <paramref name="icon"/> on it.</summary>
     internal static Image DressBadge(RectTransform rect, Sprite? icon, float size, bool tappable)
     {
@@ -103,11 +85,9 @@ public static class ToolkitLook
         return disc;
     }
 
-    /// <summary>A candy button with an icon badge on its left and a localised label.</summary>
-    public static Button AddIconButton(Transform parent, string name, string textKey, Color color, Sprite? icon, float fontSize = 50f)
-    {
-        Button? button = null;
-        new IconButton { Name = name, Key = textKey, Color = color, Icon = icon, FontSize = fontSize, Ref = b => button = b }.Build(parent);
-        return button!;
-    }
+    /// <summary>The soft warm shadow under the cards of the lists.</summary>
+    public static readonly ShadowStyle CardShadow = new(new Vector2(0f, 5f), 8f) { Color = new Color(0.35f, 0.25f, 0.1f, 0.22f) };
+
+    /// <summary>A white card of a list on the warm shadow; taps go to what is on it.</summary>
+    public static readonly PanelStyle CardPanel = new(Color.White) { CornerRadius = 30f, Shadow = CardShadow, Tappable = false };
 }

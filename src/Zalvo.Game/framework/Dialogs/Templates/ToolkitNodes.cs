@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevik.App.Ui.Dialogs;
 using Trevik.Library.View;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Scenes;
@@ -30,11 +31,20 @@ public sealed class Badge : Node<Image>
     public string? IconName { get; init; }
     public float Size { get; init; } = 100f;
     public bool Tappable { get; init; } = true;
+    /// <summary>A coloured ring round the disc that marks it out (a reward, a video offer).</summary>
+    public Color? Rim { get; init; }
+    public float RimWidth { get; init; } = 6f;
 
     protected override Image Create(RectTransform rect)
     {
         var icon = Icon ?? (IconName != null ? rect.SceneObject.Runtime.Sprites.Get(IconName) : null);
-        return ToolkitLook.DressBadge(rect, icon, Size, Tappable);
+        var disc = ToolkitLook.DressBadge(rect, icon, Size, Tappable);
+        if (Rim is { } rim)
+        {
+            disc.OutlineColor = rim;
+            disc.OutlineWidth = RimWidth;
+        }
+        return disc;
     }
 }
 
@@ -64,12 +74,16 @@ public sealed class IconButton : Node<Button>
     public Sprite? Icon { get; init; }
     public string? IconName { get; init; }
     public float FontSize { get; init; } = 50f;
+    /// <summary>Receives the label, for dialogs that change the button's text as they go.</summary>
+    public Action<LocalizedText>? LabelRef { get; init; }
 
     protected override Button Create(RectTransform rect)
     {
         var button = Ui.DressButton(rect, Key, Color, FontSize);
         var label = button.SceneObject.Transform.Find("Label")!.SceneObject;
-        label.AddComponent<LocalizedText>().TextKey = Key;
+        var text = label.AddComponent<LocalizedText>();
+        text.TextKey = Key;
+        LabelRef?.Invoke(text);
         var icon = Icon ?? (IconName != null ? rect.SceneObject.Runtime.Sprites.Get(IconName) : null);
         if (icon != null)
         {
@@ -87,6 +101,7 @@ public sealed class IconButton : Node<Button>
 /// </summary>
 public sealed class DialogFrame<T> : Node<T> where T : Dialog, new()
 {
+    private T? _dialog;
     private RectTransform? _panel;
     private LocalizedText? _title;
 
@@ -100,6 +115,9 @@ public sealed class DialogFrame<T> : Node<T> where T : Dialog, new()
     /// <summary>Adds what the dialog's object carries before the dialog itself (a view the dialog finds on waking).</summary>
     public Action<SceneObject>? AddFirst { get; init; }
 
+    /// <summary>Plays the window's opening and closing sounds (the dialogs a player opens; not the quiet system prompts).</summary>
+    public bool Sounds { get; init; }
+
     protected override T Create(RectTransform rect)
     {
         AddFirst?.Invoke(rect.SceneObject);
@@ -108,15 +126,25 @@ public sealed class DialogFrame<T> : Node<T> where T : Dialog, new()
         _panel = CommonDialogTemplate.AddPanel(rect, Size);
         _title = CommonDialogTemplate.AddRibbon(_panel, TitleKey);
         dialog._closeButton = CommonDialogTemplate.AddCloseButton(rect.SceneObject.Runtime, _panel);
-        return dialog;
+        return _dialog = dialog;
     }
 
     protected override void Placed()
     {
+        // Ahead of the template's own components, which may listen to the dialog too.
+        if (Sounds && _dialog != null) _dialog.SceneObject.AddComponent<DialogSound>();
         base.Placed();
         if (_title != null) TitleRef?.Invoke(_title);
         if (_panel != null) PanelRef?.Invoke(_panel);
     }
 
     protected override Transform ChildParent(RectTransform rect) => _panel ?? rect;
+}
+
+/// <summary>The part of the screen clear of notches and rounded corners, where a scene's own screen goes.</summary>
+public sealed class SafeArea : Node<SafeAreaFitter>
+{
+    public SafeArea() => Name = "Safe area";
+
+    protected override SafeAreaFitter Create(RectTransform rect) => rect.SceneObject.AddComponent<SafeAreaFitter>();
 }

@@ -41,9 +41,8 @@ public static class HelicopterLook
         controller._bonusesSetup = bonuses;
         controller._locationDataContainer = locations;
 
-        var body = Body(root);
+        var (body, hull) = Body(root);
         controller._body = body;
-        var hull = body.Transform.Find("Hull")!.SceneObject;
         var box = hull.AddComponent<BoxCollider2D>();
         // The prize hangs below the hull: a tap on either opens the offer.
         box.Size = new Vector2(2.4f, 3.4f);
@@ -78,7 +77,7 @@ public static class HelicopterLook
         controller._startPosPoint = Point(cameraObject, "Roulette helicopter start", RouletteStart);
         controller._endPosPoint = Point(cameraObject, "Roulette helicopter end", RouletteEnd);
         controller._camera = camera;
-        var body = Body(root);
+        var (body, _) = Body(root);
         controller._body = body;
         Shape(body, "Rope", 0.05f, -0.95f, 0.05f, 0.7f, "#3A3A3A", ShapeKind.Rectangle, Order - 1);
         controller._roulleteObject = Item(body, "Roulette", "roulette", out _);
@@ -86,7 +85,7 @@ public static class HelicopterLook
         return controller;
     }
 
-    private static SceneObject Body(SceneObject root)
+    private static (SceneObject Body, SceneObject Hull) Body(SceneObject root)
     {
         var body = new SceneObject("Body", root);
         var hull = new SceneObject("Hull", body);
@@ -98,7 +97,7 @@ public static class HelicopterLook
         var rotor = Shape(body, "Rotor", 0.05f, 0.9f, 2.3f, 0.1f, "#2E3440", ShapeKind.RoundedRectangle, Order + 1);
         rotor.Color = rotor.Color.WithAlpha(0.8f);
         rotor.SceneObject.AddComponent<RotorBlur>();
-        return body;
+        return (body, hull);
     }
 
     private static SceneObject Item(SceneObject parent, string name, string sprite, out SpriteRenderer renderer)

@@ -1,16 +1,10 @@
 using System.Numerics;
-using Trevik.App.Ui.Dialogs;
-using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
-using Trevik.Scenes;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 
 namespace Trevik.App.PremShop.Templates;
-
-using Ui = Zalvo.Engine.UI.Ui;
 
 /// <summary>The special offers: one shop entry at a time in a window over a strip of three, with a dot per offer below.</summary>
 public static class SpecialOffersDialogTemplate
@@ -22,51 +16,61 @@ public static class SpecialOffersDialogTemplate
 
     public static readonly PremPurchaseType[] Offers = { PremPurchaseType.BIG_PACK, PremPurchaseType.X2_ALL_INCOME, PremPurchaseType.CHESTS_BIG_PACK };
 
+    private static readonly PanelStyle DotSocket = new(ToolkitLook.Muted.WithAlpha(0.35f)) { CornerRadius = 16f, Tappable = false };
+    private static readonly PanelStyle DotOn = new(ToolkitLook.Green) { CornerRadius = 16f, Tappable = false };
+
     public static readonly Template Template = new("SpecialOffersDialog", Build);
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
-        var (dialog, panel) = EconomyDialogLook.AddFrame<SpecialOffersDialog>(runtime, "SpecialOffersDialog", parent, new Vector2(980f, 760f), TitleKey);
-        dialog.SceneObject.AddComponent<DialogSound>();
-        dialog._setup = PremPurchasesListDialogTemplate.ZalvoContextCatalogue(runtime);
-        dialog._infoSetup = PremPurchasesInfoCatalogue.Create(runtime.Sprites.Get);
-        dialog._bonusesSetup = GameData.Of(runtime).Bonuses;
-        dialog._offersAmount = Offers.Length;
-        EconomyDialogLook.AddMessage(panel, MessageKey, new Vector2(860f, 90f), 40f, ToolkitLook.Ink);
-
-        var window = EconomyDialogLook.AddInset(panel, "Offers", new Vector2(PageWidth + 40f, PageHeight + 40f), 230f);
-        var viewport = Ui.CreateObject("Viewport", window);
-        viewport.Place(new Vector2(0.5f), new Vector2(PageWidth, PageHeight), Vector2.Zero, new Vector2(0.5f));
-        viewport.SceneObject.AddComponent<RectMask>();
-        var strip = Ui.CreateObject("MoveArea", viewport);
-        strip.Place(new Vector2(0f, 0.5f), new Vector2(PageWidth * Offers.Length, PageHeight), Vector2.Zero, new Vector2(0f, 0.5f));
-        var layout = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.ChildControlWidth = layout.ChildControlHeight = true;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = true;
-        dialog._moveArea = strip;
-        foreach (var offer in Offers)
+        SpecialOffersDialog dialog = null!;
+        new DialogFrame<SpecialOffersDialog>
         {
-            var page = Ui.CreateObject(offer + "Page", strip);
-            page.SceneObject.AddComponent<LayoutElement>().PreferredWidth = PageWidth;
-            var column = page.SceneObject.AddComponent<VerticalLayoutGroup>();
-            column.Padding = new Padding(10, 10, 20, 20);
-            column.ChildControlWidth = column.ChildControlHeight = true;
-            column.ChildForceExpandWidth = true;
-            column.ChildForceExpandHeight = false;
-            PremPurchasesListDialogTemplate.AddRow(runtime, page, offer);
-        }
-
-        for (var i = 0; i < Offers.Length; i++)
-        {
-            var x = (i - (Offers.Length - 1) / 2f) * 56f;
-            var socket = Ui.AddPanel(panel, "Dot " + i, ToolkitLook.Muted.WithAlpha(0.35f), cornerRadius: 16f);
-            socket.RaycastTarget = false;
-            socket.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(32f), new Vector2(x, 90f), new Vector2(0.5f));
-            var dot = Ui.AddPanel(socket.RectTransform, "On", ToolkitLook.Green, cornerRadius: 16f);
-            dot.RaycastTarget = false;
-            dot.RectTransform.Stretch();
-            dialog._offersDots.Add(dot.SceneObject);
-        }
+            Name = "SpecialOffersDialog", Size = new Vector2(980f, 760f), TitleKey = TitleKey, Sounds = true,
+            Ref = d =>
+            {
+                dialog = d;
+                (d._setup, d._infoSetup, d._bonusesSetup) = PremShopRows.Catalogues(runtime);
+                d._offersAmount = Offers.Length;
+            },
+            Children =
+            {
+                ToolkitLook.DialogMessage(MessageKey, new Vector2(860f, 90f), 40f, ToolkitLook.Ink),
+                new Panel
+                {
+                    Name = "Offers", Style = ToolkitLook.InsetPanel, At = Anchor.Top(new Vector2(PageWidth + 40f, PageHeight + 40f), 230f),
+                    Children =
+                    {
+                        new ClipBox
+                        {
+                            Name = "Viewport", At = Anchor.Centre(new Vector2(PageWidth, PageHeight)),
+                            Children =
+                            {
+                                new Row
+                                {
+                                    Name = "MoveArea", At = Anchor.Left(new Vector2(PageWidth * Offers.Length, PageHeight)),
+                                    Ref = strip => dialog._moveArea = strip.RectTransform,
+                                    Children = { Offers.Select(Page) },
+                                },
+                            },
+                        },
+                    },
+                },
+                Enumerable.Range(0, Offers.Length).Select(i => Dot(i, dot => dialog._offersDots.Add(dot))),
+            },
+        }.Build(runtime, parent);
         return dialog.SceneObject;
     }
+
+    private static Column Page(PremPurchaseType offer) => new()
+    {
+        Name = offer + "Page", PreferredWidth = PageWidth, Padding = new Padding(10, 10, 20, 20),
+        Children = { PremShopRows.Item(offer) },
+    };
+
+    private static Panel Dot(int index, Action<SceneObject> bind) => new()
+    {
+        Name = "Dot " + index, Style = DotSocket, At = Anchor.Bottom(new Vector2(32f), 90f, (index - (Offers.Length - 1) / 2f) * 56f).Centred(),
+        Children = { new Panel { Name = "On", Style = DotOn, Ref = dot => bind(dot.SceneObject) } },
+    };
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.App.Ui.Stats.Templates;
 using Trevik.Library.Dialogs.Templates;
@@ -34,12 +33,8 @@ public static class PremiumRobbersDialogTemplate
         PremiumRobberyStatsDialog dialog = null!;
         new DialogFrame<PremiumRobberyStatsDialog>
         {
-            Name = "PremiumRobbersDialog", Size = new Vector2(960f, 1560f), TitleKey = TitleKey,
-            Ref = d =>
-            {
-                dialog = d;
-                d.SceneObject.AddComponent<DialogSound>();
-            },
+            Name = "PremiumRobbersDialog", Size = new Vector2(960f, 1560f), TitleKey = TitleKey, Sounds = true,
+            Ref = d => dialog = d,
             Children =
             {
                 new Panel

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Zalvo.Engine.Hosting;
@@ -22,12 +21,8 @@ public static class RepeatPuzzleDialogTemplate
         RepeatPuzzleDialog dialog = null!;
         new DialogFrame<RepeatPuzzleDialog>
         {
-            Name = "RepeatPuzzleDialog", Size = new Vector2(860f, 1000f), TitleKey = TitleKey,
-            Ref = d =>
-            {
-                dialog = d;
-                d.SceneObject.AddComponent<DialogSound>();
-            },
+            Name = "RepeatPuzzleDialog", Size = new Vector2(860f, 1000f), TitleKey = TitleKey, Sounds = true,
+            Ref = d => dialog = d,
             Children =
             {
                 ToolkitLook.DialogMessage(MessageKey, new Vector2(760f, 150f), 40f, ToolkitLook.Ink),

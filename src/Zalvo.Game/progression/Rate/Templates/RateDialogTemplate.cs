@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Zalvo.Engine.Graphics;
@@ -39,12 +38,8 @@ public static class RateDialogTemplate
         RateDialog dialog = null!;
         new DialogFrame<RateDialog>
         {
-            Name = "RateDialog", Size = new Vector2(940f, 900f), TitleKey = TitleKey,
-            Ref = d =>
-            {
-                dialog = d;
-                d.SceneObject.AddComponent<DialogSound>();
-            },
+            Name = "RateDialog", Size = new Vector2(940f, 900f), TitleKey = TitleKey, Sounds = true,
+            Ref = d => dialog = d,
             Children =
             {
                 new Box

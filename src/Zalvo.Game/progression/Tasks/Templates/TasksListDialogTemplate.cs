@@ -1,6 +1,5 @@
 using System.Numerics;
 using Trevik.App.Tasks.View;
-using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Scenes;
 using Zalvo.Engine.Graphics;
@@ -28,11 +27,10 @@ public static class TasksListDialogTemplate
         TasksListDialog dialog = null!;
         new DialogFrame<TasksListDialog>
         {
-            Name = "TasksListDialog", Size = new Vector2(960f, 1660f), TitleKey = TitleKey,
+            Name = "TasksListDialog", Size = new Vector2(960f, 1660f), TitleKey = TitleKey, Sounds = true,
             Ref = d =>
             {
                 dialog = d;
-                d.SceneObject.AddComponent<DialogSound>();
                 d._bonusesSetup = GameData.Of(runtime).Bonuses;
             },
             Children =

@@ -24,7 +24,6 @@ public class AllTasksCompleteListItemView : Component
     private List<TaskSetup> _taskSetups = [];
     private PrizeItem? _prize;
     private Action<TaskTimeSpan, List<Task>>? _onPrizeCollected;
-    private Action<TaskTimeSpan, List<Task>>? _onCountdownFinished;
     private readonly List<Image> _images = [];
     private readonly List<UiText> _texts = [];
 
@@ -39,8 +38,6 @@ public class AllTasksCompleteListItemView : Component
     protected override void Awake() => _getButton?.OnClick.AddListener(OnGetClicked);
 
     public void SetPrizeCollectHandler(Action<TaskTimeSpan, List<Task>> action) => _onPrizeCollected = action;
-
-    public void SetCountdownFinishHandler(Action<TaskTimeSpan, List<Task>> action) => _onCountdownFinished = action;
 
     public void Setup(TaskTimeSpan timeSpan, List<Task> tasks, long startTime)
     {
@@ -65,6 +62,7 @@ public class AllTasksCompleteListItemView : Component
         var taken = TaskUtils.IsAllPrizesTaken(timeSpan);
         _getButton?.SceneObject.SetActive(Progress >= 1f && !taken);
         SetAlpha(taken ? TakenAlpha : 1f);
+        // The period's end changes nothing in the open list: the next tab shown draws the new set.
         _timer?.StartCountdown(startTime, timeSpan == TaskTimeSpan.DAY ? TaskUtils.DayTicks : TaskUtils.WeekTicks);
     }
 

@@ -25,7 +25,6 @@ public class TasksListDialog : Dialog, OptimizedTypedListView.IListAdapter
     private readonly List<object> _listItems = [];
     private Action<Task>? _onPrizeGet;
     private Action<TaskTimeSpan, List<Task>>? _onAllPrizesCollected;
-    private Action<TaskTimeSpan, List<Task>>? _onCountdownFinished;
 
     /// <summary>The span whose tasks are listed.</summary>
     public TaskTimeSpan Shown { get; private set; }
@@ -45,7 +44,6 @@ public class TasksListDialog : Dialog, OptimizedTypedListView.IListAdapter
         base.Start();
         _onPrizeGet = OnPrizeGet;
         _onAllPrizesCollected = OnAllPrizesCollected;
-        _onCountdownFinished = OnCountdownFinished;
         _tasksList?.SetAdapter(this);
         SetDailyTasksCurrent(true);
         if (_dailyButton != null) _dailyButton.OnCheckChanged += SetDailyTasksCurrent;
@@ -89,7 +87,6 @@ public class TasksListDialog : Dialog, OptimizedTypedListView.IListAdapter
                 var span = tasks.Count > 0 ? TasksContainer.Get(tasks[0]).TimeSpan : Shown;
                 var row = itemObject.GetComponent<AllTasksCompleteListItemView>()!;
                 row.SetPrizeCollectHandler(_onAllPrizesCollected!);
-                row.SetCountdownFinishHandler(_onCountdownFinished!);
                 row.Setup(span, tasks, TaskUtils.GetTimeSpanStartTime(span));
                 break;
         }
@@ -125,11 +122,6 @@ public class TasksListDialog : Dialog, OptimizedTypedListView.IListAdapter
         {
             SetEternalTasksCurrent(true);
         }
-    }
-
-    // The period's end changes nothing here: the next tab shown draws the new set.
-    public void OnCountdownFinished(TaskTimeSpan timeSpan, List<Task> tasks)
-    {
     }
 
     private void ShowSpan(bool isChecked, TaskTimeSpan span, TasksListHeaderButton? other1, TasksListHeaderButton? other2)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevik.App.Gameplay.View.Workplaces.Templates;
 using Trevik.App.Ui.Cameras;
 using Trevik.Library.View;
 using Zalvo.Engine.Graphics;
@@ -51,23 +52,16 @@ public static class TutorialViewTemplate
         var view = root.AddComponent<TutorialView>();
 
         var message = new SceneObject("Message", root);
-        var background = new SceneObject("Background", message);
-        background.Transform.LocalPosition = new Vector3(BoxX, Height / 2f - 0.9f, 0);
+        var background = WorldParts.Node("Background", message, BoxX, Height / 2f - 0.9f);
         Shape(background, "edge", 0, 0, Width + 0.12f, Height + 0.12f, "#7A4B12", ShapeKind.RoundedRectangle, 0);
         Shape(background, "paper", 0, 0, Width, Height, "#FFF6DC", ShapeKind.RoundedRectangle, 1);
         // The dotted tail leads back to the advisor; drawn on the right, the bubble mirrors it when it opens rightward.
         Shape(background, "tail big", Width / 2f - 0.15f, -Height / 2f - 0.05f, 0.34f, 0.34f, "#FFF6DC", ShapeKind.Circle, 1);
         Shape(background, "tail small", Width / 2f + 0.2f, -Height / 2f - 0.3f, 0.2f, 0.2f, "#FFF6DC", ShapeKind.Circle, 1);
 
-        var textNode = new SceneObject("Text", message);
-        textNode.Transform.LocalPosition = new Vector3(BoxX, Height / 2f - 0.9f + 0.4f, 0);
-        var text = textNode.AddComponent<TextRenderer>();
-        text.FontSize = 0.3f;
-        text.Bold = true;
-        text.Color = Color.FromHex("#2B1D12");
-        text.SortingLayer = SortingLayers.Foreground;
+        var text = WorldParts.Text(message, "Text", BoxX, Height / 2f - 0.9f + 0.4f, 0.3f, "#2B1D12");
         text.SortingOrder = Order + 3;
-        view._text = textNode.AddComponent<WrappedText>();
+        view._text = text.SceneObject.AddComponent<WrappedText>();
         view._background = background;
 
         var hand = new SceneObject("Hand", root) { Layer = CameraController.TutorialLayer, Tag = SwipeButtonHelp.HandViewTag };
@@ -93,8 +87,7 @@ public static class TutorialViewTemplate
 
     private static SceneObject HandPicture(SceneObject hand, string name, Vector2 at, float size)
     {
-        var node = new SceneObject(name, hand);
-        node.Transform.LocalPosition = new Vector3(at, 0);
+        var node = WorldParts.Node(name, hand, at.X, at.Y);
         var picture = node.AddComponent<SpriteRenderer>();
         picture.Sprite = hand.Runtime.Sprites.Get("hand");
         picture.Size = new Vector2(size, size);
@@ -103,16 +96,7 @@ public static class TutorialViewTemplate
         return node;
     }
 
-    private static void Shape(SceneObject parent, string name, float x, float y, float w, float h, string color, ShapeKind kind, int order)
-    {
-        var node = new SceneObject(name, parent);
-        node.Transform.LocalPosition = new Vector3(x, y, 0);
-        var shape = node.AddComponent<ShapeRenderer>();
-        shape.Shape = kind;
-        shape.Size = new Vector2(w, h);
-        shape.CornerRadius = 0.35f;
-        shape.Color = Color.FromHex(color);
-        shape.SortingLayer = SortingLayers.Foreground;
-        shape.SortingOrder = Order + order;
-    }
+    // The bubble's shapes round their corners alike, circles included.
+    private static void Shape(SceneObject parent, string name, float x, float y, float w, float h, string color, ShapeKind kind, int order) =>
+        WorldParts.Shape(parent, name, x, y, w, h, color, Order + order, kind, SortingLayers.Foreground).CornerRadius = 0.35f;
 }

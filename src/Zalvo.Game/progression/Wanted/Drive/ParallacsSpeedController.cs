@@ -13,10 +13,10 @@ public class ParallacsSpeedController : Component
     public const float SpeedUpSeconds = 2f;
     public const float SpeedUpFactor = 1.5f;
 
-    public float _speed;
-    public bool _changeEmmision;
-    public float _moveSpeed;
-    public float _loopWidth;
+    internal float _speed;
+    internal bool _changeEmmision;
+    internal float _moveSpeed;
+    internal float _loopWidth;
 
     private Tween _speedTween;
     private Func<float> _getSpeed = null!;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Bonuses;
@@ -51,12 +50,9 @@ public partial class WantedPersonLocation
             return null;
         }
 
-        var copy = Zalvo.Engine.UI.Ui.AddImage(Transform, name, source.Sprite);
-        copy.RaycastTarget = false;
-        copy.PreserveAspect = true;
-        copy.RectTransform.Place(new Vector2(0.5f), source.RectTransform.Size, Vector2.Zero);
-        copy.Transform.Position = source.Transform.Position;
-        copy.Transform.LocalScale = source.Transform.LocalScale;
+        var copy = new Picture { Name = name, Sprite = source.Sprite, At = Anchor.Centre(source.RectTransform.Size) }.Build(Transform);
+        copy.Position = source.Transform.Position;
+        copy.LocalScale = source.Transform.LocalScale;
         return copy.SceneObject;
     }
 

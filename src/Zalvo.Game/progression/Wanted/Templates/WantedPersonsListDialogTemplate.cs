@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.App.View;
 using Trevik.Library.Dialogs.Templates;
@@ -46,11 +45,10 @@ public static class WantedPersonsListDialogTemplate
         WantedPersonsListDialog dialog = null!;
         new DialogFrame<WantedPersonsListDialog>
         {
-            Name = "WantedPersonsListDialog", Size = new Vector2(960f, 1560f), TitleKey = TitleKey,
+            Name = "WantedPersonsListDialog", Size = new Vector2(960f, 1560f), TitleKey = TitleKey, Sounds = true,
             Ref = d =>
             {
                 dialog = d;
-                d.SceneObject.AddComponent<DialogSound>();
                 d._locationDataContainer = data.Locations;
                 d._viewSetup = data.WantedPersonsView;
                 d._bonusesSetup = data.Bonuses;

@@ -26,11 +26,10 @@ public static class BankExchangeDialogTemplate
         BankExchangeDialog dialog = null!;
         new DialogFrame<BankExchangeDialog>
         {
-            Name = "BankExchangeDialog", Size = new Vector2(940f, 1060f), TitleKey = TitleKey,
+            Name = "BankExchangeDialog", Size = new Vector2(940f, 1060f), TitleKey = TitleKey, Sounds = true,
             Ref = d =>
             {
                 dialog = d;
-                d.SceneObject.AddComponent<DialogSound>();
                 d._locationDataContainer = GameData.Of(runtime).Locations;
             },
             Children =

@@ -1,7 +1,6 @@
 using Trevik.Library.View;
 using System.Numerics;
 using Trevik.App.Tasks.View;
-using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Scenes;
@@ -37,7 +36,7 @@ public static class ChestsListDialogTemplate
         new DialogFrame<ChestsListDialog>
         {
             Name = "ChestsListDialog", Size = new Vector2(960f, 1400f), TitleKey = TitleKey,
-            Ref = d => (dialog = d).SceneObject.AddComponent<DialogSound>(),
+            Sounds = true, Ref = d => dialog = d,
             Children =
             {
                 Tab("ChestsTab", ChestsTabKey, -210f, t => dialog._chestsButton = t),

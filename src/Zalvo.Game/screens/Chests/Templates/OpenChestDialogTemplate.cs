@@ -1,6 +1,5 @@
 using Trevik.Library.View;
 using System.Numerics;
-using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.App.Ui.Shop.Templates;
 using Trevik.Library.Dialogs.Templates;
@@ -33,11 +32,10 @@ public static class OpenChestDialogTemplate
         OpenChestDialog dialog = null!;
         new DialogFrame<OpenChestDialog>
         {
-            Name = "OpenChestDialog", Size = new Vector2(960f, 1200f), TitleKey = "ChestsOpenDialog_bronze_chest_title",
+            Name = "OpenChestDialog", Size = new Vector2(960f, 1200f), TitleKey = "ChestsOpenDialog_bronze_chest_title", Sounds = true,
             Ref = d =>
             {
                 dialog = d;
-                d.SceneObject.AddComponent<DialogSound>();
                 d._chestsSetup = ChestsSetup.Of(runtime.ContentFolder);
                 d._bonusesSetup = data.Bonuses;
                 d._locationDataContainer = data.Locations;

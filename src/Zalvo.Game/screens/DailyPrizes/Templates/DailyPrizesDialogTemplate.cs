@@ -1,5 +1,4 @@
 using System.Numerics;
-using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
@@ -39,7 +38,7 @@ public static class DailyPrizesDialogTemplate
         new DialogFrame<DailyPrizesDialog>
         {
             Name = "DailyPrizesDialog", Size = new Vector2(960f, 1420f), TitleKey = TitleKey,
-            Ref = d => (dialog = d).SceneObject.AddComponent<DialogSound>(),
+            Sounds = true, Ref = d => dialog = d,
             Children =
             {
                 ToolkitLook.DialogMessage(MessageKey, new Vector2(840f, 90f), 38f, ToolkitLook.Muted),

@@ -89,27 +89,9 @@ public static class BuyWorkplaceDialogTemplate
         },
     };
 
-    private static IconButton Buy(string name, Color color, string icon, Action<Button> button, Action<TutorialViewUI>? tutorial = null)
+    private static IconButton Buy(string name, Color color, string icon, Action<Button> button, Action<TutorialViewUI>? tutorial = null) => new()
     {
-        SceneObject hand = null!;
-        return new IconButton
-        {
-            Name = name, Key = BuyKey, Color = color, IconName = icon, FontSize = 60f, At = Anchor.Bottom(new Vector2(600f, 170f), up: 70f),
-            Ref = button,
-            Done = b =>
-            {
-                var view = b.SceneObject.AddComponent<TutorialViewUI>();
-                view._hand = hand;
-                tutorial?.Invoke(view);
-            },
-            Children =
-            {
-                new Picture
-                {
-                    Name = "TutorialHand", SpriteName = "hand",
-                    At = Anchor.At(new Vector2(0.8f, 0.2f), new Vector2(150f), Vector2.Zero, new Vector2(0.2f, 0.8f)), Ref = h => hand = h.SceneObject,
-                },
-            },
-        };
-    }
+        Name = name, Key = BuyKey, Color = color, IconName = icon, FontSize = 60f, At = Anchor.Bottom(new Vector2(600f, 170f), up: 70f),
+        Ref = button, Children = { new TutorialHand { Ref = tutorial } },
+    };
 }

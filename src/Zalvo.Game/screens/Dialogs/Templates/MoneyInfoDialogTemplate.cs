@@ -27,7 +27,7 @@ public static class MoneyInfoDialogTemplate
         new DialogFrame<MoneyInfoDialogController>
         {
             Name = "MoneyInfoDialog", Size = new Vector2(940f, 1260f), TitleKey = TitleKey,
-            Ref = d => (dialog = d).SceneObject.AddComponent<DialogSound>(),
+            Sounds = true, Ref = d => dialog = d,
             Children =
             {
                 new Panel

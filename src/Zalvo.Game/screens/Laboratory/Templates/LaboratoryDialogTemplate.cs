@@ -3,7 +3,6 @@ using Trevik.App.Chests;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Plot.Premium;
 using Trevik.App.Tasks.View;
-using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
@@ -49,12 +48,8 @@ public static class LaboratoryDialogTemplate
         PuzzlesListDialog dialog = null!;
         new DialogFrame<PuzzlesListDialog>
         {
-            Name = "PuzzlesListDialog", Size = new Vector2(960f, 1720f), TitleKey = TitleKey,
-            Ref = d =>
-            {
-                dialog = d;
-                d.SceneObject.AddComponent<DialogSound>();
-            },
+            Name = "PuzzlesListDialog", Size = new Vector2(960f, 1720f), TitleKey = TitleKey, Sounds = true,
+            Ref = d => dialog = d,
             Children =
             {
                 Offer("KeyOffer", ChestType.GOLD, "chest_gold", KeyOfferKey, BuyForKeyKey, "key", -220f, priceInKeys: true),

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Trevik.App.Plot.Tutorial;
 using Trevik.Library.Dialogs.Templates;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
@@ -18,19 +17,8 @@ public static class HireManagerDialogTemplate
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
         HireManagerDialog dialog = null!;
-        SceneObject hand = null!;
-        var hire = ManagerDialogLook.MoneyButton(HireKey, ToolkitLook.Green, b => dialog._hireButton = b, p => dialog._priceText = p,
-            done: back =>
-            {
-                var tutorial = back.SceneObject.AddComponent<TutorialViewUI>();
-                tutorial._hand = hand;
-                dialog._tutorialHand = tutorial;
-            });
-        hire.Children.Add(new Picture
-        {
-            Name = "TutorialHand", SpriteName = "hand", At = Anchor.At(new Vector2(0.8f, 0.2f), new Vector2(150f), Vector2.Zero, new Vector2(0.2f, 0.8f)),
-            Ref = h => hand = h.SceneObject,
-        });
+        var hire = ManagerDialogLook.MoneyButton(HireKey, ToolkitLook.Green, b => dialog._hireButton = b, p => dialog._priceText = p);
+        hire.Children.Add(new TutorialHand { Ref = t => dialog._tutorialHand = t });
         new DialogFrame<HireManagerDialog>
         {
             Name = "HireManagerDialog", Size = new Vector2(960f, 1300f), TitleKey = TitleKey, Ref = d => dialog = d,

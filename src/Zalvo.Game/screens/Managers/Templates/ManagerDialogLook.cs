@@ -38,8 +38,7 @@ internal static class ManagerDialogLook
     }
 
     /// <summary>A big money button at the panel's foot: the caption over a coin and the price.</summary>
-    public static Panel MoneyButton(string captionKey, Color color, Action<Button> button, Action<LocalizedText> price,
-        Action<Image>? done = null) => new()
+    public static Panel MoneyButton(string captionKey, Color color, Action<Button> button, Action<LocalizedText> price) => new()
     {
         Name = "Action", Style = new PanelStyle(color) { CornerRadius = 44f, Bevel = 14f, Gloss = 0.7f, Shadow = ShadowStyle.Default },
         At = Anchor.Bottom(new Vector2(700f, 190f), up: 60f),
@@ -49,7 +48,6 @@ internal static class ManagerDialogLook
             b.TargetGraphic = back;
             button(b);
         },
-        Done = done,
         Children =
         {
             new LocalLabel

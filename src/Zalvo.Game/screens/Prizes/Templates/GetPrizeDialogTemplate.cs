@@ -1,7 +1,5 @@
 using Trevik.App.PremShop;
 using System.Numerics;
-using Trevik.App.Ui.Dialogs;
-using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Trevik.Scenes;
@@ -10,8 +8,6 @@ using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Prizes.Templates;
-
-using Ui = Zalvo.Engine.UI.Ui;
 
 /// <summary>The prize dialog on the toolkit's frame: the prize's icon and count in an inset, and a collect button.</summary>
 public static class GetPrizeDialogTemplate
@@ -28,32 +24,62 @@ public static class GetPrizeDialogTemplate
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
-        var (dialog, panel) = EconomyDialogLook.AddFrame<GetPrizeDialog>(runtime, "GetPrizeDialog", parent, new Vector2(900f, 860f), "");
-        dialog.SceneObject.AddComponent<DialogSound>();
-        dialog._titleText = panel.Find("Ribbon")?.Find("Title")?.SceneObject.GetComponent<LocalizedText>();
-
-        var inset = EconomyDialogLook.AddInset(panel, "PrizeFrame", new Vector2(800f, 460f), 130f);
-        var viewObject = Ui.CreateObject("Prize", inset);
-        viewObject.Stretch(0f, 0f, 0f, 0f);
-        var view = viewObject.SceneObject.AddComponent<PrizesView>();
-        var icon = Ui.AddImage(viewObject, "Icon", null);
-        icon.RaycastTarget = false;
-        icon.PreserveAspect = true;
-        icon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(IconSize), new Vector2(0f, -40f), new Vector2(0.5f, 1f));
-        var description = ToolkitLook.AddLocalizedLabel(viewObject, "Description", "", 56f, ToolkitLook.Ink, bold: true);
-        ((RectTransform)description.Transform).Place(new Vector2(0.5f, 0f), new Vector2(760f, 100f), new Vector2(0f, 40f), new Vector2(0.5f, 0f));
-        view._icon = icon;
-        view._descriptionText = description;
         var data = GameData.Of(runtime);
-        view._bonusesSetup = data.Bonuses;
-        view._locationDataContainer = data.Locations;
-        view._diamondsItem = DiamondIcon;
-        view._moneyItem = MoneyIcon;
-        view._keyItem = KeyIcon;
-        view._chestItem = ChestIcon;
-        view._bonusItem = BonusIcon;
-        view._premPurchasesInfoSetup = PremPurchasesInfoCatalogue.Create(runtime.Sprites.Get);
-        // One picture serves every kind; each kind's view fills it.
+        GetPrizeDialog dialog = null!;
+        PrizesView view = null!;
+        Image icon = null!;
+        new DialogFrame<GetPrizeDialog>
+        {
+            Name = "GetPrizeDialog", Size = new Vector2(900f, 860f), Sounds = true, Ref = d => dialog = d, TitleRef = t => dialog._titleText = t,
+            Children =
+            {
+                new Panel
+                {
+                    Name = "PrizeFrame", Style = ToolkitLook.InsetPanel, At = Anchor.Top(new Vector2(800f, 460f), down: 130f),
+                    Children =
+                    {
+                        new Box
+                        {
+                            Name = "Prize",
+                            Ref = r =>
+                            {
+                                view = r.SceneObject.AddComponent<PrizesView>();
+                                view._bonusesSetup = data.Bonuses;
+                                view._locationDataContainer = data.Locations;
+                                view._diamondsItem = DiamondIcon;
+                                view._moneyItem = MoneyIcon;
+                                view._keyItem = KeyIcon;
+                                view._chestItem = ChestIcon;
+                                view._bonusItem = BonusIcon;
+                                view._premPurchasesInfoSetup = PremPurchasesInfoCatalogue.Create(runtime.Sprites.Get);
+                                dialog._prizesView = view;
+                            },
+                            Children =
+                            {
+                                new Picture { Name = "Icon", At = Anchor.Top(new Vector2(IconSize), down: 40f), Ref = i => view._icon = icon = i },
+                                new LocalLabel
+                                {
+                                    Name = "Description", Style = new LabelStyle(56f, ToolkitLook.Ink) { Bold = true },
+                                    At = Anchor.Bottom(new Vector2(760f, 100f), up: 40f), Ref = t => view._descriptionText = t,
+                                },
+                            },
+                            Done = _ => AddKindViews(view, icon, data),
+                        },
+                    },
+                },
+                new IconButton
+                {
+                    Name = "Collect", Color = ToolkitLook.Orange, At = Anchor.Bottom(new Vector2(460f, 140f), up: 56f),
+                    Ref = b => dialog._collectButton = b, LabelRef = t => dialog._buttonText = t,
+                },
+            },
+        }.Build(runtime, parent);
+        return dialog.SceneObject;
+    }
+
+    // One picture serves every kind; each kind's view fills it.
+    private static void AddKindViews(PrizesView view, Image icon, GameData data)
+    {
         view._diamondPrize = icon.SceneObject.AddComponent<DiamondPrizeView>();
         view._packPrizeView = icon.SceneObject.AddComponent<PackPrizeView>();
         view._premPrizeView = icon.SceneObject.AddComponent<PremPrizeView>();
@@ -64,21 +90,9 @@ public static class GetPrizeDialogTemplate
         {
             kind._image = icon;
         }
-        dialog._prizesView = view;
-
-        var button = ToolkitLook.AddIconButton(panel, "Collect", "", ToolkitLook.Orange, null);
-        button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(460f, 140f), new Vector2(0f, 56f), new Vector2(0.5f, 0f));
-        dialog._collectButton = button;
-        dialog._buttonText = button.SceneObject.GetComponentInChildren<LocalizedText>();
-        return dialog.SceneObject;
     }
 
+    /// <summary>One of the prize's icons flying to its HUD counter.</summary>
     private static Template FlyingIcon(string name, string sprite) => new(name, (runtime, parent) =>
-    {
-        var image = Ui.AddImage(parent!, name, runtime.Sprites.Get(sprite));
-        image.RaycastTarget = false;
-        image.PreserveAspect = true;
-        image.RectTransform.SizeDelta = new Vector2(90f);
-        return image.SceneObject;
-    });
+        new Picture { Name = name, SpriteName = sprite, At = Anchor.Centre(new Vector2(90f)) }.Build(runtime, parent).SceneObject);
 }

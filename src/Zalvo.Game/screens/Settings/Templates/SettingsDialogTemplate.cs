@@ -39,7 +39,7 @@ public static class SettingsDialogTemplate
         new DialogFrame<SettingsDialog>
         {
             Name = "SettingsDialog", Size = new Vector2(960f, 1420f), TitleKey = TitleKey,
-            Ref = d => (dialog = d).SceneObject.AddComponent<DialogSound>(),
+            Sounds = true, Ref = d => dialog = d,
             Children =
             {
                 VolumeRow("Music", "music", MusicKey, 120f, s => dialog._musicVolume = s, t => dialog._musicToggle = t),

@@ -9,8 +9,6 @@ using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Shop.Templates;
 
-using Ui = Zalvo.Engine.UI.Ui;
-
 /// <summary>
 /// The shop's rows of three cards (single bonuses, then sets) and the flying bonus picture. Each
 /// card shows its picture and what it gives, with the price on a green buy button.
@@ -20,111 +18,107 @@ public static class ShopRowTemplates
     public const float Width = 860f;
     public const float RowHeight = 400f;
     public const float CardWidth = 270f;
+    private const int CardsPerRow = 3;
+
+    // The list places its items by their middle, hanging from the top of its content.
+    private static readonly Anchor RowAt = Anchor.Top(new Vector2(Width, RowHeight)).Centred();
 
     public static readonly Template FlyingBonus = new("FlyingBonus", BuildFlyingBonus);
 
-    public static readonly Template BonusRow = new("ShopBonusRow", BuildBonusRow);
+    public static readonly Template BonusRow = new("ShopBonusRow", (runtime, parent) =>
+        Row("ShopBonusRow", root => root.AddComponent<ShopBonusRowItemView>()._views = new ShopBonusListItemView[CardsPerRow], BonusCard)
+            .Build(runtime, parent).SceneObject);
 
-    public static readonly Template SetRow = new("ShopBonusSetRow", BuildSetRow);
+    public static readonly Template SetRow = new("ShopBonusSetRow", (runtime, parent) =>
+        Row("ShopBonusSetRow", root => root.AddComponent<ShopBonusSetRowItemView>()._views = new ShopBonusSetListItemView[CardsPerRow], SetCard)
+            .Build(runtime, parent).SceneObject);
 
-    private static SceneObject BuildBonusRow(EngineRuntime runtime, Transform? parent)
+    /// <summary>A row of cards; <paramref name="views"/> adds the row's view and hands back the slots its cards fill.</summary>
+    private static Box Row<T>(string name, Func<SceneObject, T[]> views, Func<int, Action<T>, Panel> card)
     {
-        var root = Item(runtime, "ShopBonusRow", parent);
-        var row = root.SceneObject.AddComponent<ShopBonusRowItemView>();
-        row._views = new ShopBonusListItemView[3];
-        for (var i = 0; i < 3; i++)
+        T[] slots = null!;
+        return new Box
         {
-            var card = Card(runtime, root, i, ToolkitLook.Orange);
-            var view = card.SceneObject.AddComponent<ShopBonusListItemView>();
-            var bonusView = card.SceneObject.AddComponent<BonusUiView>();
-            bonusView._fullImage = Picture(runtime, card, "boost_x2", 140f);
-            bonusView._durationText = Label(card, "Duration", 30f, ToolkitLook.Muted, -238f, 40f);
-            view._bonusView = bonusView;
-            view._boostText = Label(card, "Boost", 48f, ToolkitLook.Orange, -190f, 60f);
-            (view._buyButton, view._priceText) = BuyButton(runtime, card);
-            view._bonusItem = FlyingBonus;
-            row._views[i] = view;
-        }
-        return root.SceneObject;
+            Name = name, At = RowAt, Ref = root => slots = views(root.SceneObject),
+            Children = { Enumerable.Range(0, CardsPerRow).Select(index => card(index, view => slots[index] = view)) },
+        };
     }
 
-    private static SceneObject BuildSetRow(EngineRuntime runtime, Transform? parent)
+    private static Panel BonusCard(int index, Action<ShopBonusListItemView> placed)
     {
-        var root = Item(runtime, "ShopBonusSetRow", parent);
-        var row = root.SceneObject.AddComponent<ShopBonusSetRowItemView>();
-        row._views = new ShopBonusSetListItemView[3];
-        for (var i = 0; i < 3; i++)
+        ShopBonusListItemView view = null!;
+        BonusUiView bonus = null!;
+        return new Panel
         {
-            var card = Card(runtime, root, i, ToolkitLook.Blue);
-            var view = card.SceneObject.AddComponent<ShopBonusSetListItemView>();
-            view._fullImage = Picture(runtime, card, "gift", 170f);
-            view._contentsText = Label(card, "Contents", 34f, ToolkitLook.Blue, -215f, 50f);
-            (view._buyButton, view._priceText) = BuyButton(runtime, card);
-            view._bonusItem = FlyingBonus;
-            row._views[i] = view;
-        }
-        return root.SceneObject;
+            Name = "Card" + index, Style = CardStyle(ToolkitLook.Orange), At = CardAt(index),
+            Ref = card =>
+            {
+                view = card.SceneObject.AddComponent<ShopBonusListItemView>();
+                view._bonusView = bonus = card.SceneObject.AddComponent<BonusUiView>();
+                view._bonusItem = FlyingBonus;
+                placed(view);
+            },
+            Children =
+            {
+                CardPicture("boost_x2", 140f, i => bonus._fullImage = i),
+                CardText("Duration", 30f, ToolkitLook.Muted, down: 238f, height: 40f, t => bonus._durationText = t),
+                CardText("Boost", 48f, ToolkitLook.Orange, down: 190f, height: 60f, t => view._boostText = t),
+                BuyButton(b => view._buyButton = b, t => view._priceText = t),
+            },
+        };
+    }
+
+    private static Panel SetCard(int index, Action<ShopBonusSetListItemView> placed)
+    {
+        ShopBonusSetListItemView view = null!;
+        return new Panel
+        {
+            Name = "Card" + index, Style = CardStyle(ToolkitLook.Blue), At = CardAt(index),
+            Ref = card =>
+            {
+                view = card.SceneObject.AddComponent<ShopBonusSetListItemView>();
+                view._bonusItem = FlyingBonus;
+                placed(view);
+            },
+            Children =
+            {
+                CardPicture("gift", 170f, i => view._fullImage = i),
+                CardText("Contents", 34f, ToolkitLook.Blue, down: 215f, height: 50f, t => view._contentsText = t),
+                BuyButton(b => view._buyButton = b, t => view._priceText = t),
+            },
+        };
     }
 
     private static SceneObject BuildFlyingBonus(EngineRuntime runtime, Transform? parent)
     {
-        var obj = new SceneObject(runtime, "FlyingBonus", parent, RectTransform.Factory);
-        var rect = (RectTransform)obj.Transform;
-        rect.Place(new Vector2(0.5f), new Vector2(120f), Vector2.Zero);
-        var image = Ui.AddImage(rect, "Picture", runtime.Sprites.Get("boost_x2"));
-        image.RaycastTarget = false;
-        image.PreserveAspect = true;
-        image.RectTransform.Stretch();
-        obj.AddComponent<BonusUiViewSmall>()._backImage = image;
-        return obj;
+        BonusUiViewSmall view = null!;
+        return new Box
+        {
+            Name = "FlyingBonus", At = Anchor.Centre(new Vector2(120f)), Ref = root => view = root.SceneObject.AddComponent<BonusUiViewSmall>(),
+            Children = { new Picture { Name = "Picture", SpriteName = "boost_x2", At = Anchor.Fill(), Ref = i => view._backImage = i } },
+        }.Build(runtime, parent).SceneObject;
     }
 
-    private static RectTransform Card(EngineRuntime runtime, RectTransform row, int index, Color edge)
-    {
-        var card = Ui.AddPanel(row, "Card" + index, Color.White, cornerRadius: 34f, shadow: true);
-        card.RaycastTarget = false;
-        card.OutlineColor = edge;
-        card.OutlineWidth = 5f;
-        card.ShadowColor = new Color(0.35f, 0.25f, 0.1f, 0.22f);
-        card.ShadowOffset = new Vector2(0f, 5f);
-        card.ShadowSoftness = 8f;
-        card.RectTransform.Place(new Vector2(0.5f), new Vector2(CardWidth, RowHeight - 24f), new Vector2((index - 1) * (CardWidth + 25f), 0f));
-        return card.RectTransform;
-    }
+    private static Anchor CardAt(int index) =>
+        Anchor.Centre(new Vector2(CardWidth, RowHeight - 24f), new Vector2((index - 1) * (CardWidth + 25f), 0f));
 
-    private static Image Picture(EngineRuntime runtime, RectTransform card, string fallback, float size)
-    {
-        var image = Ui.AddImage(card, "Picture", runtime.Sprites.Get(fallback));
-        image.RaycastTarget = false;
-        image.PreserveAspect = true;
-        image.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(size), new Vector2(0f, -24f), new Vector2(0.5f, 1f));
-        return image;
-    }
+    private static PanelStyle CardStyle(Color edge) =>
+        ToolkitLook.CardPanel with { CornerRadius = 34f, OutlineColor = edge, OutlineWidth = 5f };
 
-    private static LocalizedText Label(RectTransform card, string name, float size, Color color, float y, float height)
+    private static Picture CardPicture(string fallback, float size, Action<Image> picture) => new()
     {
-        var label = ToolkitLook.AddLocalizedLabel(card, name, "", size, color, bold: true);
-        var text = label.GetComponent<UiText>()!;
-        text.BestFit = true;
-        text.MinSize = size * 0.5f;
-        text.MaxSize = size;
-        ((RectTransform)label.Transform).Place(new Vector2(0.5f, 1f), new Vector2(CardWidth - 30f, height), new Vector2(0f, y), new Vector2(0.5f, 0.5f));
-        return label;
-    }
+        Name = "Picture", SpriteName = fallback, At = Anchor.Top(new Vector2(size), down: 24f), Ref = picture,
+    };
 
-    private static (Button, LocalizedText) BuyButton(EngineRuntime runtime, RectTransform card)
+    private static LocalLabel CardText(string name, float size, Color color, float down, float height, Action<LocalizedText> text) => new()
     {
-        var button = ToolkitLook.AddIconButton(card, "Buy", "", ToolkitLook.Green, runtime.Sprites.Get("diamond"), fontSize: 44f);
-        button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(CardWidth - 30f, 100f), new Vector2(0f, 18f), new Vector2(0.5f, 0f));
-        var price = button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<LocalizedText>()!;
-        return (button, price);
-    }
+        Name = name, Style = new LabelStyle(size, color) { Bold = true, MinSize = size * 0.5f },
+        At = Anchor.Top(new Vector2(CardWidth - 30f, height), down).Centred(), Ref = text,
+    };
 
-    private static RectTransform Item(EngineRuntime runtime, string name, Transform? parent)
+    private static IconButton BuyButton(Action<Button> button, Action<LocalizedText> price) => new()
     {
-        var obj = new SceneObject(runtime, name, parent, RectTransform.Factory);
-        var rect = (RectTransform)obj.Transform;
-        rect.Place(new Vector2(0.5f, 1f), new Vector2(Width, RowHeight), Vector2.Zero, new Vector2(0.5f));
-        return rect;
-    }
+        Name = "Buy", Color = ToolkitLook.Green, IconName = "diamond", FontSize = 44f,
+        At = Anchor.Bottom(new Vector2(CardWidth - 30f, 100f), up: 18f), Ref = button, LabelRef = price,
+    };
 }

@@ -32,11 +32,10 @@ public static class StatsDialogTemplate
         StatsDialog dialog = null!;
         new DialogFrame<StatsDialog>
         {
-            Name = "StatsDialog", Size = new Vector2(960f, 1640f), TitleKey = TitleKey,
+            Name = "StatsDialog", Size = new Vector2(960f, 1640f), TitleKey = TitleKey, Sounds = true,
             Ref = d =>
             {
                 dialog = d;
-                d.SceneObject.AddComponent<DialogSound>();
                 d.SceneObject.AddComponent<InterstitialDialog>();
             },
             Children =

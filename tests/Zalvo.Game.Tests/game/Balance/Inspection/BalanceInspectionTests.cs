@@ -12,9 +12,9 @@ namespace Zalvo.Game.Tests.Game.Balance.Inspection;
 public sealed class BalanceInspectionTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly EconomyGame _game;
+    private readonly RealGame _game;
 
-    public BalanceInspectionTests() => _game = new EconomyGame(_folder.Path);
+    public BalanceInspectionTests() => _game = RealGame.ContextOnly(_folder);
 
     public void Dispose()
     {
@@ -25,16 +25,16 @@ public sealed class BalanceInspectionTests : IDisposable
     [Fact]
     public void ThePrintoutListsEveryLocationAndTheThreeSampleFloorsWithoutSavingThem()
     {
-        var text = GameBalancePrinter.Build(EconomyGame.Locations);
+        var text = GameBalancePrinter.Build(_game.Locations);
 
         Assert.StartsWith("[GameBalancePrinter]\n", text);
-        var sea = EconomyGame.Data(LocationType.Sea).RobberySetup;
+        var sea = _game.Data(LocationType.Sea).RobberySetup;
         var floor = new Robbery { LocationType = LocationType.Sea, Level = 1, Number = 5 };
         GameBalance.InitializeWorkplace(sea, floor);
         Assert.Contains("\n    Sea: 5\n    кошт: " + LargeNumber.ToString(GameBalance.GetWorkplacePrice(sea, floor)), text);
         Assert.Contains("\n    Forest: 6", text);
         Assert.Contains("\n    Winter: 5", text);
-        foreach (var data in EconomyGame.Locations.GetAll().OfType<LocationData>())
+        foreach (var data in _game.Locations.GetAll().OfType<LocationData>())
         {
             Assert.Contains(data.Type + "  кошт: " + LargeNumber.ToString(data.LocationPrice) + "\n", text);
         }

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Trevik.App.Gameplay.Model.Bonuses;
+using Trevik.App.PremShop.View;
+using Trevik.Library.Dialogs.Templates;
+using Trevik.Library.View;
+using Trevik.Scenes;
+using Zalvo.Engine.Graphics;
+using Zalvo.Engine.Hosting;
+using Zalvo.Engine.UI;
+
+namespace Trevik.App.PremShop.Templates;
+
+/// <summary>A premium item's row, as the shop's lists and the special offers show it: picture, name, what it brings, price and buy button.</summary>
+public static class PremShopRows
+{
+    public const string PurchasedKey = "PremShopDialog_purchased";
+    public const string BuyKey = "PremShopDialog_buy";
+    public const float RowHeight = 200f;
+
+    private static readonly LabelStyle Purchased = new(40f, ToolkitLook.Green) { Bold = true };
+
+    /// <summary>
+    /// What the shop's dialogs sell and how they picture it. The shop sells what the running game's
+    /// context sells; a dialog built without one (a demo) uses this build's catalogue.
+    /// </summary>
+    public static (PremPurchasesSetup Sold, PremPurchasesInfoSetup Info, BonusesSetup Bonuses) Catalogues(EngineRuntime runtime) =>
+        (runtime.FindObjectOfType<Common.ZalvoContext>()?._premPurchasesSetup ?? PremPurchasesCatalogue.Create(),
+            PremPurchasesInfoCatalogue.Create(runtime.Sprites.Get), GameData.Of(runtime).Bonuses);
+
+    /// <summary>A card of the shop's lists: a rounded panel taking <paramref name="height"/> in the list's column.</summary>
+    public static Panel Card(string name, Color color, float height, Action<RectTransform> bind, params Node?[] children)
+    {
+        var card = new Panel
+        {
+            Name = name, Style = new PanelStyle(color) { CornerRadius = 32f, Tappable = false },
+            Ref = panel =>
+            {
+                panel.SceneObject.AddComponent<LayoutElement>().PreferredHeight = height;
+                bind(panel.RectTransform);
+            },
+        };
+        foreach (var child in children) card.Children.Add(child);
+        return card;
+    }
+
+    public static Panel Item(PremPurchaseType kind)
+    {
+        PremPurchaseListItemView view = null!;
+        return Card(kind + "Row", Color.White, RowHeight, row =>
+            {
+                view = row.SceneObject.AddComponent<PremPurchaseListItemView>();
+                view._type = kind;
+            },
+            new Picture { Name = "Icon", At = Anchor.Left(new Vector2(150f), 24f), Ref = i => view._iconImage = i },
+            Text("Name", 42f, ToolkitLook.Ink, new Vector2(200f, -24f), new Vector2(380f, 60f), bold: true, t => view._nameText = t),
+            Text("Details", 34f, ToolkitLook.Muted, new Vector2(200f, -94f), new Vector2(430f, 80f), bold: false, t => Details(view, kind, t)),
+            kind is PremPurchaseType.DAILY_SURPRISE or PremPurchaseType.SPECIAL_DAILY_SURPRISE
+                ? Text("PerDay", 30f, ToolkitLook.Green, new Vector2(200f, -150f), new Vector2(430f, 44f), bold: true, t => view._perDayText = t)
+                : null,
+            new IconButton
+            {
+                Name = "Buy", Key = BuyKey, Color = ToolkitLook.Green, FontSize = 36f, At = Anchor.Right(new Vector2(250f, 100f), 20f, -10f),
+                Ref = b => view._buyButton = b, LabelRef = t => view._priceText = t,
+            },
+            Text("BasePrice", 30f, ToolkitLook.Red, new Vector2(-20f, -18f), new Vector2(250f, 44f), bold: false, t => view._basePriceText = t, right: true),
+            new LocalLabel
+            {
+                Name = "Purchased", Key = PurchasedKey, Style = Purchased, At = Anchor.At(new Vector2(1f, 0f), new Vector2(250f, 40f), new Vector2(-20f, 10f)),
+                Ref = t => view._purchasedText = t.SceneObject,
+            });
+    }
+
+    // What the line under the name tells depends on the kind: the diamonds, the chests, or which income it doubles.
+    private static void Details(PremPurchaseListItemView view, PremPurchaseType kind, LocalizedText details)
+    {
+        Action<LocalizedText> bind = kind switch
+        {
+            <= PremPurchaseType.DIAMONDS_PACK_6 => t => view._countText = t,
+            PremPurchaseType.X2_ACTIVE_INCOME or PremPurchaseType.MEDIUM_PACK => t => view._incomePassiveDescriprion = t,
+            PremPurchaseType.X2_PASSIVE_INCOME or PremPurchaseType.SMALL_PACK => t => view._incomeActiveDescriprion = t,
+            PremPurchaseType.X2_ALL_INCOME or PremPurchaseType.BIG_PACK => t => view._incomeSumText = t,
+            PremPurchaseType.DAILY_SURPRISE or PremPurchaseType.SPECIAL_DAILY_SURPRISE => t => view._imidiateDiamondsText = t,
+            _ => t => view._bronzeChestsCountText = t,
+        };
+        bind(details);
+    }
+
+    /// <summary>A left-aligned text that shrinks to fit, hung from the row's top left corner (or top right).</summary>
+    public static LocalLabel Text(string name, float size, Color color, Vector2 offset, Vector2 box, bool bold, Action<LocalizedText> bind, bool right = false) => new()
+    {
+        Name = name, Style = new LabelStyle(size, color) { Bold = bold, Alignment = TextAnchor.MiddleLeft, MinSize = size * 0.5f },
+        At = Anchor.At(right ? Vector2.One : new Vector2(0f, 1f), box, offset), Ref = bind,
+    };
+}

@@ -1,0 +1,52 @@
+using Trevik.App.Gameplay.View;
+using Trevik.Scenes.Location;
+using Zalvo.Engine.Hosting;
+using Zalvo.Engine.Scenes;
+
+namespace Trevik.Scenes.Looks;
+
+/// <summary>
+/// A location whose first floors wear one look and whose deeper floors, from <paramref name="firstDeepFloor"/> on,
+/// another. Every floor carries both looks over a slab of the location's material and shows the one its number falls in,
+/// so a floor bought later needs no other setup than the one bought first.
+/// </summary>
+public abstract class TwoTierLook(string slab, FloorTier upper, FloorTier deep, int firstDeepFloor) : LocationLook
+{
+    public override void Prepare(EngineRuntime runtime)
+    {
+        deep.Prepare(runtime);
+        upper.Prepare(runtime);
+    }
+
+    public override void DressFloor(SceneObject floor)
+    {
+        FloorDressing.PaintSlab(floor, slab);
+        var bands = floor.AddComponent<FloorBands>();
+        upper.Dress(floor, bands, 1);
+        deep.Dress(floor, bands, firstDeepFloor);
+    }
+}
+
+/// <summary>One look of a location's floors: the skins it is made in, prepared once, and how a floor is dressed in it.</summary>
+public abstract class FloorTier
+{
+    public abstract void Prepare(EngineRuntime runtime);
+
+    /// <summary>Dresses the floor in this look, shown from floor number <paramref name="fromNumber"/> on.</summary>
+    public abstract void Dress(SceneObject floor, FloorBands bands, int fromNumber);
+}
+
+/// <inheritdoc cref="FloorTier"/>
+public sealed class FloorTier<TSkin>(Func<EngineRuntime, TSkin[]> createSkins, Func<SceneObject, TSkin[], FloorSkinView<TSkin>> attach) : FloorTier
+    where TSkin : class
+{
+    private TSkin[] _skins = [];
+
+    public override void Prepare(EngineRuntime runtime) => _skins = createSkins(runtime);
+
+    public override void Dress(SceneObject floor, FloorBands bands, int fromNumber)
+    {
+        var view = attach(floor, _skins);
+        bands.Add(fromNumber, view.SceneObject, view);
+    }
+}
