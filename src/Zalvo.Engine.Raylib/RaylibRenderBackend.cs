@@ -35,11 +35,12 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public RaylibRenderBackend(SpriteLibrary sprites, string fontFolder)
     {
         _sprites = sprites;
-        var codepoints = Codepoints();
+        var codepoints = FontCharacters.Codepoints();
         _fonts[0] = LoadFont(Path.Combine(fontFolder, "DejaVuSans.ttf"), codepoints);
         _fonts[1] = LoadFont(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), codepoints);
         _atlas = TextureAtlas.Build(sprites.Folder, _fonts);
         foreach (var font in _fonts) DropGlyphImages(font);
+        NativeHeap.Trim();
         // Most of a frame's pixels are shapes (backgrounds, panels, their shadows). Sampled from
         // the mipmapped, filtered atlas, each of them costs a filtered fetch, which a software GL
         // renderer pays dearly for (a third of its time at a full location); Raylib's unfiltered
@@ -311,17 +312,5 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
-    }
-
-    /// <summary>Latin, Latin-1, Cyrillic and the few symbols the game's texts use.</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 384; c++) list.Add(c);
-        for (var c = 0x400; c < 0x500; c++)
-            if (c is < 0x483 or > 0x489) list.Add(c); // combining marks have no advance of their own
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2715, 0x221E, 0x00D7, 0x2070, 0x2074, 0x2075, 0x2076, 0x2077, 0x2078, 0x2079]);
-        return list.Distinct().ToArray();
     }
 }
