@@ -9,17 +9,15 @@ using Zalvo.Engine.Tweening;
 namespace Trevik.Scenes.Looks;
 
 /// <summary>The winter location: snow falling from a pale sky over white peaks, a snowed-in village street, the floors in the frozen hill.</summary>
-public sealed class WinterLook() : TwoTierLook("#E8F1F8",
+public sealed class WinterLook() : TwoTierLook(
+    slab: "#E8F1F8",
+    skyBands: ["#7F9DBF", "#8EAACA", "#9DB7D3", "#ADC4DC", "#BDD1E5", "#CEDEED", "#DFEAF4"],
     upper: new FloorTier<ForestSkin>(ForestFloorLook.CreateSkins, ForestFloorLook.Attach),
     deep: new FloorTier<WinterSkin>(WinterFloorLook.CreateSkins, WinterFloorLook.Attach),
-    FirstCabinFloor)
+    firstDeepFloor: FirstCabinFloor)
 {
     /// <summary>Floors from this number on are log rooms deep in the hill; the ones above are clearings of the wood.</summary>
     public const int FirstCabinFloor = 3;
-
-    private static readonly string[] SkyBands = ["#7F9DBF", "#8EAACA", "#9DB7D3", "#ADC4DC", "#BDD1E5", "#CEDEED", "#DFEAF4"];
-
-    public override Color SkyColor => Color.FromHex("#7F9DBF");
 
     public override string WallColor => "#4B3A33";
 
@@ -29,7 +27,7 @@ public sealed class WinterLook() : TwoTierLook("#E8F1F8",
 
     public override void AddSky(SceneObject camera, float halfHeight, float width)
     {
-        var sky = Scenery.Sky(camera, SkyBands, halfHeight, width);
+        var sky = AddSkyBands(camera, halfHeight, width);
         Scenery.Glow(sky, "pale sun", -width * 0.25f, halfHeight * 0.6f, 2.2f, 2.2f, "#FFFFFF", 0.35f, -50);
         // Snow drifts down over everything the camera looks at, each flake at its own pace.
         var random = new Random(3);

@@ -74,7 +74,7 @@ public static class PremiumRobbersDialogTemplate
         PremiumFloorRowView view = null!;
         return new Box
         {
-            Name = "PremiumFloorRow", At = Anchor.At(new Vector2(0.5f, 1f), new Vector2(StatsRowTemplates.Width, 130f), Vector2.Zero, new Vector2(0.5f)),
+            Name = "PremiumFloorRow", At = ListItemTemplates.ItemAt(130f, StatsRowTemplates.Width),
             Ref = root => view = root.SceneObject.AddComponent<PremiumFloorRowView>(),
             Children =
             {

@@ -112,8 +112,7 @@ public static class TaskRowTemplates
 
     private static readonly Anchor CardAt = Anchor.Fill(6f, 8f, 6f, 8f);
 
-    private static Anchor RowAt(float height) =>
-        Anchor.At(new Vector2(0.5f, 1f), new Vector2(TaskRowLook.Width, height), Vector2.Zero, new Vector2(0.5f));
+    private static Anchor RowAt(float height) => ListItemTemplates.ItemAt(height, TaskRowLook.Width);
 
     /// <summary>The picture, the description and the prize every task row has; <paramref name="view"/> is read once the row's view exists.</summary>
     private static IEnumerable<Node> Common(EngineRuntime runtime, Func<TaskListItemView> view) =>

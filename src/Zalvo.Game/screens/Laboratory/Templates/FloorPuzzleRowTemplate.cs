@@ -45,7 +45,7 @@ public static class FloorPuzzleRowTemplate
         SceneObject? hand = null;
         return new Box
         {
-            Name = "FloorPuzzleRow", At = Anchor.At(new Vector2(0.5f, 1f), new Vector2(Width, Height), Vector2.Zero, new Vector2(0.5f)),
+            Name = "FloorPuzzleRow", At = ListItemTemplates.ItemAt(Height, Width),
             Ref = root => view = root.SceneObject.AddComponent<FloorPuzzleItemView>(),
             Children =
             {

@@ -26,7 +26,7 @@ public static class ManagerRowTemplates
         return new Box
         {
             Name = "UnassignedManagerRow",
-            At = Anchor.At(new Vector2(0.5f, 1f), new Vector2(ListItemTemplates.Width, RowHeight), Vector2.Zero, new Vector2(0.5f)),
+            At = ListItemTemplates.ItemAt(RowHeight),
             Ref = root => view = root.SceneObject.AddComponent<UnassignedManagerListItemView>(),
             Children = { card },
         }.Build(runtime, parent).SceneObject;

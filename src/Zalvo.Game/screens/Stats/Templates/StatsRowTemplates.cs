@@ -146,5 +146,5 @@ public static class StatsRowTemplates
     };
 
     // Pivot in the middle, as the list places its items.
-    private static Anchor Item(float height) => Anchor.At(new Vector2(0.5f, 1f), new Vector2(Width, height), Vector2.Zero, new Vector2(0.5f));
+    private static Anchor Item(float height) => ListItemTemplates.ItemAt(height, Width);
 }
