@@ -6,7 +6,7 @@ namespace Zalvo.Engine.Raylib;
 /// under a busy machine swing with the load; CPU time per frame says what a frame really costs.
 /// Shared as source with the plain yardstick program, so both are measured the same way.
 /// </summary>
-internal readonly record struct ProcessTimes(double MainSeconds, double RasterSeconds, double OtherSeconds, long ResidentBytes)
+internal readonly record struct ProcessTimes(double MainSeconds, double RasterSeconds, double OtherSeconds, Resident Memory)
 {
     // Kernel clock ticks per second for /proc times (USER_HZ); 100 on every Linux build in use.
     private const double TicksPerSecond = 100.0;
@@ -37,8 +37,10 @@ internal readonly record struct ProcessTimes(double MainSeconds, double RasterSe
             else if (name.StartsWith("llvmpipe", StringComparison.Ordinal)) raster += seconds;
             else other += seconds;
         }
-        return new ProcessTimes(main, raster, other, Resident());
+        return new ProcessTimes(main, raster, other, Resident.Read());
     }
+
+    private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Milliseconds of CPU a frame between two readings, and the memory at the later one.</summary>
     public static string PerFrame(ProcessTimes from, ProcessTimes to, int frames)
@@ -46,22 +48,32 @@ internal readonly record struct ProcessTimes(double MainSeconds, double RasterSe
         if (!Available || frames <= 0) return "";
         double Ms(double a, double b) => (b - a) * 1000.0 / frames;
         return $"; CPU a frame: main {Ms(from.MainSeconds, to.MainSeconds):0.0} ms, rasteriser {Ms(from.RasterSeconds, to.RasterSeconds):0.0} ms, " +
-               $"other {Ms(from.OtherSeconds, to.OtherSeconds):0.0} ms; resident {to.ResidentBytes / (1024.0 * 1024.0):0} MB, " +
-               $"managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB";
+               $"other {Ms(from.OtherSeconds, to.OtherSeconds):0.0} ms; resident {Mb(to.Memory.Bytes)} MB, " +
+               $"managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0.0} MB; anonymous {Mb(to.Memory.AnonymousBytes)} MB, files {Mb(to.Memory.FileBytes)} MB";
     }
 
-    private static long Resident()
+}
+
+/// <summary>Resident memory, and how much of it is the process's own (heaps, textures in a software renderer) rather than mapped files (code of the libraries).</summary>
+internal readonly record struct Resident(long Bytes, long AnonymousBytes, long FileBytes)
+{
+    public static Resident Read()
     {
+        long total = 0, anonymous = 0, file = 0;
         try
         {
             foreach (var line in File.ReadLines("/proc/self/status"))
             {
-                if (!line.StartsWith("VmRSS:", StringComparison.Ordinal)) continue;
-                var kb = line["VmRSS:".Length..].Trim().Split(' ')[0];
-                return long.Parse(kb, System.Globalization.CultureInfo.InvariantCulture) * 1024;
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) total = Kb(line);
+                else if (line.StartsWith("RssAnon:", StringComparison.Ordinal)) anonymous = Kb(line);
+                else if (line.StartsWith("RssFile:", StringComparison.Ordinal)) file = Kb(line);
             }
         }
         catch (IOException) { }
-        return 0;
+        return new Resident(total, anonymous, file);
     }
+
+    // "VmRSS:	  123456 kB"
+    private static long Kb(string line) =>
+        long.Parse(line[(line.IndexOf(':') + 1)..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) * 1024;
 }

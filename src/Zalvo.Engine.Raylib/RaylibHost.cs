@@ -74,6 +74,7 @@ public sealed class RaylibHost
         var stats = new RunStats(_options.Frames);
         var wasFocused = false;
         var appliedFps = -1;
+        var collector = new LoadingCollector(log);
         while (true)
         {
             if (RL.WindowShouldClose() || runtime.Device.QuitRequested || CloseRequest.Requested) break;
@@ -104,6 +105,7 @@ public sealed class RaylibHost
             if (last && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath, log);
             RL.EndDrawing();
             if (last) break;
+            collector.AfterFrame(runtime.Scenes.ActiveScene);
         }
 
         stats.Log(log);

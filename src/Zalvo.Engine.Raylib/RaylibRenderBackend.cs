@@ -15,6 +15,7 @@ namespace Zalvo.Engine.Raylib;
 internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private const int FontBaseSize = 64;
+    private static readonly RlColor Letterbox = new(8, 8, 10, 255);
     // Pictures outside the atlas (none in the shipped content) still load on first use.
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
     private readonly Stack<Rectangle> _clips = new();
@@ -34,10 +35,12 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public RaylibRenderBackend(SpriteLibrary sprites, string fontFolder)
     {
         _sprites = sprites;
-        var codepoints = Codepoints();
+        var codepoints = FontCharacters.Codepoints();
         _fonts[0] = LoadFont(Path.Combine(fontFolder, "DejaVuSans.ttf"), codepoints);
         _fonts[1] = LoadFont(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), codepoints);
         _atlas = TextureAtlas.Build(sprites.Folder, _fonts);
+        foreach (var font in _fonts) DropGlyphImages(font);
+        NativeHeap.Trim();
         // Most of a frame's pixels are shapes (backgrounds, panels, their shadows). Sampled from
         // the mipmapped, filtered atlas, each of them costs a filtered fetch, which a software GL
         // renderer pays dearly for (a third of its time at a full location); Raylib's unfiltered
@@ -68,11 +71,31 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _frame = default;
         _batchTexture = 0;
         _appliedClip = default;
-        Raylib_cs.Raylib.ClearBackground(new RlColor(8, 8, 10, 255));
-        Raylib_cs.Raylib.DrawRectangleRec(_picture, ToRl(clear));
+        Clear(ToRl(clear));
         _clips.Clear();
         _clips.Push(_picture);
         ApplyClip();
+    }
+
+    // Clearing is nearly free where a window-sized quad is a whole screen of blended pixels for a
+    // software renderer: the window is cleared to the picture's colour and only the letterbox
+    // bars, if the window's shape leaves any, are painted dark.
+    private void Clear(RlColor picture)
+    {
+        if (picture.A < 255)
+        {
+            Raylib_cs.Raylib.ClearBackground(Letterbox);
+            Raylib_cs.Raylib.DrawRectangleRec(_picture, picture);
+            return;
+        }
+        Raylib_cs.Raylib.ClearBackground(picture);
+        float w = Raylib_cs.Raylib.GetScreenWidth(), h = Raylib_cs.Raylib.GetScreenHeight();
+        var right = _picture.X + _picture.Width;
+        var bottom = _picture.Y + _picture.Height;
+        if (_picture.X > 0) Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(0, 0, _picture.X, h), Letterbox);
+        if (right < w) Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(right, 0, w - right, h), Letterbox);
+        if (_picture.Y > 0) Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(_picture.X, 0, _picture.Width, _picture.Y), Letterbox);
+        if (bottom < h) Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(_picture.X, bottom, _picture.Width, h - bottom), Letterbox);
     }
 
     public void EndFrame()
@@ -272,23 +295,22 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
         (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
 
+    // Raylib keeps a picture of every glyph beside the font's texture, only for drawing text into
+    // images on the CPU, which the game never does: some megabytes for two fonts of this size.
+    private static void DropGlyphImages(Font font)
+    {
+        for (var g = 0; g < font.GlyphCount; g++)
+        {
+            Raylib_cs.Raylib.UnloadImage(font.Glyphs[g].Image);
+            font.Glyphs[g].Image = default;
+        }
+    }
+
     private static Font LoadFont(string path, int[] codepoints)
     {
         var font = Raylib_cs.Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
         Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
-    }
-
-    /// <summary>Latin, Latin-1, Cyrillic and the few symbols the game's texts use.</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 384; c++) list.Add(c);
-        for (var c = 0x400; c < 0x500; c++)
-            if (c is < 0x483 or > 0x489) list.Add(c); // combining marks have no advance of their own
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2715, 0x221E, 0x00D7, 0x2070, 0x2074, 0x2075, 0x2076, 0x2077, 0x2078, 0x2079]);
-        return list.Distinct().ToArray();
     }
 }

@@ -3,7 +3,11 @@ using Trevik.Library;
 
 namespace Zalvo.Bench.Framework;
 
-/// <summary>Money text is written by many labels every frame; one call should cost well under a microsecond.</summary>
+/// <summary>
+/// Money text is written by many labels every frame; one call should cost well under a microsecond.
+/// A million values spread over every range make a new text almost every time; a counting wallet
+/// shows the same few texts again and again, as a label does while its figure runs.
+/// </summary>
 [MemoryDiagnoser]
 public class LargeNumberBenchmark
 {
@@ -30,6 +34,17 @@ public class LargeNumberBenchmark
         foreach (var value in _values)
         {
             total += LargeNumber.ToString(value).Length;
+        }
+        return total;
+    }
+
+    [Benchmark(OperationsPerInvoke = Count)]
+    public int FormatACountingWallet()
+    {
+        var total = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            total += LargeNumber.ToString(12_345_678 + i * 0.75).Length;
         }
         return total;
     }

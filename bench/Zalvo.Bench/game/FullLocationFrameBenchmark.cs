@@ -16,6 +16,8 @@ public class FullLocationFrameBenchmark
 
     private HeadlessHost _host = null!;
     private string _folder = null!;
+    private long _mainThreadBytes;
+    private long _frames;
 
     [GlobalSetup]
     public void Setup()
@@ -32,6 +34,8 @@ public class FullLocationFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
+        // The Allocated column counts every thread (the store's writer too); this is the frame's own share.
+        if (_frames > 0) Console.WriteLine($"// main thread: {_mainThreadBytes / (double)_frames:0.00} B a frame over {_frames} frames");
         _host.Quit();
         Directory.Delete(_folder, recursive: true);
     }
@@ -39,7 +43,10 @@ public class FullLocationFrameBenchmark
     [Benchmark]
     public int OneFrameWithCameraAndDrawing()
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
         _host.Step();
+        _mainThreadBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        _frames++;
         return _host.Recorder.LastFrame.Count;
     }
 }

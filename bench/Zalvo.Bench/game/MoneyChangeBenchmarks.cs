@@ -8,7 +8,7 @@ using Zalvo.Engine.Hosting;
 namespace Zalvo.Bench.Game;
 
 /// <summary>
-/// The game's own store at work: a money change (check, sum, check text, broadcast, queued write)
+/// The game's own store at work: a money change (check, sum, new check digest, broadcast, queued write)
 /// and a <c>DataHelper.Set</c> of a real floor record, as robbers filling a bag make it.
 /// </summary>
 [MemoryDiagnoser]

@@ -138,7 +138,9 @@ public sealed class InputModule
         {
             Send<IEndDragHandler>(_dragHandler, static (h, e) => h.OnEndDrag(e));
         }
-        else if (_clickHandler is not null && FindHandler<IPointerClickHandler>(hit) == _clickHandler)
+        // A held button sinks in a little; a finger lifted near its edge is asked again once it is back.
+        else if (_clickHandler is not null && (FindHandler<IPointerClickHandler>(hit) == _clickHandler ||
+                                               FindHandler<IPointerClickHandler>(RaycastAll(_rawPosition, out _)) == _clickHandler))
         {
             Send<IPointerClickHandler>(_clickHandler, static (h, e) => h.OnPointerClick(e));
         }

@@ -20,7 +20,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         {
             if (_interactable == value) return;
             _interactable = value;
-            if (!value) IsPressed = false;
+            if (!value) SetPressed(false);
             RefreshTint();
         }
     }
@@ -33,10 +33,18 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     }
 
     public Color NormalColor { get; set; } = Color.White;
-    public Color PressedColor { get; set; } = new(0.8f, 0.8f, 0.8f);
+    public Color PressedColor { get; set; } = new(0.72f, 0.72f, 0.72f);
     public Color DisabledColor { get; set; } = new(0.62f, 0.62f, 0.62f, 0.75f);
 
+    /// <summary>
+    /// The size the control shrinks to about its centre while held (1: it keeps its size). Sliders
+    /// keep it at 1: a control that shrinks under a dragging finger would move its value.
+    /// </summary>
+    public float PressedScale { get; set; } = 1f;
+
     public bool IsPressed { get; private set; }
+
+    private PressLook _pressLook;
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
@@ -47,22 +55,39 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected override void OnDisable()
     {
-        IsPressed = false;
+        SetPressed(false);
         RefreshTint();
     }
 
     public virtual void OnPointerDown(PointerEventData e)
     {
         if (!IsInteractable()) return;
-        IsPressed = true;
+        SetPressed(true);
         RefreshTint();
     }
 
     public virtual void OnPointerUp(PointerEventData e)
     {
         if (!IsPressed) return;
-        IsPressed = false;
+        SetPressed(false);
         RefreshTint();
+    }
+
+    private void SetPressed(bool pressed)
+    {
+        if (IsPressed == pressed) return;
+        IsPressed = pressed;
+        if (Transform is not RectTransform rect) return;
+        if (pressed) _pressLook = PressLook.Apply(rect, CoversTheScreen(rect) ? 1f : PressedScale);
+        else _pressLook.Restore(rect);
+    }
+
+    // A dimmer that closes its dialog on a tap keeps its size: shrunk, it would uncover the screen's edges.
+    private bool CoversTheScreen(RectTransform rect)
+    {
+        var screen = rect.GetScreenRect();
+        var size = Runtime.Screen;
+        return screen.Width >= size.Width * 0.9f && screen.Height >= size.Height * 0.9f;
     }
 
     /// <summary>Shows the current state on the target graphic.</summary>

@@ -139,9 +139,12 @@ public abstract class WorkerController : Component, IWorkerController, IPointerD
         return state.SetAnimation(0, clip, loop);
     }
 
+    private WorkerTapPop _tapPop;
+
     /// <summary>A tap on a worker on its way doubles its speed for the rest of the leg; an idle worker sets off.</summary>
     public void OnPointerDown(PointerEventData eventData)
     {
+        _tapPop.Play(this);
         if (_inTransit)
         {
             Context.SoundPlayer?.PlaySound("acceleration", AudioMixerController.MasterMixerGroup.SFX, 0.15f);

@@ -34,6 +34,8 @@ public static class LocationHud
 
     // Small enough that the left column, the wanted persons included, ends above the elevator's plates.
     private const float SideButtonSize = 88f;
+    // No wider than the elevator shaft (180 units of the 1080-wide picture).
+    internal const float MapButtonSize = 168f;
     private static readonly Color ButtonColor = Color.FromHex("#2A3466");
     private static readonly Color BoostColor = Color.FromHex("#7A3FD0");
     private static readonly Color LockedColor = Color.FromHex("#7A7F8C");
@@ -65,9 +67,11 @@ public static class LocationHud
                 RightColumn(hud),
                 new CandyButton
                 {
-                    Name = "Map button", Color = Color.FromHex("#3F7BE0"), CornerRadius = 95f,
-                    At = Anchor.At(Vector2.Zero, new Vector2(190f), new Vector2(130f, 140f)).Centred(),
-                    Children = { new Picture { Name = "Globe", SpriteName = "map", Style = Plain, At = Anchor.Centre(new Vector2(120f), new Vector2(0f, 6f)) } },
+                    // Over the elevator shaft's column, so the floor bags beside the shaft stay clear of it
+                    // when the view rests at either end of the building.
+                    Name = "Map button", Color = Color.FromHex("#3F7BE0"), CornerRadius = MapButtonSize / 2f,
+                    At = Anchor.At(Vector2.Zero, new Vector2(MapButtonSize), new Vector2(96f, 104f)).Centred(),
+                    Children = { new Picture { Name = "Globe", SpriteName = "map", Style = Plain, At = Anchor.Centre(new Vector2(106f), new Vector2(0f, 5f)) } },
                     Done = map =>
                     {
                         map.SceneObject.AddComponent<LoadSceneButton>()._camera = camera;

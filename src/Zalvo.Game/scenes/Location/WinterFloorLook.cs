@@ -69,7 +69,7 @@ public static class WinterFloorLook
         NightCity.Rect(look, "mullion", 0.6f, 2.4f, 0.08f, 1.7f, "#4E342E", 7);
         view._animalObject1 = FloorDressing.Anchor(look, -0.5f, 1.62f);
         view._animalObject2 = FloorDressing.Anchor(look, 2.05f, 1.62f);
-        view._decorationRenderer = Scenery.Sprite(look, "snowflake", -2.3f, Height - 0.55f, 0.45f, 3);
+        view._decorationRenderer = Scenery.Sprite(look, "snowflake", -2.3f, Height - 1.3f, 0.45f, 3);
         view._decorObject = Scenery.Sprite(look, "snowman", 1.95f, 0.55f, 0.8f, 3);
         return view;
     }

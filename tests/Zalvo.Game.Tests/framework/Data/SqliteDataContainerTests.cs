@@ -256,6 +256,27 @@ public sealed class SqliteDataContainerTests : IDisposable
     [InlineData(1.0000001f, "1")]
     public void FloatsAreStoredWithSevenDigits(float value, string text) => Assert.Equal(text, StoredText.Of(value));
 
+    // The writer binds its cells itself; a column without a type keeps exactly the text it was given.
+    [Fact]
+    public void TheWritersCellsAreBoundAsTheirStoredTexts()
+    {
+        var digest = new CheckDigest(0x0123456789abcdef, -1);
+        StoredCell[] cells =
+        [
+            StoredCell.Of(0.1 + 0.2), StoredCell.Of(1.5e20), StoredCell.Of(1.0000001f), StoredCell.Of(long.MinValue),
+            StoredCell.OfText("O'Brien"), StoredCell.OfText(""), StoredCell.OfDigest(digest),
+        ];
+        using (var db = new SqliteDatabase(DbPath))
+        {
+            db.Execute("CREATE TABLE Cells (a, b, c, d, e, f, g);");
+            db.ExecuteCells("INSERT INTO Cells VALUES (@p0, @p1, @p2, @p3, @p4, @p5, @p6);", cells);
+        }
+
+        var row = SqliteFile.Rows(DbPath, "SELECT * FROM Cells").Single();
+        Assert.Equal(cells.Select(c => (object?)c.ToStoredText()), row);
+        Assert.Equal(["0.3", "1.5E+20", "1", "-9223372036854775808", "O'Brien", "", "0123456789abcdefffffffffffffffff"], row);
+    }
+
     [Fact]
     public void TheSumOfPointOneAndPointTwoIsStoredAsPointThree() => Assert.Equal("0.3", StoredText.Of(0.1 + 0.2));
 }

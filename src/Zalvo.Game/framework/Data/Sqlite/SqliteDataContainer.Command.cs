@@ -13,8 +13,8 @@ public partial class SqliteDataContainer
             Params = @params;
         }
 
-        /// <summary>A statement whose values are kept as cells until the writer binds them.</summary>
-        internal static Command OfCells(string sql, StoredCell[] cells) => new(sql, new object?[cells.Length], cells);
+        /// <summary>A statement whose values are kept as cells until the writer binds them (straight from the cells).</summary>
+        internal static Command OfCells(string sql, StoredCell[] cells) => new(sql, [], cells);
 
         private Command(string sql, object?[] @params, StoredCell[] cells)
             : this(sql, @params) => Cells = cells;
@@ -23,12 +23,5 @@ public partial class SqliteDataContainer
         public string Sql { get; }
 
         internal StoredCell[]? Cells { get; }
-
-        /// <summary>Turns the cells into their stored texts; only once the writer has taken the statement.</summary>
-        internal void Bind()
-        {
-            if (Cells == null) return;
-            for (var i = 0; i < Cells.Length; i++) Params[i] = Cells[i].ToStoredText();
-        }
     }
 }

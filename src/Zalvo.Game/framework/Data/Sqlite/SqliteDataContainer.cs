@@ -292,8 +292,8 @@ public partial class SqliteDataContainer : IDataContainer
     {
         try
         {
-            command.Bind();
-            SqlManager.Execute(command.Sql, command.Params);
+            if (command.Cells is { } cells) SqlManager.ExecuteCells(command.Sql, cells);
+            else SqlManager.Execute(command.Sql, command.Params);
             _executed.Add(command);
             return true;
         }

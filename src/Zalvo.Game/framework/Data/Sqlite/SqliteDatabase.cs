@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -11,6 +12,10 @@ public sealed class SqliteDatabase : IDisposable
 {
     private readonly SqliteConnection _connection;
     private readonly Dictionary<string, SqliteCommand> _prepared = new(StringComparer.Ordinal);
+
+    // The writer's own statements, bound straight from its cells: the library's commands make a few
+    // objects for every parameter of every run, and the writer runs thousands of rows a minute.
+    private readonly Dictionary<string, sqlite3_stmt> _cellStatements = new(StringComparer.Ordinal);
 
     /// <summary>Opens (creating when missing) the file and checks that it is a sound database.</summary>
     /// <exception cref="SqliteException">The file is not a database or its check fails.</exception>
@@ -129,9 +134,64 @@ public sealed class SqliteDatabase : IDisposable
         return records.ToArray();
     }
 
-    public void Begin() => Execute("BEGIN;");
+    public void Begin() => ExecuteCells("BEGIN;", []);
 
-    public void Commit() => Execute("COMMIT;");
+    public void Commit() => ExecuteCells("COMMIT;", []);
+
+    /// <summary>
+    /// Runs a statement with each cell bound as its stored text (<see cref="StoredCell.ToStoredText"/>),
+    /// made on the stack. Should the file be busy, the statement goes through the library's own
+    /// command, which waits for it.
+    /// </summary>
+    /// <exception cref="SqliteException">The statement failed.</exception>
+    public void ExecuteCells(string sql, ReadOnlySpan<StoredCell> cells)
+    {
+        if (!_cellStatements.TryGetValue(sql, out var statement))
+        {
+            Check(raw.sqlite3_prepare_v2(_connection.Handle, sql, out statement));
+            _cellStatements[sql] = statement;
+        }
+        int rc;
+        try
+        {
+            for (var i = 0; i < cells.Length; i++) Check(Bind(statement, i + 1, cells[i]));
+            rc = raw.sqlite3_step(statement);
+        }
+        finally
+        {
+            raw.sqlite3_reset(statement);
+            raw.sqlite3_clear_bindings(statement);
+        }
+        if (rc is raw.SQLITE_DONE or raw.SQLITE_ROW) return;
+        if (rc is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
+        {
+            var texts = new object?[cells.Length];
+            for (var i = 0; i < cells.Length; i++) texts[i] = cells[i].ToStoredText();
+            Execute(sql, texts);
+            return;
+        }
+        Check(rc);
+    }
+
+    private static int Bind(sqlite3_stmt statement, int index, in StoredCell cell)
+    {
+        Span<char> text = stackalloc char[StoredCell.LongestNumberText];
+        int length;
+        switch (cell.Kind)
+        {
+            case StoredCell.CellKind.Text: return raw.sqlite3_bind_text16(statement, index, (cell.Text ?? "").AsSpan());
+            case StoredCell.CellKind.Double: cell.Number.TryFormat(text, out length, "G15", CultureInfo.InvariantCulture); break;
+            case StoredCell.CellKind.Float: ((float)cell.Number).TryFormat(text, out length, "G7", CultureInfo.InvariantCulture); break;
+            case StoredCell.CellKind.Integer: cell.Integer.TryFormat(text, out length, default, CultureInfo.InvariantCulture); break;
+            default: length = cell.WriteDigestText(text); break;
+        }
+        return raw.sqlite3_bind_text16(statement, index, text[..length]);
+    }
+
+    private void Check(int rc)
+    {
+        if (rc != raw.SQLITE_OK) throw new SqliteException(raw.sqlite3_errmsg(_connection.Handle).utf8_to_string(), rc);
+    }
 
     public void Rollback()
     {
@@ -142,6 +202,8 @@ public sealed class SqliteDatabase : IDisposable
     {
         foreach (var command in _prepared.Values) command.Dispose();
         _prepared.Clear();
+        foreach (var statement in _cellStatements.Values) statement.Dispose();
+        _cellStatements.Clear();
         _connection.Dispose();
     }
 

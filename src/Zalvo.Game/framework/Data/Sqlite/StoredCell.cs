@@ -36,6 +36,16 @@ public readonly record struct StoredCell
     public static StoredCell OfText(string text) => new(CellKind.Text, 0, 0, text);
     internal static StoredCell OfDigest(Data.CheckDigest digest) => new(CellKind.CheckDigest, digest.High, digest.Low, null);
 
+    /// <summary>Room for the stored text of any number or check digest.</summary>
+    internal const int LongestNumberText = 40;
+
+    /// <summary>The 32 digits of a check digest cell into <paramref name="text"/>; returns how many.</summary>
+    internal int WriteDigestText(Span<char> text)
+    {
+        new Data.CheckDigest(_bits, _extra).WriteText(text);
+        return Data.CheckDigest.TextLength;
+    }
+
     /// <summary>Exactly the text <see cref="StoredText.Of(object?)"/> gives for the original value.</summary>
     public string ToStoredText() => Kind switch
     {

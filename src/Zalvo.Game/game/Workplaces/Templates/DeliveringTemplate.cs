@@ -20,7 +20,8 @@ public static class DeliveringTemplate
         WorldParts.Shape(body, "street", 0, -0.25f, 12, 0.5f, "#5D6D7E", 2);
         WorldParts.Shape(body, "bank", BankX + 0.6f, 1.2f, 2.4f, 2.4f, "#E5D3B3", 1);
         WorldParts.Shape(body, "bank roof", BankX + 0.6f, 2.75f, 2.8f, 0.7f, "#B03A2E", 2, ShapeKind.Triangle);
-        WorldParts.Icon(body, "bank", BankX + 0.6f, 2.1f, 0.55f, 4, SortingLayers.Background);
+        // Below the delivery men's load line, so a count carried home never runs into it.
+        WorldParts.Icon(body, "bank", BankX + 0.7f, 1.45f, 0.55f, 4, SortingLayers.Background);
         var controller = root.AddComponent<DeliveringController>();
         controller._rootView = body;
         controller._startAnchor = WorldParts.Node("start", body, BankX, 0).Transform;

@@ -16,6 +16,7 @@ public static class RobberyFloorTemplate
     public const float ElevatorX = -3.7f;
     public const float HomeX = -1.6f;
     public const float SafeX = 2.6f;
+    public const float NumberX = -2.6f;
 
     public static Template Create(ManagersViewSetup? managers = null, BonusesSetup? bonuses = null, bool premium = false, string robberSkin = "") =>
         new(premium ? "PremiumRobberyFloor" : "RobberyFloor", (runtime, parent) =>
@@ -37,7 +38,11 @@ public static class RobberyFloorTemplate
             floor._elevatorPoint = WorldParts.Node("elevator point", root, ElevatorX, 0);
             floor._bag = WorldParts.Icon(body, "money_bag", HomeX - 0.9f, 0.4f, 0.75f).SceneObject;
             floor._bagMoneyText = WorldParts.Text(body, "bag money", HomeX - 0.9f, 1.1f, 0.32f, "#F9E79F");
-            floor._numberText = WorldParts.Text(body, "number", -3.4f, Height - 0.6f, 0.45f, "#FDFEFE");
+            // On a plate on the wall beside the shaft: inside it, the riding collector's load would run
+            // into it, and the plate keeps it readable on every floor's wall.
+            WorldParts.Shape(body, "number plate", NumberX, Height - 0.6f, 0.64f, 0.5f, "#1B263B", 6, ShapeKind.RoundedRectangle, SortingLayers.Foreground);
+            floor._numberText = WorldParts.Text(body, "number", NumberX, Height - 0.6f, 0.4f, "#FDFEFE");
+            floor._numberText.SortingOrder = 8;
             floor._rod = WorldParts.Icon(body, "old_key", SafeX + 0.3f, 0.35f, 0.45f).SceneObject;
             floor._workerSpawnAnchor = floor._startAnchor.SceneObject;
             floor._workerTemplate = WorkerTemplates.Robber;
