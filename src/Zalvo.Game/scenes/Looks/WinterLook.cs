@@ -30,17 +30,8 @@ public sealed class WinterLook() : TwoTierLook(
         var sky = AddSkyBands(camera, halfHeight, width);
         Scenery.Glow(sky, "pale sun", -width * 0.25f, halfHeight * 0.6f, 2.2f, 2.2f, "#FFFFFF", 0.35f, -50);
         // Snow drifts down over everything the camera looks at, each flake at its own pace.
-        var random = new Random(3);
-        for (var i = 0; i < 28; i++)
-        {
-            var size = 0.08f + (float)random.NextDouble() * 0.1f;
-            var x = -width / 2 + (float)random.NextDouble() * width;
-            var flake = NightCity.Rect(sky, "flake", x, halfHeight + 0.3f, size, size, "#FFFFFF", 40, ShapeKind.Circle, SortingLayers.Effects);
-            flake.Color = Color.White.WithAlpha(0.85f);
-            var seconds = 6f + (float)random.NextDouble() * 6f;
-            flake.Transform.MoveLocalY(-halfHeight - 0.3f, seconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart)
-                .SetDelay((float)random.NextDouble() * seconds);
-        }
+        Scenery.Drift(sky, "flake", count: 28, seed: 3, width, fromY: halfHeight + 0.3f, toY: -halfHeight - 0.3f, size: (0.08f, 0.1f), seconds: (6f, 6f),
+            _ => Color.White.WithAlpha(0.85f), order: 40, SortingLayers.Effects);
     }
 
     public override (SceneObject Backdrop, float Height) AddBackdrop(SceneObject world)
