@@ -31,6 +31,8 @@ internal sealed class LoadingCollector(ILogger log)
         var before = GC.GetTotalMemory(false);
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The scene's pictures, sounds and queries passed through the C heap as well.
+        NativeHeap.Trim();
         log.Info($"[RaylibHost] Run : '{active.Name}' settled; collected its loading garbage, managed heap {Mb(before)} -> {Mb(GC.GetTotalMemory(false))} MB");
     }
 

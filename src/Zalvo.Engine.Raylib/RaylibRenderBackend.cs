@@ -23,6 +23,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly TextureAtlas _atlas;
     private readonly Font[] _fonts = new Font[2];
     private readonly uint _shapes;
+    private (int X0, int Y0, int X1, int Y1)? _hidden;
+    private readonly List<(Rectangle Rect, float Roundness, RlColor Color)> _hiddenShapes = new();
     private Vector2 _offset;
     private Rectangle _picture;
     private Rectangle _appliedClip;
@@ -34,12 +36,13 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public RaylibRenderBackend(SpriteLibrary sprites, string fontFolder)
     {
         _sprites = sprites;
-        var codepoints = Codepoints();
+        var codepoints = FontCharacters.Codepoints();
         _fonts[0] = LoadFont(Path.Combine(fontFolder, "DejaVuSans.ttf"), codepoints);
         _fonts[1] = LoadFont(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), codepoints);
         _atlas = TextureAtlas.Build(sprites.Folder, _fonts);
         foreach (var font in _fonts) DropGlyphImages(font);
         _glyphs = [new FontGlyphs(_fonts[0]), new FontGlyphs(_fonts[1])];
+        NativeHeap.Trim();
         // Most of a frame's pixels are shapes (backgrounds, panels, their shadows). Sampled from
         // the mipmapped, filtered atlas, each of them costs a filtered fetch, which a software GL
         // renderer pays dearly for (a third of its time at a full location); Raylib's unfiltered
@@ -99,6 +102,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void EndFrame()
     {
+        FlushHidden();
         _clips.Clear();
         Raylib_cs.Raylib.EndScissorMode();
         LastFrame = _frame;
@@ -127,6 +131,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawRect(RectF rect, Color color)
     {
+        if (Hide(Shift(rect), 0f, color)) return;
         Count(_shapes, false);
         Raylib_cs.Raylib.DrawRectangleRec(Shift(rect), ToRl(color));
     }
@@ -135,8 +140,80 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawRectRounded(RectF rect, float radius, Color color)
     {
         var r = Shift(rect);
+        if (Hide(r, Roundness(r, radius), color)) return;
         Count(_shapes, false);
         Raylib_cs.Raylib.DrawRectangleRounded(r, Roundness(r, radius), 0, ToRl(color));
+    }
+
+    // A panel's shadow is six stacked translucent layers, most of them under the opaque panel:
+    // on a software renderer, several screens of blended pixels behind a dialog. The layers are
+    // kept until the panel comes, then drawn through the scissor in the bands around the hidden
+    // part: Raylib's own shapes, the same pixels everywhere the panel leaves visible.
+    public void BeginHidden(RectF hidden)
+    {
+        FlushHidden();
+        var h = Shift(hidden);
+        // Whole pixels only, and only those wholly inside.
+        var x0 = (int)MathF.Ceiling(h.X);
+        var y0 = (int)MathF.Ceiling(h.Y);
+        var x1 = (int)MathF.Floor(h.X + h.Width);
+        var y1 = (int)MathF.Floor(h.Y + h.Height);
+        _hidden = x1 > x0 && y1 > y0 ? (x0, y0, x1, y1) : null;
+    }
+
+    public void EndHidden() => FlushHidden();
+
+    private bool Hide(Rectangle rect, float roundness, Color color)
+    {
+        if (_hidden == null) return false;
+        _hiddenShapes.Add((rect, roundness, ToRl(color)));
+        return true;
+    }
+
+    private void FlushHidden()
+    {
+        if (_hidden is not { } h) return;
+        _hidden = null;
+        if (_hiddenShapes.Count == 0) return;
+        var c = _clips.Count > 0 ? _clips.Peek() : _picture;
+        int cx0 = (int)c.X, cy0 = (int)c.Y;
+        int cx1 = cx0 + Math.Max(0, (int)MathF.Ceiling(c.Width)), cy1 = cy0 + Math.Max(0, (int)MathF.Ceiling(c.Height));
+        var (x0, y0, x1, y1) = (Math.Max(h.X0, cx0), Math.Max(h.Y0, cy0), Math.Min(h.X1, cx1), Math.Min(h.Y1, cy1));
+        if (x1 <= x0 || y1 <= y0)
+        {
+            DrawHiddenShapes();
+        }
+        else
+        {
+            // Above, below, left and right of the hidden part, within the clip.
+            Band(cx0, cy0, cx1, y0);
+            Band(cx0, y1, cx1, cy1);
+            Band(cx0, y0, x0, y1);
+            Band(x1, y0, cx1, y1);
+            _appliedClip = new Rectangle(-1, -1, -1, -1);
+            ApplyClip();
+        }
+        _hiddenShapes.Clear();
+    }
+
+    private void Band(int x0, int y0, int x1, int y1)
+    {
+        if (x1 <= x0 || y1 <= y0) return;
+        _frame.Clips++;
+        _frame.Batches++;
+        _batchTexture = 0;
+        Raylib_cs.Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+        DrawHiddenShapes();
+    }
+
+    private void DrawHiddenShapes()
+    {
+        foreach (var (rect, roundness, color) in _hiddenShapes)
+        {
+            Count(_shapes, false);
+            if (roundness > 0f) Raylib_cs.Raylib.DrawRectangleRounded(rect, roundness, 0, color);
+            else Raylib_cs.Raylib.DrawRectangleRec(rect, color);
+        }
     }
 
     public void DrawRectOutline(RectF rect, float thickness, float radius, Color color)
@@ -224,6 +301,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// </summary>
     private void Count(uint texture, bool triangles)
     {
+        // Anything else drawn meanwhile comes after the kept shapes.
+        if (_hidden != null) FlushHidden();
         _frame.Calls++;
         if (texture == _batchTexture && triangles == _batchTriangles) return;
         _batchTexture = texture;
@@ -254,6 +333,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     // Every scissor change flushes Raylib's batch, so an unchanged clip is not applied again.
     private void ApplyClip()
     {
+        if (_hidden != null) FlushHidden();
         var c = _clips.Count > 0 ? _clips.Peek() : _picture;
         if (_frame.Clips > 0 && c.X == _appliedClip.X && c.Y == _appliedClip.Y && c.Width == _appliedClip.Width && c.Height == _appliedClip.Height) return;
         _appliedClip = c;
@@ -303,17 +383,5 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
-    }
-
-    /// <summary>Latin, Latin-1, Cyrillic and the few symbols the game's texts use.</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 384; c++) list.Add(c);
-        for (var c = 0x400; c < 0x500; c++)
-            if (c is < 0x483 or > 0x489) list.Add(c); // combining marks have no advance of their own
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2715, 0x221E, 0x00D7, 0x2070, 0x2074, 0x2075, 0x2076, 0x2077, 0x2078, 0x2079]);
-        return list.Distinct().ToArray();
     }
 }

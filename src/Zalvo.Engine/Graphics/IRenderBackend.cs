@@ -35,4 +35,13 @@ public interface IRenderBackend
 
     void PushClip(RectF rect);
     void PopClip();
+
+    /// <summary>
+    /// Until <see cref="EndHidden"/>, the filled rectangles drawn need not reach inside
+    /// <paramref name="hidden"/>: something opaque drawn right after covers it (a panel over its
+    /// own shadow). A backend may skip those pixels; the picture is the same either way.
+    /// </summary>
+    void BeginHidden(RectF hidden) { }
+
+    void EndHidden() { }
 }

@@ -14,6 +14,8 @@ public sealed class RecordingRenderBackend : IRenderBackend
     // Two frames that trade places each frame, so recording a frame costs no garbage once they have grown.
     private RecordedFrame _current = new();
     private RecordedFrame _last = new();
+    private List<RectF> _hiddenCurrent = new();
+    private List<RectF> _hiddenLast = new();
     private int _clipDepth;
 
     /// <summary>When false, frames are not recorded (benchmarks).</summary>
@@ -21,6 +23,9 @@ public sealed class RecordingRenderBackend : IRenderBackend
 
     /// <summary>The calls of the last finished frame; the list is reused, so copy it to keep it past the next frame.</summary>
     public IReadOnlyList<DrawCall> LastFrame => _last;
+
+    /// <summary>The areas the last frame said an opaque panel would cover over its shadow.</summary>
+    public IReadOnlyList<RectF> LastHidden => _hiddenLast;
 
     public IEnumerable<string> Texts => _last.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text!);
 
@@ -31,6 +36,7 @@ public sealed class RecordingRenderBackend : IRenderBackend
     public void BeginFrame(int width, int height, Color clear)
     {
         _current.Clear();
+        _hiddenCurrent.Clear();
         _clipDepth = 0;
     }
 
@@ -38,7 +44,9 @@ public sealed class RecordingRenderBackend : IRenderBackend
     {
         if (!Enabled) return;
         (_last, _current) = (_current, _last);
+        (_hiddenLast, _hiddenCurrent) = (_hiddenCurrent, _hiddenLast);
         _current.Clear();
+        _hiddenCurrent.Clear();
     }
 
     public void DrawSprite(string texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) =>
@@ -71,6 +79,11 @@ public sealed class RecordingRenderBackend : IRenderBackend
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold) =>
         new(text.Length * fontSize * CharAdvance, fontSize);
+
+    public void BeginHidden(RectF hidden)
+    {
+        if (Enabled) _hiddenCurrent.Add(hidden);
+    }
 
     public void PushClip(RectF rect) => _clipDepth++;
     public void PopClip() => _clipDepth = Math.Max(0, _clipDepth - 1);

@@ -84,7 +84,7 @@ public sealed class RenderPipeline
                 if ((camera.CullingMask & (1 << r.SceneObject.Layer)) != 0 && (!Culling || r.IsInside(view))) _visible.Add(r);
             }
             _visible.Sort(_compare);
-            for (var i = 0; i < _visible.Count; i++)
+            for (var i = FirstSeen(view); i < _visible.Count; i++)
             {
                 try { _visible[i].DrawWith(Context); }
                 catch (Exception e) { report(_visible[i], e); }
@@ -92,6 +92,16 @@ public sealed class RenderPipeline
         }
         for (var i = 0; i < _systems.Count; i++) _systems[i].Render(Backend);
         Backend.EndFrame();
+    }
+
+    // What an opaque renderer covering the whole view was drawn over cannot be seen: on a
+    // software renderer those are whole screens of pixels a frame.
+    private int FirstSeen(in RectF view)
+    {
+        if (!Culling) return 0;
+        for (var i = _visible.Count - 1; i > 0; i--)
+            if (_visible[i].HidesView(view)) return i;
+        return 0;
     }
 
     private static int CompareRenderers(Renderer a, Renderer b)

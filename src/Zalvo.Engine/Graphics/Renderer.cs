@@ -41,6 +41,13 @@ public abstract class Renderer : Component
         }
     }
 
+    /// <summary>
+    /// Whether this renderer paints the whole of <paramref name="view"/> with no see-through pixel,
+    /// so that nothing drawn before it by the same camera can be seen (the building behind the
+    /// floors hides the sky and the city).
+    /// </summary>
+    protected internal virtual bool HidesView(in RectF view) => false;
+
     internal bool IsInside(in RectF view)
     {
         var radius = BoundsRadius;

@@ -24,6 +24,13 @@ public class ShapeRenderer : Renderer
         }
     }
 
+    protected internal override bool HidesView(in RectF view)
+    {
+        if (Shape != ShapeKind.Rectangle || Color.A < 1f || !Enabled) return false;
+        var b = Bounds;
+        return b.X <= view.X && b.Y <= view.Y && b.X + b.Width >= view.X + view.Width && b.Y + b.Height >= view.Y + view.Height;
+    }
+
     protected override float BoundsRadius => (Size.Length() * 0.5f + Offset.Length()) * LargestScale;
 
     protected override void Render(RenderContext context)

@@ -11,7 +11,14 @@ internal static class ImageShapes
     public static void DrawPanel(IRenderBackend backend, RectF screen, float scale, Color color, float alpha, Image style)
     {
         var radius = MathF.Min(style.CornerRadius * scale, MathF.Min(screen.Width, screen.Height) * 0.5f);
-        if (style.ShadowColor.A > 0f) DrawShadow(backend, screen, scale, radius, style, alpha);
+        if (style.ShadowColor.A > 0f)
+        {
+            // Most of a shadow's stacked layers lie under the panel; an opaque panel hides them.
+            var hidden = color.A >= 1f ? Inside(screen, radius) : default;
+            if (hidden.Width > 0 && hidden.Height > 0) backend.BeginHidden(hidden);
+            DrawShadow(backend, screen, scale, radius, style, alpha);
+            if (hidden.Width > 0 && hidden.Height > 0) backend.EndHidden();
+        }
         if (color.A <= 0f && style.OutlineWidth <= 0f) return;
 
         var body = screen;
@@ -37,6 +44,10 @@ internal static class ImageShapes
             backend.DrawRectOutline(screen, MathF.Max(1f, style.OutlineWidth * scale), radius, o with { A = o.A * alpha });
         }
     }
+
+    // The band of a rounded panel between its corners' arcs, which it fills edge to edge.
+    private static RectF Inside(RectF panel, float radius) =>
+        new(panel.X, panel.Y + radius, panel.Width, panel.Height - 2f * radius);
 
     private static void DrawShadow(IRenderBackend backend, RectF screen, float scale, float radius, Image style, float alpha)
     {
