@@ -6,7 +6,8 @@ namespace Zalvo.Bench.Framework;
 /// <summary>
 /// Money text is written by many labels every frame; one call should cost well under a microsecond.
 /// A million values spread over every range make a new text almost every time; a counting wallet
-/// shows the same few texts again and again, as a label does while its figure runs.
+/// shows the same few texts again and again, as a label does while its figure runs. Labels that
+/// take characters get the text written into their buffer, with no string at all.
 /// </summary>
 [MemoryDiagnoser]
 public class LargeNumberBenchmark
@@ -45,6 +46,18 @@ public class LargeNumberBenchmark
         for (var i = 0; i < Count; i++)
         {
             total += LargeNumber.ToString(12_345_678 + i * 0.75).Length;
+        }
+        return total;
+    }
+
+    [Benchmark(OperationsPerInvoke = Count)]
+    public int WriteMillionValuesAsCharacters()
+    {
+        Span<char> text = stackalloc char[72];
+        var total = 0;
+        foreach (var value in _values)
+        {
+            total += LargeNumber.TryFormat(value, text, out var length) ? length : 0;
         }
         return total;
     }

@@ -4,8 +4,9 @@ namespace Zalvo.Game.Tests.Performance;
 
 /// <summary>
 /// Steady play makes next to no garbage: managers at work, coins flying, counters counting, every
-/// frame recorded. What is left is the text of a figure a label shows for the first time (the wallet
-/// or an overflowing bag passing to a new figure), a string of some 32 bytes a few times a second.
+/// frame recorded. Figures reach their labels as characters, so a wallet or a bag passing to a new
+/// figure makes no string; what is left are a few small objects of animation events and of the hint
+/// an overflowing bag brings back, well under a byte a frame on average.
 /// </summary>
 [Collection(MeasurementCollection.Name)]
 public sealed class SteadyFrameAllocationTests
