@@ -87,12 +87,12 @@ public class BuyWorkplaceView : Component
         _diamondsPrice = diamondsPrice;
         if (_moneyPriceText != null)
         {
-            _moneyPriceText.Text = LargeNumber.ToString(moneyPrice);
+            _moneyPriceText.ShowLargeNumber(moneyPrice);
         }
 
         if (_diamondsPriceText != null)
         {
-            _diamondsPriceText.Text = LargeNumber.ToString(diamondsPrice);
+            _diamondsPriceText.ShowLargeNumber(diamondsPrice);
         }
 
         CheckPrice();

@@ -21,7 +21,7 @@ public sealed class RunnerScoreText
 
         _shownKey = key;
         _shownStep = step;
-        label.Text = LargeNumber.ToString(score);
+        label.ShowLargeNumber(score);
     }
 
     /// <summary>The smallest change the short money text shows at this size: 1 below a thousand, then a tenth of the group or the group itself.</summary>

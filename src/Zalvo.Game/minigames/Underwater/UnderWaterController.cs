@@ -268,7 +268,7 @@ public class UnderWaterController : Component, IMiniGameController
         _score += GetIncome() * MiniGameRandom.Range(_random, 2f, 5f);
         if (_scoreText != null)
         {
-            _scoreText.Text = LargeNumber.ToString(_score);
+            _scoreText.ShowLargeNumber(_score);
         }
     }
 

@@ -174,7 +174,7 @@ public class HelicopterController : Component
         var income = _locationDataContainer == null ? 0 : IncomeUtils.GetActiveIncomePerSecond(_locationDataContainer);
         var value = MoneyValue(income);
         SetActive(_moneyItem, true);
-        if (_moneyText != null) _moneyText.Text = LargeNumber.ToString(value);
+        _moneyText?.ShowLargeNumber(value);
         _getReward = () => GetMoneyByAds(value);
     }
 
