@@ -65,7 +65,9 @@ function render(svg, size) {
 const seen = new Set();
 const rows = [];
 mkdirSync(outDir, { recursive: true });
-for (const f of readdirSync(outDir)) if (f.endsWith('.png')) rmSync(join(outDir, f));
+// white.png is a plain block the scenes tint, not an emoji; everything else here is ours to rebuild.
+const kept = new Set(['white.png']);
+for (const f of readdirSync(outDir)) if (f.endsWith('.png') && !kept.has(f)) rmSync(join(outDir, f));
 
 for (const group of groups) {
   const size = group.size ?? ICON_SIZE;

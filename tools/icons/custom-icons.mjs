@@ -89,8 +89,33 @@ const fishingFloat = `
   <path d="M10 13.2a6.5 6.5 0 0 1 4-4" stroke="#FF8A87" stroke-width="1.8" fill="none" stroke-linecap="round"/>
   <circle cx="16" cy="16" r="3" fill="#FFC83D"/><circle cx="15.2" cy="15.2" r="1" fill="#FFF1B8"/>`;
 
+// Language flags for the language chooser, on a rounded card with the set's soft shadow.
+const flagCard = (id, body) => `
+  <defs><clipPath id="${id}"><rect x="2" y="8" width="28" height="16" rx="2.4"/></clipPath></defs>
+  <rect x="2.6" y="9" width="28" height="16" rx="2.4" fill="#000" opacity=".14"/>
+  <g clip-path="url(#${id})">${body}</g>
+  <rect x="2" y="8" width="28" height="16" rx="2.4" fill="none" stroke="#000" stroke-opacity=".12" stroke-width=".6"/>`;
+
+const flagRu = flagCard('ru', `
+  <rect x="2" y="8" width="28" height="5.34" fill="#FFFFFF"/>
+  <rect x="2" y="13.33" width="28" height="5.34" fill="#0039A6"/>
+  <rect x="2" y="18.66" width="28" height="5.34" fill="#D52B1E"/>`);
+
+// The union flag on its usual 60x30 grid, scaled onto the card.
+const flagEn = flagCard('en', `
+  <g transform="translate(2 8) scale(.4667 .5334)">
+    <clipPath id="en-t"><path d="M30,15 h30 v15 z v15 h-30 z h-30 v-15 z v-15 h30 z"/></clipPath>
+    <rect width="60" height="30" fill="#012169"/>
+    <path d="M0,0 L60,30 M60,0 L0,30" stroke="#FFFFFF" stroke-width="6"/>
+    <path d="M0,0 L60,30 M60,0 L0,30" clip-path="url(#en-t)" stroke="#C8102E" stroke-width="4"/>
+    <path d="M30,0 v30 M0,15 h60" stroke="#FFFFFF" stroke-width="10"/>
+    <path d="M30,0 v30 M0,15 h60" stroke="#C8102E" stroke-width="6"/>
+  </g>`);
+
 export function customIcons(emoji) {
   return {
+    flag_en: flagEn,
+    flag_ru: flagRu,
     fish_swim: swimming(emoji, 'fish'),
     tropical_fish_swim: swimming(emoji, 'tropical-fish'),
     blowfish_swim: swimming(emoji, 'blowfish'),

@@ -141,6 +141,8 @@ export const groups = [
       briefcase: 'briefcase',
       map: 'world-map',
       globe: 'globe-showing-europe-africa',
+      flag_en: 'custom:flag_en',
+      flag_ru: 'custom:flag_ru',
       tree: 'deciduous-tree',
       wave: 'water-wave',
       snowflake: 'snowflake',

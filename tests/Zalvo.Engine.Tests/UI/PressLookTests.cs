@@ -74,6 +74,20 @@ public class PressLookTests
     }
 
     [Fact]
+    public void AScreenWideDimmerThatClosesOnATapKeepsItsSizeWhileHeld()
+    {
+        using var f = new UiFixture();
+        var dim = Ui.AddButton(f.Root, "Dim", "", Color.Black);
+        f.Host.Step();
+
+        f.Host.PointerDown(UiFixture.Screen(Vector2.Zero));
+
+        Assert.True(dim.IsPressed);
+        Assert.Equal(Vector3.One, dim.Transform.LocalScale);
+        Assert.Equal(540f, dim.RectTransform.GetScreenRect().Width, 3);
+    }
+
+    [Fact]
     public void HoldingAButtonAllocatesNothingFrameByFrame()
     {
         using var f = new UiFixture();

@@ -78,8 +78,16 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         if (IsPressed == pressed) return;
         IsPressed = pressed;
         if (Transform is not RectTransform rect) return;
-        if (pressed) _pressLook = PressLook.Apply(rect, PressedScale);
+        if (pressed) _pressLook = PressLook.Apply(rect, CoversTheScreen(rect) ? 1f : PressedScale);
         else _pressLook.Restore(rect);
+    }
+
+    // A dimmer that closes its dialog on a tap keeps its size: shrunk, it would uncover the screen's edges.
+    private bool CoversTheScreen(RectTransform rect)
+    {
+        var screen = rect.GetScreenRect();
+        var size = Runtime.Screen;
+        return screen.Width >= size.Width * 0.9f && screen.Height >= size.Height * 0.9f;
     }
 
     /// <summary>Shows the current state on the target graphic.</summary>

@@ -14,6 +14,7 @@ public class MiniGameMoneyView : Component
 {
     internal DoubleCounterText? _moneyText;
     private Messenger.BroadcastBundleHandler? _onMoneyUpdated;
+    private Action<float, double>? _addMoneyLater;
 
     protected override void Awake() => _moneyText?.SetCustomFormatter(LargeNumber.ToString);
 
@@ -32,22 +33,12 @@ public class MiniGameMoneyView : Component
         }
     }
 
-    private void OnMoneyUpdated(Bundle bundle)
+    private void OnMoneyUpdated(Bundle bundle) =>
+        AnnouncedChange.CountOn(_moneyText, bundle, MessageKeys.MoneyChangeValue, _addMoneyLater ??= AddMoneyLater);
+
+    private void AddMoneyLater(float delay, double change)
     {
-        var delay = bundle.Get<float>(MessageKeys.ValueUpdateDelay);
-        if (delay < 0 || _moneyText == null)
-        {
-            return;
-        }
-
-        var change = bundle.Get<double>(MessageKeys.MoneyChangeValue);
-        if (delay == 0)
-        {
-            _moneyText.ChangeTargetValue(change, true);
-            return;
-        }
-
-        var text = _moneyText;
+        var text = _moneyText!;
         Invoke("AddMoneyLater", delay, () => text.ChangeTargetValue(change, true));
     }
 }

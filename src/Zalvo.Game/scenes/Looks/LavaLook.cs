@@ -33,16 +33,8 @@ public sealed class LavaLook : LocationLook
     public override void AddSky(SceneObject camera, float halfHeight, float width)
     {
         var sky = Scenery.Sky(camera, SkyBands, halfHeight, width);
-        var random = new Random(5);
-        for (var i = 0; i < 18; i++)
-        {
-            var size = 0.06f + (float)random.NextDouble() * 0.08f;
-            var ember = NightCity.Rect(sky, "ember", -width / 2 + (float)random.NextDouble() * width, -halfHeight - 0.3f, size, size,
-                i % 3 == 0 ? "#FFD60A" : "#FF7A00", -45, ShapeKind.Circle);
-            var seconds = 7f + (float)random.NextDouble() * 6f;
-            ember.Transform.MoveLocalY(halfHeight + 0.3f, seconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart)
-                .SetDelay((float)random.NextDouble() * seconds);
-        }
+        Scenery.Drift(sky, "ember", count: 18, seed: 5, width, fromY: -halfHeight - 0.3f, toY: halfHeight + 0.3f, size: (0.06f, 0.08f), seconds: (7f, 6f),
+            i => Color.FromHex(i % 3 == 0 ? "#FFD60A" : "#FF7A00"), order: -45);
     }
 
     public override (SceneObject Backdrop, float Height) AddBackdrop(SceneObject world)

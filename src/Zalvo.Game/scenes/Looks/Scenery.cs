@@ -109,6 +109,25 @@ public static class Scenery
         return node;
     }
 
+    /// <summary>
+    /// Specks crossing the sky from <paramref name="fromY"/> to <paramref name="toY"/> again and again (snow falling,
+    /// embers rising), each its own size, place, pace and start; the seed gives the same sky on every visit.
+    /// </summary>
+    public static void Drift(SceneObject sky, string name, int count, int seed, float width, float fromY, float toY,
+        (float Min, float Spread) size, (float Min, float Spread) seconds, Func<int, Color> color, int order, int layer = SortingLayers.Background)
+    {
+        var random = new Random(seed);
+        for (var i = 0; i < count; i++)
+        {
+            var side = size.Min + (float)random.NextDouble() * size.Spread;
+            var x = -width / 2 + (float)random.NextDouble() * width;
+            var speck = NightCity.Rect(sky, name, x, fromY, side, side, "#FFFFFF", order, ShapeKind.Circle, layer);
+            speck.Color = color(i);
+            var time = seconds.Min + (float)random.NextDouble() * seconds.Spread;
+            speck.Transform.MoveLocalY(toY, time).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetDelay((float)random.NextDouble() * time);
+        }
+    }
+
     private static void Animate(SceneObject target, AnimationClip clip)
     {
         var animation = target.AddComponent<LegacyAnimation>();

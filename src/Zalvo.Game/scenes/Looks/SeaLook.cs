@@ -9,17 +9,15 @@ using Zalvo.Engine.Tweening;
 namespace Trevik.Scenes.Looks;
 
 /// <summary>The sea coast: a sunny sky over the open sea, a boardwalk with palms on the beach, the floors under the water.</summary>
-public sealed class SeaLook() : TwoTierLook("#C9A66B",
+public sealed class SeaLook() : TwoTierLook(
+    slab: "#C9A66B",
+    skyBands: ["#2F80D1", "#3C8EDA", "#4C9DE2", "#60ADE8", "#78BDEE", "#93CDF2", "#B2DDF5"],
     upper: new FloorTier<VillageStreetSkin>(VillageFloorLook.CreateSkins, VillageFloorLook.Attach),
     deep: new FloorTier<SeaSkin>(SeaFloorLook.CreateSkins, SeaFloorLook.Attach),
-    FirstUnderwaterFloor)
+    firstDeepFloor: FirstUnderwaterFloor)
 {
     /// <summary>Floors from this number on are under the water; the ones above are the village quay.</summary>
     public const int FirstUnderwaterFloor = 3;
-
-    private static readonly string[] SkyBands = ["#2F80D1", "#3C8EDA", "#4C9DE2", "#60ADE8", "#78BDEE", "#93CDF2", "#B2DDF5"];
-
-    public override Color SkyColor => Color.FromHex("#2F80D1");
 
     public override string WallColor => "#1D4F63";
 
@@ -29,7 +27,7 @@ public sealed class SeaLook() : TwoTierLook("#C9A66B",
 
     public override void AddSky(SceneObject camera, float halfHeight, float width)
     {
-        var sky = Scenery.Sky(camera, SkyBands, halfHeight, width);
+        var sky = AddSkyBands(camera, halfHeight, width);
         Scenery.Glow(sky, "sun glow", width * 0.28f, halfHeight * 0.62f, 3.0f, 3.0f, "#FFF3B0", 0.25f, -50);
         Scenery.Sprite(sky, "sun", width * 0.28f, halfHeight * 0.62f, 1.9f, -49);
         for (var i = 0; i < 3; i++)

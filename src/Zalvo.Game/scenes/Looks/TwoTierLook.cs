@@ -1,5 +1,6 @@
 using Trevik.App.Gameplay.View;
 using Trevik.Scenes.Location;
+using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 
@@ -10,8 +11,11 @@ namespace Trevik.Scenes.Looks;
 /// another. Every floor carries both looks over a slab of the location's material and shows the one its number falls in,
 /// so a floor bought later needs no other setup than the one bought first.
 /// </summary>
-public abstract class TwoTierLook(string slab, FloorTier upper, FloorTier deep, int firstDeepFloor) : LocationLook
+public abstract class TwoTierLook(string slab, string[] skyBands, FloorTier upper, FloorTier deep, int firstDeepFloor) : LocationLook
 {
+    /// <summary>The top band of the sky, so the camera's clear colour shows no seam above the bands.</summary>
+    public override Color SkyColor => Color.FromHex(skyBands[0]);
+
     public override void Prepare(EngineRuntime runtime)
     {
         deep.Prepare(runtime);
@@ -25,28 +29,7 @@ public abstract class TwoTierLook(string slab, FloorTier upper, FloorTier deep, 
         upper.Dress(floor, bands, 1);
         deep.Dress(floor, bands, firstDeepFloor);
     }
-}
 
-/// <summary>One look of a location's floors: the skins it is made in, prepared once, and how a floor is dressed in it.</summary>
-public abstract class FloorTier
-{
-    public abstract void Prepare(EngineRuntime runtime);
-
-    /// <summary>Dresses the floor in this look, shown from floor number <paramref name="fromNumber"/> on.</summary>
-    public abstract void Dress(SceneObject floor, FloorBands bands, int fromNumber);
-}
-
-/// <inheritdoc cref="FloorTier"/>
-public sealed class FloorTier<TSkin>(Func<EngineRuntime, TSkin[]> createSkins, Func<SceneObject, TSkin[], FloorSkinView<TSkin>> attach) : FloorTier
-    where TSkin : class
-{
-    private TSkin[] _skins = [];
-
-    public override void Prepare(EngineRuntime runtime) => _skins = createSkins(runtime);
-
-    public override void Dress(SceneObject floor, FloorBands bands, int fromNumber)
-    {
-        var view = attach(floor, _skins);
-        bands.Add(fromNumber, view.SceneObject, view);
-    }
+    /// <summary>The location's sky bands, as children of the camera.</summary>
+    protected SceneObject AddSkyBands(SceneObject camera, float halfHeight, float width) => Scenery.Sky(camera, skyBands, halfHeight, width);
 }

@@ -9,17 +9,15 @@ using Zalvo.Engine.Tweening;
 namespace Trevik.Scenes.Looks;
 
 /// <summary>The winter location: snow falling from a pale sky over white peaks, a snowed-in village street, the floors in the frozen hill.</summary>
-public sealed class WinterLook() : TwoTierLook("#E8F1F8",
+public sealed class WinterLook() : TwoTierLook(
+    slab: "#E8F1F8",
+    skyBands: ["#7F9DBF", "#8EAACA", "#9DB7D3", "#ADC4DC", "#BDD1E5", "#CEDEED", "#DFEAF4"],
     upper: new FloorTier<ForestSkin>(ForestFloorLook.CreateSkins, ForestFloorLook.Attach),
     deep: new FloorTier<WinterSkin>(WinterFloorLook.CreateSkins, WinterFloorLook.Attach),
-    FirstCabinFloor)
+    firstDeepFloor: FirstCabinFloor)
 {
     /// <summary>Floors from this number on are log rooms deep in the hill; the ones above are clearings of the wood.</summary>
     public const int FirstCabinFloor = 3;
-
-    private static readonly string[] SkyBands = ["#7F9DBF", "#8EAACA", "#9DB7D3", "#ADC4DC", "#BDD1E5", "#CEDEED", "#DFEAF4"];
-
-    public override Color SkyColor => Color.FromHex("#7F9DBF");
 
     public override string WallColor => "#4B3A33";
 
@@ -29,20 +27,11 @@ public sealed class WinterLook() : TwoTierLook("#E8F1F8",
 
     public override void AddSky(SceneObject camera, float halfHeight, float width)
     {
-        var sky = Scenery.Sky(camera, SkyBands, halfHeight, width);
+        var sky = AddSkyBands(camera, halfHeight, width);
         Scenery.Glow(sky, "pale sun", -width * 0.25f, halfHeight * 0.6f, 2.2f, 2.2f, "#FFFFFF", 0.35f, -50);
         // Snow drifts down over everything the camera looks at, each flake at its own pace.
-        var random = new Random(3);
-        for (var i = 0; i < 28; i++)
-        {
-            var size = 0.08f + (float)random.NextDouble() * 0.1f;
-            var x = -width / 2 + (float)random.NextDouble() * width;
-            var flake = NightCity.Rect(sky, "flake", x, halfHeight + 0.3f, size, size, "#FFFFFF", 40, ShapeKind.Circle, SortingLayers.Effects);
-            flake.Color = Color.White.WithAlpha(0.85f);
-            var seconds = 6f + (float)random.NextDouble() * 6f;
-            flake.Transform.MoveLocalY(-halfHeight - 0.3f, seconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart)
-                .SetDelay((float)random.NextDouble() * seconds);
-        }
+        Scenery.Drift(sky, "flake", count: 28, seed: 3, width, fromY: halfHeight + 0.3f, toY: -halfHeight - 0.3f, size: (0.08f, 0.1f), seconds: (6f, 6f),
+            _ => Color.White.WithAlpha(0.85f), order: 40, SortingLayers.Effects);
     }
 
     public override (SceneObject Backdrop, float Height) AddBackdrop(SceneObject world)

@@ -84,6 +84,8 @@ public class LocationInterface : Component
     private Action<bool> _onVideoStateChanged = null!;
     private Messenger.BroadcastBundleHandler _onMoneyUpdated = null!;
     private Messenger.BroadcastBundleHandler _onDiamondsUpdated = null!;
+    private Action<float, double>? _addMoneyLater;
+    private Action<float, long>? _addDiamondsLater;
     private Messenger.BroadcastHandler _onIncomeChanged = null!;
     private CountdownTimer.CountdownEndHandler _onTimerEnd = null!;
 
@@ -278,41 +280,11 @@ public class LocationInterface : Component
         }
     }
 
-    private void OnMoneyUpdated(Bundle bundle)
-    {
-        var delay = bundle.Get<float>(MessageKeys.ValueUpdateDelay);
-        if (delay < 0 || _moneyText == null)
-        {
-            return;
-        }
+    private void OnMoneyUpdated(Bundle bundle) =>
+        AnnouncedChange.CountOn(_moneyText, bundle, MessageKeys.MoneyChangeValue, _addMoneyLater ??= (delay, change) => StartRoutine(AddMoneyLater(delay, change)));
 
-        var change = bundle.Get<double>(MessageKeys.MoneyChangeValue);
-        if (delay == 0)
-        {
-            _moneyText.ChangeTargetValue(change, true);
-            return;
-        }
-
-        StartRoutine(AddMoneyLater(delay, change));
-    }
-
-    private void OnDiamondsUpdated(Bundle bundle)
-    {
-        var delay = bundle.Get<float>(MessageKeys.ValueUpdateDelay);
-        if (delay < 0 || _diamondsText == null)
-        {
-            return;
-        }
-
-        var change = bundle.Get<long>(MessageKeys.DiamondsChangeValue);
-        if (delay == 0)
-        {
-            _diamondsText.ChangeTargetValue(change, true);
-            return;
-        }
-
-        StartRoutine(AddDiamondsLater(delay, change));
-    }
+    private void OnDiamondsUpdated(Bundle bundle) =>
+        AnnouncedChange.CountOn(_diamondsText, bundle, MessageKeys.DiamondsChangeValue, _addDiamondsLater ??= (delay, change) => StartRoutine(AddDiamondsLater(delay, change)));
 
     private IEnumerator AddMoneyLater(float delay, double change)
     {

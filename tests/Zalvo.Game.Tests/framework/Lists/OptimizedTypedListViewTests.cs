@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
@@ -259,5 +260,23 @@ public sealed class OptimizedTypedListViewTests : IDisposable
         for (var p = 0; p < position; p++) sum += types[p] == 1 ? ListScene.LongItem : ListScene.ShortItem;
         var size = types[position] == 1 ? ListScene.LongItem : ListScene.ShortItem;
         return -size / 2f - sum;
+    }
+
+    [Fact]
+    public void AListItemNodeSitsAtTheContentsTopCentreAndHandsItsViewToTheChildrenBeingBuilt()
+    {
+        ListRowView view = null!;
+        ListRowView? seenByChild = null;
+        var rect = _scene.Runtime.Construct(() => new ListItem<ListRowView>
+        {
+            Name = "Row", Height = 120f, Ref = v => view = v,
+            Children = { new Box { Name = "Child", Ref = _ => seenByChild = view } },
+        }.Build(_scene.Canvas.Transform));
+
+        Assert.Same(rect.SceneObject.GetComponent<ListRowView>(), seenByChild);
+        Assert.Equal(new Vector2(0.5f, 1f), rect.AnchorMin);
+        Assert.Equal(new Vector2(0.5f, 1f), rect.AnchorMax);
+        Assert.Equal(new Vector2(0.5f), rect.Pivot);
+        Assert.Equal(new Vector2(ListItemTemplates.Width, 120f), rect.SizeDelta);
     }
 }

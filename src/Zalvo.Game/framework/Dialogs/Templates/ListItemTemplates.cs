@@ -33,9 +33,9 @@ public static class ListItemTemplates
     private static SceneObject BuildRow(EngineRuntime runtime, Transform? parent)
     {
         ListRowView view = null!;
-        return new Box
+        return new ListItem<ListRowView>
         {
-            Name = "ListRow", At = ItemAt(RowHeight), Ref = root => view = root.SceneObject.AddComponent<ListRowView>(),
+            Name = "ListRow", Height = RowHeight, Ref = v => view = v,
             Children =
             {
                 new Panel
@@ -84,9 +84,9 @@ public static class ListItemTemplates
     private static SceneObject BuildHeader(EngineRuntime runtime, Transform? parent)
     {
         ListRowView view = null!;
-        return new Box
+        return new ListItem<ListRowView>
         {
-            Name = "ListHeader", At = ItemAt(HeaderHeight), Ref = root => view = root.SceneObject.AddComponent<ListRowView>(),
+            Name = "ListHeader", Height = HeaderHeight, Ref = v => view = v,
             Children =
             {
                 new Panel
@@ -105,5 +105,6 @@ public static class ListItemTemplates
         }.Build(runtime, parent).SceneObject;
     }
 
-    private static Anchor ItemAt(float height) => Anchor.At(new Vector2(0.5f, 1f), new Vector2(Width, height), Vector2.Zero, new Vector2(0.5f));
+    /// <summary>Where every list's items sit: at the content's top centre with the pivot in the middle, as the optimised list places them.</summary>
+    public static Anchor ItemAt(float height, float width = Width) => Anchor.At(new Vector2(0.5f, 1f), new Vector2(width, height), Vector2.Zero, new Vector2(0.5f));
 }

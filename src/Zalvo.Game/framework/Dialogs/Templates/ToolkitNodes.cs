@@ -148,3 +148,20 @@ public sealed class SafeArea : Node<SafeAreaFitter>
 
     protected override SafeAreaFitter Create(RectTransform rect) => rect.SceneObject.AddComponent<SafeAreaFitter>();
 }
+
+/// <summary>
+/// A list item's root with the item's view on it, placed where the optimised list puts items
+/// (<see cref="ListItemTemplates.ItemAt"/>); the view reaches <c>Ref</c> before the children are built.
+/// </summary>
+public sealed class ListItem<TView> : Node<TView> where TView : Component, new()
+{
+    public required float Height { get; init; }
+
+    public float Width { get; init; } = ListItemTemplates.Width;
+
+    protected override TView Create(RectTransform rect)
+    {
+        ListItemTemplates.ItemAt(Height, Width).ApplyTo(rect);
+        return rect.SceneObject.AddComponent<TView>();
+    }
+}

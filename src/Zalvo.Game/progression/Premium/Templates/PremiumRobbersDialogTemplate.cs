@@ -72,10 +72,9 @@ public static class PremiumRobbersDialogTemplate
     private static SceneObject BuildFloorRow(EngineRuntime runtime, Transform? parent)
     {
         PremiumFloorRowView view = null!;
-        return new Box
+        return new ListItem<PremiumFloorRowView>
         {
-            Name = "PremiumFloorRow", At = Anchor.At(new Vector2(0.5f, 1f), new Vector2(StatsRowTemplates.Width, 130f), Vector2.Zero, new Vector2(0.5f)),
-            Ref = root => view = root.SceneObject.AddComponent<PremiumFloorRowView>(),
+            Name = "PremiumFloorRow", Height = 130f, Width = StatsRowTemplates.Width, Ref = v => view = v,
             Children =
             {
                 new Panel

@@ -30,90 +30,64 @@ public static class TaskRowTemplates
     private static SceneObject BuildActiveRow(EngineRuntime runtime, Transform? parent)
     {
         ActiveTaskListItemView view = null!;
-        return new Box
-        {
-            Name = "ActiveTaskRow", At = RowAt(TaskRowHeight), Ref = root => view = root.SceneObject.AddComponent<ActiveTaskListItemView>(),
-            Children =
-            {
-                new Panel
-                {
-                    Name = "Card", Style = TaskRowLook.CardStyle(Color.White), At = CardAt,
-                    Children =
-                    {
-                        Common(runtime, () => view),
-                        TaskRowLook.Points(new Vector2(176f, -104f), p => view._points = p),
-                        TaskRowLook.Bar(new Vector2(400f, 30f), new Vector2(176f, 20f), b => view._progressBar = b),
-                        TaskRowLook.GetButton(new Vector2(-20f, 14f), b => view._getButton = b),
-                    },
-                },
-            },
-        }.Build(runtime, parent).SceneObject;
+        return CardRow<ActiveTaskListItemView>(runtime, parent, "ActiveTaskRow", TaskRowHeight, TaskRowLook.CardStyle(Color.White), v => view = v,
+        [
+            .. Common(runtime, () => view),
+            TaskRowLook.Points(new Vector2(176f, -104f), p => view._points = p),
+            TaskRowLook.Bar(new Vector2(400f, 30f), new Vector2(176f, 20f), b => view._progressBar = b),
+            TaskRowLook.GetButton(new Vector2(-20f, 14f), b => view._getButton = b),
+        ]);
     }
 
     private static SceneObject BuildTakenRow(EngineRuntime runtime, Transform? parent)
     {
         TaskListItemView view = null!;
-        return new Box
-        {
-            Name = "TakenTaskRow", At = RowAt(TaskRowHeight), Ref = root => view = root.SceneObject.AddComponent<TaskListItemView>(),
-            Children =
+        return CardRow<TaskListItemView>(runtime, parent, "TakenTaskRow", TaskRowHeight, TaskRowLook.CardStyle(TakenCard), v => view = v,
+        [
+            .. Common(runtime, () => view),
+            new Picture { Name = "Done", SpriteName = "check_mark", At = Anchor.At(new Vector2(1f, 0f), new Vector2(64f), new Vector2(-176f, 24f)) },
+            new LocalLabel
             {
-                new Panel
-                {
-                    Name = "Card", Style = TaskRowLook.CardStyle(TakenCard), At = CardAt,
-                    Children =
-                    {
-                        Common(runtime, () => view),
-                        new Picture { Name = "Done", SpriteName = "check_mark", At = Anchor.At(new Vector2(1f, 0f), new Vector2(64f), new Vector2(-176f, 24f)) },
-                        new LocalLabel
-                        {
-                            Name = "DoneText", Key = DoneKey, Style = new LabelStyle(34f, ToolkitLook.Green) { Bold = true, Alignment = TextAnchor.MiddleLeft },
-                            At = Anchor.At(new Vector2(1f, 0f), new Vector2(150f, 64f), new Vector2(-20f, 24f)),
-                        },
-                    },
-                },
+                Name = "DoneText", Key = DoneKey, Style = new LabelStyle(34f, ToolkitLook.Green) { Bold = true, Alignment = TextAnchor.MiddleLeft },
+                At = Anchor.At(new Vector2(1f, 0f), new Vector2(150f, 64f), new Vector2(-20f, 24f)),
             },
-        }.Build(runtime, parent).SceneObject;
+        ]);
     }
 
     private static SceneObject BuildAllCompleteRow(EngineRuntime runtime, Transform? parent)
     {
         AllTasksCompleteListItemView view = null!;
-        return new Box
-        {
-            Name = "AllTasksCompleteRow", At = RowAt(AllCompleteRowHeight), Ref = root => view = root.SceneObject.AddComponent<AllTasksCompleteListItemView>(),
-            Children =
+        return CardRow<AllTasksCompleteListItemView>(runtime, parent, "AllTasksCompleteRow", AllCompleteRowHeight,
+            TaskRowLook.CardStyle(GoldCard) with { OutlineColor = ToolkitLook.Gold }, v => view = v,
+        [
+            TaskRowLook.Icon(140f, _ => { }, "trophy"),
+            TaskRowLook.Text("Title", AllCompleteKey, new Vector2(400f, 70f), new Vector2(176f, -18f), 36f, ToolkitLook.Ink),
+            TaskRowLook.Points(new Vector2(176f, -92f), p => view._points = p),
+            TaskRowLook.Bar(new Vector2(400f, 34f), new Vector2(176f, 70f), b => view._progressBar = b),
+            TaskRowLook.Text("Renewal", RenewalKey, new Vector2(220f, 44f), new Vector2(176f, -182f), 28f, ToolkitLook.Muted),
+            TaskRowLook.Text("Timer", "", new Vector2(190f, 44f), new Vector2(396f, -182f), 30f, ToolkitLook.OrangeDark, timer =>
             {
-                new Panel
-                {
-                    Name = "Card", Style = TaskRowLook.CardStyle(GoldCard) with { OutlineColor = ToolkitLook.Gold }, At = CardAt,
-                    Children =
-                    {
-                        TaskRowLook.Icon(140f, _ => { }, "trophy"),
-                        TaskRowLook.Text("Title", AllCompleteKey, new Vector2(400f, 70f), new Vector2(176f, -18f), 36f, ToolkitLook.Ink),
-                        TaskRowLook.Points(new Vector2(176f, -92f), p => view._points = p),
-                        TaskRowLook.Bar(new Vector2(400f, 34f), new Vector2(176f, 70f), b => view._progressBar = b),
-                        TaskRowLook.Text("Renewal", RenewalKey, new Vector2(220f, 44f), new Vector2(176f, -182f), 28f, ToolkitLook.Muted),
-                        TaskRowLook.Text("Timer", "", new Vector2(190f, 44f), new Vector2(396f, -182f), 30f, ToolkitLook.OrangeDark, timer =>
-                        {
-                            var countdown = timer.SceneObject.AddComponent<CountdownTimer>();
-                            countdown.TimeFormatDays = TimerDaysKey;
-                            countdown.TimeFormatHours = TimerHoursKey;
-                            countdown.TimeFormatMinutes = TimerMinutesKey;
-                            view._timer = countdown;
-                        }),
-                        TaskRowLook.Prize(runtime, new Vector2(-20f, -24f), p => view._prizesView = p),
-                        TaskRowLook.GetButton(new Vector2(-20f, 24f), b => view._getButton = b),
-                    },
-                },
-            },
-        }.Build(runtime, parent).SceneObject;
+                var countdown = timer.SceneObject.AddComponent<CountdownTimer>();
+                countdown.TimeFormatDays = TimerDaysKey;
+                countdown.TimeFormatHours = TimerHoursKey;
+                countdown.TimeFormatMinutes = TimerMinutesKey;
+                view._timer = countdown;
+            }),
+            TaskRowLook.Prize(runtime, new Vector2(-20f, -24f), p => view._prizesView = p),
+            TaskRowLook.GetButton(new Vector2(-20f, 24f), b => view._getButton = b),
+        ]);
     }
 
-    private static readonly Anchor CardAt = Anchor.Fill(6f, 8f, 6f, 8f);
+    /// <summary>A row of the tasks list: one card of the row's style, holding <paramref name="parts"/>, over the whole row.</summary>
+    private static SceneObject CardRow<TView>(EngineRuntime runtime, Transform? parent, string name, float height, PanelStyle card, Action<TView> view,
+        IEnumerable<Node> parts) where TView : Component, new() =>
+        new ListItem<TView>
+        {
+            Name = name, Height = height, Width = TaskRowLook.Width, Ref = view,
+            Children = { new Panel { Name = "Card", Style = card, At = CardAt, Children = { parts } } },
+        }.Build(runtime, parent).SceneObject;
 
-    private static Anchor RowAt(float height) =>
-        Anchor.At(new Vector2(0.5f, 1f), new Vector2(TaskRowLook.Width, height), Vector2.Zero, new Vector2(0.5f));
+    private static readonly Anchor CardAt = Anchor.Fill(6f, 8f, 6f, 8f);
 
     /// <summary>The picture, the description and the prize every task row has; <paramref name="view"/> is read once the row's view exists.</summary>
     private static IEnumerable<Node> Common(EngineRuntime runtime, Func<TaskListItemView> view) =>

@@ -43,10 +43,9 @@ public static class FloorPuzzleRowTemplate
         var offset = Board / 4f;
         FloorPuzzleItemView view = null!;
         SceneObject? hand = null;
-        return new Box
+        return new ListItem<FloorPuzzleItemView>
         {
-            Name = "FloorPuzzleRow", At = Anchor.At(new Vector2(0.5f, 1f), new Vector2(Width, Height), Vector2.Zero, new Vector2(0.5f)),
-            Ref = root => view = root.SceneObject.AddComponent<FloorPuzzleItemView>(),
+            Name = "FloorPuzzleRow", Height = Height, Width = Width, Ref = v => view = v,
             Children =
             {
                 new Panel

@@ -23,11 +23,9 @@ public static class ManagerRowTemplates
             t => view._bonusText = t));
         card.Children.Add(ManagerCardLook.SmallButton("Assign", AssignKey, ToolkitLook.Green, 48f, b => view._assignButton = b));
         card.Children.Add(ManagerCardLook.SmallButton("Sell", SellKey, ToolkitLook.Red, -48f, b => view._sellButton = b));
-        return new Box
+        return new ListItem<UnassignedManagerListItemView>
         {
-            Name = "UnassignedManagerRow",
-            At = Anchor.At(new Vector2(0.5f, 1f), new Vector2(ListItemTemplates.Width, RowHeight), Vector2.Zero, new Vector2(0.5f)),
-            Ref = root => view = root.SceneObject.AddComponent<UnassignedManagerListItemView>(),
+            Name = "UnassignedManagerRow", Height = RowHeight, Ref = v => view = v,
             Children = { card },
         }.Build(runtime, parent).SceneObject;
     }

@@ -157,7 +157,7 @@ public static class SettingsDialogTemplate
             {
                 var sprites = picture.SceneObject.Runtime.Sprites;
                 var localized = picture.SceneObject.AddComponent<LocalizedImage>();
-                localized.ImageDatas = [new LocalizedImageData("en", sprites.Get("globe")), new LocalizedImageData("ru", sprites.Get("snowflake"))];
+                localized.ImageDatas = [new LocalizedImageData("en", sprites.Get("flag_en")), new LocalizedImageData("ru", sprites.Get("flag_ru"))];
                 image(localized);
             },
         };

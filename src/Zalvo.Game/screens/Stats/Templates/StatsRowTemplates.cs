@@ -36,12 +36,12 @@ public static class StatsRowTemplates
     private static readonly PanelStyle WorkerTile = new(ToolkitLook.Inset) { CornerRadius = 28f };
     private static readonly PanelStyle ManagerWell = WorkerTile with { Tappable = false };
 
-    private static Box TitleRow()
+    private static Node TitleRow()
     {
         StatsTitleView view = null!;
-        return new Box
+        return new ListItem<StatsTitleView>
         {
-            Name = "StatsTitleRow", At = Item(TitleHeight), Ref = root => view = root.SceneObject.AddComponent<StatsTitleView>(),
+            Name = "StatsTitleRow", Height = TitleHeight, Width = Width, Ref = v => view = v,
             Children =
             {
                 new Panel
@@ -68,7 +68,7 @@ public static class StatsRowTemplates
         };
     }
 
-    private static Box RobberyRow()
+    private static Node RobberyRow()
     {
         RobberyStatsView view = null!;
         return CardRow<RobberyStatsView>("RobberyStatsRow", "robber", v => view = v,
@@ -82,7 +82,7 @@ public static class StatsRowTemplates
     }
 
     /// <summary>A workplace card; <paramref name="more"/> goes on the card after the worker and manager parts.</summary>
-    private static Box CardRow<T>(string name, string workerIcon, Action<T>? got, params Node[] more) where T : WorkplaceStatsView, new()
+    private static Node CardRow<T>(string name, string workerIcon, Action<T>? got, params Node[] more) where T : WorkplaceStatsView, new()
     {
         T view = null!;
         var card = new Panel
@@ -126,12 +126,12 @@ public static class StatsRowTemplates
             },
         };
         card.Children.Add(more);
-        return new Box
+        return new ListItem<T>
         {
-            Name = name, At = Item(CardHeight),
-            Ref = root =>
+            Name = name, Height = CardHeight, Width = Width,
+            Ref = v =>
             {
-                view = root.SceneObject.AddComponent<T>();
+                view = v;
                 got?.Invoke(view);
             },
             Children = { card },
@@ -146,5 +146,4 @@ public static class StatsRowTemplates
     };
 
     // Pivot in the middle, as the list places its items.
-    private static Anchor Item(float height) => Anchor.At(new Vector2(0.5f, 1f), new Vector2(Width, height), Vector2.Zero, new Vector2(0.5f));
 }
