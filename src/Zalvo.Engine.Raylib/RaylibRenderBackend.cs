@@ -23,6 +23,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly TextureAtlas _atlas;
     private readonly Font[] _fonts = new Font[2];
     private readonly uint _shapes;
+    private const int MinHiddenPixels = 40_000;
     private (int X0, int Y0, int X1, int Y1)? _hidden;
     private readonly List<(Rectangle Rect, float Roundness, RlColor Color)> _hiddenShapes = new();
     private Vector2 _offset;
@@ -158,7 +159,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var y0 = (int)MathF.Ceiling(h.Y);
         var x1 = (int)MathF.Floor(h.X + h.Width);
         var y1 = (int)MathF.Floor(h.Y + h.Height);
-        _hidden = x1 > x0 && y1 > y0 ? (x0, y0, x1, y1) : null;
+        // Each band costs a flush of Raylib's batch: worth it behind a dialog, not a small button.
+        _hidden = x1 > x0 && y1 > y0 && (x1 - x0) * (y1 - y0) >= MinHiddenPixels ? (x0, y0, x1, y1) : null;
     }
 
     public void EndHidden() => FlushHidden();

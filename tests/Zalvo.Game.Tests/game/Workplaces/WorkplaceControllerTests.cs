@@ -3,9 +3,12 @@ using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.App.Gameplay.Model.Workplaces.Upgrades;
+using Trevik.App.Gameplay.View.Workplaces.Managing;
 using Trevik.App.Gameplay.View.Workplaces.Robbery;
 using Trevik.App.Ui.Dialogs;
+using Trevik.Scenes;
 using Trevik.Library.Dialogs;
+using Zalvo.Engine.Platform;
 using Zalvo.Engine.Scenes;
 using Zalvo.Game.Tests.Support;
 
@@ -92,6 +95,23 @@ public class WorkplaceControllerTests : EconomyTest
         Assert.False(second.InTransit);
         location.Run(0.15f);
         Assert.True(second.InTransit);
+    }
+
+    [Fact]
+    public void AManagerWithoutABonusShowsNoBadgeAndAsksForNoPicture()
+    {
+        var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false);
+        var floor = location.Floors[0];
+
+        var view = floor.GetComponentInChildren<ManagerView>(includeInactive: true)!;
+        view._managersViewSetup = GameData.Of(Game.Runtime).ManagersView;
+
+        floor.SetManager(new Manager { BonusType = ManagerBonusType.None }, false);
+        location.Run(1);
+
+        var log = ((MemoryLogger)Game.Host.Log).Lines.Select(l => l.Text);
+        Assert.DoesNotContain(log, l => l.Contains("no picture", StringComparison.Ordinal));
+        Assert.False(view._bonusIcon!.SceneObject.ActiveSelf);
     }
 
     [Fact]

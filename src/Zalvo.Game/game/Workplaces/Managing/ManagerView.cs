@@ -54,6 +54,8 @@ public class ManagerView : Component
         var icon = _managersViewSetup?.BonusSprites.Length > (int)_manager.BonusType
             ? _managersViewSetup.GetBonusViewProperties(_manager.BonusType).BonusIcon
             : null;
+        // A manager without a bonus has an empty icon name: show no badge rather than ask for a picture.
+        if (string.IsNullOrEmpty(icon)) icon = null;
         if (_bonusIcon != null)
         {
             _bonusIcon.SceneObject.SetActive(icon != null);
