@@ -22,8 +22,12 @@ public sealed class DelayedCalls
     public void Schedule(Component owner, string name, float delaySeconds, Action action) =>
         _entries.Add(new Entry(owner, name, _time.Time + Math.Max(0f, delaySeconds), action));
 
-    public void Cancel(Component owner, string name) =>
-        _entries.RemoveAll(e => ReferenceEquals(e.Owner, owner) && e.Name == name);
+    // Index loops: timers restarted many times a minute cancel without making garbage.
+    public void Cancel(Component owner, string name)
+    {
+        for (var i = _entries.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(_entries[i].Owner, owner) && _entries[i].Name == name) _entries.RemoveAt(i);
+    }
 
     public void CancelAll(Component owner)
     {

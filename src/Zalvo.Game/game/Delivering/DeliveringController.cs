@@ -1,7 +1,5 @@
-using System.Collections;
 using Trevik.App.Common;
 using Trevik.Library;
-using Zalvo.Engine.Routines;
 using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Gameplay.View.Workplaces;
@@ -10,12 +8,14 @@ namespace Trevik.App.Gameplay.View.Workplaces;
 public class DeliveringController : WorkplaceController
 {
     private const float Stagger = 0.9f;
+    private const string StaggerStep = "StaggerMoves";
 
     internal Transform _startAnchor = null!;
     internal Transform _endEndAnchor = null!;
     internal ActiveX2Controller? _x2Controller;
     internal CollectingController? _collectingController;
-    private Routine? _makeMoveRoutine;
+    private int _staggerIndex;
+    private Action _staggerNext = null!;
 
     private Messenger.BroadcastHandler _makeWorkersMove = null!;
 
@@ -25,11 +25,16 @@ public class DeliveringController : WorkplaceController
     {
         base.Awake();
         _makeWorkersMove = MakeWorkersMove;
+        _staggerNext = StaggerNextMove;
     }
 
     protected override void OnEnable() => Messenger.AddListener(MessageKeys.CollectorBagDropped, _makeWorkersMove);
 
-    protected override void OnDisable() => Messenger.RemoveListener(MessageKeys.CollectorBagDropped, _makeWorkersMove);
+    protected override void OnDisable()
+    {
+        Messenger.RemoveListener(MessageKeys.CollectorBagDropped, _makeWorkersMove);
+        CancelInvoke(StaggerStep);
+    }
 
     public override IWorkerController SpawnWorker()
     {
@@ -52,10 +57,15 @@ public class DeliveringController : WorkplaceController
         }
     }
 
+    /// <summary>
+    /// Sends the men off one after another. Every collector drop restarts it, so it runs on a
+    /// timer with a kept callback rather than a routine, which would be new garbage each drop.
+    /// </summary>
     public void MakeWorkersMove()
     {
-        StopRoutine(_makeMoveRoutine);
-        _makeMoveRoutine = StartRoutine(StaggerMoves());
+        CancelInvoke(StaggerStep);
+        _staggerIndex = 0;
+        StaggerNextMove();
     }
 
     public override void OnWorkerMoveCompleted(double moveValue)
@@ -70,14 +80,15 @@ public class DeliveringController : WorkplaceController
     {
     }
 
-    private IEnumerator StaggerMoves()
+    private void StaggerNextMove()
     {
-        for (var i = 0; i < _activeWorkers.Count; i++)
+        // A switched-off delivery sends no one, as its routines would stop.
+        if (!IsActiveAndEnabled || _staggerIndex >= _activeWorkers.Count)
         {
-            _activeWorkers[i].MakeMove(false);
-            yield return Wait.Seconds(Stagger);
+            return;
         }
 
-        _makeMoveRoutine = null;
+        _activeWorkers[_staggerIndex++].MakeMove(false);
+        Invoke(StaggerStep, Stagger, _staggerNext);
     }
 }

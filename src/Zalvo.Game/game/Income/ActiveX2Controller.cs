@@ -14,6 +14,7 @@ public class ActiveX2Controller : Component
     internal Template? _x2View;
     internal IncomeMoneyEffectController? _effectController;
     private TemplateObjectPool? _x2ObjectsPool;
+    private Action? _showCoins;
 
     /// <summary>Pop-ups in flight.</summary>
     public int ActivePopups { get; private set; }
@@ -37,23 +38,28 @@ public class ActiveX2Controller : Component
 
         PlayerState.AppendMoneyCount(moneyCount, 0);
         Context.SoundPlayer?.PlaySound("bonus", AudioMixerController.MasterMixerGroup.SFX, 0.1f);
-        if (_x2ObjectsPool == null)
+        if (_x2ObjectsPool != null)
         {
-            return;
+            ShowPopup(_x2ObjectsPool);
         }
+    }
 
-        var popup = _x2ObjectsPool.Obtain();
+    // Apart from the check above: the pop-up's completion keeps it in a closure, and a closure over
+    // a method's locals is made on entering the method, so every delivery would pay for it.
+    private void ShowPopup(TemplateObjectPool pool)
+    {
+        var popup = pool.Obtain();
         popup.SetActive(true);
         ActivePopups++;
         var sequence = Runtime.Tweens().Sequence();
         sequence.Append(popup.Transform.ScaleTo(1.2f, 0.5f))
-            .AppendCallback(ShowCoins)
+            .AppendCallback(_showCoins ??= ShowCoins)
             .Append(popup.Transform.ScaleTo(0.1f, 0.1f))
             .SetTarget(popup.Transform)
             .OnComplete(() =>
             {
                 popup.SetActive(false);
-                _x2ObjectsPool.Free(popup);
+                pool.Free(popup);
                 ActivePopups--;
             });
     }

@@ -18,6 +18,9 @@ public sealed class RecordTable
     private readonly PropertyInfo? _key;
     private readonly CellReader[] _readers;
 
+    // Every named value of an enum key, boxed once; filled before the table is shared, then only read.
+    private readonly Dictionary<long, object>? _enumKeys;
+
     private RecordTable(Type type)
     {
         Type = type;
@@ -26,6 +29,14 @@ public sealed class RecordTable
         _key = Columns.FirstOrDefault(p => p.IsDefined(typeof(PrimaryKeyAttribute), true));
         KeyIndex = _key is null ? -1 : Array.IndexOf(Columns, _key);
         _readers = Columns.Select(CellReader.For).ToArray();
+        if (_key is { PropertyType.IsEnum: true } && Enum.GetUnderlyingType(_key.PropertyType) is var raw && (raw == typeof(int) || raw == typeof(long)))
+        {
+            _enumKeys = new Dictionary<long, object>();
+            foreach (var named in Enum.GetValues(_key.PropertyType))
+            {
+                _enumKeys.TryAdd(Convert.ToInt64(named, System.Globalization.CultureInfo.InvariantCulture), named);
+            }
+        }
         var names = string.Join(",", Columns.Select(c => Quote(c.Name)));
         var slots = string.Join(",", Columns.Select((_, i) => "@p" + i));
         InsertSql = $"INSERT OR REPLACE INTO {Quote(Name)} ({names}) VALUES ({slots});";
@@ -51,7 +62,7 @@ public sealed class RecordTable
 
     public static RecordTable For(Type type) => Tables.GetOrAdd(type, t => new RecordTable(t));
 
-    /// <summary>The record's key; small integer keys come boxed once for all, so looking a record up makes no garbage.</summary>
+    /// <summary>The record's key; small integer keys and named enum keys come boxed once for all, so looking a record up makes no garbage.</summary>
     public object? KeyOf(object record)
     {
         if (Key.PropertyType == typeof(int))
@@ -60,6 +71,7 @@ public sealed class RecordTable
             if (id >= 0 && id < BoxedKeys) return SmallIntKeys[id];
             return id;
         }
+        if (_enumKeys != null && _enumKeys.TryGetValue(_readers[KeyIndex].Read(record).Integer, out var named)) return named;
         return Key.GetValue(record);
     }
 
