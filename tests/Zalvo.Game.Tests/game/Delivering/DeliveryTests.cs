@@ -3,6 +3,7 @@ using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.App.PremShop;
+using Trevik.App.Gameplay.View.Workplaces;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.DeliveryMen;
@@ -80,6 +81,51 @@ public class DeliveryTests : EconomyTest
         location.Run(60);
         Assert.True(PlayerState.GetMoneyCount() - before > 0);
         Assert.Equal(PlayerState.GetMoneyCount() - before, location.Location.TotalIncomes, 6);
+    }
+
+    [Fact]
+    public void ACollectorDropSendsTheMenOffOneAfterAnotherAndADropMeanwhileStartsOver()
+    {
+        var men = ThreeIdleManagedMen(out var location);
+        location.Collecting.Workplace.BagMoney = 1e6;
+
+        Messenger_Broadcast_CollectorDrop();
+        Assert.Equal([true, false, false], men.Select(m => m.InTransit));
+        location.Run(0.5f);
+        Assert.Equal([true, false, false], men.Select(m => m.InTransit));
+        Messenger_Broadcast_CollectorDrop();
+        location.Run(0.8f);
+        Assert.Equal([true, false, false], men.Select(m => m.InTransit));
+        location.Run(0.2f);
+        Assert.Equal([true, true, false], men.Select(m => m.InTransit));
+        location.Run(0.9f);
+        Assert.Equal([true, true, true], men.Select(m => m.InTransit));
+    }
+
+    [Fact]
+    public void ADeliverySwitchedOffMidStaggerSendsNoOneElseWhenBackOn()
+    {
+        var men = ThreeIdleManagedMen(out var location);
+        location.Collecting.Workplace.BagMoney = 1e6;
+
+        Messenger_Broadcast_CollectorDrop();
+        location.Delivering.SceneObject.SetActive(false);
+        location.Delivering.SceneObject.SetActive(true);
+        location.Run(2.5f);
+        Assert.Equal([true, false, false], men.Select(m => m.InTransit));
+    }
+
+    private DeliveryManController[] ThreeIdleManagedMen(out WorkersLocation location)
+    {
+        location = new WorkersLocation(Game, LocationType.Forest, floors: 0, managed: true);
+        location.Collecting.Workplace.BagMoney = 0;
+        location.Delivering.SpawnWorker();
+        location.Delivering.SpawnWorker();
+        location.Run(0.1f);
+        var men = location.Delivering.ActiveWorkers.Cast<DeliveryManController>().ToArray();
+        Assert.Equal(3, men.Length);
+        Assert.All(men, m => Assert.False(m.InTransit));
+        return men;
     }
 
     private static void Messenger_Broadcast_CollectorDrop() => Trevik.Library.Messenger.Broadcast(MessageKeys.CollectorBagDropped);
