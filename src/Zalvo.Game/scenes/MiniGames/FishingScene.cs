@@ -44,7 +44,7 @@ public static class FishingScene
         controller._hook = hook;
         controller._hookPicture = picture;
         controller._hookShadow = Shadow(hook);
-        AddRod(runtime, world, hook.Transform);
+        AddRod(world, hook.Transform);
         controller._fishAnim = Bite(runtime);
         var fish = Fish(runtime);
         controller._fish = fish.SceneObject;
@@ -105,7 +105,7 @@ public static class FishingScene
         return shadow;
     }
 
-    private static void AddRod(EngineRuntime runtime, SceneObject world, Transform hook)
+    private static void AddRod(SceneObject world, Transform hook)
     {
         var rod = new SceneObject("Rod", world);
         var pole = rod.AddComponent<LineRenderer>();

@@ -46,7 +46,7 @@ public static class UnderwaterScene
         var world = new SceneObject(runtime, "World");
         AddSkyAndSea(runtime, world);
         AddBottom(runtime, world);
-        var fisherman = AddBoat(runtime, world);
+        var fisherman = AddBoat(world);
 
         var hook = new SceneObject(runtime, "Hook") { Tag = UnderwaterFishController.HookTag };
         hook.Transform.Position = HookRest;
@@ -209,7 +209,7 @@ public static class UnderwaterScene
         return picture;
     }
 
-    private static SkeletonAnimation AddBoat(EngineRuntime runtime, SceneObject world)
+    private static SkeletonAnimation AddBoat(SceneObject world)
     {
         var boat = new SceneObject("Boat", world);
         boat.Transform.Position = new Vector3(FishermanAt.X + 0.2f, Surface + 0.15f, 0f);

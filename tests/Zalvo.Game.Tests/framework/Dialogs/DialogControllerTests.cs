@@ -124,7 +124,7 @@ public sealed class DialogControllerTests : IDisposable
         var dialog = root.SceneObject.AddComponent<CountingDialog>();
         dialog._hideDialogButtonArea = CommonDialogTemplate.AddHideArea(root);
         var panel = CommonDialogTemplate.AddPanel(root, new Vector2(600, 400));
-        dialog._closeButton = CommonDialogTemplate.AddCloseButton(runtime, panel);
+        dialog._closeButton = CommonDialogTemplate.AddCloseButton(panel);
         root.SceneObject.AddComponent<Button>();
         return root.SceneObject;
     });

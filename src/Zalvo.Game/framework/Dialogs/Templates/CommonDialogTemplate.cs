@@ -76,7 +76,7 @@ public static class CommonDialogTemplate
         },
     };
 
-    internal static Button AddCloseButton(EngineRuntime runtime, RectTransform panel)
+    internal static Button AddCloseButton(RectTransform panel)
     {
         Button button = null!;
         CloseButton(b => button = b).Build(panel);

@@ -125,7 +125,7 @@ public sealed class DialogFrame<T> : Node<T> where T : Dialog, new()
         dialog._hideDialogButtonArea = CommonDialogTemplate.AddHideArea(rect);
         _panel = CommonDialogTemplate.AddPanel(rect, Size);
         _title = CommonDialogTemplate.AddRibbon(_panel, TitleKey);
-        dialog._closeButton = CommonDialogTemplate.AddCloseButton(rect.SceneObject.Runtime, _panel);
+        dialog._closeButton = CommonDialogTemplate.AddCloseButton(_panel);
         return _dialog = dialog;
     }
 
