@@ -5,10 +5,6 @@ using Trevik.Scenes.MiniGames;
 using Trevik.Library.Common;
 using Trevik.Library.L10n;
 using Trevik.Scenes.Escape;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Scenes;
 

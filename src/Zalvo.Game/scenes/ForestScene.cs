@@ -1,6 +1,5 @@
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.Scenes.Location;
-using Zalvo.Engine.Hosting;
 
 namespace Trevik.Scenes;
 

@@ -6,8 +6,6 @@ using Trevik.App.Ui;
 using Trevik.App.Common;
 using Trevik.App.Wanted;
 using Trevik.Library.Common;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Scenes;
 

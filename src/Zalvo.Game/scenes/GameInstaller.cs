@@ -1,5 +1,3 @@
-using Zalvo.Engine.Hosting;
-
 namespace Trevik.Scenes;
 
 /// <summary>

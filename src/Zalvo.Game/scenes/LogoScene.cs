@@ -1,13 +1,8 @@
-using System.Numerics;
 using Trevik.App;
 using Trevik.App.Gameplay.Model;
 using Trevik.Library.View;
 using Trevik.Scenes.Looks;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Scenes;
 

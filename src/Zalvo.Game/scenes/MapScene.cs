@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevik.App.Buttons;
 using Trevik.App.Navigation;
 using Trevik.App.Gameplay.Model.Locations;
@@ -10,11 +9,7 @@ using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
 using Trevik.Scenes.Guidance;
 using Trevik.Scenes.Looks;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Scenes;
 

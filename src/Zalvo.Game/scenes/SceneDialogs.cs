@@ -1,8 +1,5 @@
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Scenes;
 

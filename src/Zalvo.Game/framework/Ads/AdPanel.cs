@@ -1,8 +1,5 @@
-using System.Numerics;
 using Trevik.Library.Services;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Library.Ads;
 

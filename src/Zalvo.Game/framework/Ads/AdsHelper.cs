@@ -1,7 +1,6 @@
 using Trevik.Library.Ads;
 using Trevik.Library.Data;
 using Trevik.Library.Dialogs;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Library.Common;
 

@@ -1,5 +1,4 @@
 using Zalvo.Engine.Audio;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App;
 

@@ -1,6 +1,5 @@
 using Trevik.App;
 using Zalvo.Engine.Audio;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Library.Common;
 

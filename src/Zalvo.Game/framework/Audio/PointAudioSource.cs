@@ -1,7 +1,4 @@
-using System.Numerics;
 using Zalvo.Engine.Audio;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Trevik.App;
 using Zalvo.Engine.Audio;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Library.Common;
 

@@ -1,5 +1,3 @@
-using Zalvo.Engine.UI;
-
 namespace Trevik.Library.Dialogs;
 
 /// <summary>The count chooser in a dialog: accept applies the chosen count once, cancel just closes.</summary>

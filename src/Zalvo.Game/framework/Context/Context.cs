@@ -1,6 +1,5 @@
 using Trevik.Library.Data;
 using Trevik.Library.L10n;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Library.Common;
 

@@ -1,5 +1,3 @@
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.Library.Common;
 
 /// <summary>Values handed from one scene to the next: what is added now is readable during the next scene only.</summary>

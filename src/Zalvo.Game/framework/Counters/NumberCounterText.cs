@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Library.View;
 

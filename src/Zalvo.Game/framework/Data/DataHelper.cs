@@ -3,7 +3,6 @@ using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Trevik.Library.Common;
 using Trevik.Library.Data.Sqlite;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Library.Data;
 

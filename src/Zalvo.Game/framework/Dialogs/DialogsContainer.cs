@@ -1,7 +1,5 @@
 using System.Collections;
 using Zalvo.Engine.Routines;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Library.Dialogs;
 

@@ -1,5 +1,4 @@
 using Trevik.Library.View;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Library.Dialogs;
 

@@ -1,9 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Trevik.Library.View;
 using Zalvo.Engine.Routines;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Library.Dialogs;
 

@@ -1,5 +1,4 @@
 using Trevik.Library.Common;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Library.L10n;
 

@@ -1,6 +1,4 @@
 using Trevik.Library.L10n;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Library.View;
 

@@ -1,5 +1,3 @@
-using Zalvo.Engine.Graphics;
-
 namespace Trevik.Library.View;
 
 /// <summary>The sprite an image shows in one language.</summary>

@@ -1,8 +1,5 @@
 using System.Globalization;
 using Trevik.Library.L10n;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Library.View;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Trevik.Library.Collections;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Library.View;
 

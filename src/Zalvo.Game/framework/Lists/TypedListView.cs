@@ -1,5 +1,3 @@
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.Library.View;
 
 /// <summary>One view per item, of several view types; free views wait, inactive, as children of the list.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevik.Library.Utils;
 
 namespace Trevik.Library.View;

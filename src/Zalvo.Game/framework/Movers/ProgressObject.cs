@@ -1,5 +1,4 @@
 using Trevik.Library.Collections;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Library.View;
 

@@ -2,7 +2,6 @@ using Trevik.Library.Data;
 using Trevik.Library.Data.Sqlite;
 using Trevik.Library.Saving;
 using Trevik.Library.Services;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Library.Common;
 

@@ -1,8 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using Trevik.Library.L10n;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Library.Services;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Trevik.Library.Services;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Library.Common;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Library;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Library.Common;
 

@@ -1,6 +1,4 @@
 using Trevik.Library.Common;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Library.Utils;
 

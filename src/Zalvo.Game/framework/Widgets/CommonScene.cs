@@ -1,5 +1,3 @@
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.Library.View;
 
 /// <summary>Base of a scene's main script: keeps the screen awake and hands the back key to the scene.</summary>

@@ -1,5 +1,3 @@
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.Library.View;
 
 /// <summary>Crosses itself out while unchecked (a switched-off sound, say).</summary>

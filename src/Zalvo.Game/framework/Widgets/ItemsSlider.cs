@@ -1,7 +1,3 @@
-using System.Numerics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
-
 namespace Trevik.Library.View;
 
 /// <summary>A button that fans its items out of itself and gathers them back; a click midway reverses from where they are.</summary>

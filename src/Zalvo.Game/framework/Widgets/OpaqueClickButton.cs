@@ -1,6 +1,3 @@
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
-
 namespace Trevik.Library.View;
 
 /// <summary>Lets taps on the nearly transparent pixels of its image pass through to what lies behind.</summary>

@@ -1,5 +1,4 @@
 using Zalvo.Engine.Input;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Library.View;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
-
 namespace Trevik.Library.View;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.UI;
-
 namespace Trevik.Library.View;
 
 /// <summary>Shows one sprite when checked and another when not.</summary>

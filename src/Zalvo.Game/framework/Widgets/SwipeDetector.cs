@@ -1,6 +1,4 @@
-using System.Numerics;
 using Trevik.Library.Utils;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Library.View;
 

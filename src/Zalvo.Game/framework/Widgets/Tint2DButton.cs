@@ -1,6 +1,4 @@
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Input;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Library.View;
 

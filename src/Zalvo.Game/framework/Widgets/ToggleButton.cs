@@ -1,6 +1,3 @@
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
-
 namespace Trevik.Library.View;
 
 /// <summary>A button on the same object flips the state; subclasses show it.</summary>

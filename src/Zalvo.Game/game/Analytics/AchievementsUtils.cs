@@ -3,7 +3,6 @@ using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.Library.Common;
 using Trevik.Library.Services;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Common;
 

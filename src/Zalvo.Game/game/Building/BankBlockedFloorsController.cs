@@ -1,7 +1,5 @@
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.Library;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Gameplay.View;
 

@@ -1,5 +1,3 @@
-using Zalvo.Engine.Graphics;
-
 namespace Trevik.App.Gameplay.View;
 
 /// <summary>The look of one bank floor: the hall, its vault behind the laser grid and the robbers' suit.</summary>

@@ -1,6 +1,4 @@
 using Trevik.App.Gameplay.View.Workplaces.Robbery;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Gameplay.View;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Trevik.App.Ui.Cameras;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Gameplay.View;
 

@@ -1,10 +1,7 @@
-using System.Numerics;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Ui.Cameras;
 using Trevik.Library;
 using Trevik.Library.Collections;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Gameplay.View;
 

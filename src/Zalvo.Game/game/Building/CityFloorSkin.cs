@@ -1,5 +1,3 @@
-using Zalvo.Engine.Graphics;
-
 namespace Trevik.App.Gameplay.View;
 
 /// <summary>The look of one city floor: walls, floorboards, the shop front, the window and the light.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.App.Gameplay.View;
 
 /// <summary>Puts a skin's animal on its anchor, turned to face left or right at random so neighbouring floors differ.</summary>

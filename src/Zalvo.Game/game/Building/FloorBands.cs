@@ -1,5 +1,4 @@
 using Trevik.App.Gameplay.View.Workplaces;
-using Zalvo.Engine.Scenes;
 using RobberyRecord = Trevik.App.Gameplay.Model.Workplaces.Robbery;
 
 namespace Trevik.App.Gameplay.View;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Trevik.App.Gameplay.View.Workplaces;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 using RobberyRecord = Trevik.App.Gameplay.Model.Workplaces.Robbery;
 
 namespace Trevik.App.Gameplay.View;

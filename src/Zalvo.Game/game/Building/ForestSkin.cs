@@ -1,6 +1,4 @@
 using Trevik.App.Gameplay.View;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik;
 

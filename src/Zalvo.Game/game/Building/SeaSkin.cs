@@ -1,5 +1,3 @@
-using Zalvo.Engine.Graphics;
-
 namespace Trevik.App.Gameplay.View;
 
 /// <summary>The look of one sea floor: its decoration and the water outside.</summary>

@@ -1,6 +1,3 @@
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.App.Gameplay.View;
 
 /// <summary>A sea floor: its decoration and its water from the floor's skin.</summary>

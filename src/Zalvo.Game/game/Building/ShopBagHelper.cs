@@ -1,5 +1,3 @@
-using System.Numerics;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.App.Gameplay.View;

@@ -1,5 +1,3 @@
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.App.Gameplay.View;
 
 /// <summary>One segment of the building's outside stairs: a flight, or the gap under the lowest floor, and a porch.</summary>

@@ -1,5 +1,3 @@
-using Zalvo.Engine.Graphics;
-
 namespace Trevik.App.Gameplay.View;
 
 /// <summary>The look of one village street floor: the row of houses, the house in front and the street.</summary>

@@ -1,6 +1,3 @@
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.App.Gameplay.View;
 
 /// <summary>The look of one winter floor: the decoration, eight trees, four stones and the animals out in the snow.</summary>

@@ -1,6 +1,3 @@
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.App.Gameplay.View;
 
 /// <summary>A winter floor: decoration, trees and stones from the floor's skin, and its animals facing a random way.</summary>

@@ -1,11 +1,9 @@
-using System.Numerics;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.App.Gameplay.View.Workplaces.Robbery;
 using Trevik.Library;
 using Zalvo.Engine.Animation;
 using Zalvo.Engine.Effects;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.App.Gameplay.View.Workplaces;

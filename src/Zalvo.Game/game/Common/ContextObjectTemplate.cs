@@ -4,7 +4,6 @@ using Trevik.Library.Common;
 using Trevik.Library.Data.Sqlite;
 using Trevik.Library.L10n;
 using Trevik.Library.Services;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Common;
 

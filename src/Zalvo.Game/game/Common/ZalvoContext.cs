@@ -4,7 +4,6 @@ using Trevik.Library;
 using Trevik.App.Tasks;
 using Trevik.App.PremShop;
 using Trevik.Library.Common;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Common;
 

@@ -1,6 +1,5 @@
 using Trevik.App.Common;
 using Trevik.Library;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Gameplay.View.Workplaces;
 

@@ -1,10 +1,8 @@
-using System.Numerics;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.App.Ui;
 using Trevik.Library;
 using Zalvo.Engine.Animation;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.App.Gameplay.View.Workplaces;

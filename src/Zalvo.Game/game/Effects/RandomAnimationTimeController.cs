@@ -1,6 +1,4 @@
 using Zalvo.Engine.Animation;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 /// <summary>
 /// Starts a piece of scenery's clip at a random point, so neighbours do not move in step, and

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-
 /// <summary>Slides a sprite's picture steadily inside its rectangle: running water, drifting snow, flowing lava.</summary>
 public class ScrollingTexture : Component
 {

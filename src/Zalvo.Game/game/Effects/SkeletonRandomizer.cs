@@ -1,5 +1,4 @@
 using Zalvo.Engine.Animation;
-using Zalvo.Engine.Scenes;
 
 /// <summary>Gives a figure one of several bodies at random when it first appears, so a crowd is not all alike.</summary>
 public class SkeletonRandomizer : Component

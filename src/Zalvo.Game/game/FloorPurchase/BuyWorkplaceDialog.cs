@@ -8,8 +8,6 @@ using Trevik.Library;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Gameplay.View.Workplaces;
 

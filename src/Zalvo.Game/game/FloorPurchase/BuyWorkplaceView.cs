@@ -5,9 +5,7 @@ using Trevik.Library.Common;
 using Trevik.App.Ui;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Gameplay.View.Workplaces;
 

@@ -1,11 +1,8 @@
-using System.Numerics;
 using Trevik.App.Common;
 using Trevik.App.Ui.Cameras;
 using Trevik.Library.Common;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Input;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.App.Gameplay.View.Workplaces;

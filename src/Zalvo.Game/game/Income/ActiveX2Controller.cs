@@ -3,7 +3,6 @@ using Trevik.App.PremShop;
 using Trevik.App.Ui;
 using Trevik.Library.Collections;
 using Trevik.Library.Common;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.App.Gameplay;

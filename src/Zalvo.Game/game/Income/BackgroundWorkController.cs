@@ -7,7 +7,6 @@ using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.Library;
 using Zalvo.Engine.Routines;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Gameplay;
 

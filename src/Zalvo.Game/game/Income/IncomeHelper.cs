@@ -9,7 +9,6 @@ using Trevik.Library.Common;
 using Trevik.Library.Data;
 using Trevik.Library.Dialogs;
 using Zalvo.Engine.Routines;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Common;
 

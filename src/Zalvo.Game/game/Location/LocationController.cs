@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Bonuses;
@@ -13,7 +12,6 @@ using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
 using Trevik.Library.Common;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Scenes;
 using RobberyRecord = Trevik.App.Gameplay.Model.Workplaces.Robbery;
 
 namespace Trevik.App.Gameplay.View.Workplaces;

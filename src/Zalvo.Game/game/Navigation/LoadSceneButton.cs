@@ -1,12 +1,8 @@
 using System.Collections;
-using System.Numerics;
 using Trevik.App.Plot.Locks;
 using Trevik.Library.Common;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Routines;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Buttons;
 

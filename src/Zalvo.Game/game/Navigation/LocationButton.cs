@@ -1,11 +1,8 @@
 using System.Collections;
 using Trevik.Library.Common;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Input;
 using Zalvo.Engine.Routines;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Buttons;
 

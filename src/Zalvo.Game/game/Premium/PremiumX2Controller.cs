@@ -1,10 +1,8 @@
-using System.Numerics;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.Library.Collections;
 using Trevik.Library.Common;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.App.Gameplay.View;

@@ -6,7 +6,6 @@ using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Prizes;
 using Trevik.Library.Common;
 using Zalvo.Engine.Audio;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.App;

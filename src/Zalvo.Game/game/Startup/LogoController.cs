@@ -1,8 +1,6 @@
 using System.Collections;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App;
 

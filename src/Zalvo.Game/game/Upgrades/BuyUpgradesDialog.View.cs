@@ -5,7 +5,6 @@ using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.Model.Workplaces.Upgrades;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.Library;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Dialogs;
 

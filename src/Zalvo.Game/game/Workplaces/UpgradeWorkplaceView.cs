@@ -3,8 +3,6 @@ using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.Library;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Gameplay.View.Workplaces;
 

@@ -5,9 +5,7 @@ using Trevik.Library;
 using Trevik.Library.Common;
 using Zalvo.Engine.Animation;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Input;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.App.Gameplay.View.Workplaces;

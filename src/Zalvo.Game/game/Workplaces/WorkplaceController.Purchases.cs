@@ -9,7 +9,6 @@ using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Gameplay.View.Workplaces;
 

@@ -8,7 +8,6 @@ using Trevik.App.Plot.Premium;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Collections;
 using Zalvo.Engine.Routines;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Gameplay.View.Workplaces;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-
 namespace Trevik;
 
 /// <summary>

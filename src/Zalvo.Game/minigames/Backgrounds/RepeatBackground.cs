@@ -1,6 +1,4 @@
-using System.Numerics;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App;
 

@@ -2,9 +2,6 @@ using System.Globalization;
 using Trevik.App.Common;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Common;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Gameplay;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Trevik.Library.Collections;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.App.Gameplay;

@@ -1,5 +1,4 @@
 using Trevik.App.Gameplay;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.MiniGames.Fishing;
 

@@ -2,7 +2,6 @@ using Trevik.App;
 using Trevik.App.Gameplay.Model;
 using Trevik.Library;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Gameplay;
 

@@ -1,10 +1,7 @@
-using System.Numerics;
 using Trevik.App.Gameplay.Model;
 using Trevik.Library;
 using Trevik.Library.Collections;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Gameplay;
 

@@ -1,6 +1,3 @@
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
-
 namespace Trevik.App.Gameplay;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Trevik.App.Gameplay;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 /// <summary>The underwater fishing game's result panel: fish caught, gain or no gain, and the payout.</summary>
 public class UnderWaterScorePanelController : MiniGameScorePanel

@@ -1,6 +1,5 @@
 using System;
 using Zalvo.Engine.Audio;
-using Zalvo.Engine.Scenes;
 
 /// <summary>The escape game's sound table: effects by row number, each row a few clips to draw from.</summary>
 public class Audio : Component

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-
 /// <summary>The finish view: the hideout the car must enter from below.</summary>
 public class Destination : Component
 {

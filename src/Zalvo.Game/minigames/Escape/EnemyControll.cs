@@ -1,10 +1,6 @@
 using System;
-using System.Numerics;
 using Zalvo.Engine.Audio;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
 
 /// <summary>A police unit: it heads for the car, swings its picture in the turns and stops when its time is up.</summary>
 public class EnemyControll : Component

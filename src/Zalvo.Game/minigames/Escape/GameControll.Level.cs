@@ -1,10 +1,6 @@
 using System;
 using System.Collections.Generic;
-using System.Numerics;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 // The level: the car, the start and finish of a run, the police, bonuses, spikes, explosions
 // and edge pointers, each kept on a free list of its own, and the reset between runs.

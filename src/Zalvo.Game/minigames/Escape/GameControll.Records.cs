@@ -1,6 +1,4 @@
 using System;
-using System.Numerics;
-using Zalvo.Engine.Graphics;
 
 public partial class GameControll
 {

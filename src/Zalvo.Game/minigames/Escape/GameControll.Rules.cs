@@ -1,7 +1,5 @@
 using System;
-using System.Numerics;
 using Trevik.App.Ui.Dialogs;
-using Zalvo.Engine.Scenes;
 
 // The frame of the escape game: the result countdowns and the back key, then the car, the
 // areas, the police, the traps, the bonuses and the edge pointers of a moving run.

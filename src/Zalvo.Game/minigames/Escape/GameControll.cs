@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Numerics;
 using Trevik;
 using Trevik.App;
 using Trevik.App.Common;
@@ -13,9 +12,6 @@ using Trevik.Library.Collections;
 using Trevik.Library.Common;
 using Trevik.Library.L10n;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 /// <summary>
 /// The escape game's controller, on the main camera beside the car controller and the sound

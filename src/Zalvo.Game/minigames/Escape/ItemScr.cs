@@ -1,7 +1,5 @@
 using System.Globalization;
 using Trevik.Library.L10n;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 /// <summary>One car of the shop carousel: its picture, speed and manoeuvre stats and its select button.</summary>
 public class ItemScr : Component

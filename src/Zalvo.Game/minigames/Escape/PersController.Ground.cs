@@ -1,7 +1,4 @@
 using System;
-using System.Numerics;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 // The endless ground: four blocks of identical tile slots that jump ahead of the camera in
 // whole blocks, re-rolling the tiles no one can see.

@@ -1,10 +1,7 @@
 using System;
-using System.Numerics;
 using Trevik.Library.Common;
 using Zalvo.Engine.Audio;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Input;
-using Zalvo.Engine.Scenes;
 
 /// <summary>
 /// The getaway car: the chosen character's car object, steered by the on-screen joystick's

@@ -1,5 +1,4 @@
 using Zalvo.Engine.Input;
-using Zalvo.Engine.Scenes;
 
 /// <summary>Tells the carousel that a drag ended, so it snaps to the nearest car.</summary>
 public class ShopMouseUp : Component, IEndDragHandler

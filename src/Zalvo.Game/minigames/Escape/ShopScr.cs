@@ -1,7 +1,4 @@
 using System;
-using System.Numerics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 /// <summary>
 /// The car carousel of the shop screen: one item per character side by side, the centred one

@@ -1,7 +1,4 @@
 using System;
-using System.Numerics;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 /// <summary>Fits the escape camera to the screen: 720 units wide on a tall screen, 1280 high on a wide one.</summary>
 public class ShowScreenSize : Component

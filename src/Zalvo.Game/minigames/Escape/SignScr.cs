@@ -1,6 +1,4 @@
 using System.Globalization;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 /// <summary>An edge pointer: it sits on the screen's border toward its target, with the finish's distance or the police label.</summary>
 public class SignScr : Component

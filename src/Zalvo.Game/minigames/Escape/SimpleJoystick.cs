@@ -1,8 +1,5 @@
 using System;
-using System.Numerics;
 using Zalvo.Engine.Input;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 /// <summary>
 /// The on-screen stick: a press puts it under the finger, a drag pushes the knob up to

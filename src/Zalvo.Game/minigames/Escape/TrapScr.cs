@@ -1,6 +1,3 @@
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-
 /// <summary>One tile of the ground: its kind, its danger and its picture once hit.</summary>
 public class TrapScr : Component
 {

@@ -1,6 +1,4 @@
 using Zalvo.Engine.Audio;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 /// <summary>A unit's pictures, lights and sound sources, set on its template.</summary>
 public class UnitPicsCont : Component

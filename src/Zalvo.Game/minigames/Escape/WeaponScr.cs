@@ -1,5 +1,3 @@
-using System.Numerics;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 /// <summary>A dropped spike: it falls spinning behind the car, lands and lies there for its life.</summary>

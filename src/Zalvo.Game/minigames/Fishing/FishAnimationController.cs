@@ -1,5 +1,4 @@
 using Zalvo.Engine.Animation;
-using Zalvo.Engine.Scenes;
 
 /// <summary>Hands the end of the bite animation to the game.</summary>
 public class FishAnimationController : Component

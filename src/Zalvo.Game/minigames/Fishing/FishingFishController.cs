@@ -1,8 +1,5 @@
-using System.Numerics;
 using Trevik.App.Gameplay;
 using Trevik.App.MiniGames.Fishing;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 /// <summary>
 /// The hooked fish: it darts in one of eight directions, changing its mind every so often, seen

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevik.App;
 using Trevik.App.Common;
 using Trevik.App.Gameplay;
@@ -10,11 +9,8 @@ using Trevik.App.View;
 using Trevik.Library.Common;
 using Zalvo.Engine.Animation;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Input;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 
 /// <summary>
 /// The rod fishing game: a tap casts the float, a fish bites, and the fight is won by keeping the

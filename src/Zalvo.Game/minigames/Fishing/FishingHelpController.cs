@@ -1,6 +1,5 @@
 using Zalvo.Engine.Effects;
 using Zalvo.Engine.Input;
-using Zalvo.Engine.Scenes;
 
 /// <summary>
 /// The first game's help: a finger pulling a fish on a line. Any press puts it away; it runs after

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Scenes;
 
 /// <summary>The rod's own line, from the rod tip to the float.</summary>
 public class FishingLineController : Component

@@ -1,11 +1,8 @@
-using System.Numerics;
 using Trevik.App;
 using Trevik.Library.Common;
 using Zalvo.Engine.Audio;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Input;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.MiniGames.Fishing;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Trevik.App.MiniGames.Fishing;
 
 /// <summary>Turning a flat picture toward a point on the water.</summary>

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Trevik.App;
 using Trevik.Library.Common;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.MiniGames.Fishing;
 

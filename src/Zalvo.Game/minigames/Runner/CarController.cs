@@ -1,6 +1,3 @@
-using System.Numerics;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 /// <summary>A police car parked ahead: once its left edge comes into view it drives at the gang, once.</summary>

@@ -1,7 +1,6 @@
 using Trevik.App;
 using Trevik.Library.Common;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 
 /// <summary>A coin on the street: a running unit that touches it adds its value to the run.</summary>
 public class CoinController : Component, ITriggerEnter2D

@@ -1,5 +1,4 @@
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 
 /// <summary>The bottom of a hole: a unit that falls in is caught by it and hidden at once.</summary>
 public class DeadZoneController : Component, ITriggerEnter2D

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 /// <summary>A loose piece of street: once its left edge passes the middle of the view it drops, or rises when it is a lift.</summary>

@@ -1,5 +1,4 @@
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 
 /// <summary>The edge of a hole: a body that slips over it may tumble.</summary>
 public class PlatformDeadZoneController : Component, ITriggerEnter2D

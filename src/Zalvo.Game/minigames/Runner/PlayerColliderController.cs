@@ -1,6 +1,5 @@
 using Zalvo.Engine.Animation;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 
 /// <summary>
 /// A gang member waiting by the street: once a running unit has passed, the member joins the run,

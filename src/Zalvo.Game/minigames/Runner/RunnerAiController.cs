@@ -1,10 +1,7 @@
-using System.Numerics;
 using Trevik.App;
 using Trevik.Library.Common;
 using Zalvo.Engine.Animation;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 
 /// <summary>
 /// The bear that chases the gang: it runs at the gang's speed, jumps at the jump points laid before

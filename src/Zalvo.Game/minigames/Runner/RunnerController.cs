@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevik.App.Common;
 using Trevik.App.Gameplay;
 using Trevik.App.Gameplay.Model;
@@ -6,10 +5,7 @@ using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Map;
 using Trevik.Library;
 using Trevik.Library.Common;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 
 /// <summary>
 /// The street run: the gang runs right with the bear behind it, a press makes every unit jump where

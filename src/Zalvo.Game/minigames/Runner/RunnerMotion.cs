@@ -1,7 +1,5 @@
-using System.Numerics;
 using Zalvo.Engine.Mathematics;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Timing;
 
 /// <summary>The footing and the running pace that the gang's units and the bear share.</summary>

@@ -1,10 +1,7 @@
-using System.Numerics;
 using Trevik.App;
 using Trevik.Library.Common;
 using Zalvo.Engine.Animation;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 
 /// <summary>
 /// One gang member of the run: it runs right at the run's speed, jumps where it was ordered to

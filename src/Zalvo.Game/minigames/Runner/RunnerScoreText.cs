@@ -1,5 +1,4 @@
 using Trevik.Library;
-using Zalvo.Engine.UI;
 
 /// <summary>
 /// Writes the running score only when its short text would change, so a score that grows every

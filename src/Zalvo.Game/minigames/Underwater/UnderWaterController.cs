@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevik.App;
 using Trevik.App.Common;
 using Trevik.App.Gameplay;
@@ -9,12 +8,9 @@ using Trevik.Library;
 using Trevik.Library.Common;
 using Zalvo.Engine.Animation;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Input;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 
 /// <summary>
 /// The underwater fishing game: the fisherman drops the hook to the bottom, the finger steers it

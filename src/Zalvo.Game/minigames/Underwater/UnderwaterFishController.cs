@@ -1,8 +1,6 @@
 using Trevik.App.Gameplay;
 using Zalvo.Engine.Animation;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 /// <summary>

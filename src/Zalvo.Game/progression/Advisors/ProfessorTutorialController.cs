@@ -9,8 +9,6 @@ using Trevik.App.Ui.Prizes;
 using Trevik.Library;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Plot.Advisors;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Trevik.App;
 using Trevik.App.Chests;
 using Trevik.App.Common;
@@ -12,9 +11,7 @@ using Trevik.App.Ui.Prizes;
 using Trevik.Library;
 using Trevik.Library.Common;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 /// <summary>

@@ -1,10 +1,7 @@
 using Trevik.App;
-using System.Numerics;
 using Trevik.App.Common;
 using Trevik.App.Plot.Tutorial;
 using Trevik.Library.Common;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 /// <summary>

@@ -1,10 +1,5 @@
 using Trevik.App.Common;
-using System.Numerics;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 
 /// <summary>
 /// A picture carried in the world that flies into a HUD target: it is shown on the HUD's canvas

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Zalvo.Engine.Scenes;
-
 /// <summary>The turning rotor of a helicopter, drawn as a blade that sweeps wide and narrow.</summary>
 public class RotorBlur : Component
 {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Ui;
@@ -7,8 +6,6 @@ using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
 using Trevik.Library.Common;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.PremShop.View;
 

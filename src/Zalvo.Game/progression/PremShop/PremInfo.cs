@@ -1,9 +1,6 @@
 using System.Globalization;
 using Trevik.App.PremShop;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 /// <summary>One content panel of the premium item info dialog: the item's name and icon, its chests, diamonds and doubled income.</summary>
 public class PremInfo : Component

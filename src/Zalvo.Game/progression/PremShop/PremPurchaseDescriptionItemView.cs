@@ -1,6 +1,4 @@
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.PremShop;
 

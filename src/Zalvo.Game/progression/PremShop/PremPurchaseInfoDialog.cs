@@ -3,8 +3,6 @@ using Trevik.App.Ui.Prizes;
 using Trevik.Library;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.PremShop;
 

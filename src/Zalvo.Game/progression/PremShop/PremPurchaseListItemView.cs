@@ -1,7 +1,5 @@
 using System.Globalization;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.PremShop.View;
 

@@ -3,8 +3,6 @@ using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.PremShop.View;
 using Trevik.App.Tasks.View;
 using Trevik.Library.Dialogs;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.PremShop;
 

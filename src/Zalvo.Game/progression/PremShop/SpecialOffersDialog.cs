@@ -4,9 +4,7 @@ using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.PremShop.View;
 using Trevik.Library.Dialogs;
 using Zalvo.Engine.Routines;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.PremShop;
 

@@ -2,8 +2,6 @@ using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Plot.Premium;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Trevik.App.Gameplay.Model.Bonuses;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
 
 namespace Trevik.App.Plot.Premium;
 

@@ -1,5 +1,3 @@
-using Zalvo.Engine.Graphics;
-
 namespace Trevik.App.PremShop;
 
 /// <summary>One description row of a premium item; the screens show only its text.</summary>

@@ -1,6 +1,3 @@
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.App.PremShop;
 
 /// <summary>How a premium item is shown: its icons, its name and its description rows.</summary>

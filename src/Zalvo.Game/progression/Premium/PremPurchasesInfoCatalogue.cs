@@ -1,5 +1,3 @@
-using Zalvo.Engine.Graphics;
-
 namespace Trevik.App.PremShop;
 
 /// <summary>The display entries of this build: one per premium kind, its icon taken from the game's sprites.</summary>

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Plot.Premium;
 

@@ -1,6 +1,5 @@
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Plot.Premium;
 

@@ -1,7 +1,6 @@
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.View.Workplaces;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Plot.Premium;
 

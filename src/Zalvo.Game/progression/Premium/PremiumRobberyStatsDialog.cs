@@ -8,8 +8,6 @@ using Trevik.App.Ui.Stats;
 using Trevik.Library;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Plot.Premium;
 

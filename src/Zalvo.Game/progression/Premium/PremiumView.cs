@@ -1,10 +1,8 @@
-using System.Numerics;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Plot.Tutorial;
 using Trevik.App.Ui.Cameras;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.App.Plot.Premium;

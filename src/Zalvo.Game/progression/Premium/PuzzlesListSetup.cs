@@ -1,7 +1,6 @@
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Plot.Premium;
 

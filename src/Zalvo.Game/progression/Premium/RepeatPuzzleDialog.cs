@@ -1,10 +1,7 @@
-using System.Numerics;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Puzzles;
 using Trevik.Library.Dialogs;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Plot.Premium;
 

@@ -10,9 +10,6 @@ using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Prizes;
 using Trevik.Library;
 using Trevik.Library.Dialogs;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 using RobberyRecord = Trevik.App.Gameplay.Model.Workplaces.Robbery;
 
 namespace Trevik.App.Plot.Prompt;

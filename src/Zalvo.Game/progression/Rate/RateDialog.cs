@@ -2,8 +2,6 @@ using Trevik.App;
 using Trevik.App.Common;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 /// <summary>
 /// Asks whether the player likes the game, then for a rating of one to five stars. Only a rating

@@ -1,7 +1,3 @@
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
-
 /// <summary>One star or number mark of the rate dialog, lit or dim.</summary>
 public class RateNumber : Component
 {

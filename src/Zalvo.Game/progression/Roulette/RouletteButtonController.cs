@@ -1,8 +1,6 @@
 using Trevik.App.Common;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.View;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 /// <summary>
 /// The HUD button of the roulette the helicopter drops. Each time it is made available the next

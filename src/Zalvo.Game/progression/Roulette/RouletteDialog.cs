@@ -9,9 +9,7 @@ using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
 using Zalvo.Engine.Audio;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 
 /// <summary>
 /// The prize wheel: up to three spins a visit, the first free and the others for a video. The

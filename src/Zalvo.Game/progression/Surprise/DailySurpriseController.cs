@@ -1,7 +1,6 @@
 using Trevik.Library;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Prizes;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.PremShop;
 

@@ -8,7 +8,6 @@ using Trevik.App.Plot.Prompt;
 using Trevik.App.Ui.Prizes;
 using Trevik.Library;
 using Trevik.Scenes;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Tasks;
 

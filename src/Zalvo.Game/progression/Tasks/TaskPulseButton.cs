@@ -3,7 +3,6 @@ using Trevik.App.Plot.Locks;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.View;
 using Trevik.Library;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Tasks;
 

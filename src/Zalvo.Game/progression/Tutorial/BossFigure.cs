@@ -1,6 +1,3 @@
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.App.Plot.Tutorial;
 
 /// <summary>The advisor's face shows only while one of his speech bubbles is out, and fades with it.</summary>

@@ -5,10 +5,7 @@ using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Gameplay.View.Workplaces.Robbery;
 using Trevik.App.Ui.Cameras;
 using Trevik.Library;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 using RobberyRecord = Trevik.App.Gameplay.Model.Workplaces.Robbery;
 
 namespace Trevik.App.Plot.Tutorial;

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Trevik.App.Gameplay.Model;
 using Trevik.Library;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.App.Plot.Tutorial;

@@ -1,10 +1,7 @@
-using System.Numerics;
 using Trevik.Library.Common;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Input;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.App.Plot.Tutorial;

@@ -2,7 +2,6 @@ using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Gameplay.View.Workplaces.Robbery;
 using Trevik.App.Gameplay.Model.Locations;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Plot.Tutorial;
 

@@ -8,7 +8,6 @@ using Trevik.App.Ui.Cameras;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
 using Zalvo.Engine.Routines;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Plot.Tutorial;
 

@@ -1,9 +1,7 @@
-using System.Numerics;
 using Trevik.App.Buttons;
 using Trevik.App.Common;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Wanted;
 

@@ -5,8 +5,6 @@ using Trevik.Library;
 using Trevik.Library.Common;
 using Trevik.Library.View;
 using Zalvo.Engine.Routines;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Wanted;
 

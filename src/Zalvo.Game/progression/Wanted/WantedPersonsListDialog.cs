@@ -6,8 +6,6 @@ using Trevik.App.Plot.Locks;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Wanted;
 

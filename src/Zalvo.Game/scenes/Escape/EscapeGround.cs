@@ -1,8 +1,4 @@
 using System;
-using System.Numerics;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Scenes.Escape;
 

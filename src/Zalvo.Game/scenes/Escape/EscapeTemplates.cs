@@ -1,13 +1,8 @@
-using System.Numerics;
 using Trevik.App;
 using Trevik.Library.Common;
 using Zalvo.Engine.Audio;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Scenes.Escape;
 

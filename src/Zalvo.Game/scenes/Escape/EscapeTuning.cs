@@ -1,6 +1,4 @@
-using System.Numerics;
 using Zalvo.Engine.Audio;
-using Zalvo.Engine.Hosting;
 
 namespace Trevik.Scenes.Escape;
 

@@ -1,12 +1,8 @@
-using System.Numerics;
 using Trevik.App.Plot.Advisors;
 using Trevik.App.Plot.Advisors.Templates;
 using Trevik.App.Plot.Prompt;
 using Trevik.App.Plot.Tutorial.Templates;
 using Trevik.App.Plot.Tutorial;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Scenes.Guidance;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Plot.Advisors;
@@ -7,10 +6,6 @@ using Trevik.App.Plot.Tutorial;
 using Trevik.App.Plot.Tutorial.Templates;
 using Trevik.App.Ui.Cameras;
 using Trevik.App.Ui.Hud;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Scenes.Guidance;
 

@@ -1,10 +1,5 @@
-using System.Numerics;
 using Trevik.App.Map;
 using Trevik.App.Plot.Prompt;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Scenes.Guidance;
 

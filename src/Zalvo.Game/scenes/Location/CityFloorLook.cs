@@ -1,12 +1,9 @@
-using System.Numerics;
 using Trevik.App.Gameplay.View;
 using Trevik.App.Gameplay.View.Workplaces.Robbery;
 using Trevik.App.Gameplay.View.Workplaces.Templates;
 using Trevik.Scenes.Looks;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.Scenes.Location;

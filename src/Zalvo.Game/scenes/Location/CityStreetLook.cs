@@ -1,9 +1,6 @@
-using System.Numerics;
 using Trevik.App.Gameplay.View;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.Scenes.Location;

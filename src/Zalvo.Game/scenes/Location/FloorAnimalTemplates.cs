@@ -1,7 +1,3 @@
-using System.Numerics;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.Scenes.Location;
 
 /// <summary>The animals a floor's skin may bring: a picture standing on its anchor, one template per kind.</summary>

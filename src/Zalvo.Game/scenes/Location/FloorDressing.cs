@@ -1,9 +1,6 @@
 using Trevik.App.Gameplay.View;
 using Trevik.App.Gameplay.View.Workplaces.Templates;
 using Trevik.Scenes.Looks;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Scenes.Location;
 

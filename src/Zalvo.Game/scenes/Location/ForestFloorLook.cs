@@ -1,10 +1,6 @@
-using System.Numerics;
 using Trevik;
 using Trevik.App.Gameplay.View;
 using Trevik.Scenes.Looks;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Scenes.Location;
 

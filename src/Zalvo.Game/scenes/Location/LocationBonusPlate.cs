@@ -1,12 +1,9 @@
-using System.Numerics;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Plot.Tutorial;
 using Trevik.Library.View;
 using Trevik.Scenes.Looks;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.Scenes.Location;

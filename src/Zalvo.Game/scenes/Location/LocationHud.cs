@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevik.App.Buttons;
 using Trevik.App.Dialogs;
 using Trevik.App.Gameplay.Model.Locations;
@@ -12,10 +11,6 @@ using Trevik.App.Ui.Hud;
 using Trevik.Library.Dialogs;
 using Trevik.Library.L10n;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Scenes.Location;
 

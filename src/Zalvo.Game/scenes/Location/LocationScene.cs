@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevik.App;
 using Trevik.App.Gameplay;
 using Trevik.App.Gameplay.Model.Bonuses;
@@ -13,9 +12,6 @@ using Trevik.App.Ui.Cameras;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Scenes.Guidance;
 using Trevik.Scenes.Looks;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Scenes.Location;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
@@ -6,8 +5,6 @@ using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Gameplay.View.Workplaces.Templates;
 using Trevik.App.Plot.Premium;
 using Trevik.Scenes.Looks;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.Scenes.Location;

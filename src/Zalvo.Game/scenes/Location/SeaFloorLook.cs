@@ -1,11 +1,7 @@
-using System.Numerics;
 using Trevik.App.Gameplay.View;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Ui;
 using Trevik.Scenes.Looks;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.Scenes.Location;

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Trevik.App.Gameplay.View;
 using Trevik.Scenes.Location;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Scenes.Looks;
 

@@ -1,6 +1,4 @@
 using Trevik.App.Gameplay.View;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Scenes.Looks;
 

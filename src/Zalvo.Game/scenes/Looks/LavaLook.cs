@@ -1,13 +1,9 @@
-using System.Numerics;
 using Trevik.App.Gameplay.View;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Ui;
 using Trevik.App.Ui.Cameras;
 using Trevik.Scenes.Location;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.Scenes.Looks;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.Scenes.Looks;
 
 /// <summary>The main camera a side-on scene (the drive, the street run, the fishing games) is seen through.</summary>

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Zalvo.Engine.Animation;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.Scenes.Looks;

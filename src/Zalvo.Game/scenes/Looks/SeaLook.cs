@@ -1,9 +1,6 @@
-using System.Numerics;
 using Trevik.App.Gameplay.View;
 using Trevik.App.Ui;
 using Trevik.Scenes.Location;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.Scenes.Looks;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevik.App.Gameplay;
 using Trevik.App.MiniGames.Fishing;
 using Trevik.App.View;
@@ -6,12 +5,8 @@ using Trevik.Library.Common;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Animation;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Scenes.MiniGames;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Trevik.App.Buttons;
 using Trevik.Library.Dialogs.Templates;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Scenes.MiniGames;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Zalvo.Engine.Animation;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.Scenes.MiniGames;

@@ -1,12 +1,7 @@
-using System.Numerics;
 using Trevik.App.Gameplay;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Scenes.Looks;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Scenes.MiniGames;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.Scenes.MiniGames;
 
 /// <summary>

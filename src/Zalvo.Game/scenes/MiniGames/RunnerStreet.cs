@@ -1,8 +1,5 @@
-using System.Numerics;
 using Trevik.Scenes.Looks;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.Scenes.MiniGames;

@@ -1,14 +1,9 @@
-using System.Numerics;
 using Trevik.App.Gameplay;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Animation;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Scenes.MiniGames;
 

@@ -1,11 +1,6 @@
-using System.Numerics;
 using Trevik.App.Buttons;
 using Trevik.App.Gameplay;
 using Trevik.Library.Dialogs.Templates;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Scenes.MiniGames;
 

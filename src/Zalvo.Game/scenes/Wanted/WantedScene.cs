@@ -1,12 +1,8 @@
-using System.Numerics;
 using Trevik.App;
 using Trevik.App.Buttons;
 using Trevik.App.Wanted;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.Scenes.Wanted;
 

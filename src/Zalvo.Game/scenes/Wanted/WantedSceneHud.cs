@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevik.App.Navigation;
 using Trevik.App.Ui.Hud;
 using Trevik.App.View;
@@ -6,10 +5,6 @@ using Trevik.App.Wanted;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Trevik.Scenes.Location;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Scenes.Wanted;
 

@@ -1,6 +1,4 @@
 using Trevik.App.Gameplay.Model.Bonuses;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.View;
 

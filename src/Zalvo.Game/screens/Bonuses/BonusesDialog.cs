@@ -9,8 +9,6 @@ using Trevik.Library.Collections;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Bonuses;
 

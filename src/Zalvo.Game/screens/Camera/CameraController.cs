@@ -1,9 +1,6 @@
-using System.Numerics;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 namespace Trevik.App.Ui.Cameras;

@@ -2,8 +2,6 @@ using Trevik.Library.View;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.Library.Collections;
 using Trevik.Library.Common;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Chests;
 

@@ -1,6 +1,3 @@
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
-
 namespace Trevik.App.Chests;
 
 /// <summary>An image that fades to half while the row holds no chests.</summary>

@@ -1,5 +1,3 @@
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.App.Chests;
 
 /// <summary>Shown only while the row holds chests.</summary>

@@ -2,9 +2,6 @@ using Trevik.App.PremShop;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.Tasks.View;
 using Trevik.Library.Dialogs;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Chests;
 

@@ -1,8 +1,6 @@
 using Trevik.Library.Common;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Chests;
 

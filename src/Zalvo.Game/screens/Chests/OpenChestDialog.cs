@@ -14,8 +14,6 @@ using Trevik.Library;
 using Trevik.Library.Collections;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Chests;
 

@@ -1,13 +1,9 @@
 using Trevik.Library;
-using System.Numerics;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.View;
 using Trevik.Library.Common;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Chests;
 

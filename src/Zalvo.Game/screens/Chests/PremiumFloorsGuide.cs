@@ -2,8 +2,6 @@ using Trevik.App.Common;
 using Trevik.App.Plot.Premium;
 using Trevik.App.Plot.Tutorial;
 using Trevik.App.Ui.Cameras;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Chests;
 

@@ -1,7 +1,6 @@
 using Trevik.Library;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs;
 

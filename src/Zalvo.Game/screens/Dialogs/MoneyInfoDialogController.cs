@@ -2,8 +2,6 @@ using System.Globalization;
 using Trevik.Library;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs;
 

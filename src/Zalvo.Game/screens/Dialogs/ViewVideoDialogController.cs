@@ -3,7 +3,6 @@ using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs;
 

@@ -1,5 +1,4 @@
 using Trevik.App.Ui.Dialogs.Templates;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;
 

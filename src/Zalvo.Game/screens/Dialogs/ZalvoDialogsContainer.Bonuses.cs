@@ -1,7 +1,6 @@
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Ui.Bonuses;
 using Trevik.App.Ui.Bonuses.Templates;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;
 

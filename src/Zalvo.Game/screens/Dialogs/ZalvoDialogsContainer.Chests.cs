@@ -1,6 +1,5 @@
 using Trevik.App.Chests;
 using Trevik.App.Chests.Templates;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;
 

@@ -1,7 +1,6 @@
 using Trevik.App.Ui.Prizes;
 using Trevik.App.Ui.Prizes.Templates;
 using Trevik.Library.Dialogs;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;
 

@@ -6,7 +6,6 @@ using Trevik.App.Plot.Premium.Templates;
 using Trevik.App.Ui;
 using Trevik.App.Ui.Laboratory;
 using Trevik.App.Ui.Laboratory.Templates;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;
 

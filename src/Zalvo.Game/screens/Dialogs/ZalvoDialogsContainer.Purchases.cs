@@ -6,7 +6,6 @@ using Trevik.App.PremShop.Templates;
 using Trevik.App.Ui.Prizes;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;
 

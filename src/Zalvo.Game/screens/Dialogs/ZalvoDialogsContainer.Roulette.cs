@@ -1,6 +1,5 @@
 using Trevik.App.Roulette.Templates;
 using Trevik.Library.Dialogs;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;
 

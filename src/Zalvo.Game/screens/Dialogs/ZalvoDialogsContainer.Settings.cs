@@ -1,6 +1,5 @@
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;
 

@@ -1,6 +1,5 @@
 using Trevik.App.Ui.Shop;
 using Trevik.App.Ui.Shop.Templates;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;
 

@@ -1,5 +1,4 @@
 using Trevik.Library.Dialogs;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;
 

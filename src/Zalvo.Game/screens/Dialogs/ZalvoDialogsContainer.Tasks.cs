@@ -1,6 +1,5 @@
 using Trevik.App.Tasks.Templates;
 using Trevik.App.Tasks.View;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;
 

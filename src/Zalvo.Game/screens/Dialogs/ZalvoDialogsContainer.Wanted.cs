@@ -1,6 +1,5 @@
 using Trevik.App.Wanted;
 using Trevik.App.Wanted.Templates;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;
 

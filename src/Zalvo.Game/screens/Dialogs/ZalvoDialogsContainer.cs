@@ -2,7 +2,6 @@ using Trevik.App.Gameplay.Model;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs;
 using Trevik.Library.Dialogs.Templates;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Dialogs;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui;
 

@@ -1,5 +1,4 @@
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
 /// <summary>Eases the emission of the particle system on its object up or down, so effects start and die away softly.</summary>

@@ -1,7 +1,5 @@
 using Trevik.App.Ui.Cameras;
 using Trevik.Library.Common;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App;
 

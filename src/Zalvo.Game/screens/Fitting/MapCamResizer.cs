@@ -1,6 +1,3 @@
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.App;
 
 /// <summary>Shows the whole world map's width on screens taller than 16:9 by showing more height.</summary>

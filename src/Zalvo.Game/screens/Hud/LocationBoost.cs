@@ -2,8 +2,6 @@ using Trevik.App.Common;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Hud;
 

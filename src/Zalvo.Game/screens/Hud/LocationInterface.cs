@@ -12,8 +12,6 @@ using Trevik.Library;
 using Trevik.Library.Common;
 using Trevik.Library.View;
 using Zalvo.Engine.Routines;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Hud;
 

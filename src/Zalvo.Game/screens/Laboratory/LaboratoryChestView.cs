@@ -6,9 +6,6 @@ using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
 using Trevik.Library.Common;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Laboratory;
 

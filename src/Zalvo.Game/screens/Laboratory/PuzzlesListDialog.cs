@@ -3,8 +3,6 @@ using Trevik.App.Tasks.View;
 using Trevik.App.Ui.Cameras;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Laboratory;
 

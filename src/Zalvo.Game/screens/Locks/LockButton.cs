@@ -1,6 +1,4 @@
 using Trevik.App.Ui.Dialogs;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Plot.Locks;
 

@@ -1,7 +1,6 @@
 using Trevik.App.Common;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Plot.Locks;
 

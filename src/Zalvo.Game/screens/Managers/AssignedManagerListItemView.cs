@@ -1,7 +1,5 @@
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs;
 

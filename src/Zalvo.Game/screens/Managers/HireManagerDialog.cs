@@ -6,8 +6,6 @@ using Trevik.App.Plot.Tutorial;
 using Trevik.Library;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs;
 

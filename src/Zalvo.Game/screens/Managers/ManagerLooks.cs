@@ -1,9 +1,6 @@
 using System.Globalization;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs;
 

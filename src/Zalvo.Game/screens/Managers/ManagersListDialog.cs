@@ -6,8 +6,6 @@ using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.Library;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs;
 

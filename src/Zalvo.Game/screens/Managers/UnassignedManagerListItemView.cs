@@ -2,8 +2,6 @@ using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.App;
 using Trevik.Library.Common;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs;
 

@@ -1,8 +1,6 @@
 using Trevik.App.Plot.Locks;
 using Trevik.App.Ui.Dialogs;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Input;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Map;
 

@@ -5,9 +5,7 @@ using Trevik.App.Plot.Locks;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
 using Trevik.Library.Common;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Input;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Gameplay.View;
 

@@ -1,5 +1,4 @@
 using Trevik.App.Common;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Map;
 

@@ -1,6 +1,3 @@
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
-
 namespace Trevik.App.Ui.Prizes;
 
 /// <summary>The picture of a prize on its dialog; each kind of prize chooses its own.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevik.App.Chests;
 using Trevik.App.PremShop;
 using Trevik.App.Gameplay.Model.Bonuses;
@@ -7,9 +6,7 @@ using Trevik.App.View;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Prizes;
 

@@ -1,6 +1,5 @@
 using Trevik.Library.Common;
 using Trevik.Library.View;
-using Zalvo.Engine.Hosting;
 
 namespace Trevik.App.Ui.Dialogs;
 

@@ -1,6 +1,5 @@
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs;
 

@@ -1,7 +1,6 @@
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.View;
 using Trevik.Library.View;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Shop;
 

@@ -2,8 +2,6 @@ using System.Globalization;
 using Trevik.App.Gameplay.Model;
 using Trevik.Library.Common;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Shop;
 

@@ -7,7 +7,6 @@ using Trevik.Library;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Shop;
 

@@ -1,5 +1,3 @@
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.App.Ui.Shop;
 
 /// <summary>A shop row of up to three cards; cards without an entry are hidden.</summary>

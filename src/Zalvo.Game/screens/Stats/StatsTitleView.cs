@@ -1,6 +1,5 @@
 using Trevik.Library;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Ui.Stats;
 

@@ -4,9 +4,6 @@ using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.Library;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Stats;
 

@@ -1,7 +1,4 @@
 using Trevik.Library.Common;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 /// <summary>A video mark that shows a loading effect instead while no rewarded video is ready.</summary>
 public class AdsViewController : Component

@@ -1,6 +1,4 @@
 using Trevik.App.Gameplay.Model.Bonuses;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 /// <summary>A bonus's full picture drawn in the world rather than on a canvas.</summary>
 public class BonusViewNotUI : Component

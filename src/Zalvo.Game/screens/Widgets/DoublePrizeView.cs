@@ -1,5 +1,4 @@
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
 
 /// <summary>A prize figure that can count up to twice its value when the player doubles it.</summary>
 public class DoublePrizeView : Component

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik;
 

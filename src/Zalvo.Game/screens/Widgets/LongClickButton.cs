@@ -1,5 +1,4 @@
 using Zalvo.Engine.Input;
-using Zalvo.Engine.Scenes;
 
 /// <summary>
 /// A button that clicks once when pressed and, held on, repeats faster and faster: every 0.1 s

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Zalvo.Engine.Input;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.View;
 

@@ -1,7 +1,3 @@
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
-
 namespace Trevik.App.Tasks.View;
 
 /// <summary>

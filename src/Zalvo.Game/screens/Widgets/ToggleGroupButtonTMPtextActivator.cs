@@ -1,6 +1,3 @@
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
-
 namespace Trevik.App;
 
 /// <summary>A text shown only while its toggle is on.</summary>

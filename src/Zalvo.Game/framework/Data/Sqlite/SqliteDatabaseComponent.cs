@@ -1,5 +1,3 @@
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.Library.Data.Sqlite;
 
 /// <summary>Holds the saved game's database file, which lives in the save folder.</summary>

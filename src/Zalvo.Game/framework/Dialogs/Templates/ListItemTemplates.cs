@@ -1,9 +1,3 @@
-using System.Numerics;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
-
 namespace Trevik.Library.Dialogs.Templates;
 
 /// <summary>

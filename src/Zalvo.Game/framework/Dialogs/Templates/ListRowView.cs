@@ -1,6 +1,3 @@
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
-
 namespace Trevik.Library.Dialogs.Templates;
 
 /// <summary>The parts of a list row that an adapter fills: icon, title, note and the value on the right.</summary>

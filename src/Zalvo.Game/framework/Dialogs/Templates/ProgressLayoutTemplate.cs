@@ -1,8 +1,3 @@
-using System.Numerics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
-
 namespace Trevik.Library.Dialogs.Templates;
 
 /// <summary>The overlay of a running cloud save or load: it dims and blocks the screen and shows a turning hourglass.</summary>

@@ -1,5 +1,3 @@
-using Zalvo.Engine.Scenes;
-
 namespace Trevik.Library.Dialogs.Templates;
 
 /// <summary>Turns its object steadily in real time, so the wait shows even while game time stands still.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
-
 namespace Trevik.Library.Dialogs.Templates;
 
 /// <summary>A dark pill low on the screen with an info icon and the message; it takes no taps.</summary>

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.Library.Dialogs.Templates;
 

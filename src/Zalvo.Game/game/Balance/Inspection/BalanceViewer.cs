@@ -4,8 +4,6 @@ using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.Library;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 /// <summary>
 /// A designers' aid for a scene built for inspection: lists, per level, the capacity and prices of

@@ -1,6 +1,4 @@
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 
 /// <summary>
 /// A designers' aid: on each press, logs which 2D colliders lie under the pointer, in hit order

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Trevik.Library;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 /// <summary>A designers' aid: each press shows the next power of a thousand as number text, beside its exponent.</summary>
 public class MoneyView : Component

@@ -1,6 +1,4 @@
 using Trevik.Library;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 /// <summary>A designers' aid: each press shows the number text of the next power of ten.</summary>
 public class TestNumbers : Component

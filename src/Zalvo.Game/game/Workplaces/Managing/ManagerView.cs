@@ -2,8 +2,6 @@ using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.Library.Common;
 using Trevik.Library.View;
 using Zalvo.Engine.Animation;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Gameplay.View.Workplaces.Managing;
 

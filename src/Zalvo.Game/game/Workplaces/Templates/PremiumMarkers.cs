@@ -1,9 +1,6 @@
-using System.Numerics;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Plot.Premium;
 using Trevik.App.Plot.Tutorial;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Gameplay.View.Workplaces.Templates;
 

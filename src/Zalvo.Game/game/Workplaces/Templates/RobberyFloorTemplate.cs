@@ -1,8 +1,6 @@
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.App.Gameplay.View.Workplaces.Robbery;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Gameplay.View.Workplaces.Templates;
 

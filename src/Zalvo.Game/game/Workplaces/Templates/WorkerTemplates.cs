@@ -1,9 +1,6 @@
-using System.Numerics;
 using Trevik.App.Gameplay.View.Workplaces.Robbery;
 using Zalvo.Engine.Animation;
 using Zalvo.Engine.Effects;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Gameplay.View.Workplaces.Templates;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Gameplay.View.Workplaces.Templates;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Trevik.Library.Dialogs.Templates;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Plot.Advisors.Templates;
 

@@ -1,11 +1,7 @@
-using System.Numerics;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Physics2D;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Plot.Helicopter.Templates;
 

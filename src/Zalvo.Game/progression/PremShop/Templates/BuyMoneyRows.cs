@@ -1,9 +1,6 @@
-using System.Numerics;
 using Trevik.App.PremShop.View;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Scenes;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.PremShop.Templates;
 

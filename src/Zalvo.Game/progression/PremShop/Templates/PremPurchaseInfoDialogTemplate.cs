@@ -1,10 +1,6 @@
-using System.Numerics;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.PremShop.Templates;
 

@@ -1,12 +1,8 @@
-using System.Numerics;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.PremShop.View;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Trevik.Scenes;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.PremShop.Templates;
 

@@ -1,11 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Scenes;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Roulette.Templates;
 

@@ -1,14 +1,9 @@
-using System.Numerics;
 using Trevik.App.Tasks.View;
 using Trevik.App.Ui.Prizes;
 using Trevik.App.Ui.Prizes.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Trevik.Scenes;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Tasks.Templates;
 

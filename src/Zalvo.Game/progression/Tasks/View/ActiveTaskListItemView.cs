@@ -1,6 +1,5 @@
 using Trevik.App.Common;
 using Trevik.Library.View;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Tasks.View;
 

@@ -1,8 +1,6 @@
 using Trevik.App.Gameplay.Model;
 using Trevik.Library.Common;
 using System.Text.Json.Serialization;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
 
 namespace Trevik.App.Tasks.View;
 

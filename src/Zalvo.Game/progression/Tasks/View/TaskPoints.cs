@@ -1,5 +1,4 @@
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Tasks.View;
 

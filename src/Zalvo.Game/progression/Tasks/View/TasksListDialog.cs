@@ -1,7 +1,6 @@
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
-using Zalvo.Engine.Scenes;
 
 namespace Trevik.App.Tasks.View;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Bonuses;
@@ -10,11 +9,8 @@ using Trevik.App.View;
 using Trevik.Library.Common;
 using Trevik.Library.View;
 using Zalvo.Engine.Audio;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Routines;
-using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Wanted;
 

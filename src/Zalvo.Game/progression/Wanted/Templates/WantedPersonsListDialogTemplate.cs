@@ -1,14 +1,9 @@
 using System.Globalization;
-using System.Numerics;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.App.View;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Trevik.Scenes;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Wanted.Templates;
 

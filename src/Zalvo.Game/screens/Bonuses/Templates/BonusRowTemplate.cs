@@ -1,12 +1,7 @@
-using System.Numerics;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.App.View;
 using Trevik.Library.Dialogs.Templates;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Bonuses.Templates;
 

@@ -1,13 +1,8 @@
 using Trevik.Library.View;
-using System.Numerics;
 using Trevik.App.Tasks.View;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Scenes;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Chests.Templates;
 

@@ -1,11 +1,6 @@
-using System.Numerics;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Plot.Tutorial;
 using Trevik.Library.Dialogs.Templates;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs.Templates;
 

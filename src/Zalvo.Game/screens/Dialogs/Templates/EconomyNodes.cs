@@ -1,10 +1,6 @@
-using System.Numerics;
 using Trevik.App.Plot.Tutorial;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs.Templates;
 

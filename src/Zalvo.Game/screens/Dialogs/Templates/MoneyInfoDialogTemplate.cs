@@ -1,9 +1,4 @@
-using System.Numerics;
 using Trevik.Library.Dialogs.Templates;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs.Templates;
 

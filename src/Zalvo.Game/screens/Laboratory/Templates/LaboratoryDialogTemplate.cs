@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevik.App.Chests;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Plot.Premium;
@@ -7,10 +6,6 @@ using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Trevik.Scenes;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Laboratory.Templates;
 

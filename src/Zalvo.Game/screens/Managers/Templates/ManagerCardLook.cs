@@ -1,9 +1,5 @@
-using System.Numerics;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Dialogs.Templates;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Scenes;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Shop.Templates;
 

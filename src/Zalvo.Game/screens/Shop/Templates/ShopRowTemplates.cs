@@ -1,11 +1,6 @@
-using System.Numerics;
 using Trevik.App.View;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
-using Zalvo.Engine.Graphics;
-using Zalvo.Engine.Hosting;
-using Zalvo.Engine.Scenes;
-using Zalvo.Engine.UI;
 
 namespace Trevik.App.Ui.Shop.Templates;
 
