@@ -7,6 +7,8 @@ using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 using Zalvo.Engine.UI;
 
+using static Zalvo.Desktop.Demos.DemoParts;
+
 namespace Zalvo.Desktop.Demos;
 
 /// <summary>
@@ -125,32 +127,6 @@ public static class PhysicsDemo
         follow.Damping = new Vector2(0.12f, 0f);
         follow.HoldHeight = true;
         return camera;
-    }
-
-    private static SceneObject Shape(EngineRuntime rt, string name, Vector2 center, Vector2 size, string color, int order,
-        ShapeKind kind = ShapeKind.Rectangle, int layer = SortingLayers.Background)
-    {
-        var obj = new SceneObject(rt, name);
-        obj.Transform.Position = new Vector3(center, 0);
-        var s = obj.AddComponent<ShapeRenderer>();
-        s.Shape = kind;
-        s.Size = size;
-        s.Color = Color.FromHex(color);
-        s.SortingLayer = layer;
-        s.SortingOrder = order;
-        return obj;
-    }
-
-    private static SceneObject Icon(EngineRuntime rt, string sprite, Vector2 at, float size, int layer = SortingLayers.Background, int order = 5)
-    {
-        var obj = new SceneObject(rt, sprite);
-        obj.Transform.Position = new Vector3(at, 0);
-        var r = obj.AddComponent<SpriteRenderer>();
-        r.Sprite = rt.Sprites.Get(sprite);
-        r.Size = new Vector2(size, size);
-        r.SortingLayer = layer;
-        r.SortingOrder = order;
-        return obj;
     }
 
     private static void BuildScenery(EngineRuntime rt, Transform camera)
