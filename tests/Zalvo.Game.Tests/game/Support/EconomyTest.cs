@@ -8,9 +8,10 @@ public abstract class EconomyTest : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    private protected EconomyTest(IGameServicesProvider? services = null)
+    /// <param name="withPictures">Dialog tests that draw: the game reads the shipped pictures and fonts too.</param>
+    private protected EconomyTest(IGameServicesProvider? services = null, bool withPictures = false)
     {
-        Game = RealGame.ContextOnly(_folder, services: services);
+        Game = RealGame.ContextOnly(_folder, services: services, contentFolder: withPictures ? ContentPaths.ContentFolder : null);
     }
 
     private protected RealGame Game { get; }

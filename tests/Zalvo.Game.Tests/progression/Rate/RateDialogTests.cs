@@ -9,24 +9,9 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Progression.Rate;
 
 /// <summary>The rate prompt opened through the catalogue of a running game, tapped as a player does.</summary>
-public class RateDialogTests : IDisposable
+public class RateDialogTests : EconomyTest
 {
-    private readonly TempFolder _folder = new();
-    private readonly RealGame _game;
-    private readonly GameDialogs _dialogs;
-
-    public RateDialogTests()
-    {
-        _game = RealGame.ContextOnly(_folder, contentFolder: ContentPaths.ContentFolder);
-        _dialogs = _game.Dialogs;
-        _game.Host.Step();
-    }
-
-    public void Dispose()
-    {
-        _game.Dispose();
-        _folder.Dispose();
-    }
+    public RateDialogTests() : base(withPictures: true) => Game.Host.Step();
 
     [Fact]
     public void ItOpensOnTheQuestionWithNothingLitAndRatingIsImpossibleUntilTheSliderMoves()
@@ -36,12 +21,12 @@ public class RateDialogTests : IDisposable
         Assert.False(dialog._secondDialog!.ActiveSelf);
         Assert.All(Marks(dialog), mark => Assert.False(mark.IsActive));
 
-        _dialogs.Tap(dialog._okButton!);
+        Game.Dialogs.Tap(dialog._okButton!);
         Assert.False(dialog._fisrtsDialog.ActiveSelf);
         Assert.True(dialog._secondDialog.ActiveSelf);
         Assert.False(dialog._rateButton!.Interactable);
 
-        _dialogs.Tap(dialog._rateButton);
+        Game.Dialogs.Tap(dialog._rateButton);
         Assert.True(dialog.Visible);
         Assert.Equal(0, dialog.UserRate);
     }
@@ -85,7 +70,7 @@ public class RateDialogTests : IDisposable
     {
         var dialog = OpenRatingPanel();
         Slide(dialog, value);
-        _dialogs.Tap(dialog._rateButton!);
+        Game.Dialogs.Tap(dialog._rateButton!);
 
         Assert.False(dialog.Visible);
         Assert.Equal(toStore, Log.Contains("OpenUrl : " + RateDialog.StorePage));
@@ -93,34 +78,34 @@ public class RateDialogTests : IDisposable
 
         // On another day of the month the controller asks again only when the player rated low.
         ZalvoContext.DataHelper.SetLong(GameController.SHOWN_FIRST_TIME_RATE_APP, 1);
-        _game.Host.Clock.Advance(TimeSpan.FromDays(1));
+        Game.Host.Clock.Advance(TimeSpan.FromDays(1));
         ZalvoContext.GameController.CheckWhetherNeedToShowRateAppDialog();
-        Assert.Equal(!toStore, _dialogs.Open<RateDialog>() != null);
+        Assert.Equal(!toStore, Game.Dialogs.Open<RateDialog>() != null);
     }
 
     [Fact]
     public void LaterClosesWithoutStoringAnything()
     {
         var dialog = Open();
-        _dialogs.Tap(dialog._laterButton!);
+        Game.Dialogs.Tap(dialog._laterButton!);
         Assert.False(dialog.Visible);
         Assert.Equal(0, ZalvoContext.DataHelper.GetLong(GameController.RATE_APP_SHOWN));
         Assert.False(Log.Contains("OpenUrl"));
     }
 
-    private MemoryLogger Log => (MemoryLogger)_game.Host.Log;
+    private MemoryLogger Log => (MemoryLogger)Game.Host.Log;
 
     private RateDialog Open()
     {
-        var dialog = (RateDialog)_dialogs.Catalogue.ShowRateGameDialog()!;
-        _game.Host.Step();
+        var dialog = (RateDialog)Game.Dialogs.Catalogue.ShowRateGameDialog()!;
+        Game.Host.Step();
         return dialog;
     }
 
     private RateDialog OpenRatingPanel()
     {
         var dialog = Open();
-        _dialogs.Tap(dialog._okButton!);
+        Game.Dialogs.Tap(dialog._okButton!);
         return dialog;
     }
 

@@ -8,24 +8,9 @@ using Zalvo.Game.Tests.Support;
 namespace Zalvo.Game.Tests.Screens.Bank;
 
 /// <summary>The bank as the player steps the amount and confirms, on the real catalogue and template.</summary>
-public class BankExchangeDialogTests : IDisposable
+public class BankExchangeDialogTests : EconomyTest
 {
-    private readonly TempFolder _folder = new();
-    private readonly RealGame _game;
-    private readonly GameDialogs _dialogs;
-
-    public BankExchangeDialogTests()
-    {
-        _game = RealGame.ContextOnly(_folder, contentFolder: ContentPaths.ContentFolder);
-        _dialogs = _game.Dialogs;
-        _game.Host.Step();
-    }
-
-    public void Dispose()
-    {
-        _game.Dispose();
-        _folder.Dispose();
-    }
+    public BankExchangeDialogTests() : base(withPictures: true) => Game.Host.Step();
 
     [Theory]
     [InlineData(0, 1)]
@@ -78,15 +63,15 @@ public class BankExchangeDialogTests : IDisposable
         Trevik.Library.Messenger.AddListener(Trevik.App.MessageKeys.MoneyUpdatedKey,
             (Trevik.Library.Messenger.BroadcastBundleHandler)(b => delays.Add(b.Get<float>(Trevik.App.MessageKeys.ValueUpdateDelay))));
 
-        _dialogs.Tap(bank.CompleteButton!);
-        var confirm = _dialogs.Open<ThreeButtonDialog>()!;
+        Game.Dialogs.Tap(bank.CompleteButton!);
+        var confirm = Game.Dialogs.Open<ThreeButtonDialog>()!;
         confirm.OnPositiveClicked();
-        _game.Host.Step();
+        Game.Host.Step();
 
         Assert.Equal(3_000, PlayerState.GetMoneyCount());
         Assert.Equal(10, PlayerState.GetDiamondsCount());
         Assert.Equal([1.5f], delays);
-        Assert.Null(_dialogs.Open<BankExchangeDialog>());
+        Assert.Null(Game.Dialogs.Open<BankExchangeDialog>());
     }
 
     [Fact]
@@ -94,16 +79,16 @@ public class BankExchangeDialogTests : IDisposable
     {
         PlayerState.AppendDiamondsCount(40, 0);
         var bank = Open();
-        _dialogs.Tap(bank.CompleteButton!);
-        var confirm = _dialogs.Open<ThreeButtonDialog>()!;
+        Game.Dialogs.Tap(bank.CompleteButton!);
+        var confirm = Game.Dialogs.Open<ThreeButtonDialog>()!;
         PlayerState.AppendDiamondsCount(-1, 0);
         confirm.OnPositiveClicked();
-        _game.Host.Step();
+        Game.Host.Step();
 
         Assert.Equal(0, PlayerState.GetMoneyCount());
         Assert.Equal(39, PlayerState.GetDiamondsCount());
-        Assert.Null(_dialogs.Open<BankExchangeDialog>());
-        Assert.True(_dialogs.OnScreen(Trevik.Library.L10n.TextHelper.GetText(BankExchangeDialog.NoDiamondsTitle)!));
+        Assert.Null(Game.Dialogs.Open<BankExchangeDialog>());
+        Assert.True(Game.Dialogs.OnScreen(Trevik.Library.L10n.TextHelper.GetText(BankExchangeDialog.NoDiamondsTitle)!));
     }
 
     [Fact]
@@ -113,16 +98,16 @@ public class BankExchangeDialogTests : IDisposable
         var bank = Open();
         var less = Centre(bank._lessButton!);
 
-        _game.Host.PointerDown(less);
-        _game.Host.Step();
-        _game.Host.PointerUp(less);
-        _game.Host.Step();
+        Game.Host.PointerDown(less);
+        Game.Host.Step();
+        Game.Host.PointerUp(less);
+        Game.Host.Step();
         Assert.Equal(240, bank.Value);
 
-        _game.Host.PointerDown(less);
-        _game.Host.StepSeconds(1.5f);
-        _game.Host.PointerUp(less);
-        _game.Host.Step();
+        Game.Host.PointerDown(less);
+        Game.Host.StepSeconds(1.5f);
+        Game.Host.PointerUp(less);
+        Game.Host.Step();
         Assert.InRange(bank.Value, 100, 200);
     }
 
@@ -138,15 +123,15 @@ public class BankExchangeDialogTests : IDisposable
 
     private System.Numerics.Vector2 Centre(Zalvo.Engine.Scenes.Component element)
     {
-        _game.Host.Step();
+        Game.Host.Step();
         var rect = ((Zalvo.Engine.UI.RectTransform)element.Transform).GetScreenRect();
         return new System.Numerics.Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
     }
 
     private BankExchangeDialog Open()
     {
-        _dialogs.Catalogue.ShowBankExchangeDialog();
-        _game.Host.Step();
-        return _dialogs.Open<BankExchangeDialog>()!;
+        Game.Dialogs.Catalogue.ShowBankExchangeDialog();
+        Game.Host.Step();
+        return Game.Dialogs.Open<BankExchangeDialog>()!;
     }
 }
