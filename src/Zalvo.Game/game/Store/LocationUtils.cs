@@ -1,5 +1,6 @@
 using Trevik.App.Common;
 using Trevik.Library;
+using Trevik.Library.Common;
 
 namespace Trevik.App.Gameplay.Model.Locations;
 
@@ -40,6 +41,31 @@ public static class LocationUtils
     }
 
     /// <summary>
+    /// Money the wallet received, which the statistics show as the location's earnings: what the
+    /// delivery brings, and every other credit (chests, the bank, mini-games, prizes, offline income)
+    /// in the location the player last played.
+    /// </summary>
+    public static void AddIncome(LocationType locationType, double amount)
+    {
+        if (!(amount > 0) || !double.IsFinite(amount))
+        {
+            return;
+        }
+
+        var location = GetLocation(locationType);
+        var total = location.TotalIncomes + amount;
+        location.TotalIncomes = double.IsFinite(total) ? total : double.MaxValue;
+        ZalvoContext.DataHelper.Set(location);
+    }
+
+    /// <summary>The location the player is in, or last was in before a map or a mini-game; the first city before any.</summary>
+    public static LocationType PlayedLocation
+    {
+        get => GameServices.Current.Get<Played>().Type;
+        set => GameServices.Current.Get<Played>().Type = value;
+    }
+
+    /// <summary>
     /// Replaces the location's record by a fresh purchased one, so its counters start at zero.
     /// The caller checks the price first and takes it afterwards.
     /// </summary>
@@ -51,5 +77,10 @@ public static class LocationUtils
         AnalyticsUtils.SendLocationPurchased(locationData.Type, locationData.LocationPrice);
         Messenger.Broadcast(MessageKeys.LocationPurchasedKey, new Bundle().Set(MessageKeys.LocationValue, location));
         return location;
+    }
+
+    private sealed class Played
+    {
+        public LocationType Type = LocationType.Forest;
     }
 }
