@@ -20,7 +20,7 @@ public static class LookDemo
 {
     public const int Floors = 5;
 
-    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses"];
+    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses", "roulette", "roulette-skull"];
 
     public static readonly string[] Names = [.. Screens.Select(s => "look-" + s), .. Screens.Select(s => "look-" + s + "-ru")];
 
@@ -100,6 +100,9 @@ public static class LookDemo
                 case OpenStage + 2:
                     _shown.AddRange(catalogue.DialogController.GetDialogs());
                     break;
+                case > OpenStage + 2 when Screen.StartsWith("roulette", StringComparison.Ordinal):
+                    Spin();
+                    break;
                 case OpenStage + 20 when Screen == "achievements":
                     // The demo answers the sign-in question as a player would, to reach the list.
                     Runtime.FindObjectOfType<Trevik.Library.Services.GameServicesScreens>()?.Current?.Canvas.SceneObject
@@ -134,10 +137,48 @@ public static class LookDemo
                     if (Runtime.FindObjectOfType<Trevik.App.Gameplay.Model.Bonuses.BonusesController>() is { } bonuses) catalogue.ShowBonusesDialogDialog(bonuses);
                     break;
                 case "premshop": catalogue.ShowPremShopDialog(0f); break;
+                case "roulette" or "roulette-skull":
+                    Runtime.FindWithTag(RouletteButtonController.Tag)?.GetComponent<RouletteButtonController>()?.SetRouletteStatus(true);
+                    if (catalogue.ShowRouletteDialog() is RouletteDialog wheel)
+                    {
+                        // The first spin wins the money; the skull demo's second spin lands on the skull.
+                        wheel._random = new ScriptedTurns(Screen == "roulette" ? [33, 28] : [33, 25]);
+                    }
+                    break;
                 case "achievements":
                     Context.ServicesHelper.SignInServices(_ => Context.ServicesHelper.ShowAchevs(_ => { }));
                     break;
             }
+        }
+
+        private float _sinceSecondSpin = -1f;
+
+        // The wheel spins as soon as it rests, twice (the second spin paid as if its video was watched);
+        // the picture then stands still, halfway through the second turn or with the skull grown over the wheel.
+        private void Spin()
+        {
+            if (_sinceSecondSpin >= 0f)
+            {
+                _sinceSecondSpin += Runtime.Time.DeltaTime;
+                if (_sinceSecondSpin >= (Screen == "roulette" ? RouletteDialog.SpinSeconds / 2f : RouletteDialog.SpinSeconds + 2.5f))
+                {
+                    Runtime.Time.TimeScale = 0f;
+                }
+                return;
+            }
+            if (Runtime.FindObjectOfType<RouletteDialog>() is { Spinning: false, Lost: false } wheel && RouletteDialog.Attempts < 2)
+            {
+                wheel.RotateReel();
+                if (RouletteDialog.Attempts == 1) _sinceSecondSpin = 0f;
+            }
+        }
+
+        private sealed class ScriptedTurns(int[] turns) : Random
+        {
+            private int _spin;
+
+            public override int Next(int minValue, int maxValue) =>
+                minValue == RouletteWheel.MinTurns && maxValue == RouletteWheel.MaxTurnsExclusive ? turns[Math.Min(_spin++, turns.Length - 1)] : minValue;
         }
 
         private static void CloseAll(ZalvoDialogsContainer catalogue)
