@@ -20,7 +20,7 @@ public static class LookDemo
 {
     public const int Floors = 5;
 
-    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses", "roulette", "roulette-skull"];
+    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses", "roulette", "roulette-skull", "prize-prem", "prize-pack"];
 
     public static readonly string[] Names = [.. Screens.Select(s => "look-" + s), .. Screens.Select(s => "look-" + s + "-ru")];
 
@@ -137,6 +137,13 @@ public static class LookDemo
                     if (Runtime.FindObjectOfType<Trevik.App.Gameplay.Model.Bonuses.BonusesController>() is { } bonuses) catalogue.ShowBonusesDialogDialog(bonuses);
                     break;
                 case "premshop": catalogue.ShowPremShopDialog(0f); break;
+                case "prize-prem":
+                    catalogue.ShowGetPrizeDialog("Professor_premium_prize_title", "ok",
+                        new Trevik.App.Ui.Prizes.PrizeItem { PremPurchaseType = Trevik.App.PremShop.PremPurchaseType.X2_PASSIVE_INCOME }, null);
+                    break;
+                case "prize-pack":
+                    catalogue.ShowGetPrizeDialog(Trevik.App.Ui.Prizes.DailyPrizesDialog.PrizeTitleKey, "ok", new Trevik.App.Ui.Prizes.PrizeItem { DiamondsCount = 10, BonusNumbers = [4], BonusesCount = 2 }, null);
+                    break;
                 case "roulette" or "roulette-skull":
                     Runtime.FindWithTag(RouletteButtonController.Tag)?.GetComponent<RouletteButtonController>()?.SetRouletteStatus(true);
                     if (catalogue.ShowRouletteDialog() is RouletteDialog wheel)
