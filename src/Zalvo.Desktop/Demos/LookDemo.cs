@@ -20,7 +20,7 @@ public static class LookDemo
 {
     public const int Floors = 5;
 
-    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses", "roulette", "roulette-skull", "prize-prem", "prize-pack"];
+    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses", "roulette", "roulette-skull", "prize-prem", "prize-pack", "tasks"];
 
     public static readonly string[] Names = [.. Screens.Select(s => "look-" + s), .. Screens.Select(s => "look-" + s + "-ru")];
 
@@ -137,6 +137,7 @@ public static class LookDemo
                     if (Runtime.FindObjectOfType<Trevik.App.Gameplay.Model.Bonuses.BonusesController>() is { } bonuses) catalogue.ShowBonusesDialogDialog(bonuses);
                     break;
                 case "premshop": catalogue.ShowPremShopDialog(0f); break;
+                case "tasks": catalogue.ShowTasksListDialog(); break;
                 case "prize-prem":
                     catalogue.ShowGetPrizeDialog("Professor_premium_prize_title", "ok",
                         new Trevik.App.Ui.Prizes.PrizeItem { PremPurchaseType = Trevik.App.PremShop.PremPurchaseType.X2_PASSIVE_INCOME }, null);

@@ -271,11 +271,13 @@ public class PrizesView : Component
         }
     }
 
-    private static string IconOf(PrizeItem prize, PrizeType kind) => kind switch
+    // A bonus shows its own badge even where there is no bonus view (the task rows).
+    private string IconOf(PrizeItem prize, PrizeType kind) => kind switch
     {
         PrizeType.DIAMONDS => PrizeIcons.DiamondPackIcon(prize.DiamondsCount),
         PrizeType.KEY => "key",
         PrizeType.PACK => PrizeIcons.PackIcon(prize),
+        PrizeType.BONUS when BonusPicture.Entry(_bonusesSetup, prize.BonusNumbers[0])?.BonusImage is { Length: > 0 } badge => badge,
         _ => "gift",
     };
 
