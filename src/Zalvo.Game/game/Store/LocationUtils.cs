@@ -27,25 +27,17 @@ public static class LocationUtils
     /// Money spent in the location (floors, upgrades, managers), which the statistics show as its
     /// expenses; without it they read 0 however much the player has spent.
     /// </summary>
-    public static void AddExpense(LocationType locationType, double amount)
-    {
-        if (!(amount > 0) || !double.IsFinite(amount))
-        {
-            return;
-        }
-
-        var location = GetLocation(locationType);
-        var total = location.TotalExpenses + amount;
-        location.TotalExpenses = double.IsFinite(total) ? total : double.MaxValue;
-        ZalvoContext.DataHelper.Set(location);
-    }
+    public static void AddExpense(LocationType locationType, double amount) => AddToTotal(locationType, amount, income: false);
 
     /// <summary>
     /// Money the wallet received, which the statistics show as the location's earnings: what the
     /// delivery brings, and every other credit (chests, the bank, mini-games, prizes, offline income)
     /// in the location the player last played.
     /// </summary>
-    public static void AddIncome(LocationType locationType, double amount)
+    public static void AddIncome(LocationType locationType, double amount) => AddToTotal(locationType, amount, income: true);
+
+    // Only a positive finite amount counts; a total that would overflow stays at the largest number.
+    private static void AddToTotal(LocationType locationType, double amount, bool income)
     {
         if (!(amount > 0) || !double.IsFinite(amount))
         {
@@ -53,8 +45,16 @@ public static class LocationUtils
         }
 
         var location = GetLocation(locationType);
-        var total = location.TotalIncomes + amount;
-        location.TotalIncomes = double.IsFinite(total) ? total : double.MaxValue;
+        var total = (income ? location.TotalIncomes : location.TotalExpenses) + amount;
+        total = double.IsFinite(total) ? total : double.MaxValue;
+        if (income)
+        {
+            location.TotalIncomes = total;
+        }
+        else
+        {
+            location.TotalExpenses = total;
+        }
         ZalvoContext.DataHelper.Set(location);
     }
 
