@@ -44,7 +44,7 @@ public static class LocationUtils
             return;
         }
 
-        var location = GetLocation(locationType);
+        var location = RecordOf(locationType);
         var total = (income ? location.TotalIncomes : location.TotalExpenses) + amount;
         total = double.IsFinite(total) ? total : double.MaxValue;
         if (income)
@@ -56,6 +56,18 @@ public static class LocationUtils
             location.TotalExpenses = total;
         }
         ZalvoContext.DataHelper.Set(location);
+    }
+
+    // Every credit of the wallet lands here, so the record is looked up by a key boxed once, not per credit.
+    private static readonly object[] BoxedTypes = [.. Enum.GetValues<LocationType>().Select(t => (object)t)];
+
+    private static Location RecordOf(LocationType locationType)
+    {
+        var index = (int)locationType;
+        var cached = index >= 0 && index < BoxedTypes.Length && (LocationType)BoxedTypes[index] == locationType
+            ? ZalvoContext.DataHelper.Get<Location>(BoxedTypes[index])
+            : null;
+        return cached ?? GetLocation(locationType);
     }
 
     /// <summary>The location the player is in, or last was in before a map or a mini-game; the first city before any.</summary>
