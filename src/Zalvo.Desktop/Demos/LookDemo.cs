@@ -14,13 +14,13 @@ namespace Zalvo.Desktop.Demos;
 /// The real game in the first city with five floors and managers on the delivery, the elevator and
 /// the first floor, with one screen open (<c>--demo look-managers</c>, <c>look-stats</c>,
 /// <c>look-shop</c>, <c>look-chests</c>, <c>look-daily</c>, <c>look-achievements</c>,
-/// <c>look-settings</c>, <c>look-upgrades</c>, <c>look-lift</c>, <c>look-money</c>, <c>look-premshop</c>, <c>look-bonuses</c>, <c>look-hud</c>; add <c>-ru</c> for Russian), to look at what a player meets.
+/// <c>look-settings</c>, <c>look-upgrades</c>, <c>look-lift</c>, <c>look-money</c>, <c>look-premshop</c>, <c>look-bonuses</c>, <c>look-hud</c>, <c>look-tasks</c>, <c>look-prize-prem</c>, <c>look-prize-pack</c>, <c>look-roulette</c>, <c>look-roulette-skull</c>, <c>look-roulette-collect</c>; add <c>-ru</c> for Russian), to look at what a player meets.
 /// </summary>
 public static class LookDemo
 {
     public const int Floors = 5;
 
-    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses", "roulette", "roulette-skull", "prize-prem", "prize-pack", "tasks"];
+    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses", "roulette", "roulette-skull", "roulette-collect", "prize-prem", "prize-pack", "tasks"];
 
     public static readonly string[] Names = [.. Screens.Select(s => "look-" + s), .. Screens.Select(s => "look-" + s + "-ru")];
 
@@ -101,7 +101,7 @@ public static class LookDemo
                     _shown.AddRange(catalogue.DialogController.GetDialogs());
                     break;
                 case > OpenStage + 2 when Screen.StartsWith("roulette", StringComparison.Ordinal):
-                    Spin();
+                    // The wheel's own driver plays it; nothing is closed behind it.
                     break;
                 case OpenStage + 20 when Screen == "achievements":
                     // The demo answers the sign-in question as a player would, to reach the list.
@@ -145,48 +145,13 @@ public static class LookDemo
                 case "prize-pack":
                     catalogue.ShowGetPrizeDialog(Trevik.App.Ui.Prizes.DailyPrizesDialog.PrizeTitleKey, "ok", new Trevik.App.Ui.Prizes.PrizeItem { DiamondsCount = 10, BonusNumbers = [4], BonusesCount = 2 }, null);
                     break;
-                case "roulette" or "roulette-skull":
-                    Runtime.FindWithTag(RouletteButtonController.Tag)?.GetComponent<RouletteButtonController>()?.SetRouletteStatus(true);
-                    if (catalogue.ShowRouletteDialog() is RouletteDialog wheel)
-                    {
-                        // The first spin wins the money; the skull demo's second spin lands on the skull.
-                        wheel._random = new ScriptedTurns(Screen == "roulette" ? [33, 28] : [33, 25]);
-                    }
+                case "roulette" or "roulette-skull" or "roulette-collect":
+                    RouletteLook.Open(SceneObject, catalogue, Screen);
                     break;
                 case "achievements":
                     Context.ServicesHelper.SignInServices(_ => Context.ServicesHelper.ShowAchevs(_ => { }));
                     break;
             }
-        }
-
-        private float _sinceSecondSpin = -1f;
-
-        // The wheel spins as soon as it rests, twice (the second spin paid as if its video was watched);
-        // the picture then stands still, halfway through the second turn or with the skull grown over the wheel.
-        private void Spin()
-        {
-            if (_sinceSecondSpin >= 0f)
-            {
-                _sinceSecondSpin += Runtime.Time.DeltaTime;
-                if (_sinceSecondSpin >= (Screen == "roulette" ? RouletteDialog.SpinSeconds / 2f : RouletteDialog.SpinSeconds + 2.5f))
-                {
-                    Runtime.Time.TimeScale = 0f;
-                }
-                return;
-            }
-            if (Runtime.FindObjectOfType<RouletteDialog>() is { Spinning: false, Lost: false } wheel && RouletteDialog.Attempts < 2)
-            {
-                wheel.RotateReel();
-                if (RouletteDialog.Attempts == 1) _sinceSecondSpin = 0f;
-            }
-        }
-
-        private sealed class ScriptedTurns(int[] turns) : Random
-        {
-            private int _spin;
-
-            public override int Next(int minValue, int maxValue) =>
-                minValue == RouletteWheel.MinTurns && maxValue == RouletteWheel.MaxTurnsExclusive ? turns[Math.Min(_spin++, turns.Length - 1)] : minValue;
         }
 
         private static void CloseAll(ZalvoDialogsContainer catalogue)
