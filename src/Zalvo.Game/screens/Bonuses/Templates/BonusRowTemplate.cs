@@ -65,8 +65,8 @@ public static class BonusRowTemplate
                                 // The video mark sits on the button's corner, clear of the label's first letter in every language.
                                 new Badge
                                 {
-                                    Name = "Video", IconName = "video", Size = 64f, Tappable = false, Rim = ToolkitLook.Orange, RimWidth = 4f,
-                                    At = Anchor.At(new Vector2(0f, 1f), new Vector2(64f), new Vector2(-24f, 24f)), Ref = ads => row._adsImage = ads.SceneObject,
+                                    Name = "Video", IconName = "video", Size = 60f, Tappable = false, Rim = ToolkitLook.Orange, RimWidth = 4f,
+                                    At = Anchor.At(new Vector2(0f, 1f), new Vector2(60f), new Vector2(-28f, 32f)), Ref = ads => row._adsImage = ads.SceneObject,
                                 },
                                 new TutorialHand { At = Anchor.At(new Vector2(0.8f, 0.2f), new Vector2(130f), Vector2.Zero, new Vector2(0.2f, 0.8f)) },
                             },
