@@ -13,6 +13,7 @@ public static class RouletteDialogTemplate
 {
     public const string TitleKey = "roulette_title";
     public const string SpinKey = "roulette_spin";
+    public const string SpinsKey = "roulette_spins";
     public const float WheelSize = 680f;
     public const float SectorSize = 190f;
     public const float SectorRadius = 225f;
@@ -22,6 +23,7 @@ public static class RouletteDialogTemplate
         [ToolkitLook.Blue, ToolkitLook.Ink, ToolkitLook.Green, ToolkitLook.Gold, ToolkitLook.Orange, ToolkitLook.Red];
 
     private static readonly LabelStyle Counter = new(52f, ToolkitLook.Ink) { Bold = true };
+    private static readonly LabelStyle Caption = new(30f, ToolkitLook.Muted) { Bold = true, MinSize = 20f };
     private static readonly LabelStyle CountStyle = new(36f, Color.White) { Bold = true, OutlineColor = ToolkitLook.Ink, OutlineWidth = 4f, MinSize = 24f };
     private static readonly PanelStyle Rim = new(ToolkitLook.Gold) { CornerRadius = 1000f, Shadow = ShadowStyle.Default, Tappable = false };
     private static readonly PanelStyle Face = new(ToolkitLook.PaperEdge) { CornerRadius = 1000f, Tappable = false };
@@ -54,7 +56,8 @@ public static class RouletteDialogTemplate
             },
             Children =
             {
-                new Label { Name = "Attempts", Text = "0/3", Style = Counter, At = Anchor.Top(new Vector2(200f, 70f), 110f, -300f), Ref = t => dialog._attemptsText = t },
+                new LocalLabel { Name = "AttemptsCaption", Key = SpinsKey, Style = Caption, At = Anchor.Top(new Vector2(220f, 44f), 96f, -310f) },
+                new Label { Name = "Attempts", Text = "0/3", Style = Counter, At = Anchor.Top(new Vector2(200f, 70f), 140f, -310f), Ref = t => dialog._attemptsText = t },
                 new Panel
                 {
                     Name = "Wheel", Style = Rim, At = Anchor.Top(new Vector2(WheelSize), WheelCentre).Centred(),
@@ -62,7 +65,7 @@ public static class RouletteDialogTemplate
                     Children =
                     {
                         new Panel { Name = "Face", Style = Face, At = Anchor.Inset(22f) },
-                        new Panel { Name = "Hub", Style = Hub, At = Anchor.Centre(new Vector2(130f)), Children = { new Picture { Name = "Star", SpriteName = "glowing_star", At = Anchor.Inset(22f) } } },
+                        new Panel { Name = "Hub", Style = Hub, At = Anchor.Centre(new Vector2(130f)), Children = { new Picture { Name = "Star", SpriteName = "star", At = Anchor.Inset(24f) } } },
                         // Only the turn is kept here: the discs go round it upright, placed by the reel.
                         new Box
                         {
