@@ -29,6 +29,7 @@ public partial class GameControll
         AreaChecks();
 
         if (!gameStarted || persScr.CurrentState != PersController.State.MOVING) return;
+        runTime += dt;
         SpawnClocks(dt);
         PoliceStep();
         TrapsStep();
