@@ -269,14 +269,16 @@ public partial class GameControll : Component
         PlayerState.AppendMoneyCount(prize, -1f);
     }
 
-    /// <summary>The payout a second after the win: money counters now animate the credit made at the win.</summary>
+    /// <summary>
+    /// The payout a second after the win: money counters now animate the credit made at the win.
+    /// The win panel keeps showing the prize, the amount the wallet grew by.
+    /// </summary>
     public void ProcessWinMoney()
     {
         Messenger.Broadcast(MessageKeys.MoneyUpdatedKey, new Bundle()
             .Set(MessageKeys.MoneyUpdatedValue, PlayerState.GetMoneyCount())
             .Set(MessageKeys.MoneyChangeValue, prize)
             .Set(MessageKeys.ValueUpdateDelay, 0f));
-        WinCounter()?.SetTargetValue(0d, true);
         MoveMoney();
     }
 
