@@ -53,6 +53,50 @@ public sealed class GovernorTests
     }
 
     [Fact]
+    public void AnIntroductionsButtonSaysPlayAndItsCrossClosesItWithoutStartingTheGame()
+    {
+        using var game = new RealGame();
+        game.Runtime.Scenes.Register("RunnerScene", 20, _ => { });
+        game.Runtime.Scenes.Register("UnderwaterFishing", 21, _ => { });
+        game.EnterLocation();
+        LockUtils.SetUnlocked(LockType.RUNNER_GAME, true);
+        LockUtils.SetUnlocked(LockType.UNDERWATER_GAME, true);
+        PromptUtils.SetPromptShown(PromptType.BANK, true);
+        PromptTests.OpenMap(game);
+        var governor = Governor(game);
+        Assert.True(governor.IsShowing);
+        Assert.True(game.Host.Recorder.HasText(PromptTests.Text("advisor_play")), "the button says it starts the game");
+        Assert.False(game.Host.Recorder.HasText(PromptTests.Text("advisor_ok")));
+        var cross = governor.Popup.CloseButton!;
+        Assert.True(cross.SceneObject.ActiveInHierarchy);
+
+        var walk = new TutorialWalk(game);
+        walk.TapUi(cross);
+        game.Host.Step(30);
+        Assert.Equal(MapScene.Name, game.Runtime.Scenes.ActiveScene.Name);
+        // The next introduction due follows, and it too can be closed.
+        Assert.True(governor.IsShowing);
+        Assert.Equal(PromptTests.Text("governor_underwater_tutorial_text"), governor.Popup.ShownText);
+        walk.TapUi(governor.Popup.CloseButton!);
+        game.Host.Step(30);
+        Assert.False(governor.IsShowing);
+        Assert.Equal(MapScene.Name, game.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void AnAnnouncementKeepsItsGotItButtonAndNoCross()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.RUNNER_GAME);
+        game.Host.Step(30);
+        var governor = Governor(game);
+        Assert.True(governor.IsShowing);
+        Assert.True(game.Host.Recorder.HasText(PromptTests.Text("advisor_ok")));
+        Assert.False(governor.Popup.CloseButton!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void TheUnderwaterGameIsIntroducedOnceItsMarkerLeadsToItsScene()
     {
         using var game = new RealGame();
