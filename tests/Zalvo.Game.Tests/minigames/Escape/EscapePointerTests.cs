@@ -52,6 +52,20 @@ public sealed class EscapePointerTests
         }
     }
 
+    [Fact]
+    public void ThePointersGoAwayWhenTheRunEndsAndComeBackWithTheNext()
+    {
+        using var game = new EscapeGame();
+        game.Quiet();
+        game.StartRun();
+        game.Host.Step(2);
+        Assert.True(game.Control.signCont!.ActiveInHierarchy);
+        game.Control.BeforeLooseGame();
+        Assert.False(game.Control.signCont.ActiveInHierarchy);
+        game.Control.PressRestartGame();
+        Assert.True(game.Control.signCont.ActiveInHierarchy);
+    }
+
     private static void AssertInside(RectF safe, RectF label) =>
         Assert.True(label.X >= safe.X - 0.5f && label.XMax <= safe.XMax + 0.5f && label.Y >= safe.Y - 0.5f && label.YMax <= safe.YMax + 0.5f,
             $"the label {label} leaves the safe area {safe}");
