@@ -29,7 +29,11 @@ public class MiniGamePrompt : Component
         _shownSeconds = -1;
         _seconds?.SceneObject.SetActive(seconds.HasValue);
         // Without a count the text takes the middle of the banner.
-        if (_text?.Transform is RectTransform rect) rect.AnchoredPosition = new Vector2(seconds.HasValue ? -90f : 0f, 0f);
+        if (_text?.Transform is RectTransform rect)
+        {
+            rect.AnchoredPosition = new Vector2(seconds.HasValue ? -90f : 0f, 0f);
+            rect.SizeDelta = new Vector2(seconds.HasValue ? 700f : 880f, rect.SizeDelta.Y);
+        }
         if (seconds is { } s) SetSecondsLeft(s);
     }
 
