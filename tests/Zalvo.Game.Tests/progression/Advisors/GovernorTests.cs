@@ -21,16 +21,7 @@ public sealed class GovernorTests
     [Fact]
     public void TwoIntroductionsDueAtOnceAreBothGivenOneVisitAfterTheOther()
     {
-        using var game = new RealGame();
-        // Stand-ins for the mini-games' scenes, so their markers can take the player there.
-        game.Runtime.Scenes.Register("RunnerScene", 20, _ => { });
-        game.Runtime.Scenes.Register("UnderwaterFishing", 21, _ => { });
-        game.EnterLocation();
-        LockUtils.SetUnlocked(LockType.RUNNER_GAME, true);
-        LockUtils.SetUnlocked(LockType.UNDERWATER_GAME, true);
-        PromptUtils.SetPromptShown(PromptType.BANK, true);
-
-        PromptTests.OpenMap(game);
+        using var game = MapWithTwoIntroductionsDue();
         var governor = Governor(game);
         Assert.True(governor.IsShowing);
         Assert.Equal(PromptTests.Text("governor_runner_tutorial_text"), governor.Popup.ShownText);
@@ -55,14 +46,7 @@ public sealed class GovernorTests
     [Fact]
     public void AnIntroductionsButtonSaysPlayAndItsCrossClosesItWithoutStartingTheGame()
     {
-        using var game = new RealGame();
-        game.Runtime.Scenes.Register("RunnerScene", 20, _ => { });
-        game.Runtime.Scenes.Register("UnderwaterFishing", 21, _ => { });
-        game.EnterLocation();
-        LockUtils.SetUnlocked(LockType.RUNNER_GAME, true);
-        LockUtils.SetUnlocked(LockType.UNDERWATER_GAME, true);
-        PromptUtils.SetPromptShown(PromptType.BANK, true);
-        PromptTests.OpenMap(game);
+        using var game = MapWithTwoIntroductionsDue();
         var governor = Governor(game);
         Assert.True(governor.IsShowing);
         Assert.True(game.Host.Recorder.HasText(PromptTests.Text("advisor_play")), "the button says it starts the game");
@@ -152,6 +136,21 @@ public sealed class GovernorTests
         Trevik.Library.Messenger.Broadcast(Trevik.App.MessageKeys.LockRemovedKey,
             new Trevik.Library.Bundle().Set(Trevik.App.MessageKeys.LockTypeValue, LockType.BANK));
         Assert.False(Governor(game).IsShowing);
+    }
+
+    /// <summary>The first visit of the map with the street run and the dive open: both are to be introduced.</summary>
+    private static RealGame MapWithTwoIntroductionsDue()
+    {
+        var game = new RealGame();
+        // Stand-ins for the mini-games' scenes, so their markers can take the player there.
+        game.Runtime.Scenes.Register("RunnerScene", 20, _ => { });
+        game.Runtime.Scenes.Register("UnderwaterFishing", 21, _ => { });
+        game.EnterLocation();
+        LockUtils.SetUnlocked(LockType.RUNNER_GAME, true);
+        LockUtils.SetUnlocked(LockType.UNDERWATER_GAME, true);
+        PromptUtils.SetPromptShown(PromptType.BANK, true);
+        PromptTests.OpenMap(game);
+        return game;
     }
 
     private static GovernorTutorialController Governor(RealGame game) =>
