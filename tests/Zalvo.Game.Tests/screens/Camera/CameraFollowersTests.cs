@@ -79,3 +79,25 @@ public sealed class CameraFollowersTests : IDisposable
         Assert.True(layers.Enabled);
     }
 }
+
+/// <summary>The followers as every location scene places them.</summary>
+public sealed class LocationCameraFollowersTests
+{
+    [Fact]
+    public void InTheLocationTheSkyTrailsTheCameraAndTheNearSkylineSinksAsTheCameraRises()
+    {
+        using var game = new Zalvo.Game.Tests.Support.RealGame();
+        game.EnterLocation();
+        var camera = game.Runtime.Render.MainCamera!;
+        var sky = game.Runtime.FindObjectOfType<BackgroundController>()!;
+        var layers = game.Runtime.FindObjectOfType<ParallaxLayers>()!;
+        var near = Assert.Single(layers._parallaxLayers)._layerTransform!;
+        var atTop = near.LocalPosition.Y;
+
+        camera.Transform.Position = camera.Transform.Position with { Y = -6f };
+        game.Host.Step();
+
+        Assert.Equal(-6f * 0.99f, sky.Transform.Position.Y, 4);
+        Assert.NotEqual(atTop, near.LocalPosition.Y);
+    }
+}
