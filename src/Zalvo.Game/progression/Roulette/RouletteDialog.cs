@@ -42,10 +42,13 @@ public class RouletteDialog : Dialog
     internal RectTransform? _reel;
     internal RouletteReel? _reelLayout;
     internal RoulettePrizeView?[] _sectorViews = new RoulettePrizeView?[RouletteWheel.SectorCount];
-    internal Template? _prizeCopy;
+    internal Template?[] _prizeCopies = new Template?[RouletteWheel.SectorCount];
     internal BonusesSetup? _bonusSetup;
-    internal LocationDataContainer? _locationDataContainer;
     internal Random _random = Random.Shared;
+
+    // Diamonds, bonus, chest, money, set: the bonus and the set draw in this order from the wheel's dice.
+    private static readonly int[] SetupOrder =
+        [RouletteWheel.DiamondsSector, RouletteWheel.BonusSector, RouletteWheel.ChestSector, RouletteWheel.MoneySector, RouletteWheel.SetSector];
 
     private readonly List<RoulettePrizeView> _prizeObjects = [];
     private RoulettePrize?[] _sectorPrizes = new RoulettePrize?[RouletteWheel.SectorCount];
@@ -114,12 +117,20 @@ public class RouletteDialog : Dialog
         if (_adsImage != null) _adsImage.Enabled = attempt != 0;
         if (attempt < RouletteWheel.MaxSpins)
         {
-            // The money is priced now, from the income of this moment: what the wheel shows is what a win pays.
-            var income = _locationDataContainer == null ? 0 : IncomeUtils.GetActiveIncomePerSecond(_locationDataContainer);
-            _sectorPrizes = RouletteWheel.PrizesFor(attempt, _bonusSetup, _random, income);
+            // Each sector sets its prize up now, the money priced from the income of this moment:
+            // what the wheel shows is what a win pays.
+            foreach (var sector in SetupOrder)
+            {
+                if (_sectorViews[sector] is { } view)
+                {
+                    view._random = _random;
+                    view.Setup(attempt);
+                }
+            }
+            _sectorPrizes = new RoulettePrize?[RouletteWheel.SectorCount];
             for (var k = 0; k < _sectorViews.Length; k++)
             {
-                _sectorViews[k]?.Setup(_sectorPrizes[k]);
+                _sectorPrizes[k] = _sectorViews[k]?.Prize;
             }
             _getPrizesText?.SetText(attempt == 0 ? CloseKey : GetPrizesKey);
             PulseSectors();
@@ -208,15 +219,15 @@ public class RouletteDialog : Dialog
     {
         var source = _sectorViews[sector];
         var parent = _reel?.Parent;
-        if (_prizeCopy == null || source == null || parent == null)
+        if (_prizeCopies[sector] is not { } template || source == null || parent == null)
         {
             return null;
         }
-        var copy = Runtime.Instantiate(_prizeCopy, parent);
+        var copy = Runtime.Instantiate(template, parent);
         copy.Transform.Position = source.Transform.Position;
         copy.Transform.LocalScale = Vector3.One;
         var view = copy.GetComponent<RoulettePrizeView>();
-        view?.Setup(prize);
+        view?.Show(prize);
         if (view?._disc != null && source._disc != null) view._disc.Color = source._disc.Color;
         return view;
     }

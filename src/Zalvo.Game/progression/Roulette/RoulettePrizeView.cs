@@ -6,8 +6,8 @@ using Zalvo.Engine.Tweening;
 
 /// <summary>
 /// One sector's prize as the player reads it: its picture and, beside it on the same disc, how much
-/// (x1 diamond, the money, the set's bonuses). The wheel's sectors and the copies a win leaves in its
-/// slot share it, so a won prize looks just as it did on the wheel.
+/// (x1 diamond, the money, the set's bonuses). Each sector's view sets its prize up for a spin; the
+/// copies a win leaves in its slot show the very prize the sector showed, so shown is given.
 /// </summary>
 public class RoulettePrizeView : Component
 {
@@ -15,15 +15,21 @@ public class RoulettePrizeView : Component
     internal Image? _icon;
     internal UiText? _count;
 
-    private RoulettePrize? _prize;
+    /// <summary>The wheel's draws (the bonus and the set); the dialog hands its own in.</summary>
+    internal Random _random = Random.Shared;
 
-    public RoulettePrize? Prize => _prize;
+    public RoulettePrize? Prize { get; private set; }
 
     public string CountShown => _count?.Text ?? "";
 
-    public void Setup(RoulettePrize? prize)
+    /// <summary>Sets the sector up for spin <paramref name="attempt"/>; a spin other than 0, 1 or 2 changes nothing.</summary>
+    public virtual void Setup(int attempt)
     {
-        _prize = prize;
+    }
+
+    public void Show(RoulettePrize? prize)
+    {
+        Prize = prize;
         if (_icon != null)
         {
             var picture = Picture(prize);

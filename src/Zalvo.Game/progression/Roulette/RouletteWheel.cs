@@ -32,21 +32,17 @@ public static class RouletteWheel
 
     public static float AngleOf(int turns) => -DegreesPerSector * turns;
 
-    /// <summary>
-    /// The prizes shown on the wheel for a spin, indexed by sector; the skull holds none. The bonus
-    /// and the set are drawn among the first spin + 1 catalogue entries, fewer when the catalogue is
-    /// short; the money is priced here from the income per second, once for the spin.
-    /// </summary>
-    public static RoulettePrize?[] PrizesFor(int spin, BonusesSetup? bonuses, Random random, double incomePerSecond)
-    {
-        var prizes = new RoulettePrize?[SectorCount];
-        if (spin < 0 || spin >= MaxSpins)
-        {
-            return prizes;
-        }
-        prizes[DiamondsSector] = new RoulettePrize { Spin = spin, Sector = DiamondsSector, DiamondsCount = DiamondsBySpin[spin] };
-        prizes[MoneySector] = new RoulettePrize { Spin = spin, Sector = MoneySector, MoneyCount = incomePerSecond * MoneySecondsBySpin[spin] };
-        prizes[ChestSector] = new RoulettePrize
+    public static bool IsSpin(int spin) => spin >= 0 && spin < MaxSpins;
+
+    public static RoulettePrize? DiamondsPrize(int spin) =>
+        IsSpin(spin) ? new RoulettePrize { Spin = spin, Sector = DiamondsSector, DiamondsCount = DiamondsBySpin[spin] } : null;
+
+    /// <summary>The money of a spin, priced from the income per second of this moment, once for the spin.</summary>
+    public static RoulettePrize? MoneyPrize(int spin, double incomePerSecond) =>
+        IsSpin(spin) ? new RoulettePrize { Spin = spin, Sector = MoneySector, MoneyCount = incomePerSecond * MoneySecondsBySpin[spin] } : null;
+
+    public static RoulettePrize? ChestPrize(int spin) => IsSpin(spin)
+        ? new RoulettePrize
         {
             Spin = spin,
             Sector = ChestSector,
@@ -56,17 +52,24 @@ public static class RouletteWheel
                 1 => ChestType.GOLD,
                 _ => ChestType.PLATINUM,
             },
-        };
-        var bonusCount = bonuses?.BonusesData.Length ?? 0;
-        if (bonusCount > 0)
-        {
-            prizes[BonusSector] = new RoulettePrize { Spin = spin, Sector = BonusSector, BonusData = bonuses!.BonusesData[random.Next(0, Math.Min(spin + 1, bonusCount))] };
         }
-        var setCount = bonuses?.BonusesSetData.Length ?? 0;
-        if (setCount > 0)
-        {
-            prizes[SetSector] = new RoulettePrize { Spin = spin, Sector = SetSector, BonusSetData = bonuses!.BonusesSetData[random.Next(0, Math.Min(spin + 1, setCount))] };
-        }
-        return prizes;
+        : null;
+
+    /// <summary>A bonus drawn among the first spin + 1 catalogue entries, fewer when the catalogue is short.</summary>
+    public static RoulettePrize? BonusPrize(int spin, BonusesSetup? bonuses, Random random)
+    {
+        var count = bonuses?.BonusesData.Length ?? 0;
+        return IsSpin(spin) && count > 0 ? BonusPrize(spin, bonuses!.BonusesData[random.Next(0, Math.Min(spin + 1, count))]) : null;
     }
+
+    public static RoulettePrize BonusPrize(int spin, BonusData data) => new() { Spin = spin, Sector = BonusSector, BonusData = data };
+
+    /// <summary>A bonus set drawn as the bonus is.</summary>
+    public static RoulettePrize? SetPrize(int spin, BonusesSetup? bonuses, Random random)
+    {
+        var count = bonuses?.BonusesSetData.Length ?? 0;
+        return IsSpin(spin) && count > 0 ? SetPrize(spin, bonuses!.BonusesSetData[random.Next(0, Math.Min(spin + 1, count))]) : null;
+    }
+
+    public static RoulettePrize SetPrize(int spin, BonusSetData data) => new() { Spin = spin, Sector = SetSector, BonusSetData = data };
 }

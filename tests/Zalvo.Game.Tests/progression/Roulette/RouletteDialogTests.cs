@@ -82,10 +82,16 @@ public class RouletteDialogTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstSpinOnThirtyWinsOneDiamond()
+    public void TheFirstSpinOnThirtyWinsOneDiamondAndTheWinIsACopyOfItsSector()
     {
         var dialog = Spin(Open(30));
-        Assert.Equal(1, Assert.Single(dialog.WonPrizes).Prize!.DiamondsCount);
+        var won = Assert.IsType<DiamondPrizeRoullette>(Assert.Single(dialog.WonPrizes));
+        Assert.Equal(1, won.DiamondsCount);
+        Assert.NotSame(dialog._sectorViews[RouletteWheel.DiamondsSector], won);
+        // The wheel is set up for the next spin: two diamonds, a gold chest, three minutes of money.
+        Assert.Equal(2, ((DiamondPrizeRoullette)dialog._sectorViews[RouletteWheel.DiamondsSector]!).DiamondsCount);
+        Assert.Equal(ChestType.GOLD, ((RoulletteChestPrizeView)dialog._sectorViews[RouletteWheel.ChestSector]!).ChestType);
+        Assert.IsType<RouletteSkullView>(dialog._sectorViews[RouletteWheel.SkullSector]);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class RouletteWheelTests
     [InlineData(2, 5, 240, ChestType.PLATINUM)]
     public void The_prizes_grow_with_the_spin(int spin, long diamonds, double incomeSeconds, ChestType chest)
     {
-        var prizes = RouletteWheel.PrizesFor(spin, Catalogue(3), new Random(1), incomePerSecond: 10);
+        var prizes = PrizesFor(spin, Catalogue(3), new Random(1), incomePerSecond: 10);
         Assert.Null(prizes[RouletteWheel.SkullSector]);
         Assert.Equal(diamonds, prizes[RouletteWheel.DiamondsSector]!.DiamondsCount);
         Assert.Equal(10 * incomeSeconds, prizes[RouletteWheel.MoneySector]!.MoneyCount);
@@ -34,7 +34,7 @@ public class RouletteWheelTests
     [InlineData(-1)]
     [InlineData(3)]
     public void ASpinOutsideTheThreeSetsUpNothing(int spin) =>
-        Assert.All(RouletteWheel.PrizesFor(spin, Catalogue(3), new Random(1), 10), Assert.Null);
+        Assert.All(PrizesFor(spin, Catalogue(3), new Random(1), 10), Assert.Null);
 
     [Fact]
     public void AShortCatalogueKeepsTheThirdSpinInsideIt()
@@ -42,7 +42,7 @@ public class RouletteWheelTests
         var catalogue = Catalogue(1);
         for (var seed = 0; seed < 20; seed++)
         {
-            var prizes = RouletteWheel.PrizesFor(2, catalogue, new Random(seed), 10);
+            var prizes = PrizesFor(2, catalogue, new Random(seed), 10);
             Assert.Same(catalogue.BonusesData[0], prizes[RouletteWheel.BonusSector]!.BonusData);
         }
     }
@@ -64,10 +64,22 @@ public class RouletteWheelTests
     [InlineData(RouletteWheel.BonusSector, "x1")]
     public void Each_disc_says_how_much_it_gives_beside_its_picture(int sector, string count)
     {
-        var prize = RouletteWheel.PrizesFor(2, Catalogue(3), new Random(1), incomePerSecond: 10)[sector];
+        var prize = PrizesFor(2, Catalogue(3), new Random(1), incomePerSecond: 10)[sector];
         Assert.Equal(count, RoulettePrizeView.Count(prize));
         Assert.Equal("", RoulettePrizeView.Count(null));
         Assert.Equal("skull", RoulettePrizeView.Picture(null));
+    }
+
+    // The wheel's six sectors for a spin, as the sector views set them up (the skull offers nothing).
+    private static RoulettePrize?[] PrizesFor(int spin, BonusesSetup bonuses, Random random, double incomePerSecond)
+    {
+        var prizes = new RoulettePrize?[RouletteWheel.SectorCount];
+        prizes[RouletteWheel.DiamondsSector] = RouletteWheel.DiamondsPrize(spin);
+        prizes[RouletteWheel.BonusSector] = RouletteWheel.BonusPrize(spin, bonuses, random);
+        prizes[RouletteWheel.ChestSector] = RouletteWheel.ChestPrize(spin);
+        prizes[RouletteWheel.MoneySector] = RouletteWheel.MoneyPrize(spin, incomePerSecond);
+        prizes[RouletteWheel.SetSector] = RouletteWheel.SetPrize(spin, bonuses, random);
+        return prizes;
     }
 
     private static BonusesSetup Catalogue(int entries) => new()

@@ -33,8 +33,20 @@ public static class RouletteDialogTemplate
 
     public static readonly Template Template = new("RouletteDialog", Build);
 
-    /// <summary>The twin of a won sector, which travels to its slot and from there to the HUD.</summary>
-    public static readonly Template PrizeCopy = new("RoulettePrize", (runtime, parent) => Token("RoulettePrize", ToolkitLook.Blue, "gift", _ => { }).Build(runtime, parent).SceneObject);
+    /// <summary>The twin of each sector a spin can win, which travels to its slot and from there to the HUD; the skull has none.</summary>
+    public static readonly Template?[] PrizeCopies =
+    [
+        Copy<DiamondPrizeRoullette>(RouletteWheel.DiamondsSector),
+        null,
+        Copy<RouletteSetPrizeView>(RouletteWheel.SetSector),
+        Copy<RouletteMoneyPrizeView>(RouletteWheel.MoneySector),
+        Copy<RoulletteChestPrizeView>(RouletteWheel.ChestSector),
+        Copy<RouletteBonusView>(RouletteWheel.BonusSector),
+    ];
+
+    private static Template Copy<T>(int sector) where T : RoulettePrizeView, new() =>
+        new("RoulettePrize" + sector.ToString(CultureInfo.InvariantCulture),
+            (runtime, parent) => Token<T>("RoulettePrize", SectorColors[sector], "gift", _ => { }).Build(runtime, parent).SceneObject);
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
@@ -46,10 +58,8 @@ public static class RouletteDialogTemplate
             Ref = d =>
             {
                 dialog = d;
-                var data = GameData.Of(runtime);
-                d._bonusSetup = data.Bonuses;
-                d._locationDataContainer = data.Locations;
-                d._prizeCopy = PrizeCopy;
+                d._bonusSetup = GameData.Of(runtime).Bonuses;
+                d._prizeCopies = PrizeCopies;
                 // The round close button collects what the spins won rather than dropping it.
                 d._hideButton = d._closeButton;
                 d._closeButton = null;
@@ -77,7 +87,7 @@ public static class RouletteDialogTemplate
                                 reel._radius = SectorRadius;
                             },
                         },
-                        Enumerable.Range(0, RouletteWheel.SectorCount).Select(k => Sector(k, () => dialog, () => reel)),
+                        Enumerable.Range(0, RouletteWheel.SectorCount).Select(k => Sector(runtime, k, () => dialog, () => reel)),
                     },
                 },
                 new Panel { Name = "Pointer", Style = PointerShape, At = Anchor.Top(new Vector2(44f, 90f), WheelCentre - WheelSize / 2f - 40f) },
@@ -115,15 +125,40 @@ public static class RouletteDialogTemplate
         return dialog.SceneObject;
     }
 
-    private static Node Sector(int k, Func<RouletteDialog> dialog, Func<RouletteReel> reel) =>
-        Token("Sector" + k.ToString(CultureInfo.InvariantCulture), SectorColors[k], k == RouletteWheel.SkullSector ? "skull" : "gift", view =>
+    private static Node Sector(EngineRuntime runtime, int k, Func<RouletteDialog> dialog, Func<RouletteReel> reel)
+    {
+        var name = "Sector" + k.ToString(CultureInfo.InvariantCulture);
+        var data = GameData.Of(runtime);
+        void Place(RoulettePrizeView view)
         {
             dialog()._sectorViews[k] = view;
             reel()._sectors[k] = (RectTransform)view.Transform;
-        });
+        }
+        return k switch
+        {
+            RouletteWheel.DiamondsSector => Token<DiamondPrizeRoullette>(name, SectorColors[k], "gift", Place),
+            RouletteWheel.SkullSector => Token<RouletteSkullView>(name, SectorColors[k], "skull", Place),
+            RouletteWheel.SetSector => Token<RouletteSetPrizeView>(name, SectorColors[k], "gift", v =>
+            {
+                v._bonusesSetup = data.Bonuses;
+                Place(v);
+            }),
+            RouletteWheel.MoneySector => Token<RouletteMoneyPrizeView>(name, SectorColors[k], "gift", v =>
+            {
+                v._locationDataContainer = data.Locations;
+                Place(v);
+            }),
+            RouletteWheel.ChestSector => Token<RoulletteChestPrizeView>(name, SectorColors[k], "gift", Place),
+            _ => Token<RouletteBonusView>(name, SectorColors[k], "gift", v =>
+            {
+                v._bonusesSetup = data.Bonuses;
+                Place(v);
+            }),
+        };
+    }
 
     /// <summary>A round prize disc: the picture in its upper part and the count on the disc below it.</summary>
-    private static Box Token(string name, Color color, string icon, Action<RoulettePrizeView> got)
+    private static Box Token<T>(string name, Color color, string icon, Action<T> got) where T : RoulettePrizeView, new()
     {
         RoulettePrizeView view = null!;
         return new Box
@@ -131,8 +166,9 @@ public static class RouletteDialogTemplate
             Name = name, At = Anchor.Centre(new Vector2(SectorSize)),
             Ref = b =>
             {
-                view = b.SceneObject.AddComponent<RoulettePrizeView>();
-                got(view);
+                var typed = b.SceneObject.AddComponent<T>();
+                view = typed;
+                got(typed);
             },
             Children =
             {
