@@ -20,7 +20,11 @@ public static class LookDemo
 {
     public const int Floors = 5;
 
-    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses"];
+    // A chest of each grade being opened (and, with "-taken", its loot on the way to the HUD).
+    private static readonly string[] OpeningScreens = ["chest-bronze", "chest-gold", "chest-platinum", "chest-gold-taken"];
+
+    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses",
+        .. OpeningScreens];
 
     public static readonly string[] Names = [.. Screens.Select(s => "look-" + s), .. Screens.Select(s => "look-" + s + "-ru")];
 
@@ -105,6 +109,9 @@ public static class LookDemo
                     Runtime.FindObjectOfType<Trevik.Library.Services.GameServicesScreens>()?.Current?.Canvas.SceneObject
                         .GetComponentsInChildren<Zalvo.Engine.UI.Button>().FirstOrDefault(b => b.SceneObject.Name == Trevik.Library.Services.GameServicesScreens.SignInTextKey)?.Press();
                     break;
+                case OpenStage + 200 when _taken != null:
+                    _taken.TakeButton?.Press();
+                    break;
                 case > OpenStage + 2:
                     // Prompts that come up on their own (rating, advice) would cover the screen looked at.
                     foreach (var dialog in catalogue.DialogController.GetDialogs())
@@ -116,6 +123,7 @@ public static class LookDemo
         }
 
         private WorkplaceController? _managersPlace;
+        private Trevik.App.Chests.OpenChestDialog? _taken;
 
         private void Open(LocationController location, ZalvoDialogsContainer catalogue)
         {
@@ -134,6 +142,10 @@ public static class LookDemo
                     if (Runtime.FindObjectOfType<Trevik.App.Gameplay.Model.Bonuses.BonusesController>() is { } bonuses) catalogue.ShowBonusesDialogDialog(bonuses);
                     break;
                 case "premshop": catalogue.ShowPremShopDialog(0f); break;
+                case "chest-bronze": catalogue.ShowOpenChestDialog(Trevik.App.Chests.ChestType.BRONZE); break;
+                case "chest-gold": catalogue.ShowOpenChestDialog(Trevik.App.Chests.ChestType.GOLD); break;
+                case "chest-platinum": catalogue.ShowOpenChestDialog(Trevik.App.Chests.ChestType.PLATINUM); break;
+                case "chest-gold-taken": _taken = catalogue.ShowOpenChestDialog(Trevik.App.Chests.ChestType.GOLD); break;
                 case "achievements":
                     Context.ServicesHelper.SignInServices(_ => Context.ServicesHelper.ShowAchevs(_ => { }));
                     break;
