@@ -1,4 +1,6 @@
 using Trevik.App;
+using Trevik.App.Common;
+using Trevik.App.PremShop;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Plot.Advisors;
@@ -23,8 +25,11 @@ public static class LookDemo
     // A chest of each grade being opened (and, with "-taken", its loot on the way to the HUD).
     private static readonly string[] OpeningScreens = ["chest-bronze", "chest-gold", "chest-platinum", "chest-gold-taken"];
 
+    // What a bought premium item shows: a diamonds pack, a chest set and the big mixed pack.
+    private static readonly string[] PurchaseScreens = ["bought-diamonds", "bought-chests", "bought-pack"];
+
     private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses",
-        .. OpeningScreens];
+        .. OpeningScreens, .. PurchaseScreens];
 
     public static readonly string[] Names = [.. Screens.Select(s => "look-" + s), .. Screens.Select(s => "look-" + s + "-ru")];
 
@@ -142,6 +147,9 @@ public static class LookDemo
                     if (Runtime.FindObjectOfType<Trevik.App.Gameplay.Model.Bonuses.BonusesController>() is { } bonuses) catalogue.ShowBonusesDialogDialog(bonuses);
                     break;
                 case "premshop": catalogue.ShowPremShopDialog(0f); break;
+                case "bought-diamonds": Buy(PremPurchaseType.DIAMONDS_PACK_2); break;
+                case "bought-chests": Buy(PremPurchaseType.GOLD_CHESTS_BIG_SET); break;
+                case "bought-pack": Buy(PremPurchaseType.BIG_PACK); break;
                 case "chest-bronze": catalogue.ShowOpenChestDialog(Trevik.App.Chests.ChestType.BRONZE); break;
                 case "chest-gold": catalogue.ShowOpenChestDialog(Trevik.App.Chests.ChestType.GOLD); break;
                 case "chest-platinum": catalogue.ShowOpenChestDialog(Trevik.App.Chests.ChestType.PLATINUM); break;
@@ -150,6 +158,12 @@ public static class LookDemo
                     Context.ServicesHelper.SignInServices(_ => Context.ServicesHelper.ShowAchevs(_ => { }));
                     break;
             }
+        }
+
+        private void Buy(PremPurchaseType type)
+        {
+            var context = Runtime.FindObjectOfType<ZalvoContext>();
+            if (context?._premPurchasesSetup?.Get(type) is { } purchase) context.ApplyPurchase(purchase.Sku);
         }
 
         private static void CloseAll(ZalvoDialogsContainer catalogue)
