@@ -26,7 +26,7 @@ public static class LookDemo
     private static readonly string[] OpeningScreens = ["chest-bronze", "chest-gold", "chest-platinum", "chest-gold-taken"];
 
     // What a bought premium item shows: a diamonds pack, a chest set and the big mixed pack.
-    private static readonly string[] PurchaseScreens = ["bought-diamonds", "bought-chests", "bought-pack"];
+    private static readonly string[] PurchaseScreens = ["bought-diamonds", "bought-chests", "bought-pack", "premshop-chests", "premshop-chests-end"];
 
     private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses",
         .. OpeningScreens, .. PurchaseScreens];
@@ -114,6 +114,9 @@ public static class LookDemo
                     Runtime.FindObjectOfType<Trevik.Library.Services.GameServicesScreens>()?.Current?.Canvas.SceneObject
                         .GetComponentsInChildren<Zalvo.Engine.UI.Button>().FirstOrDefault(b => b.SceneObject.Name == Trevik.Library.Services.GameServicesScreens.SignInTextKey)?.Press();
                     break;
+                case OpenStage + 30 when _shop?._scrollRect != null:
+                    _shop._scrollRect.VerticalNormalizedPosition = 0f;
+                    break;
                 case OpenStage + 200 when _taken != null:
                     _taken.TakeButton?.Press();
                     break;
@@ -129,6 +132,7 @@ public static class LookDemo
 
         private WorkplaceController? _managersPlace;
         private Trevik.App.Chests.OpenChestDialog? _taken;
+        private Trevik.App.PremShop.PremPurchasesListDialog? _shop;
 
         private void Open(LocationController location, ZalvoDialogsContainer catalogue)
         {
@@ -147,6 +151,11 @@ public static class LookDemo
                     if (Runtime.FindObjectOfType<Trevik.App.Gameplay.Model.Bonuses.BonusesController>() is { } bonuses) catalogue.ShowBonusesDialogDialog(bonuses);
                     break;
                 case "premshop": catalogue.ShowPremShopDialog(0f); break;
+                case "premshop-chests": (catalogue.ShowPremShopDialog(0f) as Trevik.App.PremShop.PremPurchasesListDialog)?.ShowChests(); break;
+                case "premshop-chests-end":
+                    _shop = catalogue.ShowPremShopDialog(0f) as Trevik.App.PremShop.PremPurchasesListDialog;
+                    _shop?.ShowChests();
+                    break;
                 case "bought-diamonds": Buy(PremPurchaseType.DIAMONDS_PACK_2); break;
                 case "bought-chests": Buy(PremPurchaseType.GOLD_CHESTS_BIG_SET); break;
                 case "bought-pack": Buy(PremPurchaseType.BIG_PACK); break;
