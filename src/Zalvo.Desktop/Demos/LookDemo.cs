@@ -26,7 +26,7 @@ public static class LookDemo
     private static readonly string[] OpeningScreens = ["chest-bronze", "chest-gold", "chest-platinum", "chest-gold-taken"];
 
     // What a bought premium item shows: a diamonds pack, a chest set and the big mixed pack.
-    private static readonly string[] PurchaseScreens = ["bought-diamonds", "bought-chests", "bought-pack", "premshop-chests", "premshop-chests-end"];
+    private static readonly string[] PurchaseScreens = ["bought-diamonds", "bought-chests", "bought-pack", "premshop-chests", "premshop-chests-end", "buyfloor"];
 
     private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses",
         .. OpeningScreens, .. PurchaseScreens];
@@ -152,6 +152,7 @@ public static class LookDemo
                     break;
                 case "premshop": catalogue.ShowPremShopDialog(0f); break;
                 case "premshop-chests": (catalogue.ShowPremShopDialog(0f) as Trevik.App.PremShop.PremPurchasesListDialog)?.ShowChests(); break;
+                case "buyfloor": location.ShowBuyRobberyForMoneyDialog(); break;
                 case "premshop-chests-end":
                     _shop = catalogue.ShowPremShopDialog(0f) as Trevik.App.PremShop.PremPurchasesListDialog;
                     _shop?.ShowChests();
