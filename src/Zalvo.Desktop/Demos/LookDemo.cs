@@ -26,7 +26,7 @@ public static class LookDemo
     private static readonly string[] OpeningScreens = ["chest-bronze", "chest-gold", "chest-platinum", "chest-gold-taken"];
 
     // What a bought premium item shows: a diamonds pack, a chest set and the big mixed pack.
-    private static readonly string[] PurchaseScreens = ["bought-diamonds", "bought-chests", "bought-pack", "premshop-chests", "premshop-chests-end", "buyfloor"];
+    private static readonly string[] PurchaseScreens = ["bought-diamonds", "bought-chests", "bought-pack", "premshop-chests", "premshop-chests-end", "buyfloor", "bank", "bank-confirm"];
 
     private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses",
         .. OpeningScreens, .. PurchaseScreens];
@@ -114,6 +114,10 @@ public static class LookDemo
                     Runtime.FindObjectOfType<Trevik.Library.Services.GameServicesScreens>()?.Current?.Canvas.SceneObject
                         .GetComponentsInChildren<Zalvo.Engine.UI.Button>().FirstOrDefault(b => b.SceneObject.Name == Trevik.Library.Services.GameServicesScreens.SignInTextKey)?.Press();
                     break;
+                case OpenStage + 30 when Screen == "bank-confirm":
+                    catalogue.DialogController.GetDialogs().OfType<BankExchangeDialog>().FirstOrDefault()?.OnBuyClicked();
+                    _shown.AddRange(catalogue.DialogController.GetDialogs());
+                    break;
                 case OpenStage + 30 when _shop?._scrollRect != null:
                     _shop._scrollRect.VerticalNormalizedPosition = 0f;
                     break;
@@ -153,6 +157,10 @@ public static class LookDemo
                 case "premshop": catalogue.ShowPremShopDialog(0f); break;
                 case "premshop-chests": (catalogue.ShowPremShopDialog(0f) as Trevik.App.PremShop.PremPurchasesListDialog)?.ShowChests(); break;
                 case "buyfloor": location.ShowBuyRobberyForMoneyDialog(); break;
+                case "bank" or "bank-confirm":
+                    PlayerState.AppendDiamondsCount(102, 0);
+                    catalogue.ShowBankExchangeDialog();
+                    break;
                 case "premshop-chests-end":
                     _shop = catalogue.ShowPremShopDialog(0f) as Trevik.App.PremShop.PremPurchasesListDialog;
                     _shop?.ShowChests();
