@@ -26,7 +26,7 @@ public static class LookDemo
     private static readonly string[] OpeningScreens = ["chest-bronze", "chest-gold", "chest-platinum", "chest-gold-taken"];
 
     // What a bought premium item shows: a diamonds pack, a chest set and the big mixed pack.
-    private static readonly string[] PurchaseScreens = ["bought-diamonds", "bought-chests", "bought-pack", "premshop-chests", "premshop-chests-end", "buyfloor", "bank", "bank-confirm"];
+    private static readonly string[] PurchaseScreens = ["bought-diamonds", "bought-chests", "bought-pack", "premshop-chests", "premshop-chests-end", "buyfloor", "bank", "bank-confirm", "map"];
 
     private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses",
         .. OpeningScreens, .. PurchaseScreens];
@@ -157,6 +157,7 @@ public static class LookDemo
                 case "premshop": catalogue.ShowPremShopDialog(0f); break;
                 case "premshop-chests": (catalogue.ShowPremShopDialog(0f) as Trevik.App.PremShop.PremPurchasesListDialog)?.ShowChests(); break;
                 case "buyfloor": location.ShowBuyRobberyForMoneyDialog(); break;
+                case "map": Runtime.Scenes.LoadScene(Trevik.Scenes.MapScene.Name); break;
                 case "bank" or "bank-confirm":
                     PlayerState.AppendDiamondsCount(102, 0);
                     catalogue.ShowBankExchangeDialog();
