@@ -5,7 +5,7 @@ using Trevik.App.Ui;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Common;
 using Trevik.Scenes.Location;
-using Zalvo.Engine.Graphics;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Game.FloorPurchase;
@@ -45,8 +45,8 @@ public sealed class FloorPreviewLayoutTests
                 Assert.NotNull(picture.Sprite);
                 var window = (Zalvo.Engine.UI.RectTransform)picture.RectTransform.Parent!;
                 var light = (Zalvo.Engine.UI.RectTransform)window.Find("Light")!;
-                Assert.True(Inside(window.GetScreenRect(), light.GetScreenRect(), margin: 20f), "the circle reaches the window's frame");
-                Assert.True(Inside(light.GetScreenRect(), picture.RectTransform.GetScreenRect()), "the picture leaves its circle");
+                Assert.True(ScreenRects.Inside(window.GetScreenRect(), light.GetScreenRect(), clearance: 20f), "the circle reaches the window's frame");
+                Assert.True(ScreenRects.Inside(light.GetScreenRect(), picture.RectTransform.GetScreenRect()), "the picture leaves its circle");
                 var shown = Enumerable.Range(0, window.ChildCount).Select(window.GetChild).Where(c => c.SceneObject.ActiveSelf).Select(c => c.SceneObject.Name).Order();
                 Assert.Equal(["Light", "Picture", "Unlock"], shown);
                 var message = dialog.SceneObject.GetComponentsInChildren<Trevik.Library.View.LocalizedText>(false)
@@ -61,7 +61,4 @@ public sealed class FloorPreviewLayoutTests
             Context.LocaleHelper.SetLocale("en");
         }
     }
-
-    private static bool Inside(RectF outer, RectF inner, float margin = 0.5f) =>
-        inner.X >= outer.X + margin - 1f && inner.Y >= outer.Y + margin - 1f && inner.XMax <= outer.XMax - margin + 1f && inner.YMax <= outer.YMax - margin + 1f;
 }

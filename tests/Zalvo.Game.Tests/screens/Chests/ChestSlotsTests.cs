@@ -1,9 +1,9 @@
 using Trevik.App.Chests;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Screens.Chests;
@@ -44,13 +44,13 @@ public sealed class ChestSlotsTests
         var filled = items.Select(item => slots.FindIndex(slot => slot.Contains(item.GetScreenRect().Center))).ToList();
         Assert.DoesNotContain(-1, filled);
         Assert.Equal(slots.Count, filled.Distinct().Count());
-        Assert.All(items, item => Assert.True(Inside(slots[filled[items.IndexOf(item)]], item.GetScreenRect())));
+        Assert.All(items, item => Assert.True(ScreenRects.Inside(slots[filled[items.IndexOf(item)]], item.GetScreenRect())));
 
         foreach (var counter in view.MoneyItems.Concat(view.DiamondItems))
         {
             var label = counter.GetComponentInChildren<UiText>(true)!;
             Assert.False(string.IsNullOrWhiteSpace(label.Text));
-            Assert.True(Inside(slots[filled[items.IndexOf((RectTransform)counter.Transform)]], label.RectTransform.GetScreenRect()));
+            Assert.True(ScreenRects.Inside(slots[filled[items.IndexOf((RectTransform)counter.Transform)]], label.RectTransform.GetScreenRect()));
         }
     }
 
@@ -70,11 +70,8 @@ public sealed class ChestSlotsTests
         Assert.True(band.SceneObject.ActiveInHierarchy);
         Assert.All(view._chestSlotImages, slot =>
         {
-            Assert.True(Inside(band.GetScreenRect(), slot!.RectTransform.GetScreenRect()));
+            Assert.True(ScreenRects.Inside(band.GetScreenRect(), slot!.RectTransform.GetScreenRect()));
             Assert.True(band.GetSiblingIndex() < slot.RectTransform.GetSiblingIndex());
         });
     }
-
-    private static bool Inside(RectF outer, RectF inner, float margin = 0.5f) =>
-        inner.X >= outer.X - margin && inner.Y >= outer.Y - margin && inner.XMax <= outer.XMax + margin && inner.YMax <= outer.YMax + margin;
 }
