@@ -20,6 +20,8 @@ public sealed class SaveFolderLock : IDisposable
     {
         heldByOther = false;
         var path = Path.Combine(folder, FileName);
+        // Opening a FIFO left in its place would wait for good.
+        RegularFile.SetAsideIfNotRegular(path, ".damaged", null);
         try
         {
             // FileShare.None takes an advisory lock on Unix that a second opener is refused.
