@@ -23,7 +23,9 @@ public static class Program
         using var instance = SaveFolderLock.TryTake(saveFolder, out var heldByOther);
         if (heldByOther)
         {
-            StartupChecks.Fail($"Zalvo is already running with the save folder '{saveFolder}'. Close it first.");
+            var refusal = $"Zalvo is already running with the save folder '{saveFolder}'. Close it first.";
+            StartupChecks.Fail(refusal);
+            if (!options.Headless) StartupChecks.TellDesktopPlayer(refusal);
             return 1;
         }
 
@@ -58,6 +60,11 @@ public static class Program
         if (!StartupChecks.HasDisplay())
         {
             StartupChecks.Fail("No display to open the game's window on (DISPLAY and WAYLAND_DISPLAY are not set). Run it on a desktop, or use --headless.");
+            return 1;
+        }
+        if (!StartupChecks.DisplayAnswers(out var display))
+        {
+            StartupChecks.Fail($"The display '{display}' (DISPLAY) does not answer: no X server runs there. Check DISPLAY, or use --headless.");
             return 1;
         }
 

@@ -217,7 +217,7 @@ public partial class DataHelper : Component
     {
         var table = RecordTable.For(typeof(T));
         var cache = new RecordCache();
-        foreach (var row in Data.GetData<T>()) cache.Put(table.KeyOf(row)!, row);
+        foreach (var row in Data.GetData<T>(RowLimit(typeof(T)))) cache.Put(table.KeyOf(row)!, row);
         _data[typeof(T)] = cache;
     }
 
@@ -227,6 +227,9 @@ public partial class DataHelper : Component
         foreach (var type in types) LoadMethod.MakeGenericMethod(type).Invoke(this, BindingFlags.DoNotWrapExceptions, null, null, null);
         OnLoaded();
     }
+
+    /// <summary>The most rows of a record type the game can use; rows past it are left in the file unread.</summary>
+    protected virtual int RowLimit(Type type) => 100_000;
 
     /// <summary>Runs once every table is in the caches, before anything reads them; a game store holds stored values to its rules here.</summary>
     protected virtual void OnLoaded()

@@ -63,6 +63,23 @@ public class ZalvoDataHelper : DataHelper
 
     private const string Tag = "[ZalvoDataHelper] ";
 
+    // A location has one collecting and one delivering workplace and at most this many floors.
+    private const int MaxFloorsPerLocation = 1_000;
+
+    /// <summary>
+    /// What play can make of each table: every task row at most once (daily and weekly sets are
+    /// drawn from the rows), one location, elevator and delivery per location type, a bounded
+    /// number of floors per location.
+    /// </summary>
+    protected override int RowLimit(Type type)
+    {
+        var locations = Enum.GetValues<Gameplay.Model.Locations.LocationType>().Length;
+        if (type == typeof(Tasks.Task)) return Tasks.TasksContainer.GetAll().Count;
+        if (type == typeof(Gameplay.Model.Locations.Location) || type == typeof(Collecting) || type == typeof(Delivering)) return locations;
+        if (type == typeof(Robbery)) return locations * MaxFloorsPerLocation;
+        return base.RowLimit(type);
+    }
+
     public const string SaveFaultMessage = "SaveFault_play_message";
 
     protected override bool TellSaveFault(SaveFault fault)

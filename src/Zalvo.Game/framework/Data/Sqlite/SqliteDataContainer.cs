@@ -141,9 +141,18 @@ public partial class SqliteDataContainer : IDataContainer
         Enqueue(new Command(sql + ";", values.ToArray()));
     }
 
-    public virtual T[] GetData<T>() where T : class, new() =>
-        SqlManager.ReadTable(typeof(T), cell => _log.Warning(Tag + "GetData : unreadable value reset to default: " + cell))
-            .Cast<T>().ToArray();
+    public virtual T[] GetData<T>() where T : class, new() => GetData<T>(int.MaxValue);
+
+    public virtual T[] GetData<T>(int maxRows) where T : class, new()
+    {
+        // One row past the limit tells that there were more, without reading (or counting) them all.
+        var rows = SqlManager.ReadTable(typeof(T), cell => _log.Warning(Tag + "GetData : unreadable value reset to default: " + cell),
+            maxRows == int.MaxValue ? int.MaxValue : maxRows + 1);
+        if (rows.Length <= maxRows) return rows.Cast<T>().ToArray();
+        _log.Warning(Tag + "GetData : " + typeof(T).Name + " holds more rows than the game can use; the first " + maxRows
+                     + " are read, the rest stay in the file unread");
+        return rows.Take(maxRows).Cast<T>().ToArray();
+    }
 
     public virtual void Clear()
     {

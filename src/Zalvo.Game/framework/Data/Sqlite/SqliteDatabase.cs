@@ -136,12 +136,13 @@ public sealed class SqliteDatabase : IDisposable
     /// Reads every row of a record type's table into new records, matching columns to properties
     /// by name. A cell that cannot be read as its property's type is reported and left at the default.
     /// </summary>
-    public object[] ReadTable(Type recordType, Action<string>? onUnreadableCell = null)
+    public object[] ReadTable(Type recordType, Action<string>? onUnreadableCell = null, int maxRows = int.MaxValue)
     {
         var table = RecordTable.For(recordType);
         var byName = table.Columns.ToDictionary(c => c.Name, StringComparer.OrdinalIgnoreCase);
         var records = new List<object>();
-        using var reader = Prepare($"SELECT * FROM {RecordTable.Quote(table.Name)};", null).ExecuteReader();
+        var limit = maxRows == int.MaxValue ? "" : " LIMIT " + maxRows.ToString(CultureInfo.InvariantCulture);
+        using var reader = Prepare($"SELECT * FROM {RecordTable.Quote(table.Name)}{limit};", null).ExecuteReader();
         var columns = new System.Reflection.PropertyInfo?[reader.FieldCount];
         for (var i = 0; i < columns.Length; i++) columns[i] = byName.GetValueOrDefault(reader.GetName(i));
         while (reader.Read())
