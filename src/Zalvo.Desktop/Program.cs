@@ -20,7 +20,7 @@ public static class Program
         }
 
         if (!StartupChecks.TryPrepare(options, out var saveFolder, out var contentFolder)) return 1;
-        using var instance = SaveFolderLock.TryTake(saveFolder, out var heldByOther);
+        using var instance = SaveFolderLock.TryTake(saveFolder, out var heldByOther, out var lockSetAside);
         if (heldByOther)
         {
             var refusal = $"Zalvo is already running with the save folder '{saveFolder}'. Close it first.";
@@ -31,6 +31,7 @@ public static class Program
 
         using var log = new FileLogger(Path.Combine(saveFolder, "zalvo.log"), echoToConsole: options.Headless);
         log.Info($"[Program] Main : save folder '{saveFolder}', content '{contentFolder}'");
+        if (lockSetAside != null) log.Warning($"[Program] Main : '{SaveFolderLock.FileName}' was {lockSetAside}, not a regular file; it was moved aside to '{SaveFolderLock.FileName}.damaged'");
         using var signals = StartupChecks.CloseOnTerminationSignals();
 
         Action<EngineRuntime> install = options.Demo switch

@@ -18,8 +18,8 @@ public sealed class FileLogger : ILogger, IDisposable
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             // Appending to a FIFO would wait for a reader for good; whatever is there is moved aside.
-            if (RegularFile.SetAsideIfNotRegular(path, ".damaged", null) is { } kind)
-                Console.Error.WriteLine($"[FileLogger] open : '{path}' was {kind}, not a file; it was moved aside to '{path}.damaged'");
+            if (RegularFile.SetAsideIfNotRegular(path, path + ".damaged", null) is { } kind)
+                Console.Error.WriteLine($"[FileLogger] open : '{path}' was {kind}, not a regular file; it was moved aside to '{path}.damaged'");
             if (File.Exists(path) && new FileInfo(path).Length > MaxBytes) File.Move(path, path + ".old", overwrite: true);
             _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         }

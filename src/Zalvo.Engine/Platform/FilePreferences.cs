@@ -94,8 +94,8 @@ public sealed class FilePreferences : IPreferences
         {
             // Opening a FIFO would wait for good, and a directory can never be replaced by the saved file.
             WasDamaged = true;
-            RegularFile.SetAsideIfNotRegular(_path, ".damaged", null);
-            _log.Warning($"[Preferences] Load : '{_path}' is {kind}, not a file; starting with default settings, it was moved aside to '{_path}.damaged'");
+            RegularFile.SetAsideIfNotRegular(_path, _path + ".damaged", null);
+            _log.Warning($"[Preferences] Load : '{_path}' is {kind}, not a regular file; starting with default settings, it was moved aside to '{_path}.damaged'");
             return;
         }
         if (!File.Exists(_path)) return;

@@ -39,23 +39,22 @@ public static class RegularFile
     }
 
     /// <summary>
-    /// Moves whatever non-file is at the path aside (to path + <paramref name="suffix"/>) so that a
-    /// file can be made there; returns what it was, or null when the path was fine.
+    /// Moves whatever non-file is at the path aside (to <paramref name="aside"/>) so that a file can
+    /// be made there; returns what it was, or null when the path was fine.
     /// </summary>
-    public static string? SetAsideIfNotRegular(string path, string suffix, ILogger? log)
+    public static string? SetAsideIfNotRegular(string path, string aside, ILogger? log)
     {
         var kind = OtherKindAt(path);
         if (kind == null) return null;
-        var aside = path + suffix;
         try
         {
             if (System.IO.Directory.Exists(path)) System.IO.Directory.Move(path, aside);
             else File.Move(path, aside, overwrite: true);
-            log?.Warning($"[RegularFile] '{path}' is {kind}, not a file; it was moved aside to '{aside}'");
+            log?.Warning($"[RegularFile] '{path}' is {kind}, not a regular file; it was moved aside to '{aside}'");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Warning($"[RegularFile] '{path}' is {kind}, not a file, and cannot be moved aside: {e.Message}");
+            log?.Warning($"[RegularFile] '{path}' is {kind}, not a regular file, and cannot be moved aside: {e.Message}");
         }
         return kind;
     }

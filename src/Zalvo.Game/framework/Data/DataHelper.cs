@@ -43,7 +43,7 @@ public partial class DataHelper : Component
         var database = GetComponent<SqliteDatabaseComponent>();
         if (database?.SetAsideWhatIsNotAFile(out var kind) is { } aside)
         {
-            Runtime.Log.Error(Tag + "Awake : the save file is " + kind + ", not a file; it was moved aside to '" + aside + "'; a new save is started");
+            Runtime.Log.Error(Tag + "Awake : the save file is " + kind + ", not a regular file; it was moved aside to '" + aside + "'; a new save is started");
             DamagedSaveCopy = aside;
             SaveWasDamaged = true;
         }
@@ -108,9 +108,12 @@ public partial class DataHelper : Component
     // The player hears once a session that progress is not reaching the disk; the writer keeps trying.
     protected override void Update()
     {
-        if (_faultTold || Data is not SqliteDataContainer { Fault: var fault } || fault == SaveFault.None) return;
+        if (_faultTold || WriteFault is var fault && fault == SaveFault.None) return;
         if (TellSaveFault(fault)) _faultTold = true;
     }
+
+    /// <summary>Why changes are not reaching the save file now; <see cref="SaveFault.None"/> while they are.</summary>
+    internal SaveFault WriteFault => (Data as SqliteDataContainer)?.Fault ?? SaveFault.None;
 
     /// <summary>Tells the player that changes are not being written and why; false when it cannot be shown yet (it is asked again next frame).</summary>
     protected virtual bool TellSaveFault(SaveFault fault) => true;

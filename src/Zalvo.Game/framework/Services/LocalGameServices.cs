@@ -157,7 +157,7 @@ public sealed class LocalGameServices : IGameServicesProvider
     private void TryKeepDamagedCopy()
     {
         // Copying a FIFO would wait for good: what is not a file is moved aside instead.
-        if (RegularFile.SetAsideIfNotRegular(_profilePath, ".damaged", null) != null) return;
+        if (RegularFile.SetAsideIfNotRegular(_profilePath, _profilePath + ".damaged", null) != null) return;
         try
         {
             File.Copy(_profilePath, _profilePath + ".damaged", overwrite: true);

@@ -99,7 +99,7 @@ public sealed class LocalNotifications
     private void TrySetAside()
     {
         // A directory or FIFO in the file's place is moved aside whole, so the file can be written again.
-        if (RegularFile.SetAsideIfNotRegular(_path, ".damaged", null) != null) return;
+        if (RegularFile.SetAsideIfNotRegular(_path, _path + ".damaged", null) != null) return;
         try
         {
             File.Move(_path, _path + ".damaged", overwrite: true);

@@ -60,18 +60,21 @@ public sealed class HostileStartTests : IDisposable
         Assert.True(new FileInfo(preferences).Length < 1024 * 1024);
     }
 
-    [Fact]
+    [OtherUserFact]
     public void ASaveFolderTheGameMayOnlyReadIsPlayedWithoutSavingAndLeftUntouched()
     {
-        // Root may write everywhere, so the game then runs as an unprivileged user over root's folder.
-        if (!GameProcess.IsRoot && !OperatingSystem.IsLinux()) return;
+        // Root may write everywhere, so the game then runs as an unprivileged user over root's folder,
+        // from a copy that user can reach wherever the repository was cloned.
+        if (!OperatingSystem.IsLinux()) return; // the attribute has already skipped it there, with the reason
         PlayOnce();
         var before = SHA256.HashData(File.ReadAllBytes(Save));
         foreach (var file in Directory.GetFiles(_folder.Path)) File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
         File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
         try
         {
-            using var game = GameProcess.Start(_folder.Path, 120, GameProcess.IsRoot ? Nobody : null);
+            using var game = GameProcess.IsRoot
+                ? GameProcess.Start(_folder.Path, 120, Nobody, executable: OtherUser.Executable)
+                : GameProcess.Start(_folder.Path, 120);
             Assert.Equal(0, game.WaitForExit());
             Assert.Contains("the save folder cannot be written", game.Output);
             Assert.DoesNotContain("Exception", game.Output);
@@ -85,7 +88,7 @@ public sealed class HostileStartTests : IDisposable
 
     [Theory]
     [InlineData("UPDATE \"Collecting\" SET \"Level\" = 1000000000000000000;", "ran 120 frames")]
-    [InlineData("UPDATE \"HashedDouble\" SET \"Value\" = 9e999 WHERE \"PrefName\" = 'PlayerState_money';", "(not a finite number)")]
+    [InlineData("UPDATE \"HashedDouble\" SET \"Value\" = 9e999 WHERE \"PrefName\" = 'PlayerState_money';", "(infinity, not a finite number)")]
     public void AnEditedSaveStartsAtOnce(string edit, string said)
     {
         PlayOnce();

@@ -44,7 +44,7 @@ public class SqliteDatabaseComponent : Component
             var other = RegularFile.OtherKindAt(path);
             if (other == null) continue;
             var target = AsideName() + suffix;
-            RegularFile.SetAsideIfNotRegular(path, target[path.Length..], Runtime.Log);
+            RegularFile.SetAsideIfNotRegular(path, target, Runtime.Log);
             if (suffix.Length == 0 || kind == null)
             {
                 kind = other;
