@@ -25,7 +25,7 @@ public static class Program
         {
             var refusal = $"Zalvo is already running with the save folder '{saveFolder}'. Close it first.";
             StartupChecks.Fail(refusal);
-            if (!options.Headless) StartupChecks.TellDesktopPlayer(refusal);
+            if (!options.Headless) StartupChecks.TellDesktopPlayer(refusal, options);
             return 1;
         }
 

@@ -107,14 +107,14 @@ internal static class StartupChecks
     /// Says the message where a player who started the game from the desktop looks: the desktop's
     /// notification, else a small window of its own. Nothing is shown when there is no display.
     /// </summary>
-    public static void TellDesktopPlayer(string message)
+    public static void TellDesktopPlayer(string message, CommandLine options)
     {
         if (!HasDisplay()) return;
         if (Notify(message)) return;
         if (!DisplayAnswers(out _)) return;
         try
         {
-            Zalvo.Engine.Raylib.MessageWindow.Show("Zalvo", message, TimeSpan.FromSeconds(20));
+            Zalvo.Engine.Raylib.MessageWindow.Show("Zalvo", message, TimeSpan.FromSeconds(20), options.Frames, options.ScreenshotPath);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

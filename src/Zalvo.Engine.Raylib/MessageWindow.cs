@@ -14,7 +14,8 @@ public static class MessageWindow
     private const int Height = 180;
     private const int FontSize = 20;
 
-    public static void Show(string title, string message, TimeSpan longest)
+    /// <param name="frames">When above 0, the window closes after this many frames (a scripted run), writing <paramref name="screenshotPath"/> at the last.</param>
+    public static void Show(string title, string message, TimeSpan longest, int frames = 0, string? screenshotPath = null)
     {
         RL.SetTraceLogLevel(TraceLogLevel.None);
         RL.SetConfigFlags(ConfigFlags.AlwaysRunWindow);
@@ -23,7 +24,7 @@ public static class MessageWindow
         RL.SetTargetFPS(30);
         var lines = Wrap(message, Width - 40);
         var end = DateTime.UtcNow + longest;
-        while (!RL.WindowShouldClose() && DateTime.UtcNow < end)
+        for (var frame = 1; !RL.WindowShouldClose() && DateTime.UtcNow < end; frame++)
         {
             if (RL.IsMouseButtonPressed(MouseButton.Left) || RL.GetKeyPressed() != 0) break;
             RL.BeginDrawing();
@@ -31,6 +32,14 @@ public static class MessageWindow
             for (var i = 0; i < lines.Count; i++) RL.DrawText(lines[i], 20, 24 + i * (FontSize + 8), FontSize, Color.RayWhite);
             RL.DrawText("Click or press a key to close", 20, Height - 32, 14, Color.LightGray);
             RL.EndDrawing();
+            if (frames <= 0 || frame < frames) continue;
+            if (screenshotPath != null)
+            {
+                var image = RL.LoadImageFromScreen();
+                RL.ExportImage(image, Path.GetFullPath(screenshotPath));
+                RL.UnloadImage(image);
+            }
+            break;
         }
         RL.CloseWindow();
     }
