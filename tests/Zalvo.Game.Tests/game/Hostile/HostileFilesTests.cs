@@ -12,20 +12,8 @@ namespace Zalvo.Game.Tests.Hostile;
 /// line) at once, says what it found, and keeps what the player had.
 /// </summary>
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-public sealed class HostileFilesTests : IDisposable
+public sealed class HostileFilesTests : SaveFolderTest
 {
-    private readonly TempFolder _folder = new();
-
-    public void Dispose() => _folder.Dispose();
-
-    private string Save => Path.Combine(_folder.Path, "zalvo_save.db");
-
-    private void PlayOnce()
-    {
-        using var first = GameProcess.Start(_folder.Path, 120);
-        Assert.Equal(0, first.WaitForExit());
-    }
-
     [Theory]
     [InlineData("preferences.json", "fifo")]
     [InlineData("preferences.json", "directory")]
@@ -38,7 +26,7 @@ public sealed class HostileFilesTests : IDisposable
     [InlineData("notifications.json", "fifo")]
     public void WhatIsNotAFileIsMovedAsideAndTheGameStartsAtOnce(string name, string kind)
     {
-        var path = Path.Combine(_folder.Path, name);
+        var path = Path.Combine(Folder.Path, name);
         switch (kind)
         {
             case "fifo": Run("mkfifo", path); break;
@@ -46,13 +34,13 @@ public sealed class HostileFilesTests : IDisposable
             default: File.CreateSymbolicLink(path, "/dev/zero"); break;
         }
 
-        using var game = GameProcess.Start(_folder.Path, 60);
+        using var game = GameProcess.Start(Folder.Path, 60);
         Assert.Equal(0, game.WaitForExit());
         Assert.Contains("ran 60 frames", game.Output);
         Assert.DoesNotContain("Exception", game.Output);
         Assert.Contains("not a regular file", game.Output);
         // Nothing is deleted: whatever stood there is kept beside, under a new name.
-        var aside = Directory.GetFileSystemEntries(_folder.Path, name.Split('-')[0] + ".damaged*");
+        var aside = Directory.GetFileSystemEntries(Folder.Path, name.Split('-')[0] + ".damaged*");
         Assert.NotEmpty(aside);
         if (kind == "directory") Assert.Single(aside, d => Directory.Exists(Path.Combine(d, "inside")));
         Assert.Equal("ok", SqliteFile.Scalar(Save, "PRAGMA integrity_check;"));
@@ -79,7 +67,7 @@ public sealed class HostileFilesTests : IDisposable
         SqliteFile.Execute(Save, "INSERT OR REPLACE INTO \"Manager\" (\"Id\", \"LocationType\", \"BonusValue\") VALUES (900, 1, 0.05);");
         SqliteFile.Execute(Save, edit);
 
-        using var game = GameProcess.Start(_folder.Path, 120);
+        using var game = GameProcess.Start(Folder.Path, 120);
         Assert.Equal(0, game.WaitForExit());
         Assert.Contains(said, game.Output);
         Assert.DoesNotContain("Exception", game.Output);
@@ -92,12 +80,12 @@ public sealed class HostileFilesTests : IDisposable
     public void AFormatStringThatSkipsAnArgumentNumberIsClosedUpAndTheWalletStillShows()
     {
         PlayOnce();
-        var content = Path.Combine(_folder.Path, "content");
+        var content = Path.Combine(Folder.Path, "content");
         CopyTree(RepoPaths.Content, content);
         var texts = Path.Combine(content, "Languages", "en", "location.properties");
         File.WriteAllText(texts, File.ReadAllText(texts).Replace("LocationInterface_income_format = +{0} / sec", "LocationInterface_income_format = +{1} / sec", StringComparison.Ordinal));
 
-        using var game = GameProcess.Start(_folder.Path, 120, arguments: ["--content-dir", content]);
+        using var game = GameProcess.Start(Folder.Path, 120, arguments: ["--content-dir", content]);
         Assert.Equal(0, game.WaitForExit());
         Assert.Contains("'LocationInterface_income_format' skips argument numbers (\"+{1} / sec\"); shown as \"+{0} / sec\"", game.Output);
         Assert.DoesNotContain("Exception", game.Output);
@@ -106,7 +94,7 @@ public sealed class HostileFilesTests : IDisposable
     [Fact]
     public void ADisplayWithNoServerBehindItEndsWithOneLine()
     {
-        using var game = GameProcess.Start(_folder.Path, 5, headless: false, environment: new Dictionary<string, string?> { ["DISPLAY"] = ":4127" });
+        using var game = GameProcess.Start(Folder.Path, 5, headless: false, environment: new Dictionary<string, string?> { ["DISPLAY"] = ":4127" });
         Assert.Equal(1, game.WaitForExit());
         Assert.Equal("zalvo: The display ':4127' (DISPLAY) does not answer: no X server runs there. Check DISPLAY, or use --headless.", game.Output.Trim());
     }
@@ -115,11 +103,11 @@ public sealed class HostileFilesTests : IDisposable
     public void ASecondCopyStartedFromTheDesktopSaysSoInANotificationAndEnds()
     {
         PlayOnce();
-        using var first = GameProcess.Start(_folder.Path, 10_000_000);
+        using var first = GameProcess.Start(Folder.Path, 10_000_000);
         first.WaitForLine("[ZalvoContext]");
 
         // A desktop notifier that writes down what it was asked to show.
-        var bin = Path.Combine(_folder.Path, "notifier");
+        var bin = Path.Combine(Folder.Path, "notifier");
         Directory.CreateDirectory(bin);
         var shown = Path.Combine(bin, "shown.txt");
         var notifier = Path.Combine(bin, "notify-send");
@@ -131,7 +119,7 @@ public sealed class HostileFilesTests : IDisposable
             ["PATH"] = bin + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH"),
         };
 
-        using var second = GameProcess.Start(_folder.Path, 60, headless: false, environment: environment);
+        using var second = GameProcess.Start(Folder.Path, 60, headless: false, environment: environment);
         Assert.Equal(1, second.WaitForExit());
         first.Terminate();
         Assert.Equal(0, first.WaitForExit());
@@ -151,7 +139,7 @@ public sealed class HostileFilesTests : IDisposable
             "SELECT i, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 FROM n;");
 
         var started = Stopwatch.StartNew();
-        using var game = GameProcess.Start(_folder.Path, 60);
+        using var game = GameProcess.Start(Folder.Path, 60);
         Assert.Equal(0, game.WaitForExit());
         Assert.True(started.Elapsed < TimeSpan.FromSeconds(10), "the start took " + started.Elapsed);
         Assert.Contains("Task holds more rows than the game can use", game.Output);
