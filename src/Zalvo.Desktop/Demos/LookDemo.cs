@@ -14,13 +14,13 @@ namespace Zalvo.Desktop.Demos;
 /// The real game in the first city with five floors and managers on the delivery, the elevator and
 /// the first floor, with one screen open (<c>--demo look-managers</c>, <c>look-stats</c>,
 /// <c>look-shop</c>, <c>look-chests</c>, <c>look-daily</c>, <c>look-achievements</c>,
-/// <c>look-settings</c>, <c>look-upgrades</c>, <c>look-lift</c>, <c>look-money</c>, <c>look-premshop</c>, <c>look-bonuses</c>, <c>look-hud</c>; add <c>-ru</c> for Russian), to look at what a player meets.
+/// <c>look-settings</c>, <c>look-upgrades</c>, <c>look-lift</c>, <c>look-money</c>, <c>look-premshop</c>, <c>look-bonuses</c>, <c>look-hud</c>, <c>look-offline</c> (the offline offer with the doubling owned), <c>look-offline-x2</c> (collected: the doubling's second credit), <c>look-hud-shop</c> (the premium shop from the HUD's add-diamonds button); add <c>-ru</c> for Russian), to look at what a player meets.
 /// </summary>
 public static class LookDemo
 {
     public const int Floors = 5;
 
-    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses"];
+    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses", "offline", "offline-x2", "hud-shop"];
 
     public static readonly string[] Names = [.. Screens.Select(s => "look-" + s), .. Screens.Select(s => "look-" + s + "-ru")];
 
@@ -100,6 +100,9 @@ public static class LookDemo
                 case OpenStage + 2:
                     _shown.AddRange(catalogue.DialogController.GetDialogs());
                     break;
+                case OpenStage + 20 when Screen == "offline-x2":
+                    catalogue.DialogController.GetDialogs().OfType<GetPassiveIncomeDialog>().FirstOrDefault()?.CollectButton?.OnClick.Invoke();
+                    break;
                 case OpenStage + 20 when Screen == "achievements":
                     // The demo answers the sign-in question as a player would, to reach the list.
                     Runtime.FindObjectOfType<Trevik.Library.Services.GameServicesScreens>()?.Current?.Canvas.SceneObject
@@ -134,6 +137,12 @@ public static class LookDemo
                     if (Runtime.FindObjectOfType<Trevik.App.Gameplay.Model.Bonuses.BonusesController>() is { } bonuses) catalogue.ShowBonusesDialogDialog(bonuses);
                     break;
                 case "premshop": catalogue.ShowPremShopDialog(0f); break;
+                case "hud-shop": Runtime.FindObjectOfType<Trevik.App.Ui.Hud.LocationInterface>()?._addDiamondsButton?.OnClick.Invoke(); break;
+                case "offline" or "offline-x2":
+                    Trevik.App.PremShop.PremPurchaseUtils.SetPurchased(Trevik.App.PremShop.PremPurchaseType.X2_PASSIVE_INCOME, true);
+                    Trevik.App.Common.ZalvoContext.DataHelper.SetLong(Trevik.App.Common.IncomeHelper.PAUSE_DURATION_PREF, TimeSpan.FromHours(3).Ticks);
+                    Trevik.App.Common.ZalvoContext.IncomeHelper.ProcessPassiveIncome();
+                    break;
                 case "achievements":
                     Context.ServicesHelper.SignInServices(_ => Context.ServicesHelper.ShowAchevs(_ => { }));
                     break;
