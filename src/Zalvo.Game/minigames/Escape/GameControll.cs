@@ -183,7 +183,7 @@ public partial class GameControll : Component
         }
 
         var dialogs = Runtime.FindObjectOfType<ZalvoDialogsContainer>();
-        dialogs?.ShowTwoButtonsDialog("", AttemptMessageKey, () =>
+        dialogs?.ShowTwoButtonsDialog(AttemptController.OfferTitleKey, AttemptMessageKey, () =>
         {
             if (sendAnalytics) AnalyticsUtils.SendAdsShown(VideoPlace);
             Context.AdsHelper?.PlayVideo(start);
