@@ -82,7 +82,7 @@ public class AdPanel : Component, IAdScreen
     {
         _screen?.Close();
         var rewarded = unit == AdUnit.RewardedVideo;
-        _screen = ServiceScreen.Open(Runtime, "AdPanel", rewarded ? VideoTitleTextKey : InterstitialTitleTextKey, new Vector2(940f, 1500f),
+        _screen = ServiceScreen.Open(Runtime, "AdPanel", rewarded ? VideoTitleTextKey : InterstitialTitleTextKey, new Vector2(940f, 1500f), Close,
             new Panel
             {
                 Name = "Picture", Style = Picture, At = Anchor.Fill(50f, 150f, 50f, 420f),
