@@ -14,13 +14,16 @@ namespace Zalvo.Desktop.Demos;
 /// The real game in the first city with five floors and managers on the delivery, the elevator and
 /// the first floor, with one screen open (<c>--demo look-managers</c>, <c>look-stats</c>,
 /// <c>look-shop</c>, <c>look-chests</c>, <c>look-daily</c>, <c>look-achievements</c>,
-/// <c>look-settings</c>, <c>look-upgrades</c>, <c>look-lift</c>, <c>look-money</c>, <c>look-premshop</c>, <c>look-bonuses</c>, <c>look-hud</c>; add <c>-ru</c> for Russian), to look at what a player meets.
+/// <c>look-settings</c>, <c>look-upgrades</c>, <c>look-lift</c>, <c>look-money</c>, <c>look-premshop</c>, <c>look-bonuses</c>, <c>look-hud</c>,
+/// <c>look-bonus-video</c>, <c>look-bonus-place</c>, <c>look-boost</c>, <c>look-social</c>; add <c>-ru</c> for Russian), to look at what a player meets.
 /// </summary>
 public static class LookDemo
 {
     public const int Floors = 5;
 
-    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses"];
+    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses",
+        // The location bonus's steps (the video, then the + to tap), the HUD's income under a x50 bonus, a social page from the settings.
+        "bonus-video", "bonus-place", "boost", "social"];
 
     public static readonly string[] Names = [.. Screens.Select(s => "look-" + s), .. Screens.Select(s => "look-" + s + "-ru")];
 
@@ -81,8 +84,10 @@ public static class LookDemo
                         CloseAll(catalogue);
                     }
                     _managersPlace = location.DeliveringController;
-                    if (Screen == "bonuses")
+                    if (Screen is "bonuses" or "bonus-video" or "bonus-place")
                     {
+                        // Past the free first use, so the video step shows.
+                        if (Screen != "bonuses") Trevik.App.Common.ZalvoContext.DataHelper.SetLong(Trevik.App.Ui.Bonuses.BonusesDialog.BONUS_HELP_PREF, 1);
                         var catalogueOfBonuses = Trevik.Scenes.GameData.Of(Runtime).Bonuses.BonusesData;
                         foreach (var i in new[] { 0, 4, 8, 10 })
                         {
@@ -99,6 +104,13 @@ public static class LookDemo
                     break;
                 case OpenStage + 2:
                     _shown.AddRange(catalogue.DialogController.GetDialogs());
+                    break;
+                case OpenStage + 10 when Screen is "bonus-video" or "bonus-place":
+                    catalogue.DialogController.GetDialogs().OfType<Trevik.App.Ui.Bonuses.BonusesDialog>().LastOrDefault()?.ListView?.Items
+                        .Select(i => i.GetComponent<Trevik.App.View.BonusListItemView>()).FirstOrDefault()?.UseButton?.Press();
+                    break;
+                case OpenStage + 10 when Screen == "social":
+                    catalogue.DialogController.GetDialogs().OfType<SettingsDialog>().LastOrDefault()?._vkButton?.Press();
                     break;
                 case OpenStage + 20 when Screen == "achievements":
                     // The demo answers the sign-in question as a player would, to reach the list.
@@ -130,8 +142,17 @@ public static class LookDemo
                 case "upgrades": location.FirstRobbery?.ShowUpgradesDialog(); break;
                 case "lift": location.CollectingController?.ShowUpgradesDialog(); break;
                 case "money": catalogue.ShowMoneyInfoDialog(); break;
-                case "bonuses":
+                case "bonuses" or "bonus-video" or "bonus-place":
                     if (Runtime.FindObjectOfType<Trevik.App.Gameplay.Model.Bonuses.BonusesController>() is { } bonuses) catalogue.ShowBonusesDialogDialog(bonuses);
+                    break;
+                case "social": catalogue.ShowSettingsDialog(); break;
+                case "boost":
+                    var x50 = new Trevik.App.Gameplay.Model.Bonuses.Bonus
+                    {
+                        PlaceType = Trevik.App.Gameplay.Model.Bonuses.BonusPlaceType.Location, SpeedRatio = 5f, CapacityRatio = 10.0, Duration = 3600 * 10_000_000L,
+                    };
+                    Trevik.App.Common.ZalvoContext.DataHelper.Set(x50);
+                    Runtime.FindObjectOfType<Trevik.App.Gameplay.Model.Bonuses.BonusesController>()?.SetLocationBonus(x50);
                     break;
                 case "premshop": catalogue.ShowPremShopDialog(0f); break;
                 case "achievements":

@@ -56,9 +56,24 @@ public sealed class SystemBrowser : IUrlOpener
         : RuntimeInformation.IsOSPlatform(OSPlatform.OSX) ? "open"
         : "xdg-open";
 
-    private static bool StartProcess(ProcessStartInfo info)
+    // The opener hands the page to the browser and ends; one that ends in failure (no browser
+    // set up) is written to the log, since the player was already told the page went out.
+    private bool StartProcess(ProcessStartInfo info)
     {
-        using var process = Process.Start(info);
-        return process != null;
+        var process = Process.Start(info);
+        if (process == null)
+        {
+            return false;
+        }
+        process.EnableRaisingEvents = true;
+        process.Exited += (_, _) =>
+        {
+            if (process.ExitCode != 0)
+            {
+                _log.Warning($"[SystemBrowser] Open : {info.FileName} ended with code {process.ExitCode}");
+            }
+            process.Dispose();
+        };
+        return true;
     }
 }

@@ -78,7 +78,7 @@ public sealed class ServiceScreen
                 },
             },
         };
-        foreach (var node in content) card.Children.Add(node);
+        foreach (var node in content) if (node != null) card.Children.Add(node);
         card.Build(canvas.RectTransform);
         var open = OpenIn(runtime);
         var screen = new ServiceScreen(canvas, back, open);

@@ -17,6 +17,7 @@ public static class LocationBonusPlate
 {
     public const float ApplyWidth = 8.6f;
     public const float ApplyHeight = 4.4f;
+    public const string TapToStartKey = "LocationBonus_tap_to_start";
 
     public static BonusView Build(SceneObject parent, Vector2 at, BonusesSetup? bonuses)
     {
@@ -46,6 +47,17 @@ public static class LocationBonusPlate
         frame.Color = Color.FromHex("#FFD54F").WithAlpha(0.18f);
         frame.CornerRadius = 0.5f;
         var plus = Sprite(apply, "plus_sign", 0, 0.2f, 1.3f, 11);
+        // A bare + over the building says nothing: the words under it say what tapping does.
+        var caption = new SceneObject("caption", apply);
+        caption.Transform.LocalPosition = new Vector3(0, -0.95f, 0);
+        var captionText = caption.AddComponent<TextRenderer>();
+        captionText.FontSize = 0.36f;
+        captionText.Bold = true;
+        captionText.Color = Color.FromHex("#FFE08A");
+        captionText.SortingLayer = SortingLayers.Foreground;
+        captionText.SortingOrder = 12;
+        NightCity.Rect(caption, "backing", 0, 0, 6.4f, 0.62f, "#1B263B", 11, ShapeKind.RoundedRectangle, SortingLayers.Foreground).CornerRadius = 0.3f;
+        caption.AddComponent<LocalizedText>().TextKey = TapToStartKey;
         plus.Transform.ScaleTo(1.2f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         frame.FadeTo(0.32f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         apply.AddComponent<BoxCollider2D>().Size = new Vector2(ApplyWidth, ApplyHeight);
