@@ -326,12 +326,13 @@ public class FloorsTutorialController : Component
     /// the elevator carrying less than the floors rob ("collector"), or the delivery less than the
     /// elevator brings ("delivery"). A bag can overflow for a while with every step equal (money left
     /// from before a manager came), and then the hint would send the player to figures that say otherwise.
+    /// Without a location to read figures from, the overflowing bag is all there is to go by.
     /// </summary>
     public bool StatsShowSlowStage(string worker)
     {
         if (_locationController?.LocationData is not { } data)
         {
-            return false;
+            return true;
         }
 
         var robbed = 0.0;
