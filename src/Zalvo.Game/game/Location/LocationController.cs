@@ -22,7 +22,7 @@ namespace Trevik.App.Gameplay.View.Workplaces;
 /// turns a floor premium in place and relays the location-wide boosts to every workplace.
 /// </summary>
 [ExecutionOrder(-1000)]
-public class LocationController : Component
+public partial class LocationController : Component
 {
     public const string IS_FIRST_START_KEY = "is_first_start_key";
     public const string PREM_FLOOR_DRAWING_PREF = "prem_floor_drawing_pref_";

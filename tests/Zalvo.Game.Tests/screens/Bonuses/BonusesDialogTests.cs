@@ -167,17 +167,32 @@ public sealed class BonusesDialogTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AFloorBonusAsksForItsFloorWhenChosen(bool floor)
+    public void AnArmedBonusSaysWhereToTapWhenChosen(bool floor)
     {
         EndHelp();
         Store(floor ? Floor : X2);
         var dialog = OpenDialog();
+        Assert.True(_game.Host.Recorder.HasText(Text(BonusesDialog.HowToKey)[..20]), "the dialog says a video comes, then the +");
         Tap(Rows(dialog)[0].UseButton!);
         WatchTheVideo();
         _game.Host.Step(20);
-        var toast = Trevik.Library.L10n.TextHelper.GetText(BonusesDialog.ChooseFloorKey)!;
-        Assert.True(floor == _game.Host.Recorder.HasText(toast[..12]), string.Join(" | ", _game.Host.Recorder.Texts));
+        var toast = Text(floor ? BonusesDialog.ChooseFloorKey : BonusesDialog.ChooseLocationKey);
+        Assert.True(_game.Host.Recorder.HasText(toast[..12]), string.Join(" | ", _game.Host.Recorder.Texts));
+        // The glowing frame over the building says what tapping it does.
+        Assert.Equal(!floor, _game.Host.Recorder.HasText(Text(Trevik.Scenes.Location.LocationBonusPlate.TapToStartKey)));
     }
+
+    [Fact]
+    public void TheFreeFirstUseSaysNothingOfAVideo()
+    {
+        Store(Help);
+        OpenDialog();
+        _game.Host.Step();
+        Assert.True(_game.Host.Recorder.HasText(Text(BonusesDialog.HowToFreeKey)[..20]));
+        Assert.False(_game.Host.Recorder.HasText(Text(BonusesDialog.HowToKey)[..20]));
+    }
+
+    private static string Text(string key) => Trevik.Library.L10n.TextHelper.GetText(key)!;
 
     [Theory]
     [InlineData(900, BonusDurationText.MinutesKey, new object[] { 15L })]

@@ -49,7 +49,7 @@ public static class BonusRowTemplate
                             Children = { new Picture { Name = "Full", SpriteName = GenericPicture, At = Anchor.Inset(14f), Ref = i => view._fullImage = i } },
                         },
                         // The picture's view fills the texts beside the tile, so they hang from the card, not the tile.
-                        new LocalLabel { Name = "Duration", Style = DurationStyle, At = Anchor.Fill(220f, 100f, 300f, 20f), Ref = t => view._durationText = t },
+                        new LocalLabel { Name = "Duration", Style = DurationStyle, At = Anchor.Fill(220f, 100f, 340f, 20f), Ref = t => view._durationText = t },
                         new LocalLabel { Name = "Effect", Style = EffectStyle, At = Anchor.Fill(220f, 20f, 340f, 100f), Ref = t => view._effectText = t },
                         new Label
                         {
@@ -58,7 +58,8 @@ public static class BonusRowTemplate
                         },
                         new IconButton
                         {
-                            Name = "Use", Key = UseKey, Color = ToolkitLook.Green, FontSize = 44f, At = Anchor.Right(new Vector2(260f, 120f), 24f),
+                            // Wide enough that the longest word for "use" clears the video mark on its left end.
+                            Name = "Use", Key = UseKey, Color = ToolkitLook.Green, FontSize = 40f, At = Anchor.Right(new Vector2(300f, 120f), 24f),
                             Ref = b => row._useButton = b,
                             Children =
                             {
