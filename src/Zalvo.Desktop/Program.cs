@@ -45,6 +45,7 @@ public static class Program
             var escape when Demos.EscapeDemo.Names.Contains(escape) => runtime => Demos.EscapeDemo.Install(runtime, escape),
             "rewards" => Demos.RewardsDemo.Install,
             var water when Demos.WaterGamesDemo.Names.Contains(water) => runtime => Demos.WaterGamesDemo.Install(runtime, water),
+            var map when Demos.MapAdvisorDemo.Names.Contains(map) => runtime => Demos.MapAdvisorDemo.Install(runtime, map),
             "wanted" => Demos.WantedDemo.Installer(null),
             "wanted-ru" => Demos.WantedDemo.Installer("ru"),
             "runner" => Demos.RunnerDemo.Install,
