@@ -44,11 +44,7 @@ public static class BalanceInspectionScene
             runtime.Instantiate(data.ContextObject());
         }
 
-        var cameraObject = new SceneObject(runtime, "Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 8f;
-        camera.BackgroundColor = Color.FromHex("#141A33");
+        SceneCamera.Add(runtime, 0f, 8f, "#141A33");
         AddColliderProbe(runtime);
 
         var canvas = Ui.CreateCanvas(runtime, "Canvas");
