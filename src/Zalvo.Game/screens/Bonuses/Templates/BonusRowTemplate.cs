@@ -50,8 +50,7 @@ public static class BonusRowTemplate
                         },
                         // The picture's view fills the texts beside the tile, so they hang from the card, not the tile.
                         new LocalLabel { Name = "Duration", Style = DurationStyle, At = Anchor.Fill(220f, 100f, 340f, 20f), Ref = t => view._durationText = t },
-                        // The effect stops short of the use button's video badge, which pokes out above its left end.
-                        new LocalLabel { Name = "Effect", Style = EffectStyle, At = Anchor.Fill(220f, 20f, 390f, 100f), Ref = t => view._effectText = t },
+                        new LocalLabel { Name = "Effect", Style = EffectStyle, At = Anchor.Fill(220f, 20f, 340f, 100f), Ref = t => view._effectText = t },
                         new Label
                         {
                             Name = "Count", Style = CountStyle, At = Anchor.At(new Vector2(0f, 1f), new Vector2(110f, 64f), new Vector2(160f, -14f), new Vector2(0.5f, 1f)),
