@@ -186,6 +186,19 @@ public partial class GameControll
         }
     }
 
+    /// <summary>
+    /// The front of a free list, shown again, or a new object made from the template under the
+    /// parent when the list is empty: pooled objects come back at the end and leave from the front.
+    /// </summary>
+    private SceneObject TakeFree(List<SceneObject> free, Template template, SceneObject parent)
+    {
+        if (free.Count == 0) return Instantiate(template, parent.Transform);
+        var taken = free[0];
+        free.RemoveAt(0);
+        taken.SetActive(true);
+        return taken;
+    }
+
     // A car, a finish or a start replaced in a frame must not linger to the frame's end: the
     // rules of this frame look for them by reference.
     private void DestroyNow(SceneObject target) => Runtime.DestroyImmediate(target);

@@ -214,35 +214,18 @@ public partial class GameControll
         }
     }
 
+    /// <summary>The sound row of each bonus type: coin, speed, invisibility, manoeuvre, spike.</summary>
+    private static readonly int[] BonusSounds = [11, 0, 1, 2, 4];
+
     private void ApplyBonus(int type)
     {
         var car = persScr!;
-        switch (type)
-        {
-            case 0:
-                audioScr?.PlaySnd(11, false);
-                break;
-            case 1:
-                car.accelTimer = 0f;
-                car.targetAccel = car.persAccelCoef;
-                audioScr?.PlaySnd(0, false);
-                break;
-            case 2:
-                car.shildTimer = 0f;
-                car.useShield = true;
-                audioScr?.PlaySnd(1, false);
-                break;
-            case 3:
-                car.bonusRotationTimer = 0f;
-                car.targetBRSpeed = car.bonusRotationSpeed;
-                audioScr?.PlaySnd(2, false);
-                break;
-            case 4:
-                car.curWeaponNum += 1;
-                ShowSpikesLeft(car.curWeaponNum);
-                audioScr?.PlaySnd(4, false);
-                break;
-        }
+        // A coin only rings; the others start their effect afresh (speed, invisibility, manoeuvre) or add a spike.
+        if (type == 1) (car.accelTimer, car.targetAccel) = (0f, car.persAccelCoef);
+        else if (type == 2) (car.shildTimer, car.useShield) = (0f, true);
+        else if (type == 3) (car.bonusRotationTimer, car.targetBRSpeed) = (0f, car.bonusRotationSpeed);
+        else if (type == 4) ShowSpikesLeft(++car.curWeaponNum);
+        if (type >= 0 && type < BonusSounds.Length) audioScr?.PlaySnd(BonusSounds[type], false);
     }
 
     /// <summary>

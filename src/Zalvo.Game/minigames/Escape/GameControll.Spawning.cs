@@ -77,17 +77,7 @@ public partial class GameControll
         var h = EscapeRandom.Range(0, 360);
         for (var j = 0; j < n; j++)
         {
-            SceneObject bonus;
-            if (bonusPull.Count > 0)
-            {
-                bonus = bonusPull[0];
-                bonusPull.RemoveAt(0);
-                bonus.SetActive(true);
-            }
-            else
-            {
-                bonus = Instantiate(bonusPref, bonusCont.Transform);
-            }
+            var bonus = TakeFree(bonusPull, bonusPref, bonusCont);
             var angle = (h <= 360 ? h : h - 360) * MathF.PI / 180f;
             bonus.Transform.Position = new Vector3(centre + new Vector2(MathF.Sin(angle) * 100f, MathF.Cos(angle) * 100f), 0f);
             activeBonuses.Add(bonus);
@@ -109,17 +99,7 @@ public partial class GameControll
 
     public SceneObject CreateSign(SceneObject target, int type)
     {
-        SceneObject sign;
-        if (signsPull.Count > 0)
-        {
-            sign = signsPull[0];
-            signsPull.RemoveAt(0);
-            sign.SetActive(true);
-        }
-        else
-        {
-            sign = Instantiate(signPref!, signCont!.Transform);
-        }
+        var sign = TakeFree(signsPull, signPref!, signCont!);
         var scr = sign.GetComponent<SignScr>()!;
         if (target.GetComponent<EnemyControll>() is { } enemy) enemy.sign = scr;
         else if (target.GetComponent<BonusScr>() is { } bonus) bonus.sign = scr;

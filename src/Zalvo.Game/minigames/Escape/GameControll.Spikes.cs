@@ -40,17 +40,7 @@ public partial class GameControll
     public void CreateWeapon()
     {
         if (weaponPref == null || weaponCont == null || persScr?.persPic == null) return;
-        SceneObject spike;
-        if (weaponPull.Count > 0)
-        {
-            spike = weaponPull[0];
-            weaponPull.RemoveAt(0);
-            spike.SetActive(true);
-        }
-        else
-        {
-            spike = Instantiate(weaponPref, weaponCont.Transform);
-        }
+        var spike = TakeFree(weaponPull, weaponPref, weaponCont);
         var drop = Child(persScr.persPic, 0)?.Transform ?? persScr.persPic.Transform;
         spike.GetComponent<WeaponScr>()!.StartWeapon(Pos(drop), weaponLiveTime);
         weaponActive.Add(spike);
@@ -59,23 +49,9 @@ public partial class GameControll
 
     public void CreateExplosion(Vector2 pos, string tar)
     {
-        SceneObject explosion;
-        if (explPull.Count > 0)
-        {
-            explosion = explPull[0];
-            explPull.RemoveAt(0);
-            explosion.SetActive(true);
-            explosion.Transform.Position = new Vector3(pos, 0f);
-        }
-        else if (explPref != null && explCont != null)
-        {
-            explosion = Instantiate(explPref, explCont.Transform);
-            explosion.Transform.Position = new Vector3(pos, 0f);
-        }
-        else
-        {
-            return;
-        }
+        if (explPull.Count == 0 && (explPref == null || explCont == null)) return;
+        var explosion = TakeFree(explPull, explPref!, explCont!);
+        explosion.Transform.Position = new Vector3(pos, 0f);
         explosion.GetComponentInChildren<ParticleSystem>()?.Play();
         explActive.Add(explosion);
         audioScr?.PlaySnd(tar == "pers" ? 15 : 16, false);
