@@ -79,17 +79,8 @@ public class UnderWaterController : Component, IMiniGameController
         _canMove = false;
         SetHookVisible(false);
         _fishObjects = [];
-        _pauseButton?.OnClick.AddListener(PauseGame);
-        _resumeButton?.OnClick.AddListener(ResumeGame);
-        if (Runtime.Prefs.GetInt(MapSceneController.UnderwaterMenuNeedToShowPref, 0) == 1)
-        {
-            Runtime.Prefs.SetInt(MapSceneController.UnderwaterMenuNeedToShowPref, 0);
-            _startPanel?.SetActive(true);
-        }
-        else
-        {
-            StartGame();
-        }
+        MiniGamePause.Bind(_pauseButton, _resumeButton, PauseGame, ResumeGame);
+        MiniGamePause.StartOrShowPanel(Runtime, MapSceneController.UnderwaterMenuNeedToShowPref, _startPanel, StartGame);
     }
 
     public void StartGame()
