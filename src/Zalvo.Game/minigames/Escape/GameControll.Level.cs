@@ -6,73 +6,33 @@ using Zalvo.Engine.Effects;
 // spikes, explosions and edge pointers, and the reset between runs.
 public partial class GameControll
 {
-    public const int FreeSpikesAhead = 30;
-    public const int FinishSignType = 7;
-    public const int PoliceSignType = 6;
-
+    /// <summary>How far from the start the finish is put.</summary>
     public float destDistance = 4500f;
+    /// <summary>The sizes of the finish area and of the start area.</summary>
     public Vector2 destSize = new(320f, 220f);
     public Vector2 startSize = new(300f, 220f);
-    public EnemyTypesProps enemyTypesProps = new();
-    public float enemyStartDest = 900f;
+    /// <summary>A police unit or a bonus this far from the car leaves play.</summary>
     public float distanceToHide = 1700f;
-    public float createTimerForFirstEnemy = 5f;
-    public float enemyScale = 1f;
-    public int bonusStartNumMax = 4;
-    public float bonusStartDest = 520f;
-    public float bonusCreateTimer = 4f;
-    public float bonusLiveTime = 8f;
-    public float weaponLiveTime = 6f;
-    public float weaponReloadTime = 3f;
-    public int weaponCreateNum = 3;
-    public float weaponCreateInterval = 0.2f;
     public TrapTypes[] trapProps = [];
     public LevelParams levelsProps = new();
+    // The lights handed to each car and police unit made.
     public Color topColor = Color.FromHex("#FFF3B0");
     public Color backColor = Color.FromHex("#FF5252");
     public Color backColorBreak = Color.FromHex("#FF1744");
     public Color enemyLeftColor = Color.FromHex("#FF1744");
     public Color enemyRightColor = Color.FromHex("#2979FF");
-    public Template[] enemyPrefabs = [];
     public Template[] persPrefs = [];
     public SceneObject? gameCont;
     public Template? destinationPrefab;
     public Template? startPrefab;
-    public Template? bonusPref;
     public SceneObject? bonusCont;
-    public Sprite?[] bonusPics = [];
-    public Template? weaponPref;
-    public SceneObject? weaponCont;
-    public Template? explPref;
-    public SceneObject? explCont;
-    public Template? signPref;
-    public Sprite?[] signPic = [];
-    public SceneObject? signCont;
-    public Sprite?[] persPicsForShop = [];
 
+    /// <summary>How close two units are when they touch, from the units' scales.</summary>
     public float distanceToHit = 60f;
     public SceneObject? destination;
     public SceneObject? start;
     public RectF destinationRect;
     public RectF startRect;
-    public float timerEnemyCreate;
-    public float curCreateEnemyTimer;
-    public readonly List<List<SceneObject>> enemiesPull = new();
-    public readonly List<SceneObject> activeEnemies = new();
-    public float bonusTimer;
-    public readonly List<SceneObject> bonusPull = new();
-    public readonly List<SceneObject> activeBonuses = new();
-    public float curWeaponCreatedNum;
-    public float curWeaponReloadTime;
-    public bool startCreateWeapon;
-    public float weaponCreateTimer;
-    public readonly List<SceneObject> weaponPull = new();
-    public readonly List<SceneObject> weaponActive = new();
-    public Image? weaponReloadBar;
-    public readonly List<SceneObject> explPull = new();
-    public readonly List<SceneObject> explActive = new();
-    public readonly List<SceneObject> signsPull = new();
-    public readonly List<SceneObject> activeSigns = new();
 
     public void CreatePers()
     {

@@ -1,7 +1,9 @@
 using Trevik.App;
 using Trevik.App.Gameplay;
 using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Locations;
 using Trevik.Library;
+using Trevik.Library.Collections;
 using Trevik.Library.Common;
 using Trevik.Library.View;
 
@@ -9,6 +11,15 @@ using Trevik.Library.View;
 // coins' flight a moment later.
 public partial class GameControll
 {
+    public const int PrizeDiamonds = 12;
+
+    public LocationDataContainer? locationDataContainer;
+    internal SceneObject? _moneyItem;
+    internal Template? _moneyItemTemplate;
+    internal Transform? _moneyStartPosition;
+    public double prize;
+    internal TemplateObjectPool? _moneyItemsPool;
+
     /// <summary>Twelve diamonds' worth of money, credited at once; money counters animate it at the payout.</summary>
     private void AwardPrize()
     {

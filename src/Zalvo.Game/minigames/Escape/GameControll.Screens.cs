@@ -3,6 +3,15 @@ using Trevik.Library.L10n;
 // The screens: which parts of the canvas each state shows, the title and the objectives rows.
 public partial class GameControll
 {
+    public const int ClickSound = 5;
+
+    public SceneObject?[] uiObjects = [];
+    public HelpItem[] commonHelpItems = [];
+    public HelpItem[] looseHelpItems = [];
+    public HelpItem[] winHelpItems = [];
+    public Template? helpPref;
+    public Sprite?[] helpIcons = [];
+
     /// <summary>Where each screen part sits in <see cref="uiObjects"/>; the slots between them stay empty.</summary>
     public static class UiPart
     {

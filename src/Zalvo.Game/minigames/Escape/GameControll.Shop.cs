@@ -3,6 +3,9 @@ using System;
 // The garage's side of the controller: the stats it shows and its frame while it is open.
 public partial class GameControll
 {
+    public ShopScr? shop;
+    public Sprite?[] persPicsForShop = [];
+
     /// <summary>The shop's stats: each car's speed and turning against the first car's.</summary>
     public void CreateShopData()
     {

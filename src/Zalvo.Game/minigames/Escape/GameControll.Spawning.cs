@@ -4,6 +4,37 @@ using System;
 // free list at the front and given back at its end.
 public partial class GameControll
 {
+    public const int FinishSignType = 7;
+    public const int PoliceSignType = 6;
+
+    public EnemyTypesProps enemyTypesProps = new();
+    /// <summary>How far from the camera a police unit comes in.</summary>
+    public float enemyStartDest = 900f;
+    /// <summary>Seconds of driving before the first police unit.</summary>
+    public float createTimerForFirstEnemy = 5f;
+    public float enemyScale = 1f;
+    /// <summary>At most this many bonuses in a group; a group comes every <see cref="bonusCreateTimer"/> seconds.</summary>
+    public int bonusStartNumMax = 4;
+    public float bonusStartDest = 520f;
+    public float bonusCreateTimer = 4f;
+    public float bonusLiveTime = 8f;
+    public Template[] enemyPrefabs = [];
+    public Template? bonusPref;
+    public Sprite?[] bonusPics = [];
+    public Template? signPref;
+    public Sprite?[] signPic = [];
+    public SceneObject? signCont;
+
+    public float timerEnemyCreate;
+    public float curCreateEnemyTimer;
+    public readonly List<List<SceneObject>> enemiesPull = new();
+    public readonly List<SceneObject> activeEnemies = new();
+    public float bonusTimer;
+    public readonly List<SceneObject> bonusPull = new();
+    public readonly List<SceneObject> activeBonuses = new();
+    public readonly List<SceneObject> signsPull = new();
+    public readonly List<SceneObject> activeSigns = new();
+
     /// <summary>
     /// Picks an index by relative weights. A weight of 0 (or less) is never picked, and a
     /// table without any positive weight picks nothing (-1).

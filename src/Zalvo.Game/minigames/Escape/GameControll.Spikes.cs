@@ -3,6 +3,28 @@ using Zalvo.Engine.Effects;
 // The spikes the car drops behind it (the button, its reload and the drops) and the explosions.
 public partial class GameControll
 {
+    public const int FreeSpikesAhead = 30;
+
+    /// <summary>A spike lies this long; a press drops <see cref="weaponCreateNum"/> of them, one every <see cref="weaponCreateInterval"/> seconds.</summary>
+    public float weaponLiveTime = 6f;
+    public float weaponReloadTime = 3f;
+    public int weaponCreateNum = 3;
+    public float weaponCreateInterval = 0.2f;
+    public Template? weaponPref;
+    public SceneObject? weaponCont;
+    public Template? explPref;
+    public SceneObject? explCont;
+
+    public float curWeaponCreatedNum;
+    public float curWeaponReloadTime;
+    public bool startCreateWeapon;
+    public float weaponCreateTimer;
+    public readonly List<SceneObject> weaponPull = new();
+    public readonly List<SceneObject> weaponActive = new();
+    public Image? weaponReloadBar;
+    public readonly List<SceneObject> explPull = new();
+    public readonly List<SceneObject> explActive = new();
+
     public void TurnOnOffWeaponBut(bool b)
     {
         var button = Ui(UiPart.SpikeButton)?.GetComponent<Button>();

@@ -1,5 +1,6 @@
 using System;
 using Trevik.App.Common;
+using Trevik.App.Gameplay;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Common;
 using Trevik.Library.View;
@@ -8,6 +9,19 @@ using Trevik.Library.View;
 // the end of a run with its result screens, the start rule and the back key.
 public partial class GameControll
 {
+    public const string MapSceneName = "MapSceneTrevik";
+    public const string AttemptMessageKey = "runner_attempt";
+    public const string VideoPlace = "Escape attempt";
+    public const int ResultSound = 14;
+
+    internal AttemptController? _attemptController;
+    public float bToEWaitTimer = 1.2f;
+    public string currentState = "";
+    public bool gameStarted;
+    public float finishCountdown;
+    public float finishMoneyCountdown;
+    public HelpItem[] currentResultHelpItems = [];
+
     public void PressStartGame() => TryStart(StartGame, sendAnalytics: true);
 
     public void PressRestartGame() => TryStart(RestartGame, sendAnalytics: false);

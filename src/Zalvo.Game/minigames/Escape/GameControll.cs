@@ -1,8 +1,6 @@
 using System.Collections.Generic;
 using Trevik.App;
 using Trevik.App.Common;
-using Trevik.App.Gameplay;
-using Trevik.App.Gameplay.Model.Locations;
 using Trevik.Library.Collections;
 using Trevik.Library.Common;
 
@@ -15,40 +13,14 @@ using Trevik.Library.Common;
 /// </summary>
 public partial class GameControll : Component
 {
-    public const string MapSceneName = "MapSceneTrevik";
-    public const string AttemptMessageKey = "runner_attempt";
-    public const string VideoPlace = "Escape attempt";
     public const string MusicName = "escape_music";
-    public const int ClickSound = 5;
-    public const int ResultSound = 14;
-    public const int PrizeDiamonds = 12;
 
-    public LocationDataContainer? locationDataContainer;
-    internal AttemptController? _attemptController;
     public bool persCanDie = true;
-    public float bToEWaitTimer = 1.2f;
-    public HelpItem[] commonHelpItems = [];
-    public HelpItem[] looseHelpItems = [];
-    public HelpItem[] winHelpItems = [];
-    public Template? helpPref;
-    public Sprite?[] helpIcons = [];
-    public SceneObject?[] uiObjects = [];
     public Canvas? gameCanv;
-    internal SceneObject? _moneyItem;
-    internal Template? _moneyItemTemplate;
-    internal Transform? _moneyStartPosition;
 
     public Audio? audioScr;
     public PersController? persScr;
-    public ShopScr? shop;
     public Camera? cam;
-    public string currentState = "";
-    public bool gameStarted;
-    public float finishCountdown;
-    public float finishMoneyCountdown;
-    public HelpItem[] currentResultHelpItems = [];
-    public double prize;
-    internal TemplateObjectPool? _moneyItemsPool;
 
     protected override void Awake()
     {
