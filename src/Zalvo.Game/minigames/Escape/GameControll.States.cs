@@ -96,7 +96,7 @@ public partial class GameControll
         }
 
         var dialogs = Runtime.FindObjectOfType<ZalvoDialogsContainer>();
-        dialogs?.ShowTwoButtonsDialog("", AttemptMessageKey, () =>
+        dialogs?.ShowTwoButtonsDialog(AttemptController.OfferTitleKey, AttemptMessageKey, () =>
         {
             if (sendAnalytics) AnalyticsUtils.SendAdsShown(VideoPlace);
             Context.AdsHelper?.PlayVideo(start);
@@ -216,8 +216,8 @@ public partial class GameControll
     private void BackKey()
     {
         if (!Runtime.Input.BackPressed) return;
-        // An open dialog (the video offer) takes the back key first.
-        if (Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.OnBackKey() == true) return;
+        // What is on top takes the back key first: a service screen (the video itself), then an open dialog (the video offer).
+        if (Trevik.Library.Services.ServiceScreen.BackOnTop(Runtime) || Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.OnBackKey() == true) return;
         switch (currentState)
         {
             case "menu":

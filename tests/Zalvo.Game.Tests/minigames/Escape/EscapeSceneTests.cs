@@ -39,6 +39,22 @@ public sealed class EscapeSceneTests
         Assert.Equal(EscapeTemplatesSprite(game, 1), game.Car.upc!.basePic);
     }
 
+    [Fact]
+    public void TheBackKeyOverAVideoInTheGarageClosesOnlyTheVideo()
+    {
+        using var game = new EscapeGame();
+        game.Control.PressOpenShop();
+        game.Host.Step();
+        Trevik.Library.Common.Context.AdsHelper.PlayVideo(() => { });
+        game.Host.Step();
+        Assert.True(Trevik.Library.Services.ServiceScreen.AnyOpen(game.Host.Runtime));
+
+        game.Host.PressBack();
+
+        Assert.False(Trevik.Library.Services.ServiceScreen.AnyOpen(game.Host.Runtime));
+        Assert.Equal("shop", game.Control.currentState);
+    }
+
     [Theory]
     [InlineData(0.3f, 1f, 1)]
     [InlineData(0.3f, -1f, 0)]
