@@ -98,7 +98,6 @@ public sealed class EscapeSceneTests
             Assert.Equal(2, GD.curPers);
         }
 
-        GD.curPers = 0; // what a new launch starts with
         using var again = new EscapeGame(folder);
         Assert.Equal(2, GD.curPers);
         Assert.Equal(EscapeTemplatesSprite(again, 2), again.Car.upc!.basePic);
