@@ -37,9 +37,13 @@ public sealed class PacePlayer
     private long _streak;
     private long _lastPrizeDay = -1;
 
-    public PacePlayer(PaceWorld world, int seed)
+    private readonly bool _sideRewards;
+
+    /// <param name="sideRewards">Whether the player takes the daily prizes and the helicopter; off where the game hands them out itself.</param>
+    public PacePlayer(PaceWorld world, int seed, bool sideRewards = true)
     {
         _world = world;
+        _sideRewards = sideRewards;
         _random = new Random(seed);
         _rewards = new PaceRewards(world, _random);
     }
@@ -155,7 +159,7 @@ public sealed class PacePlayer
     private void Advance(double seconds, double income)
     {
         var plain = _world.Income(inSession: true, withBonuses: false);
-        _world.Money += income * seconds;
+        _world.Pass(seconds, income);
         _run.Earn(PaceRun.Floors, Math.Min(plain, income) * seconds, BeforeSecondLocation);
         _run.Earn(PaceRun.Boosts, (income - plain) * seconds, BeforeSecondLocation);
         _clock += seconds;
@@ -168,7 +172,7 @@ public sealed class PacePlayer
     /// </summary>
     private void Arrive()
     {
-        if (PaceWorld.Store.GetRobberyWorkplaces(LocationType.Forest).Count < 2)
+        if (!_sideRewards || PaceWorld.Store.GetRobberyWorkplaces(LocationType.Forest).Count < 2)
         {
             return;
         }
@@ -204,6 +208,11 @@ public sealed class PacePlayer
     /// </summary>
     private Option? Choose(double income)
     {
+        if (TutorialHire() is { } hire)
+        {
+            return hire;
+        }
+
         Option? best = null;
         var bestScore = double.PositiveInfinity;
         var next = _world.NextLocation;
@@ -245,17 +254,43 @@ public sealed class PacePlayer
         return best;
     }
 
+    /// <summary>
+    /// Before the second floor the tutorial leads to a manager for the first floor, the elevator and
+    /// the delivery, in that order, and waits for the money of each.
+    /// </summary>
+    private Option? TutorialHire()
+    {
+        var forest = _world.Locations.Get(LocationType.Forest);
+        var floors = PaceWorld.Store.GetRobberyWorkplaces(LocationType.Forest);
+        if (floors.Count != 1)
+        {
+            return null;
+        }
+
+        Workplace?[] order = [floors[0], PaceWorld.Store.GetCollectingWorkplace(LocationType.Forest), PaceWorld.Store.GetDeliveringWorkplace(LocationType.Forest)];
+        var unmanaged = order.FirstOrDefault(w => w is { ManagerId: 0 });
+        return unmanaged == null ? null : new Option(PaceWorld.NextManagerPrice(forest), 0, () => _world.Hire(forest, unmanaged));
+    }
+
     private IEnumerable<Option> Options()
     {
         foreach (var data in _world.Owned)
         {
             var tapping = data.Type == _world.Current;
             var now = _world.LocationIncome(data, tapping, true, null);
+            var unmanaged = PaceWorld.Store.GetAllWorkplaces(data.Type).Where(w => w.ManagerId == 0).ToList();
+            if (unmanaged.Count > 1)
+            {
+                // The elevator and the delivery only earn more together: a player hires for the whole chain.
+                var all = _world.LocationIncome(data, tapping, true, new PaceWorld.Hypothesis(unmanaged, null, false));
+                yield return new Option(ManagersPrice(data, unmanaged.Count), all - now, () => unmanaged.ForEach(w => _world.Hire(data, w)));
+            }
+
             foreach (var workplace in PaceWorld.Store.GetAllWorkplaces(data.Type))
             {
                 if (workplace.ManagerId == 0)
                 {
-                    var hired = _world.LocationIncome(data, tapping, true, new PaceWorld.Hypothesis(workplace, null, false));
+                    var hired = _world.LocationIncome(data, tapping, true, new PaceWorld.Hypothesis([workplace], null, false));
                     yield return new Option(PaceWorld.NextManagerPrice(data), hired - now, () => _world.Hire(data, workplace));
                 }
 
@@ -286,6 +321,19 @@ public sealed class PacePlayer
                 });
             }
         }
+    }
+
+    /// <summary>The price of the next <paramref name="count"/> managers of the location, one after another.</summary>
+    private static double ManagersPrice(LocationData data, int count)
+    {
+        var hires = PaceWorld.RecordOf(data).ManagerPurchasesCount;
+        double sum = 0;
+        for (var n = 1; n <= count; n++)
+        {
+            sum += Math.Truncate(GameBalance.GetManagerPrice(data, hires + n));
+        }
+
+        return sum;
     }
 
     private Option UpgradeOption(LocationData data, Workplace workplace, long levels, bool tapping, double now, bool balanced)

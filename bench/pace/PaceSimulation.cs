@@ -3,13 +3,13 @@ namespace Zalvo.Pace;
 /// <summary>Runs many seeded players over one content folder, side by side; each has its own game.</summary>
 public static class PaceSimulation
 {
-    public static IReadOnlyList<PaceRun> Run(string contentFolder, int seeds, double playMinutes, double clockHours, bool continuous)
+    public static IReadOnlyList<PaceRun> Run(string contentFolder, int seeds, double playMinutes, double clockHours, bool continuous, bool prizes = true)
     {
         var runs = new PaceRun[seeds];
         Parallel.For(0, seeds, seed =>
         {
             using var world = new PaceWorld(contentFolder);
-            runs[seed] = new PacePlayer(world, seed + 1).Play(playMinutes, clockHours, continuous);
+            runs[seed] = new PacePlayer(world, seed + 1, prizes).Play(playMinutes, clockHours, continuous);
         });
         return runs;
     }

@@ -43,6 +43,12 @@ public static class PaceSummary
             text.AppendLine(culture, $"{source,-24}{Percent(before),12}{Percent(whole),12}");
         }
 
+        foreach (var data in locations.Skip(1))
+        {
+            var each = runs.Select(r => Cell(r.PlayMinutesTo(PacePlayer.LocationMilestone(data.Type))));
+            text.AppendLine(culture, $"{PacePlayer.LocationMilestone(data.Type)} in each run (play min): {string.Join(" ", each)}");
+        }
+
         text.AppendLine(culture, $"played {Cell(Median(runs.Select(r => (double?)r.PlayMinutes), runs.Count))} min over {Cell(Median(runs.Select(r => (double?)r.ClockHours), runs.Count))} h");
         return text.ToString();
     }

@@ -152,7 +152,7 @@ public sealed class PaceWorld : IDisposable
             return IncomeUtils.GetActiveIncomePerSecond(setup, workplace, manager, true) * ratio;
         }
 
-        var hired = extra != null && (extra.Hired == workplace || (extra.NewFloor == workplace && extra.NewFloorManaged));
+        var hired = extra != null && (extra.Hired?.Contains(workplace) == true || (extra.NewFloor == workplace && extra.NewFloorManaged));
         // A new manager's first bonus is small; the hire is weighed as a manager without one.
         var full = IncomeUtils.GetActiveIncomePerSecond(setup, workplace, null, false) * ratio;
         if (hired)
@@ -170,7 +170,7 @@ public sealed class PaceWorld : IDisposable
     }
 
     private static bool IsManaged(Workplace workplace, Hypothesis? extra) =>
-        workplace.ManagerId != 0 || (extra != null && extra.Hired == workplace);
+        workplace.ManagerId != 0 || extra?.Hired?.Contains(workplace) == true;
 
     // ---- bonuses --------------------------------------------------------------------------
 
@@ -215,6 +215,9 @@ public sealed class PaceWorld : IDisposable
         GameBalance.InitializeWorkplace(data.RobberySetup, floor);
         return floor;
     }
+
+    /// <summary>Time passes with the game open, earning <paramref name="income"/> a second.</summary>
+    public void Pass(double seconds, double income) => Money += income * seconds;
 
     public Robbery BuyFloor(LocationData data, bool forDiamonds)
     {
@@ -276,5 +279,5 @@ public sealed class PaceWorld : IDisposable
     }
 
     /// <summary>A purchase being weighed: a manager on a workplace, or a new floor with or without one.</summary>
-    public sealed record Hypothesis(Workplace? Hired, Robbery? NewFloor, bool NewFloorManaged);
+    public sealed record Hypothesis(IReadOnlyCollection<Workplace>? Hired, Robbery? NewFloor, bool NewFloorManaged);
 }

@@ -12,7 +12,7 @@ public sealed class SessionPlan
     /// <summary>A day of visits: hour after 09:00 when the game is opened, minutes it stays open.</summary>
     public static readonly (double StartHour, double Minutes)[] Day =
     [
-        (0, 30), (1, 20), (4, 15), (8, 15), (12, 15),
+        (0, 45), (1.5, 20), (4, 15), (8, 15), (12, 15),
     ];
 
     /// <summary>The visits one after another, for as many days as asked.</summary>

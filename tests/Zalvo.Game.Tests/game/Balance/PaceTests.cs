@@ -12,7 +12,7 @@ namespace Zalvo.Game.Tests.Balance;
 /// </summary>
 public class PaceTests(ITestOutputHelper output)
 {
-    private const int Seeds = 5;
+    private const int Seeds = 7;
 
     [Fact]
     public void TheSecondLocationComesBetweenHalfAnHourAndAnHourAndAHalfOfPlay()
