@@ -103,6 +103,7 @@ public class LocationController : Component
     {
         ZalvoContext.ActivateHelpers();
         _location = LocationUtils.GetLocation(_locationType);
+        LocationUtils.PlayedLocation = _locationType;
         var container = ZalvoContext.IncomeHelper?.LocationDataContainer
             ?? throw new InvalidOperationException("The income service has no location data.");
         _locationData = container.Get(_locationType);

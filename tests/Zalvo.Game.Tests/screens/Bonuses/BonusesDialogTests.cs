@@ -116,6 +116,25 @@ public sealed class BonusesDialogTests : IDisposable
         Assert.False(dialog.Visible);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void The_video_mark_leaves_the_use_buttons_label_clear(string language)
+    {
+        Trevik.Library.L10n.TextHelper.SetLocale(language);
+        EndHelp();
+        Store(X2);
+        var row = Rows(OpenDialog())[0];
+        _game.Host.Step();
+        Assert.True(row.AdsImage!.ActiveSelf);
+        var label = Trevik.Library.L10n.TextHelper.GetText(Trevik.App.Ui.Bonuses.Templates.BonusRowTemplate.UseKey)!;
+        var mark = ((RectTransform)row.AdsImage.Transform).GetScreenRect();
+        var texts = _game.Host.Recorder.LastFrame.Where(c => c.Kind == Zalvo.Engine.Graphics.DrawKind.Text && c.Text == label).Select(c => c.Rect).ToList();
+        Assert.NotEmpty(texts);
+        Assert.All(texts, text => Assert.False(text.X < mark.XMax && mark.X < text.XMax && text.Y < mark.YMax && mark.Y < text.YMax,
+            $"the video mark {mark} covers the label {text}"));
+    }
+
     [Fact]
     public void AfterTheHelpAChoiceWaitsForItsVideoAndStaysPaidForUntilPlaced()
     {

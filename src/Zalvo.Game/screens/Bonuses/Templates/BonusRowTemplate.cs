@@ -62,10 +62,11 @@ public static class BonusRowTemplate
                             Ref = b => row._useButton = b,
                             Children =
                             {
+                                // The video mark sits on the button's corner, clear of the label's first letter in every language.
                                 new Badge
                                 {
-                                    Name = "Video", IconName = "video", Size = 80f, Tappable = false, Rim = ToolkitLook.Orange, RimWidth = 4f,
-                                    At = Anchor.Left(new Vector2(80f), -30f), Ref = ads => row._adsImage = ads.SceneObject,
+                                    Name = "Video", IconName = "video", Size = 60f, Tappable = false, Rim = ToolkitLook.Orange, RimWidth = 4f,
+                                    At = Anchor.At(new Vector2(0f, 1f), new Vector2(60f), new Vector2(-28f, 32f)), Ref = ads => row._adsImage = ads.SceneObject,
                                 },
                                 new TutorialHand { At = Anchor.At(new Vector2(0.8f, 0.2f), new Vector2(130f), Vector2.Zero, new Vector2(0.2f, 0.8f)) },
                             },
