@@ -67,6 +67,8 @@ public static class Program
             ContentFolder = contentFolder,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            Uncapped = options.Uncapped,
+            CaptureFramePath = options.CaptureFramePath,
             Width = options.WindowWidth > 0 ? options.WindowWidth : RaylibHost.DefaultWidth,
             Height = options.WindowHeight > 0 ? options.WindowHeight : RaylibHost.DefaultHeight,
             Antialiasing = GraphicsChoice.WantsAntialiasing(saveFolder),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Platform;
 using Zalvo.Engine.Timing;
@@ -26,7 +27,7 @@ public sealed class RaylibHost
     public int Run(ILogger log, Action<EngineRuntime> install)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow | (_options.Uncapped ? 0 : ConfigFlags.VSyncHint);
         if (_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
@@ -39,8 +40,9 @@ public sealed class RaylibHost
         }
 
         var sprites = new Graphics.SpriteLibrary(_options.ContentFolder, log);
+        var built = System.Diagnostics.Stopwatch.StartNew();
         var backend = new RaylibRenderBackend(sprites, Path.Combine(_options.ContentFolder, "fonts"));
-        log.Info("[RaylibHost] Run : texture atlas of " + backend.AtlasDescription);
+        log.Info($"[RaylibHost] Run : texture atlas of {backend.AtlasDescription}, built in {built.ElapsedMilliseconds} ms");
         try
         {
             RunLoop(log, install, backend);
@@ -56,12 +58,15 @@ public sealed class RaylibHost
 
     private void RunLoop(ILogger log, Action<EngineRuntime> install, RaylibRenderBackend backend)
     {
+        // The engine's calls: written out if asked (as made), then thinned of what opaque rectangles hide, then drawn.
+        IRenderBackend drawing = new OccludingRenderBackend(backend);
+        var capture = _options.CaptureFramePath != null ? new FrameCapture(Path.GetFullPath(_options.CaptureFramePath), drawing) : null;
         var runtime = new EngineRuntime(new RuntimeOptions
         {
             SaveFolder = _options.SaveFolder,
             ContentFolder = _options.ContentFolder,
             Log = log,
-            RenderBackend = backend,
+            RenderBackend = capture ?? drawing,
             Clock = new SystemClock(),
         });
         using var audio = Engine.Audio.AudioSystem.Install(runtime, Audio.RaylibAudioOutput.Open(log));
@@ -81,7 +86,7 @@ public sealed class RaylibHost
             if (appliedFps != runtime.Time.TargetFrameRate)
             {
                 appliedFps = runtime.Time.TargetFrameRate;
-                RL.SetTargetFPS(appliedFps);
+                RL.SetTargetFPS(_options.Uncapped ? 0 : appliedFps);
             }
 
             var focused = RL.IsWindowFocused();
@@ -96,11 +101,19 @@ public sealed class RaylibHost
             runtime.Input.SetPointer(mouse, RL.IsMouseButtonDown(MouseButton.Left));
             if (RL.IsKeyPressed(KeyboardKey.Escape) || RL.IsKeyPressed(KeyboardKey.Backspace)) runtime.Input.QueueBack();
 
+            if (frames + 1 == _options.Frames) capture?.Arm();
             RL.BeginDrawing();
             if (!paused) runtime.Tick(RL.GetFrameTime());
             else runtime.RenderOnly();
             frames++;
-            stats.Add(backend.LastFrame, RL.GetTime());
+            if (!ReferenceEquals(runtime.Scenes.ActiveScene, _drawnScene))
+            {
+                _drawnScene = runtime.Scenes.ActiveScene;
+                log.Info($"[RaylibHost] Run : first frame of '{_drawnScene.Name}' drawn {SinceProcessStart():0.000} s after the process started");
+            }
+            var wasMeasuring = stats.Measuring;
+            stats.Add(backend.LastFrame, RL.GetTime(), runtime.Screen.Width, runtime.Screen.Height);
+            if (stats.Measuring && !wasMeasuring) log.Info($"[RaylibHost] Run : measuring from frame {frames}");
             var last = _options.Frames > 0 && frames >= _options.Frames;
             if (last && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath, log);
             RL.EndDrawing();
@@ -113,6 +126,14 @@ public sealed class RaylibHost
     }
 
     private Vector2 _pictureOrigin;
+    private Scenes.Scene? _drawnScene;
+
+    // The kernel's start time of this process, so the figure includes the runtime's own start-up.
+    private static double SinceProcessStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
+    }
 
     private void UpdatePicture(EngineRuntime runtime, RaylibRenderBackend backend)
     {

@@ -33,7 +33,6 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool _batchTriangles;
     private RenderStats _frame;
     private readonly FontGlyphs[] _glyphs;
-
     public RaylibRenderBackend(SpriteLibrary sprites, string fontFolder)
     {
         _sprites = sprites;
@@ -126,15 +125,18 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             tex = loose.Value;
         }
         Count(tex.Id, false);
-        Raylib_cs.Raylib.DrawTexturePro(tex, src,
-            new Rectangle(dest.X + _offset.X, dest.Y + _offset.Y, dest.Width, dest.Height), origin, rotation, ToRl(tint));
+        var to = new Rectangle(dest.X + _offset.X, dest.Y + _offset.Y, dest.Width, dest.Height);
+        _frame.FillPixels += rotation == 0f ? Clipped(new Rectangle(to.X - origin.X, to.Y - origin.Y, to.Width, to.Height)) : Turned(to, origin, rotation);
+        Raylib_cs.Raylib.DrawTexturePro(tex, src, to, origin, rotation, ToRl(tint));
     }
 
     public void DrawRect(RectF rect, Color color)
     {
-        if (Hide(Shift(rect), 0f, color)) return;
+        var r = Shift(rect);
+        if (Hide(r, 0f, color)) return;
         Count(_shapes, false);
-        Raylib_cs.Raylib.DrawRectangleRec(Shift(rect), ToRl(color));
+        _frame.FillPixels += Clipped(r);
+        Raylib_cs.Raylib.DrawRectangleRec(r, ToRl(color));
     }
 
     // Segments 0: Raylib picks as many as the radius needs to look round.
@@ -143,6 +145,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var r = Shift(rect);
         if (Hide(r, Roundness(r, radius), color)) return;
         Count(_shapes, false);
+        _frame.FillPixels += Clipped(r);
         Raylib_cs.Raylib.DrawRectangleRounded(r, Roundness(r, radius), 0, ToRl(color));
     }
 
@@ -183,7 +186,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var (x0, y0, x1, y1) = (Math.Max(h.X0, cx0), Math.Max(h.Y0, cy0), Math.Min(h.X1, cx1), Math.Min(h.Y1, cy1));
         if (x1 <= x0 || y1 <= y0)
         {
-            DrawHiddenShapes();
+            DrawHiddenShapes(c);
         }
         else
         {
@@ -205,14 +208,15 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _frame.Batches++;
         _batchTexture = 0;
         Raylib_cs.Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
-        DrawHiddenShapes();
+        DrawHiddenShapes(new Rectangle(x0, y0, x1 - x0, y1 - y0));
     }
 
-    private void DrawHiddenShapes()
+    private void DrawHiddenShapes(Rectangle band)
     {
         foreach (var (rect, roundness, color) in _hiddenShapes)
         {
             Count(_shapes, false);
+            _frame.FillPixels += Area(Intersect(rect, band));
             if (roundness > 0f) Raylib_cs.Raylib.DrawRectangleRounded(rect, roundness, 0, color);
             else Raylib_cs.Raylib.DrawRectangleRec(rect, color);
         }
@@ -221,6 +225,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawRectOutline(RectF rect, float thickness, float radius, Color color)
     {
         var r = Shift(rect);
+        _frame.FillPixels += Clipped(r) - Clipped(new Rectangle(r.X + thickness, r.Y + thickness, r.Width - 2 * thickness, r.Height - 2 * thickness));
         if (radius <= 0)
         {
             Count(_shapes, false);
@@ -237,6 +242,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawCircle(Vector2 center, float radius, Color color)
     {
         Count(_shapes, false);
+        _frame.FillPixels += Clipped(new Rectangle(center.X + _offset.X - radius, center.Y + _offset.Y - radius, 2 * radius, 2 * radius)) * (MathF.PI / 4f);
         Raylib_cs.Raylib.DrawCircleSector(center + _offset, radius, 0, 360, 0, ToRl(color));
     }
 
@@ -248,6 +254,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (length <= 0) return;
         Count(_shapes, false);
         var start = from + _offset;
+        _frame.FillPixels += length * width;
         Raylib_cs.Raylib.DrawRectanglePro(new Rectangle(start.X, start.Y, length, width), new Vector2(0, width / 2f),
             MathF.Atan2(d.Y, d.X) * (180f / MathF.PI), ToRl(color));
     }
@@ -258,13 +265,14 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0) (b, c) = (c, b);
         Count(_shapes, false);
+        _frame.FillPixels += MathF.Abs(cross) / 2f;
         Raylib_cs.Raylib.DrawTriangle(a + _offset, b + _offset, c + _offset, ToRl(color));
     }
 
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, bool bold)
     {
         Count(_atlas.Texture.Id, false);
-        _glyphs[bold ? 1 : 0].Draw(bold ? Bold : Regular, text, position + _offset, fontSize, Spacing(fontSize), ToRl(color));
+        _frame.FillPixels += _glyphs[bold ? 1 : 0].Draw(bold ? Bold : Regular, text, position + _offset, fontSize, Spacing(fontSize), ToRl(color));
     }
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold) =>
@@ -344,6 +352,31 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _batchTexture = 0;
         Raylib_cs.Raylib.BeginScissorMode((int)c.X, (int)c.Y, Math.Max(0, (int)MathF.Ceiling(c.Width)), Math.Max(0, (int)MathF.Ceiling(c.Height)));
     }
+
+    // The pixels of a rectangle inside the scissor.
+    private double Clipped(Rectangle r) => Area(Intersect(r, _clips.Count > 0 ? _clips.Peek() : _picture));
+
+    // A turned picture: its own area, in the share of its bounding box that the scissor keeps.
+    private double Turned(Rectangle dest, Vector2 origin, float rotation)
+    {
+        var area = (double)dest.Width * dest.Height;
+        if (area <= 0) return 0;
+        var (sin, cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (var k = 0; k < 4; k++)
+        {
+            var px = (k & 1) * dest.Width - origin.X;
+            var py = (k >> 1) * dest.Height - origin.Y;
+            var x = dest.X + px * cos - py * sin;
+            var y = dest.Y + px * sin + py * cos;
+            x0 = MathF.Min(x0, x); x1 = MathF.Max(x1, x); y0 = MathF.Min(y0, y); y1 = MathF.Max(y1, y);
+        }
+        var box = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        var boxArea = Area(box);
+        return boxArea <= 0 ? 0 : area * Clipped(box) / boxArea;
+    }
+
+    private static double Area(Rectangle r) => r.Width <= 0 || r.Height <= 0 ? 0 : (double)r.Width * r.Height;
 
     private Rectangle Shift(RectF r) => new(r.X + _offset.X, r.Y + _offset.Y, r.Width, r.Height);
 
