@@ -96,6 +96,9 @@ internal sealed class FrameCapture(string path, IRenderBackend inner) : IRenderB
         inner.PopClip();
     }
 
+    // The engine draws no corners of its own: they are parts of rounded rectangles cut up further on.
+    public void DrawCorner(Vector2 center, float radius, float startAngle, Color color) => inner.DrawCorner(center, radius, startAngle, color);
+
     public void BeginHidden(RectF hidden) => inner.BeginHidden(hidden);
 
     public void EndHidden() => inner.EndHidden();

@@ -26,6 +26,8 @@ public sealed class RaylibHost
     /// <summary>Opens the window, lets <paramref name="install"/> set up the game, and runs until closed.</summary>
     public int Run(ILogger log, Action<EngineRuntime> install)
     {
+        // Before the window's and the game's threads start allocating.
+        NativeHeap.LimitArenas(2);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | (_options.Uncapped ? 0 : ConfigFlags.VSyncHint);
         if (_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;

@@ -259,6 +259,15 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             MathF.Atan2(d.Y, d.X) * (180f / MathF.PI), ToRl(color));
     }
 
+    // Raylib's own arc for a rounded rectangle's corner: the same number of segments for the radius.
+    public void DrawCorner(Vector2 center, float radius, float startAngle, Color color)
+    {
+        Count(_shapes, false);
+        var at = center + _offset;
+        _frame.FillPixels += Clipped(new Rectangle(at.X - radius, at.Y - radius, 2 * radius, 2 * radius)) * (MathF.PI / 16f);
+        Raylib_cs.Raylib.DrawCircleSector(at, radius, startAngle, startAngle + 90f, 0, ToRl(color));
+    }
+
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         // Raylib wants counter-clockwise order as seen on screen (y down).
@@ -332,7 +341,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             {
                 // Icons are drawn much smaller than their source size; mipmaps keep them smooth.
                 Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
-                Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                TextureAtlas.SmoothFromNearestLevel(tex);
                 loaded = tex;
             }
         }

@@ -88,7 +88,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
         RL.UnloadImage(canvas);
         // Icons and text are drawn much smaller than their source size; mipmaps keep them smooth.
         RL.GenTextureMipmaps(ref texture);
-        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        SmoothFromNearestLevel(texture);
         atlas.Texture = texture;
         for (var f = 0; f < fonts.Length; f++)
         {
@@ -96,6 +96,20 @@ internal sealed unsafe class TextureAtlas : IDisposable
             fonts[f].Texture = texture;
         }
         return atlas;
+    }
+
+    // GL_TEXTURE_MIN_FILTER.
+    private const int MinFilter = 0x2801;
+
+    /// <summary>
+    /// Filtered within the mipmap level nearest the drawn size, rather than blended between two
+    /// levels: a software rasteriser fetches half the texels for each pixel of a picture, and at the
+    /// sizes the game draws (each picture at one size) the two look the same.
+    /// </summary>
+    public static void SmoothFromNearestLevel(Texture2D texture)
+    {
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rlgl.TextureParameters(texture.Id, MinFilter, (int)TextureFilters.LinearMipNearest);
     }
 
     public void Dispose()

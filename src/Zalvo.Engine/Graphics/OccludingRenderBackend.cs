@@ -16,7 +16,7 @@ public sealed class OccludingRenderBackend(IRenderBackend inner) : IRenderBacken
     // A partly hidden rectangle is cut only where that saves at least this many pixels.
     private const float MinCutArea = 1_000f;
     private const int MaxOccluders = 48;
-    private const int MaxPieces = 8;
+    private const int MaxPieces = 12;
 
     private Op[] _ops = new Op[512];
     private int _count;
@@ -27,7 +27,6 @@ public sealed class OccludingRenderBackend(IRenderBackend inner) : IRenderBacken
     private int _occluderCount;
     private readonly RectF[] _pieces = new RectF[MaxPieces];
     private readonly RectF[] _next = new RectF[MaxPieces];
-    private readonly RectF[] _parts = new RectF[4];
     private RectF _screen;
 
     /// <summary>Calls left out entirely and rectangles cut in the last frame, for tests and the log.</summary>
@@ -146,9 +145,12 @@ public sealed class OccludingRenderBackend(IRenderBackend inner) : IRenderBacken
         Add(OpKind.PopClip, default, default);
     }
 
-    public void BeginHidden(RectF hidden) => Add(OpKind.BeginHidden, default, default).Rect = hidden;
+    // What a panel hides of its own shadow is found here like anything else an opaque shape hides.
+    public void BeginHidden(RectF hidden) { }
 
-    public void EndHidden() => Add(OpKind.EndHidden, default, default);
+    public void EndHidden() { }
+
+    public void DrawCorner(Vector2 center, float radius, float startAngle, Color color) => inner.DrawCorner(center, radius, startAngle, color);
 
     private RectF Clip => _clips.Count > 0 ? _clips.Peek() : _screen;
 
@@ -159,7 +161,8 @@ public sealed class OccludingRenderBackend(IRenderBackend inner) : IRenderBacken
         op = default;
         op.Kind = kind;
         op.Color = color;
-        op.Seen = kind >= OpKind.PushClip ? default : Intersect(bounds, Clip);
+        op.Clip = Clip;
+        op.Seen = kind >= OpKind.PushClip ? default : Intersect(bounds, op.Clip);
         op.Pieces = kind >= OpKind.PushClip ? -1 : 0;
         return ref op;
     }
@@ -181,101 +184,178 @@ public sealed class OccludingRenderBackend(IRenderBackend inner) : IRenderBacken
                 continue;
             }
             if (op.Kind == OpKind.Rect && Cut(ref op)) cut++;
+            else if (op.Kind == OpKind.Rounded && op.Color.A < 0.999f)
+            {
+                // Stacked translucent layers of one colour, each inside the one before (a soft shadow):
+                // where all of them overlap, one layer of their combined strength gives the same pixels.
+                var first = i;
+                while (first > 0 && _ops[first - 1].Kind == OpKind.Rounded && _ops[first - 1].Color == op.Color
+                       && _ops[first - 1].Pieces == 0 && _ops[first - 1].Clip == op.Clip && Inside(_ops[first].Rect, _ops[first - 1].Rect)) first--;
+                // Where every layer lies: the innermost one less its corners, a band and a column.
+                RectF core = default, column = default;
+                if (i - first >= 1)
+                {
+                    core = Intersect(Band(op.Rect, op.A), op.Seen);
+                    var k = Radius(op.Rect, op.A);
+                    column = Intersect(op.Rect.Inset(k, 0, k, 0), op.Seen);
+                }
+                for (var j = i; j >= first; j--)
+                {
+                    ref var layer = ref _ops[j];
+                    if (j < i && Covered(layer.Seen)) { layer.Pieces = -2; hidden++; continue; }
+                    var strength = j == i && core.Width > 0 ? 1f - MathF.Pow(1f - op.Color.A, i - first + 1) : layer.Color.A;
+                    if (j == i ? Split(ref layer, default, default, strength) : Split(ref layer, core, column, strength)) cut++;
+                }
+                i = first;
+                continue;
+            }
+            else if (op.Kind == OpKind.Rounded && Split(ref op, default, default, op.Color.A)) cut++;
             if (op.Color.A < 0.999f) continue;
             if (op.Kind == OpKind.Rect) AddOccluder(op.Seen);
             else if (op.Kind == OpKind.Rounded)
             {
                 // A rounded rectangle hides the cross its corners leave whole.
-                var k = MathF.Min(MathF.Max(op.A, 0f), MathF.Min(op.Rect.Width, op.Rect.Height) / 2f);
+                var k = Radius(op.Rect, op.A);
                 AddOccluder(Intersect(op.Rect.Inset(k, 0, k, 0), op.Seen));
-                AddOccluder(Intersect(op.Rect.Inset(0, k, 0, k), op.Seen));
+                AddOccluder(Intersect(Band(op.Rect, op.A), op.Seen));
             }
         }
         LastHidden = hidden;
         LastCut = cut;
     }
 
+    private static bool Inside(in RectF inner, in RectF outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
+
+    // The radius a rounded rectangle really gets: no more than half its shorter side.
+    private static float Radius(in RectF r, float radius) => MathF.Min(MathF.Max(radius, 0f), MathF.Min(r.Width, r.Height) / 2f);
+
+    // The band between a rounded rectangle's top and bottom corners, which it fills edge to edge.
+    private static RectF Band(in RectF r, float radius)
+    {
+        var k = Radius(r, radius);
+        return new RectF(r.X, r.Y + k, r.Width, r.Height - 2f * k);
+    }
+
     private bool Covered(in RectF r)
     {
         for (var i = 0; i < _occluderCount; i++)
-        {
-            ref readonly var o = ref _occluders[i];
-            if (r.X >= o.X && r.Y >= o.Y && r.XMax <= o.XMax && r.YMax <= o.YMax) return true;
-        }
+            if (Inside(r, _occluders[i])) return true;
         return false;
     }
 
+    // Kept largest first, so a rectangle is cut by the ones that hide most of it before its pieces run out.
     private void AddOccluder(in RectF r)
     {
         var area = r.Width * r.Height;
         if (r.Width <= 0 || r.Height <= 0 || area < MinOccluderArea) return;
-        if (_occluderCount < MaxOccluders)
-        {
-            _occluders[_occluderCount++] = r;
-            return;
-        }
-        // Full: the new one takes the place of the smallest, if it is larger.
-        var smallest = 0;
-        for (var i = 1; i < MaxOccluders; i++)
-            if (_occluders[i].Width * _occluders[i].Height < _occluders[smallest].Width * _occluders[smallest].Height) smallest = i;
-        if (_occluders[smallest].Width * _occluders[smallest].Height < area) _occluders[smallest] = r;
+        var at = _occluderCount;
+        while (at > 0 && _occluders[at - 1].Width * _occluders[at - 1].Height < area) at--;
+        if (at == MaxOccluders) return;
+        var last = Math.Min(_occluderCount, MaxOccluders - 1);
+        Array.Copy(_occluders, at, _occluders, at + 1, last - at);
+        _occluders[at] = r;
+        _occluderCount = Math.Min(_occluderCount + 1, MaxOccluders);
     }
 
-    // The seen part of a plain rectangle, less every occluder that overlaps it by enough, as at most
-    // MaxPieces rectangles; where they would be more, the rectangle is drawn whole.
+    // A plain rectangle partly hidden is drawn as the pieces of it still seen.
     private bool Cut(ref Op op)
     {
-        var count = 1;
-        _pieces[0] = op.Seen;
-        var changed = false;
+        var start = _pieceStore.Count;
+        if (!Pieces(op.Seen, default, default, op.Color)) return false;
+        op.PieceStart = start;
+        op.Pieces = _pieceStore.Count - start;
+        return true;
+    }
+
+    // A rounded rectangle that is partly hidden, or one layer of a stack, is drawn in parts: its
+    // four corners, the strips between them at the top and the bottom, and the band across its
+    // middle, each rectangle less what hides it. The same arcs and edges as when drawn whole.
+    private bool Split(ref Op op, RectF core, RectF column, float strength)
+    {
+        var r = op.Rect;
+        var k = Radius(r, op.A);
+        if (k <= 0.5f) return false;
+        var band = Intersect(Band(r, op.A), op.Seen);
+        var merged = core.Width <= 0 && strength != op.Color.A;
+        if (core.Width <= 0 && !merged && !Hides(band)) return false;
+        var start = _pieceStore.Count;
+        // The innermost layer of a stack stands for all of them, apart from its corners.
+        var color = op.Color with { A = strength };
+        var top = Intersect(new RectF(r.X + k, r.Y, r.Width - 2f * k, k), op.Seen);
+        var bottom = Intersect(new RectF(r.X + k, r.YMax - k, r.Width - 2f * k, k), op.Seen);
+        foreach (var part in (ReadOnlySpan<RectF>)[band, top, bottom])
+            if (!Pieces(part, core, column, color)) _pieceStore.Add(new Piece(part, color));
+        op.PieceStart = start;
+        op.Pieces = _pieceStore.Count - start;
+        op.Split = true;
+        op.B = k;
+        // The corners: top-left, top-right, bottom-right, bottom-left; left out where hidden.
+        for (var c = 0; c < 4; c++)
+        {
+            var corner = Intersect(new RectF(c is 0 or 3 ? r.X : r.XMax - k, c < 2 ? r.Y : r.YMax - k, k, k), op.Seen);
+            if (corner.Width > 0 && corner.Height > 0 && !Covered(corner) && !Inside(corner, core) && !Inside(corner, column)) op.Corners |= 1 << c;
+        }
+        return true;
+    }
+
+    private bool Hides(in RectF r)
+    {
         for (var o = 0; o < _occluderCount; o++)
         {
-            var occluder = _occluders[o];
+            var overlap = Intersect(r, _occluders[o]);
+            if (overlap.Width * overlap.Height >= MinCutArea) return true;
+        }
+        return false;
+    }
+
+    // The seen part of a rectangle, less the extra rectangles given and then each occluder, largest
+    // first, that overlaps it by enough, as at most MaxPieces pieces added to the store (a piece
+    // that would need more is kept whole); false, and nothing added, where nothing is left out.
+    private bool Pieces(in RectF seen, in RectF extra, in RectF more, Color color)
+    {
+        if (seen.Width <= 0 || seen.Height <= 0) return true;
+        var count = 1;
+        _pieces[0] = seen;
+        var changed = false;
+        for (var o = -2; o < _occluderCount; o++)
+        {
+            var occluder = o == -2 ? extra : o == -1 ? more : _occluders[o];
+            if (occluder.Width <= 0 || occluder.Height <= 0) continue;
             var next = 0;
-            var overflow = false;
-            for (var p = 0; p < count && !overflow; p++)
+            for (var p = 0; p < count; p++)
             {
                 var piece = _pieces[p];
                 var overlap = Intersect(piece, occluder);
-                if (overlap.Width <= 0 || overlap.Height <= 0 || overlap.Width * overlap.Height < MinCutArea)
+                // Room for this piece's up to four parts, beside the pieces still to come.
+                var room = MaxPieces - next - (count - p - 1);
+                if (overlap.Width <= 0 || overlap.Height <= 0 || (o >= 0 && overlap.Width * overlap.Height < MinCutArea) || room < 4)
                 {
-                    if (next == MaxPieces) { overflow = true; break; }
                     _next[next++] = piece;
                     continue;
                 }
+                changed = true;
                 // Above, below, then left and right of the overlap: they share edges, so each pixel stays in one.
-                var parts = _parts;
-                parts[0] = new RectF(piece.X, piece.Y, piece.Width, overlap.Y - piece.Y);
-                parts[1] = new RectF(piece.X, overlap.YMax, piece.Width, piece.YMax - overlap.YMax);
-                parts[2] = new RectF(piece.X, overlap.Y, overlap.X - piece.X, overlap.Height);
-                parts[3] = new RectF(overlap.XMax, overlap.Y, piece.XMax - overlap.XMax, overlap.Height);
-                foreach (var part in parts)
-                {
-                    if (part.Width <= 0 || part.Height <= 0) continue;
-                    if (next == MaxPieces) { overflow = true; break; }
-                    _next[next++] = part;
-                }
+                AddPart(new RectF(piece.X, piece.Y, piece.Width, overlap.Y - piece.Y), ref next);
+                AddPart(new RectF(piece.X, overlap.YMax, piece.Width, piece.YMax - overlap.YMax), ref next);
+                AddPart(new RectF(piece.X, overlap.Y, overlap.X - piece.X, overlap.Height), ref next);
+                AddPart(new RectF(overlap.XMax, overlap.Y, piece.XMax - overlap.XMax, overlap.Height), ref next);
             }
-            if (overflow) break;
-            if (next != count || changed || !SameAs(next)) changed = true;
             count = next;
             Array.Copy(_next, _pieces, count);
+            if (count == 0) break;
         }
         if (!changed) return false;
-        op.Pieces = count;
-        op.PieceStart = _pieceStore.Count;
-        for (var p = 0; p < count; p++) _pieceStore.Add(_pieces[p]);
+        for (var p = 0; p < count; p++) _pieceStore.Add(new Piece(_pieces[p], color));
         return true;
     }
 
-    private bool SameAs(int count)
+    private void AddPart(in RectF part, ref int next)
     {
-        for (var p = 0; p < count; p++)
-            if (_next[p] != _pieces[p]) return false;
-        return true;
+        if (part.Width > 0 && part.Height > 0) _next[next++] = part;
     }
 
-    private readonly List<RectF> _pieceStore = new();
+    private readonly List<Piece> _pieceStore = new();
 
     private void Replay()
     {
@@ -288,10 +368,21 @@ public sealed class OccludingRenderBackend(IRenderBackend inner) : IRenderBacken
                 case OpKind.Sprite: inner.DrawSprite(op.Texture!, op.Source, op.Rect, op.P1, op.A, op.Color); break;
                 case OpKind.Rect:
                     if (op.Pieces == 0) inner.DrawRect(op.Rect, op.Color);
-                    else
-                        for (var p = 0; p < op.Pieces; p++) inner.DrawRect(_pieceStore[op.PieceStart + p], op.Color);
+                    else DrawPieces(op);
                     break;
-                case OpKind.Rounded: inner.DrawRectRounded(op.Rect, op.A, op.Color); break;
+                case OpKind.Rounded:
+                    if (!op.Split) inner.DrawRectRounded(op.Rect, op.A, op.Color);
+                    else
+                    {
+                        var r = op.Rect;
+                        var k = op.B;
+                        if ((op.Corners & 1) != 0) inner.DrawCorner(new Vector2(r.X + k, r.Y + k), k, 180f, op.Color);
+                        if ((op.Corners & 2) != 0) inner.DrawCorner(new Vector2(r.XMax - k, r.Y + k), k, 270f, op.Color);
+                        if ((op.Corners & 4) != 0) inner.DrawCorner(new Vector2(r.XMax - k, r.YMax - k), k, 0f, op.Color);
+                        if ((op.Corners & 8) != 0) inner.DrawCorner(new Vector2(r.X + k, r.YMax - k), k, 90f, op.Color);
+                        DrawPieces(op);
+                    }
+                    break;
                 case OpKind.Outline: inner.DrawRectOutline(op.Rect, op.A, op.B, op.Color); break;
                 case OpKind.Circle: inner.DrawCircle(op.P1, op.A, op.Color); break;
                 case OpKind.Line: inner.DrawLine(op.P1, op.P2, op.A, op.Color); break;
@@ -299,14 +390,23 @@ public sealed class OccludingRenderBackend(IRenderBackend inner) : IRenderBacken
                 case OpKind.Text: inner.DrawText(_chars.AsSpan(op.TextStart, op.TextLength), op.P1, op.A, op.Color, op.Bold); break;
                 case OpKind.PushClip: inner.PushClip(op.Rect); break;
                 case OpKind.PopClip: inner.PopClip(); break;
-                case OpKind.BeginHidden: inner.BeginHidden(op.Rect); break;
-                case OpKind.EndHidden: inner.EndHidden(); break;
             }
         }
         _pieceStore.Clear();
         _count = 0;
         _used = 0;
     }
+
+    private void DrawPieces(in Op op)
+    {
+        for (var p = 0; p < op.Pieces; p++)
+        {
+            var piece = _pieceStore[op.PieceStart + p];
+            inner.DrawRect(piece.Rect, piece.Color);
+        }
+    }
+
+    private readonly record struct Piece(RectF Rect, Color Color);
 
     private static RectF Intersect(in RectF a, in RectF b)
     {
@@ -315,16 +415,20 @@ public sealed class OccludingRenderBackend(IRenderBackend inner) : IRenderBacken
         return new RectF(x, y, MathF.Max(0, MathF.Min(a.XMax, b.XMax) - x), MathF.Max(0, MathF.Min(a.YMax, b.YMax) - y));
     }
 
-    private enum OpKind : byte { Sprite, Rect, Rounded, Outline, Circle, Line, Triangle, Text, PushClip, PopClip, BeginHidden, EndHidden }
+    private enum OpKind : byte { Sprite, Rect, Rounded, Outline, Circle, Line, Triangle, Text, PushClip, PopClip }
 
     private struct Op
     {
         public OpKind Kind;
         public bool Bold;
+        // A rounded rectangle drawn in parts: which of its corners, and its pieces.
+        public bool Split;
+        public int Corners;
         public RectF Rect;
         public RectF Source;
         // The part of the screen the call can touch: its bounds within the clip.
         public RectF Seen;
+        public RectF Clip;
         public Vector2 P1, P2, P3;
         public float A, B;
         public Color Color;
