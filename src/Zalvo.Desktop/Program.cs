@@ -69,6 +69,7 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             Uncapped = options.Uncapped,
             CaptureFramePath = options.CaptureFramePath,
+            SplashPicture = Path.Combine(contentFolder, "sprites", "splash", "logo_frame.png"),
             Width = options.WindowWidth > 0 ? options.WindowWidth : RaylibHost.DefaultWidth,
             Height = options.WindowHeight > 0 ? options.WindowHeight : RaylibHost.DefaultHeight,
             Antialiasing = GraphicsChoice.WantsAntialiasing(saveFolder),

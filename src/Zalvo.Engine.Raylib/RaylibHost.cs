@@ -19,6 +19,7 @@ public sealed class RaylibHost
     public const int DefaultHeight = 960;
     private const float PictureAspect = 9f / 16f;
 
+    private const double TrimSeconds = 20.0;
     private readonly RaylibHostOptions _options;
 
     public RaylibHost(RaylibHostOptions options) => _options = options;
@@ -41,6 +42,7 @@ public sealed class RaylibHost
             return 2;
         }
 
+        ShowSplash(log);
         var sprites = new Graphics.SpriteLibrary(_options.ContentFolder, log);
         var built = System.Diagnostics.Stopwatch.StartNew();
         var backend = new RaylibRenderBackend(sprites, Path.Combine(_options.ContentFolder, "fonts"));
@@ -82,6 +84,8 @@ public sealed class RaylibHost
         var wasFocused = false;
         var appliedFps = -1;
         var collector = new LoadingCollector(log);
+        var nextTrim = TrimSeconds;
+        Scenes.Scene? releasedFor = null;
         while (true)
         {
             if (RL.WindowShouldClose() || runtime.Device.QuitRequested || CloseRequest.Requested) break;
@@ -121,6 +125,19 @@ public sealed class RaylibHost
             RL.EndDrawing();
             if (last) break;
             collector.AfterFrame(runtime.Scenes.ActiveScene);
+            if (!ReferenceEquals(_drawnScene, releasedFor))
+            {
+                releasedFor = _drawnScene;
+                var released = backend.ReleaseUnusedPictures();
+                if (released > 0) log.Info($"[RaylibHost] Run : '{_drawnScene?.Name}' opened; released {released} pictures only the scenes before drew");
+            }
+            if (RL.GetTime() >= nextTrim)
+            {
+                // Threads of the store, the pool and the GL driver free what they allocated now and
+                // then; glibc keeps freed pages inside its arenas unless asked to give them back.
+                NativeHeap.Trim();
+                nextTrim = RL.GetTime() + TrimSeconds;
+            }
         }
 
         stats.Log(log);
@@ -147,6 +164,26 @@ public sealed class RaylibHost
         _pictureOrigin = new Vector2(x, y);
         backend.SetPicture(new Rectangle(x, y, MathF.Round(pw), MathF.Round(ph)));
         runtime.Screen.Resize((int)MathF.Round(pw), (int)MathF.Round(ph));
+    }
+
+    // One picture, loaded on its own, letterboxed as the game's picture will be: the player sees
+    // the logo at once instead of a blank window while the atlas is built.
+    private void ShowSplash(ILogger log)
+    {
+        if (_options.SplashPicture is not { } path || !File.Exists(path)) return;
+        var splash = RL.LoadTexture(path);
+        if (splash.Id == 0) return;
+        RL.SetTextureFilter(splash, TextureFilter.Bilinear);
+        float w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        float pw = w, ph = w / PictureAspect;
+        if (ph > h) { ph = h; pw = h * PictureAspect; }
+        RL.BeginDrawing();
+        RL.ClearBackground(new Raylib_cs.Color(8, 8, 10, 255));
+        RL.DrawTexturePro(splash, new Rectangle(0, 0, splash.Width, splash.Height),
+            new Rectangle(MathF.Floor((w - pw) / 2f), MathF.Floor((h - ph) / 2f), MathF.Round(pw), MathF.Round(ph)), Vector2.Zero, 0, Raylib_cs.Color.White);
+        RL.EndDrawing();
+        RL.UnloadTexture(splash);
+        log.Info($"[RaylibHost] Run : first frame (the splash picture) drawn {SinceProcessStart():0.000} s after the process started");
     }
 
     private static void SaveScreenshot(string path, ILogger log)

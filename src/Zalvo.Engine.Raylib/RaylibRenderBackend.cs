@@ -16,8 +16,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private const int FontBaseSize = 64;
     private static readonly RlColor Letterbox = new(8, 8, 10, 255);
-    // Pictures outside the atlas (none in the shipped content) still load on first use.
-    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    // Pictures outside the atlas (the sub-folders: faces, puzzles, the mini-games') load on first
+    // use, each with the frame it was last drawn in, so a scene's own go when another scene opens.
+    private readonly Dictionary<string, (Texture2D? Texture, int Frame)> _textures = new(StringComparer.Ordinal);
+    private readonly List<string> _released = new();
+    private int _frameNumber;
     private readonly Stack<Rectangle> _clips = new();
     private readonly SpriteLibrary _sprites;
     private readonly TextureAtlas _atlas;
@@ -71,6 +74,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginFrame(int width, int height, Color clear)
     {
         _frame = default;
+        _frameNumber++;
         _batchTexture = 0;
         _appliedClip = default;
         Clear(ToRl(clear));
@@ -303,7 +307,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures.Values)
+        foreach (var (t, _) in _textures.Values)
             if (t != null) Raylib_cs.Raylib.UnloadTexture(t.Value);
         // The fonts' texture is the atlas: free only their glyph tables.
         foreach (var font in _fonts)
@@ -312,6 +316,23 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             Raylib_cs.Raylib.MemFree(font.Recs);
         }
         _atlas.Dispose();
+    }
+
+    /// <summary>
+    /// Frees the loose pictures the last frame did not draw: called once a new scene has drawn its
+    /// first frame (and Raylib has sent it), so what only the scene before used leaves memory.
+    /// </summary>
+    public int ReleaseUnusedPictures()
+    {
+        _released.Clear();
+        foreach (var (name, (texture, frame)) in _textures)
+        {
+            if (frame == _frameNumber) continue;
+            if (texture != null) Raylib_cs.Raylib.UnloadTexture(texture.Value);
+            _released.Add(name);
+        }
+        foreach (var name in _released) _textures.Remove(name);
+        return _released.Count;
     }
 
     /// <summary>
@@ -331,7 +352,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private Texture2D? Texture(string name)
     {
-        if (_textures.TryGetValue(name, out var t)) return t;
+        if (_textures.TryGetValue(name, out var t))
+        {
+            _textures[name] = (t.Texture, _frameNumber);
+            return t.Texture;
+        }
         Texture2D? loaded = null;
         var path = _sprites.PathOf(name);
         if (File.Exists(path))
@@ -345,7 +370,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 loaded = tex;
             }
         }
-        _textures[name] = loaded;
+        _textures[name] = (loaded, _frameNumber);
         return loaded;
     }
 
