@@ -5,7 +5,7 @@ namespace Zalvo.Desktop;
 /// <summary>The executable's options.</summary>
 public sealed record CommandLine(string? SaveDir, int Frames, string? ScreenshotPath, bool Headless, string? ContentDir)
 {
-    public static readonly string[] KnownDemos = ["ui", "services", "dialogs", "effects", "economy", "upgrades", "screens", "physics", "rewards", "wanted", "wanted-ru", "runner", "premium", "premium-ru", .. Demos.EscapeDemo.Names, .. Demos.LocationDemo.Names, .. Demos.WaterGamesDemo.Names, .. Demos.LookDemo.Names];
+    public static readonly string[] KnownDemos = ["ui", "services", "dialogs", "effects", "economy", "upgrades", "screens", "physics", "rewards", "wanted", "wanted-ru", "runner", "premium", "premium-ru", .. Demos.EscapeDemo.Names, .. Demos.LocationDemo.Names, .. Demos.WaterGamesDemo.Names, .. Demos.MapAdvisorDemo.Names, .. Demos.LookDemo.Names];
 
     public string? Demo { get; init; }
     public int WindowWidth { get; init; }

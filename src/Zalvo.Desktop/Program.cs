@@ -20,15 +20,18 @@ public static class Program
         }
 
         if (!StartupChecks.TryPrepare(options, out var saveFolder, out var contentFolder)) return 1;
-        using var instance = SaveFolderLock.TryTake(saveFolder, out var heldByOther);
+        using var instance = SaveFolderLock.TryTake(saveFolder, out var heldByOther, out var lockSetAside);
         if (heldByOther)
         {
-            StartupChecks.Fail($"Zalvo is already running with the save folder '{saveFolder}'. Close it first.");
+            var refusal = $"Zalvo is already running with the save folder '{saveFolder}'. Close it first.";
+            StartupChecks.Fail(refusal);
+            if (!options.Headless) StartupChecks.TellDesktopPlayer(refusal, options);
             return 1;
         }
 
         using var log = new FileLogger(Path.Combine(saveFolder, "zalvo.log"), echoToConsole: options.Headless);
         log.Info($"[Program] Main : save folder '{saveFolder}', content '{contentFolder}'");
+        if (lockSetAside != null) log.Warning($"[Program] Main : '{SaveFolderLock.FileName}' was {lockSetAside}, not a regular file; it was moved aside to '{SaveFolderLock.FileName}.damaged'");
         using var signals = StartupChecks.CloseOnTerminationSignals();
 
         Action<EngineRuntime> install = options.Demo switch
@@ -45,6 +48,7 @@ public static class Program
             var escape when Demos.EscapeDemo.Names.Contains(escape) => runtime => Demos.EscapeDemo.Install(runtime, escape),
             "rewards" => Demos.RewardsDemo.Install,
             var water when Demos.WaterGamesDemo.Names.Contains(water) => runtime => Demos.WaterGamesDemo.Install(runtime, water),
+            var map when Demos.MapAdvisorDemo.Names.Contains(map) => runtime => Demos.MapAdvisorDemo.Install(runtime, map),
             "wanted" => Demos.WantedDemo.Installer(null),
             "wanted-ru" => Demos.WantedDemo.Installer("ru"),
             "runner" => Demos.RunnerDemo.Install,
@@ -58,6 +62,11 @@ public static class Program
         if (!StartupChecks.HasDisplay())
         {
             StartupChecks.Fail("No display to open the game's window on (DISPLAY and WAYLAND_DISPLAY are not set). Run it on a desktop, or use --headless.");
+            return 1;
+        }
+        if (!StartupChecks.DisplayAnswers(out var display))
+        {
+            StartupChecks.Fail($"The display '{display}' (DISPLAY) does not answer: no X server runs there. Check DISPLAY, or use --headless.");
             return 1;
         }
 

@@ -49,6 +49,34 @@ internal static class StartupChecks
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>
+    /// Whether the X server that DISPLAY names answers. The window library would crash the process
+    /// on a display that is not there; asking the server first lets the game end with one line.
+    /// True when there is no X display to ask about, or no X library to ask with.
+    /// </summary>
+    public static bool DisplayAnswers(out string display)
+    {
+        display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+        if (!OperatingSystem.IsLinux() || display.Length == 0) return true;
+        try
+        {
+            var connection = XOpenDisplay(null);
+            if (connection == IntPtr.Zero) return false;
+            _ = XCloseDisplay(connection);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true;
+        }
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(string? name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+
     /// <summary>SIGTERM, SIGINT and SIGHUP close the game as the window's close button does.</summary>
     public static IDisposable CloseOnTerminationSignals()
     {
@@ -74,6 +102,43 @@ internal static class StartupChecks
     }
 
     public static void Fail(string message) => Console.Error.WriteLine("zalvo: " + message);
+
+    /// <summary>
+    /// Says the message where a player who started the game from the desktop looks: the desktop's
+    /// notification, else a small window of its own. Nothing is shown when there is no display.
+    /// </summary>
+    public static void TellDesktopPlayer(string message, CommandLine options)
+    {
+        if (!HasDisplay()) return;
+        if (Notify(message)) return;
+        if (!DisplayAnswers(out _)) return;
+        try
+        {
+            Zalvo.Engine.Raylib.MessageWindow.Show("Zalvo", message, TimeSpan.FromSeconds(20), options.Frames, options.ScreenshotPath);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The refusal is on stderr all the same.
+        }
+    }
+
+    private static bool Notify(string message)
+    {
+        try
+        {
+            var info = new System.Diagnostics.ProcessStartInfo("notify-send") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var argument in new[] { "--app-name=Zalvo", "Zalvo", message }) info.ArgumentList.Add(argument);
+            using var notifier = System.Diagnostics.Process.Start(info);
+            if (notifier == null) return false;
+            if (!notifier.WaitForExit(5000)) return true;
+            return notifier.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // No notifier installed.
+            return false;
+        }
+    }
 
     private sealed class Registrations(List<PosixSignalRegistration> items) : IDisposable
     {

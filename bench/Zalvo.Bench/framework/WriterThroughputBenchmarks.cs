@@ -8,7 +8,8 @@ namespace Zalvo.Bench.Framework;
 
 /// <summary>
 /// Statements per second through the store's back end against the same statements run directly in
-/// one transaction (the physical limit); the Ratio column is the answer.
+/// one transaction (the physical limit); the Ratio column is the answer (time per statement, so a
+/// writer at or below 1.25 writes at least 0.8 of the direct rate).
 /// </summary>
 public class WriterThroughputBenchmarks
 {
@@ -73,7 +74,7 @@ public class WriterThroughputBenchmarks
         transaction.Commit();
     }
 
-    /// <summary>Queued on this thread and written by the writer thread, its 100 ms pauses included.</summary>
+    /// <summary>Queued on this thread and written by the writer thread, which the growing queue wakes.</summary>
     [Benchmark(OperationsPerInvoke = Statements)]
     public void WriterThread()
     {

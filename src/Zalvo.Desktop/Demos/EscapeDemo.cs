@@ -7,11 +7,12 @@ namespace Zalvo.Desktop.Demos;
 
 /// <summary>
 /// The escape mini-game straight from the start of the real game (<c>--demo escape</c> and its
-/// screens: <c>escape-shop</c>, <c>escape-chase</c>, <c>escape-result</c>), for screenshots.
+/// screens: <c>escape-shop</c>, <c>escape-chase</c>, <c>escape-result</c>; <c>escape-drive</c> plays a
+/// real run as a newcomer would and <c>escape-drive-win</c> slows it down at the win), for screenshots.
 /// </summary>
 public static class EscapeDemo
 {
-    public static readonly string[] Names = ["escape", "escape-shop", "escape-chase", "escape-result"];
+    public static readonly string[] Names = ["escape", "escape-shop", "escape-chase", "escape-result", "escape-drive", "escape-drive-win", "escape-drive-ru"];
 
     public static void Install(EngineRuntime runtime, string name)
     {
@@ -43,6 +44,12 @@ public static class EscapeDemo
             var game = Runtime.FindObjectOfType<GameControll>();
             if (scene != EscapeScene.Name || game == null) return;
             _frames++;
+            if (Phase.StartsWith("escape-drive", StringComparison.Ordinal))
+            {
+                Drive(game);
+                return;
+            }
+
             switch (Phase)
             {
                 case "escape-shop":
@@ -82,6 +89,41 @@ public static class EscapeDemo
                     if (game.currentState == "win") Runtime.Time.TimeScale = 0.08f;
                     break;
             }
+        }
+
+        // A run with every rule on, steered the way a first-time player steers: at the finish
+        // pointer, swerving from a deadly tile or a police car straight ahead.
+        private void Drive(GameControll game)
+        {
+            if (_frames == 5 && Phase.EndsWith("-ru", StringComparison.Ordinal)) Trevik.Library.Common.Context.LocaleHelper?.SetLocale("ru");
+            if (_frames == 20)
+            {
+                EscapeRandom.Seed(4);
+                game.StartGame();
+            }
+            if (Phase == "escape-drive-win" && game.currentState == "win") Runtime.Time.TimeScale = 0.15f;
+            var car = game.persScr;
+            if (car?.pers == null || game.destination == null || car.CurrentState != PersController.State.MOVING || _frames % 15 != 0) return;
+            var at = car.CurrentPosition;
+            var heading = car.pers.Transform.Rotation;
+            var r = heading * MathF.PI / 180f;
+            var ahead = new Vector2(-MathF.Sin(r), MathF.Cos(r));
+            var danger = float.MaxValue;
+            var side = 0f;
+            var tiles = new List<TrapScr>();
+            Runtime.FindObjectsOfType(tiles);
+            foreach (var tile in tiles)
+            {
+                if (!tile.canDamage) continue;
+                var d = GameControll.Pos(tile.Transform) - at;
+                var f = Vector2.Dot(d, ahead);
+                var l = ahead.X * d.Y - ahead.Y * d.X;
+                if (f > 0f && f < 420f && MathF.Abs(l) < 130f && f < danger) (danger, side) = (f, l);
+            }
+            var finish = GameControll.Pos(game.destination.Transform) - at;
+            car.targetAngle = danger < float.MaxValue
+                ? EscapeAngles.Normalize(heading + (side > 0f ? -70f : 70f))
+                : EscapeAngles.Normalize(EscapeAngles.HeadingOf(finish.X, finish.Y));
         }
     }
 }

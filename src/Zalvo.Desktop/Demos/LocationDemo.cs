@@ -20,12 +20,17 @@ public static class LocationDemo
 {
     public const int Floors = 4;
 
-    public static readonly string[] Names = ["forest", "sea", "winter", "lava", "floors-forest", "floors-sea", "floors-winter", "floors-lava"];
+    public static readonly string[] Names = ["forest", "sea", "winter", "lava", "floors-forest", "floors-sea", "floors-winter", "floors-lava",
+        "buyfloor-forest", "buyfloor-sea", "buyfloor-winter", "buyfloor-lava", "buyfloor-sea-ru", "buyfloor-winter-ru", "buyfloor-lava-ru"];
 
     public static Action<EngineRuntime> For(string demo)
     {
         var down = demo.StartsWith("floors-", StringComparison.Ordinal);
-        var type = Enum.Parse<LocationType>(down ? demo["floors-".Length..] : demo, ignoreCase: true);
+        // "buyfloor-NAME" opens the open-floor dialog there, "-ru" in Russian.
+        var buy = demo.StartsWith("buyfloor-", StringComparison.Ordinal);
+        var russian = demo.EndsWith("-ru", StringComparison.Ordinal);
+        var name = down ? demo["floors-".Length..] : buy ? demo["buyfloor-".Length..] : demo;
+        var type = Enum.Parse<LocationType>(russian ? name[..^3] : name, ignoreCase: true);
         return runtime =>
         {
             GameInstaller.Install(runtime);
@@ -34,6 +39,8 @@ public static class LocationDemo
             var d = director.AddComponent<Director>();
             d.Target = type;
             d.LookDown = down;
+            d.OpenBuyFloor = buy;
+            d.Locale = russian ? "ru" : null;
         };
     }
 
@@ -46,6 +53,10 @@ public static class LocationDemo
         public LocationType Target { get; set; }
 
         public bool LookDown { get; set; }
+
+        public bool OpenBuyFloor { get; set; }
+
+        public string? Locale { get; set; }
 
         protected override void Update()
         {
@@ -60,7 +71,7 @@ public static class LocationDemo
             {
                 foreach (var dialog in catalogue.DialogController.GetDialogs())
                 {
-                    dialog.Hide();
+                    if (dialog is not BuyWorkplaceDialog) dialog.Hide();
                 }
             }
 
@@ -99,6 +110,12 @@ public static class LocationDemo
             {
                 var p = camera.Transform.Position;
                 camera.Transform.Position = new Vector3(p.X, location.Robberys[1].Transform.Position.Y, p.Z);
+            }
+
+            if (OpenBuyFloor)
+            {
+                if (Locale != null) Trevik.Library.Common.Context.LocaleHelper?.SetLocale(Locale);
+                location.ShowBuyRobberyForMoneyDialog();
             }
 
             _done = true;

@@ -1,4 +1,6 @@
 using Trevik.App;
+using Trevik.App.Common;
+using Trevik.App.PremShop;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Plot.Advisors;
@@ -14,13 +16,21 @@ namespace Zalvo.Desktop.Demos;
 /// The real game in the first city with five floors and managers on the delivery, the elevator and
 /// the first floor, with one screen open (<c>--demo look-managers</c>, <c>look-stats</c>,
 /// <c>look-shop</c>, <c>look-chests</c>, <c>look-daily</c>, <c>look-achievements</c>,
-/// <c>look-settings</c>, <c>look-upgrades</c>, <c>look-lift</c>, <c>look-money</c>, <c>look-premshop</c>, <c>look-bonuses</c>, <c>look-hud</c>; add <c>-ru</c> for Russian), to look at what a player meets.
+/// <c>look-settings</c>, <c>look-upgrades</c>, <c>look-lift</c>, <c>look-money</c>, <c>look-premshop</c>, <c>look-bonuses</c>, <c>look-hud</c>, <c>look-offline</c> (the offline offer with the doubling owned), <c>look-offline-x2</c> (collected: the doubling's second credit), <c>look-hud-shop</c> (the premium shop from the HUD's add-diamonds button); add <c>-ru</c> for Russian), to look at what a player meets.
 /// </summary>
 public static class LookDemo
 {
     public const int Floors = 5;
 
-    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses"];
+    // A chest of each grade being opened (and, with "-taken", its loot on the way to the HUD).
+    private static readonly string[] OpeningScreens = ["chest-bronze", "chest-gold", "chest-platinum", "chest-gold-taken"];
+
+    // The card of a bought premium item (a diamonds pack, a chest set, the big mixed pack), the shop's
+    // chest tab at its top and its end, the open-floor dialog, the bank and its confirmation, and the map.
+    private static readonly string[] PurchaseScreens = ["bought-diamonds", "bought-chests", "bought-pack", "premshop-chests", "premshop-chests-end", "buyfloor", "bank", "bank-confirm", "map"];
+
+    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses", "offline", "offline-x2", "hud-shop",
+        .. OpeningScreens, .. PurchaseScreens];
 
     public static readonly string[] Names = [.. Screens.Select(s => "look-" + s), .. Screens.Select(s => "look-" + s + "-ru")];
 
@@ -100,10 +110,23 @@ public static class LookDemo
                 case OpenStage + 2:
                     _shown.AddRange(catalogue.DialogController.GetDialogs());
                     break;
+                case OpenStage + 20 when Screen == "offline-x2":
+                    catalogue.DialogController.GetDialogs().OfType<GetPassiveIncomeDialog>().FirstOrDefault()?.CollectButton?.OnClick.Invoke();
+                    break;
                 case OpenStage + 20 when Screen == "achievements":
                     // The demo answers the sign-in question as a player would, to reach the list.
                     Runtime.FindObjectOfType<Trevik.Library.Services.GameServicesScreens>()?.Current?.Canvas.SceneObject
                         .GetComponentsInChildren<Zalvo.Engine.UI.Button>().FirstOrDefault(b => b.SceneObject.Name == Trevik.Library.Services.GameServicesScreens.SignInTextKey)?.Press();
+                    break;
+                case OpenStage + 30 when Screen == "bank-confirm":
+                    catalogue.DialogController.GetDialogs().OfType<BankExchangeDialog>().FirstOrDefault()?.OnBuyClicked();
+                    _shown.AddRange(catalogue.DialogController.GetDialogs());
+                    break;
+                case OpenStage + 30 when _shop?._scrollRect != null:
+                    _shop._scrollRect.VerticalNormalizedPosition = 0f;
+                    break;
+                case OpenStage + 200 when _taken != null:
+                    _taken.TakeButton?.Press();
                     break;
                 case > OpenStage + 2:
                     // Prompts that come up on their own (rating, advice) would cover the screen looked at.
@@ -116,6 +139,8 @@ public static class LookDemo
         }
 
         private WorkplaceController? _managersPlace;
+        private Trevik.App.Chests.OpenChestDialog? _taken;
+        private Trevik.App.PremShop.PremPurchasesListDialog? _shop;
 
         private void Open(LocationController location, ZalvoDialogsContainer catalogue)
         {
@@ -134,10 +159,40 @@ public static class LookDemo
                     if (Runtime.FindObjectOfType<Trevik.App.Gameplay.Model.Bonuses.BonusesController>() is { } bonuses) catalogue.ShowBonusesDialogDialog(bonuses);
                     break;
                 case "premshop": catalogue.ShowPremShopDialog(0f); break;
+                case "premshop-chests": (catalogue.ShowPremShopDialog(0f) as Trevik.App.PremShop.PremPurchasesListDialog)?.ShowChests(); break;
+                case "buyfloor": location.ShowBuyRobberyForMoneyDialog(); break;
+                case "map": Runtime.Scenes.LoadScene(Trevik.Scenes.MapScene.Name); break;
+                case "bank" or "bank-confirm":
+                    PlayerState.AppendDiamondsCount(102, 0);
+                    catalogue.ShowBankExchangeDialog();
+                    break;
+                case "premshop-chests-end":
+                    _shop = catalogue.ShowPremShopDialog(0f) as Trevik.App.PremShop.PremPurchasesListDialog;
+                    _shop?.ShowChests();
+                    break;
+                case "bought-diamonds": Buy(PremPurchaseType.DIAMONDS_PACK_2); break;
+                case "bought-chests": Buy(PremPurchaseType.GOLD_CHESTS_BIG_SET); break;
+                case "bought-pack": Buy(PremPurchaseType.BIG_PACK); break;
+                case "chest-bronze": catalogue.ShowOpenChestDialog(Trevik.App.Chests.ChestType.BRONZE); break;
+                case "chest-gold": catalogue.ShowOpenChestDialog(Trevik.App.Chests.ChestType.GOLD); break;
+                case "chest-platinum": catalogue.ShowOpenChestDialog(Trevik.App.Chests.ChestType.PLATINUM); break;
+                case "chest-gold-taken": _taken = catalogue.ShowOpenChestDialog(Trevik.App.Chests.ChestType.GOLD); break;
+                case "hud-shop": Runtime.FindObjectOfType<Trevik.App.Ui.Hud.LocationInterface>()?._addDiamondsButton?.OnClick.Invoke(); break;
+                case "offline" or "offline-x2":
+                    Trevik.App.PremShop.PremPurchaseUtils.SetPurchased(Trevik.App.PremShop.PremPurchaseType.X2_PASSIVE_INCOME, true);
+                    Trevik.App.Common.ZalvoContext.DataHelper.SetLong(Trevik.App.Common.IncomeHelper.PAUSE_DURATION_PREF, TimeSpan.FromHours(3).Ticks);
+                    Trevik.App.Common.ZalvoContext.IncomeHelper.ProcessPassiveIncome();
+                    break;
                 case "achievements":
                     Context.ServicesHelper.SignInServices(_ => Context.ServicesHelper.ShowAchevs(_ => { }));
                     break;
             }
+        }
+
+        private void Buy(PremPurchaseType type)
+        {
+            var context = Runtime.FindObjectOfType<ZalvoContext>();
+            if (context?._premPurchasesSetup?.Get(type) is { } purchase) context.ApplyPurchase(purchase.Sku);
         }
 
         private static void CloseAll(ZalvoDialogsContainer catalogue)

@@ -14,11 +14,12 @@ namespace Zalvo.Desktop.Demos;
 /// <summary>
 /// The two fishing games in the real game, for screenshots: <c>underwater</c> and <c>fishing</c>
 /// open on their start panels (<c>-ru</c> in Russian); <c>underwater-play</c> and <c>fishing-play</c> start at once,
-/// dive or cast, and play on (the fight waits for the mouse); <c>fishing-landed</c> lands the fish.
+/// dive or cast, and play on (the fight waits for the mouse); <c>fishing-landed</c> lands the fish;
+/// <c>underwater-tap</c> presses the start panel's button and waits for the tap that dives.
 /// </summary>
 public static class WaterGamesDemo
 {
-    public static readonly string[] Names = ["underwater", "underwater-ru", "underwater-play", "fishing", "fishing-ru", "fishing-play", "fishing-landed"];
+    public static readonly string[] Names = ["underwater", "underwater-ru", "underwater-play", "underwater-tap", "underwater-tap-ru", "fishing", "fishing-ru", "fishing-play", "fishing-play-ru", "fishing-landed"];
 
     public static void Install(EngineRuntime runtime, string name)
     {
@@ -61,7 +62,8 @@ public static class WaterGamesDemo
             var underwater = Phase.StartsWith("underwater", StringComparison.Ordinal);
             var target = underwater ? UnderwaterScene.Name : FishingScene.Name;
             var scene = Runtime.Scenes.ActiveScene.Name;
-            var plays = Phase.EndsWith("-play", StringComparison.Ordinal) || Phase.EndsWith("-landed", StringComparison.Ordinal);
+            var plays = Phase.Contains("-play", StringComparison.Ordinal) || Phase.Contains("-landed", StringComparison.Ordinal);
+            var tap = Phase.Contains("-tap", StringComparison.Ordinal);
             if (_frames < 0 && scene == ForestScene.Name)
             {
                 _frames = 0;
@@ -77,12 +79,18 @@ public static class WaterGamesDemo
                 return;
             }
 
-            if (scene != target || _frames < 0 || !plays)
+            if (scene != target || _frames < 0 || !(plays || tap))
             {
                 return;
             }
 
             _frames++;
+            if (tap)
+            {
+                if (_frames == 30) Runtime.FindObjectOfType<UnderWaterStartScreen>()?.TryStartGame();
+                return;
+            }
+
             if (underwater)
             {
                 var game = Runtime.FindObjectOfType<UnderWaterController>();

@@ -17,6 +17,9 @@ public sealed class FileLogger : ILogger, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            // Appending to a FIFO would wait for a reader for good; whatever is there is moved aside.
+            if (RegularFile.SetAsideIfNotRegular(path, path + ".damaged", null) is { } kind)
+                Console.Error.WriteLine($"[FileLogger] open : '{path}' was {kind}, not a regular file; it was moved aside to '{path}.damaged'");
             if (File.Exists(path) && new FileInfo(path).Length > MaxBytes) File.Move(path, path + ".old", overwrite: true);
             _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         }
@@ -36,13 +39,24 @@ public sealed class FileLogger : ILogger, IDisposable
         var line = $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToUpperInvariant()} {message}";
         lock (_gate)
         {
-            try { _writer?.WriteLine(line); } catch (IOException) { }
-            if (_echo || level != LogLevel.Info) Console.Error.WriteLine(line);
+            // A full disk or a closed stream costs the log its line, never the game its run.
+            try { _writer?.WriteLine(line); } catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException) { }
+            try
+            {
+                if (_echo || level != LogLevel.Info) Console.Error.WriteLine(line);
+            }
+            catch (IOException)
+            {
+            }
         }
     }
 
     public void Dispose()
     {
-        lock (_gate) _writer?.Dispose();
+        lock (_gate)
+        {
+            // Closing flushes what is buffered, which fails again on a full disk.
+            try { _writer?.Dispose(); } catch (IOException) { }
+        }
     }
 }

@@ -76,6 +76,8 @@ public sealed class FilePreferences : IPreferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A half-written temporary file (a full disk) is of no use to anyone.
+            try { File.Delete(_path + ".tmp"); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
             _log.Warning($"[Preferences] Save : cannot write '{_path}': {e.Message}");
         }
     }
@@ -88,6 +90,14 @@ public sealed class FilePreferences : IPreferences
 
     private void Load()
     {
+        if (RegularFile.OtherKindAt(_path) is { } kind)
+        {
+            // Opening a FIFO would wait for good, and a directory can never be replaced by the saved file.
+            WasDamaged = true;
+            RegularFile.SetAsideIfNotRegular(_path, _path + ".damaged", null);
+            _log.Warning($"[Preferences] Load : '{_path}' is {kind}, not a regular file; starting with default settings, it was moved aside to '{_path}.damaged'");
+            return;
+        }
         if (!File.Exists(_path)) return;
         try
         {

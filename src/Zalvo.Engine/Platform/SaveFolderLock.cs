@@ -16,10 +16,12 @@ public sealed class SaveFolderLock : IDisposable
     /// Takes the folder, or returns null when another process holds it. A folder where the lock file
     /// cannot even be created is not refused here: it cannot be saved to either, which the store tells.
     /// </summary>
-    public static SaveFolderLock? TryTake(string folder, out bool heldByOther)
+    /// <param name="setAside">What stood in the lock file's place and was moved aside (a FIFO would make opening wait for good); null when nothing.</param>
+    public static SaveFolderLock? TryTake(string folder, out bool heldByOther, out string? setAside)
     {
         heldByOther = false;
         var path = Path.Combine(folder, FileName);
+        setAside = RegularFile.SetAsideIfNotRegular(path, path + ".damaged", null);
         try
         {
             // FileShare.None takes an advisory lock on Unix that a second opener is refused.

@@ -16,6 +16,7 @@ public static class SizedFile
     public const long ContentLimit = 64L * 1024 * 1024;
 
     /// <exception cref="FileTooLargeException">The file is larger than <paramref name="maxBytes"/>.</exception>
+    /// <exception cref="NotARegularFileException">Not a regular file.</exception>
     public static string ReadAllText(string path, long maxBytes, Encoding? encoding = null)
     {
         CheckSize(path, maxBytes);
@@ -23,8 +24,10 @@ public static class SizedFile
     }
 
     /// <exception cref="FileTooLargeException">The file is larger than <paramref name="maxBytes"/>.</exception>
+    /// <exception cref="NotARegularFileException">A FIFO, device or directory is there: opening it could wait for good.</exception>
     public static void CheckSize(string path, long maxBytes)
     {
+        RegularFile.Require(path);
         var length = new FileInfo(path).Length;
         if (length > maxBytes) throw new FileTooLargeException(path, length, maxBytes);
     }

@@ -48,8 +48,15 @@ public static class EscapeScene
         game.uiObjects = built.UiObjects;
         game.helpPref = built.HelpRow;
         car.joystick = built.Joystick!.SceneObject;
-        MoneyBar(runtime, canvas.RectTransform, game);
+        var wallet = MoneyBar(runtime, canvas.RectTransform, game);
         Attempts(canvas.RectTransform, game, built);
+        // The pointers keep clear of what the player taps and reads during a run.
+        game.signAvoid =
+        [
+            built.UiObjects[14]?.Transform.GetChild(0) as RectTransform,
+            wallet.Transform as RectTransform,
+            built.UiObjects[15]?.Transform as RectTransform,
+        ];
 
         SceneDialogs.Add(runtime, canvas.Transform);
     }
@@ -109,13 +116,14 @@ public static class EscapeScene
     }
 
     /// <summary>The wallet at the top, whose coin the payout's coins fly to, and the coin they are made from.</summary>
-    private static void MoneyBar(EngineRuntime runtime, RectTransform root, GameControll game)
+    private static MiniGameMoneyView MoneyBar(EngineRuntime runtime, RectTransform root, GameControll game)
     {
-        MiniGamePanels.AddMoneyBar(runtime, root);
+        var wallet = MiniGamePanels.AddMoneyBar(runtime, root);
         var coins = new Box { Name = "Coins" }.Build(root);
         game._moneyItemTemplate = MiniGamePanels.Coin;
         game._moneyItem = runtime.Instantiate(MiniGamePanels.Coin, coins);
         game._moneyItem.SetActive(false);
+        return wallet;
     }
 
     /// <summary>One daily counter governs the start button and the three restart buttons.</summary>

@@ -1,3 +1,4 @@
+using Trevik.App.Common.Templates;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Locations;
@@ -37,7 +38,12 @@ public sealed class GameData
 
     /// <summary>The persistent context object, its income service fed with these locations.</summary>
     public Template ContextObject() =>
-        ContextObjectTemplate.Create(root => root.GetComponent<IncomeHelper>()!._locationDataContainer = Locations);
+        ContextObjectTemplate.Create(root =>
+        {
+            var income = root.GetComponent<IncomeHelper>()!;
+            income._locationDataContainer = Locations;
+            income._x2Object = OfflineX2Template.Template;
+        });
 
     public static GameData Of(EngineRuntime runtime)
     {

@@ -134,7 +134,7 @@ public static class MapScene
         view._locationDataContainer = container;
 
         var name = WorldLabel(marker, "Name", Text(nameKey), new Vector2(0, -1.25f), 0.42f, "#FFFFFF");
-        Backing(name.SceneObject, 2.9f);
+        Backing(name.SceneObject, PillWidth(runtime, name, 2.9f));
         var price = WorldLabel(marker, "Price", "", new Vector2(0, -1.95f), 0.45f, "#FFE08A");
         Backing(price.SceneObject, 2.4f);
         var padlock = new SceneObject("Padlock", price.SceneObject);
@@ -171,6 +171,18 @@ public static class MapScene
         button.Interactable = runtime.Scenes.HasScene(scene);
         marker.AddComponent<InterstitialButton>();
         marker.AddComponent<MapMarkerLock>()._lockType = lockType;
+    }
+
+    /// <summary>
+    /// A plate wide enough for its label's text with some room either side (never narrower than
+    /// <paramref name="least"/>), so longer names, as in Russian, stay on their plate.
+    /// </summary>
+    private static float PillWidth(EngineRuntime runtime, TextRenderer label, float least)
+    {
+        // The backend's text width grows with the font size, so one measure at a round size scales to the label's.
+        const float MeasureSize = 100f;
+        var width = runtime.Render.Backend.MeasureText(label.TextSpan, MeasureSize, label.Bold).X / MeasureSize * label.FontSize;
+        return MathF.Max(least, width + label.FontSize * 1.2f);
     }
 
     /// <summary>A dark plate behind a label, so it reads over light ground and dark sea alike.</summary>

@@ -32,7 +32,12 @@ public class CountdownTimer : Component
     private string _timeFormatMinutes = "";
     private long _timeLeft;
     private long _updatedTimeLeft = long.MinValue;
-    private long _rewindSpeed;
+
+    // A rewind runs on the clock, from the time shown when the start moved to the real time left,
+    // so no frame rate can stretch or freeze it.
+    private long _rewindOffset;
+    private long _rewindStartTicks;
+    private long _rewindTicks;
 
     // One argument array per format, reused so a running countdown writes without new arrays.
     private readonly object[] _daysArgs = new object[4];
@@ -80,16 +85,24 @@ public class CountdownTimer : Component
         _durationTicks = durationTicks;
         _stopped = false;
         _inProgress = true;
-        _rewindSpeed = 0;
+        _rewindTicks = 0;
         Refresh();
     }
 
+    /// <summary>
+    /// Moves the start; the shown time runs to the new time left within at most five seconds
+    /// (a change of under ten minutes shows at once).
+    /// </summary>
     public void ChangeStartTime(long startTime)
     {
+        var now = Runtime.Clock.UtcNowTicks;
+        var shown = Shown(now);
         var diff = startTime - _startTimeTicks;
         var seconds = Math.Min(MAX_REWIND_DURATION / TicksPerSecond, Math.Abs(diff) / MIN_REWIND_SPEED);
-        _rewindSpeed = seconds == 0 ? 0 : diff / seconds;
         _startTimeTicks = startTime;
+        _rewindTicks = seconds * TicksPerSecond;
+        _rewindStartTicks = now;
+        _rewindOffset = shown - Real(now);
     }
 
     public void StopCountdown() => _stopped = true;
@@ -103,26 +116,7 @@ public class CountdownTimer : Component
             return;
         }
         _text ??= GetComponent<LocalizedText>();
-        var real = _startTimeTicks + _durationTicks - Runtime.Clock.UtcNowTicks;
-        long t;
-        if (_rewindSpeed == 0)
-        {
-            t = real;
-        }
-        else
-        {
-            if (_updatedTimeLeft < 0)
-            {
-                _rewindSpeed = 0;
-                return;
-            }
-            t = (long)(_updatedTimeLeft + (double)Runtime.Time.DeltaTime * _rewindSpeed);
-            if ((_rewindSpeed < 0 && t <= real) || (_rewindSpeed > 0 && t >= real))
-            {
-                t = real;
-                _rewindSpeed = 0;
-            }
-        }
+        var t = Shown(Runtime.Clock.UtcNowTicks);
         _timeLeft = t;
 
         if (t <= 0)
@@ -140,6 +134,27 @@ public class CountdownTimer : Component
         }
         Write(_timeLeft * DisplayTimeScale);
         _updatedTimeLeft = _timeLeft;
+    }
+
+    private long Real(long now) => _startTimeTicks + _durationTicks - now;
+
+    // The time left to show: the real one, or during a rewind the way from the old one to it.
+    private long Shown(long now)
+    {
+        var real = Real(now);
+        if (_rewindTicks <= 0)
+        {
+            return real;
+        }
+
+        var elapsed = now - _rewindStartTicks;
+        if (elapsed >= _rewindTicks || elapsed < 0)
+        {
+            _rewindTicks = 0;
+            return real;
+        }
+
+        return real + (long)(_rewindOffset * (1.0 - (double)elapsed / _rewindTicks));
     }
 
     private void Write(long shown)

@@ -67,6 +67,36 @@ public partial class DataHelper
         return result;
     }
 
+    /// <summary>
+    /// The first checked value among <paramref name="records"/> (a copy from elsewhere, not yet
+    /// stored) whose check text does not match it, as "Type.key = value", or null when all pass.
+    /// Such a copy would lose the value on its first read after loading, so it is refused whole.
+    /// </summary>
+    public string? FindBrokenCheck(Dictionary<Type, object[]> records)
+    {
+        foreach (var rows in records.Values)
+        {
+            foreach (var row in rows)
+            {
+                var broken = row switch
+                {
+                    HashedLong l => Broken(l),
+                    HashedDouble d => Broken(d),
+                    HashedString t => Broken(t),
+                    _ => null,
+                };
+                if (broken != null) return row.GetType().Name + "." + broken;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Whether the stored value is its default or matches its check text; nothing is reset.</summary>
+    protected bool PassesCheck<T>(HashedData<T> stored) => stored.IsDefault() || HashMatches(stored);
+
+    private string? Broken<T>(HashedData<T> value) =>
+        PassesCheck(value) ? null : value.PrefName + " = " + StoredText.Of(value.Value) + " (its check does not match)";
+
     private TValue GetOrNew<TValue>(string prefName, Func<string, TValue> create) where TValue : class =>
         Get<TValue>(prefName) ?? create(prefName);
 

@@ -22,6 +22,7 @@ public partial class DataHelper : Component
 
     private readonly Dictionary<Type, RecordCache> _data = new();
     private bool _shutDown;
+    private bool _faultTold;
     private Context? _context;
 
     protected IDataContainer Data { get; private set; } = null!;
@@ -40,28 +41,82 @@ public partial class DataHelper : Component
         if (IsRedundant()) return;
         var types = GetDatabaseTypes().ToArray();
         var database = GetComponent<SqliteDatabaseComponent>();
+        if (database?.SetAsideWhatIsNotAFile(out var kind) is { } aside)
+        {
+            Runtime.Log.Error(Tag + "Awake : the save file is " + kind + ", not a regular file; it was moved aside to '" + aside + "'; a new save is started");
+            DamagedSaveCopy = aside;
+            SaveWasDamaged = true;
+        }
+
         if (database != null && !database.CanWrite(out var reason))
         {
             Runtime.Log.Error(Tag + "Awake : the save folder cannot be written (" + reason + "); playing on a copy, progress will not be kept");
             SaveNotWritable = true;
-            database.UseScratchCopy();
+            try
+            {
+                database.UseScratchCopy();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                database.UseMemoryCopy();
+            }
         }
 
+        var failure = TryOpenStore(types);
+        if (failure != null && SaveFaults.IsDamage(failure) && database != null)
+        {
+            // A save that cannot be read would stop the game at every start; keep it aside instead.
+            Runtime.Log.Error(Tag + "Awake : the save file cannot be read: " + failure.Message);
+            DamagedSaveCopy = database.SetAsideDamagedFile();
+            SaveWasDamaged = true;
+            Runtime.Log.Error(Tag + "Awake : the damaged save was kept as '" + DamagedSaveCopy + "'; a new save is started");
+            failure = TryOpenStore(types);
+        }
+
+        if (failure == null) return;
+        // A sound save that the disk or the system will not let the game use now (full, failing,
+        // locked, not allowed) is never set aside: the game plays on a copy in memory and writes nothing.
+        var fault = SaveFaults.Of(failure);
+        SaveUnusable = fault == SaveFault.None ? SaveFault.DiskError : fault;
+        Runtime.Log.Error(Tag + "Awake : the save file cannot be used now (" + failure.Message + "); it is left as it is, and this game plays on a copy in memory without saving");
+        if (database == null) throw failure;
+        database.UseMemoryCopy();
+        if (TryOpenStore(types) is { } again) throw again;
+        if (database.MemoryCopyProblem is { } problem)
+            Runtime.Log.Error(Tag + "Awake : the save file cannot be read either (" + problem + "); the game starts new in memory");
+    }
+
+    /// <summary>Why the save cannot be used this session (the game plays in memory); <see cref="SaveFault.None"/> when it can.</summary>
+    public SaveFault SaveUnusable { get; private set; }
+
+    /// <summary>Opens the back end and loads every table; the SQLite failure when it cannot, with nothing left open.</summary>
+    private SqliteException? TryOpenStore(Type[] types)
+    {
         try
         {
             OpenStore(types);
+            return null;
         }
         catch (SqliteException e)
         {
-            // A save that cannot be read would stop the game at every start; keep it aside instead.
-            Runtime.Log.Exception(e, Tag + "Awake : the save file cannot be read");
             DiscardStore();
-            DamagedSaveCopy = GetComponent<SqliteDatabaseComponent>()!.SetAsideDamagedFile();
-            SaveWasDamaged = true;
-            Runtime.Log.Error(Tag + "Awake : the damaged save was kept as '" + DamagedSaveCopy + "'; a new save is started");
-            OpenStore(types);
+            GetComponent<SqliteDatabaseComponent>()?.Close();
+            return e;
         }
     }
+
+    // The player hears once a session that progress is not reaching the disk; the writer keeps trying.
+    protected override void Update()
+    {
+        if (_faultTold || WriteFault is var fault && fault == SaveFault.None) return;
+        if (TellSaveFault(fault)) _faultTold = true;
+    }
+
+    /// <summary>Why changes are not reaching the save file now; <see cref="SaveFault.None"/> while they are.</summary>
+    internal SaveFault WriteFault => (Data as SqliteDataContainer)?.Fault ?? SaveFault.None;
+
+    /// <summary>Tells the player that changes are not being written and why; false when it cannot be shown yet (it is asked again next frame).</summary>
+    protected virtual bool TellSaveFault(SaveFault fault) => true;
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -165,7 +220,7 @@ public partial class DataHelper : Component
     {
         var table = RecordTable.For(typeof(T));
         var cache = new RecordCache();
-        foreach (var row in Data.GetData<T>()) cache.Put(table.KeyOf(row)!, row);
+        foreach (var row in Data.GetData<T>(RowLimit(typeof(T)))) cache.Put(table.KeyOf(row)!, row);
         _data[typeof(T)] = cache;
     }
 
@@ -173,6 +228,15 @@ public partial class DataHelper : Component
     {
         Data = GetNewDataContainer(types);
         foreach (var type in types) LoadMethod.MakeGenericMethod(type).Invoke(this, BindingFlags.DoNotWrapExceptions, null, null, null);
+        OnLoaded();
+    }
+
+    /// <summary>The most rows of a record type the game can use; rows past it are left in the file unread.</summary>
+    protected virtual int RowLimit(Type type) => 100_000;
+
+    /// <summary>Runs once every table is in the caches, before anything reads them; a game store holds stored values to its rules here.</summary>
+    protected virtual void OnLoaded()
+    {
     }
 
     private void DiscardStore()

@@ -18,6 +18,13 @@ public interface IDataContainer
     /// <summary>Every row of the record type's table, read now.</summary>
     T[] GetData<T>() where T : class, new();
 
+    /// <summary>At most <paramref name="maxRows"/> rows of the table, in table order: a table grown past anything play makes must not take the start.</summary>
+    T[] GetData<T>(int maxRows) where T : class, new()
+    {
+        var all = GetData<T>();
+        return all.Length <= maxRows ? all : all[..maxRows];
+    }
+
     /// <summary>Drops the queued writes and empties every table.</summary>
     void Clear();
 

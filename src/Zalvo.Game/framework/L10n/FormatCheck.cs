@@ -45,6 +45,7 @@ public static partial class FormatCheck
     {
         if (localeKey == ReferenceLocale)
         {
+            CloseGaps(table, localeKey, log);
             return;
         }
 
@@ -56,7 +57,11 @@ public static partial class FormatCheck
                 continue;
             }
 
-            reference ??= loadReference();
+            if (reference == null)
+            {
+                reference = loadReference();
+                CloseGaps(reference, ReferenceLocale, null);
+            }
             if (!reference.TryGetValue(key, out var english))
             {
                 continue;
@@ -71,6 +76,25 @@ public static partial class FormatCheck
 
             log?.Error("[TextHelper] load: " + localeKey + " : '" + key + "' is not a usable format string (\"" + text + "\"); the English text is shown");
             table[key] = english;
+        }
+    }
+
+    /// <summary>
+    /// English has nothing to fall back to, so its own texts are held to the rule every shipped text
+    /// keeps: the argument numbers run from 0 without a gap. A text that skips one (an out-of-range
+    /// "{1}" where the code passes one argument) would throw where it is shown; its numbers are
+    /// closed up in order ("{1}" becomes "{0}").
+    /// </summary>
+    private static void CloseGaps(Dictionary<string, string> table, string localeKey, ILogger? log)
+    {
+        foreach (var (key, text) in table.ToArray())
+        {
+            if (text.IndexOf('{') < 0 || ArgumentsOf(text) is not { Count: > 0 } used || used.Max == used.Count - 1) continue;
+            var rank = used.Select((n, i) => (n, i)).ToDictionary(p => p.n, p => p.i);
+            var closed = Placeholder().Replace(text, m =>
+                "{" + rank[int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)].ToString(CultureInfo.InvariantCulture) + m.Value[(1 + m.Groups[1].Length)..]);
+            log?.Error("[TextHelper] load: " + localeKey + " : '" + key + "' skips argument numbers (\"" + text + "\"); shown as \"" + closed + "\"");
+            table[key] = closed;
         }
     }
 

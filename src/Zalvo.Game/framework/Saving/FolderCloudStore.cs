@@ -245,6 +245,12 @@ public sealed class FolderCloudStore : ICloudKeyValueStore, IDisposable
             {
                 // Replaced by another instance between listing and reading; the next look finds it.
             }
+            catch (NotARegularFileException e)
+            {
+                // Reading a FIFO would wait for good; a value that is not a file is absent.
+                _reportProblem("[FolderCloudStore] ReadAll : " + e.Message + "; set aside as damaged");
+                RegularFile.SetAsideIfNotRegular(path, path + ".damaged", null);
+            }
             catch (FileTooLargeException e)
             {
                 // No saved game comes near the limit; reading it would take all memory. Set it aside

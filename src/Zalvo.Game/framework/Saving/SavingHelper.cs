@@ -192,7 +192,7 @@ public class SavingHelper : Component
             }
         }
 
-        var fault = RecordValueCheck.FindFault(readData) ?? FindGameFault(readData);
+        var fault = RecordValueCheck.FindFault(readData) ?? Store.FindBrokenCheck(readData) ?? FindGameFault(readData);
         if (fault != null) throw new FormatException("the copy holds a value this game never writes: " + fault);
     }
 

@@ -129,7 +129,7 @@ public sealed class LocalGameServices : IGameServicesProvider
 
     private LocalPlayerProfile LoadProfile()
     {
-        if (!File.Exists(_profilePath))
+        if (!File.Exists(_profilePath) && RegularFile.OtherKindAt(_profilePath) == null)
         {
             return new LocalPlayerProfile();
         }
@@ -156,6 +156,8 @@ public sealed class LocalGameServices : IGameServicesProvider
 
     private void TryKeepDamagedCopy()
     {
+        // Copying a FIFO would wait for good: what is not a file is moved aside instead.
+        if (RegularFile.SetAsideIfNotRegular(_profilePath, _profilePath + ".damaged", null) != null) return;
         try
         {
             File.Copy(_profilePath, _profilePath + ".damaged", overwrite: true);

@@ -61,6 +61,38 @@ public sealed class LargeNumber
         return true;
     }
 
+    /// <summary>
+    /// The amount the short text of <paramref name="rawNumber"/> stands for ("2.9 B" for 2,941,000,000),
+    /// for offers that must pay what they show. Negative and non-finite values come back as they are.
+    /// </summary>
+    public static double Shown(double rawNumber)
+    {
+        if (!double.IsFinite(rawNumber) || rawNumber < 0)
+        {
+            return rawNumber;
+        }
+
+        if (rawNumber < 1000)
+        {
+            return Math.Round(rawNumber, MidpointRounding.AwayFromZero);
+        }
+
+        if (rawNumber < 1_000_000)
+        {
+            return Rounded(rawNumber / 1000) * 1000;
+        }
+
+        var notation = ScientificNotation.FromDouble(rawNumber);
+        var exponent = notation.exponent;
+        var mantissa = powers[exponent % 3] * notation.significand;
+        return Rounded(mantissa) * Math.Pow(10, exponent - exponent % 3);
+    }
+
+    // "0.#" below 100, "0" from there: the digits the text keeps.
+    private static double Rounded(double value) => value >= 100
+        ? Math.Round(value, MidpointRounding.AwayFromZero)
+        : Math.Round(value * 10, MidpointRounding.AwayFromZero) / 10;
+
     private static int Write(double rawNumber, Span<char> text)
     {
         int length;

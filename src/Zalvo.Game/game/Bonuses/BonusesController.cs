@@ -63,7 +63,14 @@ public class BonusesController : Component
         else
         {
             bonus = ZalvoContext.DataHelper.GetBonus(workplaceController.Workplace);
-            if (bonus != null)
+            // A floor rebuilt in place (turned premium) brings back the bonus its old self was running:
+            // it keeps that one entry, or taking it off would return its time twice and ending it count twice.
+            var running = bonus == null ? null : RunningWorkplaceBonus(bonus.Id);
+            if (running != null)
+            {
+                bonus = running;
+            }
+            else if (bonus != null)
             {
                 _activeBonuses.Add(bonus);
             }
@@ -417,6 +424,16 @@ public class BonusesController : Component
         for (var i = 0; i < _workplaceControllers.Count; i++)
         {
             if (ReferenceEquals(_workplaceControllers[i].Workplace, workplace)) return _workplaceControllers[i];
+        }
+
+        return null;
+    }
+
+    private Bonus? RunningWorkplaceBonus(int bonusId)
+    {
+        for (var i = 0; i < _activeBonuses.Count; i++)
+        {
+            if (_activeBonuses[i].Id == bonusId) return _activeBonuses[i];
         }
 
         return null;

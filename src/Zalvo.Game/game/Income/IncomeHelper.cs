@@ -136,7 +136,8 @@ public class IncomeHelper : Component
             return;
         }
 
-        var income = IncomeUtils.GetPassiveIncome(duration, _locationDataContainer);
+        // The offer pays the figure it shows, so the doubled figure beside it is exactly twice that.
+        var income = IncomeUtils.GetOfferedPassiveIncome(IncomeUtils.GetPassiveIncome(duration, _locationDataContainer));
         if (income == 0)
         {
             store.SetLong(PAUSE_DURATION_PREF, 0);
@@ -212,13 +213,14 @@ public class IncomeHelper : Component
 
         yield return Wait.Seconds(SecondCreditDelay);
         var canvas = Runtime.FindWithTag(MainCanvasTag);
-        if (canvas == null || _x2Object == null)
+        if (canvas == null)
         {
             yield break;
         }
 
-        var shown = Instantiate(_x2Object, canvas.Transform);
-        shown.Transform.SetAsFirstSibling();
+        // Drawn first under the canvas: behind the HUD, over the scene.
+        var shown = _x2Object == null ? null : Instantiate(_x2Object, canvas.Transform);
+        shown?.Transform.SetAsFirstSibling();
         ShowCoins();
         yield return Wait.Seconds(X2ObjectSeconds);
         if (shown != null)

@@ -72,7 +72,7 @@ public sealed class LocalNotifications
 
     private NotificationsFile Load()
     {
-        if (!File.Exists(_path))
+        if (!File.Exists(_path) && RegularFile.OtherKindAt(_path) == null)
         {
             return new NotificationsFile();
         }
@@ -98,6 +98,8 @@ public sealed class LocalNotifications
 
     private void TrySetAside()
     {
+        // A directory or FIFO in the file's place is moved aside whole, so the file can be written again.
+        if (RegularFile.SetAsideIfNotRegular(_path, _path + ".damaged", null) != null) return;
         try
         {
             File.Move(_path, _path + ".damaged", overwrite: true);

@@ -1,5 +1,7 @@
 using Trevik.Library.Common;
+using Trevik.Library.Data.Sqlite;
 using Trevik.Library.Dialogs;
+using Trevik.Library.L10n;
 using Zalvo.Engine.Platform;
 
 namespace Trevik.App;
@@ -16,6 +18,7 @@ public static class StartupNotices
     public const string DamagedSettingsToast = "StartupNotices_damaged_settings";
     public const string NotWritableTitle = "StartupNotices_save_not_writable_title";
     public const string NotWritableMessage = "StartupNotices_save_not_writable_message";
+    public const string UnusableMessage = "StartupNotices_save_unusable_message";
 
     /// <summary>Shows the notices through <paramref name="dialogs"/>; returns whether any was shown.</summary>
     public static bool Show(DialogsContainer? dialogs)
@@ -36,6 +39,13 @@ public static class StartupNotices
         if (data != null && data.SaveNotWritable)
         {
             dialogs.ShowOneButtonDialog(NotWritableTitle, null, NotWritableMessage, [dialogs.Runtime.SaveFolder], null);
+            shown = true;
+        }
+
+        if (data != null && data.SaveUnusable != SaveFault.None)
+        {
+            var reason = TextHelper.GetText(SaveFaults.TextKey(data.SaveUnusable));
+            dialogs.ShowOneButtonDialog(NotWritableTitle, null, UnusableMessage, [reason, dialogs.Runtime.SaveFolder], null);
             shown = true;
         }
 

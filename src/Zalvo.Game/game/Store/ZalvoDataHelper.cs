@@ -4,7 +4,12 @@ using Trevik.App.Gameplay.Model.Puzzles;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.App.Wanted;
+using System.Numerics;
+using Trevik.App.Gameplay.Model;
 using Trevik.Library.Data;
+using Trevik.Library.Data.Sqlite;
+using Trevik.Library.L10n;
+using Trevik.App.Ui.Dialogs;
 
 namespace Trevik.App.Common;
 
@@ -27,6 +32,63 @@ public class ZalvoDataHelper : DataHelper
     }
 
     internal List<Type> DatabaseTypes => GetDatabaseTypes();
+
+    /// <summary>
+    /// Values no play can make (money or diamonds below 0, a level below 1 or above what the tables
+    /// price), whose check an editor made to match, are held to the nearest sound value with a warning.
+    /// </summary>
+    protected override void OnLoaded()
+    {
+        HoldAtLeastZero<HashedDouble, double>(PlayerState.MONEY_PREF, v => SetDouble(PlayerState.MONEY_PREF, v), 0d);
+        HoldAtLeastZero<HashedLong, long>(PlayerState.DIAMONDS_PREF, v => SetLong(PlayerState.DIAMONDS_PREF, v), 0L);
+        foreach (var workplace in GetAllWorkplaces())
+        {
+            var held = Math.Clamp(workplace.Level, 1, GameBalance.MaxWorkplaceLevel);
+            if (held == workplace.Level) continue;
+            Runtime.Log.Warning(Tag + "Load : " + workplace.GetType().Name + " " + workplace.LocationType + " #" + workplace.Number
+                                + " has level " + workplace.Level + ", which no play reaches; held to " + held);
+            workplace.Level = held;
+            Set(workplace);
+        }
+    }
+
+    private void HoldAtLeastZero<TRecord, TValue>(string key, Action<TValue> store, TValue zero)
+        where TRecord : HashedData<TValue>
+        where TValue : INumber<TValue>
+    {
+        if (Get<TRecord>(key) is not { } stored || !PassesCheck(stored) || stored.Value >= zero) return;
+        Runtime.Log.Warning(Tag + "Load : '" + key + "' holds " + stored.Value + ", below 0; held to 0");
+        store(zero);
+    }
+
+    private const string Tag = "[ZalvoDataHelper] ";
+
+    // A location has one collecting and one delivering workplace and at most this many floors.
+    private const int MaxFloorsPerLocation = 1_000;
+
+    /// <summary>
+    /// What play can make of each table: every task row at most once (daily and weekly sets are
+    /// drawn from the rows), one location, elevator and delivery per location type, a bounded
+    /// number of floors per location.
+    /// </summary>
+    protected override int RowLimit(Type type)
+    {
+        var locations = Enum.GetValues<Gameplay.Model.Locations.LocationType>().Length;
+        if (type == typeof(Tasks.Task)) return Tasks.TasksContainer.GetAll().Count;
+        if (type == typeof(Gameplay.Model.Locations.Location) || type == typeof(Collecting) || type == typeof(Delivering)) return locations;
+        if (type == typeof(Robbery)) return locations * MaxFloorsPerLocation;
+        return base.RowLimit(type);
+    }
+
+    public const string SaveFaultMessage = "SaveFault_play_message";
+
+    protected override bool TellSaveFault(SaveFault fault)
+    {
+        var dialogs = Runtime.FindObjectOfType<ZalvoDialogsContainer>();
+        if (dialogs == null) return false;
+        dialogs.ShowOneButtonDialog(StartupNotices.NotWritableTitle, null, SaveFaultMessage, [TextHelper.GetText(SaveFaults.TextKey(fault))], null);
+        return true;
+    }
 
     /// <summary>Every delivering, then collecting, then robbery workplace.</summary>
     public List<Workplace> GetAllWorkplaces()

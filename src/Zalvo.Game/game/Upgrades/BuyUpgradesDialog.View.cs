@@ -202,11 +202,11 @@ public partial class BuyUpgradesDialog
     /// <summary>Income per second now and after the purchase; a cycle of no length earns nothing rather than infinity.</summary>
     private void SetIncome(double perTrip, double bonusPerTrip, float cycle)
     {
-        SetText(_incomeText, Rate(cycle > 0 ? perTrip / cycle : 0) + "/s");
-        SetText(_incomeNextText, "+" + Rate(cycle > 0 ? bonusPerTrip / cycle : 0) + "/s");
+        SetText(_incomeText, PerSecondText.Format(Rate(cycle > 0 ? perTrip / cycle : 0)));
+        SetText(_incomeNextText, "+" + PerSecondText.Format(Rate(cycle > 0 ? bonusPerTrip / cycle : 0)));
     }
 
-    /// <summary>Money per second; small rates keep their fraction, so a level worth 0.2/s does not read as +0/s.</summary>
+    /// <summary>Money per second; small rates keep their fraction, so a level worth 0.2 a second does not read as +0.</summary>
     internal static string Rate(double perSecond) => perSecond switch
     {
         >= 100 or <= 0 => LargeNumber.ToString(perSecond),

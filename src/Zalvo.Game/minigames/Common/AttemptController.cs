@@ -23,6 +23,8 @@ public class AttemptController : Component
 
     public const string MINIGAME_TIME_PREF_PREFIX = "AttemptController_miniGame_time_";
     public const string MINIGAME_ATTEMPTS_PREF_PREFIX = "AttemptController_miniGame_attempts_";
+    // The offer of one more go for a video carries a title: a question under an empty ribbon reads as unfinished.
+    public const string OfferTitleKey = "attempt_offer_title";
     public const int DefaultMaxAttempts = 3;
     public const long TicksPerDay = TimeSpan.TicksPerDay;
 
@@ -161,7 +163,7 @@ public class AttemptController : Component
             return;
         }
 
-        dialogs.ShowTwoButtonsDialog("", messageKey, () => Context.AdsHelper?.PlayVideo(() =>
+        dialogs.ShowTwoButtonsDialog(OfferTitleKey, messageKey, () => Context.AdsHelper?.PlayVideo(() =>
         {
             AnalyticsUtils.SendAdsShown(videoPlace);
             start();

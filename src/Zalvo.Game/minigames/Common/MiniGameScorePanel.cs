@@ -7,8 +7,9 @@ namespace Trevik.App.Gameplay;
 
 /// <summary>
 /// A mini-game's result panel: it shows the score, pays it after a short delay with a burst of coins
-/// into the money counter while the score counts down, and restarts the game under the attempt rule.
-/// The score is credited exactly once, also when the player leaves before the payout.
+/// into the money counter, and restarts the game under the attempt rule. The score is credited
+/// exactly once, also when the player leaves before the payout, and stays on the panel afterwards:
+/// a counter run down to 0 read as a catch worth nothing while the wallet had grown by it.
 /// </summary>
 public abstract class MiniGameScorePanel : Component
 {
@@ -83,7 +84,6 @@ public abstract class MiniGameScorePanel : Component
         }
 
         Credit();
-        _scoreText?.SetTargetValue(0, true);
     }
 
     public void MoveMoney()

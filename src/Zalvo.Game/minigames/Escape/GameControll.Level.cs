@@ -16,7 +16,7 @@ public partial class GameControll
     public EnemyTypesProps enemyTypesProps = new();
     public float enemyStartDest = 900f;
     public float distanceToHide = 1700f;
-    public float createTimerForFirstEnemy = 2.5f;
+    public float createTimerForFirstEnemy = 5f;
     public float enemyScale = 1f;
     public int bonusStartNumMax = 4;
     public float bonusStartDest = 520f;
@@ -91,7 +91,7 @@ public partial class GameControll
         if (destinationPrefab != null)
         {
             destination = Instantiate(destinationPrefab, bonusCont.Transform);
-            var a = EscapeRandom.Range(60, 120) * MathF.PI / 180f;
+            var a = DrawFinishAngle() * MathF.PI / 180f;
             var at = c + new Vector2(MathF.Cos(a) * destDistance, MathF.Sin(a) * destDistance);
             destination.Transform.Position = new Vector3(at, 0f);
             var picture = Child(destination, 0)?.GetComponent<SpriteRenderer>();
@@ -161,6 +161,7 @@ public partial class GameControll
 
         timerEnemyCreate = 0f;
         bonusTimer = 0f;
+        runTime = 0f;
         curWeaponReloadTime = weaponReloadTime;
         TurnOnOffWeaponBut(false);
         startCreateWeapon = false;
@@ -247,7 +248,7 @@ public partial class GameControll
         }
         var enemy = unit.GetComponent<EnemyControll>()!;
         enemy.enemyType = t;
-        var b = EscapeRandom.Range(0, 360) * MathF.PI / 180f;
+        var b = DrawEnemyEntryAngle() * MathF.PI / 180f;
         var at = Pos(cam.Transform) + new Vector2(MathF.Sin(b) * enemyStartDest, MathF.Cos(b) * enemyStartDest);
         var p = t < enemyTypesProps.enemyParams.Length ? enemyTypesProps.enemyParams[t] : new EnemyParams();
         var speed = EscapeRandom.Range(p.EnemySpeedMinMax.X, p.EnemySpeedMinMax.Y);
@@ -470,10 +471,10 @@ public partial class GameControll
         timerEnemyCreate += dt;
         if (timerEnemyCreate >= curCreateEnemyTimer)
         {
-            if (activeEnemies.Count < levelsProps.enemyMax)
+            if (activeEnemies.Count < EnemyCap())
             {
                 timerEnemyCreate -= curCreateEnemyTimer;
-                curCreateEnemyTimer = EscapeRandom.Range(levelsProps.enemyStartTimerRandom.X, levelsProps.enemyStartTimerRandom.Y);
+                curCreateEnemyTimer = DrawEnemyInterval();
                 CreateEnemy();
             }
             else

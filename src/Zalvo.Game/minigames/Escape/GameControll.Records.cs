@@ -36,6 +36,12 @@ public partial class GameControll
         public int pointsToStart;
         public int enemyMax = 5;
         public Vector2 enemyStartTimerRandom = new(3f, 6f);
+        /// <summary>Police units allowed at a run's start; the cap grows to <see cref="enemyMax"/> over the ramp.</summary>
+        public int enemyMaxAtStart = 1;
+        /// <summary>Seconds of driving over which the police build up to their full numbers and pace.</summary>
+        public float pressureRampTime = 30f;
+        /// <summary>How much longer the gaps between police units are at the start than at the end of the ramp.</summary>
+        public float enemyTimerStartCoef = 2f;
         public EnemyChances enemyChances = new();
         public BonusChances bonusChances = new();
     }

@@ -5,8 +5,6 @@ using Trevik.App.Ui.Dialogs;
 // areas, the police, the traps, the bonuses and the edge pointers of a moving run.
 public partial class GameControll
 {
-    public const float SignGlideSpeed = 300f;
-
     protected override void Update()
     {
         var dt = Runtime.Time.DeltaTime;
@@ -29,6 +27,7 @@ public partial class GameControll
         AreaChecks();
 
         if (!gameStarted || persScr.CurrentState != PersController.State.MOVING) return;
+        runTime += dt;
         SpawnClocks(dt);
         PoliceStep();
         TrapsStep();
@@ -301,72 +300,5 @@ public partial class GameControll
                 audioScr?.PlaySnd(4, false);
                 break;
         }
-    }
-
-    private void SignsStep(float dt)
-    {
-        var c = Pos(cam!.Transform);
-        for (var i = 0; i < activeSigns.Count; i++)
-        {
-            var sign = activeSigns[i];
-            var scr = sign.GetComponent<SignScr>()!;
-            var target = scr.target;
-            if (target != null)
-            {
-                var t = Pos(target.Transform);
-                var outside = t.X + 10f < c.X - 360f || t.X - 10f > c.X + 360f || t.Y + 10f < c.Y - 640f || t.Y - 10f > c.Y + 640f;
-                scr.SetShown(outside);
-                var goal = EdgePoint(t - c, GD.sW, GD.sH);
-                var at = Pos(sign.Transform);
-                if (scr.isDestination)
-                {
-                    var step = SignGlideSpeed * dt;
-                    var toGoal = goal - at;
-                    at = toGoal.Length() <= step ? goal : at + Vector2.Normalize(toGoal) * step;
-                }
-                else
-                {
-                    at = goal;
-                }
-                sign.Transform.Position = new Vector3(at, 0f);
-                var rotation = EdgeRotation(at, GD.sW);
-                sign.Transform.Rotation = rotation;
-                var r = rotation * MathF.PI / 180f;
-                var inward = new Vector2(MathF.Sin(r), -MathF.Cos(r));
-                // Beside the arrow: past half a label's width on the side borders, past its height on the others.
-                scr.PlaceLabels(at, inward, MathF.Abs(inward.X) * GD.sW * 0.17f + MathF.Abs(inward.Y) * GD.sH * 0.1f);
-                if (scr.isDestination) scr.SetDistance(Math.Floor(Vector2.Distance(c, t) / 10f));
-                if (scr.isPolice && !scr.textEnabled) scr.EnablePoliceText();
-            }
-            else
-            {
-                signsPull.Add(sign);
-                sign.SetActive(false);
-                activeSigns.RemoveAt(i--);
-            }
-        }
-    }
-
-    /// <summary>
-    /// Where the line from the screen's centre toward a target (d from the camera) meets the
-    /// screen's border, in screen pixels with the origin at the bottom-left corner.
-    /// </summary>
-    public static Vector2 EdgePoint(Vector2 d, float sW, float sH)
-    {
-        // A target level with (or straight above) the camera divides by zero on one axis;
-        // the other axis alone then decides where the pointer meets the border.
-        var mx = d.X != 0f ? MathF.Abs(sW * 0.5f / d.X) : float.PositiveInfinity;
-        var my = d.Y != 0f ? MathF.Abs(sH * 0.5f / d.Y) : float.PositiveInfinity;
-        var m = MathF.Min(mx, my);
-        if (float.IsInfinity(m)) m = 0f;
-        return new Vector2(d.X * m + sW * 0.5f, d.Y * m + sH * 0.5f);
-    }
-
-    public static float EdgeRotation(Vector2 at, float sW)
-    {
-        if (MathF.Abs(at.X) <= 10f) return 90f;
-        if (MathF.Abs(at.X - sW) <= 10f) return -90f;
-        if (MathF.Abs(at.Y) <= 10f) return 180f;
-        return 0f;
     }
 }

@@ -183,7 +183,7 @@ public partial class GameControll : Component
         }
 
         var dialogs = Runtime.FindObjectOfType<ZalvoDialogsContainer>();
-        dialogs?.ShowTwoButtonsDialog("", AttemptMessageKey, () =>
+        dialogs?.ShowTwoButtonsDialog(AttemptController.OfferTitleKey, AttemptMessageKey, () =>
         {
             if (sendAnalytics) AnalyticsUtils.SendAdsShown(VideoPlace);
             Context.AdsHelper?.PlayVideo(start);
@@ -198,6 +198,7 @@ public partial class GameControll : Component
         finishMoneyCountdown = 0f;
         ReloadGame();
         CreateStartAndFinishPoints();
+        ShowPointers(true);
         persScr?.StartMove();
         Click();
     }
@@ -211,6 +212,7 @@ public partial class GameControll : Component
         ShowUIObjects(GameSet);
         ReloadGame();
         CreateStartAndFinishPoints();
+        ShowPointers(true);
         persScr?.StartMove();
         if (payoutDue) ProcessWinMoney();
         finishMoneyCountdown = 0f;
@@ -223,6 +225,7 @@ public partial class GameControll : Component
     {
         currentState = "before_loose";
         ShowUIObjects(BeforeEndSet);
+        ShowPointers(false);
         persScr?.Die();
         if (persScr?.pers != null) CreateExplosion(Pos(persScr.pers.Transform), "pers");
         PauseAllSounds(true);
@@ -234,6 +237,7 @@ public partial class GameControll : Component
     {
         currentState = "before_win";
         ShowUIObjects(BeforeEndSet);
+        ShowPointers(false);
         persScr?.Finish();
         PauseAllSounds(true);
         finishCountdown = bToEWaitTimer;
@@ -269,14 +273,16 @@ public partial class GameControll : Component
         PlayerState.AppendMoneyCount(prize, -1f);
     }
 
-    /// <summary>The payout a second after the win: money counters now animate the credit made at the win.</summary>
+    /// <summary>
+    /// The payout a second after the win: money counters now animate the credit made at the win.
+    /// The win panel keeps showing the prize, the amount the wallet grew by.
+    /// </summary>
     public void ProcessWinMoney()
     {
         Messenger.Broadcast(MessageKeys.MoneyUpdatedKey, new Bundle()
             .Set(MessageKeys.MoneyUpdatedValue, PlayerState.GetMoneyCount())
             .Set(MessageKeys.MoneyChangeValue, prize)
             .Set(MessageKeys.ValueUpdateDelay, 0f));
-        WinCounter()?.SetTargetValue(0d, true);
         MoveMoney();
     }
 
@@ -365,6 +371,9 @@ public partial class GameControll : Component
     }
 
     private void Click() => audioScr?.PlaySnd(ClickSound, false);
+
+    // The pointers belong to a run: once it is over they would only lie over the result's buttons.
+    private void ShowPointers(bool shown) => signCont?.SetActive(shown);
 
     private DoubleCounterText? WinCounter() => Child(Ui(21), 2)?.GetComponent<DoubleCounterText>();
 

@@ -57,7 +57,7 @@ public partial class PersController
         for (var slot = 1; slot < first.ChildCount; slot++)
         {
             if (!totalChange && SlotSeen(slot, c)) continue;
-            var k = EscapeRandom.Range(0, game.trapProps.Length);
+            var k = game.DrawTrapKind(harmless: SlotInOpening(slot, game));
             var kind = game.trapProps[k];
             for (var b = 0; b < 4; b++)
             {
@@ -82,6 +82,17 @@ public partial class PersController
         {
             var tile = Tile(b, slot);
             if (tile != null && Vector2.Distance(GameControll.Pos(tile.Transform), camera) <= GD.scH + 100f) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether any copy of a slot lies on the ground a run crosses first.</summary>
+    private bool SlotInOpening(int slot, GameControll game)
+    {
+        for (var b = 0; b < 4; b++)
+        {
+            var tile = Tile(b, slot);
+            if (tile != null && game.InOpeningZone(GameControll.Pos(tile.Transform))) return true;
         }
         return false;
     }

@@ -59,16 +59,13 @@ public class SignScr : Component
         labels?.SetActive(shown);
     }
 
-    /// <summary>
-    /// Keeps the labels upright beside the arrow, on the side toward the screen's centre, however
-    /// the arrow is turned along the border.
-    /// </summary>
-    public void PlaceLabels(System.Numerics.Vector2 at, System.Numerics.Vector2 inward, float distance)
+    /// <summary>Keeps the labels upright at a point the controller chose beside the arrow, however the arrow is turned.</summary>
+    public void PlaceLabels(System.Numerics.Vector2 centre)
     {
         if (labels == null) return;
         var t = labels.Transform;
         t.Rotation = 0f;
-        t.Position = new System.Numerics.Vector3(at + inward * distance, 0f);
+        t.Position = new System.Numerics.Vector3(centre, 0f);
     }
 
     public bool IsShown => _shown;

@@ -75,7 +75,8 @@ public class FishingFishController : Component
 
     protected override void Update()
     {
-        if (_fishingGameController is not { } game || !(game.GameStarted || game.FishCanMove))
+        // The hooked fish holds still until the player takes the line, then fights.
+        if (_fishingGameController is not { } game || !(game.Fighting || game.FishCanMove))
         {
             return;
         }

@@ -24,6 +24,11 @@ public class FishingGameController : Component, IMiniGameController
     public const string ShowGameOverCall = "ShowGameOver";
     public const string ReelSoundCall = "PlayDalayedReelSound";
     public const string BiteState = "Bite";
+    /// <summary>Seconds the hooked fish waits for the player's press before it gets away.</summary>
+    public const float HookTime = 3f;
+    public const string BitePromptKey = "fishing_bite_prompt";
+    public const string FightPromptKey = "fishing_fight_prompt";
+    public const string MissedPromptKey = "fishing_missed_prompt";
 
     internal SceneObject? _startCanvas;
     internal FishingScorePanelController? _gameOverCanvas;
@@ -46,12 +51,22 @@ public class FishingGameController : Component, IMiniGameController
     /// <summary>The float's pictures, hidden once the fish has taken it.</summary>
     internal SceneObject? _hookPicture;
 
+    /// <summary>The banner that says what to do at the bite and during the fight.</summary>
+    internal MiniGamePrompt? _prompt;
+
+    /// <summary>The player took hold of the line after the bite: the fish fights from then on.</summary>
+    internal bool _hooked;
+    internal float _hookTimeLeft;
+
     private Random _random = new();
     private bool _over;
 
     public bool GameStarted => _gameStarted;
 
     public bool FishCanMove => _fishCanMove;
+
+    /// <summary>The fight is on: the bite is over and the player holds the line.</summary>
+    public bool Fighting => _gameStarted && _hooked;
 
     /// <summary>Lets a test pin the draws.</summary>
     public void UseRandom(Random random) => _random = random;
@@ -110,6 +125,38 @@ public class FishingGameController : Component, IMiniGameController
         {
             Cast();
         }
+
+        WaitForTheHook();
+    }
+
+    // After the bite the fish waits a few seconds for the press, and the banner counts them down.
+    private void WaitForTheHook()
+    {
+        if (!_gameStarted || _hooked)
+        {
+            return;
+        }
+
+        _hookTimeLeft -= Runtime.Time.DeltaTime;
+        _prompt?.SetSecondsLeft(_hookTimeLeft);
+        if (_hookTimeLeft <= 0f)
+        {
+            _prompt?.Show(MissedPromptKey);
+            Context.SoundPlayer?.PlaySound("fish_off", AudioMixerController.MasterMixerGroup.SFX, 0.4f);
+            GameOver();
+        }
+    }
+
+    /// <summary>The first press after the bite: the fight begins.</summary>
+    public void Hook()
+    {
+        if (!_gameStarted || _hooked)
+        {
+            return;
+        }
+
+        _hooked = true;
+        _prompt?.Show(FightPromptKey);
     }
 
     protected override void LateUpdate()
@@ -179,6 +226,9 @@ public class FishingGameController : Component, IMiniGameController
         }
 
         _gameStarted = true;
+        _hooked = false;
+        _hookTimeLeft = HookTime;
+        _prompt?.Show(BitePromptKey, HookTime);
         if (_hook != null && _fish != null)
         {
             var bob = _hook.GetComponent<YoYoEffect>();
@@ -219,6 +269,12 @@ public class FishingGameController : Component, IMiniGameController
         }
 
         _over = true;
+        // A fish missed at the bite keeps its banner up until the result; one lost in the fight needs none.
+        if (_hooked)
+        {
+            _prompt?.Hide();
+        }
+
         _pauseButton?.SceneObject.SetActive(false);
         _gameStarted = false;
         _fishCanMove = false;
@@ -234,6 +290,7 @@ public class FishingGameController : Component, IMiniGameController
         }
 
         _over = true;
+        _prompt?.Hide();
         _pauseButton?.SceneObject.SetActive(false);
         _gameStarted = false;
         _fishCanMove = fishCanMove;
@@ -246,6 +303,7 @@ public class FishingGameController : Component, IMiniGameController
 
     private void ShowResult(double score)
     {
+        _prompt?.Hide();
         _pauseButton?.SceneObject.SetActive(false);
         if (_gameOverCanvas == null)
         {

@@ -5,14 +5,18 @@ using Zalvo.Engine.Physics2D;
 namespace Trevik.App.MiniGames.Fishing;
 
 /// <summary>
-/// The ring the fish must be kept out of: it widens while the fish is inside and the fish gets
-/// away when it is nearly full; kept outside, it narrows until the fish is landed.
+/// The ring the player keeps over the fish: while the fish is inside it narrows, and the fish is
+/// landed when it has closed to under half; while the fish is outside it widens, and the fish gets
+/// away when it is nearly full. (Kept the other way round, a finger held still anywhere the fish
+/// was not landed it.)
 /// </summary>
 public class FishingOutAreaController : Component, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D
 {
     public const float LoseScale = 0.95f;
     public const float LandScale = 0.45f;
     public static readonly Color LandedColor = new(0.3882353f, 0.6745098f, 0.007843138f, 1f);
+    /// <summary>The ring's colour while the fish is outside it and it widens: a warning.</summary>
+    public static readonly Color Escaping = new(1f, 0.6f, 0.25f, 1f);
 
     internal float _areaConstrictionSpeed = 0.05f;
     internal float _areaExpancionSpeed = 0.5f;
@@ -48,15 +52,16 @@ public class FishingOutAreaController : Component, ITriggerEnter2D, ITriggerStay
 
     protected override void Update()
     {
-        if (_fishingGameController is not { GameStarted: true })
+        if (_fishingGameController is not { Fighting: true })
         {
             return;
         }
 
         var dt = Runtime.Time.DeltaTime;
-        if (_fishInArea)
+        if (!_fishInArea)
         {
             Transform.LocalScale = Vector3.Lerp(Transform.LocalScale, Vector3.One, dt * _areaExpancionSpeed);
+            SetColor(Escaping);
             if (Transform.LocalScale.X >= LoseScale)
             {
                 SetColor(new Color(1f, 0.25f, 0.2f, 1f));

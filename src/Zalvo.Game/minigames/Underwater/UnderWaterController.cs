@@ -44,6 +44,9 @@ public class UnderWaterController : Component, IMiniGameController
     internal Button? _resumeButton;
     internal float _currY;
     internal bool _canMove;
+    /// <summary>The banner that asks for the tap which begins the dive, once the game is armed.</summary>
+    internal MiniGamePrompt? _prompt;
+    public const string TapPromptKey = "underwater_tap_prompt";
     internal bool _canStart;
     internal bool _isTouch;
     internal List<SceneObject> _fishObjects = [];
@@ -94,6 +97,7 @@ public class UnderWaterController : Component, IMiniGameController
         _pauseButton?.SceneObject.SetActive(true);
         _startPanel?.SetActive(false);
         _canStart = true;
+        _prompt?.Show(TapPromptKey);
     }
 
     protected override void Update()
@@ -152,6 +156,7 @@ public class UnderWaterController : Component, IMiniGameController
 
     public void SpawnFish()
     {
+        _prompt?.Hide();
         _fishObjects = [];
         SpawnRows(_stepY / 2.2f);
         Invoke(SpawnFishWaveCall, 1.5f, SpawnFishWave);

@@ -27,10 +27,40 @@ public class AdvisorPopup : Component
 
     internal LocalizedText? _text;
     internal Button? _actionButton;
+    internal LocalizedText? _actionLabel;
+    /// <summary>The round cross that closes a popup whose button does more than close it.</summary>
+    internal Button? _closeButton;
 
     public LocalizedText? Text => _text;
 
     public Button? ActionButton => _actionButton;
+
+    public Button? CloseButton => _closeButton;
+
+    /// <summary>What the action button says ("Got it", or "Play" where it starts a game).</summary>
+    public void SetActionKey(string key)
+    {
+        if (_actionLabel != null && _actionLabel.TextKey != key)
+        {
+            _actionLabel.SetText(key);
+        }
+    }
+
+    /// <summary>Shows the cross with its one listener, or hides it.</summary>
+    public void SetClose(Action? onClose)
+    {
+        if (_closeButton == null)
+        {
+            return;
+        }
+
+        _closeButton.OnClick.RemoveAllListeners();
+        _closeButton.SceneObject.SetActive(onClose != null);
+        if (onClose != null)
+        {
+            _closeButton.OnClick.AddListener(onClose);
+        }
+    }
 
     public string? ShownText => _text?.ShownText;
 

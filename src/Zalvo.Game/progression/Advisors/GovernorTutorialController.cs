@@ -22,6 +22,8 @@ public class GovernorTutorialController : Component
     public const string LocationButtonTag = "LocationButton";
     public const string TasksTargetTag = "tasksTarget";
     public const string TasksHandTag = "tasksHand";
+    public const string OkKey = "advisor_ok";
+    public const string PlayKey = "advisor_play";
 
     /// <summary>The map's introductions in the order they are given.</summary>
     public static readonly (LockType? Lock, string TextKey, string FlagKey, string Scene)[] Introductions =
@@ -154,13 +156,14 @@ public class GovernorTutorialController : Component
             _speeches.Enqueue(() =>
             {
                 ZalvoContext.DataHelper.SetLong(flagKey, 1);
+                // The button starts the game and says so; the cross only closes the introduction.
                 Say(textKey, () =>
                 {
                     // The marker takes the player away: what else is due is said on a later visit.
                     _leaving = true;
                     _speeches.Clear();
                     button.StartLoadLevel();
-                });
+                }, PlayKey, closable: true);
             });
         }
     }
@@ -204,12 +207,14 @@ public class GovernorTutorialController : Component
         }
     }
 
-    private void Say(string textKey, Action? onPressed)
+    private void Say(string textKey, Action? onPressed, string buttonKey = OkKey, bool closable = false)
     {
         _speaking = true;
         SceneObject.SetActive(true);
         _popup.Text?.SetText(textKey);
+        _popup.SetActionKey(buttonKey);
         Context.SoundPlayer?.PlaySound(AdvisorPopup.SOUND, AudioMixerController.MasterMixerGroup.SFX, 0.4f);
+        _popup.SetClose(closable ? () => Close(null) : null);
         var button = _popup.ActionButton;
         if (button == null)
         {
@@ -217,14 +222,17 @@ public class GovernorTutorialController : Component
         }
 
         button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(() =>
-        {
-            button.OnClick.RemoveAllListeners();
-            _speaking = false;
-            SceneObject.SetActive(false);
-            onPressed?.Invoke();
-            ShowNext();
-        });
+        button.OnClick.AddListener(() => Close(onPressed));
+    }
+
+    private void Close(Action? then)
+    {
+        _popup.ActionButton?.OnClick.RemoveAllListeners();
+        _popup.SetClose(null);
+        _speaking = false;
+        SceneObject.SetActive(false);
+        then?.Invoke();
+        ShowNext();
     }
 
     private void OnAdvisorClosed(AdvisorPopup popup)

@@ -27,6 +27,8 @@ public class PremInfo : Component
     internal string _passiveIncomeKey = PremPurchaseTextKeys.PassiveIncome;
     internal string _sumIncomeKey = PremPurchaseTextKeys.AllIncome;
     internal string _perDayKey = PremPurchaseTextKeys.PerDay;
+    internal RectTransform? _contents;
+    internal float _lineStep;
 
     public Button? BuyButton => _buyButton;
 
@@ -45,7 +47,53 @@ public class PremInfo : Component
         SetupChestRow(_platinumObject, _platinumChestsCountText, PremPurchaseUtils.GetPlatinumPacksCount(type));
         SetupDiamonds(type);
         SetupIncome(type);
+        StackLines();
     }
+
+    /// <summary>
+    /// The lines the item brings stand one under the other in a box just big enough for them, so a
+    /// lone "250" does not sit at the bottom of a large empty box; a line left without text goes.
+    /// </summary>
+    private void StackLines()
+    {
+        if (_contents == null)
+        {
+            return;
+        }
+
+        var shown = new List<RectTransform>();
+        for (var i = 0; i < _contents.ChildCount; i++)
+        {
+            if (_contents.GetChild(i) is not RectTransform line || !line.SceneObject.ActiveSelf)
+            {
+                continue;
+            }
+
+            if (HasText(line))
+            {
+                shown.Add(line);
+            }
+            else
+            {
+                line.SceneObject.SetActive(false);
+            }
+        }
+
+        // The box shrinks round its lines and stays in the middle of the room the panel gives it.
+        var room = _contents.Size.Y;
+        var height = MathF.Min(room, shown.Count * _lineStep + _lineStep * 0.5f);
+        var place = _contents.AnchoredPosition;
+        _contents.SizeDelta = new Vector2(_contents.SizeDelta.X, _contents.SizeDelta.Y - (room - height));
+        _contents.AnchoredPosition = new Vector2(place.X, place.Y - (room - height) * 0.5f);
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var line = shown[i];
+            line.AnchoredPosition = new Vector2(line.AnchoredPosition.X, -(_lineStep * 0.25f + i * _lineStep + (_lineStep - line.Size.Y) * 0.5f));
+        }
+    }
+
+    private static bool HasText(RectTransform line) =>
+        line.SceneObject.GetComponentInChildren<LocalizedText>(false) is { } text && text.SceneObject.ActiveSelf && !string.IsNullOrWhiteSpace(text.ShownText);
 
     private static void SetupChestRow(SceneObject? row, LocalizedText? countText, long count)
     {

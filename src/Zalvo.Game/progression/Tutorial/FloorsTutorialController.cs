@@ -54,6 +54,12 @@ public class FloorsTutorialController : Component
     internal Transform? _boss;
     internal CameraController? _raycaster;
 
+    /// <summary>
+    /// The floor-by-floor hints name the first location's floors and share the first-run
+    /// tutorial's step; elsewhere only the statistics hint speaks.
+    /// </summary>
+    internal bool _floorsHints = true;
+
     private TutorialView? _currentTutorialView;
     private TutorialType _currentTutorialType;
     private bool _active;
@@ -77,7 +83,7 @@ public class FloorsTutorialController : Component
 
     protected override void OnEnable()
     {
-        if (Floors > LastHintedFloor - 1)
+        if (!_floorsHints || Floors > LastHintedFloor - 1)
         {
             return;
         }
@@ -104,7 +110,7 @@ public class FloorsTutorialController : Component
     protected override void Start()
     {
         // The floors are built by now: with all seven hinted floors bought there is nothing left to say.
-        if (Floors > LastHintedFloor - 1)
+        if (!_floorsHints || Floors > LastHintedFloor - 1)
         {
             OnDisable();
             return;

@@ -25,6 +25,10 @@ public static class EscapeTuning
         name = "city",
         enemyMax = 5,
         enemyStartTimerRandom = new Vector2(2.5f, 5f),
+        // One car at a time at first, the full chase after twenty seconds of driving.
+        enemyMaxAtStart = 1,
+        pressureRampTime = 20f,
+        enemyTimerStartCoef = 1.6f,
         enemyChances = new GameControll.EnemyChances { enemy_0_chance = 50f, enemy_1_chance = 30f, enemy_2_chance = 20f },
         bonusChances = new GameControll.BonusChances { bonusCoin = 25f, bonusSpeed = 20f, bonusInvisible = 15f, bonusManevr = 15f, bonusWeapon = 25f },
     };

@@ -34,33 +34,34 @@ public static class LocationGuidance
         professor._chestTutorial = chestHand;
         professor._floorsBg = floorsBg;
 
-        if (type != LocationType.Forest)
-        {
-            return;
-        }
-
         var boss = TutorialViewTemplate.AddBoss(camera.SceneObject, BossFace);
-        var swipe = buyView?.BuyWorkplaceButton;
-        if (swipe != null)
+        var guide = new SceneObject(runtime, "Tutorials");
+        var first = type == LocationType.Forest;
+        if (first)
         {
-            swipe.SceneObject.Layer = TutorialsController.UpperUiLayer;
-            AddSwipeHelp(swipe.SceneObject);
+            var swipe = buyView?.BuyWorkplaceButton;
+            if (swipe != null)
+            {
+                swipe.SceneObject.Layer = TutorialsController.UpperUiLayer;
+                AddSwipeHelp(swipe.SceneObject);
+            }
+
+            var tutorials = guide.AddComponent<TutorialsController>();
+            tutorials._tutorialView = TutorialViewTemplate.Template;
+            tutorials._raycaster = camera;
+            tutorials._locationController = location;
+            tutorials._boss = boss.Transform;
+            tutorials._buyRobberyButton = swipe?.Transform;
+            tutorials._buyRobberyMoneyIcon = buyView?._moneyIcon?.Transform;
         }
 
-        var guide = new SceneObject(runtime, "Tutorials");
-        var tutorials = guide.AddComponent<TutorialsController>();
-        tutorials._tutorialView = TutorialViewTemplate.Template;
-        tutorials._raycaster = camera;
-        tutorials._locationController = location;
-        tutorials._boss = boss.Transform;
-        tutorials._buyRobberyButton = swipe?.Transform;
-        tutorials._buyRobberyMoneyIcon = buyView?._moneyIcon?.Transform;
-
+        // The statistics hint helps in every location; the floor-by-floor hints belong to the first.
         var floors = guide.AddComponent<FloorsTutorialController>();
         floors._tutorialView = TutorialViewTemplate.Template;
         floors._raycaster = camera;
         floors._locationController = location;
         floors._boss = boss.Transform;
+        floors._floorsHints = first;
     }
 
     /// <summary>The shade the professor draws over the building while his hand shows the way to the chests.</summary>

@@ -27,6 +27,12 @@ public static class LocationScene
     public const float CameraHalfHeight = 8f;
     public const float BottomSpace = 7.4f;
 
+    /// <summary>How far the sky reaches past the top and bottom of the view.</summary>
+    public const float SkyReach = 1.5f;
+
+    /// <summary>How much lower the backdrop's nearest row stands when it is at the bottom of the view than at the top.</summary>
+    public const float NearBackdropSink = 0.8f;
+
     public static LocationController Build(EngineRuntime runtime, LocationType locationType)
     {
         var data = GameData.Of(runtime);
@@ -44,7 +50,7 @@ public static class LocationScene
         // The top of the view stays at the top mark whatever the screen's height.
         new SceneObject(runtime, "Top mark") { Tag = CameraController.MaxCamPointTag }.Transform.Position = new Vector3(0, TopCameraHeight + CameraHalfHeight, 0);
         cameraObject.AddComponent<CamResizer>()._baseWidth = CameraHalfHeight * 2f * 9f / 16f;
-        look.AddSky(cameraObject, CameraHalfHeight, 10f);
+        AddFarSky(runtime, look, camera);
         LocationBonusPlate.AddDimmer(cameraObject, CameraHalfHeight);
 
         var world = new SceneObject(runtime, "World");
@@ -52,6 +58,7 @@ public static class LocationScene
         var background = backdrop.AddComponent<CityBackgroundController>();
         background._cameraController = cameraController;
         background._height = backdropHeight;
+        AddBackdropParallax(backdrop, look);
 
         var building = new SceneObject("Building", world);
         var wall = NightCity.Rect(building, "foundation", 0.2f, -0.5f, 10.4f, 1f, look.WallColor, -20);
@@ -103,5 +110,34 @@ public static class LocationScene
         Wanted.WantedScene.AddNotification(runtime);
         LocationGuidance.Add(runtime, locationType, location, cameraController, buyView, hud);
         return location;
+    }
+
+    /// <summary>
+    /// The sky stands at a fraction of the camera's height, so it drifts a little as the player
+    /// scrolls; it reaches past the view by enough that the drift down to the deepest floor never
+    /// shows its edge.
+    /// </summary>
+    private static void AddFarSky(EngineRuntime runtime, LocationLook look, Camera camera)
+    {
+        var far = new SceneObject(runtime, "Far sky");
+        var follower = far.AddComponent<BackgroundController>();
+        follower._camera = camera;
+        far.Transform.Position = new Vector3(0, TopCameraHeight * follower._backgroundSpeed, 0);
+        look.AddSky(far, CameraHalfHeight + SkyReach, 10f);
+    }
+
+    /// <summary>The nearest row of the far scenery sinks faster than the rest as it crosses the view.</summary>
+    private static void AddBackdropParallax(SceneObject backdrop, LocationLook look)
+    {
+        var layers = backdrop.AddComponent<ParallaxLayers>();
+        for (var i = 0; i < backdrop.Transform.ChildCount; i++)
+        {
+            var child = backdrop.Transform.GetChild(i);
+            if (Array.IndexOf(look.NearBackdropParts, child.Name) >= 0)
+            {
+                var y = child.LocalPosition.Y;
+                layers._parallaxLayers.Add(new ParallaxLayer { _layerTransform = child, _bottomY = y - NearBackdropSink, _upperY = y });
+            }
+        }
     }
 }

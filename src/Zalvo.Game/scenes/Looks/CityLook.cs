@@ -16,18 +16,35 @@ public sealed class CityLook : LocationLook
 
     public override void Prepare(EngineRuntime runtime) => _skins = CitySkins.Create(runtime);
 
-    public override void AddSky(SceneObject camera, float halfHeight, float width) => NightCity.AddSky(camera, halfHeight, width);
+    public override void AddSky(SceneObject camera, float halfHeight, float width)
+    {
+        NightCity.AddSky(camera, halfHeight, width);
+        if (camera.Transform.Find("Sky") is { } sky)
+        {
+            CityScenery.AddToSky(sky.SceneObject, halfHeight, width);
+        }
+    }
+
+    public override string[] NearBackdropParts => ["near"];
 
     public override (SceneObject Backdrop, float Height) AddBackdrop(SceneObject world)
     {
         var skyline = new SceneObject("Skyline", world);
         skyline.Transform.Position = new Vector3(0, -2f, 0);
         NightCity.AddSkyline(skyline, "far", 0f, 11f, 4f, 11f, "#1E2348", "#6E6AA8", -40, 5);
-        NightCity.AddSkyline(skyline, "near", 0f, 11f, 2f, 7f, "#141833", "#FFD66B", -35, 9);
+        var near = NightCity.AddSkyline(skyline, "near", 0f, 11f, 2f, 7f, "#141833", "#FFD66B", -35, 9);
+        CityScenery.AddToSkyline(skyline, near);
         return (skyline, 11f);
     }
 
-    public override void AddStreet(SceneObject building) => CityStreetLook.AddStreetFront(building);
+    public override void AddStreet(SceneObject building)
+    {
+        CityStreetLook.AddStreetFront(building);
+        if (building.Transform.Find("Street front") is { } street)
+        {
+            CityScenery.AddToStreet(street.SceneObject);
+        }
+    }
 
     public override SceneObject AddGround(SceneObject building) => CityStreetLook.Build(building);
 

@@ -33,6 +33,8 @@ public sealed class LavaLook : LocationLook
             i => Color.FromHex(i % 3 == 0 ? "#FFD60A" : "#FF7A00"), order: -45);
     }
 
+    public override string[] NearBackdropParts => ["volcano"];
+
     public override (SceneObject Backdrop, float Height) AddBackdrop(SceneObject world)
     {
         var peaks = new SceneObject("Volcano", world);

@@ -29,11 +29,14 @@ public abstract class LocationLook
 
     public virtual WorkplacesPreviewSetup Previews => FloorPreviews.City;
 
-    /// <summary>The sky, as children of the camera so it stays behind whatever the camera looks at.</summary>
+    /// <summary>The sky, as children of <paramref name="camera"/> (the camera or an object that follows it), behind whatever the camera looks at.</summary>
     public abstract void AddSky(SceneObject camera, float halfHeight, float width);
 
     /// <summary>The far scenery; it slides down slower than the camera. Returns it with its height.</summary>
     public abstract (SceneObject Backdrop, float Height) AddBackdrop(SceneObject world);
+
+    /// <summary>Names of the backdrop's parts nearest the viewer; they slide against the rest as the camera passes.</summary>
+    public virtual string[] NearBackdropParts => [];
 
     /// <summary>The street level above the building's top, where the delivery men walk.</summary>
     public abstract void AddStreet(SceneObject building);

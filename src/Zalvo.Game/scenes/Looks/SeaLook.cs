@@ -34,6 +34,8 @@ public sealed class SeaLook() : TwoTierLook(
         }
     }
 
+    public override string[] NearBackdropParts => ["water_wave_big"];
+
     public override (SceneObject Backdrop, float Height) AddBackdrop(SceneObject world)
     {
         var sea = new SceneObject("Sea", world);

@@ -31,6 +31,8 @@ public sealed class WinterLook() : TwoTierLook(
             _ => Color.White.WithAlpha(0.85f), order: 40, SortingLayers.Effects);
     }
 
+    public override string[] NearBackdropParts => ["pine_tree"];
+
     public override (SceneObject Backdrop, float Height) AddBackdrop(SceneObject world)
     {
         var hills = new SceneObject("Peaks", world);

@@ -51,6 +51,7 @@ public static class FishingScene
         controller._resumeButton = hud.Resume;
         controller._startCanvas = MiniGamePanels.AddStartPanel<FishingStartPanelController>(runtime, hud.Safe, AttemptController.MiniGameType.FISHING,
             "fishing_rod", "fishing_title", "fishing_hint").SceneObject;
+        MiniGameHud.Prompt(560f, prompt => controller._prompt = prompt).Build(hud.Safe);
         controller._gameOverCanvas = ResultPanel(runtime, hud.Safe);
         WaterGameHud.Finish(runtime, hud, camera);
     }
@@ -193,6 +194,8 @@ public static class FishingScene
         var drag = area.AddComponent<FishingLineRendererController>();
         drag._fish = fish.SceneObject;
         drag._lineRenderer = pull;
+        // The ring catches up with the finger in about a third of a second.
+        drag._speed = 3f;
 
         var ringObject = new SceneObject("Ring", area);
         ringObject.Transform.LocalScale = new Vector3(RingStartScale, RingStartScale, 1f);
@@ -205,6 +208,8 @@ public static class FishingScene
         var trigger = ringObject.AddComponent<CircleCollider2D>();
         trigger.IsTrigger = true;
         trigger.Radius = RingRadius;
+        drag._ring = ringObject.Transform;
+        drag._ringRadius = RingRadius;
         var ring = ringObject.AddComponent<FishingOutAreaController>();
         ring._areaSpriteRenderer = outline;
         ring._areaColor = Color.White;

@@ -1,3 +1,4 @@
+using Trevik.App.Gameplay;
 using Trevik.App.Buttons;
 using Trevik.Library.Dialogs.Templates;
 
@@ -51,6 +52,41 @@ public static class MiniGameHud
             },
         },
     };
+
+    /// <summary>
+    /// The banner that tells the player what to do now, <paramref name="up"/> from the screen's
+    /// middle, with room for the seconds left; it lets every touch through to the game.
+    /// </summary>
+    public static Panel Prompt(float up, Action<MiniGamePrompt> bind)
+    {
+        UiText text = null!;
+        UiText seconds = null!;
+        return new Panel
+        {
+            Name = "Prompt", Style = new PanelStyle(new Color(0.04f, 0.06f, 0.15f, 0.82f)) { CornerRadius = 40f, Tappable = false },
+            At = Anchor.Centre(new Vector2(940f, 250f), new Vector2(0f, up)), Active = false,
+            Children =
+            {
+                new Label
+                {
+                    Name = "Text", Text = "", Style = new LabelStyle(62f, Cream) { Bold = true, ShadowColor = new Color(0, 0, 0, 0.6f) }.Fitting(30f),
+                    At = Anchor.Centre(new Vector2(700f, 200f), new Vector2(-90f, 0f)), Ref = t => text = t,
+                },
+                new Label
+                {
+                    Name = "Seconds", Text = "", Style = new LabelStyle(130f, Color.FromHex("#FF7043")) { Bold = true, ShadowColor = new Color(0, 0, 0, 0.6f) },
+                    At = Anchor.Centre(new Vector2(170f, 200f), new Vector2(360f, 0f)), Ref = t => seconds = t,
+                },
+            },
+            Done = panel =>
+            {
+                var prompt = panel.SceneObject.AddComponent<MiniGamePrompt>();
+                prompt._text = text;
+                prompt._seconds = seconds;
+                bind(prompt);
+            },
+        };
+    }
 
     /// <summary>The star a good catch earns and the minus an empty one gets, on the same spot of the result's body.</summary>
     public static Node[] Marks(float x, Action<SceneObject> bindStar, Action<SceneObject> bindMinus) =>

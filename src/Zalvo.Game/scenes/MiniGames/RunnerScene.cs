@@ -38,6 +38,8 @@ public static class RunnerScene
         (scroller._background1, scroller._spawn1) = Tile(runtime, "Tile 1", 0f, 1);
         (scroller._background2, scroller._spawn2) = Tile(runtime, "Tile 2", RunnerSections.Width, 2);
         scroller._camTransform = cameraObject.Transform;
+        var behind = new SceneObject(runtime, "Start street");
+        RunnerStreet.Pavement(behind, "Pavement", -RunnerSections.Width / 2f - RunnerSections.StartStreet, -RunnerSections.Width / 2f, RunnerStreet.StreetTop);
 
         var first = RunnerPieces.Unit(runtime, null, "default");
         first.Transform.Position = FirstUnitPosition;

@@ -3,7 +3,8 @@ namespace Trevik.Scenes.MiniGames;
 /// <summary>
 /// The street sections the run is made of, each one tile wide: pavement with holes, sinking and
 /// rising slabs, police cars, coins and waiting recruits. Entry 0 opens every run.
-/// Every section starts and ends on pavement, so any two of them join.
+/// Every section starts and ends on pavement, so any two of them join, and none reaches past its
+/// own tile: a piece that did would pave over the neighbouring tile's holes.
 /// </summary>
 public static class RunnerSections
 {
@@ -12,6 +13,9 @@ public static class RunnerSections
 
     /// <summary>Where the first hole of a run opens, in the opening section.</summary>
     public const float FirstHole = 26f;
+
+    /// <summary>The street behind the start, left of the first tile, where the bear sets off.</summary>
+    public const float StartStreet = 30f;
 
     private sealed record Slab(float X0, float X1, bool Lift);
 
@@ -28,7 +32,7 @@ public static class RunnerSections
     private static readonly Layout[] Layouts =
     [
         new("Opening",
-            [(-Half - 30f, FirstHole), (FirstHole + 3.5f, Half)], [], [], [10f, 38f],
+            [(-Half, FirstHole), (FirstHole + 3.5f, Half)], [], [], [10f, 38f],
             [(4f, 14f, 1.2f), (40f, 46f, 1.2f)], [(FirstHole - 1f, FirstHole + 4.5f)], []),
         new("Cars and holes",
             [(-Half, -20f), (-16.5f, 6f), (10f, 30f), (33.5f, Half)], [], [0f, 42f], [20f],

@@ -99,6 +99,7 @@ public static class UnderwaterScene
         controller._resumeButton = hud.Resume;
         controller._startPanel = MiniGamePanels.AddStartPanel<UnderWaterStartScreen>(runtime, hud.Safe, AttemptController.MiniGameType.UNDERWATER,
             "tropical_fish", "underwater_title", "underwater_hint").SceneObject;
+        MiniGameHud.Prompt(-260f, prompt => controller._prompt = prompt).Build(hud.Safe);
         controller._scorePanel = ResultPanel(runtime, hud.Safe);
         WaterGameHud.Finish(runtime, hud, camera);
     }

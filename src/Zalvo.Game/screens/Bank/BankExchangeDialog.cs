@@ -14,6 +14,8 @@ namespace Trevik.App.Ui.Dialogs;
 public class BankExchangeDialog : Dialog
 {
     public const string ConfirmMessageKey = "bank_buy_money_message";
+    // The confirmation is titled as the bank itself: a question under an empty ribbon reads as unfinished.
+    public const string ConfirmTitleKey = "BankExchangeDialog_title";
     public const string NoDiamondsTitle = "no_diamonds_title";
     public const string NoDiamondsMessage = "no_diamonds_message";
     public const float PremShopDiamondsPosition = 0.8f;
@@ -69,7 +71,7 @@ public class BankExchangeDialog : Dialog
     {
         var value = _value;
         var money = _moneyValue;
-        Host()?.ShowTwoButtonsDialog("", null, ConfirmMessageKey, [value, LargeNumber.ToString(money)], () => Exchange(value, money), null);
+        Host()?.ShowTwoButtonsDialog(ConfirmTitleKey, null, ConfirmMessageKey, [value, LargeNumber.ToString(money)], () => Exchange(value, money), null);
     }
 
     private void Exchange(long value, double money)

@@ -14,6 +14,7 @@ public class ChestListItemView : Component
     internal LocalizedText? _diamondsChance;
     internal LocalizedText? _bonusChance;
     internal LocalizedText? _bonusSetChance;
+    internal LocalizedText? _robberChance;
     internal Image? _bonusImage;
     internal Image?[] _bonusPackImages = new Image?[3];
     internal Button? _openButton;
@@ -54,6 +55,8 @@ public class ChestListItemView : Component
             _diamondsChance?.SetExactText(string.Format("{0:P0}", chest.DiamondsChance));
             _bonusChance?.SetExactText(string.Format("{0:P0}", chest.BonusChance));
             _bonusSetChance?.SetExactText(string.Format("{0:P0}", chest.BonusesSetChance));
+            // A chest also draws golden robbers; shown with the rest, the odds a player reads add up to the whole.
+            _robberChance?.SetExactText(string.Format("{0:P0}", chest.PremiumRobbersChance));
         }
 
         if (_bonusesSetup == null)

@@ -16,7 +16,7 @@ public class OpenChestView : Component
 {
     public const string MainCanvasTag = "MainCanvas";
 
-    /// <summary>One item on its way into a slot.</summary>
+    /// <summary>One item on its way into a slot; the destination is in the view's own space.</summary>
     public sealed record Moving(SceneObject MovingObject, Vector3 DestPoint, Sequence Sequence);
 
     internal ChestType _chestType;
@@ -148,7 +148,7 @@ public class OpenChestView : Component
         tweens.Sequence().AppendInterval(0.3f).AppendCallback(() => MoveItems(runtime, items, _isRepeatPuzzle, _closedAt));
     }
 
-    private List<(SceneObject Item, string Tag)> AllItems()
+    internal List<(SceneObject Item, string Tag)> AllItems()
     {
         var items = new List<(SceneObject, string)>();
         Add(items, _moneyItemObjects, "MoneyTarget");
@@ -261,12 +261,15 @@ public class OpenChestView : Component
         item.GetComponentInChildren<DoublePrizeView>(true)?.Setup(amount);
     }
 
+    // The path is worked in the view's own space (mouth, slots and items are its children), so the
+    // dialog's growing in and wherever it stands on screen never carry an item off its slot.
     private void Settle(SceneObject item, int slot, bool puzzle, bool withScale)
     {
         var transform = item.Transform;
-        var start = _chestItemStartAnchor?.Position ?? Transform.Position;
-        var dest = slot >= 0 && slot < _chestItemFinishAnchors.Length ? _chestItemFinishAnchors[slot].Position : start;
-        transform.Position = start;
+        var start = _chestItemStartAnchor == null ? Vector3.Zero : Centre(_chestItemStartAnchor);
+        var dest = slot >= 0 && slot < _chestItemFinishAnchors.Length ? Centre(_chestItemFinishAnchors[slot]) : start;
+        transform.LocalPosition = start;
+        transform.SetAsLastSibling();
         var d = ChestSlotDraw.Between(Random.Shared, 0.4f, 0.8f);
         var tweens = Runtime.Tweens();
         if (puzzle)
@@ -286,8 +289,8 @@ public class OpenChestView : Component
         var aside = start + new Vector3(Random.Shared.Next(-100, 100), Random.Shared.Next(-100, 100) + 300, 0f);
         Moving? moving = null;
         var sequence = tweens.Sequence()
-            .Append(transform.Move(aside, d).SetEase(Ease.OutSine))
-            .Append(transform.Move(dest, ChestSlotDraw.Between(Random.Shared, 0.8f, 1.2f)).SetEase(Ease.InOutSine));
+            .Append(transform.MoveLocal(aside, d).SetEase(Ease.OutSine))
+            .Append(transform.MoveLocal(dest, ChestSlotDraw.Between(Random.Shared, 0.8f, 1.2f)).SetEase(Ease.InOutSine));
         sequence.SetTarget(this);
         moving = new Moving(item, dest, sequence);
         sequence.AsTween.OnComplete(() =>
@@ -305,6 +308,9 @@ public class OpenChestView : Component
         });
         _movingObjects.Add(moving);
     }
+
+    /// <summary>The middle of a child rectangle of this view, in the view's space, wherever its pivot is.</summary>
+    private static Vector3 Centre(RectTransform rect) => rect.LocalPosition + new Vector3(rect.Rect.Center * new Vector2(rect.LocalScale.X, rect.LocalScale.Y), 0f);
 
     private void SetSlotSprites(Sprite? sprite)
     {

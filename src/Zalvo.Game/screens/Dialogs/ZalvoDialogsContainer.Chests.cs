@@ -12,7 +12,7 @@ public partial class ZalvoDialogsContainer
     /// <summary>Opens one chest: everything is drawn, credited and stored before the dialog shows.</summary>
     public virtual OpenChestDialog ShowOpenChestDialog(ChestType chestType)
     {
-        var dialog = CreateDialog<OpenChestDialog>(_openChestDialogTemplate);
+        var dialog = CreateDialog<OpenChestDialog>(_openChestDialogTemplate, underParent: true);
         try
         {
             dialog.OpenChest(chestType);
@@ -28,5 +28,5 @@ public partial class ZalvoDialogsContainer
         return dialog;
     }
 
-    public virtual ChestsListDialog ShowChestsListDialog() => Show<ChestsListDialog>(_chestsListDialogTemplate);
+    public virtual ChestsListDialog ShowChestsListDialog() => Show<ChestsListDialog>(_chestsListDialogTemplate, underParent: true);
 }

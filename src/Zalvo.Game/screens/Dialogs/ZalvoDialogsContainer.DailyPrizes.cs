@@ -19,13 +19,7 @@ public partial class ZalvoDialogsContainer
     /// </summary>
     public virtual GetPrizeDialog ShowGetPrizeDialog(string titleKey, string buttonKey, PrizeItem prizeItem, Action? onCollect)
     {
-        foreach (var open in DialogController.GetDialogs())
-        {
-            if (open is not GetPrizeDialog and not GetPassiveIncomeDialog and not DailyPrizesDialog)
-            {
-                HideDialog(open);
-            }
-        }
+        CloseOtherDialogs();
         return Show<GetPrizeDialog>(_getPrizeDialogTemplate, dialog => dialog.Setup(titleKey, buttonKey, prizeItem, onCollect));
     }
 }

@@ -16,12 +16,28 @@ public partial class ZalvoDialogsContainer
     internal Template _viewVideoDialogTemplate = ViewVideoDialogTemplate.Template;
     internal Template _premShopDialogTemplate = PremPurchasesListDialogTemplate.Template;
     internal Template _premPurchaseInfoDialogTemplate = PremPurchaseInfoDialogTemplate.Template;
+    internal Template _specialOffersDialogTemplate = SpecialOffersDialogTemplate.Template;
 
-    /// <summary>The premium shop on its default tab, scrolled to <paramref name="pos"/> (0 bottom, 1 top).</summary>
-    public virtual Dialog? ShowPremShopDialog(float pos) => Show<PremPurchasesListDialog>(_premShopDialogTemplate, dialog => dialog.SetScrollPos(pos));
+    /// <summary>
+    /// The template of the shop opened for a sale; the same shop unless a scene sets its own.
+    /// </summary>
+    internal Template _premShopSaleDialogTemplate = PremPurchasesListDialogTemplate.Template;
+
+    /// <summary>The premium shop on its default tab (or the tab the caller picks next), at the top of it.</summary>
+    public virtual Dialog? ShowPremShopDialog() => Show<PremPurchasesListDialog>(_premShopDialogTemplate, underParent: true);
+
+    /// <summary>
+    /// The premium shop on its default tab, scrolled to <paramref name="pos"/> (0 bottom, 1 top):
+    /// the not-enough-money paths point at the money packs under the diamonds.
+    /// </summary>
+    public virtual Dialog? ShowPremShopDialog(float pos) =>
+        Show<PremPurchasesListDialog>(_premShopDialogTemplate, dialog => dialog.SetScrollPos(pos), underParent: true);
+
+    /// <summary>The premium shop built from the sale template, at the top of its default tab.</summary>
+    public virtual Dialog? ShowPremShopSaleDialog() => Show<PremPurchasesListDialog>(_premShopSaleDialogTemplate, underParent: true);
 
     /// <summary>The carousel of premium offers the game opens once a run at its start.</summary>
-    public virtual Dialog? ShowSpecialOffersDialog() => Show<SpecialOffersDialog>(SpecialOffersDialogTemplate.Template);
+    public virtual Dialog? ShowSpecialOffersDialog() => Show<SpecialOffersDialog>(_specialOffersDialogTemplate, underParent: true);
 
     /// <summary>
     /// What a newly owned premium item brought; every open dialog but a prize, offline-income or
@@ -30,14 +46,7 @@ public partial class ZalvoDialogsContainer
     public virtual PremPurchaseInfoDialog ShowGetPremPurchaseInfoDialog(PremPurchase purchase, PremPurchaseType purchaseType, PrizeItem prizeItem,
         Action? onCollect)
     {
-        foreach (var open in DialogController.GetDialogs())
-        {
-            if (open is not GetPrizeDialog and not GetPassiveIncomeDialog and not DailyPrizesDialog)
-            {
-                HideDialog(open);
-            }
-        }
-
+        CloseOtherDialogs();
         return Show<PremPurchaseInfoDialog>(_premPurchaseInfoDialogTemplate, dialog => dialog.Setup(purchase, prizeItem, onCollect));
     }
 

@@ -1,3 +1,4 @@
+using Trevik.App.Ui.Prizes;
 using Trevik.Library.Dialogs;
 
 namespace Trevik.App.Ui.Dialogs;
@@ -16,5 +17,21 @@ public partial class ZalvoDialogsContainer
         setup?.Invoke(dialog);
         ShowDialog(dialog.SceneObject);
         return dialog;
+    }
+
+    /// <summary>
+    /// Before a prize or a newly owned item: hides every open dialog but prize, offline-income and
+    /// daily-prize dialogs, newest first, each through its own Hide so its closing steps run.
+    /// </summary>
+    public void CloseOtherDialogs()
+    {
+        var open = DialogController.GetDialogs();
+        for (var i = open.Count - 1; i >= 0; i--)
+        {
+            if (open[i] is not GetPrizeDialog and not GetPassiveIncomeDialog and not DailyPrizesDialog)
+            {
+                HideDialog(open[i]);
+            }
+        }
     }
 }

@@ -8,5 +8,5 @@ public partial class ZalvoDialogsContainer
 {
     internal Template _tasksListDialogTemplate = TasksListDialogTemplate.Template;
 
-    public virtual TasksListDialog ShowTasksListDialog() => Show<TasksListDialog>(_tasksListDialogTemplate);
+    public virtual TasksListDialog ShowTasksListDialog() => Show<TasksListDialog>(_tasksListDialogTemplate, underParent: true);
 }

@@ -180,8 +180,8 @@ public class LocationInterface : Component
     {
         var dialogs = _dialogs;
         Wire(_dailyPrizesButton, dialogs == null ? null : () => dialogs.ShowDailyPrizesDialog());
-        Wire(_premShopButton, dialogs == null ? null : () => dialogs.ShowPremShopDialog(0f));
-        Wire(_addDiamondsButton, dialogs == null ? null : () => dialogs.ShowPremShopDialog(0f));
+        Wire(_premShopButton, dialogs == null ? null : () => dialogs.ShowPremShopDialog());
+        Wire(_addDiamondsButton, dialogs == null ? null : AddDiamonds);
         Wire(_addMoneyButton, dialogs == null || !LockUtils.IsUnlocked(LockType.BANK) ? null : OpenBank);
         Wire(_speedUpButton, PlayVideoForSpeedUp);
         Wire(_capacityBoostButton, PlayVideoForCapacity);
@@ -190,7 +190,7 @@ public class LocationInterface : Component
         Wire(_bonusesButton, dialogs == null ? null : ShowBonuses);
         Wire(_settingsButton, dialogs == null ? null : () => dialogs.ShowSettingsDialog());
         Wire(_moneyInfoButton, dialogs == null ? null : () => dialogs.ShowMoneyInfoDialog());
-        Wire(_shopButton, dialogs == null ? null : () => (dialogs.ShowPremShopDialog(0f) as PremPurchasesListDialog)?.ShowBonuses());
+        Wire(_shopButton, dialogs == null ? null : () => (dialogs.ShowPremShopDialog() as PremPurchasesListDialog)?.ShowBonuses());
         Wire(_statsButton, dialogs == null ? null : ShowStats);
         // Screens that have no way in from here yet stay off the bar rather than open nothing.
         Wire(_chestsButton, dialogs == null ? null : () => dialogs.ShowChestsListDialog());
@@ -198,6 +198,15 @@ public class LocationInterface : Component
         Wire(_premiumRobbersButton, dialogs == null ? null : ShowPremiumRobbers);
         Wire(_premiumFloorsLaboratoryButton, dialogs == null ? null : ShowLaboratory);
         _mapButton?.SceneObject.SetActive(_mapButton.GetComponent<LoadSceneButton>() != null);
+    }
+
+    /// <summary>The shop already open (from the diamond counter or anywhere else) is where diamonds are added.</summary>
+    private void AddDiamonds()
+    {
+        if (Runtime.FindObjectOfType<PremPurchasesListDialog>() == null)
+        {
+            _dialogs?.ShowPremShopDialog();
+        }
     }
 
     private void ShowStats()

@@ -115,6 +115,22 @@ public class CountdownTimerTests : IDisposable
         Assert.True(_timer.IsActive());
     }
 
+    [Theory]
+    [InlineData(0.0001f)]
+    [InlineData(0.25f)]
+    public void ARewindEndsWithinFiveSecondsAtAnyFrameRate(float frameSeconds)
+    {
+        StartWithLeft(TimeSpan.FromHours(1) + TimeSpan.FromMinutes(20));
+        _timer.ChangeStartTime(Now - TimeSpan.FromMinutes(20).Ticks);
+        for (var passed = 0f; passed < 5.1f; passed += frameSeconds)
+        {
+            Advance(frameSeconds);
+            _host.Runtime.Tick(frameSeconds);
+        }
+
+        Assert.StartsWith("59:5", _text.ShownText);
+    }
+
     [Fact]
     public void DisplayScaleMultipliesTheShownTime()
     {

@@ -4,6 +4,17 @@ namespace Zalvo.Game.Tests.Framework.Text;
 
 public class LargeNumberTests
 {
+    [Fact]
+    public void TheShownAmountReadsAsTheSameTextAndStaysPut()
+    {
+        for (var v = 0.7; v < 1e40; v *= 1.0137)
+        {
+            var shown = LargeNumber.Shown(v);
+            Assert.Equal(LargeNumber.ToString(v), LargeNumber.ToString(shown));
+            Assert.Equal(shown, LargeNumber.Shown(shown), shown * 1e-12);
+        }
+    }
+
     [Theory]
     [InlineData(0, "0")]
     [InlineData(7, "7")]

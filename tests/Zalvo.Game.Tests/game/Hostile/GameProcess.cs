@@ -27,8 +27,12 @@ internal sealed class GameProcess : IDisposable
 
     public static bool IsRoot => Environment.UserName == "root";
 
-    /// <summary>Starts the game; <paramref name="asUser"/> runs it as another user id (needs root) for folders the game may only read.</summary>
-    public static GameProcess Start(string saveFolder, int frames, int? asUser = null, bool headless = true, string? executable = null)
+    /// <summary>
+    /// Starts the game; <paramref name="asUser"/> runs it as another user id (needs root) for folders the game may only read.
+    /// <paramref name="environment"/> sets (or, with a null value, removes) variables after the defaults; <paramref name="arguments"/> go last.
+    /// </summary>
+    public static GameProcess Start(string saveFolder, int frames, int? asUser = null, bool headless = true, string? executable = null,
+        IReadOnlyDictionary<string, string?>? environment = null, params string[] arguments)
     {
         var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
         var info = asUser is { } uid
@@ -45,11 +49,17 @@ internal sealed class GameProcess : IDisposable
         info.Environment.Remove("ZALVO_CONTENT_DIR");
         foreach (var a in new[] { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--save-dir", saveFolder })
             info.ArgumentList.Add(a);
+        foreach (var a in arguments) info.ArgumentList.Add(a);
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
         info.UseShellExecute = false;
         info.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
         info.Environment["HOME"] = Path.GetTempPath();
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        }
         var process = new Process { StartInfo = info };
         var game = new GameProcess(process);
         process.OutputDataReceived += (_, e) => game.Add(e.Data);

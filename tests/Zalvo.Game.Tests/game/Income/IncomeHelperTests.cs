@@ -48,7 +48,9 @@ public class IncomeHelperTests : IDisposable
 
         var offer = Assert.Single(dialogs.Offers);
         Assert.InRange(offer.Duration, TwoHours.Ticks, TwoHours.Ticks + TimeSpan.FromSeconds(1).Ticks);
-        Assert.Equal(offer.Duration / 1e7 * 0.1 * income, offer.Money, offer.Money * 1e-9);
+        // The offer pays the figure it shows: a tenth of the managed income, as the short text rounds it.
+        Assert.Equal(IncomeUtils.GetOfferedPassiveIncome(IncomeUtils.GetPassiveIncome(offer.Duration, second.Locations)), offer.Money);
+        Assert.Equal(offer.Duration / 1e7 * 0.1 * income, offer.Money, offer.Money * 0.05);
         using var collected = new BroadcastRecorder(MessageKeys.PassiveIncomeCollectedKey);
         offer.Collect(offer.Dialog, offer.Duration, offer.Money);
         Assert.Equal(1234 + offer.Money, PlayerState.GetMoneyCount(), 6);

@@ -1,3 +1,4 @@
+using Trevik.Library;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
@@ -11,6 +12,32 @@ public class IncomeUtilsTests : EconomyTest
 {
     // Trip of 2 + 2 × 1 + 2 × 0.5 = 5 seconds.
     private static readonly WorkplaceSetup Setup = new() { BaseCapacity = 10, BaseUpgradePrice = 1, RobberyDuration = 2, MoveDuration = 1, DropGrabDuration = 0.5f };
+
+    [Theory]
+    [InlineData(2.94e9, "2.9 B", "5.8 B")]
+    [InlineData(2.96e9, "3 B", "6 B")]
+    [InlineData(74.3e9, "74.5 B", "149 B")]
+    [InlineData(743e9, "750 B", "1.5 T")]
+    [InlineData(612, "600", "1.2 K")]
+    [InlineData(12_340, "12.3 K", "24.6 K")]
+    public void TheOfflineOfferShowsWhatItPaysAndItsDoubleReadsTwiceThat(double income, string shown, string doubled)
+    {
+        var offered = IncomeUtils.GetOfferedPassiveIncome(income);
+        Assert.Equal(shown, LargeNumber.ToString(offered));
+        Assert.Equal(doubled, LargeNumber.ToString(offered * 2));
+    }
+
+    [Fact]
+    public void EveryOfflineOfferIsPaidAsShownAndDoublesToTwiceTheShownFigure()
+    {
+        for (var income = 100.0; income < 1e40; income *= 1.0211)
+        {
+            var offered = IncomeUtils.GetOfferedPassiveIncome(income);
+            Assert.Equal(offered, LargeNumber.Shown(offered), offered * 1e-12);
+            Assert.Equal(2 * offered, LargeNumber.Shown(2 * offered), offered * 1e-12);
+            Assert.InRange(offered, income * 0.95, income * 1.05);
+        }
+    }
 
     [Fact]
     public void AnUnmanagedWorkplaceEarnsOnlyWhenManagersAreNotRequired()

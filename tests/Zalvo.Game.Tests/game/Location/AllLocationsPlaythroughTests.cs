@@ -1,3 +1,4 @@
+using Trevik.App.Plot.Tutorial;
 using System.Numerics;
 using Trevik;
 using Trevik.App;
@@ -61,6 +62,13 @@ public sealed class AllLocationsPlaythroughTests
             BuyFloor(location);
             BuyFloor(location);
             Assert.IsType(deep, ShownView(location, 3));
+
+            // The statistics hint helps here too; the first location's floor-by-floor hints stay there.
+            var hints = game.Runtime.FindObjectOfType<FloorsTutorialController>()!;
+            Assert.Null(hints.CurrentTutorialView);
+            hints.ShowStatsTutorial("collector");
+            Assert.Equal("collector", hints.LastStatsHint);
+            Assert.True(hints.CurrentTutorialView!.SceneObject.ActiveSelf);
             Assert.True(skies.Add(game.Runtime.Render.MainCamera!.BackgroundColor), $"{type} has its own sky");
             if (GameController.Ambiences.TryGetValue(game.Runtime.Scenes.ActiveScene.BuildIndex, out var loop))
             {

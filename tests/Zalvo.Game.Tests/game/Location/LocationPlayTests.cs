@@ -1,3 +1,5 @@
+using Trevik.App.Common.Templates;
+using Trevik.App.PremShop;
 using System.Numerics;
 using Trevik.App;
 using Trevik.App.Buttons;
@@ -120,15 +122,19 @@ public sealed class LocationPlayTests
         Assert.Same(second, location.SelectedBonus);
     }
 
-    [Fact]
-    public void CollectingTheOfflineIncomeRunsItsCoinBurstOnce()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachOfflineCreditRunsItsCoinBurstAndTheDoublingShowsItsPicture(bool doubling)
     {
         using var game = new RealGame();
         game.EnterLocation();
         LocationBuilder.Build(LocationType.Forest, floors: 1);
+        PremPurchaseUtils.SetPurchased(PremPurchaseType.X2_PASSIVE_INCOME, doubling);
         ZalvoContext.DataHelper.SetLong(IncomeHelper.PAUSE_DURATION_PREF, 10 * 60 * Second);
         var effect = game.Runtime.FindObjectOfType<IncomeMoneyEffectController>()!;
         var shownBefore = effect.ShownCount;
+        var credits = doubling ? 2 : 1;
 
         ZalvoContext.IncomeHelper.ProcessPassiveIncome();
         game.Host.Step(2);
@@ -136,10 +142,21 @@ public sealed class LocationPlayTests
         var money = PlayerState.GetMoneyCount();
         game.Host.StepSeconds(1f);
         game.Host.Tap(dialog.CollectButton!);
-        game.Host.StepSeconds(4f);
+        game.Host.StepSeconds(3.5f);
 
-        Assert.Equal(money + dialog.MoneyCount, PlayerState.GetMoneyCount(), 6);
-        Assert.Equal(shownBefore + IncomeHelper.CoinBurstCount, effect.ShownCount);
+        // The doubling's picture stands behind the HUD while its credit's coins fly.
+        var canvas = game.Runtime.FindWithTag(IncomeHelper.MainCanvasTag)!;
+        var picture = canvas.Transform.Find(OfflineX2Template.Name);
+        Assert.Equal(doubling, picture != null);
+        if (picture != null)
+        {
+            Assert.Same(picture, canvas.Transform.GetChild(0));
+        }
+
+        game.Host.StepSeconds(2f);
+        Assert.Null(canvas.Transform.Find(OfflineX2Template.Name));
+        Assert.Equal(money + credits * dialog.MoneyCount, PlayerState.GetMoneyCount(), 6);
+        Assert.Equal(shownBefore + credits * IncomeHelper.CoinBurstCount, effect.ShownCount);
     }
 
     [Fact]

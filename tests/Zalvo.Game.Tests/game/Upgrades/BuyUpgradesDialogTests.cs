@@ -185,7 +185,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     {
         SetMoney(1e9);
         var dialog = Open();
-        Assert.NotEqual("+0/s", dialog._incomeNextText!.Text);
+        Assert.NotEqual("+" + PerSecondText.Format("0"), dialog._incomeNextText!.Text);
         Assert.StartsWith("+", dialog._incomeNextText.Text);
     }
 

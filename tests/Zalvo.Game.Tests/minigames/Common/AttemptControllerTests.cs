@@ -106,6 +106,8 @@ public sealed class AttemptControllerTests : IDisposable
         Press(panel);
         var offer = Assert.IsType<Trevik.Library.Dialogs.ThreeButtonDialog>(_stage.Offer);
         Assert.Equal(Context.LocaleHelper.GetText(messageKey), offer._txtMessage!.ShownText);
+        Assert.Equal(Context.LocaleHelper.GetText(AttemptController.OfferTitleKey), offer._txtTitle!.ShownText);
+        Assert.False(string.IsNullOrWhiteSpace(offer._txtTitle.ShownText));
         Assert.Equal(3, _stage.GameController.Starts);
 
         offer.OnPositiveClicked();

@@ -33,7 +33,7 @@ public sealed class ScorePanelPayoutTests : IDisposable
     private int CoinsInFlight => Coins().Count;
 
     [Fact]
-    public void TheRunnerScoreIsShownPaidAfterASecondAndAHalfWithThirtyCoinsAndCountedDown()
+    public void TheRunnerScoreIsShownPaidAfterASecondAndAHalfWithThirtyCoinsAndStaysShown()
     {
         var panel = _stage.ResultPanel<RunnerGameOverPanel>(MiniGameType.RUNNER);
         var before = PlayerState.GetMoneyCount();
@@ -55,7 +55,8 @@ public sealed class ScorePanelPayoutTests : IDisposable
         Assert.Equal(CoinBurst.CoinCount, CoinsInFlight);
         _stage.Game.Host.StepSeconds(0.35f);
         Assert.Equal(0, CoinsInFlight);
-        Assert.Equal(0, panel._scoreText.DisplayedValue);
+        // The panel still says what the wallet was paid.
+        Assert.Equal(1234, panel._scoreText.DisplayedValue);
         Assert.Equal([1234.0], _credits);
         Assert.Equal(before + 1234, _stage.Money._moneyText!.TargetValue, 6);
     }
@@ -107,6 +108,19 @@ public sealed class ScorePanelPayoutTests : IDisposable
         _stage.Game.Host.StepSeconds(3f);
         Assert.Equal([500.0], _credits);
         Assert.Equal(before + 500, PlayerState.GetMoneyCount(), 6);
+    }
+
+    [Fact]
+    public void ADeepSeaCatchStillShowsWhatTheWalletWasPaidOnceTheCoinsHaveLanded()
+    {
+        var before = PlayerState.GetMoneyCount();
+        var panel = _stage.ResultPanel<UnderWaterScorePanelController>(MiniGameType.UNDERWATER);
+        panel.SetupPanel(281_000, 7);
+        _stage.Game.Host.StepSeconds(4f);
+        Assert.Equal(before + 281_000, PlayerState.GetMoneyCount(), 6);
+        Assert.Equal(0, CoinsInFlight);
+        Assert.Equal(281_000, panel._scoreText!.DisplayedValue);
+        Assert.True(_stage.Game.Host.Recorder.HasText(LargeNumber.ToString(281_000)), "the panel reads the amount paid");
     }
 
     [Fact]

@@ -86,13 +86,14 @@ public sealed class FishingGameTests : IDisposable
     }
 
     [Fact]
-    public void AFishKeptInTheRingWidensItUntilTheFishEscapes()
+    public void AFishLeftOutsideTheRingWidensItUntilTheFishEscapes()
     {
-        var (game, _, ring) = Fight(3, 0f);
+        var (game, fish, ring) = Fight(3, 0f);
+        fish.Transform.Position = new Vector3(3.5f, 5.4f, 0f);
         // A finger held on the ring's centre does not move it.
         _water.Host.PointerDown(_water.Screen(Vector2.Zero));
         _water.StepUntil(() => !game.GameStarted, 8f);
-        Assert.True(ring.FishInArea);
+        Assert.False(ring.FishInArea);
         Assert.True(ring.Transform.LocalScale.X >= FishingOutAreaController.LoseScale);
         _water.Host.StepSeconds(1.05f);
         Assert.Equal(0, game._gameOverCanvas!._score);
@@ -100,13 +101,13 @@ public sealed class FishingGameTests : IDisposable
     }
 
     [Fact]
-    public void AFishKeptOutOfTheRingIsLandedAndPaidTheIncomeTimesFifteenToTwentyFiveOnce()
+    public void AFishKeptInsideTheRingIsLandedAndPaidTheIncomeTimesFifteenToTwentyFiveOnce()
     {
         var (game, fish, ring) = Fight(5, 0f);
-        fish.Transform.Position = new Vector3(3.5f, 5.4f, 0f);
-        _water.Host.PointerDown(_water.Screen(new Vector2(-1f, -1f)));
+        fish.Transform.Position = Vector3.Zero;
+        _water.Host.PointerDown(_water.Screen(Vector2.Zero));
         _water.StepUntil(() => !game.GameStarted, 20f);
-        Assert.False(ring.FishInArea);
+        Assert.True(ring.FishInArea);
         Assert.True(ring.Transform.LocalScale.X <= FishingOutAreaController.LandScale);
         Assert.Equal(FishingOutAreaController.LandedColor, ring._areaSpriteRenderer!.Color);
         var before = PlayerState.GetMoneyCount();
@@ -129,14 +130,18 @@ public sealed class FishingGameTests : IDisposable
         var (game, fish, ring) = Fight(5, 1.5f);
         var runtime = _water.Host.Runtime;
         var touch = _water.Screen(new Vector2(-2f, 3f));
+        // The press takes the line; the fish fights from the next frame.
+        Run(runtime, touch, fps, 1f / fps);
         var fishStart = fish.Transform.Position;
         var areaStart = game._fishArea!.Transform.Position;
         Run(runtime, touch, fps, 1f);
         Assert.Equal(fishStart.X + 1.5f, fish.Transform.Position.X, 2);
         var moved = game._fishArea.Transform.Position - areaStart;
         var drag = game._fishArea.GetComponent<FishingLineRendererController>()!;
-        Assert.Equal(-2f * drag._speed, moved.X, 1);
-        Assert.Equal(3f * drag._speed, moved.Y, 1);
+        // The area closes on the finger: all but e^-speed of the way in a second.
+        var share = 1f - MathF.Exp(-drag._speed);
+        Assert.Equal((-2f - areaStart.X) * share, moved.X, 1);
+        Assert.Equal((3f - areaStart.Y) * share, moved.Y, 1);
         Assert.True(game.GameStarted);
 
         game.PauseGame();

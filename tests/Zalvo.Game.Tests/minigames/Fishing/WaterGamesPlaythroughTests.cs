@@ -75,7 +75,7 @@ public sealed class WaterGamesPlaythroughTests : IDisposable
     }
 
     [Fact]
-    public void ACastFromTheMapLandsTheFishByKeepingItOutOfTheRingPaysOnceAndLeadsBack()
+    public void ACastFromTheMapLandsTheFishByFollowingItWithTheRingPaysOnceAndLeadsBack()
     {
         OpenMap();
         _water.Host.ClickWorld(FishingMarker);
@@ -95,17 +95,10 @@ public sealed class WaterGamesPlaythroughTests : IDisposable
         fish.UseRandom(new Random(7));
         var ring = game._fishArea!.GetComponentInChildren<FishingOutAreaController>()!;
 
-        // Pull the ring away from the fish, toward the emptiest side of the water.
+        // Follow the fish with the finger, so the ring stays over it.
         for (var i = 0; i < 60 * 40 && game.GameStarted; i++)
         {
-            var f = new Vector2(fish.Transform.Position.X, fish.Transform.Position.Y);
-            var r = new Vector2(ring.Transform.Position.X, ring.Transform.Position.Y);
-            var away = r - f;
-            var target = away.LengthSquared() > 1e-4f ? Vector2.Normalize(away) * 4f : new Vector2(-3f, -3f);
-            // Out of a corner the ring goes round the fish rather than into the wall.
-            if (MathF.Abs(r.X) > 3f) target.X = -MathF.Sign(r.X) * 3f;
-            if (MathF.Abs(r.Y) > 4.3f) target.Y = -MathF.Sign(r.Y) * 3f;
-            _water.Host.PointerDown(_water.Screen(target));
+            _water.Host.PointerDown(_water.Screen(new Vector2(fish.Transform.Position.X, fish.Transform.Position.Y)));
         }
 
         Assert.False(game.GameStarted);

@@ -48,6 +48,8 @@ public sealed class RunnerGameTests : IDisposable
         RunUntil(() => !_run.GameStarted);
 
         Assert.Equal(HoldType.BY_HOLE, Leader.HoldType);
+        // The opening section's first hole took it, not one further on.
+        Assert.InRange(Leader._deathPoz.X, RunnerSections.FirstHole - 1f, RunnerSections.FirstHole + 4.5f);
         Assert.False(Leader.SceneObject.ActiveSelf);
         Assert.True(_run._gameOverPanel!.SceneObject.ActiveSelf);
         Assert.True(_run._mapButton!.SceneObject.ActiveSelf);

@@ -66,7 +66,7 @@ public sealed class RunnerPlaythroughTests
         Assert.Equal(CoinBurst.CoinCount, Coins(panel));
         game.Host.StepSeconds(1.5f);
         Assert.Equal(0, Coins(panel));
-        Assert.Equal(0, panel._scoreText!.DisplayedValue);
+        Assert.Equal(score, panel._scoreText!.DisplayedValue, 6);
         Assert.True(game.Host.Recorder.HasText(Trevik.Library.LargeNumber.ToString(before + score)), "the wallet bar shows the new money");
 
         Tap(game, run._mapButton!);

@@ -28,6 +28,23 @@ public sealed class UnderwaterGameTests : IDisposable
     }
 
     [Fact]
+    public void OnceTheStartPanelClosesABannerAsksForTheTapThatBeginsTheDive()
+    {
+        _water.Game.Runtime.Prefs.SetInt(Trevik.App.Map.MapSceneController.UnderwaterMenuNeedToShowPref, 1);
+        var game = _water.Open<UnderWaterController>(UnderwaterScene.Name);
+        var start = _water.Game.Runtime.FindObjectOfType<UnderWaterStartScreen>()!;
+        Assert.Null(game._prompt!.Key);
+        _water.Tap(start._startButton!);
+        _water.Host.Step();
+        Assert.Equal(UnderWaterController.TapPromptKey, game._prompt.Key);
+        Assert.True(_water.Host.Recorder.HasText("Tap to dive!"));
+
+        _water.Host.Click(_water.Screen(new Vector2(0f, -4f)));
+        Assert.True(game._canMove, "the tap began the dive");
+        Assert.Null(game._prompt.Key);
+    }
+
+    [Fact]
     public void AFishOnTheRisingHookIsCountedOnceAndPaidAtTheIncomeTimesTwoToFive()
     {
         var game = OpenAndPress(out _);

@@ -21,16 +21,7 @@ public sealed class GovernorTests
     [Fact]
     public void TwoIntroductionsDueAtOnceAreBothGivenOneVisitAfterTheOther()
     {
-        using var game = new RealGame();
-        // Stand-ins for the mini-games' scenes, so their markers can take the player there.
-        game.Runtime.Scenes.Register("RunnerScene", 20, _ => { });
-        game.Runtime.Scenes.Register("UnderwaterFishing", 21, _ => { });
-        game.EnterLocation();
-        LockUtils.SetUnlocked(LockType.RUNNER_GAME, true);
-        LockUtils.SetUnlocked(LockType.UNDERWATER_GAME, true);
-        PromptUtils.SetPromptShown(PromptType.BANK, true);
-
-        PromptTests.OpenMap(game);
+        using var game = MapWithTwoIntroductionsDue();
         var governor = Governor(game);
         Assert.True(governor.IsShowing);
         Assert.Equal(PromptTests.Text("governor_runner_tutorial_text"), governor.Popup.ShownText);
@@ -50,6 +41,43 @@ public sealed class GovernorTests
         game.Runtime.Scenes.LoadScene(ForestScene.Name);
         PromptTests.OpenMap(game);
         Assert.False(Governor(game).IsShowing);
+    }
+
+    [Fact]
+    public void AnIntroductionsButtonSaysPlayAndItsCrossClosesItWithoutStartingTheGame()
+    {
+        using var game = MapWithTwoIntroductionsDue();
+        var governor = Governor(game);
+        Assert.True(governor.IsShowing);
+        Assert.True(game.Host.Recorder.HasText(PromptTests.Text("advisor_play")), "the button says it starts the game");
+        Assert.False(game.Host.Recorder.HasText(PromptTests.Text("advisor_ok")));
+        var cross = governor.Popup.CloseButton!;
+        Assert.True(cross.SceneObject.ActiveInHierarchy);
+
+        var walk = new TutorialWalk(game);
+        walk.TapUi(cross);
+        game.Host.Step(30);
+        Assert.Equal(MapScene.Name, game.Runtime.Scenes.ActiveScene.Name);
+        // The next introduction due follows, and it too can be closed.
+        Assert.True(governor.IsShowing);
+        Assert.Equal(PromptTests.Text("governor_underwater_tutorial_text"), governor.Popup.ShownText);
+        walk.TapUi(governor.Popup.CloseButton!);
+        game.Host.Step(30);
+        Assert.False(governor.IsShowing);
+        Assert.Equal(MapScene.Name, game.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void AnAnnouncementKeepsItsGotItButtonAndNoCross()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.RUNNER_GAME);
+        game.Host.Step(30);
+        var governor = Governor(game);
+        Assert.True(governor.IsShowing);
+        Assert.True(game.Host.Recorder.HasText(PromptTests.Text("advisor_ok")));
+        Assert.False(governor.Popup.CloseButton!.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -108,6 +136,21 @@ public sealed class GovernorTests
         Trevik.Library.Messenger.Broadcast(Trevik.App.MessageKeys.LockRemovedKey,
             new Trevik.Library.Bundle().Set(Trevik.App.MessageKeys.LockTypeValue, LockType.BANK));
         Assert.False(Governor(game).IsShowing);
+    }
+
+    /// <summary>The first visit of the map with the street run and the dive open: both are to be introduced.</summary>
+    private static RealGame MapWithTwoIntroductionsDue()
+    {
+        var game = new RealGame();
+        // Stand-ins for the mini-games' scenes, so their markers can take the player there.
+        game.Runtime.Scenes.Register("RunnerScene", 20, _ => { });
+        game.Runtime.Scenes.Register("UnderwaterFishing", 21, _ => { });
+        game.EnterLocation();
+        LockUtils.SetUnlocked(LockType.RUNNER_GAME, true);
+        LockUtils.SetUnlocked(LockType.UNDERWATER_GAME, true);
+        PromptUtils.SetPromptShown(PromptType.BANK, true);
+        PromptTests.OpenMap(game);
+        return game;
     }
 
     private static GovernorTutorialController Governor(RealGame game) =>

@@ -52,4 +52,37 @@ public class PremInfoPanelTests : IDisposable
             Assert.Equal(incomeText, panel._incomeSumText.ShownText);
         }
     }
+
+    [Theory]
+    [InlineData(PremPurchaseType.DIAMONDS_PACK_2, 1)]
+    [InlineData(PremPurchaseType.GOLD_CHESTS_BIG_SET, 1)]
+    [InlineData(PremPurchaseType.X2_ACTIVE_INCOME, 1)]
+    [InlineData(PremPurchaseType.DAILY_SURPRISE, 2)]
+    [InlineData(PremPurchaseType.BIG_PACK, 6)]
+    public void TheLinesStandTogetherInABoxOfTheirSizeAndNoPictureIsBlank(PremPurchaseType type, int lines)
+    {
+        var dialogs = _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
+        var purchase = ZalvoContext.Current._premPurchasesSetup!.Get(type)!;
+        var dialog = dialogs.ShowGetPremPurchaseInfoDialog(purchase, type, new() { PremPurchaseType = type }, null);
+        _game.Host.Step(2);
+
+        var panel = dialog.ShownInfo!;
+        // A picture named for an icon but given none draws as a plain white square.
+        var pictures = new List<Zalvo.Engine.UI.Image>();
+        panel.SceneObject.GetComponentsInChildren(pictures, false);
+        Assert.DoesNotContain(pictures, image => image.SceneObject.ActiveInHierarchy && image.Sprite == null && image.SceneObject.Name == "Icon");
+
+        var box = panel._contents!;
+        var shown = Enumerable.Range(0, box.ChildCount).Select(box.GetChild).OfType<Zalvo.Engine.UI.RectTransform>()
+            .Where(l => l.SceneObject.ActiveSelf).Select(l => l.GetScreenRect()).OrderBy(r => r.Y).ToList();
+        Assert.Equal(lines, shown.Count);
+        var inside = box.GetScreenRect();
+        var step = panel._lineStep * inside.Height / box.Size.Y;
+        Assert.All(shown, r => Assert.True(r.Y >= inside.Y && r.YMax <= inside.YMax, "a line stands outside its box"));
+        for (var i = 1; i < shown.Count; i++)
+        {
+            Assert.Equal(step, shown[i].Y - shown[i - 1].Y, 1f);
+        }
+        Assert.True(box.Size.Y <= (lines + 1) * panel._lineStep, "the box is bigger than its lines");
+    }
 }

@@ -83,6 +83,30 @@ public sealed class WantedDriveTests
     }
 
     [Fact]
+    public void ComingBackToASpedUpDriveRaisesTheEngineNoteAndTheTimerKeepsToTheClock()
+    {
+        using var game = new RealGame(clockTicks: Start);
+        game.EnterLocation();
+        var person = WantedSupport.StartedSearch();
+        var drive = WantedSupport.EnterDrive(game);
+        game.Host.StepSeconds(2f);
+        var unsped = drive.EngineLoop!.Pitch;
+        drive.OnSpeedUpVideoWatched(person);
+        game.Host.StepSeconds(1f);
+
+        game.Runtime.Scenes.LoadScene(ForestScene.Name);
+        WantedSupport.StepUntilScene(game, ForestScene.Name);
+        drive = WantedSupport.EnterDrive(game);
+        game.Host.StepSeconds(2f);
+
+        Assert.Equal(WantedPersonLocation.EnginePitch(2), drive.EngineLoop!.Pitch, 3);
+        Assert.True(drive.EngineLoop.Pitch > unsped);
+        // Every search lasts 2 h 1 min or more, so one speed-up leaves over an hour, shown as the clock says.
+        var left = TimeSpan.FromTicks(WantedUtils.EndTime(person) - ZalvoContext.UtcNowTicks);
+        Assert.Equal($"{(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}", drive._timer!.GetComponent<Trevik.Library.View.LocalizedText>()!.ShownText);
+    }
+
+    [Fact]
     public void AVideoThatPaysAfterTheSceneWasLeftChangesNothing()
     {
         using var game = new RealGame(clockTicks: Start);

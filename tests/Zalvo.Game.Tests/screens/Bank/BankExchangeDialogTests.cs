@@ -111,6 +111,29 @@ public class BankExchangeDialogTests : EconomyTest
         Assert.InRange(bank.Value, 100, 200);
     }
 
+    [Theory]
+    [InlineData("en", "Bank")]
+    [InlineData("ru", "Банк")]
+    public void TheConfirmationIsTitledAsTheBankAndNamesTheAmounts(string language, string title)
+    {
+        Trevik.Library.Common.Context.LocaleHelper.SetLocale(language);
+        try
+        {
+            PlayerState.AppendDiamondsCount(40, 0);
+            var bank = Open();
+            Game.Dialogs.Tap(bank.CompleteButton!);
+            var confirm = Game.Dialogs.Open<ThreeButtonDialog>()!;
+            Game.Host.Step();
+
+            Assert.Equal(title, confirm._txtTitle!.ShownText);
+            Assert.Contains("40", confirm._txtMessage!.ShownText);
+        }
+        finally
+        {
+            Trevik.Library.Common.Context.LocaleHelper.SetLocale("en");
+        }
+    }
+
     [Fact]
     public void ANegativeWalletCountsAsNone()
     {

@@ -1,11 +1,15 @@
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Plot.Locks;
+using Trevik.App.PremShop;
+using Trevik.App.PremShop.View;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Hud;
 using Trevik.App.Ui.Stats;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 using Xunit;
+using Zalvo.Engine.UI;
 
 namespace Zalvo.Game.Tests.Screens.Hud;
 
@@ -32,6 +36,50 @@ public sealed class LocationInterfaceTests
         Assert.Equal(start + 20, hud._moneyText.TargetValue);
         game.Host.StepSeconds(0.2f);
         Assert.Equal(start + 70, hud._moneyText.TargetValue);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheDiamondButtonsOpenTheShopAtTheTopOfItsDiamonds(bool addDiamonds)
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
+        var button = addDiamonds ? hud._addDiamondsButton! : hud._premShopButton!;
+
+        game.Host.Tap(button);
+        game.Host.Step(3);
+
+        var shop = Assert.Single(Shops(game));
+        Assert.Same(shop._diamondsList, shop.ShownList);
+        Assert.Equal(1f, shop._scrollRect!.VerticalNormalizedPosition, 3);
+        var window = ((RectTransform)(shop._scrollRect.Viewport ?? shop._scrollRect.RectTransform)).GetScreenRect();
+        var first = (RectTransform)shop._diamondsList!.GetComponentsInChildren<PremPurchaseListItemView>()[0].Transform;
+        var row = first.GetScreenRect();
+        Assert.True(row.Y >= window.Y - 1 && row.Y + row.Height <= window.Y + window.Height + 1, $"{row} outside {window}");
+    }
+
+    [Fact]
+    public void AddDiamondsOverAnOpenShopOpensNoSecondOne()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
+        game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!.ShowPremShopDialog();
+        game.Host.Step(2);
+
+        hud._addDiamondsButton!.OnClick.Invoke();
+        game.Host.Step(2);
+
+        Assert.Single(Shops(game));
+    }
+
+    private static List<PremPurchasesListDialog> Shops(RealGame game)
+    {
+        var shops = new List<PremPurchasesListDialog>();
+        game.Runtime.FindObjectsOfType(shops);
+        return shops;
     }
 
     [Fact]

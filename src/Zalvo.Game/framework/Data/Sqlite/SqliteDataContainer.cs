@@ -6,13 +6,20 @@ namespace Trevik.Library.Data;
 
 /// <summary>
 /// Keeps one table per record type and writes the store's changes on its own writer thread, in
-/// batches about every 100 ms; each batch is one transaction, so a killed process never leaves
-/// half a batch behind. Pausing and quitting write everything still queued before returning.
+/// batches; each batch is one transaction, so a killed process never leaves half a batch behind.
+/// The writer is woken by the first change of a batch and gathers for at most 100 ms, or less once
+/// a full batch is waiting. Pausing and quitting write everything still queued before returning.
+/// A batch the disk refuses (full, failing, locked, not allowed) is kept whole and tried again
+/// every few seconds; the changes after it wait behind it, so nothing is lost or reordered.
 /// </summary>
 public partial class SqliteDataContainer : IDataContainer
 {
     private const string Tag = "[SqliteDataContainer] ";
     private static readonly TimeSpan WriterPause = TimeSpan.FromMilliseconds(100);
+    private static readonly TimeSpan RetryPause = TimeSpan.FromSeconds(3);
+
+    // Statements waiting that make a batch worth writing at once, without gathering any longer.
+    private const int FullBatch = 256;
     private static readonly TimeSpan ShutdownWait = TimeSpan.FromSeconds(10);
     private const int MaxSpareSaves = 256;
 
@@ -25,6 +32,10 @@ public partial class SqliteDataContainer : IDataContainer
     private readonly ILogger _log;
     private readonly ManualResetEventSlim _wake = new(false);
     private readonly List<Command> _executed = new();
+
+    // A batch the disk refused, kept in order until it can be written; guarded by the pause lock.
+    private readonly List<Command> _held = new();
+    private volatile SaveFault _fault;
 
     // Saves still waiting in the queue, by record: a newer save of the same record overwrites the
     // waiting one's values instead of queueing another statement. Emptied whenever the queue is taken.
@@ -59,6 +70,15 @@ public partial class SqliteDataContainer : IDataContainer
 
     internal bool WriterAlive => _thread.IsAlive;
 
+    /// <summary>Why the changes are not reaching the file now; <see cref="SaveFault.None"/> while they are.</summary>
+    public SaveFault Fault => _fault;
+
+    /// <summary>Changes the disk refused so far, kept in memory until they are written.</summary>
+    internal int HeldCount
+    {
+        get { lock (_pauseLockObject) return _held.Count; }
+    }
+
     /// <summary>
     /// Queues the record's row; should a save of the same record still be waiting for the writer,
     /// that one takes the new values and keeps its place, so the row is written once per batch.
@@ -81,6 +101,7 @@ public partial class SqliteDataContainer : IDataContainer
             table.CellsOf(dataObject, command.Cells!);
             _waitingSaves[(type, key)] = command;
             _commandsQueue.Enqueue(command);
+            WakeWriterIfNeeded();
         }
         FlushIfWriterStopped();
     }
@@ -95,6 +116,7 @@ public partial class SqliteDataContainer : IDataContainer
             // A save queued after this delete must come after it, not be merged into an earlier one.
             _waitingSaves.Remove((type, table.KeyCellOf(dataObject)));
             _commandsQueue.Enqueue(new Command(table.DeleteSql, [StoredText.Of(key)]));
+            WakeWriterIfNeeded();
         }
         FlushIfWriterStopped();
     }
@@ -119,9 +141,18 @@ public partial class SqliteDataContainer : IDataContainer
         Enqueue(new Command(sql + ";", values.ToArray()));
     }
 
-    public virtual T[] GetData<T>() where T : class, new() =>
-        SqlManager.ReadTable(typeof(T), cell => _log.Warning(Tag + "GetData : unreadable value reset to default: " + cell))
-            .Cast<T>().ToArray();
+    public virtual T[] GetData<T>() where T : class, new() => GetData<T>(int.MaxValue);
+
+    public virtual T[] GetData<T>(int maxRows) where T : class, new()
+    {
+        // One row past the limit tells that there were more, without reading (or counting) them all.
+        var rows = SqlManager.ReadTable(typeof(T), cell => _log.Warning(Tag + "GetData : unreadable value reset to default: " + cell),
+            maxRows == int.MaxValue ? int.MaxValue : maxRows + 1);
+        if (rows.Length <= maxRows) return rows.Cast<T>().ToArray();
+        _log.Warning(Tag + "GetData : " + typeof(T).Name + " holds more rows than the game can use; the first " + maxRows
+                     + " are read, the rest stay in the file unread");
+        return rows.Take(maxRows).Cast<T>().ToArray();
+    }
 
     public virtual void Clear()
     {
@@ -130,6 +161,7 @@ public partial class SqliteDataContainer : IDataContainer
             _commandsQueue.Clear();
             _waitingSaves.Clear();
             foreach (var type in _dataTypes) _commandsQueue.Enqueue(new Command(RecordTable.For(type).DeleteAllSql, []));
+            _wake.Set();
         }
         FlushIfWriterStopped();
     }
@@ -143,6 +175,8 @@ public partial class SqliteDataContainer : IDataContainer
         if (!_thread.Join(ShutdownWait)) _log.Error(Tag + "OnShutdown : the writer thread did not stop");
         // A write queued by the writer's last look at the queue is still ours to run.
         Flush();
+        if (HeldCount > 0)
+            _log.Error(Tag + "OnShutdown : the save still cannot be written (" + _faultMessage + "); the last " + (HeldCount + QueuedCount) + " changes are not kept");
         _log.Info(Tag + "OnShutdown end : commands left count = " + QueuedCount);
     }
 
@@ -176,8 +210,18 @@ public partial class SqliteDataContainer : IDataContainer
             // Whatever this statement does to rows, later saves must run after it.
             _waitingSaves.Clear();
             _commandsQueue.Enqueue(command);
+            WakeWriterIfNeeded();
         }
         FlushIfWriterStopped();
+    }
+
+    /// <summary>
+    /// The first statement of a batch wakes the writer, which then gathers for a moment; a full
+    /// batch wakes it again so that it writes at once. Call under the queue lock.
+    /// </summary>
+    private void WakeWriterIfNeeded()
+    {
+        if (_commandsQueue.Count == 1 || _commandsQueue.Count == FullBatch) _wake.Set();
     }
 
     /// <summary>Moves every queued statement into the batch; from now on their values are fixed. Call under the queue lock.</summary>
@@ -199,15 +243,55 @@ public partial class SqliteDataContainer : IDataContainer
     {
         lock (_pauseLockObject)
         {
+            if (!WriteHeld()) return;
             var batch = new List<Command>();
             while (true)
             {
                 lock (_lockObject) TakeQueued(batch);
                 if (batch.Count == 0) return;
-                ExecuteBatch(batch);
+                if (!WriteOrHold(batch)) return;
                 Recycle(batch);
             }
         }
+    }
+
+    /// <summary>Writes the batch; should the disk refuse it, keeps it whole for a later try and says false. Call under the pause lock.</summary>
+    private bool WriteOrHold(List<Command> batch)
+    {
+        var fault = ExecuteBatch(batch);
+        if (fault == SaveFault.None) return true;
+        _held.AddRange(batch);
+        batch.Clear();
+        _executed.Clear();
+        Stalled(fault);
+        return false;
+    }
+
+    /// <summary>Tries the held batch again; true when nothing is held any more. Call under the pause lock.</summary>
+    private bool WriteHeld()
+    {
+        if (_held.Count == 0) return true;
+        var fault = ExecuteBatch(_held);
+        if (fault != SaveFault.None)
+        {
+            _executed.Clear();
+            return false;
+        }
+        _log.Info(Tag + "ExecuteCommands : the save is written again; " + _held.Count + " kept changes were written");
+        _fault = SaveFault.None;
+        var written = new List<Command>(_held);
+        _held.Clear();
+        Recycle(written);
+        return true;
+    }
+
+    // Said once for each stretch of refused writes, however many batches it lasts.
+    private void Stalled(SaveFault fault)
+    {
+        if (_fault != SaveFault.None) return;
+        _fault = fault;
+        _log.Error(Tag + "ExecuteCommands : the save cannot be written (" + _faultMessage + "); " + _held.Count
+                   + " changes are kept in memory and tried again every " + RetryPause.TotalSeconds + " s");
     }
 
     /// <summary>Keeps the batch's saves for reuse once it is written and empties it.</summary>
@@ -230,26 +314,39 @@ public partial class SqliteDataContainer : IDataContainer
     {
         _log.Info(Tag + "================= ExecuteCommands init :  =================");
         var batch = new List<Command>();
-        while (true)
+        while (!_destroying)
         {
-            if (_destroying && QueuedCount == 0) return;
-            if (QueuedCount > 0)
+            // Reset before looking, so a change queued after the look wakes the wait below.
+            _wake.Reset();
+            if (_fault != SaveFault.None)
             {
-                lock (_pauseLockObject)
-                {
-                    lock (_lockObject) TakeQueued(batch);
-                    if (batch.Count > 0)
-                    {
-                        BatchTaken?.Invoke(batch.Count);
-                        ExecuteBatch(batch);
-                        BatchWritten?.Invoke(batch.Count);
-                    }
-                    Recycle(batch);
-                }
+                // The disk refused the last batch: try again at a slow pace, not once per change.
+                _wake.Wait(RetryPause);
+                if (_destroying) return;
+                lock (_pauseLockObject) WriteHeld();
+                continue;
             }
-            if (!_destroying)
+            var queued = QueuedCount;
+            if (queued == 0)
             {
-                _wake.Wait(WriterPause);
+                _wake.Wait();
+                continue;
+            }
+            if (queued < FullBatch)
+            {
+                // Let the changes of the next moments join this batch.
+                _wake.Reset();
+                if (QueuedCount < FullBatch) _wake.Wait(WriterPause);
+            }
+            lock (_pauseLockObject)
+            {
+                if (!WriteHeld()) continue;
+                lock (_lockObject) TakeQueued(batch);
+                if (batch.Count == 0) continue;
+                BatchTaken?.Invoke(batch.Count);
+                if (!WriteOrHold(batch)) continue;
+                BatchWritten?.Invoke(batch.Count);
+                Recycle(batch);
             }
         }
     }
@@ -257,27 +354,48 @@ public partial class SqliteDataContainer : IDataContainer
     /// <summary>
     /// Runs the statements in order inside one transaction. A failing statement is logged and
     /// skipped; should SQLite have rolled the whole transaction back because of it, the statements
-    /// before it are run again so that only the failing one is lost.
+    /// before it are run again so that only the failing one is lost. When the disk itself refuses
+    /// (full, failing, locked, not allowed), nothing of the batch is kept in the file and the fault
+    /// is returned, so that the caller keeps the whole batch.
     /// </summary>
-    private void ExecuteBatch(List<Command> batch)
+    private SaveFault ExecuteBatch(List<Command> batch)
     {
         _executed.Clear();
-        var inTransaction = TryBegin();
-        foreach (var command in batch)
-        {
-            if (!TryExecute(command, "ExecuteCommands : ") && inTransaction && !SqlManager.InTransaction) inTransaction = Replay();
-        }
-        if (!inTransaction) return;
         try
         {
-            SqlManager.Commit();
+            var inTransaction = TryBegin();
+            foreach (var command in batch)
+            {
+                if (!TryExecute(command, "ExecuteCommands : ") && inTransaction && !SqlManager.InTransaction) inTransaction = Replay();
+            }
+            if (!inTransaction) return SaveFault.None;
+            try
+            {
+                SqlManager.Commit();
+            }
+            catch (Exception e) when (SaveFaults.Of(e) == SaveFault.None)
+            {
+                _log.Exception(e, Tag + "ExecuteCommands : commit of " + batch.Count + " statements failed");
+                TryRollback();
+            }
+            return SaveFault.None;
         }
-        catch (Exception e)
+        catch (DiskRefusedException refused)
         {
-            _log.Exception(e, Tag + "ExecuteCommands : commit of " + batch.Count + " statements failed");
             TryRollback();
+            _faultMessage = refused.InnerException!.Message;
+            return refused.Fault;
+        }
+        catch (Exception e) when (SaveFaults.Of(e) is var fault && fault != SaveFault.None)
+        {
+            // The commit itself was refused.
+            TryRollback();
+            _faultMessage = e.Message;
+            return fault;
         }
     }
+
+    private string _faultMessage = "";
 
     private bool Replay()
     {
@@ -297,6 +415,11 @@ public partial class SqliteDataContainer : IDataContainer
             _executed.Add(command);
             return true;
         }
+        catch (Exception e) when (SaveFaults.Of(e) is var fault && fault != SaveFault.None)
+        {
+            // Not this statement's fault: the whole batch waits for the disk.
+            throw new DiskRefusedException(fault, e);
+        }
         catch (Exception e)
         {
             _log.Exception(e, Tag + what + command.Sql);
@@ -310,6 +433,10 @@ public partial class SqliteDataContainer : IDataContainer
         {
             SqlManager.Begin();
             return true;
+        }
+        catch (Exception e) when (SaveFaults.Of(e) is var fault && fault != SaveFault.None)
+        {
+            throw new DiskRefusedException(fault, e);
         }
         catch (Exception e)
         {
@@ -327,7 +454,12 @@ public partial class SqliteDataContainer : IDataContainer
         }
         catch (Exception e)
         {
-            _log.Exception(e, Tag + "ExecuteCommands : rollback failed");
+            if (_fault == SaveFault.None) _log.Error(Tag + "ExecuteCommands : rollback failed: " + e.Message);
         }
+    }
+
+    private sealed class DiskRefusedException(SaveFault fault, Exception inner) : Exception(inner.Message, inner)
+    {
+        public SaveFault Fault { get; } = fault;
     }
 }

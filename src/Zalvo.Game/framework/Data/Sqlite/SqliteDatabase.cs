@@ -50,6 +50,40 @@ public sealed class SqliteDatabase : IDisposable
         }
     }
 
+    private SqliteDatabase(SqliteConnection connection, string path)
+    {
+        _connection = connection;
+        Path = path;
+    }
+
+    /// <summary>
+    /// A database in memory holding a copy of the file at <paramref name="copyOf"/>, read without
+    /// writing anything beside it: for playing on when the disk refuses the save. The copy is
+    /// empty when even reading the file fails; <paramref name="readProblem"/> then says why.
+    /// </summary>
+    public static SqliteDatabase InMemoryCopyOf(string copyOf, out string? readProblem)
+    {
+        readProblem = null;
+        var memory = new SqliteConnection("Data Source=:memory:;Pooling=False");
+        memory.Open();
+        if (File.Exists(copyOf))
+        {
+            try
+            {
+                var source = new SqliteConnectionStringBuilder { DataSource = copyOf, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+                using var file = new SqliteConnection(source.ToString());
+                file.Open();
+                file.BackupDatabase(memory);
+            }
+            catch (SqliteException e)
+            {
+                readProblem = e.Message;
+            }
+        }
+        return new SqliteDatabase(memory, copyOf);
+    }
+
+    /// <summary>The file this database was opened on (or copied from, for one in memory).</summary>
     public string Path { get; }
 
     /// <summary>True while a transaction is open; SQLite may roll one back by itself after some errors.</summary>
@@ -102,12 +136,13 @@ public sealed class SqliteDatabase : IDisposable
     /// Reads every row of a record type's table into new records, matching columns to properties
     /// by name. A cell that cannot be read as its property's type is reported and left at the default.
     /// </summary>
-    public object[] ReadTable(Type recordType, Action<string>? onUnreadableCell = null)
+    public object[] ReadTable(Type recordType, Action<string>? onUnreadableCell = null, int maxRows = int.MaxValue)
     {
         var table = RecordTable.For(recordType);
         var byName = table.Columns.ToDictionary(c => c.Name, StringComparer.OrdinalIgnoreCase);
         var records = new List<object>();
-        using var reader = Prepare($"SELECT * FROM {RecordTable.Quote(table.Name)};", null).ExecuteReader();
+        var limit = maxRows == int.MaxValue ? "" : " LIMIT " + maxRows.ToString(CultureInfo.InvariantCulture);
+        using var reader = Prepare($"SELECT * FROM {RecordTable.Quote(table.Name)}{limit};", null).ExecuteReader();
         var columns = new System.Reflection.PropertyInfo?[reader.FieldCount];
         for (var i = 0; i < columns.Length; i++) columns[i] = byName.GetValueOrDefault(reader.GetName(i));
         while (reader.Read())
@@ -124,8 +159,13 @@ public sealed class SqliteDatabase : IDisposable
                 else if (value is double d && !double.IsFinite(d) || value is float f && !float.IsFinite(f))
                 {
                     // Infinity or NaN would spread through every sum it enters and stay for good.
-                    onUnreadableCell?.Invoke($"{table.Name}.{property.Name} = '{stored}' (not a finite number)");
+                    onUnreadableCell?.Invoke($"{table.Name}.{property.Name} = '{stored}' ({NotFinite(stored)})");
                     value = Activator.CreateInstance(property.PropertyType);
+                }
+                else if (stored is null && property.PropertyType is var type && (type == typeof(double) || type == typeof(float)))
+                {
+                    // The game never writes an empty number; SQLite keeps a NaN written as a number this way.
+                    onUnreadableCell?.Invoke($"{table.Name}.{property.Name} = NULL (no number; a NaN is stored so)");
                 }
                 property.SetValue(record, value);
             }
@@ -133,6 +173,17 @@ public sealed class SqliteDatabase : IDisposable
         }
         return records.ToArray();
     }
+
+    // What a stored number is that the game cannot hold: infinity, NaN, or a finite one too large for a float.
+    private static string NotFinite(object? stored) => stored switch
+    {
+        double d when double.IsNaN(d) => "NaN, not a finite number",
+        double d when double.IsInfinity(d) => (d > 0 ? "infinity" : "minus infinity") + ", not a finite number",
+        double d => d.ToString("G6", CultureInfo.InvariantCulture) + ", larger than this value can hold",
+        string t when t.Contains("inf", StringComparison.OrdinalIgnoreCase) => "infinity, not a finite number",
+        string => "larger than this value can hold",
+        _ => "not a finite number",
+    };
 
     public void Begin() => ExecuteCells("BEGIN;", []);
 

@@ -1,3 +1,5 @@
+using Zalvo.Engine.Platform;
+
 namespace Trevik.Library.Data.Sqlite;
 
 /// <summary>Holds the saved game's database file, which lives in the save folder.</summary>
@@ -8,11 +10,49 @@ public class SqliteDatabaseComponent : Component
     public SqliteDatabase? Database { get; private set; }
 
     private string? _scratchPath;
+    private bool _inMemory;
 
     public string FilePath => _scratchPath ?? Path.Combine(Runtime.SaveFolder, _fileName);
 
-    /// <summary>True while the game plays on a throw-away copy because the save folder cannot be written.</summary>
-    public bool PlaysWithoutSaving => _scratchPath != null;
+    /// <summary>True while the game plays on a throw-away copy because the save cannot be written.</summary>
+    public bool PlaysWithoutSaving => _scratchPath != null || _inMemory;
+
+    /// <summary>Why the copy in memory started empty (the save could not even be read); null when it holds the save.</summary>
+    public string? MemoryCopyProblem { get; private set; }
+
+    /// <summary>
+    /// Plays on a copy of the save kept in memory: nothing is written anywhere, so a full or failing
+    /// disk cannot take the player's file, which stays exactly as it is.
+    /// </summary>
+    public void UseMemoryCopy()
+    {
+        Close();
+        _inMemory = true;
+    }
+
+    /// <summary>
+    /// Moves aside a directory, FIFO or device that stands where the save file or its journals
+    /// belong (opening a FIFO waits for good); returns where the save's own path went, or null.
+    /// </summary>
+    public string? SetAsideWhatIsNotAFile(out string? kind)
+    {
+        kind = null;
+        string? aside = null;
+        foreach (var suffix in new[] { "", "-wal", "-shm", "-journal" })
+        {
+            var path = FilePath + suffix;
+            var other = RegularFile.OtherKindAt(path);
+            if (other == null) continue;
+            var target = AsideName() + suffix;
+            RegularFile.SetAsideIfNotRegular(path, target, Runtime.Log);
+            if (suffix.Length == 0 || kind == null)
+            {
+                kind = other;
+                aside = target;
+            }
+        }
+        return aside;
+    }
 
     /// <summary>
     /// Whether the save folder and the save file can be written. A folder or file the game may only
@@ -32,7 +72,7 @@ public class SqliteDatabaseComponent : Component
             var file = Path.Combine(folder, _fileName);
             foreach (var suffix in new[] { "", "-wal", "-shm" })
             {
-                if (!File.Exists(file + suffix)) continue;
+                if (!File.Exists(file + suffix) || RegularFile.OtherKindAt(file + suffix) != null) continue;
                 using (new FileStream(file + suffix, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite))
                 {
                 }
@@ -68,12 +108,27 @@ public class SqliteDatabaseComponent : Component
     }
 
     /// <summary>Opens the file (creating the save folder and the file when missing).</summary>
-    public SqliteDatabase Open() => Database ??= new SqliteDatabase(FilePath);
+    public SqliteDatabase Open()
+    {
+        if (Database != null) return Database;
+        if (!_inMemory) return Database = new SqliteDatabase(FilePath);
+        Database = SqliteDatabase.InMemoryCopyOf(FilePath, out var problem);
+        MemoryCopyProblem = problem;
+        return Database;
+    }
 
     public void Close()
     {
         Database?.Dispose();
         Database = null;
+    }
+
+    private string AsideName()
+    {
+        var stamp = Runtime.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var copy = FilePath + ".damaged-" + stamp;
+        for (var n = 2; File.Exists(copy) || Directory.Exists(copy); n++) copy = FilePath + ".damaged-" + stamp + "-" + n;
+        return copy;
     }
 
     /// <summary>
@@ -83,9 +138,7 @@ public class SqliteDatabaseComponent : Component
     public string SetAsideDamagedFile()
     {
         Close();
-        var stamp = Runtime.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var copy = FilePath + ".damaged-" + stamp;
-        for (var n = 2; File.Exists(copy); n++) copy = FilePath + ".damaged-" + stamp + "-" + n;
+        var copy = AsideName();
         foreach (var suffix in new[] { "", "-wal", "-shm", "-journal" })
         {
             if (File.Exists(FilePath + suffix)) File.Move(FilePath + suffix, copy + suffix);

@@ -37,7 +37,13 @@ public static class AdvisorPopupTemplate
                         {
                             Name = "Action", Key = buttonKey, Color = ToolkitLook.Orange, IconName = "thumbs_up", FontSize = 44f,
                             At = Anchor.At(new Vector2(1f, 0f), new Vector2(330f, 104f), new Vector2(-30f, 26f)), Ref = button => popup._actionButton = button,
+                            LabelRef = label => popup._actionLabel = label,
                         },
+                        CommonDialogTemplate.CloseButton(button =>
+                        {
+                            popup._closeButton = button;
+                            button.SceneObject.SetActive(false);
+                        }),
                     },
                 },
                 new Badge

@@ -62,6 +62,11 @@ public static class PremPurchaseInfoDialogTemplate
                 new Panel
                 {
                     Name = "Contents", Style = ToolkitLook.InsetPanel, At = Anchor.Top(new Vector2(840f, size.Y - 760f), 540f),
+                    Ref = contents =>
+                    {
+                        info._contents = contents.RectTransform;
+                        info._lineStep = LineStep;
+                    },
                     Children =
                     {
                         Line("Bronze", "chest_wood", 0, t => info._bronzeChestsCountText = t, line: o => info._bronzeObject = o),

@@ -49,7 +49,9 @@ public static class PremShopRows
             },
             new Picture { Name = "Icon", At = Anchor.Left(new Vector2(150f), 24f), Ref = i => view._iconImage = i },
             Text("Name", 42f, ToolkitLook.Ink, new Vector2(200f, -24f), new Vector2(380f, 60f), bold: true, t => view._nameText = t),
-            Text("Details", 34f, ToolkitLook.Muted, new Vector2(200f, -94f), new Vector2(430f, 80f), bold: false, t => Details(view, kind, t)),
+            kind is >= PremPurchaseType.CHESTS_SMALL_PACK and <= PremPurchaseType.CHESTS_BIG_PACK
+                ? ChestCounts(() => view)
+                : Text("Details", 34f, ToolkitLook.Muted, new Vector2(200f, -94f), new Vector2(430f, 80f), bold: false, t => Details(view, kind, t)),
             kind is PremPurchaseType.DAILY_SURPRISE or PremPurchaseType.SPECIAL_DAILY_SURPRISE
                 ? Text("PerDay", 30f, ToolkitLook.Green, new Vector2(200f, -150f), new Vector2(430f, 44f), bold: true, t => view._perDayText = t)
                 : null,
@@ -76,9 +78,35 @@ public static class PremShopRows
             PremPurchaseType.X2_PASSIVE_INCOME or PremPurchaseType.SMALL_PACK => t => view._incomeActiveDescriprion = t,
             PremPurchaseType.X2_ALL_INCOME or PremPurchaseType.BIG_PACK => t => view._incomeSumText = t,
             PremPurchaseType.DAILY_SURPRISE or PremPurchaseType.SPECIAL_DAILY_SURPRISE => t => view._imidiateDiamondsText = t,
+            PremPurchaseType.GOLD_CHESTS_SMALL_SET or PremPurchaseType.GOLD_CHESTS_BIG_SET => t => view._goldChestsCountText = t,
+            PremPurchaseType.PLATINUM_CHESTS_SMALL_SET or PremPurchaseType.PLATINUM_CHESTS_BIG_SET => t => view._platinumChestsCountText = t,
             _ => t => view._bronzeChestsCountText = t,
         };
         bind(details);
+    }
+
+    // A mixed pack of chests tells how many of each grade it holds, each count beside its chest
+    // (the row's view is made by the card, after this node is written, hence the getter).
+    private static Box ChestCounts(Func<PremPurchaseListItemView> view)
+    {
+        var counts = new Box { Name = "Details", At = Anchor.At(new Vector2(0f, 1f), new Vector2(430f, 80f), new Vector2(200f, -94f), new Vector2(0f, 1f)) };
+        var grades = new (string Sprite, Action<LocalizedText> Bind)[]
+        {
+            ("chest_wood", t => view()._bronzeChestsCountText = t),
+            ("chest_gold", t => view()._goldChestsCountText = t),
+            ("chest_silver", t => view()._platinumChestsCountText = t),
+        };
+        for (var i = 0; i < grades.Length; i++)
+        {
+            counts.Children.Add(new Picture { Name = "Chest" + i, SpriteName = grades[i].Sprite, At = Anchor.Left(new Vector2(52f), i * 140f) });
+            counts.Children.Add(new LocalLabel
+            {
+                Name = "Count" + i, Style = new LabelStyle(34f, ToolkitLook.Muted) { Bold = true, Alignment = TextAnchor.MiddleLeft, MinSize = 17f },
+                At = Anchor.Left(new Vector2(80f, 60f), i * 140f + 58f), Ref = grades[i].Bind,
+            });
+        }
+
+        return counts;
     }
 
     /// <summary>A left-aligned text that shrinks to fit, hung from the row's top left corner (or top right).</summary>

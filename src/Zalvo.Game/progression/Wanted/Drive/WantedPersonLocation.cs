@@ -106,11 +106,13 @@ public partial class WantedPersonLocation : Component
         SetPerson(WantedUtils.GetCurrentPerson());
         if (_person != null)
         {
+            // A search sped up before comes back at its speed: the road and the engine's note.
             for (var i = 0; i < _person.SearchSpeed; i++)
             {
                 if (_timer != null && _timer.IsActive())
                 {
                     SpeedUpLayers(true);
+                    CarSoundLoopPitchUp(true);
                 }
             }
         }

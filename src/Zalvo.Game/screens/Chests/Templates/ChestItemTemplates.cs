@@ -21,17 +21,25 @@ public static class ChestItemTemplates
         Children = { new Picture { Name = "Icon", SpriteName = sprite, At = Anchor.Fill(), Ref = icon } },
     };
 
+    // The amount sits inside the item, under a smaller icon, so it reads inside the slot it settles in.
     private static Box Counter(string name, string sprite)
     {
         DoubleCounterText counter = null!;
-        var item = Item(name, sprite, done: root => root.SceneObject.AddComponent<DoublePrizeView>()._counterText = counter);
-        item.Children.Add(new LocalLabel
+        return new Box
         {
-            Name = "Value", Style = new LabelStyle(44f, ToolkitLook.Ink) { Bold = true },
-            At = Anchor.At(new Vector2(0.5f, 0f), new Vector2(Size * 1.6f, 60f), new Vector2(0f, -30f)),
-            Ref = text => counter = text.SceneObject.AddComponent<DoubleCounterText>(),
-        });
-        return item;
+            Name = name, At = Anchor.Centre(new Vector2(Size)),
+            Done = root => root.SceneObject.AddComponent<DoublePrizeView>()._counterText = counter,
+            Children =
+            {
+                new Picture { Name = "Icon", SpriteName = sprite, At = Anchor.Top(new Vector2(Size * 0.68f), down: 0f) },
+                new LocalLabel
+                {
+                    Name = "Value", Style = new LabelStyle(40f, ToolkitLook.Ink) { Bold = true },
+                    At = Anchor.Bottom(new Vector2(Size * 1.2f, 48f), up: 0f),
+                    Ref = text => counter = text.SceneObject.AddComponent<DoubleCounterText>(),
+                },
+            },
+        };
     }
 
     private static Box BonusSetItem()

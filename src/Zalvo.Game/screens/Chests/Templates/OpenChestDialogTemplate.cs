@@ -19,7 +19,13 @@ public static class OpenChestDialogTemplate
     public static readonly Template Template = new("OpenChestDialog", Build);
 
     private static readonly PanelStyle SlotPanel = ToolkitLook.InsetPanel with { CornerRadius = 28f };
-    private static readonly PanelStyle LinePanel = new(ToolkitLook.Green) { CornerRadius = 8f, Tappable = false };
+    private static readonly PanelStyle LinePanel = new(ToolkitLook.Green) { CornerRadius = 40f, Tappable = false };
+
+    /// <summary>The four slots an opened chest's items settle in: their size, spacing and distance from the view's top.</summary>
+    public const float SlotSize = 190f;
+    public const float SlotStep = 220f;
+    public const float SlotsDown = 140f;
+    public const int MaxSlots = 4;
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
@@ -45,9 +51,9 @@ public static class OpenChestDialogTemplate
             TitleRef = t => dialog._titleText = t,
             Children =
             {
-                ChestView(ChestType.BRONZE, "chest_wood", v => dialog._bronzeChestView = v),
-                ChestView(ChestType.GOLD, "chest_gold", v => dialog._goldChestView = v),
-                ChestView(ChestType.PLATINUM, "chest_silver", v => dialog._platinumChestView = v),
+                ChestView(ChestType.BRONZE, "chest_wood", Slots(runtime, ChestType.BRONZE), v => dialog._bronzeChestView = v),
+                ChestView(ChestType.GOLD, "chest_gold", Slots(runtime, ChestType.GOLD), v => dialog._goldChestView = v),
+                ChestView(ChestType.PLATINUM, "chest_silver", Slots(runtime, ChestType.PLATINUM), v => dialog._platinumChestView = v),
                 Button("Skip", SkipKey, ToolkitLook.Orange, 0f, b => dialog._skipButton = b),
                 Button("Take", TakeKey, ToolkitLook.Green, -200f, b => dialog._takeButton = b),
                 Button("X2", X2Key, ToolkitLook.Blue, 200f, b => dialog._x2Button = b),
@@ -61,7 +67,11 @@ public static class OpenChestDialogTemplate
         Name = name, Key = key, Color = color, At = Anchor.Bottom(new Vector2(360f, 140f), up: 60f, x: x), Ref = button,
     };
 
-    private static Box ChestView(ChestType type, string chestSprite, Action<OpenChestView> chestView)
+    /// <summary>As many slots as the grade's chest holds items (up to four), so none stays empty.</summary>
+    private static int Slots(EngineRuntime runtime, ChestType type) =>
+        ChestsSetup.Of(runtime.ContentFolder).Chests.FirstOrDefault(c => c.Type == type) is { } chest ? Math.Clamp(chest.ItemsCount, 1, MaxSlots) : MaxSlots;
+
+    private static Box ChestView(ChestType type, string chestSprite, int slots, Action<OpenChestView> chestView)
     {
         OpenChestView view = null!;
         var area = new Box
@@ -71,8 +81,8 @@ public static class OpenChestDialogTemplate
             {
                 view = rect.SceneObject.AddComponent<OpenChestView>();
                 view._chestType = type;
-                view._chestItemFinishAnchors = new RectTransform[4];
-                view._chestSlotImages = new Image?[4];
+                view._chestItemFinishAnchors = new RectTransform[slots];
+                view._chestSlotImages = new Image?[slots];
                 view._moneyItem = ChestItemTemplates.Money;
                 view._diamondsItem = ChestItemTemplates.Diamonds;
                 view._bonusItem = ShopRowTemplates.FlyingBonus;
@@ -91,12 +101,18 @@ public static class OpenChestDialogTemplate
                 },
             },
         };
-        for (var i = 0; i < 4; i++)
+        // Shown while the doubling is offered: a green band the slots sit on, behind them.
+        area.Children.Add(new Panel
+        {
+            Name = "GreenLine", Style = LinePanel, At = Anchor.Top(new Vector2(SlotStep * (slots - 1) + SlotSize + 24f, SlotSize + 24f), down: SlotsDown - 12f), Active = false,
+            Ref = line => view._greenLine = line.SceneObject,
+        });
+        for (var i = 0; i < slots; i++)
         {
             var slot = i;
             area.Children.Add(new Panel
             {
-                Name = "Slot" + (i + 1), Style = SlotPanel, At = Anchor.Top(new Vector2(190f), down: 140f, x: -330f + i * 220f),
+                Name = "Slot" + (i + 1), Style = SlotPanel, At = Anchor.Top(new Vector2(SlotSize), down: SlotsDown, x: (i - (slots - 1) * 0.5f) * SlotStep),
                 Ref = image =>
                 {
                     view._chestSlotImages[slot] = image;
@@ -104,11 +120,6 @@ public static class OpenChestDialogTemplate
                 },
             });
         }
-        area.Children.Add(new Panel
-        {
-            Name = "GreenLine", Style = LinePanel, At = Anchor.Top(new Vector2(880f, 12f), down: 260f), Active = false,
-            Ref = line => view._greenLine = line.SceneObject,
-        });
         return area;
     }
 }

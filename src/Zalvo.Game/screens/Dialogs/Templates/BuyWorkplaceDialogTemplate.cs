@@ -15,12 +15,16 @@ public static class BuyWorkplaceDialogTemplate
 
     public static readonly Template Template = new("BuyWorkplaceDialog", Build);
 
+    /// <summary>The preview window, the lit circle in it and the floor's picture on the circle.</summary>
+    public static readonly Vector2 PreviewSize = new(780f, 520f);
+    public const float LightSize = 400f;
+    public const float PictureSize = 300f;
+
     private static readonly PanelStyle Preview = new(Color.FromHex("#3A2F4A"))
     {
         CornerRadius = 40f, OutlineColor = Color.FromHex("#6D4C41"), OutlineWidth = 12f, Shadow = ShadowStyle.Default, Tappable = false,
     };
 
-    private static readonly PanelStyle Floor = new(Color.FromHex("#232838")) { CornerRadius = 24f, Tappable = false };
     private static readonly PanelStyle Light = new(new Color(1f, 0.9f, 0.55f, 0.28f)) { CornerRadius = 1000f, Tappable = false };
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
@@ -34,19 +38,12 @@ public static class BuyWorkplaceDialogTemplate
                 ToolkitLook.DialogMessage(MessageKey, new Vector2(800f, 90f), 38f, ToolkitLook.Muted),
                 new Panel
                 {
-                    Name = "Preview", Style = Preview, At = Anchor.Top(new Vector2(780f, 520f), down: 215f),
+                    Name = "Preview", Style = Preview, At = Anchor.Top(PreviewSize, down: 215f),
                     Children =
                     {
-                        new Panel
-                        {
-                            Name = "Floor", Style = Floor,
-                            At = new Anchor(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(-24f, 90f), new Vector2(0f, 12f)),
-                        },
-                        new Panel { Name = "Light", Style = Light, At = Anchor.At(new Vector2(0.5f, 0.55f), new Vector2(420f, 360f), Vector2.Zero) },
-                        new Picture
-                        {
-                            Name = "Picture", At = Anchor.At(new Vector2(0.5f, 0.55f), new Vector2(300f), Vector2.Zero), Ref = i => dialog._previewImage = i,
-                        },
+                        // The lit circle and the floor's picture stand in the middle of the window, clear of its frame.
+                        new Panel { Name = "Light", Style = Light, At = Anchor.Centre(new Vector2(LightSize)) },
+                        new Picture { Name = "Picture", At = Anchor.Centre(new Vector2(PictureSize)), Ref = i => dialog._previewImage = i },
                         new Badge
                         {
                             Name = "Unlock", IconName = "unlock", Size = 110f, Tappable = false, At = Anchor.At(Vector2.One, new Vector2(110f), new Vector2(-20f)),

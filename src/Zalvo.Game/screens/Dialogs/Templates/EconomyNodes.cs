@@ -26,7 +26,8 @@ public sealed class ValueLine : Node<LocalizedText>
         var iconSize = Height * 0.9f;
         var icon = Icon ?? (IconName != null ? rect.SceneObject.Runtime.Sprites.Get(IconName) : null);
         _line = rect.SceneObject;
-        _icon = new Picture { Name = "Icon", Sprite = icon, At = Anchor.Left(new Vector2(iconSize)) }.Build(rect).SceneObject;
+        // A line without a picture of its own keeps the room for one (another node may draw there), but draws no blank square.
+        _icon = icon == null ? null : new Picture { Name = "Icon", Sprite = icon, At = Anchor.Left(new Vector2(iconSize)) }.Build(rect).SceneObject;
         LocalizedText value = null!;
         new LocalLabel
         {
