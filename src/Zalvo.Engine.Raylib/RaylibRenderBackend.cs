@@ -119,8 +119,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_atlas.TryGet(texture, out var region))
         {
             tex = _atlas.Texture;
-            src.X += region.X;
-            src.Y += region.Y;
+            if (!Kept(region.Kept, ref src, ref dest, ref origin)) return;
+            src.X += region.OriginX;
+            src.Y += region.OriginY;
         }
         else
         {
@@ -132,6 +133,27 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var to = new Rectangle(dest.X + _offset.X, dest.Y + _offset.Y, dest.Width, dest.Height);
         _frame.FillPixels += rotation == 0f ? Clipped(new Rectangle(to.X - origin.X, to.Y - origin.Y, to.Width, to.Height)) : Turned(to, origin, rotation);
         Raylib_cs.Raylib.DrawTexturePro(tex, src, to, origin, rotation, ToRl(tint));
+    }
+
+    // The part of a picture's source that the atlas kept, and the dest and origin that put it where
+    // it was: the quad shrinks to the visible pixels and turns about the same point. False: nothing to draw.
+    private static bool Kept(Rectangle kept, ref Rectangle src, ref RectF dest, ref Vector2 origin)
+    {
+        // Flipped sources are drawn as they come (the atlas's margin is clear either way).
+        if (src.Width <= 0 || src.Height <= 0) return true;
+        var x0 = MathF.Max(src.X, kept.X);
+        var y0 = MathF.Max(src.Y, kept.Y);
+        var x1 = MathF.Min(src.X + src.Width, kept.X + kept.Width);
+        var y1 = MathF.Min(src.Y + src.Height, kept.Y + kept.Height);
+        if (x1 <= x0 || y1 <= y0) return false;
+        if (x0 == src.X && y0 == src.Y && x1 == src.X + src.Width && y1 == src.Y + src.Height) return true;
+        var sx = dest.Width / src.Width;
+        var sy = dest.Height / src.Height;
+        var shift = new Vector2((x0 - src.X) * sx, (y0 - src.Y) * sy);
+        origin -= shift;
+        dest = new RectF(dest.X, dest.Y, (x1 - x0) * sx, (y1 - y0) * sy);
+        src = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        return true;
     }
 
     public void DrawRect(RectF rect, Color color)
