@@ -5,3 +5,4 @@ cd "$(dirname "$0")"
 npm ci --no-audit --no-fund
 node build-icons.mjs "$@"
 node bonus-icons.mjs
+node prize-icons.mjs

@@ -1,7 +1,7 @@
 // Drawings the emoji set lacks, made in its flat style on its 32x32 grid so they sit well beside it.
 // `emoji(id)` returns the body of an emoji from the set, for drawings that build on one.
 
-function chest(c) {
+export function chest(c) {
   return `
   <ellipse cx="16" cy="28.6" rx="13" ry="1.6" fill="#000" opacity=".12"/>
   <rect x="3" y="14" width="26" height="14" rx="2" fill="${c.body}"/>

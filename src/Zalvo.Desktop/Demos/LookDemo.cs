@@ -16,7 +16,8 @@ namespace Zalvo.Desktop.Demos;
 /// The real game in the first city with five floors and managers on the delivery, the elevator and
 /// the first floor, with one screen open (<c>--demo look-managers</c>, <c>look-stats</c>,
 /// <c>look-shop</c>, <c>look-chests</c>, <c>look-daily</c>, <c>look-achievements</c>,
-/// <c>look-settings</c>, <c>look-upgrades</c>, <c>look-lift</c>, <c>look-money</c>, <c>look-premshop</c>, <c>look-bonuses</c>, <c>look-hud</c>, <c>look-offline</c> (the offline offer with the doubling owned), <c>look-offline-x2</c> (collected: the doubling's second credit), <c>look-hud-shop</c> (the premium shop from the HUD's add-diamonds button); add <c>-ru</c> for Russian), to look at what a player meets.
+/// <c>look-settings</c>, <c>look-upgrades</c>, <c>look-lift</c>, <c>look-money</c>, <c>look-premshop</c>, <c>look-bonuses</c>, <c>look-hud</c>, <c>look-offline</c> (the offline offer with the doubling owned), <c>look-offline-x2</c> (collected: the doubling's second credit), <c>look-hud-shop</c> (the premium shop from the HUD's add-diamonds button), <c>look-tasks</c>, <c>look-prize-prem</c>, <c>look-prize-pack</c>, <c>look-roulette</c>, <c>look-roulette-skull</c>, <c>look-roulette-collect</c>,
+/// <c>look-bonus-video</c>, <c>look-bonus-place</c>, <c>look-boost</c>, <c>look-social</c>; add <c>-ru</c> for Russian), to look at what a player meets.
 /// </summary>
 public static class LookDemo
 {
@@ -29,8 +30,14 @@ public static class LookDemo
     // chest tab at its top and its end, the open-floor dialog, the bank and its confirmation, and the map.
     private static readonly string[] PurchaseScreens = ["bought-diamonds", "bought-chests", "bought-pack", "premshop-chests", "premshop-chests-end", "buyfloor", "bank", "bank-confirm", "map"];
 
+    // The prize wheel (held mid-spin, after the skull, with its wins flying), a premium gift's and a pack's prize, the tasks.
+    private static readonly string[] WheelAndPrizeScreens = ["roulette", "roulette-skull", "roulette-collect", "prize-prem", "prize-pack", "tasks"];
+
+    // The location bonus's steps (the video, then the + to tap), the HUD's income under a x50 bonus, a social page from the settings.
+    private static readonly string[] GuidanceScreens = ["bonus-video", "bonus-place", "boost", "social"];
+
     private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses", "offline", "offline-x2", "hud-shop",
-        .. OpeningScreens, .. PurchaseScreens];
+        .. OpeningScreens, .. PurchaseScreens, .. WheelAndPrizeScreens, .. GuidanceScreens];
 
     public static readonly string[] Names = [.. Screens.Select(s => "look-" + s), .. Screens.Select(s => "look-" + s + "-ru")];
 
@@ -91,8 +98,10 @@ public static class LookDemo
                         CloseAll(catalogue);
                     }
                     _managersPlace = location.DeliveringController;
-                    if (Screen == "bonuses")
+                    if (Screen is "bonuses" or "bonus-video" or "bonus-place")
                     {
+                        // Past the free first use, so the video step shows.
+                        if (Screen != "bonuses") Trevik.App.Common.ZalvoContext.DataHelper.SetLong(Trevik.App.Ui.Bonuses.BonusesDialog.BONUS_HELP_PREF, 1);
                         var catalogueOfBonuses = Trevik.Scenes.GameData.Of(Runtime).Bonuses.BonusesData;
                         foreach (var i in new[] { 0, 4, 8, 10 })
                         {
@@ -110,8 +119,18 @@ public static class LookDemo
                 case OpenStage + 2:
                     _shown.AddRange(catalogue.DialogController.GetDialogs());
                     break;
+                case OpenStage + 10 when Screen is "bonus-video" or "bonus-place":
+                    catalogue.DialogController.GetDialogs().OfType<Trevik.App.Ui.Bonuses.BonusesDialog>().LastOrDefault()?.ListView?.Items
+                        .Select(i => i.GetComponent<Trevik.App.View.BonusListItemView>()).FirstOrDefault()?.UseButton?.Press();
+                    break;
+                case OpenStage + 10 when Screen == "social":
+                    catalogue.DialogController.GetDialogs().OfType<SettingsDialog>().LastOrDefault()?._vkButton?.Press();
+                    break;
                 case OpenStage + 20 when Screen == "offline-x2":
                     catalogue.DialogController.GetDialogs().OfType<GetPassiveIncomeDialog>().FirstOrDefault()?.CollectButton?.OnClick.Invoke();
+                    break;
+                case > OpenStage + 2 when Screen.StartsWith("roulette", StringComparison.Ordinal):
+                    // The wheel's own driver plays it; nothing is closed behind it.
                     break;
                 case OpenStage + 20 when Screen == "achievements":
                     // The demo answers the sign-in question as a player would, to reach the list.
@@ -155,10 +174,30 @@ public static class LookDemo
                 case "upgrades": location.FirstRobbery?.ShowUpgradesDialog(); break;
                 case "lift": location.CollectingController?.ShowUpgradesDialog(); break;
                 case "money": catalogue.ShowMoneyInfoDialog(); break;
-                case "bonuses":
+                case "bonuses" or "bonus-video" or "bonus-place":
                     if (Runtime.FindObjectOfType<Trevik.App.Gameplay.Model.Bonuses.BonusesController>() is { } bonuses) catalogue.ShowBonusesDialogDialog(bonuses);
                     break;
+                case "social": catalogue.ShowSettingsDialog(); break;
+                case "boost":
+                    var x50 = new Trevik.App.Gameplay.Model.Bonuses.Bonus
+                    {
+                        PlaceType = Trevik.App.Gameplay.Model.Bonuses.BonusPlaceType.Location, SpeedRatio = 5f, CapacityRatio = 10.0, Duration = 3600 * 10_000_000L,
+                    };
+                    Trevik.App.Common.ZalvoContext.DataHelper.Set(x50);
+                    Runtime.FindObjectOfType<Trevik.App.Gameplay.Model.Bonuses.BonusesController>()?.SetLocationBonus(x50);
+                    break;
                 case "premshop": catalogue.ShowPremShopDialog(0f); break;
+                case "tasks": catalogue.ShowTasksListDialog(); break;
+                case "prize-prem":
+                    catalogue.ShowGetPrizeDialog("Professor_premium_prize_title", "ok",
+                        new Trevik.App.Ui.Prizes.PrizeItem { PremPurchaseType = Trevik.App.PremShop.PremPurchaseType.X2_PASSIVE_INCOME }, null);
+                    break;
+                case "prize-pack":
+                    catalogue.ShowGetPrizeDialog(Trevik.App.Ui.Prizes.DailyPrizesDialog.PrizeTitleKey, "ok", new Trevik.App.Ui.Prizes.PrizeItem { DiamondsCount = 10, BonusNumbers = [4], BonusesCount = 2 }, null);
+                    break;
+                case "roulette" or "roulette-skull" or "roulette-collect":
+                    RouletteLook.Open(SceneObject, catalogue, Screen);
+                    break;
                 case "premshop-chests": (catalogue.ShowPremShopDialog(0f) as Trevik.App.PremShop.PremPurchasesListDialog)?.ShowChests(); break;
                 case "buyfloor": location.ShowBuyRobberyForMoneyDialog(); break;
                 case "map": Runtime.Scenes.LoadScene(Trevik.Scenes.MapScene.Name); break;

@@ -87,14 +87,17 @@ public sealed class EngineRuntime
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>
-    /// The runtime this thread last built, ticked, paused or quit. Code that is not handed a
-    /// runtime (the game's static service façades) resolves its game through it; it stays set
+    /// The runtime this thread last built, ticked or paused, until it quits. Code that is not handed
+    /// a runtime (the game's static service façades) resolves its game through it; it stays set
     /// between frames, so a host or a test that drives one game reads that game's state.
     /// </summary>
     public static EngineRuntime? Current => current;
 
     /// <summary>Makes this runtime the one <see cref="Current"/> answers on this thread.</summary>
     public void MakeCurrent() => current = this;
+
+    /// <summary>Leaves this thread with no current runtime, as if none had run here (checks without a game).</summary>
+    public static void ClearCurrent() => current = null;
 
     public T GetService<T>() where T : class =>
         Services.TryGetValue(typeof(T), out var s) ? (T)s : throw new InvalidOperationException($"No {typeof(T).Name} service is installed.");
@@ -215,12 +218,16 @@ public sealed class EngineRuntime
     /// <summary>Closing: pause first (the game stores its pause time then), then quit steps.</summary>
     public void Quit()
     {
-        MakeCurrent();
         if (HasQuit) return;
+        var before = current;
+        MakeCurrent();
         SetPaused(true);
         HasQuit = true;
         Lifecycle.RunList(Lifecycle.QuitListeners, static c => c.CallOnApplicationQuit(), "OnApplicationQuit");
         Prefs.Save();
+        // A game that has quit answers for nothing any more: code reaching for the current game after
+        // this meets the one this thread ran before (if it still runs) or none, never a closed one.
+        current = before != null && before != this && !before.HasQuit ? before : null;
     }
 
     // Lookups run in frames and money changes: index loops, so they make no garbage.

@@ -29,7 +29,8 @@ public sealed class HeadlessHost
             RenderBackend = Recorder,
             Clock = calendar,
             Preferences = preferences,
-            Device = device,
+            // No browser opens from a run without a window; the pages asked for are kept and logged.
+            Device = device ?? new DesktopDevice(Log, urlOpener: new LoggedUrlOpener()),
         });
         Runtime.Screen.Resize(width, height);
         Audio.AudioSystem.Install(Runtime, new Audio.SilentAudioOutput());

@@ -4,9 +4,11 @@ using System.Reflection;
 
 namespace Zalvo.Engine.Platform;
 
-/// <summary>Device facts read from the desktop: culture, network state, assembly version.</summary>
-public sealed class DesktopDevice(ILogger log, string? languageOverride = null) : IDevice
+/// <summary>Device facts read from the desktop: culture, network state, assembly version; web pages open in its browser.</summary>
+public sealed class DesktopDevice(ILogger log, string? languageOverride = null, IUrlOpener? urlOpener = null) : IDevice
 {
+    private readonly IUrlOpener _urlOpener = urlOpener ?? new SystemBrowser(log);
+
     public string AppVersion { get; } =
         Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
 
@@ -29,7 +31,11 @@ public sealed class DesktopDevice(ILogger log, string? languageOverride = null) 
 
     public bool QuitRequested { get; private set; }
 
-    public void OpenUrl(string url) => log.Info($"[Device] OpenUrl : {url}");
+    public bool OpenUrl(string url)
+    {
+        log.Info($"[Device] OpenUrl : {url}");
+        return _urlOpener.Open(url);
+    }
 
     public void Quit() => QuitRequested = true;
 

@@ -13,7 +13,8 @@ public interface IDevice
     /// <summary>Keeps the screen from sleeping while the game runs.</summary>
     bool KeepScreenOn { get; set; }
 
-    void OpenUrl(string url);
+    /// <summary>Shows a web page (in the browser); false when it could not be opened.</summary>
+    bool OpenUrl(string url);
 
     /// <summary>Asks the host to close the game after this frame.</summary>
     void Quit();

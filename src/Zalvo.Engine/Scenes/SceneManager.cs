@@ -41,6 +41,9 @@ public sealed class SceneManager
     }
 
     public bool HasScene(string name) => _byName.ContainsKey(name);
+
+    /// <summary>The names of the registered scenes, in no particular order.</summary>
+    public IReadOnlyCollection<string> Names => _byName.Keys;
     public string NameOf(int buildIndex) => _byIndex.TryGetValue(buildIndex, out var n) ? n : throw new ArgumentException($"No scene at build index {buildIndex}.");
 
     /// <summary>Switches scene at the end of the current frame.</summary>

@@ -20,6 +20,8 @@ public static class GameInstaller
         runtime.Scenes.Register(MiniGames.FishingScene.Name, MiniGames.FishingScene.BuildIndex, MiniGames.FishingScene.Build);
         Wanted.WantedScene.Register(runtime);
         runtime.Scenes.Register(MiniGames.RunnerScene.Name, MiniGames.RunnerScene.BuildIndex, MiniGames.RunnerScene.Build);
+        // The designers' balance tables; no road of the game leads there, it is loaded by name.
+        runtime.Scenes.Register(Inspection.BalanceInspectionScene.Name, Inspection.BalanceInspectionScene.BuildIndex, Inspection.BalanceInspectionScene.Build);
         runtime.Scenes.LoadScene(0);
     }
 }

@@ -21,9 +21,20 @@ public sealed class CurrentRuntimeTests : IDisposable
 
         _first.Host.Step();
         Assert.Same(_first.Runtime, EngineRuntime.Current);
+    }
+
+    [Fact]
+    public void AQuitRuntimeIsNeverCurrentAndHandsBackTheOneThatStillRuns()
+    {
+        _first.Host.Step();
+        _second.Runtime.Quit();
+        Assert.Same(_first.Runtime, EngineRuntime.Current);
+
+        _first.Runtime.Quit();
+        Assert.Null(EngineRuntime.Current);
 
         _second.Runtime.Quit();
-        Assert.Same(_second.Runtime, EngineRuntime.Current);
+        Assert.Null(EngineRuntime.Current);
     }
 
     [Fact]

@@ -15,10 +15,12 @@ public class AdPanel : Component, IAdScreen
     public const string ClosesInTextKey = "ad_closes_in";
     public const string CloseTextKey = "ad_close";
     public const string BodyTextKey = "ad_body";
+    public const string WatchToEndTextKey = "ad_watch_to_end";
 
     private static readonly PanelStyle Picture = new(ServiceScreen.Backdrop) { CornerRadius = 36f };
     private static readonly LabelStyle Body = new(64f, ServiceScreen.Accent) { Bold = true };
     private static readonly LabelStyle Countdown = new(52f, ServiceScreen.Ink) { Bold = true };
+    private static readonly LabelStyle Hint = new(38f, ServiceScreen.Ink);
 
     private Action<bool>? _finished;
     private Action? _clicked;
@@ -82,13 +84,15 @@ public class AdPanel : Component, IAdScreen
     {
         _screen?.Close();
         var rewarded = unit == AdUnit.RewardedVideo;
-        _screen = ServiceScreen.Open(Runtime, "AdPanel", rewarded ? VideoTitleTextKey : InterstitialTitleTextKey, new Vector2(940f, 1500f),
+        _screen = ServiceScreen.Open(Runtime, "AdPanel", rewarded ? VideoTitleTextKey : InterstitialTitleTextKey, new Vector2(940f, 1500f), Close,
             new Panel
             {
                 Name = "Picture", Style = Picture, At = Anchor.Fill(50f, 150f, 50f, 420f),
                 Ref = picture => picture.SceneObject.AddComponent<Button>().OnClick.AddListener(Click),
                 Children = { ServiceScreen.Text("Body", BodyTextKey, Body, Anchor.Inset(30f)) },
             },
+            // A reward comes only at the end, so the panel says so before anyone closes it early.
+            rewarded ? ServiceScreen.Text("Hint", WatchToEndTextKey, Hint, Anchor.Bottom(new Vector2(840f, 60f), 360f)) : null,
             ServiceScreen.Text("Countdown", rewarded ? RewardInTextKey : ClosesInTextKey, Countdown, Anchor.Bottom(new Vector2(840f, 100f), 260f),
                 t => _countdown = t, SecondsLeft),
             ServiceScreen.Button(CloseTextKey, ServiceScreen.Cancel, new Vector2(0f, 60f), Close));

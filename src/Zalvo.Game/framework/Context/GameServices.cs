@@ -21,17 +21,73 @@ public sealed class GameServices
     /// <summary>The event bus's handlers.</summary>
     internal Messenger.Handlers Messenger { get; } = new();
 
-    // Rules checked without a game (a mini-game's arithmetic in a test) still keep their values somewhere;
-    // per thread, so such checks never meet a game's state or each other's.
-    [ThreadStatic] private static GameServices? withoutGame;
+    // The bag of an open Detached() scope: rules checked without a game (a mini-game's arithmetic in
+    // a test) keep their values there, per thread, so such checks never meet each other's state.
+    [ThreadStatic] private static GameServices? detached;
 
-    /// <summary>The services of the game this thread runs; where none has run, this thread's own.</summary>
+    /// <summary>
+    /// The services of the game this thread runs, or those of an open <see cref="Detached"/> scope
+    /// where no game runs. With neither, a façade was reached outside any game, which is a fault of
+    /// the caller: it fails at once rather than hand out state that belongs to nobody.
+    /// </summary>
     public static GameServices Current
     {
         get
         {
             var runtime = EngineRuntime.Current;
-            return runtime != null ? Of(runtime) : withoutGame ??= new GameServices();
+            if (runtime != null)
+            {
+                return Of(runtime);
+            }
+
+            return detached ?? throw new InvalidOperationException(
+                "No game is current on this thread, so the game's services (context, event bus, texts, per-game values) " +
+                "have no owner. Reach them from a running game (a runtime built, ticked or paused on this thread), " +
+                "or, to check rules without a game, inside a GameServices.Detached() scope.");
+        }
+    }
+
+    /// <summary>
+    /// Opens a fresh bag of services for this thread, used by <see cref="Current"/> while no game
+    /// runs here, until the scope is disposed. A game this thread ran before stops being current for
+    /// the scope (so a rule check never lands in it); one built or ticked inside the scope is current
+    /// as usual. Disposing brings back the bag and the game that were current before. For rule checks
+    /// and tools that need the façades but no game.
+    /// </summary>
+    public static DetachedScope Detached()
+    {
+        var scope = new DetachedScope(detached, EngineRuntime.Current);
+        EngineRuntime.ClearCurrent();
+        detached = new GameServices();
+        return scope;
+    }
+
+    /// <summary>An open <see cref="Detached"/> bag; disposing it restores what was current before.</summary>
+    public sealed class DetachedScope : IDisposable
+    {
+        private readonly GameServices? _previous;
+        private readonly EngineRuntime? _previousRuntime;
+        private bool _closed;
+
+        internal DetachedScope(GameServices? previous, EngineRuntime? previousRuntime)
+        {
+            _previous = previous;
+            _previousRuntime = previousRuntime;
+        }
+
+        public void Dispose()
+        {
+            if (_closed)
+            {
+                return;
+            }
+
+            _closed = true;
+            detached = _previous;
+            if (EngineRuntime.Current == null && _previousRuntime is { HasQuit: false })
+            {
+                _previousRuntime.MakeCurrent();
+            }
         }
     }
 

@@ -26,20 +26,20 @@ public class GameServicesScreens : Component, IGameServicesScreens
     public ServiceScreen? Current { get; private set; }
 
     public void AskSignIn(string playerName, Action<bool> answered) =>
-        Show(SignInTitleTextKey, new Vector2(900f, 620f),
+        Show(SignInTitleTextKey, new Vector2(900f, 620f), () => Answer(answered, false),
             ServiceScreen.Text("Question", SignInQuestionTextKey, Message, Anchor.Fill(40f, 140f, 40f, 200f), null, playerName),
             ServiceScreen.Button(CancelTextKey, ServiceScreen.Cancel, new Vector2(-200f, 50f), () => Answer(answered, false)),
             ServiceScreen.Button(SignInTextKey, ServiceScreen.Confirm, new Vector2(200f, 50f), () => Answer(answered, true)));
 
     public void ShowAchievements(IReadOnlyList<AchievementProgress> achievements, Action closed) =>
-        Show(AchievementsTitleTextKey, new Vector2(940f, 1300f),
+        Show(AchievementsTitleTextKey, new Vector2(940f, 1300f), () => Close(closed),
         [
             .. achievements.Select((achievement, i) => AchievementRow(achievement, 150f + i * 100f)),
             ServiceScreen.Button(CloseTextKey, ServiceScreen.Accent, new Vector2(0f, 50f), () => Close(closed)),
         ]);
 
     public void ShowLeaderboard(string leaderboardId, string playerName, long? bestScore, Action closed) =>
-        Show(LeaderboardTitleTextKey, new Vector2(900f, 620f),
+        Show(LeaderboardTitleTextKey, new Vector2(900f, 620f), () => Close(closed),
             new Label
             {
                 Name = "Best", Style = Best, At = Anchor.Fill(40f, 140f, 40f, 200f),
@@ -63,10 +63,10 @@ public class GameServicesScreens : Component, IGameServicesScreens
         };
     }
 
-    private void Show(string titleKey, Vector2 size, params Node[] content)
+    private void Show(string titleKey, Vector2 size, Action back, params Node[] content)
     {
         Current?.Close();
-        Current = ServiceScreen.Open(Runtime, "GameServicesScreen", titleKey, size, content);
+        Current = ServiceScreen.Open(Runtime, "GameServicesScreen", titleKey, size, back, content);
     }
 
     private void Answer(Action<bool> answered, bool agreed) => Close(() => answered(agreed));

@@ -1,10 +1,13 @@
+using Trevik.Library.Common;
 using Trevik.Library.View;
 
 namespace Trevik.Library.Services;
 
 /// <summary>
 /// A full-window screen of a local stand-in service (ads, sign-in, achievements): it dims and
-/// blocks the game below, survives scene loads while open, and is destroyed when closed.
+/// blocks the game below, survives scene loads while open, and is destroyed when closed. It lies
+/// over every dialog, so the back key answers it first (<see cref="BackOnTop"/>), the way its
+/// own close or cancel button does.
 /// </summary>
 public sealed class ServiceScreen
 {
@@ -22,12 +25,43 @@ public sealed class ServiceScreen
     // Above every game canvas and dialog.
     private const int SortOrder = 5000;
 
-    private ServiceScreen(Canvas canvas) => Canvas = canvas;
+    private readonly Action _back;
+    private readonly List<ServiceScreen> _open;
+
+    private ServiceScreen(Canvas canvas, Action back, List<ServiceScreen> open)
+    {
+        Canvas = canvas;
+        _back = back;
+        _open = open;
+    }
 
     public Canvas Canvas { get; }
 
-    /// <summary>Opens the screen: the card of <paramref name="cardSize"/> under its title ribbon, with <paramref name="content"/> on it.</summary>
-    public static ServiceScreen Open(EngineRuntime runtime, string name, string titleKey, Vector2 cardSize, params Node?[] content)
+    /// <summary>Whether a service screen is open in <paramref name="runtime"/>'s game.</summary>
+    public static bool AnyOpen(EngineRuntime runtime) => OpenIn(runtime).Count > 0;
+
+    /// <summary>
+    /// The back key on the newest open service screen: it does what the screen's close or cancel
+    /// button does. False when none is open, so the scene's dialogs get the key.
+    /// </summary>
+    public static bool BackOnTop(EngineRuntime runtime)
+    {
+        var open = OpenIn(runtime);
+        // A screen whose canvas went another way (the game closing) is no longer on top.
+        open.RemoveAll(static screen => screen.Canvas.SceneObject.IsDestroyed);
+        if (open.Count == 0)
+        {
+            return false;
+        }
+        open[^1]._back();
+        return true;
+    }
+
+    /// <summary>
+    /// Opens the screen: the card of <paramref name="cardSize"/> under its title ribbon, with
+    /// <paramref name="content"/> on it; <paramref name="back"/> is what the back key does on it.
+    /// </summary>
+    public static ServiceScreen Open(EngineRuntime runtime, string name, string titleKey, Vector2 cardSize, Action back, params Node?[] content)
     {
         var canvas = Ui.CreateCanvas(runtime, name, SortOrder);
         canvas.SceneObject.DontDestroyOnLoad();
@@ -44,9 +78,12 @@ public sealed class ServiceScreen
                 },
             },
         };
-        foreach (var node in content) card.Children.Add(node);
+        foreach (var node in content) if (node != null) card.Children.Add(node);
         card.Build(canvas.RectTransform);
-        return new ServiceScreen(canvas);
+        var open = OpenIn(runtime);
+        var screen = new ServiceScreen(canvas, back, open);
+        open.Add(screen);
+        return screen;
     }
 
     /// <summary>A text showing the text of <paramref name="textKey"/> (with arguments, if any).</summary>
@@ -72,5 +109,17 @@ public sealed class ServiceScreen
         },
     };
 
-    public void Close() => Component.Destroy(Canvas.SceneObject);
+    public void Close()
+    {
+        _open.Remove(this);
+        Component.Destroy(Canvas.SceneObject);
+    }
+
+    private static List<ServiceScreen> OpenIn(EngineRuntime runtime) => GameServices.Of(runtime).Get<OpenScreens>().Screens;
+
+    // The screens of one game, oldest first.
+    private sealed class OpenScreens
+    {
+        public List<ServiceScreen> Screens { get; } = new();
+    }
 }

@@ -69,9 +69,7 @@ public class DeliveringController : WorkplaceController
 
     public override void OnWorkerMoveCompleted(double moveValue)
     {
-        Gameplay.Model.PlayerState.AppendMoneyCount(moveValue, 0);
-        _location.TotalIncomes += moveValue;
-        ZalvoContext.DataHelper.Set(_location);
+        Gameplay.Model.PlayerState.AppendMoneyCount(moveValue, 0, _location.Type);
         _x2Controller?.OnDeliveringBagDropped(moveValue);
     }
 

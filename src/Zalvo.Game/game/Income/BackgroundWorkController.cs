@@ -127,7 +127,7 @@ public class BackgroundWorkController : Component
             {
                 var entry = _incomes[type];
                 var amount = entry.Income * PASSIVE_INCOME_INTERVAL_SEC;
-                PlayerState.AppendMoneyCount(amount, 0);
+                PlayerState.AppendMoneyCount(amount, 0, type);
                 Messenger.BroadcastLent(MessageKeys.ActiveIncomeCollectedKey, Bundle.Lend().Set(MessageKeys.ActiveIncomeValue, amount));
                 if (EndBonuses(entry, now))
                 {

@@ -15,7 +15,14 @@ public static partial class IncomeUtils
     public const double PassiveIncomeRate = 0.1;
 
     /// <summary>Income of one workplace; with <paramref name="withManager"/> an unmanaged workplace earns 0.</summary>
-    public static double GetActiveIncomePerSecond(WorkplaceSetup setup, Workplace workplace, Manager? manager, bool withManager)
+    public static double GetActiveIncomePerSecond(WorkplaceSetup setup, Workplace workplace, Manager? manager, bool withManager) =>
+        GetActiveIncomePerSecond(setup, workplace, manager, withManager, WorkplaceBoost.None);
+
+    /// <summary>
+    /// Income of one workplace under <paramref name="boost"/>: the whole trip (the robbery, the walks
+    /// and the bag handling) goes faster by its speed, and each trip carries its capacity times more.
+    /// </summary>
+    public static double GetActiveIncomePerSecond(WorkplaceSetup setup, Workplace workplace, Manager? manager, bool withManager, WorkplaceBoost boost)
     {
         if (workplace.Capacity == 0)
         {
@@ -78,13 +85,13 @@ public static partial class IncomeUtils
 
         var robberyTime = setup.RobberyDuration;
         var bagTime = setup.DropGrabDuration;
-        float tripTime = robberyFactor * robberyTime + (moveFactor * (move + move) + bagFactor * (bagTime + bagTime));
+        float tripTime = (robberyFactor * robberyTime + (moveFactor * (move + move) + bagFactor * (bagTime + bagTime))) / boost.Speed;
         if (tripTime == 0)
         {
             return 0;
         }
 
-        return premiumFactor * (moneyFactor * (capacityFactor * workplace.Capacity) * (double)workplace.WorkersCount) / (double)tripTime;
+        return premiumFactor * (moneyFactor * (capacityFactor * workplace.Capacity * boost.Capacity) * (double)workplace.WorkersCount) / (double)tripTime;
     }
 
     /// <summary>

@@ -22,7 +22,7 @@ namespace Trevik.App.Gameplay.View.Workplaces;
 /// turns a floor premium in place and relays the location-wide boosts to every workplace.
 /// </summary>
 [ExecutionOrder(-1000)]
-public class LocationController : Component
+public partial class LocationController : Component
 {
     public const string IS_FIRST_START_KEY = "is_first_start_key";
     public const string PREM_FLOOR_DRAWING_PREF = "prem_floor_drawing_pref_";
@@ -103,6 +103,7 @@ public class LocationController : Component
     {
         ZalvoContext.ActivateHelpers();
         _location = LocationUtils.GetLocation(_locationType);
+        LocationUtils.PlayedLocation = _locationType;
         var container = ZalvoContext.IncomeHelper?.LocationDataContainer
             ?? throw new InvalidOperationException("The income service has no location data.");
         _locationData = container.Get(_locationType);

@@ -1,5 +1,6 @@
 using Trevik.App.Common;
 using Trevik.Library;
+using Trevik.App.Gameplay.Model.Locations;
 
 namespace Trevik.App.Gameplay.Model;
 
@@ -18,8 +19,13 @@ public static class PlayerState
     public static double GetMoneyCount() => ZalvoContext.DataHelper.GetDouble(MONEY_PREF);
 
     /// <param name="delay">Seconds before the HUD animates the change; 0 at once, below 0 not at all.</param>
-    public static double AppendMoneyCount(double count, float delay)
+    /// <remarks>A credit counts as earned in the location the player plays (see <see cref="LocationUtils.AddIncome"/>).</remarks>
+    public static double AppendMoneyCount(double count, float delay) => AppendMoneyCount(count, delay, LocationUtils.PlayedLocation);
+
+    /// <summary>A credit earned in a given location: its delivery, or its income while the player is elsewhere.</summary>
+    public static double AppendMoneyCount(double count, float delay, LocationType earnedIn)
     {
+        LocationUtils.AddIncome(earnedIn, count);
         var total = ZalvoContext.DataHelper.AppendDouble(MONEY_PREF, count);
         Messenger.BroadcastLent(MessageKeys.MoneyUpdatedKey, Bundle.Lend()
             .Set(MessageKeys.MoneyUpdatedValue, total)

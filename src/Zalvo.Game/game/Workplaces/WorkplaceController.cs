@@ -57,6 +57,9 @@ public abstract partial class WorkplaceController : Component, ManagersListDialo
 
     public Workplace Workplace => _workplace;
 
+    /// <summary>The bonus the workers run under now (the location's or this workplace's own), or none.</summary>
+    public Bonus? Bonus => _bonus;
+
     public Manager? Manager => _manager;
 
     public UpgradeWorkplaceView? UpgradeView => _upgradeView;

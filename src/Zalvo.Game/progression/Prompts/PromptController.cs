@@ -328,17 +328,32 @@ public class PromptController : Component
     private void PointAtButton(string tag)
     {
         var target = Runtime.FindWithTag(tag);
-        if (target == null)
+        // A hand on a button still locked ("Locked: Buy floor 4") points at something that cannot be used.
+        if (target == null || !CanBeUsed(target))
         {
             return;
         }
 
-        var hand = target.GetComponentInChildren<TutorialViewUI>(true);
+        // The tag may sit on the button's icon (coins fly there) as well as on the button with the hand.
+        var hand = target.GetComponentInChildren<TutorialViewUI>(true) ?? target.GetComponentInParent<TutorialViewUI>();
         hand?.SetupClickHand();
-        if (hand != null && target.GetComponent<Button>() is { } button)
+        if (hand != null && hand.SceneObject.GetComponent<Button>() is { } button)
         {
             button.OnClick.AddListener(hand.HideClickHand);
         }
+    }
+
+    /// <summary>Whether the object and every parent are free of a closed feature lock and of a switched-off button.</summary>
+    public static bool CanBeUsed(SceneObject target)
+    {
+        for (var t = target.Transform; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<LockView>() is { Unlocked: false } || t.SceneObject.GetComponent<Button>() is { Interactable: false })
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private LocationButton? FindWantedButton()
@@ -356,3 +371,4 @@ public class PromptController : Component
         return null;
     }
 }
+

@@ -1,9 +1,12 @@
 using System.Globalization;
 using Trevik.App;
+using Trevik.App.Chests;
 using Trevik.App.Common;
+using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Bonuses;
+using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Ui.Dialogs;
-using Trevik.App.Ui.Prizes;
+using Trevik.App.View;
 using Trevik.Library;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
@@ -12,8 +15,9 @@ using Zalvo.Engine.Audio;
 using Zalvo.Engine.Tweening;
 
 /// <summary>
-/// The prize wheel: up to three spins a visit, the first free and the others for a video. The
-/// skull forfeits the whole visit; collecting hands everything won to one prize dialog.
+/// The prize wheel: up to three spins a visit, the first free and the others for a video. Each win
+/// leaves a copy of its sector in one of the three prize slots; collecting hands each one to the
+/// game and flies it to its HUD counter. The skull takes the slots' prizes and ends the visit.
 /// </summary>
 public class RouletteDialog : Dialog
 {
@@ -21,9 +25,10 @@ public class RouletteDialog : Dialog
     public const string ROTATE_ATTEMPTS_PREF = "rotete_attempts_pref";
     public const string CloseKey = "roulette_close";
     public const string GetPrizesKey = "roulette_get_prizes";
-    public const string PrizeTitleKey = "roulette_prize_title";
     public const float SpinSeconds = 3f;
     public const float SkullGrowSeconds = 4f;
+    public const float MoveSeconds = 1f;
+    public static readonly string[] PrizeTargetTags = ["RouletteTargetPrizeOne", "RouletteTargetPrizeTwo", "RouletteTargetPrizeThree"];
 
     internal Button? _rotateByAdsButton;
     internal UiText? _attemptsText;
@@ -31,25 +36,31 @@ public class RouletteDialog : Dialog
     internal Image? _adsImage;
     internal Button? _getPrizesButton;
     internal LocalizedText? _getPrizesText;
+    internal YoYoEffect? _getPrizesPulse;
     internal Button? _hideButton;
+    internal RectTransform? _upperTransform;
     internal RectTransform? _reel;
-    internal UiText?[] _sectorTexts = new UiText?[RouletteWheel.SectorCount];
-    internal SceneObject? _skullPrizeObject;
-    internal Transform?[] _sectorObjects = new Transform?[RouletteWheel.SectorCount];
+    internal RouletteReel? _reelLayout;
+    internal RoulettePrizeView?[] _sectorViews = new RoulettePrizeView?[RouletteWheel.SectorCount];
+    internal Template?[] _prizeCopies = new Template?[RouletteWheel.SectorCount];
     internal BonusesSetup? _bonusSetup;
     internal Random _random = Random.Shared;
 
-    private readonly List<PrizeItem> _prizeObjects = [];
-    private PrizeItem?[] _sectorPrizes = new PrizeItem?[RouletteWheel.SectorCount];
+    // Diamonds, bonus, chest, money, set: the bonus and the set draw in this order from the wheel's dice.
+    private static readonly int[] SetupOrder =
+        [RouletteWheel.DiamondsSector, RouletteWheel.BonusSector, RouletteWheel.ChestSector, RouletteWheel.MoneySector, RouletteWheel.SetSector];
+
+    private readonly List<RoulettePrizeView> _prizeObjects = [];
+    private RoulettePrize?[] _sectorPrizes = new RoulettePrize?[RouletteWheel.SectorCount];
     private AudioSource? _spinLoop;
     private bool _spinning;
     private bool _lost;
 
-    /// <summary>The prizes won in this visit, in the order won.</summary>
-    public IReadOnlyList<PrizeItem> WonPrizes => _prizeObjects;
+    /// <summary>The copies of the prizes won in this visit, in the order won, each in its slot.</summary>
+    public IReadOnlyList<RoulettePrizeView> WonPrizes => _prizeObjects;
 
     /// <summary>What each sector holds for the coming spin; the skull sector holds none.</summary>
-    public IReadOnlyList<PrizeItem?> SectorPrizes => _sectorPrizes;
+    public IReadOnlyList<RoulettePrize?> SectorPrizes => _sectorPrizes;
 
     public bool Spinning => _spinning;
 
@@ -106,13 +117,20 @@ public class RouletteDialog : Dialog
         if (_adsImage != null) _adsImage.Enabled = attempt != 0;
         if (attempt < RouletteWheel.MaxSpins)
         {
-            _sectorPrizes = RouletteWheel.PrizesFor(attempt, _bonusSetup, _random);
-            for (var k = 0; k < _sectorTexts.Length; k++)
+            // Each sector sets its prize up now, the money priced from the income of this moment:
+            // what the wheel shows is what a win pays.
+            foreach (var sector in SetupOrder)
             {
-                if (_sectorTexts[k] is { } text)
+                if (_sectorViews[sector] is { } view)
                 {
-                    text.Text = k == RouletteWheel.SkullSector ? "X" : Describe(_sectorPrizes[k]);
+                    view._random = _random;
+                    view.Setup(attempt);
                 }
+            }
+            _sectorPrizes = new RoulettePrize?[RouletteWheel.SectorCount];
+            for (var k = 0; k < _sectorViews.Length; k++)
+            {
+                _sectorPrizes[k] = _sectorViews[k]?.Prize;
             }
             _getPrizesText?.SetText(attempt == 0 ? CloseKey : GetPrizesKey);
             PulseSectors();
@@ -120,17 +138,19 @@ public class RouletteDialog : Dialog
         else
         {
             _getPrizesText?.SetText(GetPrizesKey);
+            if (_getPrizesPulse != null) _getPrizesPulse.Enabled = _getPrizesButton is { Interactable: true };
         }
     }
 
     // The sectors blink out and back so the player sees the prizes change for the next spin.
     private void PulseSectors()
     {
-        foreach (var sector in _sectorObjects)
+        foreach (var sector in _sectorViews)
         {
             if (sector != null)
             {
-                sector.ScaleTo(0f, 0.2f).OnComplete(() => sector.ScaleTo(1f, 0.2f));
+                var transform = sector.Transform;
+                transform.ScaleTo(0f, 0.2f).OnComplete(() => transform.ScaleTo(1f, 0.2f));
             }
         }
     }
@@ -161,6 +181,7 @@ public class RouletteDialog : Dialog
         _spinning = false;
         _spinLoop?.Stop();
         _spinLoop = null;
+        _reelLayout?.Place();
         var sector = RouletteWheel.SectorOf(turns);
         var attempt = (int)Attempts;
         if (sector == RouletteWheel.SkullSector)
@@ -168,17 +189,47 @@ public class RouletteDialog : Dialog
             LoseVisit();
             return;
         }
-        if (_sectorPrizes[sector] is { } prize)
+        if (_sectorPrizes[sector] is { } prize && attempt < PrizeTargetTags.Length)
         {
-            _prizeObjects.Add(prize);
+            var copy = CopyOf(sector, prize);
+            if (copy != null)
+            {
+                _prizeObjects.Add(copy);
+                Move(copy.SceneObject, PrizeTargetTags[attempt], false);
+            }
             Runtime.Log.Info(SectorName(sector));
         }
         SetAttemptsText(attempt + 1);
         var last = attempt + 1 >= RouletteWheel.MaxSpins;
         if (_rotateByAdsButton != null) _rotateByAdsButton.Interactable = !last;
-        if (last && _rotateText != null) _rotateText.Color = _rotateText.Color with { A = 0.3f };
+        if (last)
+        {
+            if (_rotateText != null) _rotateText.Color = _rotateText.Color with { A = 0.3f };
+            foreach (var view in _sectorViews)
+            {
+                view?.Transform.ScaleTo(0f, 0.2f);
+            }
+        }
         ZalvoContext.DataHelper.SetLong(ROTATE_ATTEMPTS_PREF, attempt + 1);
         SetupPrizes();
+    }
+
+    // The won sector's twin, made where the sector stands, that then travels to its slot.
+    private RoulettePrizeView? CopyOf(int sector, RoulettePrize prize)
+    {
+        var source = _sectorViews[sector];
+        var parent = _reel?.Parent;
+        if (_prizeCopies[sector] is not { } template || source == null || parent == null)
+        {
+            return null;
+        }
+        var copy = Runtime.Instantiate(template, parent);
+        copy.Transform.Position = source.Transform.Position;
+        copy.Transform.LocalScale = Vector3.One;
+        var view = copy.GetComponent<RoulettePrizeView>();
+        view?.Show(prize);
+        if (view?._disc != null && source._disc != null) view._disc.Color = source._disc.Color;
+        return view;
     }
 
     // The skull forfeits the visit: nothing is granted and the spin counter stays where it was.
@@ -189,16 +240,28 @@ public class RouletteDialog : Dialog
         Context.SoundPlayer?.PlaySound("skull", AudioMixerController.MasterMixerGroup.SFXCONST, 0.65f);
         if (_rotateByAdsButton != null) _rotateByAdsButton.Interactable = false;
         if (_getPrizesButton != null) _getPrizesButton.Interactable = false;
+        if (_getPrizesPulse != null) _getPrizesPulse.Enabled = false;
         if (_hideButton != null) _hideButton.Interactable = false;
-        _prizeObjects.Clear();
-        if (_skullPrizeObject != null)
+        foreach (var won in _prizeObjects)
         {
-            _skullPrizeObject.Transform.ScaleTo(5f, SkullGrowSeconds).OnComplete(CloseAfterLoss);
+            won.Transform.ShakePosition(2f, 15f, 20, 90f, fadeOut: true);
+            won.Wither(2f);
         }
-        else
+        var skull = _sectorViews[RouletteWheel.SkullSector];
+        if (skull == null)
         {
             CloseAfterLoss();
+            return;
         }
+        // The skull leaves the wheel for the space above it and swells over the whole wheel.
+        if (_reelLayout != null) _reelLayout._sectors[RouletteWheel.SkullSector] = null;
+        var transform = skull.Transform;
+        if (_upperTransform != null)
+        {
+            var upper = _upperTransform;
+            transform.Move(upper.Position, 0.5f).OnComplete(() => transform.SetParent(upper, worldPositionStays: true));
+        }
+        transform.ScaleTo(5f, SkullGrowSeconds).OnComplete(CloseAfterLoss);
     }
 
     private void CloseAfterLoss()
@@ -207,38 +270,112 @@ public class RouletteDialog : Dialog
         Hide();
     }
 
-    /// <summary>Collect and close: before any spin only closes; otherwise grants every win through one prize dialog.</summary>
+    /// <summary>Collect and close: before any spin only closes; otherwise grants each win in the order won and flies it to its counter.</summary>
     public void GetPrizes()
     {
         if (_spinning || _lost)
         {
             return;
         }
-        if (Attempts == 0 || _prizeObjects.Count == 0)
+        if (Attempts == 0)
         {
             Hide();
             return;
         }
-        var prize = RouletteWheel.Merge(_prizeObjects);
+        foreach (var won in _prizeObjects)
+        {
+            if (won.Prize is { } prize)
+            {
+                Move(won.SceneObject, Grant(prize), true);
+            }
+        }
         _prizeObjects.Clear();
         MakeHudRouletteUnavailable();
         Hide();
-        var bonuses = _bonusSetup;
-        Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowGetPrizeDialog(PrizeTitleKey, "ok", prize, () => AnnounceBonusesWon(prize, bonuses));
     }
 
-    /// <summary>Every bonus won on the wheel counts as a bonus bought, once the prize is collected.</summary>
-    public static void AnnounceBonusesWon(PrizeItem prize, BonusesSetup? bonuses)
+    /// <summary>Hands one win to the game; returns the tag of the HUD counter it flies to.</summary>
+    public string Grant(RoulettePrize prize)
     {
-        var data = bonuses?.BonusesData ?? [];
-        foreach (var number in prize.BonusNumbers)
+        switch (prize.Sector)
         {
-            for (long i = 0; i < prize.BonusesCount; i++)
+            case RouletteWheel.DiamondsSector:
+                PlayerState.AppendDiamondsCount(prize.DiamondsCount, 0);
+                return Trevik.App.Ui.Prizes.PrizesView.DiamondTargetTag;
+            case RouletteWheel.BonusSector when prize.BonusData != null:
+                StoreBonus(prize.BonusData);
+                PlayPresentSound();
+                return Trevik.App.Ui.Prizes.PrizesView.BonusTargetTag;
+            case RouletteWheel.ChestSector:
+                ChestUtils.AddChests(prize.ChestType, 1);
+                return Trevik.App.Ui.Prizes.PrizesView.ChestTargetTag;
+            case RouletteWheel.MoneySector:
+                PlayerState.AppendMoneyCount(prize.MoneyCount, 0);
+                return Trevik.App.Ui.Prizes.PrizesView.MoneyTargetTag;
+            case RouletteWheel.SetSector when prize.BonusSetData != null:
+                GetBonusPrize(prize.BonusSetData);
+                return Trevik.App.Ui.Prizes.PrizesView.BonusTargetTag;
+            default:
+                return Trevik.App.Ui.Prizes.PrizesView.BonusTargetTag;
+        }
+    }
+
+    /// <summary>A set: each of its three items, as many times as its quantity, saved as a bonus and announced as bought.</summary>
+    public void GetBonusPrize(BonusSetData setData)
+    {
+        var catalogue = _bonusSetup?.BonusesData ?? [];
+        foreach (var item in new[] { setData.BonusSetItem1, setData.BonusSetItem2, setData.BonusSetItem3 })
+        {
+            if (item.BonusNumber < 0 || item.BonusNumber >= catalogue.Length)
             {
-                var bonus = number >= 0 && number < data.Length ? new Bonus(data[number]) : null;
-                Messenger.Broadcast(MessageKeys.BonusPurchasedKey, new Bundle().Set(MessageKeys.BonusValue, bonus));
+                continue;
+            }
+            for (var i = 0; i < item.Quantity; i++)
+            {
+                StoreBonus(catalogue[item.BonusNumber]);
             }
         }
+        PlayPresentSound();
+    }
+
+    private static void StoreBonus(BonusData data)
+    {
+        var bonus = new Bonus(data);
+        ZalvoContext.DataHelper.Set(bonus);
+        Messenger.Broadcast(MessageKeys.BonusPurchasedKey, new Bundle().Set(MessageKeys.BonusValue, bonus));
+    }
+
+    private static void PlayPresentSound() =>
+        Context.SoundPlayer?.PlaySound(Random.Shared.Next(2) == 0 ? "take_present_1" : "take_present_2", AudioMixerController.MasterMixerGroup.SFXCONST, 0.4f);
+
+    /// <summary>
+    /// Flies an item to the object tagged <paramref name="target"/> in one second, swelling on the way.
+    /// A flight out of the dialog goes under the dialogs' layer first, so it outlives the dialog, and
+    /// ends destroyed; a flight to a slot ends under the slot.
+    /// </summary>
+    public void Move(SceneObject item, string target, bool withDestroy)
+    {
+        var transform = item.Transform;
+        if (withDestroy && (Runtime.FindWithTag(DialogsContainer.UiParentRectTag)?.Transform ?? Transform.Parent) is { } layer)
+        {
+            transform.SetParent(layer, worldPositionStays: true);
+        }
+        var goal = Runtime.FindWithTag(target)?.Transform;
+        var scale = transform.LocalScale.X;
+        Runtime.Tweens().Sequence().Append(transform.ScaleTo(scale * 1.2f, MoveSeconds / 2f)).Append(transform.ScaleTo(scale, MoveSeconds / 2f)).SetTarget(transform);
+        transform.Move(goal?.Position ?? transform.Position, MoveSeconds).SetEase(Ease.InSine).SetTarget(transform).OnComplete(() =>
+        {
+            if (item.IsDestroyed)
+            {
+                return;
+            }
+            if (withDestroy || goal == null)
+            {
+                if (withDestroy) Runtime.Destroy(item);
+                return;
+            }
+            transform.SetParent(goal, worldPositionStays: true);
+        });
     }
 
     private void MakeHudRouletteUnavailable()
@@ -270,15 +407,4 @@ public class RouletteDialog : Dialog
         RouletteWheel.ChestSector => "chest",
         _ => "bonus",
     };
-
-    private static string Describe(PrizeItem? prize)
-    {
-        if (prize == null) return "";
-        if (prize.DiamondsCount > 0) return prize.DiamondsCount.ToString(CultureInfo.InvariantCulture);
-        if (prize.MoneyCountMinutes > 0) return prize.MoneyCountMinutes.ToString(CultureInfo.InvariantCulture) + "'";
-        if (prize.BronzeChestsCount > 0) return "B";
-        if (prize.GoldChestsCount > 0) return "G";
-        if (prize.PlatinumChestsCount > 0) return "P";
-        return "+" + prize.BonusNumbers.Length.ToString(CultureInfo.InvariantCulture);
-    }
 }

@@ -1,5 +1,5 @@
 using Trevik.App.Gameplay.Model.Bonuses;
-using Trevik.App.Ui.Prizes;
+using Trevik.App.Chests;
 
 /// <summary>
 /// The six sectors of the prize wheel and what each holds on the first, second and third spin.
@@ -22,7 +22,9 @@ public static class RouletteWheel
     public const float DegreesPerSector = 60f;
 
     private static readonly long[] DiamondsBySpin = [1, 2, 5];
-    private static readonly double[] MoneyMinutesBySpin = [2, 3, 4];
+
+    // Two, three and four minutes of the income of all locations.
+    private static readonly double[] MoneySecondsBySpin = [120, 180, 240];
 
     public static int DrawTurns(Random random) => random.Next(MinTurns, MaxTurnsExclusive);
 
@@ -30,74 +32,44 @@ public static class RouletteWheel
 
     public static float AngleOf(int turns) => -DegreesPerSector * turns;
 
-    /// <summary>
-    /// The prizes shown on the wheel for a spin, indexed by sector; the skull holds none. The bonus
-    /// and the set are drawn among the first spin + 1 catalogue entries, fewer when the catalogue is short.
-    /// </summary>
-    public static PrizeItem?[] PrizesFor(int spin, BonusesSetup? bonuses, Random random)
+    public static bool IsSpin(int spin) => spin >= 0 && spin < MaxSpins;
+
+    public static RoulettePrize? DiamondsPrize(int spin) =>
+        IsSpin(spin) ? new RoulettePrize { Spin = spin, Sector = DiamondsSector, DiamondsCount = DiamondsBySpin[spin] } : null;
+
+    /// <summary>The money of a spin, priced from the income per second of this moment, once for the spin.</summary>
+    public static RoulettePrize? MoneyPrize(int spin, double incomePerSecond) =>
+        IsSpin(spin) ? new RoulettePrize { Spin = spin, Sector = MoneySector, MoneyCount = incomePerSecond * MoneySecondsBySpin[spin] } : null;
+
+    public static RoulettePrize? ChestPrize(int spin) => IsSpin(spin)
+        ? new RoulettePrize
+        {
+            Spin = spin,
+            Sector = ChestSector,
+            ChestType = spin switch
+            {
+                0 => ChestType.BRONZE,
+                1 => ChestType.GOLD,
+                _ => ChestType.PLATINUM,
+            },
+        }
+        : null;
+
+    /// <summary>A bonus drawn among the first spin + 1 catalogue entries, fewer when the catalogue is short.</summary>
+    public static RoulettePrize? BonusPrize(int spin, BonusesSetup? bonuses, Random random)
     {
-        var prizes = new PrizeItem?[SectorCount];
-        if (spin < 0 || spin >= MaxSpins)
-        {
-            return prizes;
-        }
-        prizes[DiamondsSector] = new PrizeItem { DiamondsCount = DiamondsBySpin[spin] };
-        prizes[MoneySector] = new PrizeItem { MoneyCountMinutes = MoneyMinutesBySpin[spin] };
-        prizes[ChestSector] = spin switch
-        {
-            0 => new PrizeItem { BronzeChestsCount = 1 },
-            1 => new PrizeItem { GoldChestsCount = 1 },
-            _ => new PrizeItem { PlatinumChestsCount = 1 },
-        };
-        var bonusCount = bonuses?.BonusesData.Length ?? 0;
-        if (bonusCount > 0)
-        {
-            prizes[BonusSector] = new PrizeItem { BonusNumbers = [random.Next(0, Math.Min(spin + 1, bonusCount))], BonusesCount = 1 };
-        }
-        var setCount = bonuses?.BonusesSetData.Length ?? 0;
-        if (setCount > 0)
-        {
-            prizes[SetSector] = SetPrize(bonuses!.BonusesSetData[random.Next(0, Math.Min(spin + 1, setCount))]);
-        }
-        return prizes;
+        var count = bonuses?.BonusesData.Length ?? 0;
+        return IsSpin(spin) && count > 0 ? BonusPrize(spin, bonuses!.BonusesData[random.Next(0, Math.Min(spin + 1, count))]) : null;
     }
 
-    /// <summary>A set as one prize: each item's bonus number listed once per unit of its quantity.</summary>
-    public static PrizeItem SetPrize(BonusSetData set)
+    public static RoulettePrize BonusPrize(int spin, BonusData data) => new() { Spin = spin, Sector = BonusSector, BonusData = data };
+
+    /// <summary>A bonus set drawn as the bonus is.</summary>
+    public static RoulettePrize? SetPrize(int spin, BonusesSetup? bonuses, Random random)
     {
-        var numbers = new List<int>();
-        foreach (var item in new[] { set.BonusSetItem1, set.BonusSetItem2, set.BonusSetItem3 })
-        {
-            for (var i = 0; i < item.Quantity; i++)
-            {
-                numbers.Add(item.BonusNumber);
-            }
-        }
-        return new PrizeItem { BonusNumbers = [.. numbers], BonusesCount = 1, Image = set.FullImage };
+        var count = bonuses?.BonusesSetData.Length ?? 0;
+        return IsSpin(spin) && count > 0 ? SetPrize(spin, bonuses!.BonusesSetData[random.Next(0, Math.Min(spin + 1, count))]) : null;
     }
 
-    /// <summary>Everything won in one visit as a single prize, so one prize dialog grants it all.</summary>
-    public static PrizeItem Merge(IReadOnlyList<PrizeItem> won)
-    {
-        var merged = new PrizeItem { BonusesCount = 1 };
-        var numbers = new List<int>();
-        foreach (var prize in won)
-        {
-            merged.DiamondsCount += prize.DiamondsCount;
-            merged.MoneyCountMinutes += prize.MoneyCountMinutes;
-            merged.BronzeChestsCount += prize.BronzeChestsCount;
-            merged.GoldChestsCount += prize.GoldChestsCount;
-            merged.PlatinumChestsCount += prize.PlatinumChestsCount;
-            for (long i = 0; i < prize.BonusesCount; i++)
-            {
-                numbers.AddRange(prize.BonusNumbers);
-            }
-        }
-        merged.BonusNumbers = [.. numbers];
-        if (won.Count == 1)
-        {
-            merged.Image = won[0].Image;
-        }
-        return merged;
-    }
+    public static RoulettePrize SetPrize(int spin, BonusSetData data) => new() { Spin = spin, Sector = SetSector, BonusSetData = data };
 }

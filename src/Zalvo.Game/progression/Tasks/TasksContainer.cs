@@ -9,6 +9,7 @@ public static class TasksContainer
     private static readonly Dictionary<int, TaskSetup> _tasks = new();
     private static readonly Dictionary<TaskTimeSpan, List<TaskSetup>> _tasksByTimespan = new();
     private static readonly Dictionary<TaskType, List<TaskSetup>> _groupedEternalTasks = new();
+    private static readonly Dictionary<int, int> _tiers = new();
 
     static TasksContainer()
     {
@@ -35,7 +36,20 @@ public static class TasksContainer
         {
             SortStable(list);
         }
+
+        // A task's tier: its place among the tasks of its kind and span by what they ask, 1 the easiest.
+        foreach (var family in _tasks.Values.GroupBy(r => (r.Type, r.TimeSpan)))
+        {
+            var tier = 0;
+            foreach (var row in family.OrderBy(r => r.CompleteValue).ThenBy(r => r.Number))
+            {
+                _tiers[row.Number] = family.Count() > 1 ? ++tier : 0;
+            }
+        }
     }
+
+    /// <summary>The task's tier among the tasks of its kind and span (1 the easiest); 0 for a kind with one task only.</summary>
+    public static int TierOf(TaskSetup setup) => _tiers.GetValueOrDefault(setup.Number);
 
     /// <summary>The lasting chains by type, each in the order its tasks are handed out.</summary>
     public static IReadOnlyDictionary<TaskType, List<TaskSetup>> GroupedEternalTasks => _groupedEternalTasks;

@@ -143,6 +143,20 @@ public class FloorsTutorialController : Component
             return;
         }
 
+        // A stored upgrade hint is only true while its floor is below level 10: one already past it
+        // (a save brought back later, levels bought in the upgrade dialog's bulk) moves on to the next
+        // floor, and after the seventh the hints are over.
+        if (!IsBuyStep(type) && FloorLevel(((int)type - 11) / 2) >= UpgradeLevel)
+        {
+            if (type == TutorialType.UPGRADE_SEVEN_ROBBERY)
+            {
+                _currentTutorialView?.SceneObject.SetActive(false);
+                return;
+            }
+            ContinueTutorialIfNeed(type);
+            return;
+        }
+
         if (_currentTutorialView != null && _boss != null)
         {
             _currentTutorialView.Show(type, TextKeys[type], _boss, null);
@@ -254,6 +268,11 @@ public class FloorsTutorialController : Component
     /// <summary>The statistics hint: the bubble speaks of the worker, and a hand taps on the statistics button.</summary>
     public virtual void ShowStatsTutorial(string worker)
     {
+        if (!StatsShowSlowStage(worker))
+        {
+            return;
+        }
+
         LastStatsHint = worker;
         EnsureView();
         FadeIn();
@@ -301,6 +320,31 @@ public class FloorsTutorialController : Component
     private static bool IsBuyStep(TutorialType type) => (int)type % 2 == 0;
 
     private int Floors => _locationController?.RobberiesCount ?? 0;
+
+    /// <summary>
+    /// Whether the statistics the hint sends the player to show the worker's step as the slow one:
+    /// the elevator carrying less than the floors rob ("collector"), or the delivery less than the
+    /// elevator brings ("delivery"). A bag can overflow for a while with every step equal (money left
+    /// from before a manager came), and then the hint would send the player to figures that say otherwise.
+    /// Without a location to read figures from, the overflowing bag is all there is to go by.
+    /// </summary>
+    public bool StatsShowSlowStage(string worker)
+    {
+        if (_locationController?.LocationData is not { } data)
+        {
+            return true;
+        }
+
+        var robbed = 0.0;
+        foreach (var floor in _locationController.Robberys)
+        {
+            robbed += Ui.Stats.StatsDialog.Income(data.RobberySetup, floor.Workplace);
+        }
+        var lift = Ui.Stats.StatsDialog.Income(data.CollectingSetup, _locationController.CollectingController?.Workplace) / Math.Max(1, Floors);
+        var collected = Math.Min(lift, robbed);
+        var delivered = Math.Min(Ui.Stats.StatsDialog.Income(data.DeliveringSetup, _locationController.DeliveringController?.Workplace), collected);
+        return worker == "collector" ? collected < robbed : delivered < collected;
+    }
 
     private long FloorLevel(int number)
     {

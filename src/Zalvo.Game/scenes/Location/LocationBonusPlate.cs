@@ -17,6 +17,7 @@ public static class LocationBonusPlate
 {
     public const float ApplyWidth = 8.6f;
     public const float ApplyHeight = 4.4f;
+    public const string TapToStartKey = "LocationBonus_tap_to_start";
 
     public static BonusView Build(SceneObject parent, Vector2 at, BonusesSetup? bonuses)
     {
@@ -28,15 +29,7 @@ public static class LocationBonusPlate
         // The view switches the picture's object with the running bonus, so the badge hangs under it.
         view._bonusRenderer = Sprite(plate, "boost_x2", -0.85f, 0, 0.75f, 8);
         NightCity.Rect(view._bonusRenderer.SceneObject, "badge", 0.85f, 0, 2.6f, 0.9f, "#1B263B", 6, ShapeKind.RoundedRectangle, SortingLayers.Foreground).CornerRadius = 0.3f;
-        var timer = new SceneObject("timer", plate);
-        timer.Transform.LocalPosition = new Vector3(0.35f, 0, 0);
-        var text = timer.AddComponent<TextRenderer>();
-        text.FontSize = 0.36f;
-        text.Bold = true;
-        text.Color = Color.FromHex("#FFE08A");
-        text.SortingLayer = SortingLayers.Foreground;
-        text.SortingOrder = 8;
-        timer.AddComponent<LocalizedText>();
+        var timer = Caption(plate, "timer", new Vector2(0.35f, 0), 8);
         view._timer = timer.AddComponent<CountdownTimer>();
 
         var apply = new SceneObject("apply", plate);
@@ -46,6 +39,10 @@ public static class LocationBonusPlate
         frame.Color = Color.FromHex("#FFD54F").WithAlpha(0.18f);
         frame.CornerRadius = 0.5f;
         var plus = Sprite(apply, "plus_sign", 0, 0.2f, 1.3f, 11);
+        // A bare + over the building says nothing: the words under it say what tapping does.
+        var caption = Caption(apply, "caption", new Vector2(0, -0.95f), 12);
+        NightCity.Rect(caption, "backing", 0, 0, 6.4f, 0.62f, "#1B263B", 11, ShapeKind.RoundedRectangle, SortingLayers.Foreground).CornerRadius = 0.3f;
+        caption.GetComponent<LocalizedText>()!.TextKey = TapToStartKey;
         plus.Transform.ScaleTo(1.2f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         frame.FadeTo(0.32f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         apply.AddComponent<BoxCollider2D>().Size = new Vector2(ApplyWidth, ApplyHeight);
@@ -72,6 +69,21 @@ public static class LocationBonusPlate
         renderer.SortingOrder = 50;
         renderer.Enabled = false;
         return renderer;
+    }
+
+    // A bold yellow line over the street: the countdown of the running bonus, the words under the +.
+    private static SceneObject Caption(SceneObject parent, string name, Vector2 at, int order)
+    {
+        var caption = new SceneObject(name, parent);
+        caption.Transform.LocalPosition = new Vector3(at, 0);
+        var text = caption.AddComponent<TextRenderer>();
+        text.FontSize = 0.36f;
+        text.Bold = true;
+        text.Color = Color.FromHex("#FFE08A");
+        text.SortingLayer = SortingLayers.Foreground;
+        text.SortingOrder = order;
+        caption.AddComponent<LocalizedText>();
+        return caption;
     }
 
     private static SpriteRenderer Sprite(SceneObject parent, string sprite, float x, float y, float size, int order) =>

@@ -6,7 +6,6 @@ namespace Trevik.App.View;
 /// <summary>The small bonus picture: the picture, a mark of where it is placed (location or workplace) and the duration.</summary>
 public class BonusUiViewSmall : Component
 {
-    internal Image? _starIcon;
     internal Image? _backImage;
     internal SceneObject? _locationPlaceImage;
     internal SceneObject? _workplacePlaceImage;

@@ -31,6 +31,7 @@ public class BonusesDialog : Dialog, ListView.IListAdapter
     internal ListView? _listView;
     internal Button? _shopButton;
     internal BonusesController? _bonusesController;
+    internal LocalizedText? _howToText;
 
     private readonly List<MutableTuple<Bonus, long>> _groupedBonuses = new();
     private Bonus? _bonusToUse;
@@ -66,6 +67,19 @@ public class BonusesDialog : Dialog, ListView.IListAdapter
         {
             StartHelp();
         }
+        ShowHowTo(empty);
+    }
+
+    public const string HowToKey = "BonusesDialog_how_to";
+    public const string HowToFreeKey = "BonusesDialog_how_to_free";
+    public const string ChooseLocationKey = "BonusesDialog_choose_location";
+
+    // The steps ahead: a video (after the free first use), then the + to tap where the bonus goes.
+    private void ShowHowTo(bool empty)
+    {
+        _howToText?.SceneObject.SetActive(!empty);
+        var free = ZalvoContext.DataHelper.GetLong(BONUS_HELP_PREF) == 0 || _locationController?.SelectedBonus != null;
+        _howToText?.SetText(free ? HowToFreeKey : HowToKey);
     }
 
     public int GetItemsCount() => _groupedBonuses.Count;
@@ -91,14 +105,10 @@ public class BonusesDialog : Dialog, ListView.IListAdapter
 
     public const string ChooseFloorKey = "BonusesDialog_choose_floor";
 
-    // A floor bonus waits for the player to pick its floor: say so, or the tap seems to do nothing.
-    private void AskForFloor(Bonus bonus)
-    {
-        if (bonus.PlaceType == BonusPlaceType.Workplace)
-        {
-            Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowToast(ChooseFloorKey);
-        }
-    }
+    // An armed bonus waits for the player to tap its place (the city's + or a floor's): say so,
+    // or the dialog closing seems to be the end of it.
+    private void AskForFloor(Bonus bonus) =>
+        Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.ShowToast(bonus.PlaceType == BonusPlaceType.Workplace ? ChooseFloorKey : ChooseLocationKey);
 
     /// <summary>The video's reward: the chosen bonus waits for its place and stays paid for until placed.</summary>
     public void UseBonus()

@@ -54,7 +54,7 @@ public class DailyPrizeListItemView : Component
         }
         if (_prizeIcon != null)
         {
-            _prizeIcon.Sprite = Runtime.Sprites.Get(PrizeIcons.StandIn(CellIcon(item, kind)));
+            _prizeIcon.Sprite = PrizeIcons.Find(Runtime.Sprites, CellIcon(item, kind));
         }
     }
 
@@ -79,6 +79,7 @@ public class DailyPrizeListItemView : Component
         PrizeType.DIAMONDS => PrizeIcons.DiamondPackIcon(item.DiamondsCount),
         PrizeType.PACK => PrizeIcons.PackIcon(item),
         PrizeType.KEY => "key",
+        PrizeType.BONUS => "bonus_day",
         _ => "gift",
     };
 }

@@ -78,6 +78,9 @@ public class LocationInterface : Component
     private readonly LocationBoost _auto = new(LAST_AUTO_TIME, AutoDurationTicks, (l, on) => l.SetAutoActive(on));
 
     private ZalvoDialogsContainer? _dialogs;
+    private BonusesController? _bonusesController;
+    private RunningBoosts _countedBoosts;
+    private double _incomeTarget = double.NaN;
     private bool _started;
     private Action<bool> _onVideoStateChanged = null!;
     private Messenger.BroadcastBundleHandler _onMoneyUpdated = null!;
@@ -116,6 +119,7 @@ public class LocationInterface : Component
         var income = Income();
         if (income.HasValue)
         {
+            _incomeTarget = income.Value;
             _incomeText?.ApplyTargetValueImmediately(income.Value);
         }
 
@@ -144,6 +148,7 @@ public class LocationInterface : Component
     protected override void Start()
     {
         _locationController ??= Runtime.FindObjectOfType<LocationController>();
+        _bonusesController = Runtime.FindObjectOfType<BonusesController>();
         _dialogs = Runtime.FindObjectOfType<ZalvoDialogsContainer>();
         _speedUp.Button = _speedUpButton;
         _speedUp.Title = _speedUpTitle;
@@ -305,20 +310,34 @@ public class LocationInterface : Component
         _diamondsText?.ChangeTargetValue(change, true);
     }
 
+    protected override void Update()
+    {
+        var boosts = RunningBoosts.Of(_locationController, _bonusesController);
+        if (boosts != _countedBoosts)
+        {
+            _countedBoosts = boosts;
+            RefreshIncome();
+        }
+    }
+
     private void RefreshIncome()
     {
         var income = Income();
-        if (income.HasValue)
+        if (income.HasValue && income.Value != _incomeTarget)
         {
+            _incomeTarget = income.Value;
             _incomeText?.SetTargetValue(income.Value, true);
         }
     }
 
     // What the gang really earns each second: the floors, elevator and delivery that work by
-    // themselves (managed), in every location. Floors that wait for a tap earn nothing per second,
-    // and counting them as if they worked showed many times the money that arrived.
+    // themselves (managed), in every location, with the boosts and bonuses running here now.
+    // Floors that wait for a tap earn nothing per second, and counting them as if they worked
+    // showed many times the money that arrived; leaving a running x50 bonus out showed a fiftieth.
     private double? Income() =>
-        _locationDataContainer == null ? null : IncomeUtils.GetActiveIncomePerSecond(_locationDataContainer);
+        _locationDataContainer == null ? null
+        : _locationController == null ? IncomeUtils.GetActiveIncomePerSecond(_locationDataContainer)
+        : IncomeUtils.GetActiveIncomePerSecond(_locationDataContainer, CurrentLocationType, _locationController);
 
     private LocationType CurrentLocationType =>
         _locationController?.Location?.Type ?? LocationType.Forest;

@@ -34,6 +34,8 @@ public class ManagersListDialog : Dialog, OptimizedTypedListView.IListAdapter
     internal OptimizedTypedListView? _listView;
     internal LocalizedText? _hireManagerPrice;
     internal Button? _hireManagerButton;
+    internal SceneObject? _emptyView;
+    internal SceneObject? _emptyPicture;
 
     private ManagersViewSetup? _managersViewSetup;
     private LocationData? _locationData;
@@ -55,6 +57,9 @@ public class ManagersListDialog : Dialog, OptimizedTypedListView.IListAdapter
     public AssignedManagerListItemView? AssignedManagerView => _assignedManagerView;
 
     public OptimizedTypedListView? ListView => _listView;
+
+    /// <summary>The note that stands in the free managers' box while there are none.</summary>
+    public SceneObject? EmptyView => _emptyView;
 
     public Button? HireManagerButton => _hireManagerButton;
 
@@ -108,6 +113,9 @@ public class ManagersListDialog : Dialog, OptimizedTypedListView.IListAdapter
         var premNumber = _workplace is RobberyRecord robbery ? robbery.PremiumTypeNumber : 0;
         _assignedManagerView?.Setup(_managersViewSetup, _assignedManager, _onUnassign!, premNumber);
         _listView?.OnItemsChanged();
+        var none = _unassignedManagers.Count == 0;
+        _emptyView?.SetActive(none);
+        _emptyPicture?.SetActive(none);
         _hireManagerPrice?.SetExactText(LargeNumber.ToString(GameBalance.GetNextManagerPrice(_locationData, _location)));
     }
 

@@ -1,11 +1,13 @@
 using Trevik.App.Ui.Dialogs;
+using Trevik.Library.Services;
 using Trevik.Library.View;
 
 namespace Trevik.App.Navigation;
 
 /// <summary>
-/// The back key (Escape or Backspace) of a location or the world map: it closes the newest open
-/// dialog first; with none open, the map goes back to the location the player came from and a
+/// The back key (Escape or Backspace) of a location or the world map: it closes what is on top
+/// first (a service screen such as the achievements or an ad, else the newest open dialog); with
+/// nothing open, the map goes back to the location the player came from and a
 /// location asks before the game is quit.
 /// </summary>
 public class SceneBackKey : CommonScene
@@ -34,7 +36,7 @@ public class SceneBackKey : CommonScene
 
     public override void OnBackKey()
     {
-        if (_dialogs != null && _dialogs.OnBackKey())
+        if (ServiceScreen.BackOnTop(Runtime) || (_dialogs != null && _dialogs.OnBackKey()))
         {
             return;
         }

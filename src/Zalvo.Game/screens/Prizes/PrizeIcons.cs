@@ -5,6 +5,29 @@ public static class PrizeIcons
 {
     public const string PRIZE_ICONS_FOLDER = "Graphics/Prizes/";
 
+    /// <summary>Where the prize pictures lie among the game's sprites.</summary>
+    public const string SpritesFolder = "prizes/";
+
+    public static string ChestIcon(Trevik.App.Chests.ChestType type) => type switch
+    {
+        Trevik.App.Chests.ChestType.GOLD => "gold_chest",
+        Trevik.App.Chests.ChestType.PLATINUM => "platinum_chest",
+        _ => "bronze_chest",
+    };
+
+    /// <summary>
+    /// The picture of an icon name: a sprite of that name (a bonus set names its own), else the prize
+    /// picture of that name, else the game's stand-in for it.
+    /// </summary>
+    public static Sprite? Find(SpriteLibrary sprites, string icon)
+    {
+        if (File.Exists(sprites.PathOf(icon)))
+        {
+            return sprites.Get(icon);
+        }
+        return File.Exists(sprites.PathOf(SpritesFolder + icon)) ? sprites.Get(SpritesFolder + icon) : sprites.Get(StandIn(icon));
+    }
+
     public static string DiamondPackIcon(long diamonds) => diamonds switch
     {
         >= 30 => "diamonds_pack_5",

@@ -15,8 +15,7 @@ public class PrizeView : Component
     {
         if (_image != null)
         {
-            var shipped = File.Exists(Runtime.Sprites.PathOf(icon));
-            _image.Sprite = Runtime.Sprites.Get(shipped ? icon : PrizeIcons.StandIn(icon));
+            _image.Sprite = PrizeIcons.Find(Runtime.Sprites, icon);
         }
     }
 }

@@ -62,21 +62,86 @@ public class PrizesView : Component
         _onAllMovesCompleted = onAllMovesCompleted;
         _collected = false;
         SceneObject.SetActive(true);
+        foreach (var kindView in new PrizeView?[] { _diamondPrize, _bonusPrizeView, _packPrizeView, _premPrizeView })
+        {
+            kindView?.SceneObject.SetActive(false);
+        }
         var kind = prizeItem.GetType();
         if (kind == PrizeType.NONE)
         {
             Runtime.Log.Error(prizeItem.ToString());
         }
         var description = PrizeDescription.For(prizeItem, PrizeGrant.MoneyAmount(prizeItem, _locationDataContainer));
-        _descriptionText?.SetExactText(description);
-        var view = ViewOf(kind);
-        if (view != null)
+        if (kind == PrizeType.PREM && _premPurchasesInfoSetup?.Get(prizeItem.PremPurchaseType) is { NameKey.Length: > 0 } info)
         {
-            view.SetPrizeItem(prizeItem);
+            _descriptionText?.SetText(info.NameKey);
         }
-        else if (_icon != null)
+        else
         {
-            _icon.Sprite = Runtime.Sprites.Get(PrizeIcons.StandIn(IconOf(prizeItem, kind)));
+            _descriptionText?.SetExactText(description);
+        }
+        _shown.Clear();
+        switch (kind)
+        {
+            case PrizeType.DIAMONDS:
+                ShowView(_diamondPrize, prizeItem);
+                break;
+            case PrizeType.BONUS:
+                ShowView(_bonusPrizeView, prizeItem);
+                break;
+            case PrizeType.PREM:
+                ShowView(_premPrizeView, prizeItem);
+                break;
+            case PrizeType.PACK when prizeItem.BonusNumbers.Length == 1:
+                ShowView(_diamondPrize, prizeItem);
+                ShowView(_bonusPrizeView, prizeItem);
+                break;
+            case PrizeType.PACK when prizeItem.MoneyCountMinutes > 0:
+                ShowView(_packPrizeView, prizeItem);
+                break;
+            case PrizeType.PACK:
+                if (prizeItem.DiamondsCount > 0 && string.IsNullOrEmpty(prizeItem.Image))
+                {
+                    ShowView(_diamondPrize, prizeItem);
+                }
+                ShowView(_packPrizeView, prizeItem);
+                break;
+        }
+        // A view without kind views (a task row) or a key shows the one picture it has.
+        if (_icon != null)
+        {
+            _icon.Enabled = _shown.Count == 0;
+            if (_shown.Count == 0)
+            {
+                _icon.Sprite = PrizeIcons.Find(Runtime.Sprites, IconOf(prizeItem, kind));
+            }
+        }
+        LayOutShown();
+    }
+
+    private readonly List<PrizeView> _shown = [];
+
+    private void ShowView(PrizeView? view, PrizeItem prize)
+    {
+        if (view == null)
+        {
+            return;
+        }
+        view.SceneObject.SetActive(true);
+        view.SetPrizeItem(prize);
+        _shown.Add(view);
+    }
+
+    // Two pictures (a diamond heap and a bonus, say) stand side by side; one stands in the middle.
+    private void LayOutShown()
+    {
+        for (var i = 0; i < _shown.Count; i++)
+        {
+            if (_shown[i].Transform is RectTransform rect)
+            {
+                var width = rect.Size.X * 1.15f;
+                rect.AnchoredPosition = rect.AnchoredPosition with { X = (i - (_shown.Count - 1) / 2f) * width };
+            }
         }
     }
 
@@ -155,12 +220,7 @@ public class PrizesView : Component
     private void LaunchChests(ChestType type, long count) =>
         Launch(_chestItem, ChestTargetTag, count, icon => SetSprite(icon, ChestSprite(type)));
 
-    public static string ChestSprite(ChestType type) => PrizeIcons.StandIn(type switch
-    {
-        ChestType.GOLD => "gold_chest",
-        ChestType.PLATINUM => "platinum_chest",
-        _ => "bronze_chest",
-    });
+    public static string ChestSprite(ChestType type) => PrizeIcons.SpritesFolder + PrizeIcons.ChestIcon(type);
 
     /// <summary>
     /// A premium gift: its chest sets fly their chests to the chests button (the purchase already
@@ -188,7 +248,7 @@ public class PrizesView : Component
         }
         var transform = new Picture { Name = "Premium gift", Sprite = info?.SmallIcon, At = Anchor.Centre(new Vector2(PremIconSize)) }.Build(parent);
         var picture = transform.SceneObject;
-        transform.Position = (_icon != null ? _icon.Transform : Transform).Position;
+        transform.Position = (_premPrizeView?.Transform ?? _icon?.Transform ?? Transform).Position;
         _activeMoves++;
         var tweens = Runtime.Tweens();
         tweens.Sequence().Append(transform.ScaleTo(1.2f, 0.5f)).Append(transform.ScaleTo(0.2f, 0.5f)).SetTarget(transform);
@@ -211,20 +271,13 @@ public class PrizesView : Component
         }
     }
 
-    private PrizeView? ViewOf(PrizeType kind) => kind switch
-    {
-        PrizeType.DIAMONDS => _diamondPrize,
-        PrizeType.BONUS => _bonusPrizeView,
-        PrizeType.PREM => _premPrizeView,
-        PrizeType.PACK => _packPrizeView,
-        _ => null,
-    };
-
-    private static string IconOf(PrizeItem prize, PrizeType kind) => kind switch
+    // A bonus shows its own badge even where there is no bonus view (the task rows).
+    private string IconOf(PrizeItem prize, PrizeType kind) => kind switch
     {
         PrizeType.DIAMONDS => PrizeIcons.DiamondPackIcon(prize.DiamondsCount),
         PrizeType.KEY => "key",
         PrizeType.PACK => PrizeIcons.PackIcon(prize),
+        PrizeType.BONUS when BonusPicture.Entry(_bonusesSetup, prize.BonusNumbers[0])?.BonusImage is { Length: > 0 } badge => badge,
         _ => "gift",
     };
 

@@ -171,16 +171,39 @@ public class SettingsDialog : Dialog
         services.SignInServices(OnServicesActionCompleted);
     }
 
+    public const string PageOpenedKey = "SettingsDialog_page_opened";
+    public const string PageNotOpenedKey = "SettingsDialog_page_not_opened";
+
     private void OnFeedbackClicked()
     {
-        Runtime.Device.OpenUrl(SettingsLinks.StorePage);
-        AnalyticsUtils.SendRateOpened();
+        if (OpenPage(SettingsLinks.StorePage))
+        {
+            AnalyticsUtils.SendRateOpened();
+        }
     }
 
+    // The lasting "visit our page" tasks count a visit only when the page really opened.
     private void OpenSocialPage(string url, string eventKey)
     {
-        Runtime.Device.OpenUrl(url);
-        Messenger.Broadcast(eventKey);
+        if (OpenPage(url))
+        {
+            Messenger.Broadcast(eventKey);
+        }
+    }
+
+    // The browser opens outside the game window, so a toast says where the page went, or that it could not.
+    private bool OpenPage(string url)
+    {
+        var opened = Runtime.Device.OpenUrl(url);
+        if (opened)
+        {
+            Host()?.ShowToast(PageOpenedKey);
+        }
+        else
+        {
+            Host()?.ShowToast(PageNotOpenedKey, [url]);
+        }
+        return opened;
     }
 
     // A level below the off threshold is silence; the slider shows it at its lowest.

@@ -7,6 +7,7 @@ using Trevik.App.Plot.Tutorial;
 using Trevik.Library;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
+using Trevik.App.Ui.Stats.Templates;
 
 namespace Trevik.App.Ui.Stats;
 
@@ -24,6 +25,7 @@ public class StatsDialog : Dialog, OptimizedTypedListView.IListAdapter
     internal LocalizedText? _expensesValueText;
     internal OptimizedTypedListView? _listView;
     internal SceneObject? _statsHelp;
+    internal RectTransform? _listFrame;
 
     private LocationData? _locationData;
     private WorkplacesViewSetup? _workplacesViewSetup;
@@ -52,6 +54,8 @@ public class StatsDialog : Dialog, OptimizedTypedListView.IListAdapter
 
         var helpWanted = store.GetLong(STATS_HELP_KEY) == 2;
         _statsHelp?.SetActive(helpWanted);
+        // Without the help panel the list takes its place instead of leaving a blank band.
+        _listFrame?.Stretch(30f, helpWanted ? StatsDialogTemplate.ListTopWithHelp : StatsDialogTemplate.ListTop, 30f, StatsDialogTemplate.ListBottom);
         if (helpWanted)
         {
             store.SetLong(STATS_HELP_KEY, 1);

@@ -246,7 +246,7 @@ public class AdsHelperTests : IDisposable
         public bool IsInternetReachable => online;
         public bool KeepScreenOn { get; set; }
         public bool QuitRequested => false;
-        public void OpenUrl(string url) { }
+        public bool OpenUrl(string url) => false;
         public void Quit() { }
     }
 }

@@ -114,6 +114,45 @@ public sealed class GameServicesTests : IDisposable
     }
 
     [Fact]
+    public void OnceBothGamesHaveQuitTheServicesFailLoudlyInsteadOfBelongingToNobody()
+    {
+        _first.Host.Quit();
+        _second.Host.Quit();
+
+        Assert.Null(EngineRuntime.Current);
+        var failure = Assert.Throws<InvalidOperationException>(() => Messenger.Broadcast(Key));
+        Assert.Contains("No game is current", failure.Message);
+        Assert.Contains("GameServices.Detached()", failure.Message);
+    }
+
+    [Fact]
+    public void ADetachedBagIsItsOwnAndClosingItBringsTheGameBack()
+    {
+        var heardByGame = 0;
+        var heardDetached = 0;
+        _first.Runtime.MakeCurrent();
+        Messenger.AddListener(Key, () => heardByGame++);
+
+        using (GameServices.Detached())
+        {
+            Assert.Null(EngineRuntime.Current);
+            Messenger.AddListener(Key, () => heardDetached++);
+            Messenger.Broadcast(Key);
+            using (GameServices.Detached())
+            {
+                Messenger.Broadcast(Key);
+            }
+
+            Messenger.Broadcast(Key);
+        }
+
+        Assert.Same(_first.Runtime, EngineRuntime.Current);
+        Messenger.Broadcast(Key);
+        Assert.Equal(1, heardByGame);
+        Assert.Equal(2, heardDetached);
+    }
+
+    [Fact]
     public void ReachingTheServicesInAFrameAllocatesNothing()
     {
         var heard = 0;

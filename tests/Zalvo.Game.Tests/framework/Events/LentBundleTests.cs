@@ -1,12 +1,17 @@
 using Trevik.Library;
+using Trevik.Library.Common;
 
 namespace Zalvo.Game.Tests.Framework.Events;
 
 /// <summary>A bundle lent for one broadcast is reused afterwards; what handlers read and what a keeper copied stays right.</summary>
-public class LentBundleTests
+public sealed class LentBundleTests : IDisposable
 {
+    // No game runs here: the bus is a bag of this test's own.
+    private readonly GameServices.DetachedScope _services = GameServices.Detached();
     private readonly string _key = "MessageKeys_test_" + Guid.NewGuid().ToString("N");
     private readonly string _inner = "MessageKeys_test_" + Guid.NewGuid().ToString("N");
+
+    public void Dispose() => _services.Dispose();
 
     [Fact]
     public void AKeptCopyHoldsItsOwnValuesAfterTheNextBroadcastsReuseTheBundle()

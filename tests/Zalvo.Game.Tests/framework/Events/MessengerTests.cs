@@ -1,12 +1,16 @@
 using Trevik.Library;
+using Trevik.Library.Common;
 
 namespace Zalvo.Game.Tests.Framework.Events;
 
-public class MessengerTests
+public sealed class MessengerTests : IDisposable
 {
-    // Without a game of its own the bus is the one of the game this thread last ran: every test uses keys of its own.
+    // No game runs here: the bus is a bag of this test's own.
+    private readonly GameServices.DetachedScope _services = GameServices.Detached();
     private readonly string _key = "MessageKeys_test_" + Guid.NewGuid().ToString("N");
     private readonly List<string> _calls = new();
+
+    public void Dispose() => _services.Dispose();
 
     private void Plain() => _calls.Add("plain");
 

@@ -1,3 +1,4 @@
+using Trevik.Library.Common;
 using Trevik.Library.L10n;
 using Zalvo.Engine.Platform;
 using Zalvo.Game.Tests.Framework.Support;
@@ -32,6 +33,7 @@ public class FormatCheckTests
     [InlineData("+ / sec }")]
     public void A_broken_format_string_falls_back_to_English_for_that_key_only(string broken)
     {
+        using var services = GameServices.Detached();
         using var temp = new TempFolder();
         Write(temp, "en", "income=+{0} / sec\nplain=Money");
         Write(temp, "ru", "income=" + broken + "\nplain=Деньги");
@@ -48,6 +50,7 @@ public class FormatCheckTests
     [Fact]
     public void ABinaryLanguageFileIsSkippedAndSaidInTheLog()
     {
+        using var services = GameServices.Detached();
         using var temp = new TempFolder();
         Write(temp, "en", "plain=Money");
         var folder = Path.Combine(temp.Path, "content", "Languages", "en");

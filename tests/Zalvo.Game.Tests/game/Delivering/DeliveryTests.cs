@@ -12,7 +12,7 @@ public class DeliveryTests : EconomyTest
 {
     [Theory]
     [InlineData(false, 100, 100)]
-    [InlineData(true, 200, 100)]
+    [InlineData(true, 200, 200)]
     public void ADeliveryOfAFullRoomCreditsTheWalletAndTheLocationsIncome(bool x2Owned, double wallet, double income)
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 0, managed: false);
@@ -32,7 +32,7 @@ public class DeliveryTests : EconomyTest
     }
 
     [Fact]
-    public void AnEnterprisingManagerWithTheDoublingPaysTwiceItsShareAndBooksItOnce()
+    public void AnEnterprisingManagerWithTheDoublingPaysTwiceItsShareAndEarnsAllOfIt()
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 0, managed: false);
         PremPurchaseUtils.SetPurchased(PremPurchaseType.X2_ACTIVE_INCOME, true);
@@ -45,7 +45,8 @@ public class DeliveryTests : EconomyTest
         location.Run(6);
 
         Assert.Equal(240, PlayerState.GetMoneyCount() - before, 4);
-        Assert.Equal(120, location.Location.TotalIncomes, 4);
+        // The doubling is money the wallet receives, so the statistics count it as earned too.
+        Assert.Equal(240, location.Location.TotalIncomes, 4);
     }
 
     [Fact]

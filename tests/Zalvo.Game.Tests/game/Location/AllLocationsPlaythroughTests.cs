@@ -66,6 +66,11 @@ public sealed class AllLocationsPlaythroughTests
             // The statistics hint helps here too; the first location's floor-by-floor hints stay there.
             var hints = game.Runtime.FindObjectOfType<FloorsTutorialController>()!;
             Assert.Null(hints.CurrentTutorialView);
+            // Managed floors with no one on the lift: the statistics show the lift as the slow step.
+            foreach (var floor in ZalvoContext.DataHelper.GetRobberyWorkplaces(type))
+            {
+                LocationBuilder.Assign(floor);
+            }
             hints.ShowStatsTutorial("collector");
             Assert.Equal("collector", hints.LastStatsHint);
             Assert.True(hints.CurrentTutorialView!.SceneObject.ActiveSelf);

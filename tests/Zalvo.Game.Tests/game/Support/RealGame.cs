@@ -11,6 +11,7 @@ using Trevik.Library.Saving;
 using Trevik.Library.Services;
 using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
+using Zalvo.Engine.Platform;
 using Zalvo.Engine.Scenes;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Screens.Support;
@@ -50,11 +51,12 @@ internal sealed class RealGame : IDisposable
         }
     }
 
-    private RealGame(TempFolder? folder, string? contentFolder, long? clockTicks)
+    private RealGame(TempFolder? folder, string? contentFolder, long? clockTicks, IUrlOpener? browser = null)
     {
         _ownsFolder = folder == null;
         _folder = folder ?? new TempFolder();
-        Host = new HeadlessHost(_folder.Path, contentFolder);
+        var log = new MemoryLogger();
+        Host = new HeadlessHost(_folder.Path, contentFolder, log, device: browser == null ? null : new DesktopDevice(log, urlOpener: browser));
         if (clockTicks is { } ticks)
         {
             Host.Clock.UtcNowTicks = ticks;
@@ -92,10 +94,11 @@ internal sealed class RealGame : IDisposable
     /// of them wakes; no scene is loaded.
     /// </summary>
     /// <param name="incomeHelperOn">Whether offline and active income run; off, as before a location scene asks for them.</param>
+    /// <param name="browser">What web pages open in; a stand-in that takes every page unless given.</param>
     public static RealGame ContextOnly(TempFolder? folder = null, long? clockTicks = null, bool incomeHelperOn = false, IGameServicesProvider? services = null,
-        IAdService? ads = null, string? contentFolder = null, ICloudKeyValueStore? cloud = null)
+        IAdService? ads = null, string? contentFolder = null, ICloudKeyValueStore? cloud = null, IUrlOpener? browser = null)
     {
-        var game = new RealGame(folder, contentFolder, clockTicks);
+        var game = new RealGame(folder, contentFolder, clockTicks, browser);
         var template = ContextObjectTemplate.Create(
             root =>
             {

@@ -1,10 +1,16 @@
 using System.Numerics;
+using Trevik.Library.Common;
 
 namespace Zalvo.Game.Tests.Minigames.Escape;
 
 /// <summary>The escape game's rules that need no run: weighted draws, headings, pointers, the screen set-up.</summary>
-public sealed class EscapeRulesTests
+public sealed class EscapeRulesTests : IDisposable
 {
+    // No game runs here: the run-wide values and the dice live in a bag of this test's own.
+    private readonly GameServices.DetachedScope _services = GameServices.Detached();
+
+    public void Dispose() => _services.Dispose();
+
     [Theory]
     [InlineData(new[] { 0f, 1f, 0f }, 1)]
     [InlineData(new[] { 0f, 0f, 5f }, 2)]

@@ -39,6 +39,22 @@ public sealed class EscapeSceneTests
         Assert.Equal(EscapeTemplatesSprite(game, 1), game.Car.upc!.basePic);
     }
 
+    [Fact]
+    public void TheBackKeyOverAVideoInTheGarageClosesOnlyTheVideo()
+    {
+        using var game = new EscapeGame();
+        game.Control.PressOpenShop();
+        game.Host.Step();
+        Trevik.Library.Common.Context.AdsHelper.PlayVideo(() => { });
+        game.Host.Step();
+        Assert.True(Trevik.Library.Services.ServiceScreen.AnyOpen(game.Host.Runtime));
+
+        game.Host.PressBack();
+
+        Assert.False(Trevik.Library.Services.ServiceScreen.AnyOpen(game.Host.Runtime));
+        Assert.Equal("shop", game.Control.currentState);
+    }
+
     [Theory]
     [InlineData(0.3f, 1f, 1)]
     [InlineData(0.3f, -1f, 0)]
@@ -59,7 +75,7 @@ public sealed class EscapeSceneTests
     public void AGarageWithASingleCarNeverDividesByZero()
     {
         using var game = new EscapeGame();
-        var items = game.Control.Ui(2)!.GetComponent<ShopScr>()!.itemCont!.Transform;
+        var items = game.Control.Ui(GameControll.UiPart.Garage)!.GetComponent<ShopScr>()!.itemCont!.Transform;
         while (items.ChildCount > 1) game.Runtime.DestroyImmediate(items.GetChild(items.ChildCount - 1).SceneObject);
         game.Control.PressOpenShop();
         var shop = game.Control.shop!;
@@ -82,7 +98,6 @@ public sealed class EscapeSceneTests
             Assert.Equal(2, GD.curPers);
         }
 
-        GD.curPers = 0; // what a new launch starts with
         using var again = new EscapeGame(folder);
         Assert.Equal(2, GD.curPers);
         Assert.Equal(EscapeTemplatesSprite(again, 2), again.Car.upc!.basePic);
@@ -122,7 +137,7 @@ public sealed class EscapeSceneTests
         using var game = new EscapeGame();
         var control = game.Control;
         control.CreateHelpPrefs([new("Escape_help_1", GameControll.ComponentType.Star), new("Escape_help_3", GameControll.ComponentType.Do), new("Escape_help_2", GameControll.ComponentType.Star)]);
-        var rows = control.Ui(19)!.Transform;
+        var rows = control.Ui(GameControll.UiPart.Objectives)!.Transform;
         Assert.Equal("1", Number(rows, 0).Text);
         Assert.Equal("3", Number(rows, 2).Text);
         Assert.False(Number(rows, 1).SceneObject.ActiveSelf);
@@ -143,7 +158,7 @@ public sealed class EscapeSceneTests
         using var game = new EscapeGame();
         game.Control.CreateHelpPrefs([new("Escape_help_3", kind)]);
         game.Host.Step();
-        var row = game.Control.Ui(19)!.Transform.GetChild(0);
+        var row = game.Control.Ui(GameControll.UiPart.Objectives)!.Transform.GetChild(0);
 
         var mark = ((RectTransform)row.GetChild(marker)).GetScreenRect();
         var text = ((RectTransform)row.GetChild(1)).GetScreenRect();

@@ -53,9 +53,7 @@ public sealed class HelicopterRouletteTests : IDisposable
         _game.Host.Tap(wheel._rotateByAdsButton!);
         _game.Host.StepSeconds(RouletteDialog.SpinSeconds + 0.3f);
         _game.Host.Tap(wheel._getPrizesButton!);
-        _game.Host.Step();
-        Catalogue().DialogController.GetDialogs().OfType<Trevik.App.Ui.Prizes.GetPrizeDialog>().Last().CollectPrize();
-        _game.Host.StepSeconds(3f);
+        _game.Host.StepSeconds(RouletteDialog.MoveSeconds + 0.2f);
         Assert.Equal(diamonds + 1, Trevik.App.Gameplay.Model.PlayerState.GetDiamondsCount());
         Assert.False(button.RouletteStatus);
         Assert.False(button._button.Enabled);

@@ -89,6 +89,31 @@ public sealed class PromptTests
         Assert.Equal(Text("prompt_chests_text"), professor.Popup.ShownText);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBoostToTryPointsAtTheBonusesButtonOnlyWhenItCanBeUsed(bool bonusesOpen)
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        var locks = game.Runtime.FindObjectOfType<LockController>()!;
+        if (bonusesOpen)
+        {
+            // The chests' own prompt said earlier.
+            PromptUtils.SetPromptShown(PromptType.CHESTS, true);
+            locks.Unlock(LockType.CHESTS);
+        }
+        locks.Unlock(LockType.SPEED_UP);
+        game.Host.StepSeconds(0.5f);
+        var walk = new TutorialWalk(game);
+        walk.TapUi(Professor(game).Popup.ActionButton!);
+        walk.Open<GetPrizeDialog>()!.CollectPrize();
+        game.Host.StepSeconds(0.5f);
+
+        var bonusesButton = game.Runtime.FindObjectOfType<LocationInterface>()!._bonusesButton!;
+        Assert.Equal(bonusesOpen, bonusesButton.GetComponentInChildren<TutorialViewUI>(true)!.IsShowing);
+    }
+
     [Fact]
     public void TheBankPromptLeavesOnlyTheHandOverTheBankUntilItIsTapped()
     {

@@ -1,4 +1,10 @@
+using Trevik.App;
 using Trevik.App.Chests;
+using Trevik.App.Common;
+using Trevik.App.Gameplay.Model.Bonuses;
+using Trevik.App.Gameplay.Model.Locations;
+using Trevik.App.Roulette.Templates;
+using Trevik.Library;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Prizes;
@@ -40,90 +46,137 @@ public class RouletteDialogTests : IDisposable
     [InlineData(33, RouletteWheel.MoneySector)]
     [InlineData(28, RouletteWheel.ChestSector)]
     [InlineData(35, RouletteWheel.BonusSector)]
-    public void A_spin_lands_on_the_drawn_sector_and_wins_exactly_its_prize(int turns, int sector)
+    public void A_spin_lands_on_the_drawn_sector_and_leaves_its_prize_in_the_first_slot(int turns, int sector)
     {
         var dialog = Open(turns);
         var shown = dialog.SectorPrizes[sector];
+        var shownText = dialog._sectorViews[sector]!.CountShown;
 
         _dialogs.Tap(dialog._rotateByAdsButton!);
         Assert.True(dialog.Spinning);
         _game.Host.StepSeconds(RouletteDialog.SpinSeconds + 0.2f);
 
         Assert.False(dialog.Spinning);
-        Assert.Same(shown, Assert.Single(dialog.WonPrizes));
+        var won = Assert.Single(dialog.WonPrizes);
+        Assert.Same(shown, won.Prize);
+        Assert.Equal(shownText, won.CountShown);
         Assert.Equal(1, RouletteDialog.Attempts);
         Assert.Equal("1/3", dialog._attemptsText!.Text);
         Assert.Equal(0f, Normalized(dialog._reel!.LocalRotation + RouletteWheel.DegreesPerSector * sector), 1);
         Assert.Equal("Collect", dialog._getPrizesText!.ShownText);
         Assert.True(dialog._adsImage!.Enabled);
+
+        _game.Host.StepSeconds(RouletteDialog.MoveSeconds + 0.2f);
+        Assert.Equal(RouletteDialog.PrizeTargetTags[0], won.Transform.Parent!.SceneObject.Tag);
     }
 
     [Fact]
-    public void TheFirstSpinOnThirtyWinsOneDiamond()
+    public void EveryDiscSitsRoundTheWheelUprightAndTheWonOneEndsUnderThePointer()
+    {
+        var dialog = Spin(Open(28));
+        var discs = dialog._sectorViews.Select(v => v!.Transform).ToList();
+        Assert.All(discs, d => Assert.Equal(0f, d.Rotation, 3));
+        var chest = ((Zalvo.Engine.UI.RectTransform)discs[RouletteWheel.ChestSector]).AnchoredPosition;
+        Assert.Equal(0f, chest.X, 1);
+        Assert.Equal(RouletteDialogTemplate.SectorRadius, chest.Y, 1);
+    }
+
+    [Fact]
+    public void TheFirstSpinOnThirtyWinsOneDiamondAndTheWinIsACopyOfItsSector()
     {
         var dialog = Spin(Open(30));
-        Assert.Equal(1, Assert.Single(dialog.WonPrizes).DiamondsCount);
+        var won = Assert.IsType<DiamondPrizeRoullette>(Assert.Single(dialog.WonPrizes));
+        Assert.Equal(1, won.DiamondsCount);
+        Assert.NotSame(dialog._sectorViews[RouletteWheel.DiamondsSector], won);
+        // The wheel is set up for the next spin: two diamonds, a gold chest, three minutes of money.
+        Assert.Equal(2, ((DiamondPrizeRoullette)dialog._sectorViews[RouletteWheel.DiamondsSector]!).DiamondsCount);
+        Assert.Equal(ChestType.GOLD, ((RoulletteChestPrizeView)dialog._sectorViews[RouletteWheel.ChestSector]!).ChestType);
+        Assert.IsType<RouletteSkullView>(dialog._sectorViews[RouletteWheel.SkullSector]);
     }
 
     [Fact]
-    public void ThreeSpinsAreCollectedTogetherAndTheHudRouletteGoesAway()
+    public void ThreeWinsSitInTheirOwnSlotsAndAreGrantedOneByOneOnCollect()
     {
-        var dialog = Open(30);
+        LocationBuilder.Build(LocationType.Forest, floors: 3);
+        var dialog = Open(30, 28, 33);
         Spin(dialog);
         Spin(dialog);
         Spin(dialog);
-        Assert.Equal([1L, 2L, 5L], dialog.WonPrizes.Select(p => p.DiamondsCount));
+        _game.Host.StepSeconds(RouletteDialog.MoveSeconds + 0.2f);
+        Assert.Equal([RouletteWheel.DiamondsSector, RouletteWheel.ChestSector, RouletteWheel.MoneySector], dialog.WonPrizes.Select(p => p.Prize!.Sector));
+        Assert.Equal(RouletteDialog.PrizeTargetTags, dialog.WonPrizes.Select(p => p.Transform.Parent!.SceneObject.Tag));
         Assert.False(dialog._rotateByAdsButton!.Interactable);
         dialog.RotateReel();
         Assert.False(dialog.Spinning);
 
-        var before = PlayerState.GetDiamondsCount();
+        var copies = dialog.WonPrizes.ToList();
+        var money = copies[2].Prize!.MoneyCount;
+        var diamonds = PlayerState.GetDiamondsCount();
+        var wallet = PlayerState.GetMoneyCount();
+        var gold = ChestUtils.GetChestsCount(ChestType.GOLD);
         _dialogs.Tap(dialog._getPrizesButton!);
         _game.Host.Step();
-        var prize = _dialogs.Open<GetPrizeDialog>()!;
-        Assert.Equal(8, prize.PrizeItem!.DiamondsCount);
-        prize.CollectPrize();
-        _game.Host.StepSeconds(3f);
 
-        Assert.Equal(before + 8, PlayerState.GetDiamondsCount());
+        Assert.Equal(diamonds + 1, PlayerState.GetDiamondsCount());
+        Assert.Equal(gold + 1, ChestUtils.GetChestsCount(ChestType.GOLD));
+        Assert.Equal(wallet + money, PlayerState.GetMoneyCount(), 6);
+        Assert.Null(_dialogs.Open<GetPrizeDialog>());
         Assert.False(dialog.Visible);
+        // Each win flies on its own to its counter and is gone when it lands.
+        Assert.All(copies, c => Assert.False(c.SceneObject.IsDestroyed));
+        _game.Host.StepSeconds(RouletteDialog.MoveSeconds + 0.2f);
+        Assert.All(copies, c => Assert.True(c.SceneObject.IsDestroyed));
         Assert.False(_hudButton.RouletteStatus);
         Assert.Equal(0, _game.Store.GetLong(RouletteButtonController.ROULETTE_PREF));
     }
 
     [Fact]
-    public void AChestAndMoneyWinReachThePrizeDialog()
+    public void TheMoneyGivenIsTheMoneyShownWhenTheWheelWasSetUp()
     {
-        var dialog = Open(28);
+        LocationBuilder.Build(LocationType.Forest, floors: 2);
+        var income = IncomeUtils.GetActiveIncomePerSecond(_game.Locations);
+        Assert.True(income > 0);
+        var dialog = Open(33);
+        var shown = dialog._sectorViews[RouletteWheel.MoneySector]!.CountShown;
+        Assert.Equal(income * 120, dialog.SectorPrizes[RouletteWheel.MoneySector]!.MoneyCount, 6);
+
+        // The income grows while the wheel turns; the win keeps the price it was shown at.
+        LocationBuilder.Build(LocationType.Forest, floors: 4);
+        Assert.NotEqual(income, IncomeUtils.GetActiveIncomePerSecond(_game.Locations));
         Spin(dialog);
-        _dialogs.Tap(dialog._getPrizesButton!);
-        _game.Host.Step();
-        var prize = _dialogs.Open<GetPrizeDialog>()!.PrizeItem!;
-        Assert.Equal(1, prize.BronzeChestsCount);
-        Assert.Equal(0, prize.DiamondsCount);
+        var before = PlayerState.GetMoneyCount();
+        dialog.GetPrizes();
+
+        var given = PlayerState.GetMoneyCount() - before;
+        Assert.Equal(income * 120, given, 6);
+        Assert.Equal(shown, LargeNumber.ToString(given));
     }
 
     [Fact]
-    public void TheSkullForfeitsTheVisitAndClosesTheWheelAfterItHasGrown()
+    public void TheSkullWithersTheWinsGrowsAndClosesTheWheelGrantingNothing()
     {
-        var dialog = Open(30);
+        var dialog = Open(30, 25);
         Spin(dialog);
-        dialog._random = new FixedTurns(25);
-        var before = PlayerState.GetDiamondsCount();
-        dialog.RotateReel();
-        _game.Host.StepSeconds(RouletteDialog.SpinSeconds + 0.2f);
+        _game.Host.StepSeconds(RouletteDialog.MoveSeconds + 0.2f);
+        var won = dialog.WonPrizes.Single();
+        var diamonds = PlayerState.GetDiamondsCount();
+        Spin(dialog);
 
         Assert.True(dialog.Lost);
-        Assert.Empty(dialog.WonPrizes);
         Assert.Equal(1, RouletteDialog.Attempts);
         Assert.False(dialog._getPrizesButton!.Interactable);
         _dialogs.Tap(dialog._getPrizesButton);
-        Assert.Null(_dialogs.Open<GetPrizeDialog>());
+        _game.Host.StepSeconds(2.1f);
+        Assert.Equal(0.3f, won._disc!.Color.A, 2);
+        Assert.True(won._disc.Color.R < 0.2f);
+        var skull = dialog._sectorViews[RouletteWheel.SkullSector]!.Transform;
+        Assert.Same(dialog._upperTransform, skull.Parent);
+        Assert.True(skull.LocalScale.X > 2f);
 
-        _game.Host.StepSeconds(RouletteDialog.SkullGrowSeconds + 0.2f);
+        _game.Host.StepSeconds(RouletteDialog.SkullGrowSeconds);
         Assert.False(dialog.Visible);
         Assert.Null(_dialogs.Open<GetPrizeDialog>());
-        Assert.Equal(before, PlayerState.GetDiamondsCount());
+        Assert.Equal(diamonds, PlayerState.GetDiamondsCount());
         Assert.False(_hudButton.RouletteStatus);
     }
 
@@ -137,7 +190,6 @@ public class RouletteDialogTests : IDisposable
         _game.Host.Step();
 
         Assert.False(dialog.Visible);
-        Assert.Null(_dialogs.Open<GetPrizeDialog>());
         Assert.True(_hudButton.RouletteStatus);
         Assert.Equal(1, _game.Store.GetLong(RouletteButtonController.ROULETTE_PREF));
     }
@@ -146,9 +198,27 @@ public class RouletteDialogTests : IDisposable
     public void ClosingAfterASpinCollectsInsteadOfLosingTheWin()
     {
         var dialog = Spin(Open(30));
+        var diamonds = PlayerState.GetDiamondsCount();
         _dialogs.Tap(dialog._hideButton!);
         _game.Host.Step();
-        Assert.Equal(1, _dialogs.Open<GetPrizeDialog>()!.PrizeItem!.DiamondsCount);
+        Assert.Equal(diamonds + 1, PlayerState.GetDiamondsCount());
+    }
+
+    [Fact]
+    public void ASetWonSavesEachItemAsManyTimesAsItsQuantityAndAnnouncesEach()
+    {
+        var dialog = Open(26);
+        var set = new BonusSetData(new BonusSetItem { BonusNumber = 0, Quantity = 2 }, new BonusSetItem { BonusNumber = 1, Quantity = 1 },
+            new BonusSetItem { BonusNumber = 2, Quantity = 0 }, "set", 10);
+        var announced = 0;
+        Messenger.BroadcastHandler count = () => announced++;
+        Messenger.AddListener(MessageKeys.BonusPurchasedKey, count);
+        var before = _game.Store.Get<Bonus>().Count();
+        dialog.GetBonusPrize(set);
+        Messenger.RemoveListener(MessageKeys.BonusPurchasedKey, count);
+
+        Assert.Equal(before + 3, _game.Store.Get<Bonus>().Count());
+        Assert.Equal(3, announced);
     }
 
     [Fact]
@@ -162,7 +232,7 @@ public class RouletteDialogTests : IDisposable
         Assert.Equal("0/3", again._attemptsText!.Text);
     }
 
-    private RouletteDialog Open(int turns)
+    private RouletteDialog Open(params int[] turns)
     {
         var dialog = (RouletteDialog)_dialogs.Catalogue.ShowRouletteDialog()!;
         dialog._random = new FixedTurns(turns);
@@ -179,10 +249,12 @@ public class RouletteDialogTests : IDisposable
 
     private static float Normalized(float degrees) => ((degrees % 360f) + 360f) % 360f is var d && d > 359f ? d - 360f : d;
 
-    // The wheel's own draw comes out at the given number of sectors; every prize draw takes the first entry.
-    private sealed class FixedTurns(int turns) : Random
+    // The wheel's own draws come out at the given numbers of sectors, the last one repeated; every prize draw takes the first entry.
+    private sealed class FixedTurns(int[] turns) : Random
     {
+        private int _spin;
+
         public override int Next(int minValue, int maxValue) =>
-            minValue == RouletteWheel.MinTurns && maxValue == RouletteWheel.MaxTurnsExclusive ? turns : minValue;
+            minValue == RouletteWheel.MinTurns && maxValue == RouletteWheel.MaxTurnsExclusive ? turns[Math.Min(_spin++, turns.Length - 1)] : minValue;
     }
 }

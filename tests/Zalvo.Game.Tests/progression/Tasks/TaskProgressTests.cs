@@ -161,10 +161,13 @@ public class TaskProgressTests : TaskFixture
     }
 
     [Fact]
-    public void BonusesWonOnTheWheelCountAsBoughtOnceCollected()
+    public void BonusesWonOnTheWheelCountAsBought()
     {
         var task = Only(76)[0];
-        RouletteDialog.AnnounceBonusesWon(new PrizeItem { BonusNumbers = [0, 3], BonusesCount = 2 }, Controller.BonusesSetup);
+        for (var i = 0; i < 4; i++)
+        {
+            Messenger.Broadcast(MessageKeys.BonusPurchasedKey, new Bundle().Set(MessageKeys.BonusValue, new Bonus(Controller.BonusesSetup.BonusesData[0])));
+        }
         Assert.Equal(4, task.Value);
     }
 

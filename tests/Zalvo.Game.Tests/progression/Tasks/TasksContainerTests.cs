@@ -86,6 +86,30 @@ public class TasksContainerTests
         Assert.False(chains.ContainsKey(TaskType.BUY_LAVA_LOCATION));
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(5, 5)]
+    public void A_tasks_tier_is_its_place_among_its_kind_and_span_by_what_it_asks(int number, int tier) =>
+        Assert.Equal(tier, TasksContainer.TierOf(TasksContainer.Get(number)));
+
+    [Fact]
+    public void TasksSharingAPictureShowDifferentTiersAndAKindOfOneShowsNone()
+    {
+        foreach (var family in TasksContainer.GetAll().GroupBy(r => (r.Type, r.TimeSpan)))
+        {
+            var tiers = family.Select(TasksContainer.TierOf).ToList();
+            if (tiers.Count == 1)
+            {
+                Assert.Equal(0, tiers[0]);
+                continue;
+            }
+            Assert.Equal(Enumerable.Range(1, tiers.Count), tiers.Order());
+            var byValue = family.OrderBy(r => r.CompleteValue).ThenBy(r => r.Number).Select(TasksContainer.TierOf);
+            Assert.Equal(Enumerable.Range(1, tiers.Count), byValue);
+        }
+    }
+
     [Fact]
     public void LastingLevelsAreOneShotAndMoneyGoalsAreExactPowersOfTen()
     {

@@ -55,6 +55,9 @@ public class TasksListDialogTests : TaskFixture
         {
             var points = row.SceneObject.GetComponentInChildren<TaskPoints>()!;
             Assert.Equal(TasksContainer.Get(row.Task!).PointsCount - 1, points.Count);
+            // Tasks of one kind share a picture; the tier on it tells them apart.
+            var tier = TasksContainer.TierOf(TasksContainer.Get(row.Task!));
+            Assert.Equal(tier > 0 ? tier.ToString(System.Globalization.CultureInfo.InvariantCulture) : "", row.TierShown);
         }
     }
 

@@ -120,7 +120,7 @@ public sealed class FloorsTutorialTests
     [Fact]
     public void TheStatisticsHintPointsAtTheButtonUntilTheDialogOpens()
     {
-        using var game = Start([10, 10], storedStep: TutorialType.UPGRADE_SECOND_ROBBERY);
+        using var game = Start([10, 10], storedStep: TutorialType.UPGRADE_SECOND_ROBBERY, managedFloors: true);
         var hints = Hints(game);
         var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
         var hand = hud._statsButton!.GetComponent<TutorialViewUI>()!;
@@ -143,7 +143,7 @@ public sealed class FloorsTutorialTests
     [Fact]
     public void TheStatisticsHintShownAgainAndAgainLeavesOneListenerOnTheButton()
     {
-        using var game = Start([10, 10], storedStep: TutorialType.UPGRADE_SECOND_ROBBERY);
+        using var game = Start([10, 10], storedStep: TutorialType.UPGRADE_SECOND_ROBBERY, managedFloors: true);
         var hints = Hints(game);
         var button = game.Runtime.FindObjectOfType<LocationInterface>()!._statsButton!.GetComponent<Zalvo.Engine.UI.Button>()!;
         new TutorialWalk(game).Open<Trevik.Library.Dialogs.Dialog>()?.Hide();
@@ -156,10 +156,48 @@ public sealed class FloorsTutorialTests
         Assert.Equal(TextOf("Tutorial_show_stats_collector"), hints.CurrentTutorialView!.ShownText!.Replace('\n', ' '));
     }
 
-    private static RealGame Start(int[] levels, TutorialType storedStep, TempFolder? folder = null)
+    // The statistics sum the floors, give the elevator its share per floor and the delivery what it
+    // carries; an unmanaged step moves nothing by itself.
+    [Theory]
+    [InlineData(false, false, false, "collector", false)]
+    [InlineData(true, false, false, "collector", true)]
+    [InlineData(true, true, false, "collector", false)]
+    [InlineData(true, true, false, "delivery", true)]
+    [InlineData(true, true, true, "delivery", false)]
+    [InlineData(true, true, true, "collector", false)]
+    public void TheStatisticsHintSpeaksOfASlowStepOnlyWhenTheStatisticsShowIt(bool floors, bool lift, bool delivery, string worker, bool shown)
+    {
+        using var game = Start([1, 1], storedStep: TutorialType.UPGRADE_SECOND_ROBBERY, managedFloors: floors, managedCollecting: lift, managedDelivering: delivery);
+        var hints = Hints(game);
+        new TutorialWalk(game).Open<Trevik.Library.Dialogs.Dialog>()?.Hide();
+        game.Host.StepSeconds(FloorsTutorialController.ShowSeconds + 1);
+
+        hints.ShowStatsTutorial(worker);
+
+        Assert.Equal(shown, hints.LastStatsHint == worker);
+        Assert.Equal(shown ? 2 : 0, ZalvoContext.DataHelper.GetLong(FloorsTutorialController.STATS_HELP_KEY));
+        Assert.Equal(shown, game.Runtime.FindObjectOfType<LocationInterface>()!._statsButton!.GetComponent<TutorialViewUI>()!.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(new[] { 10, 10, 10, 30 }, TutorialType.UPGRADE_FOUR_ROBBERY, TutorialType.BYU_FIVE_ROBBERY)]
+    [InlineData(new[] { 10, 10, 10, 30, 3 }, TutorialType.UPGRADE_FOUR_ROBBERY, TutorialType.UPGRADE_FIVE_ROBBERY)]
+    [InlineData(new[] { 10, 10, 10, 5 }, TutorialType.UPGRADE_FOUR_ROBBERY, TutorialType.UPGRADE_FOUR_ROBBERY)]
+    [InlineData(new[] { 10, 25 }, TutorialType.UPGRADE_SECOND_ROBBERY, TutorialType.BYU_THIRD_ROBBERY)]
+    public void AStoredUpgradeHintOfAFloorAlreadyPastLevelTenMovesOn(int[] levels, TutorialType stored, TutorialType expected)
+    {
+        using var game = Start(levels, storedStep: stored);
+        var hints = Hints(game);
+
+        Assert.Equal(expected, hints.CurrentTutorialType);
+        Assert.Equal(TextOf(expected), hints.CurrentTutorialView!.ShownText!.Replace('\n', ' '));
+    }
+
+    private static RealGame Start(int[] levels, TutorialType storedStep, TempFolder? folder = null,
+        bool managedFloors = false, bool managedCollecting = false, bool managedDelivering = false)
     {
         var game = new RealGame(folder);
-        LocationBuilder.Build(LocationType.Forest, levels.Length, managedFloors: false, managedCollecting: false, managedDelivering: false);
+        LocationBuilder.Build(LocationType.Forest, levels.Length, managedFloors, managedCollecting, managedDelivering);
         var store = ZalvoContext.DataHelper;
         foreach (var floor in store.GetRobberyWorkplaces(LocationType.Forest))
         {
@@ -186,6 +224,10 @@ public sealed class FloorsTutorialTests
     {
         TutorialType.UPGRADE_SECOND_ROBBERY => "Tutorial_upgrade_second_robbery_10_lvl",
         TutorialType.UPGRADE_THIRD_ROBBERY => "Tutorial_upgrade_third_robbery_10_lvl",
+        TutorialType.UPGRADE_FOUR_ROBBERY => "Tutorial_upgrade_four_robbery_10_lvl",
+        TutorialType.UPGRADE_FIVE_ROBBERY => "Tutorial_upgrade_five_robbery_10_lvl",
+        TutorialType.BYU_THIRD_ROBBERY => "Tutorial_buy_third_robbery",
+        TutorialType.BYU_FIVE_ROBBERY => "Tutorial_buy_five_robbery",
         TutorialType.UPGRADE_SIX_ROBBERY => "Tutorial_upgrade_six_robbery_10_lvl",
         TutorialType.UPGRADE_SEVEN_ROBBERY => "Tutorial_upgrade_seven_robbery_10_lvl",
         _ => throw new ArgumentOutOfRangeException(nameof(step)),

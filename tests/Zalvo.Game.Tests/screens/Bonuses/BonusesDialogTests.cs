@@ -116,6 +116,25 @@ public sealed class BonusesDialogTests : IDisposable
         Assert.False(dialog.Visible);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void The_video_mark_leaves_the_use_buttons_label_clear(string language)
+    {
+        Trevik.Library.L10n.TextHelper.SetLocale(language);
+        EndHelp();
+        Store(X2);
+        var row = Rows(OpenDialog())[0];
+        _game.Host.Step();
+        Assert.True(row.AdsImage!.ActiveSelf);
+        var label = Trevik.Library.L10n.TextHelper.GetText(Trevik.App.Ui.Bonuses.Templates.BonusRowTemplate.UseKey)!;
+        var mark = ((RectTransform)row.AdsImage.Transform).GetScreenRect();
+        var texts = _game.Host.Recorder.LastFrame.Where(c => c.Kind == Zalvo.Engine.Graphics.DrawKind.Text && c.Text == label).Select(c => c.Rect).ToList();
+        Assert.NotEmpty(texts);
+        Assert.All(texts, text => Assert.False(text.X < mark.XMax && mark.X < text.XMax && text.Y < mark.YMax && mark.Y < text.YMax,
+            $"the video mark {mark} covers the label {text}"));
+    }
+
     [Fact]
     public void AfterTheHelpAChoiceWaitsForItsVideoAndStaysPaidForUntilPlaced()
     {
@@ -148,17 +167,32 @@ public sealed class BonusesDialogTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AFloorBonusAsksForItsFloorWhenChosen(bool floor)
+    public void AnArmedBonusSaysWhereToTapWhenChosen(bool floor)
     {
         EndHelp();
         Store(floor ? Floor : X2);
         var dialog = OpenDialog();
+        Assert.True(_game.Host.Recorder.HasText(Text(BonusesDialog.HowToKey)[..20]), "the dialog says a video comes, then the +");
         Tap(Rows(dialog)[0].UseButton!);
         WatchTheVideo();
         _game.Host.Step(20);
-        var toast = Trevik.Library.L10n.TextHelper.GetText(BonusesDialog.ChooseFloorKey)!;
-        Assert.True(floor == _game.Host.Recorder.HasText(toast[..12]), string.Join(" | ", _game.Host.Recorder.Texts));
+        var toast = Text(floor ? BonusesDialog.ChooseFloorKey : BonusesDialog.ChooseLocationKey);
+        Assert.True(_game.Host.Recorder.HasText(toast[..12]), string.Join(" | ", _game.Host.Recorder.Texts));
+        // The glowing frame over the building says what tapping it does.
+        Assert.Equal(!floor, _game.Host.Recorder.HasText(Text(Trevik.Scenes.Location.LocationBonusPlate.TapToStartKey)));
     }
+
+    [Fact]
+    public void TheFreeFirstUseSaysNothingOfAVideo()
+    {
+        Store(Help);
+        OpenDialog();
+        _game.Host.Step();
+        Assert.True(_game.Host.Recorder.HasText(Text(BonusesDialog.HowToFreeKey)[..20]));
+        Assert.False(_game.Host.Recorder.HasText(Text(BonusesDialog.HowToKey)[..20]));
+    }
+
+    private static string Text(string key) => Trevik.Library.L10n.TextHelper.GetText(key)!;
 
     [Theory]
     [InlineData(900, BonusDurationText.MinutesKey, new object[] { 15L })]

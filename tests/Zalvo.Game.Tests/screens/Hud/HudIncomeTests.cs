@@ -1,6 +1,9 @@
+using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.Library;
+using Trevik.App.Ui.Hud;
 using Trevik.Scenes;
 using Zalvo.Game.Tests.Support;
 
@@ -25,5 +28,40 @@ public sealed class HudIncomeTests
         var income = IncomeUtils.GetActiveIncomePerSecond(game.Locations);
         Assert.Equal(managed, income > 0);
         Assert.True(game.Host.Recorder.HasText(LargeNumber.ToString(income)), "the HUD shows " + LargeNumber.ToString(income) + " / sec");
+    }
+
+    [Theory]
+    [InlineData(1f, 1.0, false, false)]
+    [InlineData(5f, 10.0, false, false)]
+    [InlineData(1f, 1.0, true, true)]
+    public void TheIncomeShownWithBoostsRunningIsWhatTheWalletGains(float speed, double capacity, bool videoSpeedUp, bool videoCapacity)
+    {
+        using var game = new RealGame();
+        LocationBuilder.EnterForest(game, 4);
+        var location = game.Location!;
+        var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
+        game.Host.StepSeconds(5);
+        var plain = hud._incomeText!.TargetValue;
+
+        if (speed != 1f || capacity != 1.0)
+        {
+            var bonus = new Bonus { PlaceType = BonusPlaceType.Location, SpeedRatio = speed, CapacityRatio = capacity, Duration = 3600 * 10_000_000L };
+            ZalvoContext.DataHelper.Set(bonus);
+            game.Runtime.FindObjectOfType<BonusesController>()!.SetLocationBonus(bonus);
+        }
+        location.SetSpeedUpActive(videoSpeedUp);
+        location.SetCapacityBoostActive(videoCapacity);
+        // Long enough for the stock the slower stages piled up before to be carried off.
+        game.Host.StepSeconds(150);
+        var shown = hud._incomeText.TargetValue;
+
+        var before = PlayerState.GetMoneyCount();
+        game.Host.StepSeconds(200);
+        var gained = (PlayerState.GetMoneyCount() - before) / 200;
+
+        // The ×50 bonus really multiplies the figure, and the figure is what arrives (trips arrive in
+        // lumps, so a stretch of 200 s agrees to within a third).
+        Assert.Equal(speed * capacity * (videoSpeedUp ? 2 : 1) * (videoCapacity ? 2 : 1), shown / plain, 3);
+        Assert.InRange(gained / shown, 0.75, 1.33);
     }
 }

@@ -83,12 +83,15 @@ public sealed class ManagerDialogsTests : IDisposable
         CompleteTutorial();
         var manager = HireFromPlate();
         var list = Open<ManagersListDialog>()!;
+        // With nobody free, the free managers' box says so instead of standing empty.
+        Assert.True(list.EmptyView!.ActiveSelf);
 
         Tap(list.AssignedManagerView!.UnassignButton!);
         Assert.Equal(0, Delivery.Workplace.ManagerId);
         Assert.Null(Delivery.Manager);
         Assert.False(list.AssignedManagerView._viewParent!.ActiveSelf);
         Assert.Equal(manager.Id, Assert.Single(list.UnassignedManagers).Id);
+        Assert.False(list.EmptyView.ActiveSelf);
 
         var row = Row(list, 0);
         Tap(row.AssignButton!);
@@ -108,6 +111,7 @@ public sealed class ManagerDialogsTests : IDisposable
         Assert.Null(Open<SellManagerDialog>());
         Assert.Empty(list.UnassignedManagers);
         Assert.Equal(0, list.GetItemsCount());
+        Assert.True(list.EmptyView.ActiveSelf);
     }
 
     [Fact]

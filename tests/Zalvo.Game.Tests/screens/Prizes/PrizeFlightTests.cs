@@ -48,12 +48,14 @@ public sealed class PrizeFlightTests : IDisposable
     }
 
     [Theory]
-    [InlineData("diamonds", "diamond")]
-    [InlineData("bonus", "bonuses/location_x2_full")]
-    [InlineData("set", "bonuses/set_small")]
-    [InlineData("chests", "chest_silver")]
-    [InlineData("premium", "")]
-    public void Each_kind_is_pictured_by_its_own_view(string kind, string sprite)
+    [InlineData("diamonds", "prizes/diamonds_pack_2", "x5")]
+    [InlineData("bonus", "bonuses/location_x2_full", "x1")]
+    [InlineData("set", "bonuses/set_small", "")]
+    [InlineData("chests", "prizes/chests", "")]
+    [InlineData("money", "prizes/money_2", null)]
+    [InlineData("pack", "prizes/diamonds_pack_3 bonuses/location_x2_full", "x2& x10")]
+    [InlineData("diamonds and chest", "prizes/diamonds_pack_1 prizes/gold_chest", "")]
+    public void Each_kind_is_pictured_by_its_own_views_side_by_side(string kind, string sprites, string? description)
     {
         var prize = kind switch
         {
@@ -61,15 +63,38 @@ public sealed class PrizeFlightTests : IDisposable
             "bonus" => new PrizeItem { BonusNumbers = [0], BonusesCount = 1 },
             "set" => new PrizeItem { BonusNumbers = [0, 1, 2], BonusesCount = 1, Image = "bonuses/set_small" },
             "chests" => new PrizeItem { BronzeChestsCount = 1, GoldChestsCount = 1, PlatinumChestsCount = 1 },
-            _ => new PrizeItem { PremPurchaseType = PremPurchaseType.X2_ALL_INCOME },
+            "money" => new PrizeItem { MoneyCountMinutes = 5 },
+            "pack" => new PrizeItem { DiamondsCount = 10, BonusNumbers = [0], BonusesCount = 2 },
+            _ => new PrizeItem { DiamondsCount = 2, GoldChestsCount = 1 },
         };
-        if (sprite == "")
+        var view = Open(prize)._prizesView!;
+        var shown = Shown(view);
+        Assert.Equal(sprites.Split(' '), shown.Select(v => v.Image!.Sprite?.Name));
+        Assert.False(view._icon!.Enabled);
+        if (shown.Count == 2)
         {
-            sprite = PremPurchasesInfoCatalogue.Create(_game.Runtime.Sprites.Get).Get(PremPurchaseType.X2_ALL_INCOME)!.SmallIcon!.Name;
+            Assert.True(shown[0].Transform.Position.X < shown[1].Transform.Position.X);
         }
-        var dialog = Open(prize);
-        Assert.Equal(sprite, dialog._prizesView!._icon!.Sprite?.Name);
+        if (description != null)
+        {
+            Assert.Equal(description, view._descriptionText!.ShownText);
+        }
     }
+
+    [Fact]
+    public void APremiumGiftShowsItsPictureAndItsName()
+    {
+        var info = PremPurchasesInfoCatalogue.Create(_game.Runtime.Sprites.Get).Get(PremPurchaseType.X2_ALL_INCOME)!;
+        var view = Open(new PrizeItem { PremPurchaseType = PremPurchaseType.X2_ALL_INCOME })._prizesView!;
+        Assert.Equal([info.SmallIcon!.Name], Shown(view).Select(v => v.Image!.Sprite?.Name));
+        Assert.False(string.IsNullOrEmpty(info.NameKey));
+        Assert.Equal(Trevik.Library.L10n.TextHelper.GetText(info.NameKey), view._descriptionText!.ShownText);
+        Assert.NotEqual(info.NameKey, view._descriptionText.ShownText);
+    }
+
+    private static List<PrizeView> Shown(PrizesView view) =>
+        new PrizeView?[] { view._diamondPrize, view._bonusPrizeView, view._packPrizeView, view._premPrizeView }
+            .Where(v => v != null && v.SceneObject.ActiveInHierarchy).Select(v => v!).OrderBy(v => v.Transform.Position.X).ToList();
 
     [Fact]
     public void ChestsFlyOneEachInTheirOwnGradeBronzeFirst()
@@ -77,7 +102,7 @@ public sealed class PrizeFlightTests : IDisposable
         var before = ChestUtils.GetChestsCount(ChestType.GOLD);
         var flying = Collect(new PrizeItem { BronzeChestsCount = 1, GoldChestsCount = 2, PlatinumChestsCount = 1 });
 
-        Assert.Equal(["chest_wood", "chest_gold", "chest_gold", "chest_silver"], flying.Select(SpriteOf));
+        Assert.Equal(["prizes/bronze_chest", "prizes/gold_chest", "prizes/gold_chest", "prizes/platinum_chest"], flying.Select(SpriteOf));
         Assert.Equal(before + 2, ChestUtils.GetChestsCount(ChestType.GOLD));
         LandOn(flying, PrizesView.ChestTargetTag);
     }
@@ -90,7 +115,7 @@ public sealed class PrizeFlightTests : IDisposable
         var flying = Collect(new PrizeItem { PremPurchaseType = PremPurchaseType.GOLD_CHESTS_SMALL_SET });
 
         Assert.Equal(count, flying.Count);
-        Assert.All(flying, icon => Assert.Equal("chest_gold", SpriteOf(icon)));
+        Assert.All(flying, icon => Assert.Equal("prizes/gold_chest", SpriteOf(icon)));
         Assert.Equal(before, ChestUtils.GetChestsCount(ChestType.GOLD));
         LandOn(flying, PrizesView.ChestTargetTag);
     }

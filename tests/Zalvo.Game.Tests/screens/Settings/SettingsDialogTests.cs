@@ -4,6 +4,8 @@ using Trevik.Library;
 using Trevik.Library.Common;
 using Trevik.Library.L10n;
 using Trevik.Library.Services;
+using Trevik.Library.View;
+using Zalvo.Engine.Platform;
 using Zalvo.Game.Tests.Framework.Services;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Screens.Support;
@@ -143,24 +145,81 @@ public class SettingsDialogTests : IDisposable
         Assert.True(_dialogs.OnScreen("Settings"));
     }
 
-    [Fact]
-    public void ASocialButtonAnnouncesItsPage()
+    [Theory]
+    [InlineData("_vkButton", SettingsLinks.VkPage, MessageKeys.VkPageOpened, true)]
+    [InlineData("_instaButton", SettingsLinks.InstagramPage, MessageKeys.InstPageOpened, true)]
+    [InlineData("_youtubeButton", SettingsLinks.YoutubePage, MessageKeys.YoutubePageOpened, true)]
+    [InlineData("_facebookButton", SettingsLinks.FacebookPage, MessageKeys.FbPageOpened, true)]
+    [InlineData("_vkButton", SettingsLinks.VkPage, MessageKeys.VkPageOpened, false)]
+    [InlineData("_facebookButton", SettingsLinks.FacebookPage, MessageKeys.FbPageOpened, false)]
+    public void ASocialButtonOpensItsPageSaysSoAndCountsTheVisitOnlyWhenItOpened(string button, string page, string visitKey, bool browserOpens)
     {
-        StartGame();
+        var browser = new FakeBrowser(browserOpens);
+        StartGame(browser: browser);
         var settings = Open();
         var heard = 0;
         void Heard() => heard++;
-        Messenger.AddListener(MessageKeys.VkPageOpened, Heard);
-        settings._vkButton!.Press();
-        Messenger.RemoveListener(MessageKeys.VkPageOpened, Heard);
-        Assert.Equal(1, heard);
+        Messenger.AddListener(visitKey, Heard);
+
+        Press(settings, button);
+
+        Messenger.RemoveListener(visitKey, Heard);
+        Assert.Equal([page], browser.Asked);
+        Assert.Equal(browserOpens ? 1 : 0, heard);
+        Assert.Equal(browserOpens ? "The page opened in your browser" : "Could not open a browser. The page is " + page,
+            _dialogs!.Catalogue.CurrentToast!._messageText!.ShownText);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheStoreButtonOpensTheStorePageAndReportsTheVisitOnlyWhenItOpened(bool browserOpens)
+    {
+        var browser = new FakeBrowser(browserOpens);
+        StartGame(browser: browser);
+        var settings = Open();
+
+        settings._feedbackButton!.Press();
+
+        Assert.Equal([SettingsLinks.StorePage], browser.Asked);
+        Assert.Equal(browserOpens ? "The page opened in your browser" : "Could not open a browser. The page is " + SettingsLinks.StorePage,
+            _dialogs!.Catalogue.CurrentToast!._messageText!.ShownText);
+    }
+
+    [Fact]
+    public void EveryPageTheSettingsOpenIsAPlainWebAddress()
+    {
+        foreach (var page in new[] { SettingsLinks.StorePage, SettingsLinks.VkPage, SettingsLinks.InstagramPage, SettingsLinks.YoutubePage, SettingsLinks.FacebookPage })
+        {
+            Assert.True(SystemBrowser.IsWebAddress(page), page);
+        }
+    }
+
+    private static void Press(SettingsDialog settings, string button) => (button switch
+    {
+        "_vkButton" => settings._vkButton,
+        "_instaButton" => settings._instaButton,
+        "_youtubeButton" => settings._youtubeButton,
+        _ => settings._facebookButton,
+    })!.Press();
+
+    /// <summary>A browser that takes or refuses every page and keeps what it was asked for.</summary>
+    private sealed class FakeBrowser(bool opens) : IUrlOpener
+    {
+        public List<string> Asked { get; } = [];
+
+        public bool Open(string url)
+        {
+            Asked.Add(url);
+            return opens;
+        }
     }
 
     private const float SettingsDialogTemplateMin = Trevik.App.Ui.Dialogs.Templates.SettingsDialogTemplate.SliderMin;
 
-    private void StartGame(IGameServicesProvider? services = null)
+    private void StartGame(IGameServicesProvider? services = null, IUrlOpener? browser = null)
     {
-        _game = RealGame.ContextOnly(_folder, services: services, contentFolder: ContentPaths.ContentFolder);
+        _game = RealGame.ContextOnly(_folder, services: services, contentFolder: ContentPaths.ContentFolder, browser: browser);
         _dialogs = _game.Dialogs;
         _game.Host.Step();
     }

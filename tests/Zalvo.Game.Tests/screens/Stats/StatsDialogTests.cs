@@ -4,6 +4,7 @@ using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Stats;
+using Trevik.App.Ui.Stats.Templates;
 using Trevik.Library;
 using Trevik.Library.L10n;
 using Zalvo.Game.Tests.Support;
@@ -94,6 +95,25 @@ public class StatsDialogTests : IDisposable
         var stats = Open();
         Assert.Equal(shown, stats.StatsHelp!.ActiveSelf);
         Assert.Equal(after, ZalvoContext.DataHelper.GetLong(StatsDialog.STATS_HELP_KEY));
+        // The list starts under the help while it shows and right under the totals otherwise: no blank band.
+        var list = stats._listFrame!;
+        var parentTop = list.ParentRect!.Size.Y / 2f;
+        var listTop = list.LocalPosition.Y + list.Size.Y / 2f;
+        Assert.Equal(shown ? StatsDialogTemplate.ListTopWithHelp : StatsDialogTemplate.ListTop, parentTop - listTop, 1);
+    }
+
+    [Fact]
+    public void EarnedCountsEveryCreditOfTheWalletAndIsKeptInTheSave()
+    {
+        var before = _location.Location.TotalIncomes;
+        PlayerState.AppendMoneyCount(1_000, 0);
+        PlayerState.AppendMoneyCount(-400, 0);
+        Assert.Equal(before + 1_000, _location.Location.TotalIncomes);
+        PlayerState.AppendMoneyCount(250, 0, Trevik.App.Gameplay.Model.Locations.LocationType.Sea);
+        Assert.Equal(before + 1_000, _location.Location.TotalIncomes);
+        Assert.Equal(250, Trevik.App.Gameplay.Model.Locations.LocationUtils.GetLocation(Trevik.App.Gameplay.Model.Locations.LocationType.Sea).TotalIncomes);
+        Open();
+        Assert.True(Shown(LargeNumber.ToString(_location.Location.TotalIncomes)));
     }
 
     [Fact]

@@ -30,6 +30,26 @@ internal static class TaskRowLook
         Ref = disc => bind(disc.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!),
     };
 
+    /// <summary>
+    /// The tier number on the picture's lower right edge: the tasks of one kind share a picture, and the
+    /// badge tells them apart, its colour warming from bronze to gold as the tiers climb.
+    /// </summary>
+    public static Panel TierBadge(float iconSize, Action<Image> badge, Action<UiText> number) => new()
+    {
+        Name = "Tier", Style = new PanelStyle(ToolkitLook.Blue) { CornerRadius = 1000f, OutlineColor = Color.White, OutlineWidth = 4f, Tappable = false },
+        At = Anchor.Left(new Vector2(60f), 22f + iconSize - 48f, -iconSize / 2f + 30f), Ref = badge,
+        Children = { new Label { Name = "Number", Style = new LabelStyle(32f, Color.White) { Bold = true, MinSize = 20f }, At = Anchor.Inset(4f), Ref = number } },
+    };
+
+    /// <summary>The badge's colour for a tier: bronze for the first ones, then silver, then gold.</summary>
+    public static Color TierColor(int tier) => tier switch
+    {
+        <= 2 => new Color(0.72f, 0.45f, 0.2f),
+        <= 4 => new Color(0.55f, 0.6f, 0.68f),
+        <= 6 => ToolkitLook.Gold,
+        _ => ToolkitLook.Red,
+    };
+
     public static LocalLabel Text(string name, string key, Vector2 size, Vector2 at, float fontSize, Color color, Action<LocalizedText>? bind = null) => new()
     {
         Name = name, Key = key, Ref = bind,

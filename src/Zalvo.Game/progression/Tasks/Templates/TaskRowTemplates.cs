@@ -92,6 +92,7 @@ public static class TaskRowTemplates
             view()._iconImage = icon;
             view()._iconsContainer = TaskIconsContainer.Of(runtime.ContentFolder);
         }),
+        TaskRowLook.TierBadge(140f, b => view()._tierBadge = b, t => view()._tierText = t),
         TaskRowLook.Text("Description", "", new Vector2(420f, 76f), new Vector2(176f, -16f), 34f, ToolkitLook.Ink, t => view()._descriptionText = t),
         TaskRowLook.Prize(runtime, new Vector2(-20f, -18f), p => view()._prizesView = p),
     ];

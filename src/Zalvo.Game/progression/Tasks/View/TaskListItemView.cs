@@ -10,6 +10,8 @@ public class TaskListItemView : Component
     internal LocalizedText? _descriptionText;
     internal PrizesView? _prizesView;
     internal TaskIconsContainer? _iconsContainer;
+    internal Image? _tierBadge;
+    internal UiText? _tierText;
 
     protected Task? _task;
     protected PrizeItem? _prize;
@@ -34,12 +36,29 @@ public class TaskListItemView : Component
         {
             _iconImage.Sprite = _iconsContainer.GetIcon(Runtime, _taskSetup);
         }
+        ShowTier(TasksContainer.TierOf(_taskSetup));
 
         _descriptionText?.SetText(_taskSetup.DescriptionKey);
         _prize = TaskPrizeItem.From(task);
         _onAllPrizeMovesCompleted ??= OnAllPrizeMovesCompleted;
         _prizesView?.Setup(_prize, _onAllPrizeMovesCompleted);
     }
+
+    /// <summary>The tier shown on the picture; none for a kind with a single task.</summary>
+    public string TierShown => _tierBadge is { SceneObject.ActiveSelf: true } && _tierText != null ? _tierText.Text : "";
+
+    private void ShowTier(int tier)
+    {
+        _tierBadge?.SceneObject.SetActive(tier > 0);
+        if (tier <= 0 || _tierBadge == null)
+        {
+            return;
+        }
+        _tierBadge.Color = Templates.TaskRowLook.TierColor(tier);
+        if (_tierText != null) _tierText.Text = TierNumbers[Math.Min(tier, TierNumbers.Length) - 1];
+    }
+
+    private static readonly string[] TierNumbers = [.. Enumerable.Range(1, 30).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
     public virtual void OnAllPrizeMovesCompleted()
     {

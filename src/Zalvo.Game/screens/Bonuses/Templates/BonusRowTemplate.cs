@@ -49,7 +49,7 @@ public static class BonusRowTemplate
                             Children = { new Picture { Name = "Full", SpriteName = GenericPicture, At = Anchor.Inset(14f), Ref = i => view._fullImage = i } },
                         },
                         // The picture's view fills the texts beside the tile, so they hang from the card, not the tile.
-                        new LocalLabel { Name = "Duration", Style = DurationStyle, At = Anchor.Fill(220f, 100f, 300f, 20f), Ref = t => view._durationText = t },
+                        new LocalLabel { Name = "Duration", Style = DurationStyle, At = Anchor.Fill(220f, 100f, 340f, 20f), Ref = t => view._durationText = t },
                         new LocalLabel { Name = "Effect", Style = EffectStyle, At = Anchor.Fill(220f, 20f, 340f, 100f), Ref = t => view._effectText = t },
                         new Label
                         {
@@ -58,14 +58,16 @@ public static class BonusRowTemplate
                         },
                         new IconButton
                         {
-                            Name = "Use", Key = UseKey, Color = ToolkitLook.Green, FontSize = 44f, At = Anchor.Right(new Vector2(260f, 120f), 24f),
+                            // Wide enough that the longest word for "use" clears the video mark on its left end.
+                            Name = "Use", Key = UseKey, Color = ToolkitLook.Green, FontSize = 40f, At = Anchor.Right(new Vector2(300f, 120f), 24f),
                             Ref = b => row._useButton = b,
                             Children =
                             {
+                                // The video mark sits on the button's corner, clear of the label's first letter in every language.
                                 new Badge
                                 {
-                                    Name = "Video", IconName = "video", Size = 80f, Tappable = false, Rim = ToolkitLook.Orange, RimWidth = 4f,
-                                    At = Anchor.Left(new Vector2(80f), -30f), Ref = ads => row._adsImage = ads.SceneObject,
+                                    Name = "Video", IconName = "video", Size = 60f, Tappable = false, Rim = ToolkitLook.Orange, RimWidth = 4f,
+                                    At = Anchor.At(new Vector2(0f, 1f), new Vector2(60f), new Vector2(-28f, 32f)), Ref = ads => row._adsImage = ads.SceneObject,
                                 },
                                 new TutorialHand { At = Anchor.At(new Vector2(0.8f, 0.2f), new Vector2(130f), Vector2.Zero, new Vector2(0.2f, 0.8f)) },
                             },

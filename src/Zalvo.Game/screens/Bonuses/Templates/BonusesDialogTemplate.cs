@@ -23,7 +23,7 @@ public static class BonusesDialogTemplate
             {
                 new Panel
                 {
-                    Name = "Bonuses", Style = ToolkitLook.InsetPanel, At = Anchor.Top(new Vector2(880f, 1000f), down: 120f),
+                    Name = "Bonuses", Style = ToolkitLook.InsetPanel, At = Anchor.Top(new Vector2(880f, 890f), down: 120f),
                     Children =
                     {
                         new LocalLabel
@@ -43,6 +43,12 @@ public static class BonusesDialogTemplate
                             },
                         },
                     },
+                },
+                // What the player does next, so the video and the + that follow it are expected.
+                new LocalLabel
+                {
+                    Name = "How to", Key = BonusesDialog.HowToKey, Style = new LabelStyle(38f, ToolkitLook.Ink) { MinSize = 24f },
+                    At = Anchor.Top(new Vector2(860f, 140f), down: 1020f), Ref = t => dialog._howToText = t,
                 },
                 new IconButton
                 {

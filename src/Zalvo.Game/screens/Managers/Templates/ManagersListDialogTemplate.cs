@@ -13,6 +13,7 @@ public static class ManagersListDialogTemplate
     public const string CurrentKey = "ManagersListDialog_current";
     public const string NoManagerKey = "ManagersListDialog_no_manager";
     public const string FreeKey = "ManagersListDialog_free";
+    public const string NoFreeKey = "ManagersListDialog_no_free";
     public const string UnassignKey = "ManagersListDialog_unassign";
     public const string HireKey = "ManagersListDialog_hire";
 
@@ -51,6 +52,16 @@ public static class ManagersListDialogTemplate
                     Name = "Free", Style = ToolkitLook.InsetPanel, At = Anchor.Top(new Vector2(880f, 720f), down: 500f),
                     Children =
                     {
+                        new Picture
+                        {
+                            Name = "EmptyPicture", SpriteName = "manager_1", Style = new ImageStyle { Tint = new Color(1f, 1f, 1f, 0.35f) },
+                            At = Anchor.Top(new Vector2(220f), down: 150f), Ref = i => dialog._emptyPicture = i.SceneObject,
+                        },
+                        new LocalLabel
+                        {
+                            Name = "Empty", Key = NoFreeKey, Style = new LabelStyle(40f, ToolkitLook.Muted),
+                            At = Anchor.Top(new Vector2(760f, 220f), down: 400f), Ref = t => dialog._emptyView = t.SceneObject,
+                        },
                         new Box
                         {
                             Name = "Window", At = Anchor.Inset(10f),

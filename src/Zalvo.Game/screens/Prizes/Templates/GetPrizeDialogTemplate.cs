@@ -15,7 +15,7 @@ public static class GetPrizeDialogTemplate
     public static readonly Template DiamondIcon = FlyingIcon("DiamondIcon", "diamond");
     public static readonly Template MoneyIcon = FlyingIcon("MoneyIcon", "coin");
     public static readonly Template KeyIcon = FlyingIcon("KeyIcon", "key");
-    public static readonly Template ChestIcon = FlyingIcon("ChestIcon", "chest_wood");
+    public static readonly Template ChestIcon = FlyingIcon("ChestIcon", PrizeIcons.SpritesFolder + "bronze_chest");
     public static readonly Template BonusIcon = FlyingIcon("BonusIcon", "gift");
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
@@ -23,7 +23,6 @@ public static class GetPrizeDialogTemplate
         var data = GameData.Of(runtime);
         GetPrizeDialog dialog = null!;
         PrizesView view = null!;
-        Image icon = null!;
         new DialogFrame<GetPrizeDialog>
         {
             Name = "GetPrizeDialog", Size = new Vector2(900f, 860f), Sounds = true, Ref = d => dialog = d, TitleRef = t => dialog._titleText = t,
@@ -52,14 +51,25 @@ public static class GetPrizeDialogTemplate
                             },
                             Children =
                             {
-                                new Picture { Name = "Icon", At = Anchor.Top(new Vector2(IconSize), down: 40f), Ref = i => view._icon = icon = i },
+                                new Picture { Name = "Icon", At = Anchor.Top(new Vector2(IconSize), down: 40f), Ref = i => view._icon = i },
+                                KindPicture("Diamonds", i => view._diamondPrize = Kind<DiamondPrizeView>(i)),
+                                KindPicture("Bonus", i =>
+                                {
+                                    view._bonusPrizeView = Kind<BonusPrizeView>(i);
+                                    view._bonusPrizeView._bonusesSetup = data.Bonuses;
+                                }),
+                                KindPicture("Pack", i => view._packPrizeView = Kind<PackPrizeView>(i)),
+                                KindPicture("Prem", i =>
+                                {
+                                    view._premPrizeView = Kind<PremPrizeView>(i);
+                                    view._premPrizeView._premPurchasesInfoSetup = view._premPurchasesInfoSetup;
+                                }),
                                 new LocalLabel
                                 {
                                     Name = "Description", Style = new LabelStyle(56f, ToolkitLook.Ink) { Bold = true },
                                     At = Anchor.Bottom(new Vector2(760f, 100f), up: 40f), Ref = t => view._descriptionText = t,
                                 },
                             },
-                            Done = _ => AddKindViews(view, icon, data),
                         },
                     },
                 },
@@ -73,19 +83,15 @@ public static class GetPrizeDialogTemplate
         return dialog.SceneObject;
     }
 
-    // One picture serves every kind; each kind's view fills it.
-    private static void AddKindViews(PrizesView view, Image icon, GameData data)
+    // Each kind of prize has its own picture, so a pack can show its diamonds and its bonus side by side.
+    private static Picture KindPicture(string name, Action<Image> bind) =>
+        new() { Name = name, At = Anchor.Top(new Vector2(IconSize), down: 40f), Ref = bind };
+
+    private static T Kind<T>(Image image) where T : PrizeView, new()
     {
-        view._diamondPrize = icon.SceneObject.AddComponent<DiamondPrizeView>();
-        view._packPrizeView = icon.SceneObject.AddComponent<PackPrizeView>();
-        view._premPrizeView = icon.SceneObject.AddComponent<PremPrizeView>();
-        view._premPrizeView._premPurchasesInfoSetup = view._premPurchasesInfoSetup;
-        view._bonusPrizeView = icon.SceneObject.AddComponent<BonusPrizeView>();
-        view._bonusPrizeView._bonusesSetup = data.Bonuses;
-        foreach (var kind in new PrizeView[] { view._diamondPrize, view._packPrizeView, view._premPrizeView, view._bonusPrizeView })
-        {
-            kind._image = icon;
-        }
+        var kind = image.SceneObject.AddComponent<T>();
+        kind._image = image;
+        return kind;
     }
 
     /// <summary>One of the prize's icons flying to its HUD counter.</summary>

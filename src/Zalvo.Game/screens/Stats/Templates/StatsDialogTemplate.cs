@@ -16,6 +16,11 @@ public static class StatsDialogTemplate
     public const string ExpensesKey = "StatsDialog_total_expenses";
     public const string HelpKey = "StatsDialog_help";
 
+    /// <summary>Where the list starts: under the help panel while it shows, right under the totals otherwise.</summary>
+    public const float ListTopWithHelp = 440f;
+    public const float ListTop = 295f;
+    public const float ListBottom = 40f;
+
     public static readonly Template Template = new("StatsDialog", Build);
 
     private static readonly PanelStyle HelpPanel = new(ToolkitLook.Gold) { CornerRadius = 30f, Tappable = false };
@@ -60,7 +65,7 @@ public static class StatsDialogTemplate
                 },
                 new Panel
                 {
-                    Name = "ListFrame", Style = ListFrame, At = Anchor.Fill(30f, 440f, 30f, 40f),
+                    Name = "ListFrame", Style = ListFrame, At = Anchor.Fill(30f, ListTopWithHelp, 30f, ListBottom), Ref = f => dialog._listFrame = f.RectTransform,
                     Children =
                     {
                         new ScrollList { Name = "Rows", Items = StatsRowTemplates.ByType, At = Anchor.Fill(0f, 12f, 0f, 12f), Ref = l => dialog._listView = l },

@@ -112,10 +112,11 @@ public static class StatsRowTemplates
                             Anchor.At(new Vector2(0f, 1f), new Vector2(220f, 50f), new Vector2(120f, -20f)), t => view._managerNameText = t),
                         new Picture
                         {
-                            Name = "BonusIcon", At = Anchor.At(Vector2.Zero, new Vector2(46f), new Vector2(120f, 30f)), Ref = i => view._managerBonusIconImage = i,
+                            Name = "BonusIcon", At = Anchor.At(Vector2.Zero, new Vector2(46f), new Vector2(120f, 40f)), Ref = i => view._managerBonusIconImage = i,
                         },
+                        // The bonus line wraps over up to four lines rather than shrinking: Russian lines are long.
                         Text("Bonus", 26f, ToolkitLook.Green, TextAnchor.MiddleLeft, true,
-                            Anchor.At(Vector2.Zero, new Vector2(170f, 60f), new Vector2(172f, 22f)), t => view._managerBonusText = t),
+                            Anchor.At(Vector2.Zero, new Vector2(176f, 112f), new Vector2(170f, 8f)), t => view._managerBonusText = t, minSize: 21f),
                     },
                 },
             },
@@ -135,9 +136,10 @@ public static class StatsRowTemplates
 
     private static Picture Face(string sprite, Action<Image> face) => new() { Name = "Face", SpriteName = sprite, At = Anchor.Inset(10f), Ref = face };
 
-    private static LocalLabel Text(string name, float size, Color color, TextAnchor alignment, bool bold, Anchor at, Action<LocalizedText> text) => new()
+    private static LocalLabel Text(string name, float size, Color color, TextAnchor alignment, bool bold, Anchor at, Action<LocalizedText> text,
+        float? minSize = null) => new()
     {
-        Name = name, Style = new LabelStyle(size, color) { Bold = bold, Alignment = alignment, MinSize = size * 0.5f }, At = at, Ref = text,
+        Name = name, Style = new LabelStyle(size, color) { Bold = bold, Alignment = alignment, MinSize = minSize ?? size * 0.5f }, At = at, Ref = text,
     };
 
     // Pivot in the middle, as the list places its items.

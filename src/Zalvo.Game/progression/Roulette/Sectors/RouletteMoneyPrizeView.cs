@@ -1,0 +1,16 @@
+using Trevik.App.Gameplay.Model;
+using Trevik.App.Gameplay.Model.Locations;
+
+/// <summary>The money sector: two, three and four minutes of the income of all locations, priced when set up.</summary>
+public class RouletteMoneyPrizeView : RoulettePrizeView
+{
+    internal LocationDataContainer? _locationDataContainer;
+
+    public double MoneyCount => Prize?.MoneyCount ?? 0;
+
+    public override void Setup(int attempt)
+    {
+        var income = _locationDataContainer == null ? 0 : IncomeUtils.GetActiveIncomePerSecond(_locationDataContainer);
+        if (RouletteWheel.MoneyPrize(attempt, income) is { } prize) Show(prize);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Trevik.App.Ui.Dialogs;
+using Trevik.App.Ui.Hud;
+using Trevik.App.Ui.Stats;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Support;
+
+namespace Zalvo.Game.Tests.Screens.Dialogs;
+
+/// <summary>
+/// A popup that opens under a finger already down (the rate prompt coming while the player taps an
+/// upgrade) takes nothing from that tap: neither its buttons nor its dimmed area answer the lift of
+/// the finger, and what the finger went down on is not pressed through the popup either.
+/// </summary>
+public sealed class PopupTapTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APressThatBeganBeforeThePopupOpenedDoesNotClickOnIt(bool releaseOnItsButton)
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        var dialogs = game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
+        var statsButton = game.Runtime.FindObjectOfType<LocationInterface>()!._statsButton!;
+        var down = Centre(statsButton);
+
+        game.Host.PointerDown(down);
+        var rate = (RateDialog)dialogs.ShowRateGameDialog()!;
+        game.Host.Step(30);
+        var later = rate._laterButton!;
+        game.Host.PointerUp(releaseOnItsButton ? Centre(later) : down);
+        game.Host.Step(5);
+
+        Assert.True(rate.Visible, "the popup is still there to be read");
+        Assert.DoesNotContain(dialogs.DialogController.GetDialogs(), d => d is StatsDialog);
+
+        // A tap that begins once the popup is there is the player's answer to it.
+        game.Host.Click(Centre(later));
+        game.Host.Step(5);
+        Assert.False(rate.Visible);
+    }
+
+    private static Vector2 Centre(Component element)
+    {
+        var rect = ((RectTransform)element.Transform).GetScreenRect();
+        return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+    }
+}
