@@ -29,6 +29,9 @@ public sealed class RaylibHost
     {
         // Before the window's and the game's threads start allocating.
         NativeHeap.LimitArenas(2);
+        // The fonts and the atlas are prepared beside the window's opening and the first scene's building.
+        var sprites = new Graphics.SpriteLibrary(_options.ContentFolder, log);
+        var pictures = PictureLoading.Start(sprites.Folder, Path.Combine(_options.ContentFolder, "fonts"));
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | (_options.Uncapped ? 0 : ConfigFlags.VSyncHint);
         if (_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
@@ -42,28 +45,35 @@ public sealed class RaylibHost
             return 2;
         }
 
-        ShowSplash(log);
-        var sprites = new Graphics.SpriteLibrary(_options.ContentFolder, log);
-        var built = System.Diagnostics.Stopwatch.StartNew();
-        var backend = new RaylibRenderBackend(sprites, Path.Combine(_options.ContentFolder, "fonts"));
-        log.Info($"[RaylibHost] Run : texture atlas of {backend.AtlasDescription}, built in {built.ElapsedMilliseconds} ms");
+        var splash = SplashPicture.Load(_options.SplashPicture);
+        if (splash != null)
+        {
+            RL.BeginDrawing();
+            splash.Draw(PictureAspect);
+            RL.EndDrawing();
+            log.Info($"[RaylibHost] Run : first frame (the splash picture) drawn {SinceProcessStart():0.000} s after the process started");
+        }
+        var backend = new RaylibRenderBackend(sprites, pictures);
+        using var untilReady = new SplashUntilReady(backend, splash, PictureAspect);
         try
         {
-            RunLoop(log, install, backend);
+            RunLoop(log, install, backend, untilReady);
         }
         finally
         {
             // GPU resources must go while the GL context still exists.
+            untilReady.Dispose();
             backend.Dispose();
             RL.CloseWindow();
         }
         return 0;
     }
 
-    private void RunLoop(ILogger log, Action<EngineRuntime> install, RaylibRenderBackend backend)
+    private void RunLoop(ILogger log, Action<EngineRuntime> install, RaylibRenderBackend backend, SplashUntilReady untilReady)
     {
-        // The engine's calls: written out if asked (as made), then thinned of what opaque rectangles hide, then drawn.
-        IRenderBackend drawing = new OccludingRenderBackend(backend);
+        // The engine's calls: written out if asked (as made), then thinned of what opaque rectangles
+        // hide, then drawn (or, while the pictures are prepared, the splash shown in their place).
+        IRenderBackend drawing = new OccludingRenderBackend(untilReady);
         var capture = _options.CaptureFramePath != null ? new FrameCapture(Path.GetFullPath(_options.CaptureFramePath), drawing) : null;
         var runtime = new EngineRuntime(new RuntimeOptions
         {
@@ -84,6 +94,7 @@ public sealed class RaylibHost
         var wasFocused = false;
         var appliedFps = -1;
         var collector = new LoadingCollector(log);
+        var atlasLogged = false;
         var nextTrim = TrimSeconds;
         Scenes.Scene? releasedFor = null;
         while (true)
@@ -112,10 +123,18 @@ public sealed class RaylibHost
             if (!paused) runtime.Tick(RL.GetFrameTime());
             else runtime.RenderOnly();
             frames++;
-            if (!ReferenceEquals(runtime.Scenes.ActiveScene, _drawnScene))
+            if (untilReady.Drawing && !atlasLogged)
+            {
+                atlasLogged = true;
+                log.Info($"[RaylibHost] Run : texture atlas of {backend.AtlasDescription} ready {SinceProcessStart():0.000} s after the process started");
+            }
+            // The first scene counts from its first frame, shown as the splash if the pictures are not
+            // ready yet; a later scene from the first frame that draws it.
+            if (!ReferenceEquals(runtime.Scenes.ActiveScene, _drawnScene) && (untilReady.Drawing || _drawnScene == null))
             {
                 _drawnScene = runtime.Scenes.ActiveScene;
-                log.Info($"[RaylibHost] Run : first frame of '{_drawnScene.Name}' drawn {SinceProcessStart():0.000} s after the process started");
+                var how = untilReady.Drawing ? "" : " (as the splash picture, while its pictures are prepared)";
+                log.Info($"[RaylibHost] Run : first frame of '{_drawnScene.Name}' drawn {SinceProcessStart():0.000} s after the process started{how}");
             }
             var wasMeasuring = stats.Measuring;
             stats.Add(backend.LastFrame, RL.GetTime(), runtime.Screen.Width, runtime.Screen.Height);
@@ -164,26 +183,6 @@ public sealed class RaylibHost
         _pictureOrigin = new Vector2(x, y);
         backend.SetPicture(new Rectangle(x, y, MathF.Round(pw), MathF.Round(ph)));
         runtime.Screen.Resize((int)MathF.Round(pw), (int)MathF.Round(ph));
-    }
-
-    // One picture, loaded on its own, letterboxed as the game's picture will be: the player sees
-    // the logo at once instead of a blank window while the atlas is built.
-    private void ShowSplash(ILogger log)
-    {
-        if (_options.SplashPicture is not { } path || !File.Exists(path)) return;
-        var splash = RL.LoadTexture(path);
-        if (splash.Id == 0) return;
-        RL.SetTextureFilter(splash, TextureFilter.Bilinear);
-        float w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-        float pw = w, ph = w / PictureAspect;
-        if (ph > h) { ph = h; pw = h * PictureAspect; }
-        RL.BeginDrawing();
-        RL.ClearBackground(new Raylib_cs.Color(8, 8, 10, 255));
-        RL.DrawTexturePro(splash, new Rectangle(0, 0, splash.Width, splash.Height),
-            new Rectangle(MathF.Floor((w - pw) / 2f), MathF.Floor((h - ph) / 2f), MathF.Round(pw), MathF.Round(ph)), Vector2.Zero, 0, Raylib_cs.Color.White);
-        RL.EndDrawing();
-        RL.UnloadTexture(splash);
-        log.Info($"[RaylibHost] Run : first frame (the splash picture) drawn {SinceProcessStart():0.000} s after the process started");
     }
 
     private static void SaveScreenshot(string path, ILogger log)

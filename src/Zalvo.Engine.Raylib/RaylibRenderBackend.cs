@@ -8,13 +8,12 @@ namespace Zalvo.Engine.Raylib;
 
 /// <summary>
 /// Draws the engine's calls with Raylib into the letterboxed picture area of the window.
-/// Pictures and fonts share one atlas texture (built before the first frame); shapes use
+/// Pictures and fonts share one atlas texture (prepared while the first scene starts); shapes use
 /// Raylib's own white pixel. The two textures alternate within one vertex batch, so a frame
 /// still goes to the GPU in one upload; the font covers Latin and Cyrillic.
 /// </summary>
 internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
-    private const int FontBaseSize = 64;
     private static readonly RlColor Letterbox = new(8, 8, 10, 255);
     // Pictures outside the atlas (the sub-folders: faces, puzzles, the mini-games') load on first
     // use, each with the frame it was last drawn in, so a scene's own go when another scene opens.
@@ -23,8 +22,10 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private int _frameNumber;
     private readonly Stack<Rectangle> _clips = new();
     private readonly SpriteLibrary _sprites;
-    private readonly TextureAtlas _atlas;
-    private readonly Font[] _fonts = new Font[2];
+    private readonly PictureLoading _loading;
+    // Null until the worker has packed the atlas and it is on the GPU.
+    private TextureAtlas? _atlas;
+    private Font[] _fonts = [];
     private readonly uint _shapes;
     private const int MinHiddenPixels = 40_000;
     private (int X0, int Y0, int X1, int Y1)? _hidden;
@@ -35,17 +36,13 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private uint _batchTexture;
     private bool _batchTriangles;
     private RenderStats _frame;
-    private readonly FontGlyphs[] _glyphs;
-    public RaylibRenderBackend(SpriteLibrary sprites, string fontFolder)
+    private FontGlyphs[]? _glyphs;
+
+    /// <summary>A backend for pictures and fonts that <paramref name="loading"/> is still preparing: it draws once <see cref="TryFinishLoading"/> is true.</summary>
+    public RaylibRenderBackend(SpriteLibrary sprites, PictureLoading loading)
     {
         _sprites = sprites;
-        var codepoints = FontCharacters.Codepoints();
-        _fonts[0] = LoadFont(Path.Combine(fontFolder, "DejaVuSans.ttf"), codepoints);
-        _fonts[1] = LoadFont(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), codepoints);
-        _atlas = TextureAtlas.Build(sprites.Folder, _fonts);
-        foreach (var font in _fonts) DropGlyphImages(font);
-        _glyphs = [new FontGlyphs(_fonts[0]), new FontGlyphs(_fonts[1])];
-        NativeHeap.Trim();
+        _loading = loading;
         // Most of a frame's pixels are shapes (backgrounds, panels, their shadows). Sampled from
         // the mipmapped, filtered atlas, each of them costs a filtered fetch, which a software GL
         // renderer pays dearly for (a third of its time at a full location); Raylib's unfiltered
@@ -56,11 +53,38 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _shapes = white.Id;
     }
 
+    /// <summary>
+    /// Sends the atlas to the GPU once the worker has packed it (main thread): true when the backend
+    /// can draw, false while the pictures are still being prepared.
+    /// </summary>
+    public bool TryFinishLoading()
+    {
+        if (_atlas != null) return true;
+        if (!_loading.Atlas.IsCompleted) return false;
+        var atlas = _loading.Atlas.GetAwaiter().GetResult();
+        _fonts = _loading.Fonts;
+        atlas.Upload(_fonts);
+        _atlas = atlas;
+        NativeHeap.Trim();
+        return true;
+    }
+
+    // The fonts' measures, which laying texts out needs even before the atlas is ready.
+    private FontGlyphs Glyphs(bool bold)
+    {
+        if (_glyphs == null)
+        {
+            var fonts = _loading.Fonts;
+            _glyphs = [new FontGlyphs(fonts[0]), new FontGlyphs(fonts[1])];
+        }
+        return _glyphs[bold ? 1 : 0];
+    }
+
     /// <summary>What the last finished frame cost: engine calls and the batches Raylib had to break them into.</summary>
     public RenderStats LastFrame { get; private set; }
 
     /// <summary>What the atlas holds, for the log.</summary>
-    public string AtlasDescription => $"{_atlas.Count} pictures and {_fonts.Length} fonts in {_atlas.Texture.Width}x{_atlas.Texture.Height}";
+    public string AtlasDescription => _atlas == null ? "no atlas yet" : $"{_atlas.Count} pictures and {_fonts.Length} fonts in {_atlas.Texture.Width}x{_atlas.Texture.Height}";
 
     private ref Font Regular => ref _fonts[0];
     private ref Font Bold => ref _fonts[1];
@@ -116,7 +140,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         Texture2D tex;
         var src = new Rectangle(source.X, source.Y, source.Width, source.Height);
-        if (_atlas.TryGet(texture, out var region))
+        if (_atlas!.TryGet(texture, out var region))
         {
             tex = _atlas.Texture;
             if (!Kept(region.Kept, ref src, ref dest, ref origin)) return;
@@ -306,12 +330,12 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, bool bold)
     {
-        Count(_atlas.Texture.Id, false);
-        _frame.FillPixels += _glyphs[bold ? 1 : 0].Draw(bold ? Bold : Regular, text, position + _offset, fontSize, Spacing(fontSize), ToRl(color));
+        Count(_atlas!.Texture.Id, false);
+        _frame.FillPixels += Glyphs(bold).Draw(bold ? Bold : Regular, text, position + _offset, fontSize, Spacing(fontSize), ToRl(color));
     }
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold) =>
-        _glyphs[bold ? 1 : 0].Measure(text, fontSize, Spacing(fontSize));
+        Glyphs(bold).Measure(text, fontSize, Spacing(fontSize));
 
     public void PushClip(RectF rect)
     {
@@ -331,6 +355,14 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         foreach (var (t, _) in _textures.Values)
             if (t != null) Raylib_cs.Raylib.UnloadTexture(t.Value);
+        if (_atlas == null)
+        {
+            // Closed before the pictures were ready: what the worker made is freed once it is done.
+            try { _loading.Atlas.Wait(); }
+            catch (AggregateException) { return; }
+            _atlas = _loading.Atlas.Result;
+            _fonts = _loading.Fonts;
+        }
         // The fonts' texture is the atlas: free only their glyph tables.
         foreach (var font in _fonts)
         {
@@ -456,23 +488,4 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private static RlColor ToRl(Color c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
         (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
-
-    // Raylib keeps a picture of every glyph beside the font's texture, only for drawing text into
-    // images on the CPU, which the game never does: some megabytes for two fonts of this size.
-    private static void DropGlyphImages(Font font)
-    {
-        for (var g = 0; g < font.GlyphCount; g++)
-        {
-            Raylib_cs.Raylib.UnloadImage(font.Glyphs[g].Image);
-            font.Glyphs[g].Image = default;
-        }
-    }
-
-    private static Font LoadFont(string path, int[] codepoints)
-    {
-        var font = Raylib_cs.Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
-        Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
-    }
 }

@@ -5,7 +5,8 @@ namespace Zalvo.Engine.Raylib;
 
 /// <summary>
 /// Every picture and both fonts' glyphs in one texture, so Raylib can draw a frame's pictures
-/// and texts without changing texture at each one. Built once at start-up, before the first frame.
+/// and texts without changing texture at each one. Packed once at start-up on a worker thread
+/// (<see cref="Pack"/>, no GL), then sent to the GPU on the main thread (<see cref="Upload"/>).
 /// </summary>
 internal sealed unsafe class TextureAtlas : IDisposable
 {
@@ -20,12 +21,20 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     public Texture2D Texture { get; private set; }
 
+    // The packed pixels, between packing and upload.
+    private Image _canvas;
+
     public int Count => _regions.Count;
 
     public bool TryGet(string name, out AtlasRegion region) => _regions.TryGetValue(name, out region);
 
-    /// <summary>Packs the pictures of <paramref name="folder"/> (named without ".png") and the fonts' glyphs.</summary>
-    public static TextureAtlas Build(string folder, Span<Font> fonts)
+    /// <summary>
+    /// Packs the pictures of <paramref name="folder"/> (named without ".png") and the fonts' glyphs
+    /// (<paramref name="glyphImages"/>: each font's own glyph sheet, freed here) into one image,
+    /// and points the fonts' glyph rectangles at their places in it. Touches no GL, so it may run
+    /// on any thread; <see cref="Upload"/> finishes it.
+    /// </summary>
+    public static TextureAtlas Pack(string folder, Font[] fonts, Image[] glyphImages)
     {
         var atlas = new TextureAtlas();
         // Each piece is a rectangle of a source image; a font gives one piece per glyph, so the
@@ -48,7 +57,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
         }
         for (var f = 0; f < fonts.Length; f++)
         {
-            images.Add(Rgba(RL.LoadImageFromTexture(fonts[f].Texture)));
+            images.Add(Rgba(glyphImages[f]));
             // Raylib draws a glyph with its padding around it, so the padding comes along.
             var pad = fonts[f].GlyphPadding;
             for (var g = 0; g < fonts[f].GlyphCount; g++)
@@ -88,19 +97,21 @@ internal sealed unsafe class TextureAtlas : IDisposable
             }
         }
         foreach (var image in images) RL.UnloadImage(image);
+        atlas._canvas = canvas;
+        return atlas;
+    }
 
-        var texture = RL.LoadTextureFromImage(canvas);
-        RL.UnloadImage(canvas);
+    /// <summary>Sends the packed image to the GPU (main thread, with the window open) and gives the fonts that texture.</summary>
+    public void Upload(Font[] fonts)
+    {
+        var texture = RL.LoadTextureFromImage(_canvas);
+        RL.UnloadImage(_canvas);
+        _canvas = default;
         // Icons and text are drawn much smaller than their source size; mipmaps keep them smooth.
         RL.GenTextureMipmaps(ref texture);
         SmoothFromNearestLevel(texture);
-        atlas.Texture = texture;
-        for (var f = 0; f < fonts.Length; f++)
-        {
-            RL.UnloadTexture(fonts[f].Texture);
-            fonts[f].Texture = texture;
-        }
-        return atlas;
+        Texture = texture;
+        for (var f = 0; f < fonts.Length; f++) fonts[f].Texture = texture;
     }
 
     // GL_TEXTURE_MIN_FILTER.
@@ -119,6 +130,8 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     public void Dispose()
     {
+        if (_canvas.Data != null) RL.UnloadImage(_canvas);
+        _canvas = default;
         if (Texture.Id != 0) RL.UnloadTexture(Texture);
         Texture = default;
     }
