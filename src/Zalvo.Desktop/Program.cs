@@ -10,6 +10,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // First, before the code it speeds up is compiled.
+        var startup = StartupProfile.Start();
         CommandLine options;
         try { options = CommandLine.Parse(args); }
         catch (ArgumentException e)
@@ -31,6 +33,7 @@ public static class Program
 
         using var log = new FileLogger(Path.Combine(saveFolder, "zalvo.log"), echoToConsole: options.Headless);
         log.Info($"[Program] Main : save folder '{saveFolder}', content '{contentFolder}'");
+        log.Info($"[Program] Main : {startup}");
         if (lockSetAside != null) log.Warning($"[Program] Main : '{SaveFolderLock.FileName}' was {lockSetAside}, not a regular file; it was moved aside to '{SaveFolderLock.FileName}.damaged'");
         using var signals = StartupChecks.CloseOnTerminationSignals();
 

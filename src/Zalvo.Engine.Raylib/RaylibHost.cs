@@ -29,9 +29,6 @@ public sealed class RaylibHost
     {
         // Before the window's and the game's threads start allocating.
         NativeHeap.LimitArenas(2);
-        // The fonts and the atlas are prepared beside the window's opening and the first scene's building.
-        var sprites = new Graphics.SpriteLibrary(_options.ContentFolder, log);
-        var pictures = PictureLoading.Start(sprites.Folder, Path.Combine(_options.ContentFolder, "fonts"));
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | (_options.Uncapped ? 0 : ConfigFlags.VSyncHint);
         if (_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
@@ -53,6 +50,9 @@ public sealed class RaylibHost
             RL.EndDrawing();
             log.Info($"[RaylibHost] Run : first frame (the splash picture) drawn {SinceProcessStart():0.000} s after the process started");
         }
+        // The fonts and the atlas are prepared beside the first scene's building, once the logo is up.
+        var sprites = new Graphics.SpriteLibrary(_options.ContentFolder, log);
+        var pictures = PictureLoading.Start(sprites.Folder, Path.Combine(_options.ContentFolder, "fonts"));
         var backend = new RaylibRenderBackend(sprites, pictures);
         using var untilReady = new SplashUntilReady(backend, splash, PictureAspect);
         try
