@@ -17,6 +17,9 @@ public sealed class OccludingRenderBackend(IRenderBackend inner) : IRenderBacken
     private const float MinCutArea = 1_000f;
     private const int MaxOccluders = 48;
     private const int MaxPieces = 12;
+    // The long side of each rectangle of a disc's cross over the disc's radius (2 cos 30°); the short one is the radius.
+    private const float CrossLong = 1.7320508f;
+    private const float CircleInset = 1.5f;
 
     private Op[] _ops = new Op[512];
     private int _count;
@@ -218,6 +221,15 @@ public sealed class OccludingRenderBackend(IRenderBackend inner) : IRenderBacken
                 var k = Radius(op.Rect, op.A);
                 AddOccluder(Intersect(op.Rect.Inset(k, 0, k, 0), op.Seen));
                 AddOccluder(Intersect(Band(op.Rect, op.A), op.Seen));
+            }
+            else if (op.Kind == OpKind.Circle)
+            {
+                // A disc hides the cross of two rectangles with their corners on its rim (three
+                // quarters of it), a little inside, as the backend draws it as a polygon within half a pixel.
+                var k = op.A - CircleInset;
+                if (k <= 0f) continue;
+                AddOccluder(Intersect(RectF.FromCenter(op.P1, new Vector2(CrossLong * k, k)), op.Seen));
+                AddOccluder(Intersect(RectF.FromCenter(op.P1, new Vector2(k, CrossLong * k)), op.Seen));
             }
         }
         LastHidden = hidden;

@@ -19,6 +19,8 @@ public class OccludingRenderBackendTests
         { "stacked shadow under a see-through bar", true },
         { "see-through rooms", false },
         { "room inside a clip", true },
+        { "pond under discs", true },
+        { "see-through disc", false },
     };
 
     [Theory]
@@ -87,6 +89,15 @@ public class OccludingRenderBackendTests
                 b.PushClip(new RectF(0, 60, W, 60));
                 b.DrawRect(new RectF(0, 0, W, H), new Color(0.7f, 0.2f, 0.2f));
                 b.PopClip();
+                break;
+            case "pond under discs":
+                b.DrawText("ripple", new Vector2(40, 90), 8, new Color(1, 1, 1), false);
+                b.DrawCircle(new Vector2(60, 100), 58, new Color(0.15f, 0.45f, 0.5f));
+                b.DrawCircle(new Vector2(60, 95), 30, new Color(0.1f, 0.4f, 0.45f));
+                b.DrawRect(new RectF(50, 80, 20, 4), new Color(0.8f, 0.9f, 1f, 0.5f));
+                break;
+            case "see-through disc":
+                b.DrawCircle(new Vector2(60, 100), 58, new Color(0.15f, 0.45f, 0.5f, 0.5f));
                 break;
         }
         b.EndFrame();

@@ -52,7 +52,8 @@ internal sealed class PixelBackend(int width, int height) : IRenderBackend
     }
 
     public void DrawRectOutline(RectF rect, float thickness, float radius, Color color) => Calls++;
-    public void DrawCircle(Vector2 center, float radius, Color color) => Calls++;
+    public void DrawCircle(Vector2 center, float radius, Color color) =>
+        Paint(RectF.FromCenter(center, new Vector2(2 * radius)), color, (x, y) => (x - center.X) * (x - center.X) + (y - center.Y) * (y - center.Y) <= radius * radius);
     public void DrawLine(Vector2 from, Vector2 to, float width, Color color) => Calls++;
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Calls++;
 
