@@ -85,4 +85,27 @@ public class PremInfoPanelTests : IDisposable
         }
         Assert.True(box.Size.Y <= (lines + 1) * panel._lineStep, "the box is bigger than its lines");
     }
+
+    [Theory]
+    [InlineData(PremPurchaseType.X2_ACTIVE_INCOME, "Every delivery brings twice the money")]
+    [InlineData(PremPurchaseType.DAILY_SURPRISE, "Diamonds every day")]
+    [InlineData(PremPurchaseType.BIG_PACK, "Yours at once")]
+    public void UnderTheNameARowSaysWhatTheItemDoes(PremPurchaseType type, string description)
+    {
+        var dialogs = _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
+        var purchase = ZalvoContext.Current._premPurchasesSetup!.Get(type)!;
+        var dialog = dialogs.ShowGetPremPurchaseInfoDialog(purchase, type, new() { PremPurchaseType = type }, null);
+        _game.Host.Step(2);
+
+        var panel = dialog.ShownInfo!;
+        var rows = panel.DescriptionsList!.UsedItems;
+        Assert.Equal(dialog.GetItemsCount(), rows.Count);
+        var row = Assert.Single(rows).View.GetComponent<PremPurchaseDescriptionItemView>()!;
+        Assert.True(row.SceneObject.ActiveInHierarchy);
+        Assert.Equal(description, row._descriptionText!.ShownText);
+        var name = ((Zalvo.Engine.UI.RectTransform)panel._titleText!.Transform).GetScreenRect();
+        var text = ((Zalvo.Engine.UI.RectTransform)row.Transform).GetScreenRect();
+        var lines = panel._contents!.GetScreenRect();
+        Assert.True(text.Y >= name.YMax && text.YMax <= lines.Y, "the row stands between the name and the lines");
+    }
 }
