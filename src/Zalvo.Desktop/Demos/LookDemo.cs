@@ -81,7 +81,12 @@ public static class LookDemo
             switch (_stage++)
             {
                 case 0:
-                    if (Locale != null) Context.LocaleHelper?.SetLocale(Locale);
+                    if (Locale != null)
+                    {
+                        // As the settings' switch does: the plates already in the city are redrawn too.
+                        Context.LocaleHelper?.SetLocale(Locale);
+                        LanguageSwitch.UpdateTexts(Runtime);
+                    }
                     while (location.RobberiesCount < Floors)
                     {
                         var data = location.LocationData;

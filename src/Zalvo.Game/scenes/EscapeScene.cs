@@ -53,9 +53,9 @@ public static class EscapeScene
         // The pointers keep clear of what the player taps and reads during a run.
         game.signAvoid =
         [
-            built.UiObjects[14]?.Transform.GetChild(0) as RectTransform,
+            built.UiObjects[GameControll.UiPart.GameHud]?.Transform.GetChild(0) as RectTransform,
             wallet.Transform as RectTransform,
-            built.UiObjects[15]?.Transform as RectTransform,
+            built.UiObjects[GameControll.UiPart.SpikeButton]?.Transform as RectTransform,
         ];
 
         SceneDialogs.Add(runtime, canvas.Transform);

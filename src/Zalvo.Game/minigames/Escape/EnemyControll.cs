@@ -181,31 +181,9 @@ public class EnemyControll : Component
         else source.Stop();
     }
 
-    /// <summary>
-    /// Pausing marks only the sources that were playing, so a resume does not start a skid
-    /// that was silent before the pause.
-    /// </summary>
     public void PauseSounds(bool st)
     {
-        if (!soundsOn) return;
-        for (var i = 0; i < 3; i++)
-        {
-            var source = Source(i);
-            if (source == null) continue;
-            if (st)
-            {
-                if (source.IsPlaying)
-                {
-                    source.Pause();
-                    sndPause[i] = true;
-                }
-            }
-            else if (PersController.SoundsEnabled() && sndPause[i])
-            {
-                source.UnPause();
-                sndPause[i] = false;
-            }
-        }
+        if (soundsOn) upc?.PauseSounds(st, sndPause);
     }
 
     public void StopSounds()

@@ -1,7 +1,6 @@
 using System;
-using Trevik.App.Ui.Dialogs;
 
-// The frame of the escape game: the result countdowns and the back key, then the car, the
+// The rules of a run, frame by frame: the result countdowns and the back key, then the car, the
 // areas, the police, the traps, the bonuses and the edge pointers of a moving run.
 public partial class GameControll
 {
@@ -19,7 +18,7 @@ public partial class GameControll
 
         Countdowns(dt);
         BackKey();
-        if (Ui(2) is { ActiveInHierarchy: true }) shop?.UpdateShop();
+        UpdateShop();
         CreateFreeWeapon();
 
         if (persScr == null || persScr.pers == null) return;
@@ -34,50 +33,6 @@ public partial class GameControll
         BonusesStep(dt);
         SignsStep(dt);
         WeaponsAndExplosionsStep(dt);
-    }
-
-    private void Countdowns(float dt)
-    {
-        switch (currentState)
-        {
-            case "before_loose":
-            case "before_win":
-                if (finishCountdown > 0f)
-                {
-                    finishCountdown -= dt;
-                    if (finishCountdown <= 0f)
-                    {
-                        if (currentState == "before_loose") LooseGame();
-                        else WinGame();
-                    }
-                }
-                break;
-            case "loose":
-            case "win":
-                if (finishMoneyCountdown > 0f)
-                {
-                    finishMoneyCountdown -= dt;
-                    if (finishMoneyCountdown <= 0f && currentState == "win") ProcessWinMoney();
-                }
-                break;
-        }
-    }
-
-    private void BackKey()
-    {
-        if (!Runtime.Input.BackPressed) return;
-        // What is on top takes the back key first: a service screen (the video itself), then an open dialog (the video offer).
-        if (Trevik.Library.Services.ServiceScreen.BackOnTop(Runtime) || Runtime.FindObjectOfType<ZalvoDialogsContainer>()?.OnBackKey() == true) return;
-        switch (currentState)
-        {
-            case "menu":
-                GoToMap();
-                break;
-            case "help":
-            case "shop":
-                PressToMainMenu(false);
-                break;
-        }
     }
 
     private void AreaChecks()
@@ -199,14 +154,8 @@ public partial class GameControll
         var block = ground.BlockOf(p, h);
         enemy.onFonNum = block;
         if (!onScreen) return;
-        var blockT = ground.Block(block);
-        if (blockT == null) return;
-        for (var k = 1; k < blockT.ChildCount; k++)
+        foreach (var tile in TilesTouched(ground.Block(block), p))
         {
-            var tileObject = blockT.GetChild(k).SceneObject;
-            var tile = tileObject.GetComponent<TrapScr>();
-            if (tile == null || !tileObject.ActiveInHierarchy || tile.destroyed) continue;
-            if (Vector2.Distance(p, Pos(tileObject.Transform)) > h * 0.5f + h * 0.5f * tile.picScale) continue;
             if (tile.canDamage) Kill(enemy, true);
             ground.DestroyTrapNum(tile.num);
             if (enemy.death) return;
@@ -220,14 +169,8 @@ public partial class GameControll
         var h = distanceToHit;
         var block = car.BlockOf(p, h);
         car.onFonNum = block;
-        var blockT = car.Block(block);
-        if (blockT == null) return;
-        for (var k = 1; k < blockT.ChildCount; k++)
+        foreach (var tile in TilesTouched(car.Block(block), p))
         {
-            var tileObject = blockT.GetChild(k).SceneObject;
-            var tile = tileObject.GetComponent<TrapScr>();
-            if (tile == null || !tileObject.ActiveInHierarchy || tile.destroyed) continue;
-            if (Vector2.Distance(p, Pos(tileObject.Transform)) > h * 0.5f + h * 0.5f * tile.picScale) continue;
             if (tile.canDamage && persCanDie) Loose(1);
             car.DestroyTrapNum(tile.num);
         }
@@ -271,34 +214,48 @@ public partial class GameControll
         }
     }
 
+    /// <summary>The sound row of each bonus type: coin, speed, invisibility, manoeuvre, spike.</summary>
+    private static readonly int[] BonusSounds = [11, 0, 1, 2, 4];
+
     private void ApplyBonus(int type)
     {
         var car = persScr!;
-        switch (type)
+        // A coin only rings; the others start their effect afresh (speed, invisibility, manoeuvre) or add a spike.
+        if (type == 1) (car.accelTimer, car.targetAccel) = (0f, car.persAccelCoef);
+        else if (type == 2) (car.shildTimer, car.useShield) = (0f, true);
+        else if (type == 3) (car.bonusRotationTimer, car.targetBRSpeed) = (0f, car.bonusRotationSpeed);
+        else if (type == 4) ShowSpikesLeft(++car.curWeaponNum);
+        if (type >= 0 && type < BonusSounds.Length) audioScr?.PlaySnd(BonusSounds[type], false);
+    }
+
+    /// <summary>
+    /// The live tiles of a block that a body at <paramref name="p"/> touches, walked slot by
+    /// slot as the body destroys them: the car and the police cross the ground by the same walk.
+    /// </summary>
+    private TileWalk TilesTouched(Transform? block, Vector2 p) => new(block, p, distanceToHit);
+
+    /// <summary>A walk over a block's tile slots (slot 0 is the block's ground) that allocates nothing.</summary>
+    private struct TileWalk(Transform? block, Vector2 p, float h)
+    {
+        private int _slot;
+
+        public TrapScr Current { get; private set; } = null!;
+
+        public readonly TileWalk GetEnumerator() => this;
+
+        public bool MoveNext()
         {
-            case 0:
-                audioScr?.PlaySnd(11, false);
-                break;
-            case 1:
-                car.accelTimer = 0f;
-                car.targetAccel = car.persAccelCoef;
-                audioScr?.PlaySnd(0, false);
-                break;
-            case 2:
-                car.shildTimer = 0f;
-                car.useShield = true;
-                audioScr?.PlaySnd(1, false);
-                break;
-            case 3:
-                car.bonusRotationTimer = 0f;
-                car.targetBRSpeed = car.bonusRotationSpeed;
-                audioScr?.PlaySnd(2, false);
-                break;
-            case 4:
-                car.curWeaponNum += 1;
-                ShowSpikesLeft(car.curWeaponNum);
-                audioScr?.PlaySnd(4, false);
-                break;
+            if (block == null) return false;
+            while (++_slot < block.ChildCount)
+            {
+                var tileObject = block.GetChild(_slot).SceneObject;
+                var tile = tileObject.GetComponent<TrapScr>();
+                if (tile == null || !tileObject.ActiveInHierarchy || tile.destroyed) continue;
+                if (Vector2.Distance(p, Pos(tileObject.Transform)) > h * 0.5f + h * 0.5f * tile.picScale) continue;
+                Current = tile;
+                return true;
+            }
+            return false;
         }
     }
 }

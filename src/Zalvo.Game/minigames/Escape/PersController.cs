@@ -285,25 +285,7 @@ public partial class PersController : Component
 
     public void PauseSounds(bool st)
     {
-        if (!soundsOn) return;
-        for (var i = 0; i < 2; i++)
-        {
-            var source = Source(i);
-            if (source == null) continue;
-            if (st)
-            {
-                if (source.IsPlaying)
-                {
-                    source.Pause();
-                    sndPause[i] = true;
-                }
-            }
-            else if (SoundsEnabled() && sndPause[i])
-            {
-                source.UnPause();
-                sndPause[i] = false;
-            }
-        }
+        if (soundsOn) upc?.PauseSounds(st, sndPause);
     }
 
     public void StopSounds()

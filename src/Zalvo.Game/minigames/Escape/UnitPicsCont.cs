@@ -37,6 +37,33 @@ public class UnitPicsCont : Component
         Tint(1, enemyRightColor);
     }
 
+    /// <summary>
+    /// Pauses or resumes the first <c>paused.Length</c> sound sources. Pausing marks only the
+    /// sources that were playing, so a resume does not start a skid that was silent before the
+    /// pause; nothing resumes while the player has the sound off.
+    /// </summary>
+    public void PauseSounds(bool st, bool[] paused)
+    {
+        for (var i = 0; i < paused.Length && i < sounds.Length; i++)
+        {
+            var source = sounds[i];
+            if (source == null) continue;
+            if (st)
+            {
+                if (source.IsPlaying)
+                {
+                    source.Pause();
+                    paused[i] = true;
+                }
+            }
+            else if (PersController.SoundsEnabled() && paused[i])
+            {
+                source.UnPause();
+                paused[i] = false;
+            }
+        }
+    }
+
     private void Tint(int index, Color color)
     {
         if (index >= unitLights.Length || unitLights[index] == null) return;

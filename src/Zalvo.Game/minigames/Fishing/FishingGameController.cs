@@ -86,18 +86,9 @@ public class FishingGameController : Component, IMiniGameController
 
         _gameOverCanvas?.SceneObject.SetActive(true);
         _gameOverCanvas?.SceneObject.SetActive(false);
-        _pauseButton?.OnClick.AddListener(PauseGame);
-        _resumeButton?.OnClick.AddListener(ResumeGame);
+        MiniGamePause.Bind(_pauseButton, _resumeButton, PauseGame, ResumeGame);
         SwitchMusic("fisher_music_calm", 0.2f, withStop: false);
-        if (Runtime.Prefs.GetInt(MapSceneController.FishingMenuNeedToShowPref, 0) == 1)
-        {
-            Runtime.Prefs.SetInt(MapSceneController.FishingMenuNeedToShowPref, 0);
-            _startCanvas?.SetActive(true);
-        }
-        else
-        {
-            StartGame();
-        }
+        MiniGamePause.StartOrShowPanel(Runtime, MapSceneController.FishingMenuNeedToShowPref, _startCanvas, StartGame);
     }
 
     public void StartGame()

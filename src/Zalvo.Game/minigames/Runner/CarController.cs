@@ -1,23 +1,12 @@
 using Zalvo.Engine.Tweening;
 
 /// <summary>A police car parked ahead: once its left edge comes into view it drives at the gang, once.</summary>
-public class CarController : Component
+public class CarController : RunnerStreetPiece
 {
     public const float DriveDistance = 40f;
     public const float DriveSeconds = 20f;
 
     internal bool _carStarted;
-    internal Camera? _mainCamera;
-    internal float _leftBoundPosX;
-
-    /// <summary>Half the car's drawn width; the builder sets it from the car's body.</summary>
-    public float HalfWidth { get; set; } = 1f;
-
-    protected override void Start()
-    {
-        _mainCamera ??= Runtime.Render.MainCamera;
-        _leftBoundPosX = Transform.Position.X - HalfWidth;
-    }
 
     protected override void Update()
     {

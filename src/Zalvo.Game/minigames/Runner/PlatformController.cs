@@ -1,23 +1,12 @@
 using Zalvo.Engine.Tweening;
 
 /// <summary>A loose piece of street: once its left edge passes the middle of the view it drops, or rises when it is a lift.</summary>
-public class PlatformController : Component
+public class PlatformController : RunnerStreetPiece
 {
     public const float MoveSeconds = 1f;
 
-    internal Camera? _mainCamera;
-    internal float _leftBoundPosX;
     public bool moved;
     internal bool _isLift;
-
-    /// <summary>Half the platform's drawn width; the builder sets it from the platform's body.</summary>
-    public float HalfWidth { get; set; } = 1f;
-
-    protected override void Start()
-    {
-        _mainCamera ??= Runtime.Render.MainCamera;
-        _leftBoundPosX = Transform.Position.X - HalfWidth;
-    }
 
     protected override void Update()
     {

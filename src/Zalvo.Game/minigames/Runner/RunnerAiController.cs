@@ -7,7 +7,7 @@ using Zalvo.Engine.Physics2D;
 /// The bear that chases the gang: it runs at the gang's speed, jumps at the jump points laid before
 /// holes, drops back for a while after a back point, and stands up once every unit is caught.
 /// </summary>
-public class RunnerAiController : Component, ITriggerEnter2D
+public class RunnerAiController : RunnerBody, ITriggerEnter2D
 {
     public const string JumpPointTag = "JumpPoint";
     public const string BackPointTag = "BackPoint";
@@ -16,42 +16,14 @@ public class RunnerAiController : Component, ITriggerEnter2D
     public const float FallLimit = -20f;
     public const float RespawnY = -3.18f;
 
-    internal float m_JumpForce = 400f;
-    internal float m_CrouchSpeed = 0.36f;
-    internal float m_MovementSmoothing = 0.05f;
-    internal bool m_AirControl = true;
-    internal int m_WhatIsGround;
-    internal Transform? m_GroundCheck;
-    internal SkeletonAnimation? _skeletonAnimation;
-    internal Camera? _mainCamera;
-    public const float k_GroundedRadius = 0.2f;
-    internal bool m_Grounded;
-    internal Rigidbody2D? m_Rigidbody2D;
-    internal bool m_FacingRight = true;
-    internal Vector3 m_Velocity;
-    internal bool _jump;
-    internal float _jumpPosX;
     internal bool _thievesCaught;
     internal bool _needBack;
-    internal RunnerController? _runnerController;
-    private readonly List<Collider2D> _hits = [];
 
-    public event Action? OnLandEvent;
+    // The bear keeps steering in the air: it must clear the holes at the gang's pace.
+    public RunnerAiController() => m_AirControl = true;
 
     /// <summary>The height the bear comes back at after falling out of the world.</summary>
     public float RespawnHeight { get; set; } = RespawnY;
-
-    protected override void Awake()
-    {
-        m_Rigidbody2D ??= GetComponent<Rigidbody2D>();
-        _skeletonAnimation ??= GetComponentInChildren<SkeletonAnimation>(true);
-    }
-
-    protected override void Start()
-    {
-        _mainCamera ??= Runtime.Render.MainCamera;
-        _runnerController ??= Runtime.FindObjectOfType<RunnerController>();
-    }
 
     protected override void FixedUpdate()
     {
@@ -128,26 +100,9 @@ public class RunnerAiController : Component, ITriggerEnter2D
 
     public bool ThievesCaught => _thievesCaught;
 
-    private void CheckGround()
-    {
-        var wasGrounded = m_Grounded;
-        m_Grounded = RunnerMotion.Touches(this, m_GroundCheck, k_GroundedRadius, m_WhatIsGround, _hits);
-        if (m_Grounded)
-        {
-            if (!wasGrounded)
-            {
-                OnLandEvent?.Invoke();
-            }
-        }
-    }
-
     private void Move(Rigidbody2D body, float move)
     {
-        if (m_Grounded || m_AirControl)
-        {
-            RunnerMotion.Run(body, move, ref m_Velocity, m_MovementSmoothing);
-        }
-
+        Run(body, move);
         if (m_Grounded && _jump && Transform.Position.X >= _jumpPosX)
         {
             _jump = false;
@@ -161,6 +116,4 @@ public class RunnerAiController : Component, ITriggerEnter2D
     }
 
     private float CameraX() => _mainCamera != null ? _mainCamera.Transform.Position.X : 0f;
-
-    private float HalfViewWidth() => _mainCamera != null ? _mainCamera.OrthographicSize * _mainCamera.Aspect : 0f;
 }

@@ -7,55 +7,28 @@ using Zalvo.Engine.Physics2D;
 /// One gang member of the run: it runs right at the run's speed, jumps where it was ordered to
 /// (once more in the air), and stands still once caught by the bear, a car or a hole.
 /// </summary>
-public class RunnerPlayerController : Component
+public class RunnerPlayerController : RunnerBody
 {
     public const string DisableUnitCall = "DisableUnit";
     public const float RunFactor = 1.15f;
     public const float FallLimit = -100f;
     public const float CaughtHideSeconds = 5f;
 
-    internal float m_JumpForce = 400f;
-    internal float m_CrouchSpeed = 0.36f;
-    internal float m_MovementSmoothing = 0.05f;
-    internal bool m_AirControl;
-    internal int m_WhatIsGround;
     internal int m_WhatIsCar;
-    internal Transform? m_GroundCheck;
     internal Transform? m_WallCheck;
-    internal SkeletonAnimation? _skeletonAnimation;
-    public const float k_GroundedRadius = 0.2f;
-    internal bool m_Grounded;
-    internal Rigidbody2D? m_Rigidbody2D;
-    internal bool m_FacingRight = true;
-    internal Vector3 m_Velocity;
-    internal bool _jump;
-    internal float _jumpPosX;
     public bool isLife = true;
     internal int _jumpCount;
-    internal Camera? _mainCamera;
     internal Vector3 _deathPoz;
     internal HoldType _holdType;
-    internal RunnerController? _runnerController;
-    private readonly List<Collider2D> _hits = [];
     private bool _registered;
-
-    /// <summary>Raised in the physics step in which the unit lands.</summary>
-    public event Action? OnLandEvent;
 
     public bool IsLife => isLife;
 
     public HoldType HoldType => _holdType;
 
-    protected override void Awake()
-    {
-        m_Rigidbody2D ??= GetComponent<Rigidbody2D>();
-        _skeletonAnimation ??= GetComponentInChildren<SkeletonAnimation>(true);
-    }
-
     protected override void Start()
     {
-        _mainCamera ??= Runtime.Render.MainCamera;
-        _runnerController ??= Runtime.FindObjectOfType<RunnerController>();
+        base.Start();
         if (!_registered)
         {
             _registered = true;
@@ -164,27 +137,12 @@ public class RunnerPlayerController : Component
         HoldUp();
     }
 
-    private void CheckGround()
-    {
-        var wasGrounded = m_Grounded;
-        m_Grounded = RunnerMotion.Touches(this, m_GroundCheck, k_GroundedRadius, m_WhatIsGround, _hits);
-        if (m_Grounded)
-        {
-                _jumpCount = 0;
-            if (!wasGrounded)
-            {
-                OnLandEvent?.Invoke();
-            }
-        }
-    }
+    // On the ground the double jump is there again.
+    private protected override void OnGround() => _jumpCount = 0;
 
     private void Move(Rigidbody2D body, float move)
     {
-        if (m_Grounded || m_AirControl)
-        {
-            RunnerMotion.Run(body, move, ref m_Velocity, m_MovementSmoothing);
-        }
-
+        Run(body, move);
         if (!_jump || Transform.Position.X < _jumpPosX - 0.1f)
         {
             return;
@@ -230,6 +188,4 @@ public class RunnerPlayerController : Component
             HoldUp(HoldType.BY_CAR);
         }
     }
-
-    private float HalfViewWidth() => _mainCamera != null ? _mainCamera.OrthographicSize * _mainCamera.Aspect : 0f;
 }

@@ -79,17 +79,8 @@ public class UnderWaterController : Component, IMiniGameController
         _canMove = false;
         SetHookVisible(false);
         _fishObjects = [];
-        _pauseButton?.OnClick.AddListener(PauseGame);
-        _resumeButton?.OnClick.AddListener(ResumeGame);
-        if (Runtime.Prefs.GetInt(MapSceneController.UnderwaterMenuNeedToShowPref, 0) == 1)
-        {
-            Runtime.Prefs.SetInt(MapSceneController.UnderwaterMenuNeedToShowPref, 0);
-            _startPanel?.SetActive(true);
-        }
-        else
-        {
-            StartGame();
-        }
+        MiniGamePause.Bind(_pauseButton, _resumeButton, PauseGame, ResumeGame);
+        MiniGamePause.StartOrShowPanel(Runtime, MapSceneController.UnderwaterMenuNeedToShowPref, _startPanel, StartGame);
     }
 
     public void StartGame()
@@ -314,26 +305,16 @@ public class UnderWaterController : Component, IMiniGameController
         }
     }
 
+    /// <summary>The hook and its line show only while they are in play.</summary>
     private void SetHookVisible(bool visible)
     {
-        var picture = _hook?.GetComponent<SpriteRenderer>();
-        if (picture != null)
-        {
-            picture.Enabled = visible;
-        }
-
-        if (_lineRenderer != null)
-        {
-            _lineRenderer.Enabled = visible;
-        }
+        if (_hook?.GetComponent<SpriteRenderer>() is { } picture) picture.Enabled = visible;
+        if (_lineRenderer != null) _lineRenderer.Enabled = visible;
     }
 
+    /// <summary>The hook catches fish only on its way back up from the bottom.</summary>
     private void SetHookCollider(bool enabled)
     {
-        var box = _hook?.GetComponent<BoxCollider2D>();
-        if (box != null)
-        {
-            box.Enabled = enabled;
-        }
+        if (_hook?.GetComponent<BoxCollider2D>() is { } box) box.Enabled = enabled;
     }
 }

@@ -1,5 +1,7 @@
 using Trevik.Library.View;
 
+using UiPart = GameControll.UiPart;
+
 namespace Trevik.Scenes.Escape;
 
 /// <summary>
@@ -9,7 +11,7 @@ namespace Trevik.Scenes.Escape;
 /// </summary>
 public static class EscapeScreens
 {
-    public const int Count = 27;
+    public const int Count = UiPart.Count;
     private static readonly Color Green = Color.FromHex("#35B44A");
     private static readonly Color Orange = Color.FromHex("#F57C00");
     private static readonly Color Blue = Color.FromHex("#1E88E5");
@@ -44,24 +46,24 @@ public static class EscapeScreens
         var built = new Built();
         var ui = built.UiObjects;
 
-        ui[1] = Joystick(built).Build(root).SceneObject;
-        ui[14] = GameHud(game).Build(root).SceneObject;
-        ui[15] = SpikeButton(game).Build(root).SceneObject;
-        ui[5] = Title().Build(root).SceneObject;
-        ui[19] = new Box { Name = "Objectives", At = Anchor.Top(new Vector2(900f, 100f), down: 745f) }.Build(root).SceneObject;
+        ui[UiPart.Joystick] = Joystick(built).Build(root).SceneObject;
+        ui[UiPart.GameHud] = GameHud(game).Build(root).SceneObject;
+        ui[UiPart.SpikeButton] = SpikeButton(game).Build(root).SceneObject;
+        ui[UiPart.Title] = Title().Build(root).SceneObject;
+        ui[UiPart.Objectives] = new Box { Name = "Objectives", At = Anchor.Top(new Vector2(900f, 100f), down: 745f) }.Build(root).SceneObject;
         built.HelpRow = HelpRow;
-        ui[4] = Menu(game, built, text).Build(root).SceneObject;
-        ui[16] = BottomBar(game, text).Build(root).SceneObject;
-        ui[17] = PausePanel(game, built, text).Build(root).SceneObject;
-        ui[18] = LoosePanel(game, built, text).Build(root).SceneObject;
-        ui[21] = WinPanel(game, built, text).Build(root).SceneObject;
-        ui[2] = Garage(text).Build(root).SceneObject;
-        ui[8] = new Label
+        ui[UiPart.Menu] = Menu(game, built, text).Build(root).SceneObject;
+        ui[UiPart.BottomBar] = BottomBar(game, text).Build(root).SceneObject;
+        ui[UiPart.PausePanel] = PausePanel(game, built, text).Build(root).SceneObject;
+        ui[UiPart.LoosePanel] = LoosePanel(game, built, text).Build(root).SceneObject;
+        ui[UiPart.WinPanel] = WinPanel(game, built, text).Build(root).SceneObject;
+        ui[UiPart.Garage] = Garage(text).Build(root).SceneObject;
+        ui[UiPart.GarageHint] = new Label
         {
             Name = "Garage hint", Text = text("Escape_garage_hint"), Style = Headline with { ShadowColor = Color.Black.WithAlpha(0.6f) },
             At = Anchor.Top(new Vector2(900f, 100f), down: 370f),
         }.Build(root).SceneObject;
-        ui[20] = HelpText(text).Build(root).SceneObject;
+        ui[UiPart.HelpText] = HelpText(text).Build(root).SceneObject;
         return built;
     }
 

@@ -53,7 +53,7 @@ public static class FishingScene
             "fishing_rod", "fishing_title", "fishing_hint").SceneObject;
         MiniGameHud.Prompt(560f, prompt => controller._prompt = prompt).Build(hud.Safe);
         controller._gameOverCanvas = ResultPanel(runtime, hud.Safe);
-        WaterGameHud.Finish(runtime, hud, camera);
+        WaterGameHud.Finish(runtime, hud, camera, controller._help);
     }
 
     private static FishingScorePanelController ResultPanel(EngineRuntime runtime, RectTransform parent) =>

@@ -77,7 +77,8 @@ public static class MiniGamePanels
             },
             new Picture { Name = "Picture", SpriteName = sprite, Style = Plain, At = Centred(new Vector2(0.5f, 1f), new Vector2(220f), new Vector2(0f, -150f)) },
             Localized("Title", titleKey, 70f, Gold, Centred(new Vector2(0.5f, 1f), new Vector2(760f, 90f), new Vector2(0f, -310f))),
-            Localized("Hint", hintKey, 40f, Color.White, Centred(new Vector2(0.5f, 1f), new Vector2(680f, 190f), new Vector2(0f, -450f))),
+            // The longest hints (the rod's, in Russian) take six lines: they shrink to stay between the name and the button.
+            Localized("Hint", hintKey, 40f, Color.White, Centred(new Vector2(0.5f, 1f), new Vector2(680f, 190f), new Vector2(0f, -450f)), minSize: 24f),
             new CandyButton
             {
                 Name = "Play button", Color = PlayColor, At = Centred(new Vector2(0.5f, 0f), new Vector2(460f, 150f), new Vector2(0f, 130f)), Ref = b => button = b,
@@ -194,9 +195,9 @@ public static class MiniGamePanels
         },
     };
 
-    private static LocalLabel Localized(string name, string key, float fontSize, Color color, Anchor at) => new()
+    private static LocalLabel Localized(string name, string key, float fontSize, Color color, Anchor at, float? minSize = null) => new()
     {
-        Name = name, Key = key, Text = "", At = at, Style = new LabelStyle(fontSize, color) { Bold = true, ShadowColor = Shadow },
+        Name = name, Key = key, Text = "", At = at, Style = new LabelStyle(fontSize, color) { Bold = true, ShadowColor = Shadow, MinSize = minSize },
     };
 
     private static Anchor Centred(Vector2 anchor, Vector2 size, Vector2 at) => Anchor.At(anchor, size, at).Centred();

@@ -109,5 +109,10 @@ public static class RunnerScene
         // Above the panels: the wallet the payout's coins fly into, and the way back to the map.
         MiniGamePanels.AddMoneyBar(runtime, safe);
         MiniGameHud.MapButton(camera, button => controller._mapButton = button).Build(safe);
+        var back = canvas.SceneObject.AddComponent<MiniGameBackKey>();
+        back._pauseButton = controller._pauseButton;
+        back._pausePanel = controller._pausePanel;
+        back._resumeButton = controller._resumeButton;
+        back._mapButton = controller._mapButton;
     }
 }

@@ -54,10 +54,20 @@ public static class WaterGameHud
         return panel;
     }
 
-    /// <summary>The map button and the dialog layer, last so they are drawn over every panel.</summary>
-    public static void Finish(EngineRuntime runtime, Parts hud, Camera camera)
+    /// <summary>
+    /// The map button and the dialog layer, last so they are drawn over every panel, and the back key
+    /// that answers for them (closing <paramref name="help"/> first when it shows).
+    /// </summary>
+    public static void Finish(EngineRuntime runtime, Parts hud, Camera camera, SceneObject? help = null)
     {
-        MiniGameHud.MapButton(camera).Build(hud.Safe);
+        Button map = null!;
+        MiniGameHud.MapButton(camera, b => map = b).Build(hud.Safe);
         SceneDialogs.Add(runtime, hud.Canvas.Transform);
+        var back = hud.Canvas.SceneObject.AddComponent<MiniGameBackKey>();
+        back._pauseButton = hud.Pause;
+        back._pausePanel = hud.PausePanel;
+        back._resumeButton = hud.Resume;
+        back._mapButton = map;
+        back._help = help;
     }
 }

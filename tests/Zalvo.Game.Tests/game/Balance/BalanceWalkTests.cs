@@ -60,7 +60,9 @@ public class BalanceWalkTests(ITestOutputHelper output)
         var hoursToBuy = data.LocationPrice / finished.Income / Hour;
         var payback = StartWalk(data).PlayUntilEarned(data.LocationPrice, data.MaxRobberyCount);
         output.WriteLine($"{type}: price {data.LocationPrice:G3} = {hoursToBuy:F1} h of {previous.Type}'s full income; paid back after {payback / Hour:F1} h");
-        Assert.InRange(hoursToBuy, 0.5, 24);
+        // A location may well come before the last one is finished (the second comes within the
+        // first hour of play); how soon is the pace simulator's to judge, so only the upper end is held here.
+        Assert.True(hoursToBuy <= 24, $"{type} costs {hoursToBuy:F1} h of {previous.Type}'s full income");
         Assert.True(payback <= 12 * Hour, $"{type} pays back after {payback / Hour:F1} h");
     }
 

@@ -75,7 +75,7 @@ public sealed class EscapeSceneTests
     public void AGarageWithASingleCarNeverDividesByZero()
     {
         using var game = new EscapeGame();
-        var items = game.Control.Ui(2)!.GetComponent<ShopScr>()!.itemCont!.Transform;
+        var items = game.Control.Ui(GameControll.UiPart.Garage)!.GetComponent<ShopScr>()!.itemCont!.Transform;
         while (items.ChildCount > 1) game.Runtime.DestroyImmediate(items.GetChild(items.ChildCount - 1).SceneObject);
         game.Control.PressOpenShop();
         var shop = game.Control.shop!;
@@ -137,7 +137,7 @@ public sealed class EscapeSceneTests
         using var game = new EscapeGame();
         var control = game.Control;
         control.CreateHelpPrefs([new("Escape_help_1", GameControll.ComponentType.Star), new("Escape_help_3", GameControll.ComponentType.Do), new("Escape_help_2", GameControll.ComponentType.Star)]);
-        var rows = control.Ui(19)!.Transform;
+        var rows = control.Ui(GameControll.UiPart.Objectives)!.Transform;
         Assert.Equal("1", Number(rows, 0).Text);
         Assert.Equal("3", Number(rows, 2).Text);
         Assert.False(Number(rows, 1).SceneObject.ActiveSelf);
@@ -158,7 +158,7 @@ public sealed class EscapeSceneTests
         using var game = new EscapeGame();
         game.Control.CreateHelpPrefs([new("Escape_help_3", kind)]);
         game.Host.Step();
-        var row = game.Control.Ui(19)!.Transform.GetChild(0);
+        var row = game.Control.Ui(GameControll.UiPart.Objectives)!.Transform.GetChild(0);
 
         var mark = ((RectTransform)row.GetChild(marker)).GetScreenRect();
         var text = ((RectTransform)row.GetChild(1)).GetScreenRect();

@@ -84,7 +84,8 @@ public sealed class IconButton : Node<Button>
         if (icon != null)
         {
             new Badge { Name = "Badge", Icon = icon, Size = 78f, Tappable = false, At = Anchor.Left(new Vector2(78f), 18f, 5f) }.Build(rect);
-            ((RectTransform)label.Transform).Stretch(100f, 8f, 18f, 18f);
+            // A little air between the badge (ending at 96) and the longest labels, which fill their place.
+            ((RectTransform)label.Transform).Stretch(112f, 8f, 18f, 18f);
         }
         return button;
     }

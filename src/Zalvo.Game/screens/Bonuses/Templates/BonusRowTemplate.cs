@@ -63,11 +63,12 @@ public static class BonusRowTemplate
                             Ref = b => row._useButton = b,
                             Children =
                             {
-                                // The video mark sits on the button's corner, clear of the label's first letter in every language.
+                                // The video mark sits on the button's right corner, clear of the label's first letter in every
+                                // language and of the end of the effect text left of the button.
                                 new Badge
                                 {
                                     Name = "Video", IconName = "video", Size = 60f, Tappable = false, Rim = ToolkitLook.Orange, RimWidth = 4f,
-                                    At = Anchor.At(new Vector2(0f, 1f), new Vector2(60f), new Vector2(-28f, 32f)), Ref = ads => row._adsImage = ads.SceneObject,
+                                    At = Anchor.At(new Vector2(1f, 1f), new Vector2(60f), new Vector2(-10f, 32f)), Ref = ads => row._adsImage = ads.SceneObject,
                                 },
                                 new TutorialHand { At = Anchor.At(new Vector2(0.8f, 0.2f), new Vector2(130f), Vector2.Zero, new Vector2(0.2f, 0.8f)) },
                             },
