@@ -17,8 +17,12 @@ internal static partial class NativeHeap
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
-    // glibc's M_ARENA_MAX.
+    // glibc's M_ARENA_MAX and M_MMAP_THRESHOLD.
     private const int ArenaMax = -8;
+    private const int MapThreshold = -3;
+
+    // Blocks this big or bigger are always mapped on their own (the atlas's canvas, the fonts' sheets).
+    private const int MapThresholdBytes = 1024 * 1024;
 
     /// <summary>
     /// Keeps the C heap to a couple of arenas. glibc gives each new thread that allocates its own
@@ -29,7 +33,16 @@ internal static partial class NativeHeap
     public static void LimitArenas(int arenas)
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { _ = MallOpt(ArenaMax, arenas); }
+        try
+        {
+            _ = MallOpt(ArenaMax, arenas);
+            // glibc raises its threshold for mapping a block on its own each time a mapped one is
+            // freed, up to the size freed: after the atlas's canvas, blocks of megabytes come from
+            // the heap. Packed on a worker beside the main thread's start-up, the pictures then
+            // left some 25 megabytes resident in the worker's arena, trimming or not; a fixed
+            // threshold keeps every big block mapped, and handed back the moment it is freed.
+            _ = MallOpt(MapThreshold, MapThresholdBytes);
+        }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
