@@ -75,6 +75,9 @@ public sealed class RaylibHost
         var wasFocused = false;
         var appliedFps = -1;
         var collector = new LoadingCollector(log);
+        // Pictures along a long scripted run, every so much game time (the first after the first interval).
+        var nextShot = _options.ShotEveryGameSeconds;
+        var shots = 1;
         while (true)
         {
             if (RL.WindowShouldClose() || runtime.Device.QuitRequested || CloseRequest.Requested) break;
@@ -103,6 +106,11 @@ public sealed class RaylibHost
             stats.Add(backend.LastFrame, RL.GetTime());
             var last = _options.Frames > 0 && frames >= _options.Frames;
             if (last && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath, log);
+            if (_options.ShotsFolder != null && runtime.Time.Time >= nextShot)
+            {
+                SaveScreenshot(Path.Combine(_options.ShotsFolder, $"shot-{shots++:000}-{runtime.Time.Time / 60:00.0}min.png"), log);
+                nextShot += _options.ShotEveryGameSeconds;
+            }
             RL.EndDrawing();
             if (last) break;
             collector.AfterFrame(runtime.Scenes.ActiveScene);
