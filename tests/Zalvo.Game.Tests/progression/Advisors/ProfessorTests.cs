@@ -73,6 +73,31 @@ public sealed class ProfessorTests
     }
 
     [Fact]
+    public void AGiftClosedByTheBackKeyIsNotOfferedAgainAfterEveryDialogOfTheVisit()
+    {
+        using var game = Start();
+        var walk = new TutorialWalk(game);
+        var professor = PromptTests.Professor(game);
+        var fourth = game.Location!.Robberys[3].Workplace;
+        fourth.Level = 10;
+        Messenger.Broadcast(MessageKeys.UpgradePurchasedKey, new Bundle().Set(MessageKeys.WorkplaceValue, fourth));
+        walk.TapUi(professor.Popup.ActionButton!);
+        walk.TapUi(professor.Popup.ActionButton!);
+        Assert.NotNull(walk.Open<GetPrizeDialog>());
+
+        game.Host.PressBack();
+        game.Host.Step(30);
+        Assert.Null(walk.Open<GetPrizeDialog>());
+        game.Location.FirstRobbery!.ShowUpgradesDialog();
+        game.Host.Step(2);
+        walk.Open<Dialog>()!.Hide();
+        game.Host.Step(30);
+
+        Assert.False(professor.IsShowing);
+        Assert.Equal(0, ZalvoContext.DataHelper.GetLong(ProfessorTutorialController.ROBBERY_TUTORIAL_PREF));
+    }
+
+    [Fact]
     public void TheStoryWaitsWhileTheGovernorSpeaks()
     {
         using var game = Start();
