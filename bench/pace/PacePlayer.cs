@@ -33,6 +33,7 @@ public sealed class PacePlayer
     private double _helicopter;
     private bool _mapSeen;
     private bool _tutorialRead;
+    private bool _lookedAround;
     private double _play;
     private long _streak;
     private long _lastPrizeDay = -1;
@@ -138,12 +139,21 @@ public sealed class PacePlayer
     }
 
     /// <summary>
-    /// A purchase takes a few seconds of dialogs, and the tutorial's speech bubbles and guided taps
-    /// (thirteen steps up to the second floor) take a few minutes of their own. With these the
-    /// second floor comes when it does in the window, about four and a half minutes in.
+    /// A purchase takes a few seconds of dialogs (open, read, buy, close), the tutorial's speech
+    /// bubbles and guided taps (thirteen steps up to the second floor) take a few minutes of their
+    /// own, and once the tutorial lets go a new player spends minutes on what it opens (the daily
+    /// prize, the helicopter, the bonuses, the shop) before buying again. With these the second
+    /// floor and the map come when they did for a person in the window: about four and a half
+    /// and ten to eleven minutes in.
     /// </summary>
     private double PurchaseSeconds()
     {
+        if (!_lookedAround && PaceWorld.Store.GetRobberyWorkplaces(LocationType.Forest).Count >= 2)
+        {
+            _lookedAround = true;
+            return LookAroundSeconds;
+        }
+
         if (_tutorialRead || PaceWorld.Store.GetRobberyWorkplaces(LocationType.Forest).Count == 0)
         {
             return PlainPurchaseSeconds;
@@ -153,8 +163,9 @@ public sealed class PacePlayer
         return TutorialSeconds;
     }
 
-    public const double PlainPurchaseSeconds = 3;
+    public const double PlainPurchaseSeconds = 6;
     public const double TutorialSeconds = 180;
+    public const double LookAroundSeconds = 330;
 
     private void Advance(double seconds, double income)
     {
@@ -462,12 +473,14 @@ public sealed class PacePlayer
             var ratio = bonus.CapacityRatio * (double)bonus.SpeedRatio;
             if (bonus.PlaceType == BonusPlaceType.Location)
             {
-                if (_world.HasLocationBonus(data.Type))
+                // The game asks before a location bonus takes off the workplace bonuses running: the player waits.
+                if (_world.HasLocationBonus(data.Type) || _activeBonuses.Any(b => b.Location == data.Type))
                 {
                     continue;
                 }
 
                 _world.SetLocationBonus(data.Type, ratio);
+                _world.PlaceBonus(bonus, data.Type, null);
                 _activeBonuses.Add((data.Type, null, _clock + bonus.DurationSeconds));
             }
             else
@@ -479,6 +492,7 @@ public sealed class PacePlayer
                 }
 
                 _world.SetWorkplaceBonus(target, ratio);
+                _world.PlaceBonus(bonus, data.Type, target);
                 _activeBonuses.Add((data.Type, target, _clock + bonus.DurationSeconds));
             }
 

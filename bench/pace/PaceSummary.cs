@@ -53,6 +53,18 @@ public static class PaceSummary
         return text.ToString();
     }
 
+    /// <summary>Minutes of play to the second location in one sitting: the simulator's and the real scene's, seed by seed.</summary>
+    public static string FormatRealCheck(IReadOnlyList<double?> simulated, IReadOnlyList<double?> real)
+    {
+        var text = new StringBuilder();
+        var culture = CultureInfo.InvariantCulture;
+        text.AppendLine(culture, $"second location in one sitting, {real.Count} seeds (play min)");
+        text.AppendLine(culture, $"{"",-12}{"median",10}  each");
+        text.AppendLine(culture, $"{"simulator",-12}{Cell(Median(simulated, simulated.Count)),10}  {string.Join(" ", simulated.Select(Cell))}");
+        text.AppendLine(culture, $"{"real scene",-12}{Cell(Median(real, real.Count)),10}  {string.Join(" ", real.Select(Cell))}");
+        return text.ToString();
+    }
+
     private static IEnumerable<string> Milestones(IEnumerable<LocationData> locations)
     {
         foreach (var data in locations)

@@ -16,10 +16,10 @@ namespace Zalvo.Pace;
 /// and every income comes from <see cref="IncomeUtils"/>. The wallet is kept here, so the simulator
 /// can tell where each coin came from.
 /// </summary>
-public sealed class PaceWorld : IDisposable
+public class PaceWorld : IDisposable
 {
-    private readonly string _folder;
-    private readonly HeadlessHost _host;
+    private readonly string? _folder;
+    private readonly HeadlessHost? _host;
     private readonly Dictionary<LocationType, double> _locationBonus = [];
     private readonly Dictionary<Workplace, double> _workplaceBonus = [];
 
@@ -37,6 +37,15 @@ public sealed class PaceWorld : IDisposable
         Money = LocationController.FirstStartMoney;
     }
 
+    /// <summary>A world over a game that is already running: its data, its store, its own wallet.</summary>
+    protected PaceWorld(LocationDataContainer locations, WorkplacesViewSetup workplacesView, Trevik.App.Gameplay.Model.Bonuses.BonusesSetup bonuses, string contentFolder)
+    {
+        Locations = locations;
+        WorkplacesView = workplacesView;
+        Bonuses = bonuses;
+        Chests = Trevik.App.Chests.ChestsSetup.Of(contentFolder);
+    }
+
     public LocationDataContainer Locations { get; }
 
     public WorkplacesViewSetup WorkplacesView { get; }
@@ -45,9 +54,9 @@ public sealed class PaceWorld : IDisposable
 
     public Trevik.App.Chests.ChestsSetup Chests { get; }
 
-    public double Money { get; set; }
+    public virtual double Money { get; set; }
 
-    public long Diamonds { get; set; }
+    public virtual long Diamonds { get; set; }
 
     /// <summary>Seconds a player takes to tap a worker that has come back, for each worker waiting on taps.</summary>
     public double TapReactionSeconds { get; set; } = 1.0;
@@ -217,9 +226,9 @@ public sealed class PaceWorld : IDisposable
     }
 
     /// <summary>Time passes with the game open, earning <paramref name="income"/> a second.</summary>
-    public void Pass(double seconds, double income) => Money += income * seconds;
+    public virtual void Pass(double seconds, double income) => Money += income * seconds;
 
-    public Robbery BuyFloor(LocationData data, bool forDiamonds)
+    public virtual Robbery BuyFloor(LocationData data, bool forDiamonds)
     {
         var number = Store.GetRobberyWorkplaces(data.Type).Count + 1;
         if (forDiamonds)
@@ -236,7 +245,7 @@ public sealed class PaceWorld : IDisposable
         return floor;
     }
 
-    public void Hire(LocationData data, Workplace workplace)
+    public virtual void Hire(LocationData data, Workplace workplace)
     {
         Money -= NextManagerPrice(data);
         var manager = GameBalance.BuyManager(RecordOf(data), ManagerViewType.Manager1, "", "");
@@ -245,7 +254,7 @@ public sealed class PaceWorld : IDisposable
     }
 
     /// <summary>Buys the levels and pays out the milestone diamonds they reach, as the upgrade dialog does.</summary>
-    public void Upgrade(LocationData data, Workplace workplace, long levels)
+    public virtual void Upgrade(LocationData data, Workplace workplace, long levels)
     {
         var setup = SetupOf(data, workplace);
         var info = GameBalance.GetCalculatedUpgradeInfo(setup, workplace, levels);
@@ -258,15 +267,31 @@ public sealed class PaceWorld : IDisposable
         }
     }
 
-    public void BuyLocation(LocationData data)
+    public virtual void BuyLocation(LocationData data)
     {
         Money -= data.LocationPrice;
         LocationUtils.BuyLocation(data);
         Enter(data);
     }
 
+    /// <summary>A bonus the player switches on: on the location when <paramref name="workplace"/> is null. The ratios above already count it.</summary>
+    public virtual void PlaceBonus(Trevik.App.Gameplay.Model.Bonuses.BonusData bonus, LocationType location, Workplace? workplace)
+    {
+    }
+
     public void Dispose()
     {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
+        if (!disposing || _host == null || _folder == null)
+        {
+            return;
+        }
+
         _host.Quit();
         try
         {

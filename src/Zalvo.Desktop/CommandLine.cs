@@ -11,6 +11,8 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
     public string? ShotsFolder { get; init; }
     public int WindowWidth { get; init; }
     public int WindowHeight { get; init; }
+    public bool Uncapped { get; init; }
+    public string? CaptureFramePath { get; init; }
 
     public const string Usage = """
         zalvo [options]
@@ -25,11 +27,14 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
                               underwater, underwater-play, underwater-ru, fishing, fishing-ru, fishing-play, fishing-landed;
                               a location: forest, sea, winter, lava, or floors-NAME looking at its floors)
           --window WxH        the window's size in pixels (default 540x960)
+          --uncapped          draw as fast as the machine can (no frame cap, no vertical sync), for measuring
+          --capture-frame FILE  write the last frame's drawing calls as text (with --frames), for bench/window-fps
         """;
 
     public static CommandLine Parse(string[] args)
     {
-        string? saveDir = null, screenshot = null, content = null, shots = null;
+        string? saveDir = null, screenshot = null, content = null, capture = null, shots = null;
+        var uncapped = false;
         var frames = 0;
         var headless = false;
         string? demo = null;
@@ -47,6 +52,8 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
                     break;
                 case "--screenshot": screenshot = Next(); break;
                 case "--shots": shots = Next(); break;
+                case "--uncapped": uncapped = true; break;
+                case "--capture-frame": capture = Next(); break;
                 case "--headless": headless = true; break;
                 case "--content-dir": content = Next(); break;
                 // Read by the game's cloud save itself; only checked for its value here.
@@ -66,6 +73,6 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
             }
         }
         if (headless && frames == 0) frames = 600;
-        return new CommandLine(saveDir, frames, screenshot, headless, content) { Demo = demo, ShotsFolder = shots, WindowWidth = windowWidth, WindowHeight = windowHeight };
+        return new CommandLine(saveDir, frames, screenshot, headless, content) { Demo = demo, ShotsFolder = shots, WindowWidth = windowWidth, WindowHeight = windowHeight, Uncapped = uncapped, CaptureFramePath = capture };
     }
 }

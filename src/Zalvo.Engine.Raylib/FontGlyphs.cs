@@ -19,6 +19,8 @@ internal sealed unsafe class FontGlyphs
     private readonly int[] _direct = new int[DirectLimit];
     private readonly Dictionary<int, int> _others = new();
     private readonly float[] _advances;
+    // Pixels of each glyph's quad at the font's own size: Raylib draws the glyph with its padding.
+    private readonly float[] _quads;
     private readonly int _fallback;
     private readonly float _baseSize;
     private int[] _codepoints = new int[128];
@@ -27,11 +29,13 @@ internal sealed unsafe class FontGlyphs
     {
         _baseSize = font.BaseSize;
         _advances = new float[font.GlyphCount];
+        _quads = new float[font.GlyphCount];
         Array.Fill(_direct, -1);
         for (var i = 0; i < font.GlyphCount; i++)
         {
             var glyph = font.Glyphs[i];
             _advances[i] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
+            _quads[i] = (font.Recs[i].Width + 2 * font.GlyphPadding) * (font.Recs[i].Height + 2 * font.GlyphPadding);
             if (glyph.Value == '?') _fallback = i;
             if (glyph.Value is >= 0 and < DirectLimit) { if (_direct[glyph.Value] < 0) _direct[glyph.Value] = i; }
             else _others.TryAdd(glyph.Value, i);
@@ -62,14 +66,23 @@ internal sealed unsafe class FontGlyphs
         return new Vector2(widest * scale + (most - 1) * spacing, height);
     }
 
-    /// <summary>Draws the characters' glyphs from the font's texture in one call.</summary>
-    public void Draw(in Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, float spacing, RlColor tint)
+    /// <summary>Draws the characters' glyphs from the font's texture in one call; returns the pixels of their quads.</summary>
+    public float Draw(in Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, float spacing, RlColor tint)
     {
         if (_codepoints.Length < text.Length) _codepoints = new int[Math.Max(text.Length, _codepoints.Length * 2)];
         var count = 0;
-        for (var i = 0; i < text.Length; i++) _codepoints[count++] = Next(text, ref i);
+        var pixels = 0f;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var codepoint = Next(text, ref i);
+            _codepoints[count++] = codepoint;
+            // Raylib draws no quad for a space or a tab.
+            if (codepoint is not (' ' or '\t' or '\n')) pixels += _quads[IndexOf(codepoint)];
+        }
         fixed (int* codepoints = _codepoints)
             Raylib_cs.Raylib.DrawTextCodepoints(font, codepoints, count, position, fontSize, spacing, tint);
+        var scale = fontSize / _baseSize;
+        return pixels * scale * scale;
     }
 
     private int IndexOf(int codepoint)

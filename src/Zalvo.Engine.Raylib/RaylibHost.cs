@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Platform;
 using Zalvo.Engine.Timing;
@@ -18,6 +19,7 @@ public sealed class RaylibHost
     public const int DefaultHeight = 960;
     private const float PictureAspect = 9f / 16f;
 
+    private const double TrimSeconds = 20.0;
     private readonly RaylibHostOptions _options;
 
     public RaylibHost(RaylibHostOptions options) => _options = options;
@@ -25,8 +27,10 @@ public sealed class RaylibHost
     /// <summary>Opens the window, lets <paramref name="install"/> set up the game, and runs until closed.</summary>
     public int Run(ILogger log, Action<EngineRuntime> install)
     {
+        // Before the window's and the game's threads start allocating.
+        NativeHeap.LimitArenas(2);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow | (_options.Uncapped ? 0 : ConfigFlags.VSyncHint);
         if (_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
@@ -38,9 +42,11 @@ public sealed class RaylibHost
             return 2;
         }
 
+        ShowSplash(log);
         var sprites = new Graphics.SpriteLibrary(_options.ContentFolder, log);
+        var built = System.Diagnostics.Stopwatch.StartNew();
         var backend = new RaylibRenderBackend(sprites, Path.Combine(_options.ContentFolder, "fonts"));
-        log.Info("[RaylibHost] Run : texture atlas of " + backend.AtlasDescription);
+        log.Info($"[RaylibHost] Run : texture atlas of {backend.AtlasDescription}, built in {built.ElapsedMilliseconds} ms");
         try
         {
             RunLoop(log, install, backend);
@@ -56,12 +62,15 @@ public sealed class RaylibHost
 
     private void RunLoop(ILogger log, Action<EngineRuntime> install, RaylibRenderBackend backend)
     {
+        // The engine's calls: written out if asked (as made), then thinned of what opaque rectangles hide, then drawn.
+        IRenderBackend drawing = new OccludingRenderBackend(backend);
+        var capture = _options.CaptureFramePath != null ? new FrameCapture(Path.GetFullPath(_options.CaptureFramePath), drawing) : null;
         var runtime = new EngineRuntime(new RuntimeOptions
         {
             SaveFolder = _options.SaveFolder,
             ContentFolder = _options.ContentFolder,
             Log = log,
-            RenderBackend = backend,
+            RenderBackend = capture ?? drawing,
             Clock = new SystemClock(),
         });
         using var audio = Engine.Audio.AudioSystem.Install(runtime, Audio.RaylibAudioOutput.Open(log));
@@ -78,13 +87,15 @@ public sealed class RaylibHost
         // Pictures along a long scripted run, every so much game time (the first after the first interval).
         var nextShot = _options.ShotEveryGameSeconds;
         var shots = 1;
+        var nextTrim = TrimSeconds;
+        Scenes.Scene? releasedFor = null;
         while (true)
         {
             if (RL.WindowShouldClose() || runtime.Device.QuitRequested || CloseRequest.Requested) break;
             if (appliedFps != runtime.Time.TargetFrameRate)
             {
                 appliedFps = runtime.Time.TargetFrameRate;
-                RL.SetTargetFPS(appliedFps);
+                RL.SetTargetFPS(_options.Uncapped ? 0 : appliedFps);
             }
 
             var focused = RL.IsWindowFocused();
@@ -99,11 +110,19 @@ public sealed class RaylibHost
             runtime.Input.SetPointer(mouse, RL.IsMouseButtonDown(MouseButton.Left));
             if (RL.IsKeyPressed(KeyboardKey.Escape) || RL.IsKeyPressed(KeyboardKey.Backspace)) runtime.Input.QueueBack();
 
+            if (frames + 1 == _options.Frames) capture?.Arm();
             RL.BeginDrawing();
             if (!paused) runtime.Tick(RL.GetFrameTime());
             else runtime.RenderOnly();
             frames++;
-            stats.Add(backend.LastFrame, RL.GetTime());
+            if (!ReferenceEquals(runtime.Scenes.ActiveScene, _drawnScene))
+            {
+                _drawnScene = runtime.Scenes.ActiveScene;
+                log.Info($"[RaylibHost] Run : first frame of '{_drawnScene.Name}' drawn {SinceProcessStart():0.000} s after the process started");
+            }
+            var wasMeasuring = stats.Measuring;
+            stats.Add(backend.LastFrame, RL.GetTime(), runtime.Screen.Width, runtime.Screen.Height);
+            if (stats.Measuring && !wasMeasuring) log.Info($"[RaylibHost] Run : measuring from frame {frames}");
             var last = _options.Frames > 0 && frames >= _options.Frames;
             if (last && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath, log);
             if (_options.ShotsFolder != null && runtime.Time.Time >= nextShot)
@@ -114,6 +133,19 @@ public sealed class RaylibHost
             RL.EndDrawing();
             if (last) break;
             collector.AfterFrame(runtime.Scenes.ActiveScene);
+            if (!ReferenceEquals(_drawnScene, releasedFor))
+            {
+                releasedFor = _drawnScene;
+                var released = backend.ReleaseUnusedPictures();
+                if (released > 0) log.Info($"[RaylibHost] Run : '{_drawnScene?.Name}' opened; released {released} pictures only the scenes before drew");
+            }
+            if (RL.GetTime() >= nextTrim)
+            {
+                // Threads of the store, the pool and the GL driver free what they allocated now and
+                // then; glibc keeps freed pages inside its arenas unless asked to give them back.
+                NativeHeap.Trim();
+                nextTrim = RL.GetTime() + TrimSeconds;
+            }
         }
 
         stats.Log(log);
@@ -121,6 +153,14 @@ public sealed class RaylibHost
     }
 
     private Vector2 _pictureOrigin;
+    private Scenes.Scene? _drawnScene;
+
+    // The kernel's start time of this process, so the figure includes the runtime's own start-up.
+    private static double SinceProcessStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
+    }
 
     private void UpdatePicture(EngineRuntime runtime, RaylibRenderBackend backend)
     {
@@ -132,6 +172,26 @@ public sealed class RaylibHost
         _pictureOrigin = new Vector2(x, y);
         backend.SetPicture(new Rectangle(x, y, MathF.Round(pw), MathF.Round(ph)));
         runtime.Screen.Resize((int)MathF.Round(pw), (int)MathF.Round(ph));
+    }
+
+    // One picture, loaded on its own, letterboxed as the game's picture will be: the player sees
+    // the logo at once instead of a blank window while the atlas is built.
+    private void ShowSplash(ILogger log)
+    {
+        if (_options.SplashPicture is not { } path || !File.Exists(path)) return;
+        var splash = RL.LoadTexture(path);
+        if (splash.Id == 0) return;
+        RL.SetTextureFilter(splash, TextureFilter.Bilinear);
+        float w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        float pw = w, ph = w / PictureAspect;
+        if (ph > h) { ph = h; pw = h * PictureAspect; }
+        RL.BeginDrawing();
+        RL.ClearBackground(new Raylib_cs.Color(8, 8, 10, 255));
+        RL.DrawTexturePro(splash, new Rectangle(0, 0, splash.Width, splash.Height),
+            new Rectangle(MathF.Floor((w - pw) / 2f), MathF.Floor((h - ph) / 2f), MathF.Round(pw), MathF.Round(ph)), Vector2.Zero, 0, Raylib_cs.Color.White);
+        RL.EndDrawing();
+        RL.UnloadTexture(splash);
+        log.Info($"[RaylibHost] Run : first frame (the splash picture) drawn {SinceProcessStart():0.000} s after the process started");
     }
 
     private static void SaveScreenshot(string path, ILogger log)

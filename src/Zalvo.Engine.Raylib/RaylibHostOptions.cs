@@ -23,6 +23,18 @@ public sealed class RaylibHostOptions
 
     public bool PauseOnFocusLoss { get; init; } = true;
 
+    /// <summary>Draw as fast as the machine can: no frame cap and no waiting for vertical sync (for measuring).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>
+    /// A picture of the first scene's first frame, shown the moment the window opens, while the
+    /// fonts and the texture atlas are still being built (null: none).
+    /// </summary>
+    public string? SplashPicture { get; init; }
+
+    /// <summary>Write the last frame's drawing calls here (with <see cref="Frames"/>), for a plain program to replay.</summary>
+    public string? CaptureFramePath { get; init; }
+
     /// <summary>Smooth edges with 4x multisampling; costly on a software GL renderer.</summary>
     public bool Antialiasing { get; init; } = true;
 

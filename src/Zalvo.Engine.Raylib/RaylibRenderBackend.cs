@@ -16,8 +16,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private const int FontBaseSize = 64;
     private static readonly RlColor Letterbox = new(8, 8, 10, 255);
-    // Pictures outside the atlas (none in the shipped content) still load on first use.
-    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    // Pictures outside the atlas (the sub-folders: faces, puzzles, the mini-games') load on first
+    // use, each with the frame it was last drawn in, so a scene's own go when another scene opens.
+    private readonly Dictionary<string, (Texture2D? Texture, int Frame)> _textures = new(StringComparer.Ordinal);
+    private readonly List<string> _released = new();
+    private int _frameNumber;
     private readonly Stack<Rectangle> _clips = new();
     private readonly SpriteLibrary _sprites;
     private readonly TextureAtlas _atlas;
@@ -33,7 +36,6 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool _batchTriangles;
     private RenderStats _frame;
     private readonly FontGlyphs[] _glyphs;
-
     public RaylibRenderBackend(SpriteLibrary sprites, string fontFolder)
     {
         _sprites = sprites;
@@ -72,6 +74,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginFrame(int width, int height, Color clear)
     {
         _frame = default;
+        _frameNumber++;
         _batchTexture = 0;
         _appliedClip = default;
         Clear(ToRl(clear));
@@ -116,8 +119,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_atlas.TryGet(texture, out var region))
         {
             tex = _atlas.Texture;
-            src.X += region.X;
-            src.Y += region.Y;
+            if (!Kept(region.Kept, ref src, ref dest, ref origin)) return;
+            src.X += region.OriginX;
+            src.Y += region.OriginY;
         }
         else
         {
@@ -126,15 +130,39 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             tex = loose.Value;
         }
         Count(tex.Id, false);
-        Raylib_cs.Raylib.DrawTexturePro(tex, src,
-            new Rectangle(dest.X + _offset.X, dest.Y + _offset.Y, dest.Width, dest.Height), origin, rotation, ToRl(tint));
+        var to = new Rectangle(dest.X + _offset.X, dest.Y + _offset.Y, dest.Width, dest.Height);
+        _frame.FillPixels += rotation == 0f ? Clipped(new Rectangle(to.X - origin.X, to.Y - origin.Y, to.Width, to.Height)) : Turned(to, origin, rotation);
+        Raylib_cs.Raylib.DrawTexturePro(tex, src, to, origin, rotation, ToRl(tint));
+    }
+
+    // The part of a picture's source that the atlas kept, and the dest and origin that put it where
+    // it was: the quad shrinks to the visible pixels and turns about the same point. False: nothing to draw.
+    private static bool Kept(Rectangle kept, ref Rectangle src, ref RectF dest, ref Vector2 origin)
+    {
+        // Flipped sources are drawn as they come (the atlas's margin is clear either way).
+        if (src.Width <= 0 || src.Height <= 0) return true;
+        var x0 = MathF.Max(src.X, kept.X);
+        var y0 = MathF.Max(src.Y, kept.Y);
+        var x1 = MathF.Min(src.X + src.Width, kept.X + kept.Width);
+        var y1 = MathF.Min(src.Y + src.Height, kept.Y + kept.Height);
+        if (x1 <= x0 || y1 <= y0) return false;
+        if (x0 == src.X && y0 == src.Y && x1 == src.X + src.Width && y1 == src.Y + src.Height) return true;
+        var sx = dest.Width / src.Width;
+        var sy = dest.Height / src.Height;
+        var shift = new Vector2((x0 - src.X) * sx, (y0 - src.Y) * sy);
+        origin -= shift;
+        dest = new RectF(dest.X, dest.Y, (x1 - x0) * sx, (y1 - y0) * sy);
+        src = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        return true;
     }
 
     public void DrawRect(RectF rect, Color color)
     {
-        if (Hide(Shift(rect), 0f, color)) return;
+        var r = Shift(rect);
+        if (Hide(r, 0f, color)) return;
         Count(_shapes, false);
-        Raylib_cs.Raylib.DrawRectangleRec(Shift(rect), ToRl(color));
+        _frame.FillPixels += Clipped(r);
+        Raylib_cs.Raylib.DrawRectangleRec(r, ToRl(color));
     }
 
     // Segments 0: Raylib picks as many as the radius needs to look round.
@@ -143,6 +171,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var r = Shift(rect);
         if (Hide(r, Roundness(r, radius), color)) return;
         Count(_shapes, false);
+        _frame.FillPixels += Clipped(r);
         Raylib_cs.Raylib.DrawRectangleRounded(r, Roundness(r, radius), 0, ToRl(color));
     }
 
@@ -183,7 +212,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var (x0, y0, x1, y1) = (Math.Max(h.X0, cx0), Math.Max(h.Y0, cy0), Math.Min(h.X1, cx1), Math.Min(h.Y1, cy1));
         if (x1 <= x0 || y1 <= y0)
         {
-            DrawHiddenShapes();
+            DrawHiddenShapes(c);
         }
         else
         {
@@ -205,14 +234,15 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _frame.Batches++;
         _batchTexture = 0;
         Raylib_cs.Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
-        DrawHiddenShapes();
+        DrawHiddenShapes(new Rectangle(x0, y0, x1 - x0, y1 - y0));
     }
 
-    private void DrawHiddenShapes()
+    private void DrawHiddenShapes(Rectangle band)
     {
         foreach (var (rect, roundness, color) in _hiddenShapes)
         {
             Count(_shapes, false);
+            _frame.FillPixels += Area(Intersect(rect, band));
             if (roundness > 0f) Raylib_cs.Raylib.DrawRectangleRounded(rect, roundness, 0, color);
             else Raylib_cs.Raylib.DrawRectangleRec(rect, color);
         }
@@ -221,6 +251,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawRectOutline(RectF rect, float thickness, float radius, Color color)
     {
         var r = Shift(rect);
+        _frame.FillPixels += Clipped(r) - Clipped(new Rectangle(r.X + thickness, r.Y + thickness, r.Width - 2 * thickness, r.Height - 2 * thickness));
         if (radius <= 0)
         {
             Count(_shapes, false);
@@ -237,6 +268,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawCircle(Vector2 center, float radius, Color color)
     {
         Count(_shapes, false);
+        _frame.FillPixels += Clipped(new Rectangle(center.X + _offset.X - radius, center.Y + _offset.Y - radius, 2 * radius, 2 * radius)) * (MathF.PI / 4f);
         Raylib_cs.Raylib.DrawCircleSector(center + _offset, radius, 0, 360, 0, ToRl(color));
     }
 
@@ -248,8 +280,18 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (length <= 0) return;
         Count(_shapes, false);
         var start = from + _offset;
+        _frame.FillPixels += length * width;
         Raylib_cs.Raylib.DrawRectanglePro(new Rectangle(start.X, start.Y, length, width), new Vector2(0, width / 2f),
             MathF.Atan2(d.Y, d.X) * (180f / MathF.PI), ToRl(color));
+    }
+
+    // Raylib's own arc for a rounded rectangle's corner: the same number of segments for the radius.
+    public void DrawCorner(Vector2 center, float radius, float startAngle, Color color)
+    {
+        Count(_shapes, false);
+        var at = center + _offset;
+        _frame.FillPixels += Clipped(new Rectangle(at.X - radius, at.Y - radius, 2 * radius, 2 * radius)) * (MathF.PI / 16f);
+        Raylib_cs.Raylib.DrawCircleSector(at, radius, startAngle, startAngle + 90f, 0, ToRl(color));
     }
 
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
@@ -258,13 +300,14 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0) (b, c) = (c, b);
         Count(_shapes, false);
+        _frame.FillPixels += MathF.Abs(cross) / 2f;
         Raylib_cs.Raylib.DrawTriangle(a + _offset, b + _offset, c + _offset, ToRl(color));
     }
 
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, bool bold)
     {
         Count(_atlas.Texture.Id, false);
-        _glyphs[bold ? 1 : 0].Draw(bold ? Bold : Regular, text, position + _offset, fontSize, Spacing(fontSize), ToRl(color));
+        _frame.FillPixels += _glyphs[bold ? 1 : 0].Draw(bold ? Bold : Regular, text, position + _offset, fontSize, Spacing(fontSize), ToRl(color));
     }
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold) =>
@@ -286,7 +329,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures.Values)
+        foreach (var (t, _) in _textures.Values)
             if (t != null) Raylib_cs.Raylib.UnloadTexture(t.Value);
         // The fonts' texture is the atlas: free only their glyph tables.
         foreach (var font in _fonts)
@@ -295,6 +338,23 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             Raylib_cs.Raylib.MemFree(font.Recs);
         }
         _atlas.Dispose();
+    }
+
+    /// <summary>
+    /// Frees the loose pictures the last frame did not draw: called once a new scene has drawn its
+    /// first frame (and Raylib has sent it), so what only the scene before used leaves memory.
+    /// </summary>
+    public int ReleaseUnusedPictures()
+    {
+        _released.Clear();
+        foreach (var (name, (texture, frame)) in _textures)
+        {
+            if (frame == _frameNumber) continue;
+            if (texture != null) Raylib_cs.Raylib.UnloadTexture(texture.Value);
+            _released.Add(name);
+        }
+        foreach (var name in _released) _textures.Remove(name);
+        return _released.Count;
     }
 
     /// <summary>
@@ -314,7 +374,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private Texture2D? Texture(string name)
     {
-        if (_textures.TryGetValue(name, out var t)) return t;
+        if (_textures.TryGetValue(name, out var t))
+        {
+            _textures[name] = (t.Texture, _frameNumber);
+            return t.Texture;
+        }
         Texture2D? loaded = null;
         var path = _sprites.PathOf(name);
         if (File.Exists(path))
@@ -324,11 +388,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             {
                 // Icons are drawn much smaller than their source size; mipmaps keep them smooth.
                 Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
-                Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                TextureAtlas.SmoothFromNearestLevel(tex);
                 loaded = tex;
             }
         }
-        _textures[name] = loaded;
+        _textures[name] = (loaded, _frameNumber);
         return loaded;
     }
 
@@ -344,6 +408,31 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _batchTexture = 0;
         Raylib_cs.Raylib.BeginScissorMode((int)c.X, (int)c.Y, Math.Max(0, (int)MathF.Ceiling(c.Width)), Math.Max(0, (int)MathF.Ceiling(c.Height)));
     }
+
+    // The pixels of a rectangle inside the scissor.
+    private double Clipped(Rectangle r) => Area(Intersect(r, _clips.Count > 0 ? _clips.Peek() : _picture));
+
+    // A turned picture: its own area, in the share of its bounding box that the scissor keeps.
+    private double Turned(Rectangle dest, Vector2 origin, float rotation)
+    {
+        var area = (double)dest.Width * dest.Height;
+        if (area <= 0) return 0;
+        var (sin, cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (var k = 0; k < 4; k++)
+        {
+            var px = (k & 1) * dest.Width - origin.X;
+            var py = (k >> 1) * dest.Height - origin.Y;
+            var x = dest.X + px * cos - py * sin;
+            var y = dest.Y + px * sin + py * cos;
+            x0 = MathF.Min(x0, x); x1 = MathF.Max(x1, x); y0 = MathF.Min(y0, y); y1 = MathF.Max(y1, y);
+        }
+        var box = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        var boxArea = Area(box);
+        return boxArea <= 0 ? 0 : area * Clipped(box) / boxArea;
+    }
+
+    private static double Area(Rectangle r) => r.Width <= 0 || r.Height <= 0 ? 0 : (double)r.Width * r.Height;
 
     private Rectangle Shift(RectF r) => new(r.X + _offset.X, r.Y + _offset.Y, r.Width, r.Height);
 

@@ -18,11 +18,16 @@ internal sealed class RunStats(int plannedFrames)
     private long _batches;
     private int _maxBatches;
     private long _clips;
+    private double _fill;
+    private double _pictureArea = 1;
     private ProcessTimes _cpuFrom;
     private ProcessTimes _cpuTo;
     private bool _cpuDone;
 
-    public void Add(RenderStats frame, double now)
+    /// <summary>Whether the measured stretch has begun (a measuring script checks it came after its own steps).</summary>
+    public bool Measuring => _start >= 0;
+
+    public void Add(RenderStats frame, double now, int pictureWidth, int pictureHeight)
     {
         _seen++;
         if (plannedFrames > 0 ? _seen < plannedFrames / 2 : now < WarmUpSeconds) return;
@@ -32,6 +37,8 @@ internal sealed class RunStats(int plannedFrames)
         _calls += frame.Calls;
         _batches += frame.Batches;
         _clips += frame.Clips;
+        _fill += frame.FillPixels;
+        _pictureArea = Math.Max(1, pictureWidth * (double)pictureHeight);
         _maxBatches = Math.Max(_maxBatches, frame.Batches);
         // Read at the last planned frame, before its screenshot is taken and written.
         if (plannedFrames > 0 && _seen >= plannedFrames) Finish();
@@ -50,7 +57,8 @@ internal sealed class RunStats(int plannedFrames)
         Finish();
         var seconds = _last - _start;
         log.Info($"[RaylibHost] Run : {_frames} frames in {seconds:0.00} s ({_frames / seconds:0.0} fps), " +
-                 $"{_calls / _frames} draw calls and {_batches / _frames} batches a frame (at most {_maxBatches}), {_clips / _frames} of them for clipping" +
+                 $"{_calls / _frames} draw calls and {_batches / _frames} batches a frame (at most {_maxBatches}), {_clips / _frames} of them for clipping, " +
+                 $"{_fill / _frames / _pictureArea:0.00} screens of fill" +
                  ProcessTimes.PerFrame(_cpuFrom, _cpuTo, _frames));
     }
 }

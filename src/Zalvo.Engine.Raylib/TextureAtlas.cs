@@ -13,13 +13,16 @@ internal sealed unsafe class TextureAtlas : IDisposable
     private const int Padding = 8;
     private const int Width = 4096;
 
-    private readonly Dictionary<string, Rectangle> _regions = new(StringComparer.Ordinal);
+    // Kept around a picture's visible pixels: the smaller mipmap levels blend a few texels beyond them.
+    private const int TrimMargin = 4;
+
+    private readonly Dictionary<string, AtlasRegion> _regions = new(StringComparer.Ordinal);
 
     public Texture2D Texture { get; private set; }
 
     public int Count => _regions.Count;
 
-    public bool TryGet(string name, out Rectangle region) => _regions.TryGetValue(name, out region);
+    public bool TryGet(string name, out AtlasRegion region) => _regions.TryGetValue(name, out region);
 
     /// <summary>Packs the pictures of <paramref name="folder"/> (named without ".png") and the fonts' glyphs.</summary>
     public static TextureAtlas Build(string folder, Span<Font> fonts)
@@ -38,7 +41,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
                 var image = Rgba(RL.LoadImage(path));
                 if (image.Width <= 0 || image.Height <= 0) continue;
                 images.Add(image);
-                pieces.Add(new(Path.GetFileNameWithoutExtension(path), images.Count - 1, -1, -1, 0, 0, image.Width, image.Height));
+                // Only the part with visible pixels goes in: the clear margins of icons are a third of their area.
+                var (kx, ky, kw, kh) = Visible(image);
+                pieces.Add(new(Path.GetFileNameWithoutExtension(path), images.Count - 1, -1, -1, kx, ky, kw, kh));
             }
         }
         for (var f = 0; f < fonts.Length; f++)
@@ -73,7 +78,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
             var piece = pieces[i];
             var (px, py) = places[i];
             Blit(ref canvas, images[piece.Image], piece, px, py);
-            if (piece.Name != null) atlas._regions[piece.Name] = new Rectangle(px, py, piece.Width, piece.Height);
+            if (piece.Name != null) atlas._regions[piece.Name] = new AtlasRegion(px - piece.X, py - piece.Y, new Rectangle(piece.X, piece.Y, piece.Width, piece.Height));
             else
             {
                 var pad = fonts[piece.Font].GlyphPadding;
@@ -88,7 +93,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
         RL.UnloadImage(canvas);
         // Icons and text are drawn much smaller than their source size; mipmaps keep them smooth.
         RL.GenTextureMipmaps(ref texture);
-        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        SmoothFromNearestLevel(texture);
         atlas.Texture = texture;
         for (var f = 0; f < fonts.Length; f++)
         {
@@ -98,10 +103,49 @@ internal sealed unsafe class TextureAtlas : IDisposable
         return atlas;
     }
 
+    // GL_TEXTURE_MIN_FILTER.
+    private const int MinFilter = 0x2801;
+
+    /// <summary>
+    /// Filtered within the mipmap level nearest the drawn size, rather than blended between two
+    /// levels: a software rasteriser fetches half the texels for each pixel of a picture, and at the
+    /// sizes the game draws (each picture at one size) the two look the same.
+    /// </summary>
+    public static void SmoothFromNearestLevel(Texture2D texture)
+    {
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rlgl.TextureParameters(texture.Id, MinFilter, (int)TextureFilters.LinearMipNearest);
+    }
+
     public void Dispose()
     {
         if (Texture.Id != 0) RL.UnloadTexture(Texture);
         Texture = default;
+    }
+
+    // The bounding box of the pixels that are not fully clear, widened by the margin, within the image.
+    private static (int X, int Y, int Width, int Height) Visible(Image image)
+    {
+        var data = (byte*)image.Data;
+        int x0 = image.Width, y0 = image.Height, x1 = -1, y1 = -1;
+        for (var y = 0; y < image.Height; y++)
+        {
+            var row = data + y * image.Width * 4;
+            for (var x = 0; x < image.Width; x++)
+            {
+                if (row[x * 4 + 3] == 0) continue;
+                if (x < x0) x0 = x;
+                if (x > x1) x1 = x;
+                if (y < y0) y0 = y;
+                y1 = y;
+            }
+        }
+        if (x1 < 0) return (0, 0, 1, 1);
+        x0 = Math.Max(0, x0 - TrimMargin);
+        y0 = Math.Max(0, y0 - TrimMargin);
+        x1 = Math.Min(image.Width - 1, x1 + TrimMargin);
+        y1 = Math.Min(image.Height - 1, y1 + TrimMargin);
+        return (x0, y0, x1 - x0 + 1, y1 - y0 + 1);
     }
 
     private static Image Rgba(Image image)
@@ -129,3 +173,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     private readonly record struct Piece(string? Name, int Image, int Font, int Glyph, int X, int Y, int Width, int Height);
 }
+
+/// <summary>
+/// Where a picture lies in the atlas: the atlas position of the picture's own (0, 0), and the part
+/// of the picture kept there (its visible pixels and a margin); the rest is clear.
+/// </summary>
+internal readonly record struct AtlasRegion(float OriginX, float OriginY, Rectangle Kept);

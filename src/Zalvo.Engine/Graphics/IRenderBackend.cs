@@ -22,6 +22,24 @@ public interface IRenderBackend
     void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
 
     /// <summary>
+    /// A quarter of a disc: the corner of a rounded rectangle with its centre at <paramref name="center"/>,
+    /// from <paramref name="startAngle"/> to 90 degrees past it (0 is right, 90 down, on screen). Drawn
+    /// with the same arc as <see cref="DrawRectRounded"/>, so a rounded rectangle may be drawn in parts.
+    /// </summary>
+    void DrawCorner(Vector2 center, float radius, float startAngle, Color color)
+    {
+        const int Segments = 8;
+        var prev = center + radius * new Vector2(MathF.Cos(startAngle * MathF.PI / 180f), MathF.Sin(startAngle * MathF.PI / 180f));
+        for (var i = 1; i <= Segments; i++)
+        {
+            var a = (startAngle + 90f * i / Segments) * MathF.PI / 180f;
+            var next = center + radius * new Vector2(MathF.Cos(a), MathF.Sin(a));
+            DrawTriangle(center, prev, next, color);
+            prev = next;
+        }
+    }
+
+    /// <summary>
     /// Draws one line of text with its top-left corner at <paramref name="position"/>. The characters
     /// are read during the call only, so a label can hand in its own reused buffer.
     /// </summary>

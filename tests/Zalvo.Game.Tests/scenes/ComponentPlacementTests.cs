@@ -33,7 +33,6 @@ public sealed class ComponentPlacementTests
         "Trevik.App.CanvasResizer", // every scene's canvas
         "Trevik.App.MapCamResizer", // the world map's camera
         "Trevik.App.RepeatBackground", // a mini-game's scrolling ground
-        "Trevik.App.PremShop.PremPurchaseDescriptionItemView", // the premium item dialog's description rows
         "Trevik.Library.View.CrossToggleButton",
         "Trevik.Library.View.SpriteSwapToggleButton",
         "Trevik.Library.View.GameScalingObject",

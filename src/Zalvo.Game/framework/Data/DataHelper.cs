@@ -112,6 +112,9 @@ public partial class DataHelper : Component
         if (TellSaveFault(fault)) _faultTold = true;
     }
 
+    /// <summary>Where the records are written.</summary>
+    internal IDataContainer Container => Data;
+
     /// <summary>Why changes are not reaching the save file now; <see cref="SaveFault.None"/> while they are.</summary>
     internal SaveFault WriteFault => (Data as SqliteDataContainer)?.Fault ?? SaveFault.None;
 
@@ -171,6 +174,9 @@ public partial class DataHelper : Component
     /// copy it before changing the store inside a loop over it.
     /// </summary>
     public IEnumerable<T> Get<T>() where T : class => CacheOf(typeof(T)).Items.Values.Cast<T>();
+
+    /// <summary>The cached record with that integer key, looked up without boxing the key anew.</summary>
+    public T? Get<T>(int key) where T : class => Get<T>(BoxedKeys.Of(key));
 
     /// <summary>The cached record with that key; keys compare by type and value, so a long 5 does not find an int 5.</summary>
     public T? Get<T>(object key) where T : class

@@ -118,28 +118,22 @@ public class CollectorController : WorkerController
             return;
         }
 
-        var f = 1f + 0.005f * _workplace.Level;
-        _dropGrabDuration = _setup.DropGrabDuration * _rates.DropGrab / _speedRate;
-        _stepDuration = (_dropGrabDuration + 2 * _rates.Move * _setup.MoveDuration) / (2 * f * _tapSpeedRate);
-        float tweenScale;
+        var s = _bonus?.SpeedRatio ?? 1f;
+        _dropGrabDuration = UnspedDropGrabDuration / (s * _speedRate);
+        _stepDuration = UnspedStepDuration() / Speed;
         if (_bonus != null)
         {
-            var s = _bonus.SpeedRatio;
             ShowGlow(_particleSystem, true);
-            _skeletonAnimation.TimeScale = _animationSpeed * s * _speedRate * _tapSpeedRate;
-            _dropGrabDuration = _rates.DropGrab * _setup.DropGrabDuration / (s * _speedRate);
-            _stepDuration = (_dropGrabDuration + 2 * _setup.MoveDuration * _rates.Move) / (2 * s * f * _speedRate * _tapSpeedRate);
-            KeepSkeletonSpeed();
-            tweenScale = s * _speedRate * _tapSpeedRate * f;
+            _skeletonAnimation.TimeScale = _animationSpeed * Speed;
         }
         else
         {
             ShowGlow(_particleSystem, _capacityRate != 1);
-            KeepSkeletonSpeed();
-            tweenScale = _speedRate * _tapSpeedRate * f;
         }
 
-        WorkerTweens.SetTimeScale(Transform, _tweens, tweenScale);
+        KeepSkeletonSpeed();
+        // The ride's tween is as long as the unsped ride, level included, so the speed is its time scale alone.
+        WorkerTweens.SetTimeScale(Transform, _tweens, Speed);
     }
 
     public void ShowBag() => SetSlots(_bagSlots, 1f);
@@ -157,12 +151,20 @@ public class CollectorController : WorkerController
         base.ResetLoad();
     }
 
+    /// <summary>A higher elevator level rides faster.</summary>
+    private float LevelRate() => 1f + 0.005f * (_workplace?.Level ?? 0);
+
+    /// <summary>One floor's step of the ride at plain speed: half the drop and the way there and back, at the level's pace.</summary>
+    private float UnspedStepDuration() =>
+        _setup == null ? 0f : (UnspedDropGrabDuration + 2 * _rates.Move * _setup.MoveDuration) / (2 * LevelRate());
+
     private void KeepSkeletonSpeed()
     {
         var current = _skeletonAnimation.AnimationName;
         if (current != Drop && current != Grab)
         {
-            _skeletonAnimation.TimeScale = _animationSpeed * _tapSpeedRate * _speedRate;
+            // The bonus too: a floor's grab under a bonus is as quick as the ride between floors.
+            _skeletonAnimation.TimeScale = _animationSpeed * Speed;
         }
     }
 
@@ -185,13 +187,12 @@ public class CollectorController : WorkerController
 
         _pathFloors = _wayPoints.Count;
         var n = _pathPoints.Count;
-        var f = 1f + 0.005f * _workplace.Level;
-        var duration = _stepDuration * (n - 1) - _rates.DropGrab * _setup.DropGrabDuration / (f * n);
+        var duration = UnspedStepDuration() * (n - 1) - UnspedDropGrabDuration / (LevelRate() * n);
         _elevatorTweener.Kill();
         _elevatorTweener = Transform.MovePath(_pathPoints, duration, PathType.Linear, PathMode.Full3D, 10)
             .SetEase(Ease.Linear)
             .SetAutoKill(false)
-            .SetTimeScale(WalkScale)
+            .SetTimeScale(Speed)
             .OnWaypointChange(_onPointReached)
             .OnRewind(_onReturned);
         HideBag();
@@ -287,7 +288,8 @@ public class CollectorController : WorkerController
             return;
         }
 
-        entry.TimeScale = entry.AnimationEnd / _dropGrabDuration;
+        // Timed against the skeleton's own speed, so the drop lasts the drop duration exactly.
+        entry.TimeScale = entry.AnimationEnd / (_dropGrabDuration * _skeletonAnimation.TimeScale);
         entry.Complete += _onDropCompleted;
     }
 

@@ -81,8 +81,8 @@ public class DeliveryManController : WalkingWorkerController
         {
             ShowGlow(_particleSystem, _capacityRate != 1);
             _skeletonAnimation.TimeScale = _animationSpeedRatio * _tapSpeedRate * _speedRate;
-            _moveDuration = _setup.MoveDuration * _rates.Move;
-            _dropGrabDuration = _setup.DropGrabDuration * _rates.DropGrab;
+            _moveDuration = _setup.MoveDuration * _rates.Move / (_speedRate * _tapSpeedRate);
+            _dropGrabDuration = _setup.DropGrabDuration * _rates.DropGrab / _speedRate;
             tweenScale = _tapSpeedRate * _speedRate;
         }
 
@@ -105,7 +105,7 @@ public class DeliveryManController : WalkingWorkerController
         }
 
         _inTransit = true;
-        Transform.MoveLocalX(_endAnchor.LocalPosition.X, _moveDuration).SetEase(Ease.Linear).SetTimeScale(WalkScale).OnComplete(_getBag);
+        Transform.MoveLocalX(_endAnchor.LocalPosition.X, UnspedMoveDuration).SetEase(Ease.Linear).SetTimeScale(Speed).OnComplete(_getBag);
         Play(WalkLeft, true);
         UnsetBag();
     }
@@ -128,7 +128,7 @@ public class DeliveryManController : WalkingWorkerController
             if (entry != null) entry.TimeScale = t;
             SetAttachmentBag();
             _withBag = true;
-            Invoke(GrabWait, _dropGrabDuration / WalkScale, _return);
+            Invoke(GrabWait, _dropGrabDuration, _return);
             return;
         }
 
@@ -145,7 +145,7 @@ public class DeliveryManController : WalkingWorkerController
         }
 
         Play(WalkRight, true);
-        Transform.MoveLocalX(_startAnchor.LocalPosition.X, _moveDuration).SetEase(Ease.Linear).SetTimeScale(WalkScale).OnComplete(_arrived);
+        Transform.MoveLocalX(_startAnchor.LocalPosition.X, UnspedMoveDuration).SetEase(Ease.Linear).SetTimeScale(Speed).OnComplete(_arrived);
     }
 
     private void OnArrived()

@@ -180,9 +180,9 @@ public class RobberController : WalkingWorkerController
 
         _inTransit = true;
         RememberTimeScale();
-        var tween = Transform.MoveLocalX(_endAnchor.LocalPosition.X, _moveDuration)
+        var tween = Transform.MoveLocalX(_endAnchor.LocalPosition.X, UnspedMoveDuration)
             .SetEase(Ease.Linear)
-            .SetTimeScale(WalkScale)
+            .SetTimeScale(Speed)
             .OnComplete(_onWalkOutCompleted);
         if (withRandom)
         {
@@ -205,8 +205,8 @@ public class RobberController : WalkingWorkerController
             return;
         }
 
-        var speed = _bonus != null ? _bonus.SpeedRatio : _speedRate * _tapSpeedRate;
-        entry.TimeScale = entry.AnimationEnd / _waitDuration * speed;
+        // The skeleton already runs at the worker's speed.
+        entry.TimeScale = entry.AnimationEnd / _waitDuration;
         entry.Complete += _onRobCompleted;
     }
 
@@ -231,7 +231,7 @@ public class RobberController : WalkingWorkerController
             return;
         }
 
-        var tween = Transform.MoveLocalX(_startAnchor.LocalPosition.X, _moveDuration);
+        var tween = Transform.MoveLocalX(_startAnchor.LocalPosition.X, UnspedMoveDuration);
         if (withRandom)
         {
             ShowBag();
@@ -253,7 +253,7 @@ public class RobberController : WalkingWorkerController
         _skeletonAnimation.Skeleton?.SetToSetupPose();
         RememberTimeScale();
         Play(WalkLeft, true);
-        tween.SetEase(Ease.Linear).SetTimeScale(WalkScale).OnComplete(_onWalkBackCompleted);
+        tween.SetEase(Ease.Linear).SetTimeScale(Speed).OnComplete(_onWalkBackCompleted);
     }
 
     private void OnWalkBackCompleted()
@@ -267,7 +267,7 @@ public class RobberController : WalkingWorkerController
             return;
         }
 
-        entry.TimeScale = entry.AnimationEnd / _dropGrabDuration;
+        entry.TimeScale = entry.AnimationEnd / UnspedDropGrabDuration;
         entry.Complete += _onDropCompleted;
     }
 

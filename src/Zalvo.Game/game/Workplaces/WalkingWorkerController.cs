@@ -12,7 +12,11 @@ public abstract class WalkingWorkerController : WorkerController
     internal Transform? _endAnchor;
     internal float _moveDuration;
 
+    /// <summary>How long one leg of the walk lasts now.</summary>
     public float MoveDuration => _moveDuration;
+
+    /// <summary>One leg at plain speed, with the manager's rate: the walk's tween is this long and runs at <see cref="WorkerController.Speed"/>.</summary>
+    protected float UnspedMoveDuration => _setup == null ? 0f : _setup.MoveDuration * _rates.Move;
 
     public void SetPoints(Transform startAnchor, Transform endAnchor)
     {

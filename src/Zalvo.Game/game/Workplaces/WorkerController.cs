@@ -156,8 +156,16 @@ public abstract class WorkerController : Component, IWorkerController, IPointerD
     /// <summary>Sets off on a trip when tapped while idle.</summary>
     protected abstract void StartTrip();
 
-    /// <summary>The walk's tween speed: a bonus sets it alone, otherwise the location's speed-up does.</summary>
-    protected float WalkScale => _bonus != null ? _bonus.SpeedRatio : _speedRate;
+    /// <summary>
+    /// How many times faster than plain the worker works now: the bonus, the location's speed-up and
+    /// a tap, each counted once. Walks are tweened over their unsped length at this time scale, and
+    /// clips are timed from unsped lengths under a skeleton running at it, so a factor is never
+    /// applied both to a length and to the clock that plays it.
+    /// </summary>
+    protected float Speed => (_bonus?.SpeedRatio ?? 1f) * _speedRate * _tapSpeedRate;
+
+    /// <summary>The drop or grab at plain speed, with the manager's rate.</summary>
+    protected float UnspedDropGrabDuration => _setup == null ? 0f : _setup.DropGrabDuration * _rates.DropGrab;
 
     /// <summary>What one trip may carry: the workplace's capacity shared by its workers, with every rate applied.</summary>
     protected double TripCapacity(Workplace workplace) =>

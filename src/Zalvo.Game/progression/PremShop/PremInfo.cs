@@ -27,12 +27,16 @@ public class PremInfo : Component
     internal string _passiveIncomeKey = PremPurchaseTextKeys.PassiveIncome;
     internal string _sumIncomeKey = PremPurchaseTextKeys.AllIncome;
     internal string _perDayKey = PremPurchaseTextKeys.PerDay;
+    internal TypedListView? _descriptionsList;
     internal RectTransform? _contents;
     internal float _lineStep;
 
     public Button? BuyButton => _buyButton;
 
     public Button? CloseButton => _closeButton;
+
+    /// <summary>The rows saying what the item does; the dialog fills them.</summary>
+    public TypedListView? DescriptionsList => _descriptionsList;
 
     public void Setup(PremPurchaseType type, string title, Sprite? icon)
     {

@@ -38,6 +38,7 @@ public class PremPurchaseInfoDialog : Dialog, TypedListView.IListAdapter
             panel.BuyButton?.OnClick.AddListener(OnGetClicked);
             panel.CloseButton?.OnClick.AddListener(OnGetClicked);
             panel.SceneObject.SetActive(true);
+            panel.DescriptionsList?.SetAdapter(this);
         }
 
         other?.SceneObject.SetActive(false);

@@ -14,6 +14,15 @@ public class PremInfoPanelTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    private PremPurchaseInfoDialog Open(PremPurchaseType type)
+    {
+        var dialogs = _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
+        var purchase = ZalvoContext.Current._premPurchasesSetup!.Get(type)!;
+        var dialog = dialogs.ShowGetPremPurchaseInfoDialog(purchase, type, new() { PremPurchaseType = type }, null);
+        _game.Host.Step(2);
+        return dialog;
+    }
+
     [Theory]
     [InlineData(PremPurchaseType.BIG_PACK, true, "11000 +", true, "x2 all income")]
     [InlineData(PremPurchaseType.MEDIUM_PACK, true, "5500 +", true, "x2 active income")]
@@ -21,10 +30,7 @@ public class PremInfoPanelTests : IDisposable
     [InlineData(PremPurchaseType.X2_ACTIVE_INCOME, false, null, false, "x2 active income")]
     public void The_panel_shows_the_items_contents(PremPurchaseType type, bool bigPanel, string? diamonds, bool perDay, string? incomeText)
     {
-        var dialogs = _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
-        var purchase = ZalvoContext.Current._premPurchasesSetup!.Get(type)!;
-        var dialog = dialogs.ShowGetPremPurchaseInfoDialog(purchase, type, new() { PremPurchaseType = type }, null);
-        _game.Host.Step(2);
+        var dialog = Open(type);
 
         var panel = dialog.ShownInfo!;
         Assert.Equal(bigPanel, panel == dialog._bigInfo);
@@ -61,10 +67,7 @@ public class PremInfoPanelTests : IDisposable
     [InlineData(PremPurchaseType.BIG_PACK, 6)]
     public void TheLinesStandTogetherInABoxOfTheirSizeAndNoPictureIsBlank(PremPurchaseType type, int lines)
     {
-        var dialogs = _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
-        var purchase = ZalvoContext.Current._premPurchasesSetup!.Get(type)!;
-        var dialog = dialogs.ShowGetPremPurchaseInfoDialog(purchase, type, new() { PremPurchaseType = type }, null);
-        _game.Host.Step(2);
+        var dialog = Open(type);
 
         var panel = dialog.ShownInfo!;
         // A picture named for an icon but given none draws as a plain white square.
@@ -84,5 +87,25 @@ public class PremInfoPanelTests : IDisposable
             Assert.Equal(step, shown[i].Y - shown[i - 1].Y, 1f);
         }
         Assert.True(box.Size.Y <= (lines + 1) * panel._lineStep, "the box is bigger than its lines");
+    }
+
+    [Theory]
+    [InlineData(PremPurchaseType.X2_ACTIVE_INCOME, "Every delivery brings twice the money")]
+    [InlineData(PremPurchaseType.DAILY_SURPRISE, "Diamonds every day")]
+    [InlineData(PremPurchaseType.BIG_PACK, "Yours at once")]
+    public void UnderTheNameARowSaysWhatTheItemDoes(PremPurchaseType type, string description)
+    {
+        var dialog = Open(type);
+
+        var panel = dialog.ShownInfo!;
+        var rows = panel.DescriptionsList!.UsedItems;
+        Assert.Equal(dialog.GetItemsCount(), rows.Count);
+        var row = Assert.Single(rows).View.GetComponent<PremPurchaseDescriptionItemView>()!;
+        Assert.True(row.SceneObject.ActiveInHierarchy);
+        Assert.Equal(description, row._descriptionText!.ShownText);
+        var name = ((Zalvo.Engine.UI.RectTransform)panel._titleText!.Transform).GetScreenRect();
+        var text = ((Zalvo.Engine.UI.RectTransform)row.Transform).GetScreenRect();
+        var lines = panel._contents!.GetScreenRect();
+        Assert.True(text.Y >= name.YMax && text.YMax <= lines.Y, "the row stands between the name and the lines");
     }
 }

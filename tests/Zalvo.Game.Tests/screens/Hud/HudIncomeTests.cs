@@ -34,6 +34,8 @@ public sealed class HudIncomeTests
     [InlineData(1f, 1.0, false, false)]
     [InlineData(5f, 10.0, false, false)]
     [InlineData(1f, 1.0, true, true)]
+    [InlineData(2f, 3.0, true, false)]
+    [InlineData(2f, 3.0, true, true)]
     public void TheIncomeShownWithBoostsRunningIsWhatTheWalletGains(float speed, double capacity, bool videoSpeedUp, bool videoCapacity)
     {
         using var game = new RealGame();

@@ -44,6 +44,11 @@ public partial class SqliteDataContainer : IDataContainer
     // Written saves come back here for their next use, so saving in steady play makes no garbage.
     private readonly Dictionary<string, Stack<Command>> _spareSaves = new(StringComparer.Ordinal);
 
+    // Every record saved so far, and how many there are of each kind of row (with its width), so
+    // the writer knows how many spares play may need at once.
+    private readonly HashSet<(Type Type, StoredCell Key)> _recordsSeen = new();
+    private readonly Dictionary<string, (int Records, int Columns)> _recordsPerSave = new(StringComparer.Ordinal);
+
     public SqliteDataContainer(SqliteDatabase sqlManager, Type[] dataTypes, ILogger log)
     {
         SqlManager = sqlManager;
@@ -228,7 +233,31 @@ public partial class SqliteDataContainer : IDataContainer
     private void TakeQueued(List<Command> batch)
     {
         while (_commandsQueue.Count > 0) batch.Add(_commandsQueue.Dequeue());
+        foreach (var (record, command) in _waitingSaves)
+        {
+            if (!_recordsSeen.Add(record)) continue;
+            _recordsPerSave[command.Sql] = _recordsPerSave.TryGetValue(command.Sql, out var seen)
+                ? seen with { Records = seen.Records + 1 }
+                : (1, command.Cells!.Length);
+        }
         _waitingSaves.Clear();
+    }
+
+    /// <summary>
+    /// Makes spare saves, here on the writer, until each kind of row has one for every record of it
+    /// the game has saved: however long the batch just taken keeps the writer (a slow disk, a busy
+    /// machine), play can queue a save of every record meanwhile without making one. Call under the queue lock.
+    /// </summary>
+    private void KeepSparesAhead()
+    {
+        foreach (var (sql, (records, columns)) in _recordsPerSave)
+        {
+            if (!_spareSaves.TryGetValue(sql, out var spare)) _spareSaves[sql] = spare = new Stack<Command>();
+            for (var missing = Math.Min(records, MaxSpareSaves) - spare.Count; missing > 0; missing--)
+            {
+                spare.Push(Command.OfCells(sql, new StoredCell[columns]));
+            }
+        }
     }
 
     // After shutdown nobody drains the queue any more: a late change is written at once rather than lost.
@@ -341,7 +370,11 @@ public partial class SqliteDataContainer : IDataContainer
             lock (_pauseLockObject)
             {
                 if (!WriteHeld()) continue;
-                lock (_lockObject) TakeQueued(batch);
+                lock (_lockObject)
+                {
+                    TakeQueued(batch);
+                    KeepSparesAhead();
+                }
                 if (batch.Count == 0) continue;
                 BatchTaken?.Invoke(batch.Count);
                 if (!WriteOrHold(batch)) continue;

@@ -6,8 +6,8 @@ namespace Trevik.App.PremShop.Templates;
 
 /// <summary>
 /// The premium item info dialog on the toolkit's frame: a tall panel for the mixed packs and a
-/// short one for every other item, each with the big icon, the name, the chest rows, the diamonds
-/// and the doubled income, and a collect button.
+/// short one for every other item, each with the big icon, the name and what the item does in a
+/// line or two under it, the chest rows, the diamonds and the doubled income, and a collect button.
 /// </summary>
 public static class PremPurchaseInfoDialogTemplate
 {
@@ -17,6 +17,11 @@ public static class PremPurchaseInfoDialogTemplate
     private const float LineStep = 84f;
     private static readonly PanelStyle IconDisc = ToolkitLook.InsetPanel with { CornerRadius = 1000f };
     private static readonly LabelStyle ItemName = new(54f, ToolkitLook.Ink) { Bold = true };
+    private static readonly LabelStyle Description = new(38f, ToolkitLook.Muted);
+    private static readonly Vector2 DescriptionSize = new(840f, 48f);
+
+    // The list's two view types (the first row and the others) look alike.
+    public static readonly Template DescriptionRow = new("PremPurchaseDescriptionRow", BuildDescriptionRow);
 
     public static readonly Template Template = new("PremPurchaseInfoDialog", Build);
 
@@ -58,10 +63,14 @@ public static class PremPurchaseInfoDialogTemplate
                     Name = "IconBack", Style = IconDisc, At = Anchor.Top(new Vector2(300f), 120f),
                     Children = { new Picture { Name = "Icon", At = Anchor.Inset(40f), Ref = i => info._icon = i } },
                 },
-                new LocalLabel { Name = "Name", Style = ItemName, At = Anchor.Top(new Vector2(840f, 80f), 440f), Ref = t => info._titleText = t },
+                new LocalLabel { Name = "Name", Style = ItemName, At = Anchor.Top(new Vector2(840f, 80f), 430f), Ref = t => info._titleText = t },
+                new Box
+                {
+                    Name = "Descriptions", At = Anchor.Top(DescriptionSize, 512f), Ref = box => info._descriptionsList = AddDescriptions(box),
+                },
                 new Panel
                 {
-                    Name = "Contents", Style = ToolkitLook.InsetPanel, At = Anchor.Top(new Vector2(840f, size.Y - 760f), 540f),
+                    Name = "Contents", Style = ToolkitLook.InsetPanel, At = Anchor.Top(new Vector2(840f, size.Y - 780f), 566f),
                     Ref = contents =>
                     {
                         info._contents = contents.RectTransform;
@@ -90,6 +99,32 @@ public static class PremPurchaseInfoDialogTemplate
                 },
             },
         };
+    }
+
+    private static TypedListView AddDescriptions(RectTransform box)
+    {
+        var group = box.SceneObject.AddComponent<VerticalLayoutGroup>();
+        group.ChildControlWidth = group.ChildControlHeight = true;
+        group.ChildForceExpandWidth = true;
+        group.ChildForceExpandHeight = false;
+        var list = box.SceneObject.AddComponent<TypedListView>();
+        list._itemSamples = [DescriptionRow, DescriptionRow];
+        return list;
+    }
+
+    private static SceneObject BuildDescriptionRow(EngineRuntime runtime, Transform? parent)
+    {
+        PremPurchaseDescriptionItemView view = null!;
+        new LocalLabel
+        {
+            Name = "PremPurchaseDescriptionRow", Style = Description, At = Anchor.Top(DescriptionSize),
+            Ref = text =>
+            {
+                view = text.SceneObject.AddComponent<PremPurchaseDescriptionItemView>();
+                view._descriptionText = text;
+            },
+        }.Build(runtime, parent);
+        return view.SceneObject;
     }
 
     private static ValueLine Line(string name, string? sprite, int index, Action<LocalizedText> value,
