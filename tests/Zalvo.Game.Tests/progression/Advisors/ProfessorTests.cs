@@ -78,9 +78,7 @@ public sealed class ProfessorTests
         using var game = Start();
         var walk = new TutorialWalk(game);
         var professor = PromptTests.Professor(game);
-        var fourth = game.Location!.Robberys[3].Workplace;
-        fourth.Level = 10;
-        Messenger.Broadcast(MessageKeys.UpgradePurchasedKey, new Bundle().Set(MessageKeys.WorkplaceValue, fourth));
+        ReachTheFourthFloorsLevelTen(game);
         walk.TapUi(professor.Popup.ActionButton!);
         walk.TapUi(professor.Popup.ActionButton!);
         Assert.NotNull(walk.Open<GetPrizeDialog>());
@@ -88,7 +86,7 @@ public sealed class ProfessorTests
         game.Host.PressBack();
         game.Host.Step(30);
         Assert.Null(walk.Open<GetPrizeDialog>());
-        game.Location.FirstRobbery!.ShowUpgradesDialog();
+        game.Location!.FirstRobbery!.ShowUpgradesDialog();
         game.Host.Step(2);
         walk.Open<Dialog>()!.Hide();
         game.Host.Step(30);
@@ -115,6 +113,13 @@ public sealed class ProfessorTests
         walk.TapUi(governor.Popup.ActionButton!);
         Assert.False(governor.IsShowing);
         Assert.Equal(PromptTests.Text("professor_tutorial_give_robbery_prize_text"), professor.Popup.ShownText);
+    }
+
+    private static void ReachTheFourthFloorsLevelTen(RealGame game)
+    {
+        var fourth = game.Location!.Robberys[3].Workplace;
+        fourth.Level = 10;
+        Messenger.Broadcast(MessageKeys.UpgradePurchasedKey, new Bundle().Set(MessageKeys.WorkplaceValue, fourth));
     }
 
     private static RealGame Start()
