@@ -94,14 +94,16 @@ public sealed class FullDiskTests
     public void TheGameOnADiskThatFillsUpPlaysOnLogsItOnceAndQuitsCleanly()
     {
         using var disk = SmallDisk.Mount(4);
-        // Long enough that the game is still playing, and saving, well after the disk has filled
-        // even on a busy machine: 600 headless frames can be over before the filler is done.
-        using var game = GameProcess.Start(disk.Folder.Path, 6000);
+        // The game plays until it is told to close, so the disk fills while it is still saving
+        // however slowly this machine hands its output over.
+        using var game = GameProcess.Start(disk.Folder.Path, 10_000_000);
         game.WaitForLine("ExecuteCommands init");
         disk.Fill();
+        game.WaitForLine("the save cannot be written");
 
+        game.Terminate();
         Assert.Equal(0, game.WaitForExit());
-        Assert.Contains("ran 6000 frames", game.Output);
+        Assert.Contains("[SqliteDataContainer] OnShutdown end", game.Output);
         var said = game.Output.Split('\n').Count(l => l.Contains("disk is full", StringComparison.Ordinal) && l.Contains("ExecuteCommands", StringComparison.Ordinal));
         Assert.True(said == 1, "the full disk was logged " + said + " times:\n" + game.Output);
         Assert.DoesNotContain("   at ", game.Output);

@@ -94,7 +94,16 @@ internal sealed class GameProcess : IDisposable
             var deadline = DateTime.UtcNow + Patience;
             while (!_output.Any(l => l.Contains(text, StringComparison.Ordinal)))
             {
-                if (_process.HasExited || DateTime.UtcNow > deadline) throw new TimeoutException("no line '" + text + "':\n" + string.Join('\n', _output));
+                if (_process.HasExited)
+                {
+                    // The process may end before its last lines have been read: read them all first.
+                    Monitor.Exit(_gate);
+                    try { _process.WaitForExit(); }
+                    finally { Monitor.Enter(_gate); }
+                    if (_output.Any(l => l.Contains(text, StringComparison.Ordinal))) return;
+                    throw new TimeoutException("no line '" + text + "' before the game ended (rc " + _process.ExitCode + "):\n" + string.Join('\n', _output));
+                }
+                if (DateTime.UtcNow > deadline) throw new TimeoutException("no line '" + text + "':\n" + string.Join('\n', _output));
                 Monitor.Wait(_gate, TimeSpan.FromSeconds(1));
             }
         }
