@@ -18,13 +18,13 @@ public class RateDialogTests : EconomyTest
     public void ItOpensOnTheQuestionWithNothingLitAndRatingIsImpossibleUntilTheSliderMoves()
     {
         var dialog = Open();
-        Assert.True(UiQuery.FindObject(dialog, "FirstPanel").ActiveSelf);
-        Assert.False(UiQuery.FindObject(dialog, "SecondPanel").ActiveSelf);
+        Assert.True(Game.Dialogs.OnScreen(LikeQuestion));
+        Assert.False(Game.Dialogs.OnScreen(StarsQuestion));
         Assert.All(Marks(dialog), mark => Assert.False(mark.IsActive));
 
         Game.Dialogs.Tap(UiQuery.ButtonWithText(dialog, "Yes!"));
-        Assert.False(UiQuery.FindObject(dialog, "FirstPanel").ActiveSelf);
-        Assert.True(UiQuery.FindObject(dialog, "SecondPanel").ActiveSelf);
+        Assert.False(Game.Dialogs.OnScreen(LikeQuestion));
+        Assert.True(Game.Dialogs.OnScreen(StarsQuestion));
         var rate = UiQuery.Find<Button>(dialog, "Rate");
         Assert.False(rate.Interactable);
 
@@ -95,6 +95,10 @@ public class RateDialogTests : EconomyTest
         Assert.Equal(0, ZalvoContext.DataHelper.GetLong(GameController.RATE_APP_SHOWN));
         Assert.False(Log.Contains("OpenUrl"));
     }
+
+    // The start of each panel's question (a long one is drawn a line at a time).
+    private const string LikeQuestion = "Do you like running";
+    private const string StarsQuestion = "How many stars";
 
     private MemoryLogger Log => (MemoryLogger)Game.Host.Log;
 

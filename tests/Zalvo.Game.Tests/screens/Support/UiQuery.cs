@@ -1,13 +1,12 @@
-using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 
 namespace Zalvo.Game.Tests.Screens.Support;
 
 /// <summary>
-/// Finds a dialog's parts the way a player tells them apart: by the element's name, by its text or
-/// by what is drawn, never by the dialog's private fields, so a test does not break when the
-/// dialog's wiring changes.
+/// Finds a dialog's parts the way a player tells them apart, by the element's name or its label,
+/// never by the dialog's private fields, so a test does not break when the dialog's wiring changes.
+/// What is drawn is asked of <see cref="GameDialogs.OnScreen"/>.
 /// </summary>
 internal static class UiQuery
 {
@@ -38,13 +37,6 @@ internal static class UiQuery
         return found.Count == 1
             ? found[0]
             : throw new InvalidOperationException($"{found.Count} buttons reading \"{text}\" under {root.SceneObject.Name}");
-    }
-
-    /// <summary>The texts drawn in the frame after one more step, in drawing order.</summary>
-    public static List<string> TextsOnScreen(this HeadlessHost host)
-    {
-        host.Step();
-        return [.. host.Recorder.Texts];
     }
 
     private static IEnumerable<SceneObject> All(SceneObject node)
