@@ -5,9 +5,10 @@ namespace Zalvo.Desktop;
 /// <summary>The executable's options.</summary>
 public sealed record CommandLine(string? SaveDir, int Frames, string? ScreenshotPath, bool Headless, string? ContentDir)
 {
-    public static readonly string[] KnownDemos = ["ui", "services", "dialogs", "effects", "economy", "upgrades", "screens", "physics", "rewards", "wanted", "wanted-ru", "runner", "premium", "premium-ru", .. Demos.EscapeDemo.Names, .. Demos.LocationDemo.Names, .. Demos.WaterGamesDemo.Names, .. Demos.MapAdvisorDemo.Names, .. Demos.LookDemo.Names];
+    public static readonly string[] KnownDemos = ["ui", "services", "dialogs", "effects", "economy", "upgrades", "screens", "physics", "rewards", "wanted", "wanted-ru", "runner", "premium", "premium-ru", .. Demos.EscapeDemo.Names, .. Demos.LocationDemo.Names, .. Demos.WaterGamesDemo.Names, .. Demos.MapAdvisorDemo.Names, .. Demos.LookDemo.Names, .. Demos.NewPlayerDemo.Names];
 
     public string? Demo { get; init; }
+    public string? ShotsFolder { get; init; }
     public int WindowWidth { get; init; }
     public int WindowHeight { get; init; }
     public bool Uncapped { get; init; }
@@ -18,6 +19,7 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
           --save-dir DIR      where the saved game lives (default: $ZALVO_SAVE_DIR or ~/.local/share/zalvo)
           --frames N          run N frames, then close
           --screenshot FILE   write a PNG of the last frame (with --frames)
+          --shots DIR         write a PNG into DIR every two minutes of game time
           --headless          run the same game without a window (for scripted checks)
           --content-dir DIR   where the game's content folder is (default: found beside the program)
           --cloud-folder DIR  the folder shared as the cloud save (default: $ZALVO_CLOUD_FOLDER or beside the save folder)
@@ -31,7 +33,7 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
 
     public static CommandLine Parse(string[] args)
     {
-        string? saveDir = null, screenshot = null, content = null, capture = null;
+        string? saveDir = null, screenshot = null, content = null, capture = null, shots = null;
         var uncapped = false;
         var frames = 0;
         var headless = false;
@@ -49,6 +51,7 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
                         throw new ArgumentException($"--frames needs a positive whole number, not '{text}'.");
                     break;
                 case "--screenshot": screenshot = Next(); break;
+                case "--shots": shots = Next(); break;
                 case "--uncapped": uncapped = true; break;
                 case "--capture-frame": capture = Next(); break;
                 case "--headless": headless = true; break;
@@ -70,6 +73,6 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
             }
         }
         if (headless && frames == 0) frames = 600;
-        return new CommandLine(saveDir, frames, screenshot, headless, content) { Demo = demo, WindowWidth = windowWidth, WindowHeight = windowHeight, Uncapped = uncapped, CaptureFramePath = capture };
+        return new CommandLine(saveDir, frames, screenshot, headless, content) { Demo = demo, ShotsFolder = shots, WindowWidth = windowWidth, WindowHeight = windowHeight, Uncapped = uncapped, CaptureFramePath = capture };
     }
 }

@@ -94,6 +94,9 @@ internal sealed unsafe class FontGlyphs
     private static int Next(ReadOnlySpan<char> text, ref int i)
     {
         var c = text[i];
+        // The fonts give the no-break space a glyph with no advance; it only has to keep a line
+        // from breaking (the layout never breaks at it), so it is measured and drawn as a space.
+        if (c == '\u00A0') return ' ';
         if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) return char.ConvertToUtf32(c, text[++i]);
         return c;
     }

@@ -84,6 +84,9 @@ public sealed class RaylibHost
         var wasFocused = false;
         var appliedFps = -1;
         var collector = new LoadingCollector(log);
+        // Pictures along a long scripted run, every so much game time (the first after the first interval).
+        var nextShot = _options.ShotEveryGameSeconds;
+        var shots = 1;
         var nextTrim = TrimSeconds;
         Scenes.Scene? releasedFor = null;
         while (true)
@@ -122,6 +125,11 @@ public sealed class RaylibHost
             if (stats.Measuring && !wasMeasuring) log.Info($"[RaylibHost] Run : measuring from frame {frames}");
             var last = _options.Frames > 0 && frames >= _options.Frames;
             if (last && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath, log);
+            if (_options.ShotsFolder != null && runtime.Time.Time >= nextShot)
+            {
+                SaveScreenshot(Path.Combine(_options.ShotsFolder, $"shot-{shots++:000}-{runtime.Time.Time / 60:00.0}min.png"), log);
+                nextShot += _options.ShotEveryGameSeconds;
+            }
             RL.EndDrawing();
             if (last) break;
             collector.AfterFrame(runtime.Scenes.ActiveScene);

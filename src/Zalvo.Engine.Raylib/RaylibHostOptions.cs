@@ -16,6 +16,11 @@ public sealed class RaylibHostOptions
     /// <summary>Write a PNG of the last frame here.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Write a PNG into this folder every <see cref="ShotEveryGameSeconds"/> of game time.</summary>
+    public string? ShotsFolder { get; init; }
+
+    public double ShotEveryGameSeconds { get; init; } = 120;
+
     public bool PauseOnFocusLoss { get; init; } = true;
 
     /// <summary>Draw as fast as the machine can: no frame cap and no waiting for vertical sync (for measuring).</summary>

@@ -24,7 +24,8 @@ internal static class DialogDemoStage
         var canvas = Ui.CreateCanvas(runtime, "Canvas");
         canvas.RectTransform.SceneObject.AddComponent<Image>().Color = Backdrop;
         var target = Ui.AddImage(canvas.Transform, "Reward target", runtime.Sprites.Get(targetSprite));
-        target.RectTransform.Place(new Vector2(1f, 1f), new Vector2(90f), new Vector2(-70f, -70f));
+        // Top left: at the top right it sat over the dialogs' close buttons like a stray icon.
+        target.RectTransform.Place(new Vector2(0f, 1f), new Vector2(90f), new Vector2(70f, -70f));
         target.SceneObject.Tag = targetTag;
         var rect = Ui.CreateObject("Dialogs", canvas.Transform);
         rect.SceneObject.Tag = DialogsContainer.UiParentRectTag;

@@ -37,6 +37,7 @@ public class ProfessorTutorialController : Component
     private DialogController.CountChangeHandler? _onCount;
     private Messenger.BroadcastBundleHandler? _onUpgradePurchased;
     private Action? _onChestPressed;
+    private bool _offeredThisVisit;
     private Action<AdvisorPopup>? _onAdvisorClosed;
 
     public AdvisorPopup Popup => _popup;
@@ -127,7 +128,8 @@ public class ProfessorTutorialController : Component
     public void ShowGiveRobberyPrizeTutorial()
     {
         // While the governor speaks the story waits; his popup closing brings it (see OnAdvisorClosed).
-        if (Store.GetLong(FLOOR_HELP_SHOWN_PREF) == 1 || AdvisorPopup.AnyShowing(Runtime, _popup))
+        // A gift closed untaken (back key, close button) is offered again on the next visit, not after every dialog.
+        if (_offeredThisVisit || Store.GetLong(FLOOR_HELP_SHOWN_PREF) == 1 || AdvisorPopup.AnyShowing(Runtime, _popup))
         {
             return;
         }
@@ -151,6 +153,7 @@ public class ProfessorTutorialController : Component
             button.OnClick.RemoveAllListeners();
             if (Store.GetLong(CHEST_PRIZE_PREF) == 0)
             {
+                _offeredThisVisit = true;
                 _dialogs?.ShowGetPrizeDialog("Professor_premium_prize_title", "ok", new PrizeItem { GoldChestsCount = 1 }, OnChestPrizeCollected);
             }
 

@@ -85,7 +85,8 @@ public static class LocationGuidance
         new Box
         {
             Name = "Tasks hand", Ref = holder => holder.SceneObject.Tag = GovernorTutorialController.TasksHandTag,
-            Children = { GuidanceParts.Hand(new Vector2(0.3f, 0.2f), 120f, new Vector2(0.8f, 0.85f), h => hand = h) },
+            // Hung like the other HUD hands, down and right of its button: hung to the left, its finger sat on the chests beside it.
+            Children = { GuidanceParts.Hand(new Vector2(0.75f, 0.15f), 120f, new Vector2(0.2f, 0.85f), h => hand = h) },
             Done = holder => holder.SceneObject.AddComponent<TutorialViewUI>()._hand = hand,
         }.Build(tasks.Transform);
     }

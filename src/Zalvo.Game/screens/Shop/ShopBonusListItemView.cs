@@ -9,6 +9,8 @@ namespace Trevik.App.Ui.Shop;
 public class ShopBonusListItemView : ShopCardView<BonusData>
 {
     public const string BoostFormat = "ShopDialog_boost_format";
+    public const string SpeedBoostFormat = "ShopDialog_boost_speed_format";
+    public const string CapacityBoostFormat = "ShopDialog_boost_capacity_format";
 
     internal BonusUiView? _bonusView;
     internal LocalizedText? _boostText;
@@ -16,8 +18,16 @@ public class ShopBonusListItemView : ShopCardView<BonusData>
     protected override void Show(BonusData bonusData)
     {
         _bonusView?.Setup(bonusData);
-        _boostText?.SetText(BoostFormat, [bonusData.WholeRatio.ToString("0.#", CultureInfo.CurrentCulture)]);
+        _boostText?.SetText(BoostKey(bonusData), [bonusData.WholeRatio.ToString("0.#", CultureInfo.CurrentCulture)]);
     }
+
+    /// <summary>Two boosts of one ratio, price and duration look alike: the line says whether it speeds the gang up or lets it carry more.</summary>
+    public static string BoostKey(BonusData bonusData) => (bonusData.SpeedRatio > 1f, bonusData.CapacityRatio > 1d) switch
+    {
+        (true, false) => SpeedBoostFormat,
+        (false, true) => CapacityBoostFormat,
+        _ => BoostFormat,
+    };
 
     protected override long PriceOf(BonusData bonusData) => bonusData.DiamondsPrice;
 

@@ -94,13 +94,16 @@ public sealed class FullDiskTests
     public void TheGameOnADiskThatFillsUpPlaysOnLogsItOnceAndQuitsCleanly()
     {
         using var disk = SmallDisk.Mount(4);
-        using var game = GameProcess.Start(disk.Folder.Path, 600);
+        // Long enough that the game is still playing, and saving, well after the disk has filled
+        // even on a busy machine: 600 headless frames can be over before the filler is done.
+        using var game = GameProcess.Start(disk.Folder.Path, 6000);
         game.WaitForLine("ExecuteCommands init");
         disk.Fill();
 
         Assert.Equal(0, game.WaitForExit());
-        Assert.Contains("ran 600 frames", game.Output);
-        Assert.Single(game.Output.Split('\n'), l => l.Contains("disk is full", StringComparison.Ordinal) && l.Contains("ExecuteCommands", StringComparison.Ordinal));
+        Assert.Contains("ran 6000 frames", game.Output);
+        var said = game.Output.Split('\n').Count(l => l.Contains("disk is full", StringComparison.Ordinal) && l.Contains("ExecuteCommands", StringComparison.Ordinal));
+        Assert.True(said == 1, "the full disk was logged " + said + " times:\n" + game.Output);
         Assert.DoesNotContain("   at ", game.Output);
         Assert.DoesNotContain("Unhandled", game.Output);
     }

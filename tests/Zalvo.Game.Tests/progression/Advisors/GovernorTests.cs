@@ -8,6 +8,7 @@ using Trevik.Library.Dialogs;
 using Trevik.Scenes;
 using Zalvo.Game.Tests.Progression.Prompts;
 using Zalvo.Game.Tests.Progression.Tutorial;
+using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Progression.Advisors;
@@ -120,6 +121,12 @@ public sealed class GovernorTests
         Assert.Equal(PromptTests.Text("governor_daily_tasks_unlocked_tutorial"), governor.Popup.ShownText);
         var tasksHand = game.Runtime.FindWithTag(GovernorTutorialController.TasksHandTag)!.GetComponent<TutorialViewUI>()!;
         Assert.True(tasksHand.IsShowing);
+        // The finger is the top of the hand picture, a third in from its left edge.
+        var hand = ((RectTransform)tasksHand._hand!.Transform).GetScreenRect();
+        var finger = new System.Numerics.Vector2(hand.X + hand.Width * 0.3f, hand.Y + hand.Height * 0.1f);
+        var tasksButton = ((RectTransform)game.Runtime.FindWithTag(GovernorTutorialController.TasksTargetTag)!.Transform).GetScreenRect();
+        Assert.True(tasksButton.Contains(finger), $"the finger at {finger} is off the tasks button {tasksButton}");
+        Assert.False(((RectTransform)hud._chestsButton!.Transform).GetScreenRect().Contains(finger));
         walk.TapUi(governor.Popup.ActionButton!);
         Assert.False(governor.IsShowing);
     }

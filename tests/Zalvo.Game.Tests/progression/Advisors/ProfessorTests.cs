@@ -73,6 +73,29 @@ public sealed class ProfessorTests
     }
 
     [Fact]
+    public void AGiftClosedByTheBackKeyIsNotOfferedAgainAfterEveryDialogOfTheVisit()
+    {
+        using var game = Start();
+        var walk = new TutorialWalk(game);
+        var professor = PromptTests.Professor(game);
+        ReachTheFourthFloorsLevelTen(game);
+        walk.TapUi(professor.Popup.ActionButton!);
+        walk.TapUi(professor.Popup.ActionButton!);
+        Assert.NotNull(walk.Open<GetPrizeDialog>());
+
+        game.Host.PressBack();
+        game.Host.Step(30);
+        Assert.Null(walk.Open<GetPrizeDialog>());
+        game.Location!.FirstRobbery!.ShowUpgradesDialog();
+        game.Host.Step(2);
+        walk.Open<Dialog>()!.Hide();
+        game.Host.Step(30);
+
+        Assert.False(professor.IsShowing);
+        Assert.Equal(0, ZalvoContext.DataHelper.GetLong(ProfessorTutorialController.ROBBERY_TUTORIAL_PREF));
+    }
+
+    [Fact]
     public void TheStoryWaitsWhileTheGovernorSpeaks()
     {
         using var game = Start();
@@ -90,6 +113,13 @@ public sealed class ProfessorTests
         walk.TapUi(governor.Popup.ActionButton!);
         Assert.False(governor.IsShowing);
         Assert.Equal(PromptTests.Text("professor_tutorial_give_robbery_prize_text"), professor.Popup.ShownText);
+    }
+
+    private static void ReachTheFourthFloorsLevelTen(RealGame game)
+    {
+        var fourth = game.Location!.Robberys[3].Workplace;
+        fourth.Level = 10;
+        Messenger.Broadcast(MessageKeys.UpgradePurchasedKey, new Bundle().Set(MessageKeys.WorkplaceValue, fourth));
     }
 
     private static RealGame Start()

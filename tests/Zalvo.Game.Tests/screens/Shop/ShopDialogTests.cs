@@ -108,6 +108,18 @@ public class ShopDialogTests : IDisposable
         Assert.Equal(3, Flying());
     }
 
+    [Theory]
+    [InlineData(1f, 2d, "Loot x2")]
+    [InlineData(2f, 1d, "Speed x2")]
+    [InlineData(2f, 2d, "x4")]
+    public void TwoBoostsOfOneRatioSayWhetherTheyAddSpeedOrLoot(float speed, double capacity, string shown)
+    {
+        var shop = Open(new BonusesSetup { BonusesData = [new BonusData(BonusPlaceType.Location, speed, capacity, 1800, 20)] });
+        var view = RowAt<ShopBonusRowItemView>(shop, 0).Views[0];
+
+        Assert.Equal(shown, view._boostText!.ShownText);
+    }
+
     private static BonusSetData SetOf(int q1, int q2, int q3, int price, int first = 0, int second = 0, int third = 0) =>
         new(new BonusSetItem { BonusNumber = first, Quantity = q1 }, new BonusSetItem { BonusNumber = second, Quantity = q2 },
             new BonusSetItem { BonusNumber = third, Quantity = q3 }, null, price);
