@@ -15,7 +15,7 @@ namespace Zalvo.Desktop.Demos;
 /// <summary>
 /// The real game in the first city with five floors and managers on the delivery, the elevator and
 /// the first floor, with one screen open (<c>--demo look-managers</c>, <c>look-stats</c>,
-/// <c>look-shop</c>, <c>look-chests</c>, <c>look-daily</c>, <c>look-achievements</c>,
+/// <c>look-shop</c>, <c>look-chests</c>, <c>look-daily</c>, <c>look-rate</c>, <c>look-rate-stars</c>, <c>look-achievements</c>,
 /// <c>look-settings</c>, <c>look-upgrades</c>, <c>look-lift</c>, <c>look-money</c>, <c>look-premshop</c>, <c>look-bonuses</c>, <c>look-hud</c>, <c>look-offline</c> (the offline offer with the doubling owned), <c>look-offline-x2</c> (collected: the doubling's second credit), <c>look-hud-shop</c> (the premium shop from the HUD's add-diamonds button), <c>look-tasks</c>, <c>look-prize-prem</c>, <c>look-prize-pack</c>, <c>look-roulette</c>, <c>look-roulette-skull</c>, <c>look-roulette-collect</c>,
 /// <c>look-bonus-video</c>, <c>look-bonus-place</c>, <c>look-boost</c>, <c>look-social</c>; add <c>-ru</c> for Russian), to look at what a player meets.
 /// </summary>
@@ -36,7 +36,7 @@ public static class LookDemo
     // The location bonus's steps (the video, then the + to tap), the HUD's income under a x50 bonus, a social page from the settings.
     private static readonly string[] GuidanceScreens = ["bonus-video", "bonus-place", "boost", "social"];
 
-    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses", "offline", "offline-x2", "hud-shop",
+    private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "rate", "rate-stars", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses", "offline", "offline-x2", "hud-shop",
         .. OpeningScreens, .. PurchaseScreens, .. WheelAndPrizeScreens, .. GuidanceScreens];
 
     public static readonly string[] Names = [.. Screens.Select(s => "look-" + s), .. Screens.Select(s => "look-" + s + "-ru")];
@@ -142,6 +142,14 @@ public static class LookDemo
                     Runtime.FindObjectOfType<Trevik.Library.Services.GameServicesScreens>()?.Current?.Canvas.SceneObject
                         .GetComponentsInChildren<Zalvo.Engine.UI.Button>().FirstOrDefault(b => b.SceneObject.Name == Trevik.Library.Services.GameServicesScreens.SignInTextKey)?.Press();
                     break;
+                case OpenStage + 20 when Screen == "rate-stars":
+                    // Yes, then four stars on the slider, as a player answers it.
+                    if (catalogue.DialogController.GetDialogs().OfType<RateDialog>().FirstOrDefault()?.SceneObject is { } rate)
+                    {
+                        rate.GetComponentsInChildren<Zalvo.Engine.UI.Button>().FirstOrDefault(b => b.SceneObject.Name == "Ok")?.Press();
+                        rate.GetComponentInChildren<Zalvo.Engine.UI.Slider>(includeInactive: true)!.Value = 3f;
+                    }
+                    break;
                 case OpenStage + 30 when Screen == "bank-confirm":
                     catalogue.DialogController.GetDialogs().OfType<BankExchangeDialog>().FirstOrDefault()?.OnBuyClicked();
                     _shown.AddRange(catalogue.DialogController.GetDialogs());
@@ -175,6 +183,7 @@ public static class LookDemo
                 case "shop": catalogue.ShowShopDialog(); break;
                 case "chests": catalogue.ShowChestsListDialog(); break;
                 case "daily": catalogue.ShowDailyPrizesDialog(); break;
+                case "rate" or "rate-stars": catalogue.ShowRateGameDialog(); break;
                 case "settings": catalogue.ShowSettingsDialog(); break;
                 case "upgrades": location.FirstRobbery?.ShowUpgradesDialog(); break;
                 case "lift": location.CollectingController?.ShowUpgradesDialog(); break;

@@ -116,8 +116,9 @@ public static class NewPlayerDemo
                 case HireManagerDialog hire when hire.HireButton is { Interactable: true } button && PlayerState.GetMoneyCount() >= hire.Price:
                     button.Press();
                     return;
-                case DailyPrizesDialog daily when daily._collectButton is { Interactable: true } button:
-                    button.Press();
+                case DailyPrizesDialog { ActualItem: not null } daily:
+                    // What its collect button does; the button is live exactly while a prize is due.
+                    daily.CollectPrize();
                     return;
                 default:
                     _upgradesInRow = 0;

@@ -105,3 +105,14 @@ public sealed class NodeList : IEnumerable<Node>
     IEnumerator<Node> IEnumerable<Node>.GetEnumerator() => GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }
+
+/// <summary>Node references that do more than set one field.</summary>
+public static class Refs
+{
+    /// <summary>
+    /// Collects each built part into <paramref name="parts"/> in build order, for a dialog that
+    /// keeps a row of like parts (stars, tabs, slots) as one collection instead of numbered fields:
+    /// <c>Ref = Into(stars)</c>.
+    /// </summary>
+    public static Action<T> Into<T>(ICollection<T> parts) => parts.Add;
+}

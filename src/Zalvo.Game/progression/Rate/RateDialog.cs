@@ -7,26 +7,21 @@ using Trevik.Library.Dialogs;
 /// Asks whether the player likes the game, then for a rating of one to five stars. Only a rating
 /// of four or five sends the player to the store page, and then the game never asks again.
 /// </summary>
-public class RateDialog : Dialog
+public partial class RateDialog : Dialog
 {
     public const string StorePage = SettingsLinks.StorePage;
 
-    internal RateNumber? _start1Image;
-    internal RateNumber? _start2Image;
-    internal RateNumber? _start3Image;
-    internal RateNumber? _start4Image;
-    internal RateNumber? _start5Image;
-    internal RateNumber? _number1Image;
-    internal RateNumber? _number2Image;
-    internal RateNumber? _number3Image;
-    internal RateNumber? _number4Image;
-    internal RateNumber? _number5Image;
-    internal Button? _rateButton;
-    internal Slider? _slider;
-    internal SceneObject? _fisrtsDialog;
-    internal SceneObject? _secondDialog;
-    internal Button? _okButton;
-    internal Button? _laterButton;
+    private const int Steps = 5;
+
+    // The stars and the number marks, one per rating from 1 to 5.
+    private IReadOnlyList<RateNumber> _stars = [];
+    private IReadOnlyList<RateNumber> _numberMarks = [];
+    private Button? _rateButton;
+    private Slider? _slider;
+    private SceneObject? _fisrtsDialog;
+    private SceneObject? _secondDialog;
+    private Button? _okButton;
+    private Button? _laterButton;
 
     private int _userRate;
 
@@ -85,15 +80,13 @@ public class RateDialog : Dialog
     // Stars up to the rating light up; of the number marks only the rating's own one does.
     private void ShowRating(int rate)
     {
-        _start1Image?.SetActiveImage(rate >= 1);
-        _start2Image?.SetActiveImage(rate >= 2);
-        _start3Image?.SetActiveImage(rate >= 3);
-        _start4Image?.SetActiveImage(rate >= 4);
-        _start5Image?.SetActiveImage(rate >= 5);
-        _number1Image?.SetActiveImage(rate == 1);
-        _number2Image?.SetActiveImage(rate == 2);
-        _number3Image?.SetActiveImage(rate == 3);
-        _number4Image?.SetActiveImage(rate == 4);
-        _number5Image?.SetActiveImage(rate == 5);
+        for (var i = 0; i < _stars.Count; i++)
+        {
+            _stars[i].SetActiveImage(rate > i);
+        }
+        for (var i = 0; i < _numberMarks.Count; i++)
+        {
+            _numberMarks[i].SetActiveImage(rate == i + 1);
+        }
     }
 }

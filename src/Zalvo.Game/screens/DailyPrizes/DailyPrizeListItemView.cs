@@ -3,17 +3,17 @@ using Trevik.Library.View;
 namespace Trevik.App.Ui.Prizes;
 
 /// <summary>One calendar cell: passed days are greyed and ticked, today's prize is framed.</summary>
-public class DailyPrizeListItemView : Component
+public partial class DailyPrizeListItemView : Component
 {
     public static readonly Color Grayed = new(0.62f, 0.62f, 0.62f, 1f);
 
-    internal Graphic? _prizeBackground;
-    internal Image? _prizeIcon;
-    internal LocalizedText? _countText;
-    internal LocalizedText? _dayText;
-    internal SceneObject? _frameImage;
-    internal SceneObject? _tickImage;
-    internal Color _normalColor = Color.White;
+    private readonly Color _normalColor = Color.White;
+    private Graphic? _prizeBackground;
+    private Image? _prizeIcon;
+    private LocalizedText? _countText;
+    private LocalizedText? _dayText;
+    private SceneObject? _frameImage;
+    private SceneObject? _tickImage;
 
     private DailyPrizeItem? _dailyPrizeItem;
 

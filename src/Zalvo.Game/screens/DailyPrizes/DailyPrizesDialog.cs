@@ -11,14 +11,14 @@ namespace Trevik.App.Ui.Prizes;
 /// The daily-prize calendar: passed days ticked, today's prize framed. Its collect button hands
 /// today's prize to the prize dialog; the streak advances only when the player collects there.
 /// </summary>
-public class DailyPrizesDialog : Dialog, TypedListView.IListAdapter
+public partial class DailyPrizesDialog : Dialog, TypedListView.IListAdapter
 {
     public const string PrizeTitleKey = "GetDailyPrizeDialog_title";
     public const string PrizeButtonKey = "ok";
 
-    internal Button? _collectButton;
-    internal TypedListView? _listView;
-    internal DailyPrizesSetup _dailyPrizesSetup = DailyPrizesSetup.Default;
+    private readonly DailyPrizesSetup _dailyPrizesSetup = DailyPrizesSetup.Default;
+    private Button? _collectButton;
+    private TypedListView? _listView;
 
     private readonly List<DailyPrizeItem> _prizes = new();
     private long _prizeDay;

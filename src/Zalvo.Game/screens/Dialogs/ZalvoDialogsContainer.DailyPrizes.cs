@@ -7,7 +7,7 @@ namespace Trevik.App.Ui.Dialogs;
 // The daily-prize calendar and the prize dialog that every calendar, task and gift prize goes through.
 public partial class ZalvoDialogsContainer
 {
-    internal Template _dailyPrizesDialogTemplate = DailyPrizesDialogTemplate.Template;
+    internal Template _dailyPrizesDialogTemplate = DailyPrizesDialog.Template;
     internal Template _getPrizeDialogTemplate = GetPrizeDialogTemplate.Template;
 
     /// <summary>The daily prizes calendar.</summary>

@@ -1,4 +1,3 @@
-using Trevik.App.Rate.Templates;
 using Trevik.Library.Dialogs;
 
 namespace Trevik.App.Ui.Dialogs;
@@ -6,7 +5,7 @@ namespace Trevik.App.Ui.Dialogs;
 // The rate-the-game prompt.
 public partial class ZalvoDialogsContainer
 {
-    internal Template _rateGameDialogTemplate = RateDialogTemplate.Template;
+    internal Template _rateGameDialogTemplate = RateDialog.Template;
 
     /// <summary>Asks the player to rate the game.</summary>
     public virtual Dialog? ShowRateGameDialog() => Show<RateDialog>(_rateGameDialogTemplate);

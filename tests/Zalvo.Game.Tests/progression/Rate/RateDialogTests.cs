@@ -2,6 +2,7 @@ using Trevik.App;
 using Trevik.App.Common;
 using Trevik.App.Ui.Dialogs;
 using Zalvo.Engine.Platform;
+using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
@@ -17,16 +18,17 @@ public class RateDialogTests : EconomyTest
     public void ItOpensOnTheQuestionWithNothingLitAndRatingIsImpossibleUntilTheSliderMoves()
     {
         var dialog = Open();
-        Assert.True(dialog._fisrtsDialog!.ActiveSelf);
-        Assert.False(dialog._secondDialog!.ActiveSelf);
+        Assert.True(Game.Dialogs.OnScreen(LikeQuestion));
+        Assert.False(Game.Dialogs.OnScreen(StarsQuestion));
         Assert.All(Marks(dialog), mark => Assert.False(mark.IsActive));
 
-        Game.Dialogs.Tap(dialog._okButton!);
-        Assert.False(dialog._fisrtsDialog.ActiveSelf);
-        Assert.True(dialog._secondDialog.ActiveSelf);
-        Assert.False(dialog._rateButton!.Interactable);
+        Game.Dialogs.Tap(UiQuery.ButtonWithText(dialog, "Yes!"));
+        Assert.False(Game.Dialogs.OnScreen(LikeQuestion));
+        Assert.True(Game.Dialogs.OnScreen(StarsQuestion));
+        var rate = UiQuery.Find<Button>(dialog, "Rate");
+        Assert.False(rate.Interactable);
 
-        Game.Dialogs.Tap(dialog._rateButton);
+        Game.Dialogs.Tap(rate);
         Assert.True(dialog.Visible);
         Assert.Equal(0, dialog.UserRate);
     }
@@ -36,13 +38,13 @@ public class RateDialogTests : EconomyTest
     [InlineData(2f, 3)]
     [InlineData(3f, 4)]
     [InlineData(4f, 5)]
-    public void The_slider_lights_the_stars_up_to_the_rating_and_only_its_number(float value, int rating)
+    public void TheSliderLightsTheStarsUpToTheRatingAndOnlyItsNumber(float value, int rating)
     {
         var dialog = OpenRatingPanel();
         Slide(dialog, value);
 
         Assert.Equal(rating, dialog.UserRate);
-        Assert.True(dialog._rateButton!.Interactable);
+        Assert.True(UiQuery.Find<Button>(dialog, "Rate").Interactable);
         var marks = Marks(dialog);
         for (var i = 0; i < 5; i++)
         {
@@ -55,8 +57,9 @@ public class RateDialogTests : EconomyTest
     public void MovingBackToTheFirstStopRatesOneStar()
     {
         var dialog = OpenRatingPanel();
-        dialog._slider!.Value = 2f;
-        dialog._slider.Value = 0f;
+        var slider = UiQuery.Find<Slider>(dialog, "Slider");
+        slider.Value = 2f;
+        slider.Value = 0f;
         Assert.Equal(1, dialog.UserRate);
         Assert.Equal(2, Marks(dialog).Count(m => m.IsActive));
     }
@@ -66,11 +69,11 @@ public class RateDialogTests : EconomyTest
     [InlineData(2f, false)]
     [InlineData(3f, true)]
     [InlineData(4f, true)]
-    public void Only_four_or_five_stars_open_the_store_page_and_end_the_asking(float value, bool toStore)
+    public void OnlyFourOrFiveStarsOpenTheStorePageAndEndTheAsking(float value, bool toStore)
     {
         var dialog = OpenRatingPanel();
         Slide(dialog, value);
-        Game.Dialogs.Tap(dialog._rateButton!);
+        Game.Dialogs.Tap(UiQuery.Find<Button>(dialog, "Rate"));
 
         Assert.False(dialog.Visible);
         Assert.Equal(toStore, Log.Contains("OpenUrl : " + RateDialog.StorePage));
@@ -87,11 +90,15 @@ public class RateDialogTests : EconomyTest
     public void LaterClosesWithoutStoringAnything()
     {
         var dialog = Open();
-        Game.Dialogs.Tap(dialog._laterButton!);
+        Game.Dialogs.Tap(UiQuery.Find<Button>(dialog, "Later"));
         Assert.False(dialog.Visible);
         Assert.Equal(0, ZalvoContext.DataHelper.GetLong(GameController.RATE_APP_SHOWN));
         Assert.False(Log.Contains("OpenUrl"));
     }
+
+    // The start of each panel's question (a long one is drawn a line at a time).
+    private const string LikeQuestion = "Do you like running";
+    private const string StarsQuestion = "How many stars";
 
     private MemoryLogger Log => (MemoryLogger)Game.Host.Log;
 
@@ -105,20 +112,19 @@ public class RateDialogTests : EconomyTest
     private RateDialog OpenRatingPanel()
     {
         var dialog = Open();
-        Game.Dialogs.Tap(dialog._okButton!);
+        Game.Dialogs.Tap(UiQuery.Find<Button>(dialog, "Ok"));
         return dialog;
     }
 
     // The slider starts at its first stop, so reaching that stop takes a move away and back.
     private static void Slide(RateDialog dialog, float value)
     {
-        dialog._slider!.Value = value == 0f ? 1f : 0f;
-        dialog._slider.Value = value;
+        var slider = UiQuery.Find<Slider>(dialog, "Slider");
+        slider.Value = value == 0f ? 1f : 0f;
+        slider.Value = value;
     }
 
-    private static RateNumber[] Marks(RateDialog d) =>
-    [
-        d._start1Image!, d._start2Image!, d._start3Image!, d._start4Image!, d._start5Image!,
-        d._number1Image!, d._number2Image!, d._number3Image!, d._number4Image!, d._number5Image!,
-    ];
+    // The five stars, then the five number marks.
+    private static List<RateNumber> Marks(RateDialog d) =>
+        [.. UiQuery.Numbered<RateNumber>(d, "Star", 5), .. UiQuery.Numbered<RateNumber>(d, "Number", 5)];
 }

@@ -4,6 +4,8 @@ using Trevik.App.Gameplay.Model;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Prizes;
 using Trevik.Library;
+using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Screens.DailyPrizes;
@@ -55,7 +57,7 @@ public sealed class DailyPrizesTests : IDisposable
         Assert.Equal(1, calendar.PrizeDay);
         var item = calendar.ActualItem!;
         Assert.Equal(1, item.Day);
-        Assert.True(calendar._collectButton!.Interactable);
+        Assert.True(UiQuery.Find<Button>(calendar, "Collect").Interactable);
         Bundle? heard = null;
         void OnCollected(Bundle b) => heard = b;
         Messenger.AddListener(MessageKeys.DailyPrizeCollectedKey, (Messenger.BroadcastBundleHandler)OnCollected);
@@ -87,7 +89,7 @@ public sealed class DailyPrizesTests : IDisposable
 
         var again = OpenCalendar();
         Assert.Null(again.ActualItem);
-        Assert.False(again._collectButton!.Interactable);
+        Assert.False(UiQuery.Find<Button>(again, "Collect").Interactable);
         again.CollectPrize();
         Assert.Equal(paid, PlayerState.GetMoneyCount());
     }
@@ -145,28 +147,28 @@ public sealed class DailyPrizesTests : IDisposable
 
         Assert.Equal(0, calendar.PrizeDay);
         Assert.Equal(0, calendar.ActualItem!.Day);
-        var cells = calendar._listView!.UsedItems.Select(c => c.View.GetComponent<DailyPrizeListItemView>()!).ToList();
+        var cells = Cells(calendar);
         Assert.Equal(calendar.GetItemsCount(), cells.Count);
         var today = cells.Single(c => c.Item == calendar.ActualItem);
-        Assert.True(today._frameImage!.ActiveSelf);
-        Assert.All(cells.Where(c => c != today), c => Assert.False(c._frameImage!.ActiveSelf));
+        Assert.True(UiQuery.FindObject(today, "Frame").ActiveSelf);
+        Assert.All(cells.Where(c => c != today), c => Assert.False(UiQuery.FindObject(c, "Frame").ActiveSelf));
     }
 
     [Theory]
     [InlineData(0, 0)]
     [InlineData(3, 3)]
     [InlineData(6, 6)]
-    public void The_last_day_reads_seven_and_only_days_before_today_are_ticked(long streak, int ticked)
+    public void TheLastDayReadsSevenAndOnlyDaysBeforeTodayAreTicked(long streak, int ticked)
     {
         ZalvoContext.DataHelper.SetLong(DailyPrizeUtils.DAYS_IN_ROW_PREF, streak);
         ZalvoContext.DataHelper.SetLong(DailyPrizeUtils.LAST_COLLECT_TIME_PREF, _game.Host.Clock.UtcNowTicks - Day);
 
         var calendar = OpenCalendar();
 
-        var cells = calendar._listView!.UsedItems.Select(c => c.View.GetComponent<DailyPrizeListItemView>()!).ToList();
-        Assert.Equal(["1", "2", "3", "4", "5", "6", "7"], cells.Select(c => c._dayText!.GetComponent<Zalvo.Engine.UI.UiText>()!.Text));
-        Assert.Equal(ticked, cells.Count(c => c._tickImage!.ActiveSelf));
-        Assert.False(cells[^1]._tickImage!.ActiveSelf);
+        var cells = Cells(calendar);
+        Assert.Equal(["1", "2", "3", "4", "5", "6", "7"], cells.Select(c => UiQuery.Find<UiText>(c, "Day").Text));
+        Assert.Equal(ticked, cells.Count(c => UiQuery.FindObject(c, "Tick").ActiveSelf));
+        Assert.False(UiQuery.FindObject(cells[^1], "Tick").ActiveSelf);
     }
 
     [Fact]
@@ -174,14 +176,15 @@ public sealed class DailyPrizesTests : IDisposable
     {
         var calendar = OpenCalendar();
         _game.Host.Step();
-        var cells = calendar._listView!.UsedItems.Select(c => c.View.GetComponent<DailyPrizeListItemView>()!).ToList();
+        var cells = Cells(calendar);
         var cash = cells[0];
-        Assert.True(cash._countText!.SceneObject.ActiveSelf);
+        var count = UiQuery.Find<UiText>(cash, "Count");
+        Assert.True(count.SceneObject.ActiveSelf);
         Assert.Equal(LargeNumber.ToString(PrizeGrant.MoneyAmount(cash.Item!, Trevik.Scenes.GameData.Of(_game.Runtime).Locations)),
-            cash._countText.GetComponent<Zalvo.Engine.UI.UiText>()!.Text);
+            count.Text);
         float Middle(DailyPrizeListItemView cell)
         {
-            var rect = ((Zalvo.Engine.UI.RectTransform)cell.Transform).GetScreenRect();
+            var rect = ((RectTransform)cell.Transform).GetScreenRect();
             return rect.X + rect.Width / 2f;
         }
         Assert.Equal(Middle(cells[1]), Middle(cells[^1]), 1f);
@@ -199,4 +202,8 @@ public sealed class DailyPrizesTests : IDisposable
         Assert.Equal(0, Streak);
         Assert.True(DailyPrizeUtils.HasPrize());
     }
+
+    // The calendar's day cells as drawn, first day first.
+    private static List<DailyPrizeListItemView> Cells(DailyPrizesDialog calendar) =>
+        calendar.SceneObject.GetComponentsInChildren<DailyPrizeListItemView>();
 }

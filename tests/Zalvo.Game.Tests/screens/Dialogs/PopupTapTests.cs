@@ -4,6 +4,7 @@ using Trevik.App.Ui.Hud;
 using Trevik.App.Ui.Stats;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Screens.Dialogs;
@@ -29,7 +30,7 @@ public sealed class PopupTapTests
         game.Host.PointerDown(down);
         var rate = (RateDialog)dialogs.ShowRateGameDialog()!;
         game.Host.Step(30);
-        var later = rate._laterButton!;
+        var later = UiQuery.Find<Button>(rate, "Later");
         game.Host.PointerUp(releaseOnItsButton ? Centre(later) : down);
         game.Host.Step(5);
 

@@ -1,14 +1,13 @@
 using System.Globalization;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
-
-namespace Trevik.App.Rate.Templates;
+using static Zalvo.Engine.UI.Refs;
 
 /// <summary>
-/// The rate prompt on the toolkit's dialog frame: a "do you like it" panel with its two buttons,
-/// and a rating panel of five stars over a five-step slider with its number marks.
+/// The rate prompt's tree on the toolkit's dialog frame: a "do you like it" panel with its two
+/// buttons, and a rating panel of five stars over a five-step slider with its number marks.
 /// </summary>
-public static class RateDialogTemplate
+public partial class RateDialog
 {
     public const string TitleKey = "RateDialog_title";
     public const string LikeMessageKey = "RateDialog_like_message";
@@ -19,7 +18,7 @@ public static class RateDialogTemplate
 
     // The slider's handle travels the track less its 24-pixel ends, so the marks sit at its stops.
     private const float SliderWidth = 768f;
-    private const float StepWidth = (SliderWidth - 48f) / 4f;
+    private const float StepWidth = (SliderWidth - 48f) / (Steps - 1);
 
     private static readonly Color MarkOff = ToolkitLook.PaperEdge;
     private static readonly Color StarOff = new(0.55f, 0.55f, 0.55f, 0.6f);
@@ -31,10 +30,16 @@ public static class RateDialogTemplate
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
         RateDialog dialog = null!;
+        var stars = new List<RateNumber>(Steps);
+        var marks = new List<RateNumber>(Steps);
         new DialogFrame<RateDialog>
         {
             Name = "RateDialog", Size = new Vector2(940f, 900f), TitleKey = TitleKey, Sounds = true,
-            Ref = d => dialog = d,
+            Ref = d =>
+            {
+                dialog = d;
+                (d._stars, d._numberMarks) = (stars, marks);
+            },
             Children =
             {
                 new Box
@@ -55,7 +60,7 @@ public static class RateDialogTemplate
                     Children =
                     {
                         ToolkitLook.DialogMessage(RateMessageKey, new Vector2(840f, 140f), 44f, ToolkitLook.Ink),
-                        Steps(runtime, () => dialog),
+                        StarsAndMarks(runtime, Into(stars), Into(marks)),
                         new SliderBar
                         {
                             Name = "Slider", FillColor = ToolkitLook.Orange, Min = 0f, Max = 4f, Value = 0f, WholeNumbers = true,
@@ -71,23 +76,13 @@ public static class RateDialogTemplate
     }
 
     /// <summary>The five stars and, below them, the five number marks, each at a stop of the slider.</summary>
-    private static IEnumerable<Node> Steps(EngineRuntime runtime, Func<RateDialog> dialog)
+    private static IEnumerable<Node> StarsAndMarks(EngineRuntime runtime, Action<RateNumber> star, Action<RateNumber> mark)
     {
-        var stars = new RateNumber[5];
-        var marks = new RateNumber[5];
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < Steps; i++)
         {
-            var at = i;
             var x = (i - 2) * StepWidth;
-            yield return Star(runtime, i + 1, new Vector2(x, -300f), s => stars[at] = s);
-            yield return NumberMark(i + 1, new Vector2(x, -565f), m =>
-            {
-                marks[at] = m;
-                if (at < 4) return;
-                var d = dialog();
-                (d._start1Image, d._start2Image, d._start3Image, d._start4Image, d._start5Image) = (stars[0], stars[1], stars[2], stars[3], stars[4]);
-                (d._number1Image, d._number2Image, d._number3Image, d._number4Image, d._number5Image) = (marks[0], marks[1], marks[2], marks[3], marks[4]);
-            });
+            yield return Star(runtime, i + 1, new Vector2(x, -300f), star);
+            yield return NumberMark(i + 1, new Vector2(x, -565f), mark);
         }
     }
 
