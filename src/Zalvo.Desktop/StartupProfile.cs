@@ -35,9 +35,16 @@ internal static class StartupProfile
             {
                 var name = Path.GetFileNameWithoutExtension(file)[Prefix.Length..];
                 var dash = name.IndexOf('-');
-                // Records of earlier builds would never be read again.
-                if ((dash < 0 ? name : name[..dash]) != build) File.Delete(file);
-                else if (dash >= 0 && int.TryParse(name[(dash + 1)..], out var pid) && !Running(pid)) File.Move(file, shared, overwrite: true);
+                try
+                {
+                    // Records of earlier builds would never be read again.
+                    if ((dash < 0 ? name : name[..dash]) != build) File.Delete(file);
+                    else if (dash >= 0 && int.TryParse(name[(dash + 1)..], out var pid) && !Running(pid)) File.Move(file, shared, overwrite: true);
+                }
+                catch (IOException)
+                {
+                    // Another copy starting at the same moment took this record first.
+                }
             }
             var had = File.Exists(shared);
             if (had) File.Copy(shared, Path.Combine(folder, own), overwrite: true);

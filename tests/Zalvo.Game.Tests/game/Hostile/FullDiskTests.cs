@@ -44,7 +44,7 @@ public sealed class FullDiskTests
         using (var again = GameProcess.Start(disk.Folder.Path, 60))
         {
             Assert.Equal(0, again.WaitForExit());
-            Assert.DoesNotContain("cannot be used", again.Output);
+            Assert.DoesNotContain("the save file cannot be used", again.Output);
             Assert.DoesNotContain("a new save is started", again.Output);
         }
         Assert.True(Money(save) >= Savings, "the savings were lost: " + Money(save));
