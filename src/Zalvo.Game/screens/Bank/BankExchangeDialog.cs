@@ -11,7 +11,7 @@ namespace Trevik.App.Ui.Dialogs;
 /// Diamonds for money at a minute of income per diamond (at least 100). The player picks the amount
 /// with less and more, starting from all diamonds, and confirms; the rate is read again at each step.
 /// </summary>
-public class BankExchangeDialog : Dialog
+public partial class BankExchangeDialog : Dialog
 {
     public const string ConfirmMessageKey = "bank_buy_money_message";
     // The confirmation is titled as the bank itself: a question under an empty ribbon reads as unfinished.
@@ -20,12 +20,12 @@ public class BankExchangeDialog : Dialog
     public const string NoDiamondsMessage = "no_diamonds_message";
     public const float PremShopDiamondsPosition = 0.8f;
 
-    internal LocalizedText? _diamondsValueText;
-    internal LocalizedText? _moneyValueText;
-    internal Button? _lessButton;
-    internal Button? _moreButton;
-    internal Button? _completeButton;
-    internal LocationDataContainer? _locationDataContainer;
+    private LocalizedText? _diamondsValueText;
+    private LocalizedText? _moneyValueText;
+    private Button? _lessButton;
+    private Button? _moreButton;
+    private Button? _completeButton;
+    private LocationDataContainer? _locationDataContainer;
 
     private long _value;
     private double _moneyValue;
@@ -33,8 +33,6 @@ public class BankExchangeDialog : Dialog
     public long Value => _value;
 
     public double MoneyValue => _moneyValue;
-
-    public Button? CompleteButton => _completeButton;
 
     protected override void Start()
     {

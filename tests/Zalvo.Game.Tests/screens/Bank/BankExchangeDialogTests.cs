@@ -1,6 +1,7 @@
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs;
+using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
@@ -63,7 +64,7 @@ public class BankExchangeDialogTests : EconomyTest
         Trevik.Library.Messenger.AddListener(Trevik.App.MessageKeys.MoneyUpdatedKey,
             (Trevik.Library.Messenger.BroadcastBundleHandler)(b => delays.Add(b.Get<float>(Trevik.App.MessageKeys.ValueUpdateDelay))));
 
-        Game.Dialogs.Tap(bank.CompleteButton!);
+        Game.Dialogs.Tap(UiQuery.Find<Button>(bank, "Exchange"));
         var confirm = Game.Dialogs.Open<ThreeButtonDialog>()!;
         confirm.OnPositiveClicked();
         Game.Host.Step();
@@ -79,7 +80,7 @@ public class BankExchangeDialogTests : EconomyTest
     {
         PlayerState.AppendDiamondsCount(40, 0);
         var bank = Open();
-        Game.Dialogs.Tap(bank.CompleteButton!);
+        Game.Dialogs.Tap(UiQuery.Find<Button>(bank, "Exchange"));
         var confirm = Game.Dialogs.Open<ThreeButtonDialog>()!;
         PlayerState.AppendDiamondsCount(-1, 0);
         confirm.OnPositiveClicked();
@@ -96,7 +97,7 @@ public class BankExchangeDialogTests : EconomyTest
     {
         PlayerState.AppendDiamondsCount(250, 0);
         var bank = Open();
-        var less = Centre(bank._lessButton!);
+        var less = Centre(UiQuery.Find<Button>(bank, "Less"));
 
         Game.Host.PointerDown(less);
         Game.Host.Step();
@@ -121,7 +122,7 @@ public class BankExchangeDialogTests : EconomyTest
         {
             PlayerState.AppendDiamondsCount(40, 0);
             var bank = Open();
-            Game.Dialogs.Tap(bank.CompleteButton!);
+            Game.Dialogs.Tap(UiQuery.Find<Button>(bank, "Exchange"));
             var confirm = Game.Dialogs.Open<ThreeButtonDialog>()!;
             Game.Host.Step();
 

@@ -1,13 +1,14 @@
+using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Scenes;
 
-namespace Trevik.App.Ui.Dialogs.Templates;
+namespace Trevik.App.Ui.Dialogs;
 
 /// <summary>
 /// The bank on the toolkit's dialog frame: the diamonds given between a less and a more button,
 /// an arrow down to the money received, and the exchange button.
 /// </summary>
-public static class BankExchangeDialogTemplate
+public partial class BankExchangeDialog
 {
     public const string TitleKey = "BankExchangeDialog_title";
     public const string MessageKey = "BankExchangeDialog_message";
