@@ -17,7 +17,7 @@ namespace Trevik.App.Ui.Bonuses;
 /// placing on the location or a workplace; after the first-use help in the first location each
 /// choice costs a rewarded video, unless the bonus was paid for and its placing cancelled.
 /// </summary>
-public class BonusesDialog : Dialog, ListView.IListAdapter
+public partial class BonusesDialog : Dialog, ListView.IListAdapter
 {
     public const string BONUS_HELP_PREF = BonusesController.BONUS_HELP_PREF;
     public const string HelpShownEvent = "BONUS_DIALOG_HELP_SHOWN";
@@ -26,12 +26,12 @@ public class BonusesDialog : Dialog, ListView.IListAdapter
 
     private const float PremShopPosition = 0.47f;
 
-    internal SceneObject? _emptyView;
-    internal SceneObject? _listParent;
-    internal ListView? _listView;
-    internal Button? _shopButton;
-    internal BonusesController? _bonusesController;
-    internal LocalizedText? _howToText;
+    private SceneObject? _emptyView;
+    private SceneObject? _listParent;
+    private ListView? _listView;
+    private Button? _shopButton;
+    private BonusesController? _bonusesController;
+    private LocalizedText? _howToText;
 
     private readonly List<MutableTuple<Bonus, long>> _groupedBonuses = new();
     private Bonus? _bonusToUse;
@@ -41,10 +41,6 @@ public class BonusesDialog : Dialog, ListView.IListAdapter
     public IReadOnlyList<MutableTuple<Bonus, long>> GroupedBonuses => _groupedBonuses;
 
     public ListView? ListView => _listView;
-
-    public SceneObject? EmptyView => _emptyView;
-
-    public Button? ShopButton => _shopButton;
 
     public BonusesDialog Setup(BonusesController bonusesController)
     {

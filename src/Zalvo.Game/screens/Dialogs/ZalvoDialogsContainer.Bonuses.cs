@@ -1,13 +1,12 @@
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Ui.Bonuses;
-using Trevik.App.Ui.Bonuses.Templates;
 
 namespace Trevik.App.Ui.Dialogs;
 
 // The owned bonuses, opened from the location's bonuses button.
 public partial class ZalvoDialogsContainer
 {
-    internal Template _bonusesDialogTemplate = BonusesDialogTemplate.Template;
+    internal Template _bonusesDialogTemplate = BonusesDialog.Template;
 
     /// <summary>The bonuses dialog working on the scene's bonuses controller.</summary>
     public virtual BonusesDialog? ShowBonusesDialogDialog(BonusesController bonusesController) =>

@@ -8,6 +8,7 @@ using Trevik.App.Ui.Dialogs;
 using Trevik.App.View;
 using Trevik.Library.Ads;
 using Trevik.Library.Common;
+using Trevik.Library.View;
 using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
@@ -46,7 +47,7 @@ public sealed class BonusesDialogTests : IDisposable
         Assert.Equal(2, rows[1].Bonus!.IncomeRatio);
         Assert.True(rows[1].CountText!.SceneObject.ActiveSelf);
         Assert.Equal("3x", rows[1].CountText!.Text);
-        Assert.False(dialog.EmptyView!.ActiveSelf);
+        Assert.False(UiQuery.FindObject(dialog, "Empty").ActiveSelf);
     }
 
     [Fact]
@@ -80,8 +81,8 @@ public sealed class BonusesDialogTests : IDisposable
     {
         var dialog = OpenDialog();
 
-        Assert.True(dialog.EmptyView!.ActiveSelf);
-        Assert.False(dialog.ListView!.SceneObject.ActiveInHierarchy);
+        Assert.True(UiQuery.FindObject(dialog, "Empty").ActiveSelf);
+        Assert.False(UiQuery.Find<ListView>(dialog, "Content").SceneObject.ActiveInHierarchy);
         Assert.Equal(1, ZalvoContext.DataHelper.GetLong(BonusesDialog.BONUS_HELP_PREF));
     }
 
@@ -222,7 +223,7 @@ public sealed class BonusesDialogTests : IDisposable
     }
 
     private static List<BonusListItemView> Rows(BonusesDialog dialog) =>
-        dialog.ListView!.Items.Select(i => i.GetComponent<BonusListItemView>()!).ToList();
+        UiQuery.Find<ListView>(dialog, "Content").Items.Select(i => i.GetComponent<BonusListItemView>()!).ToList();
 
     private static void Store(params Bonus[] kinds)
     {

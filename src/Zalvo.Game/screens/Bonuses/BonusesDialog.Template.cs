@@ -1,11 +1,13 @@
+using Trevik.App.Ui.Bonuses.Templates;
+using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Trevik.Scenes;
 
-namespace Trevik.App.Ui.Bonuses.Templates;
+namespace Trevik.App.Ui.Bonuses;
 
 /// <summary>The bonuses dialog on the toolkit's frame: the rows of owned bonuses (or the empty note) and the shop button.</summary>
-public static class BonusesDialogTemplate
+public partial class BonusesDialog
 {
     public const string TitleKey = "BonusesDialog_title";
     public const string EmptyKey = "BonusesDialog_empty";
@@ -47,7 +49,7 @@ public static class BonusesDialogTemplate
                 // What the player does next, so the video and the + that follow it are expected.
                 new LocalLabel
                 {
-                    Name = "How to", Key = BonusesDialog.HowToKey, Style = new LabelStyle(38f, ToolkitLook.Ink) { MinSize = 24f },
+                    Name = "How to", Key = HowToKey, Style = new LabelStyle(38f, ToolkitLook.Ink) { MinSize = 24f },
                     At = Anchor.Top(new Vector2(860f, 140f), down: 1020f), Ref = t => dialog._howToText = t,
                 },
                 new IconButton
