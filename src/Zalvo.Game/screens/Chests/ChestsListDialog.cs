@@ -6,17 +6,13 @@ using Trevik.Library.Dialogs;
 namespace Trevik.App.Chests;
 
 /// <summary>The chests list with its two tabs, chests and inventory.</summary>
-public class ChestsListDialog : Dialog
+public partial class ChestsListDialog : Dialog
 {
-    internal TasksListHeaderButton? _inventoryButton;
-    internal TasksListHeaderButton? _chestsButton;
-    internal SceneObject? _chestsList;
-    internal SceneObject? _inventoryList;
-    internal Button? _openPremShopChests;
-
-    public SceneObject? ChestsPage => _chestsList;
-
-    public SceneObject? InventoryPage => _inventoryList;
+    private TasksListHeaderButton? _inventoryButton;
+    private TasksListHeaderButton? _chestsButton;
+    private SceneObject? _chestsList;
+    private SceneObject? _inventoryList;
+    private Button? _openPremShopChests;
 
     protected override void Start()
     {

@@ -7,9 +7,8 @@ namespace Trevik.App.Chests;
 /// <summary>The three chest rows, those holding chests first; refreshed on every opening.</summary>
 public class ChestsListView : Component
 {
-    internal Transform? _parentTransform1;
-    internal Transform? _parentTransform2;
-    internal Transform? _parentTransform3;
+    // Where the rows stand, top to bottom.
+    internal IReadOnlyList<Transform> _places = [];
 
     private readonly List<ChestListItemView> _chestViews = new();
 
@@ -34,14 +33,9 @@ public class ChestsListView : Component
         var ordered = _chestViews.OrderBy(row => !row.Active).ToList();
         _chestViews.Clear();
         _chestViews.AddRange(ordered);
-        var places = new[] { _parentTransform1, _parentTransform2, _parentTransform3 };
-        for (var i = 0; i < places.Length && i < _chestViews.Count; i++)
+        for (var i = 0; i < _places.Count && i < _chestViews.Count; i++)
         {
-            if (places[i] is not { } place)
-            {
-                continue;
-            }
-
+            var place = _places[i];
             var row = _chestViews[i].Transform;
             row.SetParent(place, worldPositionStays: false);
             if (row is RectTransform rect)

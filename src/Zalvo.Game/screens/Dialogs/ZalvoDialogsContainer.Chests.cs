@@ -7,7 +7,7 @@ namespace Trevik.App.Ui.Dialogs;
 public partial class ZalvoDialogsContainer
 {
     internal Template _openChestDialogTemplate = OpenChestDialogTemplate.Template;
-    internal Template _chestsListDialogTemplate = ChestsListDialogTemplate.Template;
+    internal Template _chestsListDialogTemplate = ChestsListDialog.Template;
 
     /// <summary>Opens one chest: everything is drawn, credited and stored before the dialog shows.</summary>
     public virtual OpenChestDialog ShowOpenChestDialog(ChestType chestType)

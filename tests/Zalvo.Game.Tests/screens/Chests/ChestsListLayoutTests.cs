@@ -2,6 +2,7 @@ using Trevik.App.Chests;
 using Trevik.App.Tasks.View;
 using Trevik.App.Ui.Dialogs;
 using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Screens.Chests;
@@ -20,7 +21,7 @@ public sealed class ChestsListLayoutTests : IDisposable
         var dialog = _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!.ShowChestsListDialog();
         _game.Host.Step(3);
 
-        var shop = ((RectTransform)dialog._openPremShopChests!.Transform).GetScreenRect();
+        var shop = ((RectTransform)UiQuery.Find<Button>(dialog, "Shop").Transform).GetScreenRect();
         var rows = dialog.SceneObject.GetComponentsInChildren<ChestListItemView>();
         Assert.Equal(3, rows.Count());
         foreach (var row in rows)

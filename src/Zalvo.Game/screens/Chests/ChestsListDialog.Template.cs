@@ -3,11 +3,12 @@ using Trevik.App.Tasks.View;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Scenes;
+using static Zalvo.Engine.UI.Refs;
 
-namespace Trevik.App.Chests.Templates;
+namespace Trevik.App.Chests;
 
 /// <summary>The chests list on the toolkit's dialog frame: two tabs, three grade rows and the shop button.</summary>
-public static class ChestsListDialogTemplate
+public partial class ChestsListDialog
 {
     public const string TitleKey = "ChestsListDialog_title";
     public const string ChestsTabKey = "ChestsListDialog_chests_tab";
@@ -27,7 +28,7 @@ public static class ChestsListDialogTemplate
         var data = GameData.Of(runtime);
         var setup = ChestsSetup.Of(runtime.ContentFolder);
         ChestsListDialog dialog = null!;
-        ChestsListView list = null!;
+        var places = new List<Transform>(3);
         new DialogFrame<ChestsListDialog>
         {
             Name = "ChestsListDialog", Size = new Vector2(960f, 1400f), TitleKey = TitleKey,
@@ -42,13 +43,13 @@ public static class ChestsListDialogTemplate
                     Ref = page =>
                     {
                         dialog._chestsList = page.SceneObject;
-                        list = page.SceneObject.AddComponent<ChestsListView>();
+                        page.SceneObject.AddComponent<ChestsListView>()._places = places;
                     },
                     Children =
                     {
-                        Place(0, p => list._parentTransform1 = p, Row(ChestType.BRONZE, "chest_wood", setup, data)),
-                        Place(1, p => list._parentTransform2 = p, Row(ChestType.GOLD, "chest_gold", setup, data)),
-                        Place(2, p => list._parentTransform3 = p, Row(ChestType.PLATINUM, "chest_silver", setup, data)),
+                        Place(0, Into(places), Row(ChestType.BRONZE, "chest_wood", setup, data)),
+                        Place(1, Into(places), Row(ChestType.GOLD, "chest_gold", setup, data)),
+                        Place(2, Into(places), Row(ChestType.PLATINUM, "chest_silver", setup, data)),
                     },
                 },
                 new Box
