@@ -22,22 +22,21 @@ namespace Trevik.App.Chests;
 /// is shown; the dialog only animates the items, may double them for a video and announces the
 /// credited money and diamonds when it closes.
 /// </summary>
-public class OpenChestDialog : Dialog
+public partial class OpenChestDialog : Dialog
 {
     public const string PREMIUM_ROBBERY_CHEST_PRIZE_PREF = "PremiumRobbery_chest_prize";
 
-    internal LocalizedText? _titleText;
-    internal Button? _skipButton;
-    internal Button? _takeButton;
-    internal Button? _x2Button;
-    internal OpenChestView? _bronzeChestView;
-    internal OpenChestView? _goldChestView;
-    internal OpenChestView? _platinumChestView;
-    internal ChestsSetup? _chestsSetup;
-    internal BonusesSetup? _bonusesSetup;
-    internal LocationDataContainer? _locationDataContainer;
-    internal List<PremiumFloorsSetup> _premiumFloorsSetups = new();
-    internal Color _doublePrizeColor = Color.FromHex("#3DBE5A");
+    private LocalizedText? _titleText;
+    private Button? _skipButton;
+    private Button? _takeButton;
+    private Button? _x2Button;
+    // One view per grade; the opened chest's grade shows.
+    private IReadOnlyList<OpenChestView> _chestViews = [];
+    private ChestsSetup? _chestsSetup;
+    private BonusesSetup? _bonusesSetup;
+    private LocationDataContainer? _locationDataContainer;
+    private List<PremiumFloorsSetup> _premiumFloorsSetups = new();
+    private Color _doublePrizeColor = Color.FromHex("#3DBE5A");
 
     private int _rate;
     private double _chestMoney;
@@ -66,8 +65,6 @@ public class OpenChestDialog : Dialog
 
     public OpenChestView? ActiveChestView => _activeChestView;
 
-    public Button? X2Button => _x2Button;
-
     public Button? TakeButton => _takeButton;
 
     /// <summary>Draws, credits and stores the chest's contents and takes one chest of the grade.</summary>
@@ -84,10 +81,10 @@ public class OpenChestDialog : Dialog
         _titleText?.SetText(titleKey);
         _skipButton?.SceneObject.SetActive(true);
         _takeButton?.SceneObject.SetActive(false);
-        _activeChestView = chestType switch { ChestType.GOLD => _goldChestView, ChestType.PLATINUM => _platinumChestView, _ => _bronzeChestView };
-        foreach (var view in new[] { _bronzeChestView, _goldChestView, _platinumChestView })
+        _activeChestView = _chestViews.FirstOrDefault(view => view.ChestType == chestType);
+        foreach (var view in _chestViews)
         {
-            view?.SceneObject.SetActive(view == _activeChestView);
+            view.SceneObject.SetActive(view == _activeChestView);
         }
 
         var chest = (_chestsSetup ?? throw new InvalidOperationException("The chest dialog has no chests setup.")).Get(chestType);
@@ -234,9 +231,9 @@ public class OpenChestDialog : Dialog
         _takeButton?.OnClick.AddListener(Hide);
         _x2Button?.OnClick.AddListener(() => Context.AdsHelper?.PlayVideo(TakeX2));
         _x2Button?.SceneObject.SetActive(false);
-        foreach (var view in new[] { _bronzeChestView, _goldChestView, _platinumChestView })
+        foreach (var view in _chestViews)
         {
-            view?.SetMovesCompletedHandler(OnAllMovesCompleted);
+            view.SetMovesCompletedHandler(OnAllMovesCompleted);
         }
     }
 

@@ -1,12 +1,11 @@
 using Trevik.App.Chests;
-using Trevik.App.Chests.Templates;
 
 namespace Trevik.App.Ui.Dialogs;
 
 // Chests: the list of grades and the opening of one chest.
 public partial class ZalvoDialogsContainer
 {
-    internal Template _openChestDialogTemplate = OpenChestDialogTemplate.Template;
+    internal Template _openChestDialogTemplate = OpenChestDialog.Template;
     internal Template _chestsListDialogTemplate = ChestsListDialog.Template;
 
     /// <summary>Opens one chest: everything is drawn, credited and stored before the dialog shows.</summary>

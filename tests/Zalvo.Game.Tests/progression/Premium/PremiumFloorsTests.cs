@@ -8,6 +8,7 @@ using Trevik.App.Plot.Premium;
 using Trevik.App.Plot.Tutorial;
 using Trevik.App.Ui.Cameras;
 using Trevik.App.Ui.Laboratory;
+using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
@@ -251,7 +252,7 @@ public class PremiumFloorsTests
         var chest = game.Dialogs().ShowOpenChestDialog(ChestType.GOLD);
         game.Host.Step();
         chest.ActiveChestView!.Skip();
-        Assert.False(chest.X2Button!.SceneObject.ActiveSelf);
+        Assert.False(UiQuery.Find<Button>(chest, "X2").SceneObject.ActiveSelf);
         chest.Hide();
         game.Host.Step();
 

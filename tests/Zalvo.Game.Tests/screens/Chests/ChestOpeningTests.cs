@@ -7,6 +7,8 @@ using Trevik.App.Gameplay.Model.Puzzles;
 using Trevik.App.Plot.Locks;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
+using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Screens.Chests;
@@ -59,7 +61,7 @@ public class ChestOpeningTests
             // Showing, settling and closing the dialog credit nothing more.
             game.Host.Step();
             dialog.ActiveChestView!.Skip();
-            Assert.True(dialog.TakeButton!.SceneObject.ActiveSelf);
+            Assert.True(UiQuery.Find<Button>(dialog, "Take").SceneObject.ActiveSelf);
             dialog.Hide();
             game.Host.StepSeconds(2f);
             Assert.Equal(money + dialog.ChestMoney, PlayerState.GetMoneyCount(), 6);

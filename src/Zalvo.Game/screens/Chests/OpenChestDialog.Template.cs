@@ -2,15 +2,17 @@ using Trevik.Library.View;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.App.Ui.Shop.Templates;
 using Trevik.Library.Dialogs.Templates;
+using Trevik.App.Chests.Templates;
 using Trevik.Scenes;
+using static Zalvo.Engine.UI.Refs;
 
-namespace Trevik.App.Chests.Templates;
+namespace Trevik.App.Chests;
 
 /// <summary>
 /// The chest opening on the toolkit's dialog frame: one chest view per grade with its mouth and
 /// four slots, and the skip, take and x2 buttons under it.
 /// </summary>
-public static class OpenChestDialogTemplate
+public partial class OpenChestDialog
 {
     public const string SkipKey = "ChestsOpenDialog_skip";
     public const string TakeKey = "ChestsOpenDialog_take";
@@ -31,12 +33,14 @@ public static class OpenChestDialogTemplate
     {
         var data = GameData.Of(runtime);
         OpenChestDialog dialog = null!;
+        var views = new List<OpenChestView>(3);
         new DialogFrame<OpenChestDialog>
         {
             Name = "OpenChestDialog", Size = new Vector2(960f, 1200f), TitleKey = "ChestsOpenDialog_bronze_chest_title", Sounds = true,
             Ref = d =>
             {
                 dialog = d;
+                d._chestViews = views;
                 d._chestsSetup = ChestsSetup.Of(runtime.ContentFolder);
                 d._bonusesSetup = data.Bonuses;
                 d._locationDataContainer = data.Locations;
@@ -51,9 +55,9 @@ public static class OpenChestDialogTemplate
             TitleRef = t => dialog._titleText = t,
             Children =
             {
-                ChestView(ChestType.BRONZE, "chest_wood", Slots(runtime, ChestType.BRONZE), v => dialog._bronzeChestView = v),
-                ChestView(ChestType.GOLD, "chest_gold", Slots(runtime, ChestType.GOLD), v => dialog._goldChestView = v),
-                ChestView(ChestType.PLATINUM, "chest_silver", Slots(runtime, ChestType.PLATINUM), v => dialog._platinumChestView = v),
+                ChestView(ChestType.BRONZE, "chest_wood", Slots(runtime, ChestType.BRONZE), Into(views)),
+                ChestView(ChestType.GOLD, "chest_gold", Slots(runtime, ChestType.GOLD), Into(views)),
+                ChestView(ChestType.PLATINUM, "chest_silver", Slots(runtime, ChestType.PLATINUM), Into(views)),
                 Button("Skip", SkipKey, ToolkitLook.Orange, 0f, b => dialog._skipButton = b),
                 Button("Take", TakeKey, ToolkitLook.Green, -200f, b => dialog._takeButton = b),
                 Button("X2", X2Key, ToolkitLook.Blue, 200f, b => dialog._x2Button = b),
