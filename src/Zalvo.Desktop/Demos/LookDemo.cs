@@ -129,7 +129,8 @@ public static class LookDemo
                         .Select(i => i.GetComponent<Trevik.App.View.BonusListItemView>()).FirstOrDefault()?.UseButton?.Press();
                     break;
                 case OpenStage + 10 when Screen == "social":
-                    catalogue.DialogController.GetDialogs().OfType<SettingsDialog>().LastOrDefault()?._vkButton?.Press();
+                    catalogue.DialogController.GetDialogs().OfType<SettingsDialog>().LastOrDefault()?.SceneObject
+                        .GetComponentsInChildren<Zalvo.Engine.UI.Button>(includeInactive: true).FirstOrDefault(b => b.SceneObject.Name == "Vk")?.Press();
                     break;
                 case OpenStage + 20 when Screen == "offline-x2":
                     catalogue.DialogController.GetDialogs().OfType<GetPassiveIncomeDialog>().FirstOrDefault()?.CollectButton?.OnClick.Invoke();

@@ -1,5 +1,4 @@
 using Trevik.App.Ui.Prizes;
-using Trevik.App.Ui.Prizes.Templates;
 using Trevik.Library.Dialogs;
 
 namespace Trevik.App.Ui.Dialogs;
@@ -8,7 +7,7 @@ namespace Trevik.App.Ui.Dialogs;
 public partial class ZalvoDialogsContainer
 {
     internal Template _dailyPrizesDialogTemplate = DailyPrizesDialog.Template;
-    internal Template _getPrizeDialogTemplate = GetPrizeDialogTemplate.Template;
+    internal Template _getPrizeDialogTemplate = GetPrizeDialog.Template;
 
     /// <summary>The daily prizes calendar.</summary>
     public virtual Dialog? ShowDailyPrizesDialog() => Show<DailyPrizesDialog>(_dailyPrizesDialogTemplate);

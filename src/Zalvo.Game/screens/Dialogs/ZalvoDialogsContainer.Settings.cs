@@ -6,7 +6,7 @@ namespace Trevik.App.Ui.Dialogs;
 // The settings and the language chooser.
 public partial class ZalvoDialogsContainer
 {
-    internal Template _settingsDialogTemplate = SettingsDialogTemplate.Template;
+    internal Template _settingsDialogTemplate = SettingsDialog.Template;
     internal Template _selectLanguageDialogTemplate = SelectLanguageDialogTemplate.Template;
 
     /// <summary>Opens the settings; the dialog reads the stored preferences itself.</summary>

@@ -8,12 +8,12 @@ using Trevik.Library.View;
 namespace Trevik.App.Ui.Prizes;
 
 /// <summary>A prize with a title and a collect button; it closes itself when the last icon has landed.</summary>
-public class GetPrizeDialog : Dialog
+public partial class GetPrizeDialog : Dialog
 {
-    internal LocalizedText? _titleText;
-    internal LocalizedText? _buttonText;
-    internal Button? _collectButton;
-    internal PrizesView? _prizesView;
+    private LocalizedText? _titleText;
+    private LocalizedText? _buttonText;
+    private Button? _collectButton;
+    private PrizesView? _prizesView;
 
     private PrizeItem? _prizeItem;
     private Action? _onCollect;

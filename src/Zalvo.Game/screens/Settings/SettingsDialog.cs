@@ -12,7 +12,7 @@ namespace Trevik.App.Ui.Dialogs;
 /// notification and low-frame-rate switches, the language, cloud save and load, sign-in, and the
 /// store and social pages. Every change is stored at once, so closing needs no save step.
 /// </summary>
-public class SettingsDialog : Dialog
+public partial class SettingsDialog : Dialog
 {
     public const string MusicVolumePref = AudioMixerController.MusicVolumePref;
     public const string SfxVolumePref = AudioMixerController.SfxVolumePref;
@@ -24,23 +24,23 @@ public class SettingsDialog : Dialog
     public const string ServicesErrorMessage = "services_error_message";
     public const string ServicesConnectedMessage = "services_already_connected_message";
 
-    internal Slider? _musicVolume;
-    internal Slider? _SFxVolume;
-    internal Toggle? _musicToggle;
-    internal Toggle? _sfxToggle;
-    internal Toggle? _notificationToggle;
-    internal Toggle? _performanceToggle;
-    internal Button? _saveButton;
-    internal Button? _loadButton;
-    internal Button? _servicesButton;
-    internal Button? _feedbackButton;
-    internal Button? _vkButton;
-    internal Button? _instaButton;
-    internal Button? _youtubeButton;
-    internal Button? _facebookButton;
-    internal Button? _nextLocaleButton;
-    internal Button? _prevLocaleButton;
-    internal LocalizedImage? _langImage;
+    private Slider? _musicVolume;
+    private Slider? _SFxVolume;
+    private Toggle? _musicToggle;
+    private Toggle? _sfxToggle;
+    private Toggle? _notificationToggle;
+    private Toggle? _performanceToggle;
+    private Button? _saveButton;
+    private Button? _loadButton;
+    private Button? _servicesButton;
+    private Button? _feedbackButton;
+    private Button? _vkButton;
+    private Button? _instaButton;
+    private Button? _youtubeButton;
+    private Button? _facebookButton;
+    private Button? _nextLocaleButton;
+    private Button? _prevLocaleButton;
+    private LocalizedImage? _langImage;
 
     private AudioMixerController? _audioMixerController;
     private bool _isChangeBySlider;
@@ -141,7 +141,7 @@ public class SettingsDialog : Dialog
     private void ShowServicesState()
     {
         var signedIn = Context.ServicesHelper?.IsSignedInServices() == true;
-        _servicesButton?.SceneObject.GetComponentInChildren<LocalizedText>()?.SetText(signedIn ? ServicesSignedInKey : Trevik.App.Ui.Dialogs.Templates.SettingsDialogTemplate.ServicesKey);
+        _servicesButton?.SceneObject.GetComponentInChildren<LocalizedText>()?.SetText(signedIn ? ServicesSignedInKey : ServicesKey);
     }
 
     public void OnServicesActionCompleted(bool success)

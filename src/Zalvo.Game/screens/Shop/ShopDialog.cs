@@ -15,14 +15,15 @@ namespace Trevik.App.Ui.Shop;
 /// purchase stores new bonuses in the stock; the flying picture is only a picture, the purchase is
 /// decided here, with the diamonds read at each tap.
 /// </summary>
-public class ShopDialog : Dialog, OptimizedTypedListView.IListAdapter
+public partial class ShopDialog : Dialog, OptimizedTypedListView.IListAdapter
 {
     public const int PerRow = 3;
     public const string NoDiamondsTitle = "no_diamonds_title";
     public const string NoDiamondsMessage = "no_diamonds_message";
 
+    // The bonuses on sale; a test may hand the shop its own before the first frame.
     internal BonusesSetup? _bonusesSetup;
-    internal OptimizedTypedListView? _listView;
+    private OptimizedTypedListView? _listView;
 
     private readonly List<BonusData> _bonuses = [];
     private readonly List<BonusSetData> _bonusesSets = [];

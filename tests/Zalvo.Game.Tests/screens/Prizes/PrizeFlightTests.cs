@@ -67,7 +67,7 @@ public sealed class PrizeFlightTests : IDisposable
             "pack" => new PrizeItem { DiamondsCount = 10, BonusNumbers = [0], BonusesCount = 2 },
             _ => new PrizeItem { DiamondsCount = 2, GoldChestsCount = 1 },
         };
-        var view = Open(prize)._prizesView!;
+        var view = Open(prize).PrizesView!;
         var shown = Shown(view);
         Assert.Equal(sprites.Split(' '), shown.Select(v => v.Image!.Sprite?.Name));
         Assert.False(view._icon!.Enabled);
@@ -85,7 +85,7 @@ public sealed class PrizeFlightTests : IDisposable
     public void APremiumGiftShowsItsPictureAndItsName()
     {
         var info = PremPurchasesInfoCatalogue.Create(_game.Runtime.Sprites.Get).Get(PremPurchaseType.X2_ALL_INCOME)!;
-        var view = Open(new PrizeItem { PremPurchaseType = PremPurchaseType.X2_ALL_INCOME })._prizesView!;
+        var view = Open(new PrizeItem { PremPurchaseType = PremPurchaseType.X2_ALL_INCOME }).PrizesView!;
         Assert.Equal([info.SmallIcon!.Name], Shown(view).Select(v => v.Image!.Sprite?.Name));
         Assert.False(string.IsNullOrEmpty(info.NameKey));
         Assert.Equal(Trevik.Library.L10n.TextHelper.GetText(info.NameKey), view._descriptionText!.ShownText);

@@ -33,7 +33,7 @@ public sealed class PrizeGrantingTests : IDisposable
         var before = PlayerState.GetDiamondsCount();
         var collected = 0;
         var dialog = Open(new PrizeItem { DiamondsCount = 100 }, () => collected++);
-        var view = dialog._prizesView!;
+        var view = dialog.PrizesView!;
 
         dialog.CollectPrize();
         dialog.CollectPrize();
@@ -112,7 +112,7 @@ public sealed class PrizeGrantingTests : IDisposable
     public void AViewSetUpAgainGrantsTheNewPrize()
     {
         var before = PlayerState.GetDiamondsCount();
-        var view = Open(new PrizeItem { DiamondsCount = 2 })._prizesView!;
+        var view = Open(new PrizeItem { DiamondsCount = 2 }).PrizesView!;
         view.CollectPrize();
 
         view.Setup(new PrizeItem { DiamondsCount = 3 }, null);
@@ -125,7 +125,7 @@ public sealed class PrizeGrantingTests : IDisposable
     [Fact]
     public void AnEmptyPrizeIsRejected()
     {
-        var view = Open(new PrizeItem { DiamondsCount = 1 })._prizesView!;
+        var view = Open(new PrizeItem { DiamondsCount = 1 }).PrizesView!;
 
         Assert.Throws<ArgumentOutOfRangeException>(() => view.Setup(new PrizeItem(), null));
     }

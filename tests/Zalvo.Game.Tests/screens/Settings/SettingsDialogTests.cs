@@ -6,6 +6,7 @@ using Trevik.Library.L10n;
 using Trevik.Library.Services;
 using Trevik.Library.View;
 using Zalvo.Engine.Platform;
+using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.Services;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Screens.Support;
@@ -114,7 +115,7 @@ public class SettingsDialogTests : IDisposable
         if (signedIn) services.SignIn((_, _) => { });
         StartGame(services);
         Open();
-        var key = signedIn ? SettingsDialog.ServicesSignedInKey : Trevik.App.Ui.Dialogs.Templates.SettingsDialogTemplate.ServicesKey;
+        var key = signedIn ? SettingsDialog.ServicesSignedInKey : SettingsDialog.ServicesKey;
         Assert.True(_dialogs!.OnScreen(TextHelper.GetText(key)!));
     }
 
@@ -137,21 +138,22 @@ public class SettingsDialogTests : IDisposable
         var settings = Open();
         Assert.True(_dialogs!.OnScreen("Settings"));
 
-        settings._nextLocaleButton!.Press();
+        var next = UiQuery.Find<Button>(settings, "Next");
+        next.Press();
         Assert.Equal("ru", Context.LocaleHelper.GetCurrentLocaleKey());
         Assert.True(_dialogs.OnScreen("Настройки"));
-        settings._nextLocaleButton.Press();
+        next.Press();
         Assert.Equal("en", Context.LocaleHelper.GetCurrentLocaleKey());
         Assert.True(_dialogs.OnScreen("Settings"));
     }
 
     [Theory]
-    [InlineData("_vkButton", SettingsLinks.VkPage, MessageKeys.VkPageOpened, true)]
-    [InlineData("_instaButton", SettingsLinks.InstagramPage, MessageKeys.InstPageOpened, true)]
-    [InlineData("_youtubeButton", SettingsLinks.YoutubePage, MessageKeys.YoutubePageOpened, true)]
-    [InlineData("_facebookButton", SettingsLinks.FacebookPage, MessageKeys.FbPageOpened, true)]
-    [InlineData("_vkButton", SettingsLinks.VkPage, MessageKeys.VkPageOpened, false)]
-    [InlineData("_facebookButton", SettingsLinks.FacebookPage, MessageKeys.FbPageOpened, false)]
+    [InlineData("Vk", SettingsLinks.VkPage, MessageKeys.VkPageOpened, true)]
+    [InlineData("Instagram", SettingsLinks.InstagramPage, MessageKeys.InstPageOpened, true)]
+    [InlineData("Youtube", SettingsLinks.YoutubePage, MessageKeys.YoutubePageOpened, true)]
+    [InlineData("Facebook", SettingsLinks.FacebookPage, MessageKeys.FbPageOpened, true)]
+    [InlineData("Vk", SettingsLinks.VkPage, MessageKeys.VkPageOpened, false)]
+    [InlineData("Facebook", SettingsLinks.FacebookPage, MessageKeys.FbPageOpened, false)]
     public void ASocialButtonOpensItsPageSaysSoAndCountsTheVisitOnlyWhenItOpened(string button, string page, string visitKey, bool browserOpens)
     {
         var browser = new FakeBrowser(browserOpens);
@@ -179,7 +181,7 @@ public class SettingsDialogTests : IDisposable
         StartGame(browser: browser);
         var settings = Open();
 
-        settings._feedbackButton!.Press();
+        UiQuery.Find<Button>(settings, "Store").Press();
 
         Assert.Equal([SettingsLinks.StorePage], browser.Asked);
         Assert.Equal(browserOpens ? "The page opened in your browser" : "Could not open a browser. The page is " + SettingsLinks.StorePage,
@@ -195,13 +197,7 @@ public class SettingsDialogTests : IDisposable
         }
     }
 
-    private static void Press(SettingsDialog settings, string button) => (button switch
-    {
-        "_vkButton" => settings._vkButton,
-        "_instaButton" => settings._instaButton,
-        "_youtubeButton" => settings._youtubeButton,
-        _ => settings._facebookButton,
-    })!.Press();
+    private static void Press(SettingsDialog settings, string button) => UiQuery.Find<Button>(settings, button).Press();
 
     /// <summary>A browser that takes or refuses every page and keeps what it was asked for.</summary>
     private sealed class FakeBrowser(bool opens) : IUrlOpener
@@ -215,7 +211,7 @@ public class SettingsDialogTests : IDisposable
         }
     }
 
-    private const float SettingsDialogTemplateMin = Trevik.App.Ui.Dialogs.Templates.SettingsDialogTemplate.SliderMin;
+    private const float SettingsDialogTemplateMin = SettingsDialog.SliderMin;
 
     private void StartGame(IGameServicesProvider? services = null, IUrlOpener? browser = null)
     {

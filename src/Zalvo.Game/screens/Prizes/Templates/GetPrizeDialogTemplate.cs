@@ -1,98 +1,15 @@
-using Trevik.App.PremShop;
 using Trevik.Library.Dialogs.Templates;
-using Trevik.Library.View;
-using Trevik.Scenes;
 
 namespace Trevik.App.Ui.Prizes.Templates;
 
-/// <summary>The prize dialog on the toolkit's frame: the prize's icon and count in an inset, and a collect button.</summary>
+/// <summary>The icons a prize sends flying to their HUD counters, from the prize dialog and the task rows alike.</summary>
 public static class GetPrizeDialogTemplate
 {
-    public const float IconSize = 260f;
-
-    public static readonly Template Template = new("GetPrizeDialog", Build);
-
     public static readonly Template DiamondIcon = FlyingIcon("DiamondIcon", "diamond");
     public static readonly Template MoneyIcon = FlyingIcon("MoneyIcon", "coin");
     public static readonly Template KeyIcon = FlyingIcon("KeyIcon", "key");
     public static readonly Template ChestIcon = FlyingIcon("ChestIcon", PrizeIcons.SpritesFolder + "bronze_chest");
     public static readonly Template BonusIcon = FlyingIcon("BonusIcon", "gift");
-
-    private static SceneObject Build(EngineRuntime runtime, Transform? parent)
-    {
-        var data = GameData.Of(runtime);
-        GetPrizeDialog dialog = null!;
-        PrizesView view = null!;
-        new DialogFrame<GetPrizeDialog>
-        {
-            Name = "GetPrizeDialog", Size = new Vector2(900f, 860f), Sounds = true, Ref = d => dialog = d, TitleRef = t => dialog._titleText = t,
-            Children =
-            {
-                new Panel
-                {
-                    Name = "PrizeFrame", Style = ToolkitLook.InsetPanel, At = Anchor.Top(new Vector2(800f, 460f), down: 130f),
-                    Children =
-                    {
-                        new Box
-                        {
-                            Name = "Prize",
-                            Ref = r =>
-                            {
-                                view = r.SceneObject.AddComponent<PrizesView>();
-                                view._bonusesSetup = data.Bonuses;
-                                view._locationDataContainer = data.Locations;
-                                view._diamondsItem = DiamondIcon;
-                                view._moneyItem = MoneyIcon;
-                                view._keyItem = KeyIcon;
-                                view._chestItem = ChestIcon;
-                                view._bonusItem = BonusIcon;
-                                view._premPurchasesInfoSetup = PremPurchasesInfoCatalogue.Create(runtime.Sprites.Get);
-                                dialog._prizesView = view;
-                            },
-                            Children =
-                            {
-                                new Picture { Name = "Icon", At = Anchor.Top(new Vector2(IconSize), down: 40f), Ref = i => view._icon = i },
-                                KindPicture("Diamonds", i => view._diamondPrize = Kind<DiamondPrizeView>(i)),
-                                KindPicture("Bonus", i =>
-                                {
-                                    view._bonusPrizeView = Kind<BonusPrizeView>(i);
-                                    view._bonusPrizeView._bonusesSetup = data.Bonuses;
-                                }),
-                                KindPicture("Pack", i => view._packPrizeView = Kind<PackPrizeView>(i)),
-                                KindPicture("Prem", i =>
-                                {
-                                    view._premPrizeView = Kind<PremPrizeView>(i);
-                                    view._premPrizeView._premPurchasesInfoSetup = view._premPurchasesInfoSetup;
-                                }),
-                                new LocalLabel
-                                {
-                                    Name = "Description", Style = new LabelStyle(56f, ToolkitLook.Ink) { Bold = true },
-                                    At = Anchor.Bottom(new Vector2(760f, 100f), up: 40f), Ref = t => view._descriptionText = t,
-                                },
-                            },
-                        },
-                    },
-                },
-                new IconButton
-                {
-                    Name = "Collect", Color = ToolkitLook.Orange, At = Anchor.Bottom(new Vector2(460f, 140f), up: 56f),
-                    Ref = b => dialog._collectButton = b, LabelRef = t => dialog._buttonText = t,
-                },
-            },
-        }.Build(runtime, parent);
-        return dialog.SceneObject;
-    }
-
-    // Each kind of prize has its own picture, so a pack can show its diamonds and its bonus side by side.
-    private static Picture KindPicture(string name, Action<Image> bind) =>
-        new() { Name = name, At = Anchor.Top(new Vector2(IconSize), down: 40f), Ref = bind };
-
-    private static T Kind<T>(Image image) where T : PrizeView, new()
-    {
-        var kind = image.SceneObject.AddComponent<T>();
-        kind._image = image;
-        return kind;
-    }
 
     /// <summary>One of the prize's icons flying to its HUD counter.</summary>
     private static Template FlyingIcon(string name, string sprite) => new(name, (runtime, parent) =>

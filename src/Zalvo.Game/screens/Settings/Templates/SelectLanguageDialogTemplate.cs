@@ -17,7 +17,7 @@ public static class SelectLanguageDialogTemplate
             Name = "SelectLanguageDialog", Size = new Vector2(900f, 640f), TitleKey = TitleKey, Ref = d => dialog = d,
             Children =
             {
-                SettingsDialogTemplate.LanguagePicker(new Vector2(780f, 170f), 140f, 95f, -170f, 340f,
+                SettingsDialog.LanguagePicker(new Vector2(780f, 170f), 140f, 95f, -170f, 340f,
                     b => dialog._prevLocaleButton = b, b => dialog._nextLocaleButton = b, i => dialog._langImage = i),
                 new Row
                 {

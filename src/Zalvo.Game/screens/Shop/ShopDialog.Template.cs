@@ -1,10 +1,11 @@
 using Trevik.Library.Dialogs.Templates;
+using Trevik.App.Ui.Shop.Templates;
 using Trevik.Scenes;
 
-namespace Trevik.App.Ui.Shop.Templates;
+namespace Trevik.App.Ui.Shop;
 
-/// <summary>The shop on the toolkit's dialog frame: a line on what bonuses do and the scrolled rows of cards.</summary>
-public static class ShopDialogTemplate
+/// <summary>The shop's tree on the toolkit's dialog frame: a line on what bonuses do and the scrolled rows of cards.</summary>
+public partial class ShopDialog
 {
     public const string TitleKey = "ShopDialog_title";
     public const string MessageKey = "ShopDialog_message";

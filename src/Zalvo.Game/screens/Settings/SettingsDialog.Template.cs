@@ -1,13 +1,13 @@
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 
-namespace Trevik.App.Ui.Dialogs.Templates;
+namespace Trevik.App.Ui.Dialogs;
 
 /// <summary>
-/// The settings on the toolkit's dialog frame: a row each for music, sound, notifications and the
+/// The settings' tree on the toolkit's dialog frame: a row each for music, sound, notifications and the
 /// low frame rate, the language picker, the cloud buttons, sign-in, and the store and social badges.
 /// </summary>
-public static class SettingsDialogTemplate
+public partial class SettingsDialog
 {
     public const string TitleKey = "SettingsDialog_title";
     public const string MusicKey = "SettingsDialog_music";
