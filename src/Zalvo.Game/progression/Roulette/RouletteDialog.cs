@@ -19,7 +19,7 @@ using Zalvo.Engine.Tweening;
 /// leaves a copy of its sector in one of the three prize slots; collecting hands each one to the
 /// game and flies it to its HUD counter. The skull takes the slots' prizes and ends the visit.
 /// </summary>
-public class RouletteDialog : Dialog
+public partial class RouletteDialog : Dialog
 {
     public const string ROULETTE_PREF = RouletteButtonController.ROULETTE_PREF;
     public const string ROTATE_ATTEMPTS_PREF = "rotete_attempts_pref";
@@ -30,20 +30,21 @@ public class RouletteDialog : Dialog
     public const float MoveSeconds = 1f;
     public static readonly string[] PrizeTargetTags = ["RouletteTargetPrizeOne", "RouletteTargetPrizeTwo", "RouletteTargetPrizeThree"];
 
-    internal Button? _rotateByAdsButton;
-    internal UiText? _attemptsText;
-    internal UiText? _rotateText;
-    internal Image? _adsImage;
-    internal Button? _getPrizesButton;
-    internal LocalizedText? _getPrizesText;
-    internal YoYoEffect? _getPrizesPulse;
-    internal Button? _hideButton;
-    internal RectTransform? _upperTransform;
-    internal RectTransform? _reel;
-    internal RouletteReel? _reelLayout;
-    internal RoulettePrizeView?[] _sectorViews = new RoulettePrizeView?[RouletteWheel.SectorCount];
-    internal Template?[] _prizeCopies = new Template?[RouletteWheel.SectorCount];
-    internal BonusesSetup? _bonusSetup;
+    private Button? _rotateByAdsButton;
+    private UiText? _attemptsText;
+    private UiText? _rotateText;
+    private Image? _adsImage;
+    private Button? _getPrizesButton;
+    private LocalizedText? _getPrizesText;
+    private YoYoEffect? _getPrizesPulse;
+    private Button? _hideButton;
+    private RectTransform? _upperTransform;
+    private RectTransform? _reel;
+    private RouletteReel? _reelLayout;
+    // The wheel's discs, one per sector in sector order.
+    private IReadOnlyList<RoulettePrizeView> _sectorViews = [];
+    private Template?[] _prizeCopies = new Template?[RouletteWheel.SectorCount];
+    private BonusesSetup? _bonusSetup;
     internal Random _random = Random.Shared;
 
     // Diamonds, bonus, chest, money, set: the bonus and the set draw in this order from the wheel's dice.
@@ -128,7 +129,7 @@ public class RouletteDialog : Dialog
                 }
             }
             _sectorPrizes = new RoulettePrize?[RouletteWheel.SectorCount];
-            for (var k = 0; k < _sectorViews.Length; k++)
+            for (var k = 0; k < _sectorViews.Count; k++)
             {
                 _sectorPrizes[k] = _sectorViews[k]?.Prize;
             }

@@ -13,20 +13,21 @@ namespace Trevik.App.Wanted;
 /// The five offered wanted persons; the player picks one and pays for its search. While a search
 /// runs the list gives way to one button that leads to it.
 /// </summary>
-public class WantedPersonsListDialog : Dialog
+public partial class WantedPersonsListDialog : Dialog
 {
     public const string WantedSceneName = "WantedScene";
     public const string NoMoneyTitle = "no_money_title";
     public const string NoMoneyMessage = "no_money_message";
     public const float PremShopMoneyPosition = 0.47f;
 
-    internal LocationDataContainer? _locationDataContainer;
-    internal WantedPersonsViewSetup? _viewSetup;
-    internal BonusesSetup? _bonusesSetup;
-    internal WantedPersonItemView?[] _views = [];
-    internal Button? _startOperationButton;
-    internal Button? _operationActiveButton;
-    internal SceneObject? _listObject;
+    private LocationDataContainer? _locationDataContainer;
+    private WantedPersonsViewSetup? _viewSetup;
+    private BonusesSetup? _bonusesSetup;
+    // The offered persons' rows, in the order of the stored list.
+    private IReadOnlyList<WantedPersonItemView> _views = [];
+    private Button? _startOperationButton;
+    private Button? _operationActiveButton;
+    private SceneObject? _listObject;
 
     private readonly List<WantedPerson> _wantedPersons = [];
     private WantedPerson? _selectedPerson;
@@ -64,7 +65,7 @@ public class WantedPersonsListDialog : Dialog
             return;
         }
 
-        for (var i = 0; i < _views.Length; i++)
+        for (var i = 0; i < _views.Count; i++)
         {
             var view = _views[i];
             if (view == null)

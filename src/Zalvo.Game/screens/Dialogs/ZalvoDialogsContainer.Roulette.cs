@@ -1,4 +1,3 @@
-using Trevik.App.Roulette.Templates;
 using Trevik.Library.Dialogs;
 
 namespace Trevik.App.Ui.Dialogs;
@@ -6,7 +5,7 @@ namespace Trevik.App.Ui.Dialogs;
 // The prize wheel the helicopter drops.
 public partial class ZalvoDialogsContainer
 {
-    internal Template _rouletteDialogTemplate = RouletteDialogTemplate.Template;
+    internal Template _rouletteDialogTemplate = RouletteDialog.Template;
 
     /// <summary>The prize wheel, up to three spins a visit.</summary>
     public virtual Dialog? ShowRouletteDialog() => Show<RouletteDialog>(_rouletteDialogTemplate);

@@ -1,4 +1,3 @@
-using Trevik.App.Tasks.Templates;
 using Trevik.App.Tasks.View;
 
 namespace Trevik.App.Ui.Dialogs;
@@ -6,7 +5,7 @@ namespace Trevik.App.Ui.Dialogs;
 // The daily, weekly and lasting tasks.
 public partial class ZalvoDialogsContainer
 {
-    internal Template _tasksListDialogTemplate = TasksListDialogTemplate.Template;
+    internal Template _tasksListDialogTemplate = TasksListDialog.Template;
 
     public virtual TasksListDialog ShowTasksListDialog() => Show<TasksListDialog>(_tasksListDialogTemplate, underParent: true);
 }

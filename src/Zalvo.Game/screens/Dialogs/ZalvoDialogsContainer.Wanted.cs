@@ -1,12 +1,11 @@
 using Trevik.App.Wanted;
-using Trevik.App.Wanted.Templates;
 
 namespace Trevik.App.Ui.Dialogs;
 
 // The wanted persons on offer.
 public partial class ZalvoDialogsContainer
 {
-    internal Template _wantedPersonsListDialogTemplate = WantedPersonsListDialogTemplate.Template;
+    internal Template _wantedPersonsListDialogTemplate = WantedPersonsListDialog.Template;
 
     /// <summary>
     /// The wanted list. With <paramref name="onNewOperationStarted"/> a started search is handed to

@@ -1,3 +1,4 @@
+using Zalvo.Engine.UI;
 using Trevik.App.Common;
 using Trevik.App.Ui.Dialogs;
 using Zalvo.Game.Tests.Screens.Support;
@@ -50,9 +51,9 @@ public sealed class HelicopterRouletteTests : IDisposable
         wheel._random = new DiamondsTurn();
         _game.Host.Step();
         var diamonds = Trevik.App.Gameplay.Model.PlayerState.GetDiamondsCount();
-        _game.Host.Tap(wheel._rotateByAdsButton!);
+        _game.Host.Tap(UiQuery.Find<Button>(wheel, "Spin"));
         _game.Host.StepSeconds(RouletteDialog.SpinSeconds + 0.3f);
-        _game.Host.Tap(wheel._getPrizesButton!);
+        _game.Host.Tap(UiQuery.Find<Button>(wheel, "Collect"));
         _game.Host.StepSeconds(RouletteDialog.MoveSeconds + 0.2f);
         Assert.Equal(diamonds + 1, Trevik.App.Gameplay.Model.PlayerState.GetDiamondsCount());
         Assert.False(button.RouletteStatus);

@@ -1,9 +1,10 @@
+using Zalvo.Engine.UI;
+using Trevik.Library.View;
 using Trevik.App;
 using Trevik.App.Chests;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Gameplay.Model.Locations;
-using Trevik.App.Roulette.Templates;
 using Trevik.Library;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Ui.Dialogs;
@@ -50,9 +51,9 @@ public class RouletteDialogTests : IDisposable
     {
         var dialog = Open(turns);
         var shown = dialog.SectorPrizes[sector];
-        var shownText = dialog._sectorViews[sector]!.CountShown;
+        var shownText = Sector(dialog, sector).CountShown;
 
-        _dialogs.Tap(dialog._rotateByAdsButton!);
+        _dialogs.Tap(UiQuery.Find<Button>(dialog, "Spin"));
         Assert.True(dialog.Spinning);
         _game.Host.StepSeconds(RouletteDialog.SpinSeconds + 0.2f);
 
@@ -61,10 +62,10 @@ public class RouletteDialogTests : IDisposable
         Assert.Same(shown, won.Prize);
         Assert.Equal(shownText, won.CountShown);
         Assert.Equal(1, RouletteDialog.Attempts);
-        Assert.Equal("1/3", dialog._attemptsText!.Text);
-        Assert.Equal(0f, Normalized(dialog._reel!.LocalRotation + RouletteWheel.DegreesPerSector * sector), 1);
-        Assert.Equal("Collect", dialog._getPrizesText!.ShownText);
-        Assert.True(dialog._adsImage!.Enabled);
+        Assert.Equal("1/3", UiQuery.Find<UiText>(dialog, "Attempts").Text);
+        Assert.Equal(0f, Normalized(UiQuery.FindObject(dialog, "Reel").Transform.LocalRotation + RouletteWheel.DegreesPerSector * sector), 1);
+        Assert.Equal("Collect", CollectLabel(dialog).ShownText);
+        Assert.True(UiQuery.Find<Image>(dialog, "Video").Enabled);
 
         _game.Host.StepSeconds(RouletteDialog.MoveSeconds + 0.2f);
         Assert.Equal(RouletteDialog.PrizeTargetTags[0], won.Transform.Parent!.SceneObject.Tag);
@@ -74,11 +75,11 @@ public class RouletteDialogTests : IDisposable
     public void EveryDiscSitsRoundTheWheelUprightAndTheWonOneEndsUnderThePointer()
     {
         var dialog = Spin(Open(28));
-        var discs = dialog._sectorViews.Select(v => v!.Transform).ToList();
+        var discs = Enumerable.Range(0, RouletteWheel.SectorCount).Select(k => Sector(dialog, k).Transform).ToList();
         Assert.All(discs, d => Assert.Equal(0f, d.Rotation, 3));
         var chest = ((Zalvo.Engine.UI.RectTransform)discs[RouletteWheel.ChestSector]).AnchoredPosition;
         Assert.Equal(0f, chest.X, 1);
-        Assert.Equal(RouletteDialogTemplate.SectorRadius, chest.Y, 1);
+        Assert.Equal(RouletteDialog.SectorRadius, chest.Y, 1);
     }
 
     [Fact]
@@ -87,11 +88,11 @@ public class RouletteDialogTests : IDisposable
         var dialog = Spin(Open(30));
         var won = Assert.IsType<DiamondPrizeRoullette>(Assert.Single(dialog.WonPrizes));
         Assert.Equal(1, won.DiamondsCount);
-        Assert.NotSame(dialog._sectorViews[RouletteWheel.DiamondsSector], won);
+        Assert.NotSame(Sector(dialog, RouletteWheel.DiamondsSector), won);
         // The wheel is set up for the next spin: two diamonds, a gold chest, three minutes of money.
-        Assert.Equal(2, ((DiamondPrizeRoullette)dialog._sectorViews[RouletteWheel.DiamondsSector]!).DiamondsCount);
-        Assert.Equal(ChestType.GOLD, ((RoulletteChestPrizeView)dialog._sectorViews[RouletteWheel.ChestSector]!).ChestType);
-        Assert.IsType<RouletteSkullView>(dialog._sectorViews[RouletteWheel.SkullSector]);
+        Assert.Equal(2, ((DiamondPrizeRoullette)Sector(dialog, RouletteWheel.DiamondsSector)).DiamondsCount);
+        Assert.Equal(ChestType.GOLD, ((RoulletteChestPrizeView)Sector(dialog, RouletteWheel.ChestSector)).ChestType);
+        Assert.IsType<RouletteSkullView>(Sector(dialog, RouletteWheel.SkullSector));
     }
 
     [Fact]
@@ -105,7 +106,7 @@ public class RouletteDialogTests : IDisposable
         _game.Host.StepSeconds(RouletteDialog.MoveSeconds + 0.2f);
         Assert.Equal([RouletteWheel.DiamondsSector, RouletteWheel.ChestSector, RouletteWheel.MoneySector], dialog.WonPrizes.Select(p => p.Prize!.Sector));
         Assert.Equal(RouletteDialog.PrizeTargetTags, dialog.WonPrizes.Select(p => p.Transform.Parent!.SceneObject.Tag));
-        Assert.False(dialog._rotateByAdsButton!.Interactable);
+        Assert.False(UiQuery.Find<Button>(dialog, "Spin").Interactable);
         dialog.RotateReel();
         Assert.False(dialog.Spinning);
 
@@ -114,7 +115,7 @@ public class RouletteDialogTests : IDisposable
         var diamonds = PlayerState.GetDiamondsCount();
         var wallet = PlayerState.GetMoneyCount();
         var gold = ChestUtils.GetChestsCount(ChestType.GOLD);
-        _dialogs.Tap(dialog._getPrizesButton!);
+        _dialogs.Tap(UiQuery.Find<Button>(dialog, "Collect"));
         _game.Host.Step();
 
         Assert.Equal(diamonds + 1, PlayerState.GetDiamondsCount());
@@ -137,7 +138,7 @@ public class RouletteDialogTests : IDisposable
         var income = IncomeUtils.GetActiveIncomePerSecond(_game.Locations);
         Assert.True(income > 0);
         var dialog = Open(33);
-        var shown = dialog._sectorViews[RouletteWheel.MoneySector]!.CountShown;
+        var shown = Sector(dialog, RouletteWheel.MoneySector).CountShown;
         Assert.Equal(income * 120, dialog.SectorPrizes[RouletteWheel.MoneySector]!.MoneyCount, 6);
 
         // The income grows while the wheel turns; the win keeps the price it was shown at.
@@ -164,13 +165,13 @@ public class RouletteDialogTests : IDisposable
 
         Assert.True(dialog.Lost);
         Assert.Equal(1, RouletteDialog.Attempts);
-        Assert.False(dialog._getPrizesButton!.Interactable);
-        _dialogs.Tap(dialog._getPrizesButton);
+        Assert.False(UiQuery.Find<Button>(dialog, "Collect").Interactable);
+        _dialogs.Tap(UiQuery.Find<Button>(dialog, "Collect"));
         _game.Host.StepSeconds(2.1f);
         Assert.Equal(0.3f, won._disc!.Color.A, 2);
         Assert.True(won._disc.Color.R < 0.2f);
-        var skull = dialog._sectorViews[RouletteWheel.SkullSector]!.Transform;
-        Assert.Same(dialog._upperTransform, skull.Parent);
+        var skull = Sector(dialog, RouletteWheel.SkullSector).Transform;
+        Assert.Same(UiQuery.FindObject(dialog, "Upper").Transform, skull.Parent);
         Assert.True(skull.LocalScale.X > 2f);
 
         _game.Host.StepSeconds(RouletteDialog.SkullGrowSeconds);
@@ -184,9 +185,9 @@ public class RouletteDialogTests : IDisposable
     public void ClosingBeforeAnySpinGrantsNothingAndKeepsTheRoulette()
     {
         var dialog = Open(30);
-        Assert.Equal("Close", dialog._getPrizesText!.ShownText);
-        Assert.False(dialog._adsImage!.Enabled);
-        _dialogs.Tap(dialog._hideButton!);
+        Assert.Equal("Close", CollectLabel(dialog).ShownText);
+        Assert.False(UiQuery.Find<Image>(dialog, "Video").Enabled);
+        _dialogs.Tap(UiQuery.Find<Button>(dialog, "Close"));
         _game.Host.Step();
 
         Assert.False(dialog.Visible);
@@ -199,7 +200,7 @@ public class RouletteDialogTests : IDisposable
     {
         var dialog = Spin(Open(30));
         var diamonds = PlayerState.GetDiamondsCount();
-        _dialogs.Tap(dialog._hideButton!);
+        _dialogs.Tap(UiQuery.Find<Button>(dialog, "Close"));
         _game.Host.Step();
         Assert.Equal(diamonds + 1, PlayerState.GetDiamondsCount());
     }
@@ -229,7 +230,7 @@ public class RouletteDialogTests : IDisposable
         var again = Open(30);
         Assert.Equal(0, RouletteDialog.Attempts);
         Assert.Empty(again.WonPrizes);
-        Assert.Equal("0/3", again._attemptsText!.Text);
+        Assert.Equal("0/3", UiQuery.Find<UiText>(again, "Attempts").Text);
     }
 
     private RouletteDialog Open(params int[] turns)
@@ -246,6 +247,13 @@ public class RouletteDialogTests : IDisposable
         _game.Host.StepSeconds(RouletteDialog.SpinSeconds + 0.2f);
         return dialog;
     }
+
+    // The wheel's disc for a sector, found by its name.
+    private static RoulettePrizeView Sector(Component dialog, int sector) =>
+        UiQuery.Find<RoulettePrizeView>(dialog, "Sector" + sector.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private static LocalizedText CollectLabel(Component dialog) =>
+        UiQuery.Find<Button>(dialog, "Collect").SceneObject.GetComponentsInChildren<LocalizedText>(includeInactive: true).Single();
 
     private static float Normalized(float degrees) => ((degrees % 360f) + 360f) % 360f is var d && d > 359f ? d - 360f : d;
 

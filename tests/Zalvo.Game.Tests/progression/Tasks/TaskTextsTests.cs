@@ -16,8 +16,8 @@ public class TaskTextsTests
         var texts = LanguageFiles.Load(language);
         var keys = TasksContainer.GetAll().Select(r => r.DescriptionKey).Concat(
         [
-            TasksListDialogTemplate.TitleKey, TasksListDialogTemplate.DailyTabKey, TasksListDialogTemplate.WeeklyTabKey,
-            TasksListDialogTemplate.EternalTabKey, TaskRowTemplates.DoneKey, TaskRowTemplates.AllCompleteKey, TaskRowTemplates.RenewalKey,
+            TasksListDialog.TitleKey, TasksListDialog.DailyTabKey, TasksListDialog.WeeklyTabKey,
+            TasksListDialog.EternalTabKey, TaskRowTemplates.DoneKey, TaskRowTemplates.AllCompleteKey, TaskRowTemplates.RenewalKey,
             TaskRowTemplates.TimerDaysKey, TaskRowTemplates.TimerHoursKey, TaskRowTemplates.TimerMinutesKey, "TasksListDialog_get",
         ]);
         var missing = keys.Where(k => !texts.TryGetValue(k, out var text) || text.Trim().Length == 0).ToList();

@@ -1,3 +1,4 @@
+using Trevik.Library.View;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Tasks;
@@ -34,7 +35,7 @@ public class TasksListDialogTests : TaskFixture
         Assert.Equal(expected, dialog.Shown);
         // A completed chain task brings in the next task of its chain at the refresh the tab makes.
         Assert.Equal(expected == TaskTimeSpan.ETERNAL ? 22 : 6, dialog.ListItems.Count);
-        Assert.Equal(expected == TaskTimeSpan.ETERNAL, dialog.TasksList!.ScrollRect!.Vertical);
+        Assert.Equal(expected == TaskTimeSpan.ETERNAL, UiQuery.FindObject(dialog, "List").GetComponentsInChildren<OptimizedTypedListView>(includeInactive: true).Single().ScrollRect!.Vertical);
         Assert.True(dialog.ListItems[0] is Task { Completed: true } || expected == TaskTimeSpan.DAY);
     }
 
@@ -89,8 +90,8 @@ public class TasksListDialogTests : TaskFixture
         Assert.Equal(keys + 1, PlayerState.GetKeysCount());
         Assert.True(TaskUtils.IsAllPrizesTaken(TaskTimeSpan.DAY));
         Assert.Equal(TaskTimeSpan.ETERNAL, dialog.Shown);
-        Assert.True(dialog.EternalButton!.IsChecked);
-        Assert.False(dialog.DailyButton!.IsChecked);
+        Assert.True(UiQuery.Find<TasksListHeaderButton>(dialog, "EternalTab").IsChecked);
+        Assert.False(UiQuery.Find<TasksListHeaderButton>(dialog, "DailyTab").IsChecked);
         dialog.Hide();
 
         row = Rows<AllTasksCompleteListItemView>(Show()).Single();
@@ -142,5 +143,5 @@ public class TasksListDialogTests : TaskFixture
     }
 
     private static List<T> Rows<T>(TasksListDialog dialog) where T : Zalvo.Engine.Scenes.Component =>
-        dialog.TasksList!.UsedItems.OrderBy(p => p.Key).Select(p => p.Value.ItemView.GetComponent<T>()).OfType<T>().ToList();
+        UiQuery.FindObject(dialog, "List").GetComponentsInChildren<OptimizedTypedListView>(includeInactive: true).Single().UsedItems.OrderBy(p => p.Key).Select(p => p.Value.ItemView.GetComponent<T>()).OfType<T>().ToList();
 }

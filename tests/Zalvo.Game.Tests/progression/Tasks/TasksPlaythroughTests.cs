@@ -1,3 +1,4 @@
+using Trevik.Library.View;
 using Trevik.App;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
@@ -46,12 +47,12 @@ public class TasksPlaythroughTests
             Assert.Equal(6, dialog.ListItems.Count);
             Assert.Equal(5, Rows<ActiveTaskListItemView>(dialog).Count);
             Assert.Single(Rows<AllTasksCompleteListItemView>(dialog));
-            game.Host.Tap(dialog.WeeklyButton!.GetComponent<Button>()!);
+            game.Host.Tap(UiQuery.Find<Button>(dialog, "WeeklyTab"));
             Assert.Equal(TaskTimeSpan.WEEK, dialog.Shown);
             Assert.Equal(5, dialog.ListItems.OfType<Task>().Count());
-            game.Host.Tap(dialog.EternalButton!.GetComponent<Button>()!);
+            game.Host.Tap(UiQuery.Find<Button>(dialog, "EternalTab"));
             Assert.Equal(21, dialog.ListItems.Count);
-            Assert.True(dialog.TasksList!.ScrollRect!.Vertical);
+            Assert.True(UiQuery.FindObject(dialog, "List").GetComponentsInChildren<OptimizedTypedListView>(includeInactive: true).Single().ScrollRect!.Vertical);
             dialog.Hide();
             game.Host.Step();
 
@@ -116,7 +117,7 @@ public class TasksPlaythroughTests
     }
 
     private static List<T> Rows<T>(TasksListDialog dialog) where T : Zalvo.Engine.Scenes.Component =>
-        dialog.TasksList!.UsedItems.OrderBy(p => p.Key).Select(p => p.Value.ItemView.GetComponent<T>()).OfType<T>().ToList();
+        UiQuery.FindObject(dialog, "List").GetComponentsInChildren<OptimizedTypedListView>(includeInactive: true).Single().UsedItems.OrderBy(p => p.Key).Select(p => p.Value.ItemView.GetComponent<T>()).OfType<T>().ToList();
 
     /// <summary>Today's daily set, made of these rows in this order.</summary>
     private static List<Task> ReplaceDailySet(params int[] rows)

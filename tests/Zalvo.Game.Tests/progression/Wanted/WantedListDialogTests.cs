@@ -1,3 +1,4 @@
+using Zalvo.Engine.UI;
 using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Plot.Locks;
@@ -27,7 +28,7 @@ public sealed class WantedListDialogTests : IDisposable
     public void TappingTheChosenPersonAgainClearsTheChoiceAndTheStartButton()
     {
         var list = Open(null);
-        var row = list._views[3]!;
+        var row = WantedSupport.Rows(list)[3];
 
         _game.Host.Tap(row._selectButton!);
         Assert.True(list.StartButtonInteractable);
@@ -35,7 +36,7 @@ public sealed class WantedListDialogTests : IDisposable
 
         Assert.Null(list.SelectedPerson);
         Assert.False(list.StartButtonInteractable);
-        Assert.All(list._views, v => Assert.False(v!._selectedSign!.ActiveSelf));
+        Assert.All(WantedSupport.Rows(list), v => Assert.False(v!._selectedSign!.ActiveSelf));
     }
 
     [Theory]
@@ -110,10 +111,10 @@ public sealed class WantedListDialogTests : IDisposable
         WantedSupport.StartedSearch();
         var list = Open(fromTheDrive ? _ => { } : null);
 
-        Assert.True(list._operationActiveButton!.SceneObject.ActiveSelf);
-        Assert.False(list._startOperationButton!.SceneObject.ActiveSelf);
-        Assert.All(list._views, v => Assert.False(v!.SceneObject.ActiveSelf));
-        _game.Host.Tap(list._operationActiveButton);
+        Assert.True(UiQuery.Find<Button>(list, "Operation active").SceneObject.ActiveSelf);
+        Assert.False(UiQuery.Find<Button>(list, "Start").SceneObject.ActiveSelf);
+        Assert.All(WantedSupport.Rows(list), v => Assert.False(v!.SceneObject.ActiveSelf));
+        _game.Host.Tap(UiQuery.Find<Button>(list, "Operation active"));
         _game.Host.Step(2);
 
         Assert.Null(_game.Runtime.FindObjectOfType<WantedPersonsListDialog>());

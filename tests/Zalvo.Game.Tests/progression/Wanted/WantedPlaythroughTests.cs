@@ -1,3 +1,4 @@
+using Zalvo.Engine.UI;
 using Trevik.App;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Bonuses;
@@ -45,7 +46,7 @@ public sealed class WantedPlaythroughTests
             var list = OpenList(game);
 
             Assert.Equal(5, list.WantedPersons.Count);
-            foreach (var view in list._views)
+            foreach (var view in WantedSupport.Rows(list))
             {
                 Assert.True(view!.SceneObject.ActiveSelf);
                 Assert.NotNull(view._faceImage!.Sprite);
@@ -55,9 +56,9 @@ public sealed class WantedPlaythroughTests
                 Assert.True(game.Host.Recorder.HasText(view._nameText!.ShownText!.Split(' ')[0]), "each person's name is on screen");
             }
 
-            Assert.Equal(5, list._views.Select(v => v!._faceImage!.Sprite).Distinct().Count());
+            Assert.Equal(5, WantedSupport.Rows(list).Select(v => v!._faceImage!.Sprite).Distinct().Count());
             Assert.False(list.StartButtonInteractable);
-            var chosen = list._views[1]!;
+            var chosen = WantedSupport.Rows(list)[1];
             game.Host.Tap(chosen._selectButton!);
             Assert.Same(chosen.Person, list.SelectedPerson);
             Assert.True(chosen._selectedSign!.ActiveSelf);
@@ -65,7 +66,7 @@ public sealed class WantedPlaythroughTests
             var price = chosen.Person!.Price;
             searchId = chosen.Person.Id;
 
-            game.Host.Tap(list._startOperationButton!);
+            game.Host.Tap(UiQuery.Find<Button>(list, "Start"));
             StepUntilScene(game, WantedScene());
 
             Assert.Equal(money - price, PlayerState.GetMoneyCount(), 9);

@@ -1,6 +1,7 @@
 using Trevik.App.Common;
 using Trevik.App.Wanted;
 using Trevik.Scenes;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Progression.Wanted;
@@ -20,6 +21,10 @@ internal static class WantedSupport
         ZalvoContext.DataHelper.Set(person);
         return person;
     }
+
+    /// <summary>The wanted list's five rows, top to bottom, found by name.</summary>
+    public static List<WantedPersonItemView> Rows(WantedPersonsListDialog list) =>
+        [.. Enumerable.Range(0, WantedUtils.MAX_PERSONS_COUNT).Select(i => UiQuery.Find<WantedPersonItemView>(list, "Person" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)))];
 
     public static WantedPersonLocation EnterDrive(RealGame game)
     {

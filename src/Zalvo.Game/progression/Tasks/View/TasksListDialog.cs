@@ -9,17 +9,17 @@ namespace Trevik.App.Tasks.View;
 /// all-complete row) and the lasting chains' current tasks. Each tab refreshes its set first, so a
 /// new day's or week's tasks show as soon as their tab does.
 /// </summary>
-public class TasksListDialog : Dialog, OptimizedTypedListView.IListAdapter
+public partial class TasksListDialog : Dialog, OptimizedTypedListView.IListAdapter
 {
     public const int UntakenViewType = 0;
     public const int TakenViewType = 1;
     public const int AllCompleteViewType = 2;
 
-    internal TasksListHeaderButton? _dailyButton;
-    internal TasksListHeaderButton? _weeklyButton;
-    internal TasksListHeaderButton? _eternalButton;
-    internal OptimizedTypedListView? _tasksList;
-    internal BonusesSetup? _bonusesSetup;
+    private TasksListHeaderButton? _dailyButton;
+    private TasksListHeaderButton? _weeklyButton;
+    private TasksListHeaderButton? _eternalButton;
+    private OptimizedTypedListView? _tasksList;
+    private BonusesSetup? _bonusesSetup;
 
     private readonly List<object> _listItems = [];
     private Action<Task>? _onPrizeGet;
@@ -29,14 +29,6 @@ public class TasksListDialog : Dialog, OptimizedTypedListView.IListAdapter
     public TaskTimeSpan Shown { get; private set; }
 
     public IReadOnlyList<object> ListItems => _listItems;
-
-    public OptimizedTypedListView? TasksList => _tasksList;
-
-    public TasksListHeaderButton? DailyButton => _dailyButton;
-
-    public TasksListHeaderButton? WeeklyButton => _weeklyButton;
-
-    public TasksListHeaderButton? EternalButton => _eternalButton;
 
     protected override void Start()
     {

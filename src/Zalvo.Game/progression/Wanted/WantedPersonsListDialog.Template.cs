@@ -4,15 +4,16 @@ using Trevik.App.View;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Trevik.Scenes;
+using static Zalvo.Engine.UI.Refs;
 
-namespace Trevik.App.Wanted.Templates;
+namespace Trevik.App.Wanted;
 
 /// <summary>
 /// The wanted list on the toolkit's frame: five wanted posters, each a row with the face, the name,
 /// the reward and the price of the search, the start button, and the card that stands in for the
 /// list while a search runs.
 /// </summary>
-public static class WantedPersonsListDialogTemplate
+public partial class WantedPersonsListDialog
 {
     public const string TitleKey = "WantedPersonsListDialog_title";
     public const string HintKey = "WantedPersonsListDialog_hint";
@@ -38,6 +39,7 @@ public static class WantedPersonsListDialogTemplate
     {
         var data = GameData.Of(runtime);
         WantedPersonsListDialog dialog = null!;
+        var views = new List<WantedPersonItemView>(WantedUtils.MAX_PERSONS_COUNT);
         new DialogFrame<WantedPersonsListDialog>
         {
             Name = "WantedPersonsListDialog", Size = new Vector2(960f, 1560f), TitleKey = TitleKey, Sounds = true,
@@ -47,7 +49,7 @@ public static class WantedPersonsListDialogTemplate
                 d._locationDataContainer = data.Locations;
                 d._viewSetup = data.WantedPersonsView;
                 d._bonusesSetup = data.Bonuses;
-                d._views = new WantedPersonItemView?[WantedUtils.MAX_PERSONS_COUNT];
+                d._views = views;
             },
             Children =
             {
@@ -61,7 +63,7 @@ public static class WantedPersonsListDialogTemplate
                             Name = "Message", Key = HintKey, Style = new LabelStyle(36f, ToolkitLook.Muted) { MinSize = 24f },
                             At = Anchor.Top(new Vector2(860f, 70f), down: 20f),
                         },
-                        Enumerable.Range(0, WantedUtils.MAX_PERSONS_COUNT).Select(i => Row(data, i, v => dialog._views[i] = v)),
+                        Enumerable.Range(0, WantedUtils.MAX_PERSONS_COUNT).Select(i => Row(data, i, Into(views))),
                     },
                 },
                 new IconButton

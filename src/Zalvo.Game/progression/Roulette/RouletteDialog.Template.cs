@@ -2,14 +2,13 @@ using System.Globalization;
 using Trevik.App.View;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Scenes;
-
-namespace Trevik.App.Roulette.Templates;
+using static Zalvo.Engine.UI.Refs;
 
 /// <summary>
 /// The prize wheel on the toolkit's dialog frame: the spin counter, the wheel with its six prize
 /// discs under a fixed pointer, the three slots the wins travel to, and the spin and collect buttons.
 /// </summary>
-public static class RouletteDialogTemplate
+public partial class RouletteDialog
 {
     public const string TitleKey = "roulette_title";
     public const string SpinKey = "roulette_spin";
@@ -52,6 +51,7 @@ public static class RouletteDialogTemplate
     {
         RouletteDialog dialog = null!;
         RouletteReel reel = null!;
+        var sectors = new List<RoulettePrizeView>(RouletteWheel.SectorCount);
         new DialogFrame<RouletteDialog>
         {
             Name = "RouletteDialog", Size = new Vector2(940f, 1320f), TitleKey = TitleKey, Sounds = true,
@@ -60,6 +60,7 @@ public static class RouletteDialogTemplate
                 dialog = d;
                 d._bonusSetup = GameData.Of(runtime).Bonuses;
                 d._prizeCopies = PrizeCopies;
+                d._sectorViews = sectors;
                 // The round close button collects what the spins won rather than dropping it.
                 d._hideButton = d._closeButton;
                 d._closeButton = null;
@@ -87,16 +88,16 @@ public static class RouletteDialogTemplate
                                 reel._radius = SectorRadius;
                             },
                         },
-                        Enumerable.Range(0, RouletteWheel.SectorCount).Select(k => Sector(runtime, k, () => dialog, () => reel)),
+                        Enumerable.Range(0, RouletteWheel.SectorCount).Select(k => Sector(runtime, k, Into(sectors), () => reel)),
                     },
                 },
                 new Panel { Name = "Pointer", Style = PointerShape, At = Anchor.Top(new Vector2(44f, 90f), WheelCentre - WheelSize / 2f - 40f) },
                 new Box { Name = "Upper", At = Anchor.Top(new Vector2(200f), 330f), Ref = u => dialog._upperTransform = u },
-                Enumerable.Range(0, RouletteDialog.PrizeTargetTags.Length).Select(i => (Node)new Panel
+                Enumerable.Range(0, PrizeTargetTags.Length).Select(i => (Node)new Panel
                 {
                     Name = "Slot" + (i + 1).ToString(CultureInfo.InvariantCulture), Style = Slot,
                     At = Anchor.Top(new Vector2(SectorSize), 985f, (i - 1) * 260f).Centred(),
-                    Ref = slot => slot.SceneObject.Tag = RouletteDialog.PrizeTargetTags[i],
+                    Ref = slot => slot.SceneObject.Tag = PrizeTargetTags[i],
                 }),
                 new IconButton
                 {
@@ -109,7 +110,7 @@ public static class RouletteDialogTemplate
                 },
                 new IconButton
                 {
-                    Name = "Collect", Key = RouletteDialog.CloseKey, Color = ToolkitLook.Orange, At = Anchor.Bottom(new Vector2(380f, 130f), 50f, 200f),
+                    Name = "Collect", Key = CloseKey, Color = ToolkitLook.Orange, At = Anchor.Bottom(new Vector2(380f, 130f), 50f, 200f),
                     Ref = b =>
                     {
                         dialog._getPrizesButton = b;
@@ -125,13 +126,13 @@ public static class RouletteDialogTemplate
         return dialog.SceneObject;
     }
 
-    private static Node Sector(EngineRuntime runtime, int k, Func<RouletteDialog> dialog, Func<RouletteReel> reel)
+    private static Node Sector(EngineRuntime runtime, int k, Action<RoulettePrizeView> bind, Func<RouletteReel> reel)
     {
         var name = "Sector" + k.ToString(CultureInfo.InvariantCulture);
         var data = GameData.Of(runtime);
         void Place(RoulettePrizeView view)
         {
-            dialog()._sectorViews[k] = view;
+            bind(view);
             reel()._sectors[k] = (RectTransform)view.Transform;
         }
         return k switch

@@ -1,11 +1,11 @@
-using Trevik.App.Tasks.View;
+using Trevik.App.Tasks.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Scenes;
 
-namespace Trevik.App.Tasks.Templates;
+namespace Trevik.App.Tasks.View;
 
 /// <summary>The tasks dialog on the toolkit's frame: three tabs over one pooled list.</summary>
-public static class TasksListDialogTemplate
+public partial class TasksListDialog
 {
     public const string TitleKey = "TasksListDialog_title";
     public const string DailyTabKey = "TasksListDialog_daily_tab";
