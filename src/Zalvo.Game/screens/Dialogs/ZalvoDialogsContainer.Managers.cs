@@ -9,7 +9,7 @@ namespace Trevik.App.Ui.Dialogs;
 // The managers of a workplace: the list, the hire offer and the sale.
 public partial class ZalvoDialogsContainer
 {
-    internal Template _managersListDialogTemplate = ManagersListDialogTemplate.Template;
+    internal Template _managersListDialogTemplate = ManagersListDialog.Template;
     internal Template _hireManagerDialogTemplate = HireManagerDialog.Template;
     internal Template _sellManagerDialogTemplate = SellManagerDialog.Template;
 
