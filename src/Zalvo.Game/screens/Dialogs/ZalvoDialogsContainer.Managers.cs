@@ -9,9 +9,9 @@ namespace Trevik.App.Ui.Dialogs;
 // The managers of a workplace: the list, the hire offer and the sale.
 public partial class ZalvoDialogsContainer
 {
-    internal Template _managersListDialogTemplate = ManagersListDialogTemplate.Template;
-    internal Template _hireManagerDialogTemplate = HireManagerDialogTemplate.Template;
-    internal Template _sellManagerDialogTemplate = SellManagerDialogTemplate.Template;
+    internal Template _managersListDialogTemplate = ManagersListDialog.Template;
+    internal Template _hireManagerDialogTemplate = HireManagerDialog.Template;
+    internal Template _sellManagerDialogTemplate = SellManagerDialog.Template;
 
     public virtual ManagersListDialog? ShowManagersListDialog(LocationData locationData, Location location, Workplace workplace,
         ManagersViewSetup managersViewSetup, ManagersListDialog.ICallback callback, Dialog.DialogHiddenHandler onDialogHidden) =>

@@ -13,7 +13,7 @@ namespace Trevik.App.Ui.Dialogs;
 public partial class ZalvoDialogsContainer
 {
     internal Template _premiumRobbersDialogTemplate = PremiumRobbersDialogTemplate.Template;
-    internal Template _laboratoryDialogTemplate = LaboratoryDialogTemplate.Template;
+    internal Template _laboratoryDialogTemplate = PuzzlesListDialog.Template;
     internal Template _repeatPuzzleDialogTemplate = RepeatPuzzleDialogTemplate.Template;
 
     public virtual PremiumRobberyStatsDialog ShowPremiumRobbersDialog(LocationData locationData, Location location, WorkplacesViewSetup workplaceViewSetup) =>

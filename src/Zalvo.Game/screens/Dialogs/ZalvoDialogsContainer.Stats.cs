@@ -8,7 +8,7 @@ namespace Trevik.App.Ui.Dialogs;
 // The location's statistics.
 public partial class ZalvoDialogsContainer
 {
-    internal Template _statsDialogTemplate = StatsDialogTemplate.Template;
+    internal Template _statsDialogTemplate = StatsDialog.Template;
 
     /// <summary>The statistics of one location, filled from its stored workplaces as they stand now.</summary>
     public virtual StatsDialog? ShowStatsDialog(LocationData locationData, Location location, WorkplacesViewSetup workplaceViewSetup,

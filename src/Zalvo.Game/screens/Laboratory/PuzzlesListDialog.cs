@@ -11,53 +11,36 @@ namespace Trevik.App.Ui.Laboratory;
 /// offers. A location's tab opens once the location is bought. The building cannot be dragged
 /// behind it while it is open.
 /// </summary>
-public class PuzzlesListDialog : Dialog
+public partial class PuzzlesListDialog : Dialog
 {
     public const string LockedMessageKey = "button_locked_dialog_message";
 
-    internal TasksListHeaderButton? _forestButton;
-    internal TasksListHeaderButton? _seaButton;
-    internal TasksListHeaderButton? _winterButton;
-    internal TasksListHeaderButton? _lavaButton;
-    internal SceneObject? _forestList;
-    internal SceneObject? _seatList;
-    internal SceneObject? _wintertList;
-    internal SceneObject? _lavatList;
-    internal ScrollRect? _scrollRect;
+    // A tab and a page per location, in the order of the tabs: forest, sea, winter, lava.
+    private IReadOnlyList<TasksListHeaderButton> _tabs = [];
+    private IReadOnlyList<SceneObject> _pages = [];
+    private ScrollRect? _scrollRect;
 
     public ScrollRect? ScrollRect => _scrollRect;
 
-    public SceneObject? PageOf(LocationType type) => type switch
-    {
-        LocationType.Forest => _forestList,
-        LocationType.Sea => _seatList,
-        LocationType.Winter => _wintertList,
-        LocationType.Lava => _lavatList,
-        _ => null,
-    };
+    public SceneObject? PageOf(LocationType type) => TabIndex(type) is var i and >= 0 && i < _pages.Count ? _pages[i] : null;
 
-    public TasksListHeaderButton? TabOf(LocationType type) => type switch
-    {
-        LocationType.Forest => _forestButton,
-        LocationType.Sea => _seaButton,
-        LocationType.Winter => _winterButton,
-        LocationType.Lava => _lavaButton,
-        _ => null,
-    };
+    public TasksListHeaderButton? TabOf(LocationType type) => TabIndex(type) is var i and >= 0 && i < _tabs.Count ? _tabs[i] : null;
+
+    private static int TabIndex(LocationType type) => Array.FindIndex(Tabs, tab => tab.Type == type);
 
     protected override void Start()
     {
         base.Start();
         SetForestCurrent(true);
-        if (_forestButton != null)
+        if (TabOf(LocationType.Forest) is { } forest)
         {
-            _forestButton.IsChecked = true;
-            _forestButton.OnCheckChanged += SetForestCurrent;
+            forest.IsChecked = true;
+            forest.OnCheckChanged += SetForestCurrent;
         }
 
-        Wire(_seaButton, LocationType.Sea, SetSeaCurrent);
-        Wire(_winterButton, LocationType.Winter, SetWinterCurrent);
-        Wire(_lavaButton, LocationType.Lava, SetLavaCurrent);
+        Wire(TabOf(LocationType.Sea), LocationType.Sea, SetSeaCurrent);
+        Wire(TabOf(LocationType.Winter), LocationType.Winter, SetWinterCurrent);
+        Wire(TabOf(LocationType.Lava), LocationType.Lava, SetLavaCurrent);
         RectTransform?.Canvas?.ForceUpdateLayout();
     }
 

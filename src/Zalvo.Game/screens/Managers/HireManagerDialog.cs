@@ -13,16 +13,16 @@ namespace Trevik.App.Ui.Dialogs;
 /// Offers one new manager of a drawn look, name and story at a price. The price turns red while
 /// the wallet cannot pay it. The dialog never hides itself: the hire handler does.
 /// </summary>
-public class HireManagerDialog : PriceDialog
+public partial class HireManagerDialog : PriceDialog
 {
     public delegate void HireManagerHandler(HireManagerDialog dialog, ManagerViewType managerViewType, string nameKey, string historyKey, double price);
 
-    internal Image? _faceIcon;
-    internal LocalizedText? _nameText;
-    internal LocalizedText? _priceText;
-    internal LocalizedText? _historyText;
-    internal Button? _hireButton;
-    internal TutorialViewUI? _tutorialHand;
+    private Image? _faceIcon;
+    private LocalizedText? _nameText;
+    private LocalizedText? _priceText;
+    private LocalizedText? _historyText;
+    private Button? _hireButton;
+    private TutorialViewUI? _tutorialHand;
 
     private ManagerViewType _viewType;
     private string _nameKey = "";

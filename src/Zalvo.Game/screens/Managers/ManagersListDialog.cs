@@ -16,7 +16,7 @@ using RobberyRecord = Trevik.App.Gameplay.Model.Workplaces.Robbery;
 /// It holds no rules: every button goes to the callback, which changes the game and calls
 /// <see cref="UpdateData"/>.
 /// </summary>
-public class ManagersListDialog : Dialog, OptimizedTypedListView.IListAdapter
+public partial class ManagersListDialog : Dialog, OptimizedTypedListView.IListAdapter
 {
     /// <summary>Where the list reports its buttons.</summary>
     public interface ICallback
@@ -30,12 +30,12 @@ public class ManagersListDialog : Dialog, OptimizedTypedListView.IListAdapter
         void OnSellManagerClicked(ManagersListDialog dialog, Workplace workplace, Manager manager);
     }
 
-    internal AssignedManagerListItemView? _assignedManagerView;
-    internal OptimizedTypedListView? _listView;
-    internal LocalizedText? _hireManagerPrice;
-    internal Button? _hireManagerButton;
-    internal SceneObject? _emptyView;
-    internal SceneObject? _emptyPicture;
+    private AssignedManagerListItemView? _assignedManagerView;
+    private OptimizedTypedListView? _listView;
+    private LocalizedText? _hireManagerPrice;
+    private Button? _hireManagerButton;
+    private SceneObject? _emptyView;
+    private SceneObject? _emptyPicture;
 
     private ManagersViewSetup? _managersViewSetup;
     private LocationData? _locationData;

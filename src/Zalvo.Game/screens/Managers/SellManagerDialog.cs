@@ -6,17 +6,17 @@ using Trevik.Library.View;
 namespace Trevik.App.Ui.Dialogs;
 
 /// <summary>Offers to sell a manager for the shown price; the sell handler does the sale and hides the dialog.</summary>
-public class SellManagerDialog : Dialog
+public partial class SellManagerDialog : Dialog
 {
     public const string PriceTextKey = "SellManagerDialog_price_text";
 
     public delegate void SellManagerHandler(SellManagerDialog dialog, Manager manager, double price);
 
-    internal Image? _faceIcon;
-    internal LocalizedText? _nameText;
-    internal LocalizedText? _priceText;
-    internal LocalizedText? _descriptionText;
-    internal Button? _sellButton;
+    private Image? _faceIcon;
+    private LocalizedText? _nameText;
+    private LocalizedText? _priceText;
+    private LocalizedText? _descriptionText;
+    private Button? _sellButton;
 
     private Manager? _manager;
     private double _price;

@@ -16,16 +16,16 @@ namespace Trevik.App.Ui.Stats;
 /// (delivery, elevator per floor, robbery floors) so the player sees where it narrows. Filled once
 /// when set up; it does not follow later changes while open.
 /// </summary>
-public class StatsDialog : Dialog, OptimizedTypedListView.IListAdapter
+public partial class StatsDialog : Dialog, OptimizedTypedListView.IListAdapter
 {
     public const string STATS_HELP_KEY = FloorsTutorialController.STATS_HELP_KEY;
     public const int HeadRows = 5;
 
-    internal LocalizedText? _incomeValueText;
-    internal LocalizedText? _expensesValueText;
-    internal OptimizedTypedListView? _listView;
-    internal SceneObject? _statsHelp;
-    internal RectTransform? _listFrame;
+    private LocalizedText? _incomeValueText;
+    private LocalizedText? _expensesValueText;
+    private OptimizedTypedListView? _listView;
+    private SceneObject? _statsHelp;
+    private RectTransform? _listFrame;
 
     private LocationData? _locationData;
     private WorkplacesViewSetup? _workplacesViewSetup;
@@ -55,7 +55,7 @@ public class StatsDialog : Dialog, OptimizedTypedListView.IListAdapter
         var helpWanted = store.GetLong(STATS_HELP_KEY) == 2;
         _statsHelp?.SetActive(helpWanted);
         // Without the help panel the list takes its place instead of leaving a blank band.
-        _listFrame?.Stretch(30f, helpWanted ? StatsDialogTemplate.ListTopWithHelp : StatsDialogTemplate.ListTop, 30f, StatsDialogTemplate.ListBottom);
+        _listFrame?.Stretch(30f, helpWanted ? ListTopWithHelp : ListTop, 30f, ListBottom);
         if (helpWanted)
         {
             store.SetLong(STATS_HELP_KEY, 1);

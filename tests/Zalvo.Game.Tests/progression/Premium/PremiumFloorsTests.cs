@@ -99,7 +99,7 @@ public class PremiumFloorsTests
         ZalvoContext.DataHelper.Set(sea);
         GivePieces(LocationType.Sea, 1, 1, 2, 3, 4);
         var lab = game.Open<PuzzlesListDialog>(game.Hud()._premiumFloorsLaboratoryButton);
-        game.Host.Tap(lab._seaButton!);
+        game.Host.Tap(UiQuery.Find<Trevik.App.Tasks.View.TasksListHeaderButton>(lab, "SeaTab"));
         Assert.True(lab.PageOf(LocationType.Sea)!.ActiveSelf);
         var row = Row(game, "sea_bank");
         game.Host.Tap(row.InstallButton!);
@@ -115,8 +115,8 @@ public class PremiumFloorsTests
         using var game = new RealGame();
         game.EnterWithFloors(1);
         var lab = game.Open<PuzzlesListDialog>(game.Hud()._premiumFloorsLaboratoryButton);
-        game.Host.Tap(lab._winterButton!);
-        Assert.True(lab._winterButton!.IsLocked);
+        game.Host.Tap(UiQuery.Find<Trevik.App.Tasks.View.TasksListHeaderButton>(lab, "WinterTab"));
+        Assert.True(UiQuery.Find<Trevik.App.Tasks.View.TasksListHeaderButton>(lab, "WinterTab").IsLocked);
         Assert.True(lab.PageOf(LocationType.Forest)!.ActiveSelf);
         Assert.False(lab.PageOf(LocationType.Winter)!.ActiveSelf);
         Assert.False(CameraController.DragEnabled);

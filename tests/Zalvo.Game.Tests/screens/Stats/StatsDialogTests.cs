@@ -7,6 +7,8 @@ using Trevik.App.Ui.Stats;
 using Trevik.App.Ui.Stats.Templates;
 using Trevik.Library;
 using Trevik.Library.L10n;
+using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Screens.Stats;
@@ -96,10 +98,10 @@ public class StatsDialogTests : IDisposable
         Assert.Equal(shown, stats.StatsHelp!.ActiveSelf);
         Assert.Equal(after, ZalvoContext.DataHelper.GetLong(StatsDialog.STATS_HELP_KEY));
         // The list starts under the help while it shows and right under the totals otherwise: no blank band.
-        var list = stats._listFrame!;
+        var list = (RectTransform)UiQuery.FindObject(stats, "ListFrame").Transform;
         var parentTop = list.ParentRect!.Size.Y / 2f;
         var listTop = list.LocalPosition.Y + list.Size.Y / 2f;
-        Assert.Equal(shown ? StatsDialogTemplate.ListTopWithHelp : StatsDialogTemplate.ListTop, parentTop - listTop, 1);
+        Assert.Equal(shown ? StatsDialog.ListTopWithHelp : StatsDialog.ListTop, parentTop - listTop, 1);
     }
 
     [Fact]

@@ -37,8 +37,8 @@ public static class PremiumRobbersDialogTemplate
                     Name = "Totals", Style = ToolkitLook.InsetPanel, At = Anchor.Top(new Vector2(880f, 170f), down: 110f),
                     Children =
                     {
-                        StatsDialogTemplate.Total(ExpensesKey, "shopping_bags", ToolkitLook.Red, -1f, t => dialog._expensesValueText = t),
-                        StatsDialogTemplate.Total(OwnedKey, "crown", ToolkitLook.OrangeDark, 1f, t => dialog._premiumRobberyCountText = t),
+                        Trevik.App.Ui.Stats.StatsDialog.Total(ExpensesKey, "shopping_bags", ToolkitLook.Red, -1f, t => dialog._expensesValueText = t),
+                        Trevik.App.Ui.Stats.StatsDialog.Total(OwnedKey, "crown", ToolkitLook.OrangeDark, 1f, t => dialog._premiumRobberyCountText = t),
                     },
                 },
                 new LocalLabel

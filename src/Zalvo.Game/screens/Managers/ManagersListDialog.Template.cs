@@ -1,13 +1,14 @@
+using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 
-namespace Trevik.App.Ui.Dialogs.Templates;
+namespace Trevik.App.Ui.Dialogs;
 
 /// <summary>
 /// The managers list on the toolkit's frame: the workplace's manager on top (or an empty slot
 /// note), the free managers in a scrolled list, and the hire button with the next price.
 /// </summary>
-public static class ManagersListDialogTemplate
+public partial class ManagersListDialog
 {
     public const string TitleKey = "ManagersListDialog_title";
     public const string CurrentKey = "ManagersListDialog_current";

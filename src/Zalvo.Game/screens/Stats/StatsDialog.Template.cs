@@ -2,14 +2,15 @@ using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
+using Trevik.App.Ui.Stats.Templates;
 
-namespace Trevik.App.Ui.Stats.Templates;
+namespace Trevik.App.Ui.Stats;
 
 /// <summary>
 /// The statistics on the toolkit's dialog frame: earned and spent side by side, the one-off help
 /// panel, and the scrolled list of sections and workplaces.
 /// </summary>
-public static class StatsDialogTemplate
+public partial class StatsDialog
 {
     public const string TitleKey = "StatsDialog_title";
     public const string IncomesKey = "StatsDialog_total_incomes";

@@ -1,9 +1,10 @@
+using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 
-namespace Trevik.App.Ui.Dialogs.Templates;
+namespace Trevik.App.Ui.Dialogs;
 
 /// <summary>The hire offer: the new manager's portrait, name and story, and the hire button with the price and the tutorial hand.</summary>
-public static class HireManagerDialogTemplate
+public partial class HireManagerDialog
 {
     public const string TitleKey = "HireManagerDialog_title";
     public const string HireKey = "HireManagerDialog_hire";

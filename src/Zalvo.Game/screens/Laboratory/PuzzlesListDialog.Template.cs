@@ -6,14 +6,16 @@ using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Trevik.Scenes;
+using Trevik.App.Ui.Laboratory.Templates;
+using static Zalvo.Engine.UI.Refs;
 
-namespace Trevik.App.Ui.Laboratory.Templates;
+namespace Trevik.App.Ui.Laboratory;
 
 /// <summary>
 /// The laboratory on the toolkit's frame: two chest offers (one for a key, one for a video every
 /// four hours), a tab per location and each location's page of premium floors.
 /// </summary>
-public static class LaboratoryDialogTemplate
+public partial class PuzzlesListDialog
 {
     public const string TitleKey = "Laboratory_title";
     public const string KeyOfferKey = "Laboratory_key_offer";
@@ -38,23 +40,22 @@ public static class LaboratoryDialogTemplate
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
         var data = GameData.Of(runtime);
-        var tabs = new TasksListHeaderButton[Tabs.Length];
-        var pages = new SceneObject[Tabs.Length];
+        var tabs = new List<TasksListHeaderButton>(Tabs.Length);
+        var pages = new List<SceneObject>(Tabs.Length);
         PuzzlesListDialog dialog = null!;
         new DialogFrame<PuzzlesListDialog>
         {
             Name = "PuzzlesListDialog", Size = new Vector2(960f, 1720f), TitleKey = TitleKey, Sounds = true,
-            Ref = d => dialog = d,
+            Ref = d =>
+            {
+                dialog = d;
+                (d._tabs, d._pages) = (tabs, pages);
+            },
             Children =
             {
                 Offer("KeyOffer", ChestType.GOLD, "chest_gold", KeyOfferKey, BuyForKeyKey, "key", -220f, priceInKeys: true),
                 Offer("VideoOffer", ChestType.BRONZE, "chest_wood", VideoOfferKey, BuyForVideoKey, "video", 220f, priceInKeys: false),
-                Enumerable.Range(0, Tabs.Length).SelectMany(i => LocationTab(data, i, t => tabs[i] = t, p => pages[i] = p)),
-            },
-            Done = d =>
-            {
-                (d._forestButton, d._seaButton, d._winterButton, d._lavaButton) = (tabs[0], tabs[1], tabs[2], tabs[3]);
-                (d._forestList, d._seatList, d._wintertList, d._lavatList) = (pages[0], pages[1], pages[2], pages[3]);
+                Enumerable.Range(0, Tabs.Length).SelectMany(i => LocationTab(data, i, Into(tabs), Into(pages))),
             },
         }.Build(runtime, parent);
         return dialog.SceneObject;
