@@ -33,14 +33,7 @@ public partial class GetPrizeDialog
                             Name = "Prize",
                             Ref = r =>
                             {
-                                view = r.SceneObject.AddComponent<PrizesView>();
-                                view._bonusesSetup = data.Bonuses;
-                                view._locationDataContainer = data.Locations;
-                                view._diamondsItem = GetPrizeDialogTemplate.DiamondIcon;
-                                view._moneyItem = GetPrizeDialogTemplate.MoneyIcon;
-                                view._keyItem = GetPrizeDialogTemplate.KeyIcon;
-                                view._chestItem = GetPrizeDialogTemplate.ChestIcon;
-                                view._bonusItem = GetPrizeDialogTemplate.BonusIcon;
+                                view = GetPrizeDialogTemplate.AddPrizesView(r.SceneObject, data);
                                 view._premPurchasesInfoSetup = PremPurchasesInfoCatalogue.Create(runtime.Sprites.Get);
                                 dialog._prizesView = view;
                             },

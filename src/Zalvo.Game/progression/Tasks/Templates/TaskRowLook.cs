@@ -104,15 +104,7 @@ internal static class TaskRowLook
             Name = "Prize", At = Anchor.At(Vector2.One, new Vector2(220f, 76f), at),
             Ref = area =>
             {
-                view = area.SceneObject.AddComponent<PrizesView>();
-                var data = GameData.Of(runtime);
-                view._bonusesSetup = data.Bonuses;
-                view._locationDataContainer = data.Locations;
-                view._diamondsItem = GetPrizeDialogTemplate.DiamondIcon;
-                view._moneyItem = GetPrizeDialogTemplate.MoneyIcon;
-                view._keyItem = GetPrizeDialogTemplate.KeyIcon;
-                view._chestItem = GetPrizeDialogTemplate.ChestIcon;
-                view._bonusItem = GetPrizeDialogTemplate.BonusIcon;
+                view = GetPrizeDialogTemplate.AddPrizesView(area.SceneObject, GameData.Of(runtime));
                 bind(view);
             },
             Children =
