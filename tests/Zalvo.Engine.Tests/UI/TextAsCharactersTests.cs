@@ -3,6 +3,7 @@ using System.Numerics;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
+using Zalvo.Engine.Tests.Support;
 
 namespace Zalvo.Engine.Tests.UI;
 
@@ -79,10 +80,7 @@ public class TextAsCharactersTests
         }
 
         // Buffers grow to their size in the first frames.
-        for (var i = 0; i < 30; i++) Count();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++) Count();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.OfSteadyState(Count, warmUp: 30, runs: 300);
 
         Assert.Equal(0, allocated);
         var shown = value.ToString(CultureInfo.InvariantCulture);

@@ -3,6 +3,7 @@ using Trevik.Library.Common;
 using Trevik.Library.Data;
 using Trevik.Library.L10n;
 using Zalvo.Engine.Hosting;
+using Zalvo.Engine.Tests.Support;
 using Zalvo.Game.Tests.Framework.Support;
 
 namespace Zalvo.Game.Tests.Framework.Containers;
@@ -156,21 +157,21 @@ public sealed class GameServicesTests : IDisposable
     public void ReachingTheServicesInAFrameAllocatesNothing()
     {
         var heard = 0;
+        var frames = 0;
         _first.Runtime.MakeCurrent();
         Messenger.AddListener(Key, () => heard++);
         void Frame()
         {
+            frames++;
             _ = Context.DataHelper;
             _ = Context.ThreadHelper;
             _ = TextHelper.GetText(Key);
             Messenger.Broadcast(Key);
         }
 
-        for (var i = 0; i < 100; i++) Frame();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) Frame();
+        var allocated = Allocations.OfSteadyState(Frame, warmUp: 100, runs: 100);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(200, heard);
+        Assert.Equal(0, allocated);
+        Assert.Equal(frames, heard);
     }
 }

@@ -8,12 +8,15 @@ public class DataPictureTests
     public static TheoryData<string, string, string> Pictures()
     {
         var rows = new TheoryData<string, string, string>();
+        // Many entries share a picture; each (file, field, picture) is checked once.
+        var seen = new HashSet<(string, string, string)>();
         foreach (var file in Directory.EnumerateFiles(ContentPaths.DataFolder, "*.json", SearchOption.AllDirectories).Order())
         {
             using var document = JsonDocument.Parse(File.ReadAllText(file));
             foreach (var (field, picture) in PictureFields(document.RootElement))
             {
-                rows.Add(Path.GetFileName(file), field, picture);
+                var row = (Path.GetFileName(file), field, picture);
+                if (seen.Add(row)) rows.Add(row.Item1, row.Item2, row.Item3);
             }
         }
         return rows;

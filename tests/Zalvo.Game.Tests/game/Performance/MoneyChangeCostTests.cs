@@ -1,4 +1,5 @@
 using Trevik.App.Gameplay.Model;
+using Zalvo.Engine.Tests.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Performance;
@@ -10,15 +11,18 @@ public sealed class MoneyChangeCostTests : EconomyTest
     [Fact]
     public void AMoneyChangeAllocatesNothing()
     {
-        for (var i = 0; i < 50; i++) PlayerState.AppendMoneyCount(1, 0);
-        const int changes = 1000;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < changes; i++) PlayerState.AppendMoneyCount(1.5, 0);
-        var perChange = (GC.GetAllocatedBytesForCurrentThread() - before) / changes;
+        var changes = 0;
+        const int run = 1000;
+        var allocated = Allocations.OfSteadyState(() =>
+        {
+            PlayerState.AppendMoneyCount(1.5, 0);
+            changes++;
+        }, warmUp: 50, runs: run);
+        var perChange = allocated / run;
 
         // Whole bytes per change: a statement made anew while the writer still holds the spare one
         // (a few hundred bytes now and then) does not make a change cost anything.
         Assert.True(perChange == 0, $"{perChange} B per money change");
-        Assert.Equal(50 + changes * 1.5, PlayerState.GetMoneyCount());
+        Assert.Equal(changes * 1.5, PlayerState.GetMoneyCount());
     }
 }
