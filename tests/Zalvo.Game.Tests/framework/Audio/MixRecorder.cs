@@ -13,7 +13,15 @@ internal sealed class MixRecorder : IAudioOutput
 
     private readonly float[] _scratch = new float[ChunkFrames * 2];
     private readonly List<float> _power = new(AudioSystem.SampleRate * 70);
+    private readonly List<PlayingSound> _playing = new(128);
+    private readonly List<int> _foreignFrames = new();
     private double _owedFrames;
+
+    /// <summary>
+    /// Which sounds do not belong to what is being weighed (neither the bed nor the sound itself); the
+    /// frames in which one is audible are marked, so a measurement can leave them out.
+    /// </summary>
+    public Func<PlayingSound, bool>? Foreign { get; set; }
 
     public bool IsSilent => true;
 
@@ -32,6 +40,7 @@ internal sealed class MixRecorder : IAudioOutput
     public void Restart()
     {
         _power.Clear();
+        _foreignFrames.Clear();
         Peak = 0f;
         AtFullScale = 0;
     }
@@ -42,6 +51,7 @@ internal sealed class MixRecorder : IAudioOutput
         _owedFrames += unscaledDeltaSeconds * (double)AudioSystem.SampleRate;
         var frames = (int)_owedFrames;
         _owedFrames -= frames;
+        if (frames > 0 && Foreign != null && AnyForeign(system)) _foreignFrames.Add(Frames);
         while (frames > 0)
         {
             var n = Math.Min(frames, ChunkFrames);
@@ -76,6 +86,24 @@ internal sealed class MixRecorder : IAudioOutput
         // A sound no louder than the bed's own swings is buried in it.
         var own = during > bedPower ? 10 * Math.Log10((during - bedPower) / floor) : double.NegativeInfinity;
         return new SoundOverBed(own, 10 * Math.Log10(Math.Max(during, 1e-12) / floor), 10 * Math.Log10(floor));
+    }
+
+    /// <summary>Whether a foreign sound was audible in any frame of the range.</summary>
+    public bool ForeignWithin(int from, int count)
+    {
+        // Marks are made once a frame, at the first of its 735 frames.
+        const int frame = AudioSystem.SampleRate / 60;
+        foreach (var mark in _foreignFrames)
+            if (mark < from + count && mark + frame > from) return true;
+        return false;
+    }
+
+    private bool AnyForeign(AudioSystem system)
+    {
+        system.GetPlaying(_playing);
+        foreach (var p in _playing)
+            if (p.Gain > 0.001f && Foreign!(p)) return true;
+        return false;
     }
 
     private void Keep(Span<float> stereo)

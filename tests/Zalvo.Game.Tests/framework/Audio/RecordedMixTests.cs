@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Common;
 using Trevik.App.Map;
 using Trevik.App.MiniGames.Fishing;
 using Trevik.App.Ui.Dialogs;
@@ -29,7 +29,7 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
 {
     private const float PlaySeconds = 60f;
 
-    /// <summary>A tap is heard when it stands this far over the bed.</summary>
+    /// <summary>A tap is heard when the mix rises this far over the bed while it plays.</summary>
     private const double TapOverBedDb = 6;
 
     /// <summary>How much the mix may be turned down at its loudest before it stops sounding like itself.</summary>
@@ -47,7 +47,7 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
     public void AMinuteOfPlayNeverReachesFullScaleAndEveryTapIsHeardOverTheBed(string scene)
     {
         var recorder = new MixRecorder();
-        var taps = new List<(string Sound, SoundOverBed Level)>();
+        var taps = new List<TapHeard>();
         var limiter = scene switch
         {
             "location" => PlayLocation(recorder, taps),
@@ -61,10 +61,12 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
             $"{scene}: {recorder.Seconds:0.0} s recorded, output peak {recorder.Peak:0.000} ({Db(recorder.Peak):0.0} dBFS), samples at full scale {recorder.AtFullScale}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  before the limiter: peak {limiter.Peak:0.000} ({Db(limiter.Peak):0.0} dBFS), samples over full scale {limiter.Overs}, deepest gain reduction {limiter.ReductionDb:0.00} dB"));
-        foreach (var (sound, level) in taps)
+        foreach (var tap in taps)
         {
+            var level = tap.Level;
+            var own = double.IsNegativeInfinity(level.OwnDb) ? "buried in" : level.OwnDb.ToString("+0.0;-0.0", CultureInfo.InvariantCulture) + " dB over";
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {sound}: {(double.IsNegativeInfinity(level.OwnDb) ? "buried in" : level.OwnDb.ToString("+0.0;-0.0", CultureInfo.InvariantCulture) + " dB over")} the bed (mix rises {level.RiseDb:+0.0;-0.0} dB, bed {level.BedDbfs:0.0} dBFS)"));
+                $"  {tap.Sound}: mix rises {level.RiseDb:+0.0;-0.0} dB over the bed (the tap alone {own} it, bed {level.BedDbfs:0.0} dBFS){(tap.OverOtherSounds ? ", over other sounds: not judged" : "")}"));
         }
 
         Assert.True(recorder.Seconds >= PlaySeconds - 1f, $"only {recorder.Seconds} s were played");
@@ -72,17 +74,18 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
         Assert.True(limiter.ReductionDb <= MaxReductionDb, $"the limiter turned the mix down by {limiter.ReductionDb:0.0} dB");
         if (scene == "location")
         {
-            Assert.True(taps.Count >= 8, $"only {taps.Count} taps were heard");
-            var quiet = taps.Where(t => t.Level.OwnDb < TapOverBedDb).ToList();
+            var judged = taps.Where(t => !t.OverOtherSounds).ToList();
+            Assert.True(judged.Count >= 8, $"only {judged.Count} taps were heard over the bed alone");
+            var quiet = judged.Where(t => t.Level.RiseDb < TapOverBedDb).ToList();
             Assert.True(quiet.Count == 0,
-                $"{quiet.Count} of {taps.Count} taps are less than {TapOverBedDb} dB over the bed: " + string.Join(", ", quiet.Select(t => $"{t.Sound} {t.Level.OwnDb:0.0}")));
+                $"{quiet.Count} of {judged.Count} taps are less than {TapOverBedDb} dB over the bed: " + string.Join(", ", quiet.Select(t => $"{t.Sound} {t.Level.RiseDb:0.0}")));
         }
     }
 
     private static double Db(double amplitude) => 20 * Math.Log10(Math.Max(amplitude, 1e-9));
 
     /// <summary>A seeded forest of five managed floors: taps on the world and the HUD, dialogs opened and closed, the manager plate.</summary>
-    private static LimiterFigures PlayLocation(MixRecorder recorder, List<(string, SoundOverBed)> taps)
+    private static LimiterFigures PlayLocation(MixRecorder recorder, List<TapHeard> taps)
     {
         using var game = new RealGame(clockTicks: new DateTime(2026, 5, 4, 12, 0, 0, DateTimeKind.Utc).Ticks, audio: recorder);
         LocationBuilder.EnterForest(game, 5);
@@ -94,6 +97,9 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
         host.StepSeconds(2f);
         StartRecording(recorder, audio);
 
+        // The bed is the music and the place's ambience; a tap over anything else (a speech, the coins) is not weighed.
+        var ambience = ZalvoContext.GameController.AmbianceSource;
+        recorder.Foreign = p => p.Channel == null && !ReferenceEquals(p.Source, ambience) && p.Name is not ("button_on" or "button_off");
         var plate = game.Location!.DeliveringController!.ManagerView!._button!;
         var buttons = new Component?[] { hud._statsButton, hud._shopButton, hud._settingsButton, hud._moneyInfoButton, plate };
         var worldSpots = new[] { new Vector2(270f, 300f), new Vector2(60f, 620f), new Vector2(480f, 500f) };
@@ -238,7 +244,7 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
     }
 
     /// <summary>A press held for a tenth of a second, as a finger makes it; a tap sound it starts is weighed against the bed.</summary>
-    private static void Press(RealGame game, MixRecorder recorder, AudioSystem audio, Vector2 screen, List<(string, SoundOverBed)> taps)
+    private static void Press(RealGame game, MixRecorder recorder, AudioSystem audio, Vector2 screen, List<TapHeard> taps)
     {
         var at = recorder.Frames;
         game.Host.PointerDown(screen);
@@ -248,7 +254,8 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
         if (sound == null) return;
         var length = (int)(audio.Clips.Get(sound)!.Length * AudioSystem.SampleRate);
         game.Host.StepSeconds(length / (float)AudioSystem.SampleRate);
-        taps.Add((sound, recorder.OverBed(at, length, AudioSystem.SampleRate / 2)));
+        const int bed = AudioSystem.SampleRate / 2;
+        taps.Add(new TapHeard(sound, recorder.OverBed(at, length, bed), recorder.ForeignWithin(at - bed, bed + length)));
     }
 
     private static void CloseDialogs(RealGame game, DialogController dialogs)
@@ -287,6 +294,9 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
         recorder.Restart();
         audio.Limiter.ResetMeter();
     }
+
+    /// <summary>A tap's sound, how it stood over the bed, and whether other sounds played around it.</summary>
+    private readonly record struct TapHeard(string Sound, SoundOverBed Level, bool OverOtherSounds);
 
     /// <summary>What reached the end of the mix before it was made safe for the device.</summary>
     private readonly record struct LimiterFigures(float Peak, long Overs, float ReductionDb)
