@@ -104,6 +104,7 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
         var buttons = new Component?[] { hud._statsButton, hud._shopButton, hud._settingsButton, hud._moneyInfoButton, plate };
         var worldSpots = new[] { new Vector2(270f, 300f), new Vector2(60f, 620f), new Vector2(480f, 500f) };
         var step = 0;
+        var opened = 0;
         while (recorder.Seconds < PlaySeconds - 4f)
         {
             // A tap on the world, then one that opens a dialog, which the player reads and closes.
@@ -114,11 +115,13 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
             if (button == null || !button.SceneObject.ActiveInHierarchy) continue;
             Press(game, recorder, audio, Centre(game, button), taps);
             host.StepSeconds(2f);
+            if (dialogs.GetDialogs().Count > 0) opened++;
             CloseDialogs(game, dialogs);
             host.StepSeconds(1.5f);
         }
 
         host.StepSeconds(PlaySeconds - recorder.Seconds);
+        Assert.True(opened >= 5, $"only {opened} dialogs opened");
         return LimiterFigures.Of(audio);
     }
 
@@ -155,12 +158,7 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
     /// <summary>Dives from the map marker, sweeping the hook on the way up, as many as the attempts allow.</summary>
     private static LimiterFigures PlayUnderwater(MixRecorder recorder)
     {
-        using var water = new WaterGame(recorder);
-        OpenMap(water);
-        water.Host.ClickWorld(UnderwaterMarker);
-        water.Game.StepUntilScene(UnderwaterScene.Name);
-        var audio = water.Game.Runtime.GetService<AudioSystem>();
-        StartRecording(recorder, audio);
+        using var water = EnterFromMap(recorder, UnderwaterMarker, UnderwaterScene.Name, out var audio);
 
         var start = water.Game.Runtime.FindObjectOfType<UnderWaterStartScreen>()!;
         water.Tap(start._startButton!);
@@ -190,12 +188,7 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
     /// <summary>A cast from the map marker, the fish followed with the ring until it is landed, then the result.</summary>
     private static LimiterFigures PlayFishing(MixRecorder recorder)
     {
-        using var water = new WaterGame(recorder);
-        OpenMap(water);
-        water.Host.ClickWorld(FishingMarker);
-        water.Game.StepUntilScene(FishingScene.Name);
-        var audio = water.Game.Runtime.GetService<AudioSystem>();
-        StartRecording(recorder, audio);
+        using var water = EnterFromMap(recorder, FishingMarker, FishingScene.Name, out var audio);
 
         var game = water.Game.Runtime.FindObjectOfType<FishingGameController>()!;
         water.Tap(water.Game.Runtime.FindObjectOfType<FishingStartPanelController>()!._startButton!);
@@ -282,10 +275,17 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
         return game.Runtime.Render.MainCamera!.WorldToScreen(new Vector2(p.X, p.Y));
     }
 
-    private static void OpenMap(WaterGame water)
+    /// <summary>A fishing game entered from its marker on the world map, recorded from its start panel on.</summary>
+    private static WaterGame EnterFromMap(MixRecorder recorder, Vector2 marker, string scene, out AudioSystem audio)
     {
+        var water = new WaterGame(recorder);
         water.Game.Runtime.Scenes.LoadScene(MapScene.Name);
         water.Game.StepUntilScene(MapScene.Name);
+        water.Host.ClickWorld(marker);
+        water.Game.StepUntilScene(scene);
+        audio = water.Game.Runtime.GetService<AudioSystem>();
+        StartRecording(recorder, audio);
+        return water;
     }
 
     /// <summary>The figures cover the play from here on, not the way into the scene.</summary>
