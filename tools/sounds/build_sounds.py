@@ -133,7 +133,7 @@ def write_readme(durations):
         "| category | level | what it holds |",
         "|---|---|---|",
     ]
-    lines += [f"| {c.name} | {c.level:.0f} | {c.text} |" for c in CATEGORIES.values()]
+    lines += [f"| {c.name} | {c.level:g} | {c.text} |" for c in CATEGORIES.values()]
     lines.append("")
     for kind in KINDS:
         names = sorted(n for n, e in SOUNDS.items() if e.kind == kind)
