@@ -69,10 +69,12 @@ def master(name, x, looped):
     x = peak_to(x, PEAK)
     wanted = category(name).level - 20.0 * math.log10(volume(name))
     short = wanted - integrated(x, looped)
+    lift = 0.0
     if short > 0.05:
-        x = denser(x, min(short, MAX_DENSITY), looped)
+        lift = min(short, MAX_DENSITY)
+        x = denser(x, lift, looped)
     gain = min(0.0, wanted - integrated(x, looped))
-    return [v * 10.0 ** (gain / 20.0) for v in x]
+    return [v * 10.0 ** (gain / 20.0) for v in x], lift
 
 
 def peak_to(x, peak_db):
@@ -110,9 +112,9 @@ def write_wav(path, x):
 
 def build(name):
     entry = SOUNDS[name]
-    x = finish(entry, entry.render())
+    x, lift = finish(entry, entry.render())
     write_wav(os.path.join(OUT, name + ".wav"), x)
-    return name, len(x) / RATE
+    return name, (len(x) / RATE, lift)
 
 
 def write_readme(durations):
@@ -131,7 +133,7 @@ def write_readme(durations):
         "| category | level | what it holds |",
         "|---|---|---|",
     ]
-    lines += [f"| {c.name} | {c.level:.0f} | {c.text} |" for c in CATEGORIES.values()]
+    lines += [f"| {c.name} | {c.level:g} | {c.text} |" for c in CATEGORIES.values()]
     lines.append("")
     for kind in KINDS:
         names = sorted(n for n, e in SOUNDS.items() if e.kind == kind)
@@ -171,6 +173,9 @@ def main(argv):
     names.sort(key=lambda n: KINDS.index(SOUNDS[n].kind), reverse=True)
     with multiprocessing.Pool(min(len(names), os.cpu_count() or 2)) as pool:
         built = dict(pool.map(build, names, chunksize=1))
+    for n, (_, lift) in sorted(built.items()):
+        if lift:
+            print(f"{n}: held back by its peak, made {lift:.1f} dB denser")
     if not argv:
         for f in os.listdir(OUT):
             if f.endswith(".wav") and f[:-4] not in SOUNDS:
@@ -182,7 +187,7 @@ def main(argv):
             with wave.open(path) as w:
                 durations[n] = w.getnframes() / w.getframerate()
         else:
-            durations[n] = built.get(n, 0.0)
+            durations[n] = built[n][0] if n in built else 0.0
     write_readme(durations)
     print(f"built {len(built)} sounds into {OUT}")
 

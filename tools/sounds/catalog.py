@@ -16,8 +16,9 @@ Category = namedtuple("Category", "name level text")
 KINDS = ("effect", "loop", "ambience", "music")
 
 # Loudness as played, in LU (LUFS-like). The taps and dialog sounds are played at 0.1, which with a file peak of
-# -1 dBFS caps them near -33; the rest of the mix is set from there: the music and the city ambience sit low
-# enough under them that a tap stays clearly heard, and the music sits 6-10 LU under the effects.
+# -1 dBFS caps them near -35, or about -30 once made denser; the rest of the mix is set from there: the music and
+# the city ambience sit low enough under them that a tap stays clearly heard, and the music sits 6-10 LU under
+# the effects.
 CATEGORIES = {c.name: c for c in (
     Category("taps", -30.0, "Taps and interface clicks: camera presses, buttons, manager cards, the escape menus."),
     Category("dialogs", -31.5, "Dialogs opening and closing."),

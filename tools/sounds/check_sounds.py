@@ -12,7 +12,7 @@ import sys
 import wave
 
 from build_sounds import OUT
-from catalog import BED, CATEGORIES, EFFECT_CATEGORIES, MUST_CUT_THROUGH, SOUNDS, category, volume
+from catalog import BED, CATEGORIES, EFFECT_CATEGORIES, MUST_CUT_THROUGH, PLAYED_AT, SOUNDS, category, volume
 from loudness import as_played, integrated
 
 LOOP_KINDS = ("loop", "ambience", "music")
@@ -55,13 +55,13 @@ def power_sum(levels):
     return 10 * math.log10(sum(10 ** (v / 10) for v in levels))
 
 
-def check_files(problems):
+def check_files(folder, problems):
     total = 0
     measured = {}
     print(f"{'sound':26} {'kind':8} {'sec':>6} {'peak':>6} {'rms':>6} {'dc':>8} {'zc/s':>6} {'seam':>6} {'LU':>6} "
           f"{'vol':>5} {'played':>6}")
     for name in sorted(SOUNDS):
-        path = os.path.join(OUT, name + ".wav")
+        path = os.path.join(folder, name + ".wav")
         if not os.path.exists(path):
             problems.append(f"{name}: missing")
             continue
@@ -69,6 +69,7 @@ def check_files(problems):
         e = SOUNDS[name]
         m = measure(name, read(path), e.kind in LOOP_KINDS)
         m["played"] = as_played(m["lu"], volume(name))
+        m["played_peak"] = as_played(m["peak_db"], volume(name))
         measured[name] = m
         print(f"{name:26} {e.kind:8} {m['seconds']:6.2f} {m['peak_db']:6.1f} {m['rms_db']:6.1f} {m['dc']:8.5f} "
               f"{m['zc']:6.0f} {m['seam']:6.3f} {m['lu']:6.1f} {volume(name):5.2f} {m['played']:6.1f}")
@@ -85,9 +86,11 @@ def check_files(problems):
             problems.append(f"{name}: starts or ends off zero ({m['head']:.3f}, {m['tail']:.3f})")
         if e.kind == "music" and os.path.getsize(path) > 1_600_000:
             problems.append(f"{name}: {os.path.getsize(path)} bytes, over the music budget")
-    stale = sorted(f[:-4] for f in os.listdir(OUT) if f.endswith(".wav") and f[:-4] not in SOUNDS)
+    stale = sorted(f[:-4] for f in os.listdir(folder) if f.endswith(".wav") and f[:-4] not in SOUNDS)
     for name in stale:
         problems.append(f"{name}: a file the game has no call site for")
+    for name in sorted(set(PLAYED_AT) - set(SOUNDS)):
+        problems.append(f"{name}: in played_at.json but no recipe builds it")
     print(f"total {total / 1e6:.2f} MB in {len(measured)} sounds")
     return measured
 
@@ -96,7 +99,8 @@ def check_levels(measured, problems):
     """Loudness as played, per category, against the limits of the mix."""
     medians = {}
     print()
-    print(f"{'category':15} {'n':>3} {'target':>7} {'median':>7} {'min':>7} {'max':>7} {'spread':>7}  loudest / quietest")
+    print(f"{'category':15} {'n':>3} {'target':>7} {'median':>7} {'min':>7} {'max':>7} {'spread':>7} {'peak':>6}  "
+          "loudest / quietest   (LU as played; peak: highest peak as played, dBFS)")
     for cat in CATEGORIES.values():
         members = {n: m["played"] for n, m in measured.items() if category(n) is cat}
         if not members:
@@ -105,8 +109,9 @@ def check_levels(measured, problems):
         medians[cat.name] = med
         loud = max(members, key=members.get)
         quiet = min(members, key=members.get)
+        peak = max(measured[n]["played_peak"] for n in members)
         print(f"{cat.name:15} {len(members):3} {cat.level:7.1f} {med:7.1f} {members[quiet]:7.1f} {members[loud]:7.1f} "
-              f"{members[loud] - members[quiet]:7.1f}  {loud} / {quiet}")
+              f"{members[loud] - members[quiet]:7.1f} {peak:6.1f}  {loud} / {quiet}")
         for n, v in sorted(members.items()):
             if abs(v - med) > SPREAD:
                 problems.append(f"{n}: {v:.1f} LU as played, {v - med:+.1f} from its category {cat.name} ({med:.1f})")
@@ -126,9 +131,11 @@ def check_levels(measured, problems):
                 problems.append(f"{quiet[1]}: only {quiet[0] - bed:.1f} LU over the music and city ambience")
 
 
-def main():
+def main(argv):
+    # An other folder may be given to measure files built elsewhere (an older checkout, say).
+    folder = argv[0] if argv else OUT
     problems = []
-    measured = check_files(problems)
+    measured = check_files(folder, problems)
     check_levels(measured, problems)
     for p in problems:
         print("PROBLEM", p)
@@ -136,4 +143,4 @@ def main():
 
 
 if __name__ == "__main__":
-    sys.exit(main())
+    sys.exit(main(sys.argv[1:]))

@@ -228,6 +228,10 @@ ESCAPE_MOTIF = [
 ]
 
 
+# Bass figures (semitones over the root per sixteenth, in fours); bars on one chord take different ones.
+ESCAPE_BASS = [(0, 0, 12, 0), (0, 12, 0, 7), (0, 0, 7, 12), (12, 0, 7, 0)]
+
+
 def escape_drums(t, bar, build):
     if build:
         # Half time: the kick on one and the and of three, the snare on three, rolling in the last bar.
@@ -260,8 +264,10 @@ def escape_music():
         r = midi(root)
         build = bar >= 16
         escape_drums(t, bar, build)
+        i = bar % 8
+        figure = ESCAPE_BASS[(i + (i // 4) * 2) % 4]
         for k in range(8 if build else 16):
-            step = 12 if k % 4 == 2 else 0
+            step = figure[k % 4]
             beat = k * (0.5 if build else 0.25)
             t.add(bass(r + step + 12, t.beat * (0.45 if build else 0.22), 1300.0), bar, beat, 0.35)
         stabs = (0, 2) if build else (0, 1.5, 2.5)
@@ -273,7 +279,7 @@ def escape_music():
             if 8 <= bar < 16:
                 tones = tones[::-1]
             for k in range(16):
-                t.add(lead(tones[k % 4], t.beat * 0.2, "square", 3000.0), bar, k * 0.25, 0.05 if build else 0.07)
+                t.add(lead(tones[k % 4], t.beat * 0.2, "square", 3000.0), bar, k * 0.25, 0.06 if build else 0.09)
         for beat, n, beats in ESCAPE_MOTIF[bar]:
-            t.add(lead(midi(n), beats * t.beat * 0.9, "saw", 3500.0), bar, beat, 0.2 if bar >= 8 else 0.18)
+            t.add(lead(midi(n), beats * t.beat * 0.9, "saw", 3500.0), bar, beat, 0.28 if bar >= 8 else 0.26)
     return t.finish(wet=0.15)
