@@ -39,9 +39,6 @@ public class GameController : Component
         [10] = ("lava_1", 0.8f),
     };
 
-    /// <summary>The mixer group the ambience loops play on.</summary>
-    public const AudioMixerController.MasterMixerGroup AmbienceGroup = AudioMixerController.MasterMixerGroup.SFXCONST;
-
     public AudioSource? AmbianceSource => ambianceSource;
 
     protected override void Awake() => Runtime.Tweens().SetCapacity(500, 125);
@@ -220,9 +217,7 @@ public class GameController : Component
         }
 
         sounds.StopLoops();
-        // The effects fade out behind every dialog; the place itself stays audible under them, so its
-        // loop plays with the constant sounds (the same sound switch and level as the effects).
-        ambianceSource = sounds.PlaySound(ambience.Sound, AmbienceGroup, ambience.Volume);
+        ambianceSource = sounds.PlaySound(ambience.Sound, AudioMixerController.MasterMixerGroup.SFX, ambience.Volume);
         if (ambianceSource != null)
         {
             ambianceSource.Loop = true;
