@@ -6,7 +6,7 @@ namespace Trevik.Library.Dialogs;
 /// The common message dialog: a title, a message and up to three buttons. Each button runs its
 /// handlers in the order they were added, then hides the dialog.
 /// </summary>
-public class ThreeButtonDialog : Dialog
+public partial class ThreeButtonDialog : Dialog
 {
     public delegate void NegativeHandler();
 

@@ -21,7 +21,7 @@ public partial class ZalvoDialogsContainer : DialogsContainer
     /// <summary>A scene that sets no templates of its own gets the toolkit's message dialog, toast and overlay.</summary>
     protected override void Awake()
     {
-        _commonDialogTemplate ??= CommonDialogTemplate.Template;
+        _commonDialogTemplate ??= ThreeButtonDialog.Template;
         _toastTemplate ??= ToastTemplate.Template;
         _progressLayoutTemplate ??= ProgressLayoutTemplate.Template;
         base.Awake();

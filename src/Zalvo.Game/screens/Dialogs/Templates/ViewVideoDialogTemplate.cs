@@ -1,3 +1,4 @@
+using Trevik.Library.Dialogs;
 using Trevik.Library.Dialogs.Templates;
 
 namespace Trevik.App.Ui.Dialogs.Templates;
@@ -45,9 +46,9 @@ public static class ViewVideoDialogTemplate
                 ToolkitLook.ButtonRow(
                     new IconButton
                     {
-                        Name = "Negative", Key = CommonDialogTemplate.NoKey, Color = ToolkitLook.Red, IconName = "cross", Ref = b => dialog._negativeButton = b,
+                        Name = "Negative", Key = ThreeButtonDialog.NoKey, Color = ToolkitLook.Red, IconName = "cross", Ref = b => dialog._negativeButton = b,
                     },
-                    new IconButton { Name = "Neutral", Key = CommonDialogTemplate.OkKey, Color = ToolkitLook.Blue, Ref = b => dialog._neutralButton = b },
+                    new IconButton { Name = "Neutral", Key = ThreeButtonDialog.OkKey, Color = ToolkitLook.Blue, Ref = b => dialog._neutralButton = b },
                     new IconButton
                     {
                         Name = "Positive", Key = WatchKey, Color = ToolkitLook.Orange, IconName = "play",

@@ -1,3 +1,4 @@
+using Trevik.Library.Dialogs;
 using Trevik.Library.Dialogs.Templates;
 
 namespace Trevik.App.Ui.Dialogs.Templates;
@@ -26,12 +27,12 @@ public static class SelectLanguageDialogTemplate
                     {
                         new IconButton
                         {
-                            Name = "Negative", Key = CommonDialogTemplate.NoKey, Color = ToolkitLook.Red, IconName = "cross",
+                            Name = "Negative", Key = ThreeButtonDialog.NoKey, Color = ToolkitLook.Red, IconName = "cross",
                             Ref = b => dialog._negativeButton = b,
                         },
                         new IconButton
                         {
-                            Name = "Positive", Key = CommonDialogTemplate.OkKey, Color = ToolkitLook.Green, IconName = "check",
+                            Name = "Positive", Key = ThreeButtonDialog.OkKey, Color = ToolkitLook.Green, IconName = "check",
                             Ref = b => dialog._positiveButton = b,
                         },
                     },
