@@ -10,7 +10,6 @@ namespace Trevik.Library.Dialogs;
 /// </summary>
 public partial class ThreeButtonDialog
 {
-    public const string TitleKey = "toolkit_title";
     public const string YesKey = "toolkit_button_yes";
     public const string NoKey = "toolkit_button_no";
     public const string OkKey = "toolkit_button_ok";
@@ -22,7 +21,7 @@ public partial class ThreeButtonDialog
         ThreeButtonDialog dialog = null!;
         new DialogFrame<ThreeButtonDialog>
         {
-            Name = "CommonDialog", Size = new Vector2(940f, 860f), TitleKey = TitleKey,
+            Name = "CommonDialog", Size = new Vector2(940f, 860f), TitleKey = "toolkit_title",
             Ref = d => dialog = d, TitleRef = TitlePart(() => dialog),
             Children =
             {
