@@ -14,11 +14,11 @@ public partial class ThreeButtonDialog : Dialog
 
     public delegate void PositiveHandler();
 
-    internal Button? _negativeButton;
-    internal Button? _neutralButton;
-    internal Button? _positiveButton;
-    internal LocalizedText? _txtMessage;
-    internal LocalizedText? _txtTitle;
+    private Button? _negativeButton;
+    private Button? _neutralButton;
+    private Button? _positiveButton;
+    private LocalizedText? _txtMessage;
+    private LocalizedText? _txtTitle;
 
     private NegativeHandler? _onNegative;
     private NeutralHandler? _onNeutral;
