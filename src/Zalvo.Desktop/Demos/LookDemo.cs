@@ -258,7 +258,7 @@ public static class LookDemo
                 case "language": catalogue.ShowSelectLanguageDialog(null, null); break;
                 case "video": catalogue.ShowViewVideoDialog(Trevik.App.Dialogs.BuyUpgradesDialog.VideoTitleKey, Trevik.App.Dialogs.BuyUpgradesDialog.VideoMessageKey, () => { }); break;
                 case "count":
-                    catalogue.Show<Trevik.Library.Dialogs.ChooseCountDialog>(Trevik.Library.Dialogs.Templates.ChooseCountDialogTemplate.Template,
+                    catalogue.Show<Trevik.Library.Dialogs.ChooseCountDialog>(Trevik.Library.Dialogs.ChooseCountDialog.Template,
                         dialog => dialog.Setup(25f, 1, 40, null));
                     break;
                 case "saves": catalogue.ShowResolveSavesDialog(2.5e9, 340, Runtime.Clock.UtcNowTicks - TimeSpan.FromHours(26).Ticks); break;
