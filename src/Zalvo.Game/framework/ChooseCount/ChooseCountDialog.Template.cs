@@ -37,7 +37,7 @@ public partial class ChooseCountDialog
                     new IconButton { Name = "Accept", Key = AcceptKey, Color = ToolkitLook.Green, IconName = "check", Ref = b => dialog._acceptButton = b }),
             },
             // The keyboard sits on the whole screen, over the panel.
-            Done = d => view.AddKeyboard(d.RectTransform!, runtime.Sprites),
+            Done = d => view.AddKeyboard(d.RectTransform!),
         }.Build(runtime, parent);
         return dialog.SceneObject;
     }

@@ -42,5 +42,5 @@ public partial class KeyboardChooseCountView
     };
 
     /// <summary>The numeric keyboard over the whole of <paramref name="screen"/>, typing into this chooser.</summary>
-    internal void AddKeyboard(RectTransform screen, SpriteLibrary sprites) => _keyboard = NumericKeyboardTemplate.Add(screen, sprites);
+    internal void AddKeyboard(RectTransform screen) => _keyboard = Keyboard.AddNumeric(screen);
 }

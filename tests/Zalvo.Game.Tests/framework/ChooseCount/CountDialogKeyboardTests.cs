@@ -33,7 +33,7 @@ public sealed class CountDialogKeyboardTests : IDisposable
     public void TheKeyboardWaitsOffScreenUntilTheCountIsTapped()
     {
         Assert.False(_keyboard.Visible);
-        Assert.Equal(NumericKeyboardTemplate.HiddenX, KeyboardRect.AnchoredPosition.X, 1);
+        Assert.Equal(Keyboard.HiddenX, KeyboardRect.AnchoredPosition.X, 1);
         Assert.False(_view.CaretObject!.ActiveSelf);
 
         _scene.Tap(UiQuery.Find<Button>(_dialog, "CountField"));
@@ -66,7 +66,7 @@ public sealed class CountDialogKeyboardTests : IDisposable
         Assert.False(_keyboard.Visible);
         Assert.False(_view.CaretObject!.ActiveSelf);
         _scene.Host.StepSeconds(1f);
-        Assert.Equal(NumericKeyboardTemplate.HiddenX, KeyboardRect.AnchoredPosition.X, 1);
+        Assert.Equal(Keyboard.HiddenX, KeyboardRect.AnchoredPosition.X, 1);
         Assert.True(_dialog.Visible);
     }
 
@@ -83,9 +83,9 @@ public sealed class CountDialogKeyboardTests : IDisposable
         _scene.Host.Step(frames);
 
         // The first frame of the slide may or may not move it, depending on when in the frame it starts.
-        var moved = NumericKeyboardTemplate.HiddenX - KeyboardRect.AnchoredPosition.X;
+        var moved = Keyboard.HiddenX - KeyboardRect.AnchoredPosition.X;
         Assert.InRange(moved, speed * (frames - 1) / 60f - 1f, speed * frames / 60f + 1f);
-        _scene.Host.StepSeconds(NumericKeyboardTemplate.HiddenX / speed);
+        _scene.Host.StepSeconds(Keyboard.HiddenX / speed);
         Assert.Equal(_keyboard.VisiblePosition, KeyboardRect.AnchoredPosition);
     }
 }
