@@ -155,8 +155,8 @@ public static class LookDemo
                     catalogue.DialogController.GetDialogs().OfType<BankExchangeDialog>().FirstOrDefault()?.OnBuyClicked();
                     _shown.AddRange(catalogue.DialogController.GetDialogs());
                     break;
-                case OpenStage + 30 when _shop?._scrollRect != null:
-                    _shop._scrollRect.VerticalNormalizedPosition = 0f;
+                case OpenStage + 30 when _shop != null:
+                    _shop.SetScrollPos(0f);
                     break;
                 case OpenStage + 200 when _taken != null:
                     _taken.TakeButton?.Press();

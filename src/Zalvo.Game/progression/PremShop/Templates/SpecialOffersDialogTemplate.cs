@@ -1,3 +1,4 @@
+using Trevik.App.PremShop.View;
 using Trevik.Library.Dialogs.Templates;
 
 namespace Trevik.App.PremShop.Templates;
@@ -26,7 +27,7 @@ public static class SpecialOffersDialogTemplate
             Ref = d =>
             {
                 dialog = d;
-                (d._setup, d._infoSetup, d._bonusesSetup) = PremShopRows.Catalogues(runtime);
+                (d._setup, d._infoSetup, d._bonusesSetup) = PremPurchasesListDialog.Catalogues(runtime);
                 d._offersAmount = Offers.Length;
             },
             Children =
@@ -61,7 +62,7 @@ public static class SpecialOffersDialogTemplate
     private static Column Page(PremPurchaseType offer) => new()
     {
         Name = offer + "Page", PreferredWidth = PageWidth, Padding = new Padding(10, 10, 20, 20),
-        Children = { PremShopRows.Item(offer) },
+        Children = { PremPurchaseListItemView.Row(offer) },
     };
 
     private static Panel Dot(int index, Action<SceneObject> bind) => new()
