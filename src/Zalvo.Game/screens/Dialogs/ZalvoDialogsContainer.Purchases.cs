@@ -16,7 +16,7 @@ public partial class ZalvoDialogsContainer
     internal Template _viewVideoDialogTemplate = ViewVideoDialogTemplate.Template;
     internal Template _premShopDialogTemplate = PremPurchasesListDialog.Template;
     internal Template _premPurchaseInfoDialogTemplate = PremPurchaseInfoDialogTemplate.Template;
-    internal Template _specialOffersDialogTemplate = SpecialOffersDialogTemplate.Template;
+    internal Template _specialOffersDialogTemplate = SpecialOffersDialog.Template;
 
     /// <summary>
     /// The template of the shop opened for a sale; the same shop unless a scene sets its own.
