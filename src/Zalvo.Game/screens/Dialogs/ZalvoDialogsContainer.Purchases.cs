@@ -2,7 +2,6 @@ using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.PremShop;
-using Trevik.App.PremShop.Templates;
 using Trevik.App.Ui.Prizes;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs;
@@ -15,7 +14,7 @@ public partial class ZalvoDialogsContainer
     internal Template _buyWorkplaceDialogTemplate = BuyWorkplaceDialogTemplate.Template;
     internal Template _viewVideoDialogTemplate = ViewVideoDialogTemplate.Template;
     internal Template _premShopDialogTemplate = PremPurchasesListDialog.Template;
-    internal Template _premPurchaseInfoDialogTemplate = PremPurchaseInfoDialogTemplate.Template;
+    internal Template _premPurchaseInfoDialogTemplate = PremPurchaseInfoDialog.Template;
     internal Template _specialOffersDialogTemplate = SpecialOffersDialog.Template;
 
     /// <summary>
