@@ -27,8 +27,8 @@ public static class LookDemo
     private static readonly string[] OpeningScreens = ["chest-bronze", "chest-gold", "chest-platinum", "chest-gold-taken"];
 
     // The card of a bought premium item (a diamonds pack, a chest set, the big mixed pack), the shop's
-    // chest tab at its top and its end, the open-floor dialog, the bank and its confirmation, and the map.
-    private static readonly string[] PurchaseScreens = ["bought-diamonds", "bought-chests", "bought-pack", "premshop-chests", "premshop-chests-end", "buyfloor", "bank", "bank-confirm", "map"];
+    // chest tab at its top and its end, the special offers, the open-floor dialog, the bank and its confirmation, and the map.
+    private static readonly string[] PurchaseScreens = ["bought-diamonds", "bought-chests", "bought-pack", "premshop-chests", "premshop-chests-end", "offers", "buyfloor", "bank", "bank-confirm", "map"];
 
     // The prize wheel (held mid-spin, after the skull, with its wins flying), a premium gift's and a pack's prize, the tasks.
     private static readonly string[] WheelAndPrizeScreens = ["roulette", "roulette-skull", "roulette-collect", "prize-prem", "prize-pack", "tasks"];
@@ -159,8 +159,8 @@ public static class LookDemo
                     catalogue.DialogController.GetDialogs().OfType<BankExchangeDialog>().FirstOrDefault()?.OnBuyClicked();
                     _shown.AddRange(catalogue.DialogController.GetDialogs());
                     break;
-                case OpenStage + 30 when _shop?._scrollRect != null:
-                    _shop._scrollRect.VerticalNormalizedPosition = 0f;
+                case OpenStage + 30 when _shop != null:
+                    _shop.SetScrollPos(0f);
                     break;
                 case OpenStage + 200 when _taken != null:
                     _taken.TakeButton?.Press();
@@ -217,6 +217,7 @@ public static class LookDemo
                 case "roulette" or "roulette-skull" or "roulette-collect":
                     RouletteLook.Open(SceneObject, catalogue, Screen);
                     break;
+                case "offers": catalogue.ShowSpecialOffersDialog(); break;
                 case "premshop-chests": (catalogue.ShowPremShopDialog(0f) as Trevik.App.PremShop.PremPurchasesListDialog)?.ShowChests(); break;
                 case "buyfloor": location.ShowBuyRobberyForMoneyDialog(); break;
                 case "map": Runtime.Scenes.LoadScene(Trevik.Scenes.MapScene.Name); break;

@@ -1,11 +1,10 @@
-using Trevik.App.PremShop.View;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Scenes;
 
-namespace Trevik.App.PremShop.Templates;
+namespace Trevik.App.PremShop.View;
 
 /// <summary>The shop's rows that trade diamonds for hours of income, under the diamond packs.</summary>
-public static class BuyMoneyRows
+public partial class BuyMoneyView
 {
     public const string HoursKey = "PremPurchase_buy_money_hours";
 
@@ -21,7 +20,7 @@ public static class BuyMoneyRows
     private static Panel Row(long price, long hours)
     {
         BuyMoneyView view = null!;
-        return PremShopRows.Card("BuyMoney" + hours + "Row", Back, PremShopRows.RowHeight * 0.7f, row =>
+        return PremPurchaseListItemView.Card("BuyMoney" + hours + "Row", Back, PremPurchaseListItemView.RowHeight * 0.7f, row =>
             {
                 view = row.SceneObject.AddComponent<BuyMoneyView>();
                 view._price = price;

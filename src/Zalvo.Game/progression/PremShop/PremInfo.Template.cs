@@ -1,53 +1,21 @@
+using Trevik.App.PremShop;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 
-namespace Trevik.App.PremShop.Templates;
-
 /// <summary>
-/// The premium item info dialog on the toolkit's frame: a tall panel for the mixed packs and a
-/// short one for every other item, each with the big icon, the name and what the item does in a
+/// A panel of the premium item info dialog: the big icon, the name and what the item does in a
 /// line or two under it, the chest rows, the diamonds and the doubled income, and a collect button.
 /// </summary>
-public static class PremPurchaseInfoDialogTemplate
+public partial class PremInfo
 {
-    public const string TitleKey = "PremPurchaseInfoDialog_title";
-    public const string GetKey = "PremPurchaseInfoDialog_get";
-
-    private const float LineStep = 84f;
+    /// <summary>How far apart the lines the item brings stand.</summary>
+    public const float LineStep = 84f;
     private static readonly PanelStyle IconDisc = ToolkitLook.InsetPanel with { CornerRadius = 1000f };
     private static readonly LabelStyle ItemName = new(54f, ToolkitLook.Ink) { Bold = true };
-    private static readonly LabelStyle Description = new(38f, ToolkitLook.Muted);
-    private static readonly Vector2 DescriptionSize = new(840f, 48f);
 
-    // The list's two view types (the first row and the others) look alike.
-    public static readonly Template DescriptionRow = new("PremPurchaseDescriptionRow", BuildDescriptionRow);
-
-    public static readonly Template Template = new("PremPurchaseInfoDialog", Build);
-
-    private static SceneObject Build(EngineRuntime runtime, Transform? parent)
-    {
-        PremPurchaseInfoDialog dialog = null!;
-        new Box
-        {
-            Name = "PremPurchaseInfoDialog",
-            Ref = root =>
-            {
-                dialog = root.SceneObject.AddComponent<PremPurchaseInfoDialog>();
-                dialog._infoSetup = PremPurchasesInfoCatalogue.Create(runtime.Sprites.Get);
-            },
-            Children =
-            {
-                DialogFrameParts.HideArea(b => dialog._hideDialogButtonArea = b),
-                Info("BigInfo", new Vector2(940f, 1400f), info => dialog._bigInfo = info),
-                Info("SmallInfo", new Vector2(940f, 1180f), info => dialog._smallInfo = info),
-            },
-        }.Build(runtime, parent);
-        return dialog.SceneObject;
-    }
-
-    // The set-up shows one of the two panels and, in it, the lines the item brings.
-    private static Panel Info(string name, Vector2 size, Action<PremInfo> bind)
+    /// <summary>One of the dialog's two panels, written in place in it; the set-up shows one and, in it, the lines the item brings.</summary>
+    public static Panel Card(string name, Vector2 size, Action<PremInfo> bind)
     {
         PremInfo info = null!;
         return new Panel
@@ -56,7 +24,7 @@ public static class PremPurchaseInfoDialogTemplate
             Ref = panel => bind(info = panel.SceneObject.AddComponent<PremInfo>()),
             Children =
             {
-                DialogFrameParts.Ribbon(TitleKey),
+                DialogFrameParts.Ribbon(PremPurchaseInfoDialog.TitleKey),
                 DialogFrameParts.CloseButton(b => info._closeButton = b),
                 new Panel
                 {
@@ -66,7 +34,7 @@ public static class PremPurchaseInfoDialogTemplate
                 new LocalLabel { Name = "Name", Style = ItemName, At = Anchor.Top(new Vector2(840f, 80f), 430f), Ref = t => info._titleText = t },
                 new Box
                 {
-                    Name = "Descriptions", At = Anchor.Top(DescriptionSize, 512f), Ref = box => info._descriptionsList = AddDescriptions(box),
+                    Name = "Descriptions", At = Anchor.Top(PremPurchaseDescriptionItemView.Size, 512f), Ref = box => info._descriptionsList = AddDescriptions(box),
                 },
                 new Panel
                 {
@@ -94,7 +62,7 @@ public static class PremPurchaseInfoDialogTemplate
                 },
                 new IconButton
                 {
-                    Name = "Get", Key = GetKey, Color = ToolkitLook.Green, IconName = "check_mark", At = Anchor.Bottom(new Vector2(520f, 150f), 60f),
+                    Name = "Get", Key = PremPurchaseInfoDialog.GetKey, Color = ToolkitLook.Green, IconName = "check_mark", At = Anchor.Bottom(new Vector2(520f, 150f), 60f),
                     Ref = b => info._buyButton = b,
                 },
             },
@@ -108,23 +76,8 @@ public static class PremPurchaseInfoDialogTemplate
         group.ChildForceExpandWidth = true;
         group.ChildForceExpandHeight = false;
         var list = box.SceneObject.AddComponent<TypedListView>();
-        list._itemSamples = [DescriptionRow, DescriptionRow];
+        list._itemSamples = [PremPurchaseDescriptionItemView.Template, PremPurchaseDescriptionItemView.Template];
         return list;
-    }
-
-    private static SceneObject BuildDescriptionRow(EngineRuntime runtime, Transform? parent)
-    {
-        PremPurchaseDescriptionItemView view = null!;
-        new LocalLabel
-        {
-            Name = "PremPurchaseDescriptionRow", Style = Description, At = Anchor.Top(DescriptionSize),
-            Ref = text =>
-            {
-                view = text.SceneObject.AddComponent<PremPurchaseDescriptionItemView>();
-                view._descriptionText = text;
-            },
-        }.Build(runtime, parent);
-        return view.SceneObject;
     }
 
     private static ValueLine Line(string name, string? sprite, int index, Action<LocalizedText> value,

@@ -1,9 +1,10 @@
+using Trevik.App.PremShop.View;
 using Trevik.Library.Dialogs.Templates;
 
-namespace Trevik.App.PremShop.Templates;
+namespace Trevik.App.PremShop;
 
 /// <summary>The special offers: one shop entry at a time in a window over a strip of three, with a dot per offer below.</summary>
-public static class SpecialOffersDialogTemplate
+public partial class SpecialOffersDialog
 {
     public const string TitleKey = "SpecialOffersDialog_title";
     public const string MessageKey = "SpecialOffersDialog_message";
@@ -20,14 +21,16 @@ public static class SpecialOffersDialogTemplate
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
         SpecialOffersDialog dialog = null!;
+        var dots = new List<SceneObject>(Offers.Length);
         new DialogFrame<SpecialOffersDialog>
         {
             Name = "SpecialOffersDialog", Size = new Vector2(980f, 760f), TitleKey = TitleKey, Sounds = true,
             Ref = d =>
             {
                 dialog = d;
-                (d._setup, d._infoSetup, d._bonusesSetup) = PremShopRows.Catalogues(runtime);
+                (d._setup, d._infoSetup, d._bonusesSetup) = PremPurchasesListDialog.Catalogues(runtime);
                 d._offersAmount = Offers.Length;
+                d._offersDots = dots;
             },
             Children =
             {
@@ -52,7 +55,7 @@ public static class SpecialOffersDialogTemplate
                         },
                     },
                 },
-                Enumerable.Range(0, Offers.Length).Select(i => Dot(i, dot => dialog._offersDots.Add(dot))),
+                Enumerable.Range(0, Offers.Length).Select(i => Dot(i, dots.Add)),
             },
         }.Build(runtime, parent);
         return dialog.SceneObject;
@@ -61,7 +64,7 @@ public static class SpecialOffersDialogTemplate
     private static Column Page(PremPurchaseType offer) => new()
     {
         Name = offer + "Page", PreferredWidth = PageWidth, Padding = new Padding(10, 10, 20, 20),
-        Children = { PremShopRows.Item(offer) },
+        Children = { PremPurchaseListItemView.Row(offer) },
     };
 
     private static Panel Dot(int index, Action<SceneObject> bind) => new()

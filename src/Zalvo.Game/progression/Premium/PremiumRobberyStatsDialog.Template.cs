@@ -1,27 +1,22 @@
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.App.Ui.Stats.Templates;
 using Trevik.Library.Dialogs.Templates;
-using Trevik.Library.View;
 
-namespace Trevik.App.Plot.Premium.Templates;
+namespace Trevik.App.Plot.Premium;
 
 /// <summary>
 /// The premium robbers dialog on the toolkit's frame: money spent and golden robbers owned side
 /// by side, the robbery floors with their golden robbers, and the button that places one.
 /// </summary>
-public static class PremiumRobbersDialogTemplate
+public partial class PremiumRobberyStatsDialog
 {
     public const string TitleKey = "PremiumRobbersDialog_title";
     public const string ExpensesKey = "PremiumRobbersDialog_expenses";
     public const string OwnedKey = "PremiumRobbersDialog_owned";
     public const string HintKey = "PremiumRobbersDialog_hint";
     public const string UpgradeKey = "PremiumRobbersDialog_upgrade";
-    public const string GoldenKey = "PremiumRobbersDialog_golden";
 
     public static readonly Template Template = new("PremiumRobbersDialog", Build);
-    public static readonly Template FloorRow = new("PremiumFloorRow", BuildFloorRow);
-
-    private static readonly PanelStyle RowCard = new(Color.White) { CornerRadius = 30f, Shadow = ShadowStyle.Default, Tappable = false };
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
@@ -51,7 +46,7 @@ public static class PremiumRobbersDialogTemplate
                     Name = "ListFrame", Style = new PanelStyle(ToolkitLook.Inset) { CornerRadius = 36f }, At = Anchor.Fill(30f, 410f, 30f, 210f),
                     Children =
                     {
-                        new ScrollList { Name = "Rows", Items = [StatsRowTemplates.Title, FloorRow], At = Anchor.Fill(0f, 12f, 0f, 12f), Ref = l => dialog._listView = l },
+                        new ScrollList { Name = "Rows", Items = [StatsRowTemplates.Title, PremiumFloorRowView.Template], At = Anchor.Fill(0f, 12f, 0f, 12f), Ref = l => dialog._listView = l },
                     },
                 },
                 new IconButton
@@ -62,41 +57,5 @@ public static class PremiumRobbersDialogTemplate
             },
         }.Build(runtime, parent);
         return dialog.SceneObject;
-    }
-
-    private static SceneObject BuildFloorRow(EngineRuntime runtime, Transform? parent)
-    {
-        PremiumFloorRowView view = null!;
-        return new ListItem<PremiumFloorRowView>
-        {
-            Name = "PremiumFloorRow", Height = 130f, Width = StatsRowTemplates.Width, Ref = v => view = v,
-            Children =
-            {
-                new Panel
-                {
-                    Name = "Card", Style = RowCard, At = Anchor.Fill(0f, 10f, 0f, 6f),
-                    Children =
-                    {
-                        new Picture { Name = "Robber", SpriteName = "robber", At = Anchor.Left(new Vector2(90f), 24f) },
-                        new LocalLabel
-                        {
-                            Name = "Number", Style = new LabelStyle(38f, ToolkitLook.Ink) { Bold = true, Alignment = TextAnchor.MiddleLeft },
-                            At = Anchor.Left(new Vector2(360f, 70f), 134f), Ref = t => view._numberText = t,
-                        },
-                        new LocalLabel
-                        {
-                            Name = "Golden", Key = GoldenKey, Style = new LabelStyle(30f, ToolkitLook.Muted) { Alignment = TextAnchor.MiddleRight },
-                            At = Anchor.Right(new Vector2(230f, 60f), 150f),
-                        },
-                        new Picture { Name = "Crown", SpriteName = "crown", At = Anchor.Right(new Vector2(60f), 84f) },
-                        new LocalLabel
-                        {
-                            Name = "Count", Style = new LabelStyle(40f, ToolkitLook.OrangeDark) { Bold = true },
-                            At = Anchor.Right(new Vector2(70f, 70f), 14f), Ref = t => view._premiumText = t,
-                        },
-                    },
-                },
-            },
-        }.Build(runtime, parent).SceneObject;
     }
 }

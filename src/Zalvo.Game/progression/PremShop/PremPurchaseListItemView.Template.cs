@@ -1,27 +1,17 @@
-using Trevik.App.Gameplay.Model.Bonuses;
-using Trevik.App.PremShop.View;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Trevik.Scenes;
 
-namespace Trevik.App.PremShop.Templates;
+namespace Trevik.App.PremShop.View;
 
 /// <summary>A premium item's row, as the shop's lists and the special offers show it: picture, name, what it brings, price and buy button.</summary>
-public static class PremShopRows
+public partial class PremPurchaseListItemView
 {
     public const string PurchasedKey = "PremShopDialog_purchased";
     public const string BuyKey = "PremShopDialog_buy";
     public const float RowHeight = 200f;
 
-    private static readonly LabelStyle Purchased = new(40f, ToolkitLook.Green) { Bold = true };
-
-    /// <summary>
-    /// What the shop's dialogs sell and how they picture it. The shop sells what the running game's
-    /// context sells; a dialog built without one (a demo) uses this build's catalogue.
-    /// </summary>
-    public static (PremPurchasesSetup Sold, PremPurchasesInfoSetup Info, BonusesSetup Bonuses) Catalogues(EngineRuntime runtime) =>
-        (runtime.FindObjectOfType<Common.ZalvoContext>()?._premPurchasesSetup ?? PremPurchasesCatalogue.Create(),
-            PremPurchasesInfoCatalogue.Create(runtime.Sprites.Get), GameData.Of(runtime).Bonuses);
+    private static readonly LabelStyle PurchasedStyle = new(40f, ToolkitLook.Green) { Bold = true };
 
     /// <summary>A card of the shop's lists: a rounded panel taking <paramref name="height"/> in the list's column.</summary>
     public static Panel Card(string name, Color color, float height, Action<RectTransform> bind, params Node?[] children)
@@ -39,7 +29,8 @@ public static class PremShopRows
         return card;
     }
 
-    public static Panel Item(PremPurchaseType kind)
+    /// <summary>The row of one item kind, written in place in the list that holds it.</summary>
+    public static Panel Row(PremPurchaseType kind)
     {
         PremPurchaseListItemView view = null!;
         return Card(kind + "Row", Color.White, RowHeight, row =>
@@ -63,7 +54,7 @@ public static class PremShopRows
             Text("BasePrice", 30f, ToolkitLook.Red, new Vector2(-20f, -18f), new Vector2(250f, 44f), bold: false, t => view._basePriceText = t, right: true),
             new LocalLabel
             {
-                Name = "Purchased", Key = PurchasedKey, Style = Purchased, At = Anchor.At(new Vector2(1f, 0f), new Vector2(250f, 40f), new Vector2(-20f, 10f)),
+                Name = "Purchased", Key = PurchasedKey, Style = PurchasedStyle, At = Anchor.At(new Vector2(1f, 0f), new Vector2(250f, 40f), new Vector2(-20f, 10f)),
                 Ref = t => view._purchasedText = t.SceneObject,
             });
     }

@@ -1,10 +1,13 @@
+using Trevik.App.Gameplay.Model.Bonuses;
+using Trevik.App.PremShop.View;
 using Trevik.App.Tasks.View;
 using Trevik.Library.Dialogs.Templates;
+using Trevik.Scenes;
 
-namespace Trevik.App.PremShop.Templates;
+namespace Trevik.App.PremShop;
 
 /// <summary>The premium shop on the toolkit's dialog frame: four tabs over one scrolling list of item rows.</summary>
-public static class PremPurchasesListDialogTemplate
+public partial class PremPurchasesListDialog
 {
     public const string TitleKey = "PremShopDialog_title";
     public const string DiamondsTabKey = "PremShopDialog_diamonds_tab";
@@ -35,6 +38,14 @@ public static class PremPurchasesListDialogTemplate
 
     public static readonly Template Template = new("PremShopDialog", Build);
 
+    /// <summary>
+    /// What the shop's dialogs sell and how they picture it. The shop sells what the running game's
+    /// context sells; a dialog built without one (a demo) uses this build's catalogue.
+    /// </summary>
+    public static (PremPurchasesSetup Sold, PremPurchasesInfoSetup Info, BonusesSetup Bonuses) Catalogues(EngineRuntime runtime) =>
+        (runtime.FindObjectOfType<Common.ZalvoContext>()?._premPurchasesSetup ?? PremPurchasesCatalogue.Create(),
+            PremPurchasesInfoCatalogue.Create(runtime.Sprites.Get), GameData.Of(runtime).Bonuses);
+
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
         PremPurchasesListDialog dialog = null!;
@@ -44,7 +55,7 @@ public static class PremPurchasesListDialogTemplate
             Ref = d =>
             {
                 dialog = d;
-                (d._setup, d._infoSetup, d._bonusesSetup) = PremShopRows.Catalogues(runtime);
+                (d._setup, d._infoSetup, d._bonusesSetup) = Catalogues(runtime);
             },
             Children =
             {
@@ -63,7 +74,7 @@ public static class PremPurchasesListDialogTemplate
                             Ref = scroll => (dialog._scrollRect, dialog._content) = (scroll, scroll.Content),
                             Children =
                             {
-                                List("DiamondsList", DiamondKinds, l => dialog._diamondsList = l, BuyMoneyRows.Rows()),
+                                List("DiamondsList", DiamondKinds, l => dialog._diamondsList = l, BuyMoneyView.Rows()),
                                 List("ChestsList", ChestKinds, l => dialog._chestsList = l),
                                 List("BonusesList", BonusKinds, l => dialog._bonusesList = l),
                                 List("BoostsList", BoostKinds, l => dialog._boostsList = l),
@@ -91,6 +102,6 @@ public static class PremPurchasesListDialogTemplate
     private static Column List(string name, PremPurchaseType[] kinds, Action<SceneObject> bind, IEnumerable<Node>? more = null) => new()
     {
         Name = name, Spacing = 12f, FitHeight = true, Ref = list => bind(list.SceneObject),
-        Children = { kinds.Select(PremShopRows.Item), more ?? [] },
+        Children = { kinds.Select(PremPurchaseListItemView.Row), more ?? [] },
     };
 }
