@@ -2,7 +2,7 @@ using Zalvo.Engine.Effects;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Scenes;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>A coin that bursts into sparkles and hides when the runner takes it.</summary>
 public sealed class DemoCoin : Component

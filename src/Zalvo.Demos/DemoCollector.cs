@@ -4,7 +4,7 @@ using Zalvo.Engine.Effects;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>The demo's collector: rides a path down the shaft, stops at each floor to grab, turns at the last and rides home to drop.</summary>
 internal sealed class DemoCollector : Component

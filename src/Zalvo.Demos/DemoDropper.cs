@@ -3,7 +3,7 @@ using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Physics2D;
 using Zalvo.Engine.Scenes;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>Drops crates and rocks ahead of the camera and clears away those left behind.</summary>
 public sealed class DemoDropper : Component

@@ -1,7 +1,7 @@
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Scenes;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>The demo's counters; the texts change only when a number does.</summary>
 public sealed class DemoHud : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Zalvo.Engine.Physics2D;
 using Zalvo.Engine.Scenes;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>Moves its kinematic body up and down between two heights.</summary>
 public sealed class DemoLift : Component

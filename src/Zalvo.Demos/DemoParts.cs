@@ -3,7 +3,7 @@ using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>The coloured shapes and emoji pictures the engine demos are drawn from.</summary>
 internal static class DemoParts

@@ -5,7 +5,7 @@ using Zalvo.Engine.Mathematics;
 using Zalvo.Engine.Physics2D;
 using Zalvo.Engine.Scenes;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>Runs right, jumps at marked spots or on a tap, and starts over at the end of the course.</summary>
 public sealed class DemoRunner : Component, ITriggerEnter2D

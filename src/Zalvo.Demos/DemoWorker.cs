@@ -3,7 +3,7 @@ using Zalvo.Engine.Effects;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>A worker of the demo that walks out, works, walks back with a bag and drops it, for ever, like a robber with a manager.</summary>
 internal sealed class DemoWorker : Component

@@ -7,7 +7,7 @@ using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>
 /// The stage the dialog test screens share: a saved game with its context object, a plain

@@ -9,7 +9,7 @@ using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>
 /// A test screen for the dialog toolkit (<c>--demo dialogs</c>): a 10,000-entry job list scrolled

@@ -7,7 +7,7 @@ using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>
 /// A test screen for the economy's dialogs (<c>--demo economy</c>): the offline-income offer and

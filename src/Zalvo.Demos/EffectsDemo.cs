@@ -6,9 +6,9 @@ using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 
-using static Zalvo.Desktop.Demos.DemoParts;
+using static Zalvo.Demos.DemoParts;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>
 /// A slice of a location: a street with the bank on top, three underground vault floors with

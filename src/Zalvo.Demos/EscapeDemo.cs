@@ -3,7 +3,7 @@ using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>
 /// The escape mini-game straight from the start of the real game (<c>--demo escape</c> and its

@@ -9,7 +9,7 @@ using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>
 /// The real game taken straight into one location with a few floors bought (<c>--demo sea</c>,

@@ -14,7 +14,7 @@ using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Input;
 using Zalvo.Engine.Scenes;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>
 /// A newcomer's first half hour from an empty save (<c>--demo newplayer</c>, <c>newplayer-ru</c> in

@@ -7,9 +7,9 @@ using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 using Zalvo.Engine.UI;
 
-using static Zalvo.Desktop.Demos.DemoParts;
+using static Zalvo.Demos.DemoParts;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>
 /// A run over platforms: a runner body that jumps at marked spots or on a tap, coins that

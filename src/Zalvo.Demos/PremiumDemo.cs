@@ -9,7 +9,7 @@ using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>
 /// A test screen for the premium screens (<c>--demo premium</c>, <c>--demo premium-ru</c> in Russian): the laboratory, the premium

@@ -6,7 +6,7 @@ using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>
 /// The real game, past its tutorial, walked through its rewards (<c>--demo rewards</c>): the run

@@ -1,7 +1,7 @@
 using Trevik.App.Ui.Dialogs;
 using Zalvo.Engine.Scenes;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>
 /// Plays the prize wheel for the look demos and holds the picture still at the moment looked at:

@@ -4,7 +4,7 @@ using Trevik.Scenes.MiniGames;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>
 /// The street run in the real game (<c>--demo runner</c>): once the first location is in, the run's

@@ -6,7 +6,7 @@ using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>
 /// A test screen for the player's own dialogs (<c>--demo screens</c>): settings, the bank, the

@@ -7,7 +7,7 @@ using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>
 /// A test screen for the framework services (<c>--demo services</c>): localised texts that

@@ -3,7 +3,7 @@ using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.UI;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>
 /// A test screen for the UI toolkit (<c>--demo ui</c>): a money bar, a shop dialog with a

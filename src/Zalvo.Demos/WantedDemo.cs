@@ -7,7 +7,7 @@ using Trevik.Scenes;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>
 /// The real game walked to its wanted persons (<c>--demo wanted</c>, <c>--demo wanted-ru</c> in

@@ -9,7 +9,7 @@ using Trevik.App.Map;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Scenes;
 
-namespace Zalvo.Desktop.Demos;
+namespace Zalvo.Demos;
 
 /// <summary>
 /// The two fishing games in the real game, for screenshots: <c>underwater</c> and <c>fishing</c>

@@ -237,6 +237,32 @@ public sealed class RunnerGameTests : IDisposable
         Assert.Equal(0, Leader._jump ? 1 : 0);
     }
 
+    [Fact]
+    public void EachPressRemembersWhetherItHitAButtonOrAColliderAndOnlyAButtonPressOrdersNoJump()
+    {
+        Enter();
+        _game.Host.Step(5);
+
+        // On the leader himself: his body is a collider.
+        var body = Leader.Transform.Position;
+        _game.Host.ClickWorld(new Vector2(body.X, body.Y + 0.9f));
+        Assert.True(_run.LastPressHit);
+        Assert.Equal(body.X, Leader._jumpPosX, 0.5f);
+        RunUntil(() => Leader.m_Grounded && Leader.Transform.Position.X > Leader._jumpPosX + 3f, 200);
+
+        // High in the night sky, between the wallet bar and the street: nothing is there.
+        var ordered = Leader.Transform.Position.X;
+        _game.Host.Click(new Vector2(_game.Runtime.Screen.Width / 2f, _game.Runtime.Screen.Height * 0.4f));
+        Assert.False(_run.LastPressHit);
+        Assert.Equal(ordered, Leader._jumpPosX, 0.5f);
+        RunUntil(() => Leader.m_Grounded && Leader.Transform.Position.X > Leader._jumpPosX + 3f, 200);
+
+        var lastOrder = Leader._jumpPosX;
+        Press(_run._pauseButton!);
+        Assert.True(_run.LastPressHit);
+        Assert.Equal(lastOrder, Leader._jumpPosX);
+    }
+
     private void Press(Button button)
     {
         _game.Host.Step();
