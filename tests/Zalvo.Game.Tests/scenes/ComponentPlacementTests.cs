@@ -32,7 +32,8 @@ public sealed class ComponentPlacementTests
     [
         // Sizes a canvas for a 720-wide layout; every canvas of the game is laid out 1080 wide.
         "Trevik.App.CanvasResizer",
-        // A ground piece that jumps ahead; the street run's ground is the leap-frogging tiles instead.
+        // A ground piece that jumps ahead once it has scrolled left past the origin; no scene scrolls its
+        // ground that way (the street run moves its camera over leap-frogging tiles instead).
         "Trevik.App.RepeatBackground",
         // Toolkit widgets no screen of the game uses (its toggles are the engine's).
         "Trevik.Library.View.CrossToggleButton",
