@@ -3,6 +3,7 @@ using Trevik.App.Map;
 using Trevik.Scenes.MiniGames;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.MiniGames.Runner;
@@ -247,20 +248,34 @@ public sealed class RunnerGameTests : IDisposable
         var body = Leader.Transform.Position;
         _game.Host.ClickWorld(new Vector2(body.X, body.Y + 0.9f));
         Assert.True(_run.LastPressHit);
-        Assert.Equal(body.X, Leader._jumpPosX, 0.5f);
-        RunUntil(() => Leader.m_Grounded && Leader.Transform.Position.X > Leader._jumpPosX + 3f, 200);
+        Assert.True(HighestLeaderRise(40) > 1.5f, "a press on the gang jumps");
 
         // High in the night sky, between the wallet bar and the street: nothing is there.
-        var ordered = Leader.Transform.Position.X;
         _game.Host.Click(new Vector2(_game.Runtime.Screen.Width / 2f, _game.Runtime.Screen.Height * 0.4f));
         Assert.False(_run.LastPressHit);
-        Assert.Equal(ordered, Leader._jumpPosX, 0.5f);
-        RunUntil(() => Leader.m_Grounded && Leader.Transform.Position.X > Leader._jumpPosX + 3f, 200);
+        Assert.True(HighestLeaderRise(40) > 1.5f, "a press on nothing jumps too");
 
-        var lastOrder = Leader._jumpPosX;
-        Press(_run._pauseButton!);
+        var canvas = _run.SceneObject.GetComponentInParent<Canvas>()!;
+        Press(UiQuery.Find<Button>(canvas, "Pause button"));
         Assert.True(_run.LastPressHit);
-        Assert.Equal(lastOrder, Leader._jumpPosX);
+        Press(UiQuery.Find<Button>(canvas, "Resume button"));
+        Assert.True(_run.LastPressHit);
+        Assert.True(HighestLeaderRise(40) < 0.5f, "the pause and resume presses are not jumps");
+    }
+
+    // How far above the street the leader gets within the next frames.
+    private float HighestLeaderRise(int frames)
+    {
+        var highest = float.NegativeInfinity;
+        for (var i = 0; i < frames; i++)
+        {
+            _game.Host.Step();
+            highest = MathF.Max(highest, Leader.Transform.Position.Y - RunnerStreet.StreetTop);
+        }
+
+        // Back on the street before the next press.
+        RunUntil(() => Leader.Transform.Position.Y - RunnerStreet.StreetTop < 0.2f, 200);
+        return highest;
     }
 
     private void Press(Button button)
