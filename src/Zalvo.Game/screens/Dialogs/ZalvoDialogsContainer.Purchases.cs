@@ -13,7 +13,7 @@ namespace Trevik.App.Ui.Dialogs;
 public partial class ZalvoDialogsContainer
 {
     internal Template _buyWorkplaceDialogTemplate = BuyWorkplaceDialogTemplate.Template;
-    internal Template _viewVideoDialogTemplate = ViewVideoDialogTemplate.Template;
+    internal Template _viewVideoDialogTemplate = ViewVideoDialogController.Template;
     internal Template _premShopDialogTemplate = PremPurchasesListDialogTemplate.Template;
     internal Template _premPurchaseInfoDialogTemplate = PremPurchaseInfoDialogTemplate.Template;
     internal Template _specialOffersDialogTemplate = SpecialOffersDialogTemplate.Template;
