@@ -14,7 +14,7 @@ public partial class ZalvoDialogsContainer
 {
     internal Template _premiumRobbersDialogTemplate = PremiumRobbersDialogTemplate.Template;
     internal Template _laboratoryDialogTemplate = PuzzlesListDialog.Template;
-    internal Template _repeatPuzzleDialogTemplate = RepeatPuzzleDialogTemplate.Template;
+    internal Template _repeatPuzzleDialogTemplate = RepeatPuzzleDialog.Template;
 
     public virtual PremiumRobberyStatsDialog ShowPremiumRobbersDialog(LocationData locationData, Location location, WorkplacesViewSetup workplaceViewSetup) =>
         Show<PremiumRobberyStatsDialog>(_premiumRobbersDialogTemplate, dialog => dialog.Setup(locationData, location, workplaceViewSetup));
