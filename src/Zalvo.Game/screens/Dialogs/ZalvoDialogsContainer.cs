@@ -16,7 +16,7 @@ public partial class ZalvoDialogsContainer : DialogsContainer
 
     internal Template _getPassiveIncomeDialogTemplate = GetPassiveIncomeDialogTemplate.Template;
     internal Template _resolveSavesDialogTemplate = ResolveSavesDialogTemplate.Template;
-    internal Template _moneyInfoDialogTemplate = MoneyInfoDialogTemplate.Template;
+    internal Template _moneyInfoDialogTemplate = MoneyInfoDialogController.Template;
 
     /// <summary>A scene that sets no templates of its own gets the toolkit's message dialog, toast and overlay.</summary>
     protected override void Awake()
