@@ -14,7 +14,7 @@ public partial class ZalvoDialogsContainer : DialogsContainer
     /// <summary>A collect button of the offline-income dialog: the dialog, the away time in ticks and the amount.</summary>
     public delegate void PassiveIncomeHandler(Dialog dialog, long duration, double moneyCount);
 
-    internal Template _getPassiveIncomeDialogTemplate = GetPassiveIncomeDialogTemplate.Template;
+    internal Template _getPassiveIncomeDialogTemplate = GetPassiveIncomeDialog.Template;
     internal Template _resolveSavesDialogTemplate = ResolveSavesDialogTemplate.Template;
     internal Template _moneyInfoDialogTemplate = MoneyInfoDialogController.Template;
 
