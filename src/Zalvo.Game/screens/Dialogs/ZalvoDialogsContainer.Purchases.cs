@@ -12,7 +12,7 @@ namespace Trevik.App.Ui.Dialogs;
 // The open-floor dialog, the video offers, and the premium shop with its special offers and the info dialog of a newly owned item.
 public partial class ZalvoDialogsContainer
 {
-    internal Template _buyWorkplaceDialogTemplate = BuyWorkplaceDialogTemplate.Template;
+    internal Template _buyWorkplaceDialogTemplate = BuyWorkplaceDialog.Template;
     internal Template _viewVideoDialogTemplate = ViewVideoDialogTemplate.Template;
     internal Template _premShopDialogTemplate = PremPurchasesListDialogTemplate.Template;
     internal Template _premPurchaseInfoDialogTemplate = PremPurchaseInfoDialogTemplate.Template;
