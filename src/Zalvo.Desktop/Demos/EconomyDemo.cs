@@ -1,5 +1,4 @@
 using Trevik.App.Ui.Dialogs;
-using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs;
 using Trevik.Library.L10n;
 using Zalvo.Engine.Graphics;
@@ -59,7 +58,7 @@ public static class EconomyDemo
         private ResolveSavesDialog ShowConflict(ZalvoDialogsContainer catalogue)
         {
             var now = Runtime.Clock.UtcNowTicks;
-            var dialog = catalogue.CreateDialog<ResolveSavesDialog>(ResolveSavesDialogTemplate.Template)
+            var dialog = catalogue.CreateDialog<ResolveSavesDialog>(ResolveSavesDialog.Template)
                 .Setup(48_300_000, 215, now - TimeSpan.FromHours(26).Ticks, 12_900_000, 140, now);
             catalogue.ShowDialog(dialog.SceneObject);
             return dialog;

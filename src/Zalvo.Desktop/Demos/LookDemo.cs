@@ -17,7 +17,7 @@ namespace Zalvo.Desktop.Demos;
 /// the first floor, with one screen open (<c>--demo look-managers</c>, <c>look-stats</c>,
 /// <c>look-shop</c>, <c>look-chests</c>, <c>look-daily</c>, <c>look-rate</c>, <c>look-rate-stars</c>, <c>look-achievements</c>,
 /// <c>look-settings</c>, <c>look-upgrades</c>, <c>look-lift</c>, <c>look-money</c>, <c>look-premshop</c>, <c>look-bonuses</c>, <c>look-hud</c>, <c>look-offline</c> (the offline offer with the doubling owned), <c>look-offline-x2</c> (collected: the doubling's second credit), <c>look-hud-shop</c> (the premium shop from the HUD's add-diamonds button), <c>look-tasks</c>, <c>look-prize-prem</c>, <c>look-prize-pack</c>, <c>look-roulette</c>, <c>look-roulette-skull</c>, <c>look-roulette-collect</c>,
-/// <c>look-bonus-video</c>, <c>look-bonus-place</c>, <c>look-boost</c>, <c>look-social</c>; add <c>-ru</c> for Russian), to look at what a player meets.
+/// <c>look-bonus-video</c>, <c>look-bonus-place</c>, <c>look-boost</c>, <c>look-social</c>, <c>look-message</c>, <c>look-language</c>, <c>look-video</c>, <c>look-count</c>, <c>look-saves</c>; add <c>-ru</c> for Russian), to look at what a player meets.
 /// </summary>
 public static class LookDemo
 {
@@ -36,8 +36,12 @@ public static class LookDemo
     // The location bonus's steps (the video, then the + to tap), the HUD's income under a x50 bonus, a social page from the settings.
     private static readonly string[] GuidanceScreens = ["bonus-video", "bonus-place", "boost", "social"];
 
+    // The toolkit's message dialog (the not-enough-money question), the language chooser, the video offer, the count chooser
+    // (no road of the game opens it) and the choice between the cloud save and this device's game.
+    private static readonly string[] MessageScreens = ["message", "language", "video", "count", "saves"];
+
     private static readonly string[] Screens = ["managers", "stats", "shop", "chests", "daily", "rate", "rate-stars", "achievements", "settings", "upgrades", "hud", "money", "premshop", "lift", "bonuses", "offline", "offline-x2", "hud-shop",
-        .. OpeningScreens, .. PurchaseScreens, .. WheelAndPrizeScreens, .. GuidanceScreens];
+        .. OpeningScreens, .. PurchaseScreens, .. WheelAndPrizeScreens, .. GuidanceScreens, .. MessageScreens];
 
     public static readonly string[] Names = [.. Screens.Select(s => "look-" + s), .. Screens.Select(s => "look-" + s + "-ru")];
 
@@ -241,6 +245,24 @@ public static class LookDemo
                 case "achievements":
                     Context.ServicesHelper.SignInServices(_ => Context.ServicesHelper.ShowAchevs(_ => { }));
                     break;
+                default:
+                    OpenMessageScreen(catalogue);
+                    break;
+            }
+        }
+
+        private void OpenMessageScreen(ZalvoDialogsContainer catalogue)
+        {
+            switch (Screen)
+            {
+                case "message": catalogue.ShowNoMoneyDialog(BuyWorkplaceView.NoMoneyTitle, BuyWorkplaceView.NoMoneyMessage, () => { }); break;
+                case "language": catalogue.ShowSelectLanguageDialog(null, null); break;
+                case "video": catalogue.ShowViewVideoDialog(Trevik.App.Dialogs.BuyUpgradesDialog.VideoTitleKey, Trevik.App.Dialogs.BuyUpgradesDialog.VideoMessageKey, () => { }); break;
+                case "count":
+                    catalogue.Show<Trevik.Library.Dialogs.ChooseCountDialog>(Trevik.Library.Dialogs.ChooseCountDialog.Template,
+                        dialog => dialog.Setup(25f, 1, 40, null));
+                    break;
+                case "saves": catalogue.ShowResolveSavesDialog(2.5e9, 340, Runtime.Clock.UtcNowTicks - TimeSpan.FromHours(26).Ticks); break;
             }
         }
 

@@ -4,7 +4,6 @@ using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.PremShop;
 using Trevik.App.PremShop.Templates;
 using Trevik.App.Ui.Prizes;
-using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs;
 
 namespace Trevik.App.Ui.Dialogs;
@@ -13,7 +12,7 @@ namespace Trevik.App.Ui.Dialogs;
 public partial class ZalvoDialogsContainer
 {
     internal Template _buyWorkplaceDialogTemplate = BuyWorkplaceDialog.Template;
-    internal Template _viewVideoDialogTemplate = ViewVideoDialogTemplate.Template;
+    internal Template _viewVideoDialogTemplate = ViewVideoDialogController.Template;
     internal Template _premShopDialogTemplate = PremPurchasesListDialogTemplate.Template;
     internal Template _premPurchaseInfoDialogTemplate = PremPurchaseInfoDialogTemplate.Template;
     internal Template _specialOffersDialogTemplate = SpecialOffersDialogTemplate.Template;

@@ -1,5 +1,4 @@
 using Trevik.App.Gameplay.Model;
-using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs;
 using Trevik.Library.Dialogs.Templates;
 
@@ -15,13 +14,13 @@ public partial class ZalvoDialogsContainer : DialogsContainer
     public delegate void PassiveIncomeHandler(Dialog dialog, long duration, double moneyCount);
 
     internal Template _getPassiveIncomeDialogTemplate = GetPassiveIncomeDialog.Template;
-    internal Template _resolveSavesDialogTemplate = ResolveSavesDialogTemplate.Template;
+    internal Template _resolveSavesDialogTemplate = ResolveSavesDialog.Template;
     internal Template _moneyInfoDialogTemplate = MoneyInfoDialogController.Template;
 
     /// <summary>A scene that sets no templates of its own gets the toolkit's message dialog, toast and overlay.</summary>
     protected override void Awake()
     {
-        _commonDialogTemplate ??= CommonDialogTemplate.Template;
+        _commonDialogTemplate ??= ThreeButtonDialog.Template;
         _toastTemplate ??= ToastTemplate.Template;
         _progressLayoutTemplate ??= ProgressLayoutTemplate.Template;
         base.Awake();

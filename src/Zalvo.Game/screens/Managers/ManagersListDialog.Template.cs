@@ -23,7 +23,7 @@ public partial class ManagersListDialog
         ManagersListDialog dialog = null!;
         new DialogFrame<ManagersListDialog>
         {
-            Name = "ManagersListDialog", Size = new Vector2(960f, 1500f), TitleKey = TitleKey, Ref = d => dialog = d,
+            Name = "ManagersListDialog", Size = new Vector2(960f, 1500f), TitleKey = TitleKey, Sounds = true, Ref = d => dialog = d,
             Children =
             {
                 Caption("CurrentCaption", CurrentKey, 110f),

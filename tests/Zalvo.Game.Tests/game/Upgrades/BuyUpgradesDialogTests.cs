@@ -12,6 +12,7 @@ using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
+
 namespace Zalvo.Game.Tests.Game.Upgrades;
 
 /// <summary>The upgrade dialog of the real location's delivery, opened from its level plate and tapped as a player does.</summary>
@@ -203,7 +204,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
         Tap(BuyButton(dialog));
         var offer = _game.Runtime.FindObjectOfType<ViewVideoDialogController>()!;
         Assert.True(offer.Visible);
-        Tap(offer._negativeButton!);
+        Tap(UiQuery.Find<Button>(offer, "Negative"));
 
         Tap(Toggle(dialog, "x10"));
         Assert.False(BuyButton(dialog).Interactable);

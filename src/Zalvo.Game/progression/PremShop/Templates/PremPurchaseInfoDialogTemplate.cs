@@ -38,7 +38,7 @@ public static class PremPurchaseInfoDialogTemplate
             },
             Children =
             {
-                CommonDialogTemplate.HideArea(b => dialog._hideDialogButtonArea = b),
+                DialogFrameParts.HideArea(b => dialog._hideDialogButtonArea = b),
                 Info("BigInfo", new Vector2(940f, 1400f), info => dialog._bigInfo = info),
                 Info("SmallInfo", new Vector2(940f, 1180f), info => dialog._smallInfo = info),
             },
@@ -56,8 +56,8 @@ public static class PremPurchaseInfoDialogTemplate
             Ref = panel => bind(info = panel.SceneObject.AddComponent<PremInfo>()),
             Children =
             {
-                CommonDialogTemplate.Ribbon(TitleKey),
-                CommonDialogTemplate.CloseButton(b => info._closeButton = b),
+                DialogFrameParts.Ribbon(TitleKey),
+                DialogFrameParts.CloseButton(b => info._closeButton = b),
                 new Panel
                 {
                     Name = "IconBack", Style = IconDisc, At = Anchor.Top(new Vector2(300f), 120f),

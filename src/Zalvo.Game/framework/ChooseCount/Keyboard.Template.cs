@@ -1,12 +1,12 @@
-using Trevik.Library.View;
+using Trevik.Library.Dialogs.Templates;
 
-namespace Trevik.Library.Dialogs.Templates;
+namespace Trevik.Library.View;
 
 /// <summary>
-/// The numeric keyboard of the count dialog: digits in phone order, with hide and delete keys
-/// beside the 0, along the bottom of the screen; hidden, it waits off the right edge.
+/// The numeric keyboard's tree, as the count dialog places it: digits in phone order, with hide
+/// and delete keys beside the 0, along the bottom of the screen; hidden, it waits off the right edge.
 /// </summary>
-public static class NumericKeyboardTemplate
+public partial class Keyboard
 {
     public const float KeyWidth = 300f;
     public const float KeyHeight = 100f;
@@ -18,7 +18,8 @@ public static class NumericKeyboardTemplate
 
     private static readonly PanelStyle Board = new(ToolkitLook.PaperEdge) { CornerRadius = 36f, Shadow = ShadowStyle.Default };
 
-    public static Keyboard Add(RectTransform parent, SpriteLibrary sprites)
+    /// <summary>A numeric keyboard along the bottom of <paramref name="parent"/>.</summary>
+    internal static Keyboard AddNumeric(RectTransform parent)
     {
         var size = new Vector2(3 * KeyWidth + 4 * Gap, 4 * KeyHeight + 5 * Gap);
         Keyboard keyboard = null!;

@@ -1,14 +1,15 @@
+using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 
-namespace Trevik.App.Ui.Dialogs.Templates;
+namespace Trevik.App.Ui.Dialogs;
 
 /// <summary>
-/// The saved-game conflict on the toolkit's dialog frame: the question, then two cards side by
+/// The saved-game conflict's tree on the toolkit's dialog frame: the question, then two cards side by
 /// side (the cloud save and this device), each with its money, diamonds and time and the button
 /// that keeps it.
 /// </summary>
-public static class ResolveSavesDialogTemplate
+public partial class ResolveSavesDialog
 {
     public const string TitleKey = "ResolveSavesDialog_title";
     public const string MessageKey = "ResolveSavesDialog_message";

@@ -1,12 +1,14 @@
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Ui.Dialogs.Templates;
-using Trevik.App.View;
 using Trevik.Library.Dialogs.Templates;
 
-namespace Trevik.App.Ui.Bonuses.Templates;
+namespace Trevik.App.View;
 
-/// <summary>One kind of owned bonus: its picture and duration, the count, and the use button with the video mark and the tutorial hand.</summary>
-public static class BonusRowTemplate
+/// <summary>
+/// A bonuses dialog row's tree, one kind of owned bonus: its picture and duration, the count, and
+/// the use button with the video mark and the tutorial hand.
+/// </summary>
+public partial class BonusListItemView
 {
     public const string UseKey = "BonusesDialog_use";
     public const float RowHeight = 230f;
@@ -17,7 +19,8 @@ public static class BonusRowTemplate
     private static readonly LabelStyle DurationStyle = new(44f, ToolkitLook.Ink) { Bold = true, Alignment = TextAnchor.MiddleLeft, MinSize = 24f };
     private static readonly LabelStyle EffectStyle = new(36f, ToolkitLook.Green) { Bold = true, Alignment = TextAnchor.MiddleLeft, MinSize = 20f };
 
-    public static Template Create(BonusesSetup? bonusesSetup) => new("BonusRow", (runtime, parent) => Build(runtime, parent, bonusesSetup));
+    /// <summary>The row's template; its picture's view reads the bonus kinds from <paramref name="bonusesSetup"/>.</summary>
+    public static Template TemplateFor(BonusesSetup? bonusesSetup) => new("BonusRow", (runtime, parent) => Build(runtime, parent, bonusesSetup));
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent, BonusesSetup? bonusesSetup)
     {

@@ -3,43 +3,12 @@ using Trevik.Library.View;
 namespace Trevik.Library.Dialogs.Templates;
 
 /// <summary>
-/// The common message dialog: a dimmed tap-outside area, a paper panel with a title ribbon and a
-/// round close button, the message in an inset, and the negative, neutral and positive buttons.
+/// The pieces of the common dialog frame: a dimmed tap-outside area, a paper panel with a title
+/// ribbon and a round close button. <see cref="DialogFrame{T}"/> puts them together; panels of
+/// their own (a popup, a card) take the ones they need.
 /// </summary>
-public static class CommonDialogTemplate
+public static class DialogFrameParts
 {
-    public const string YesKey = "toolkit_button_yes";
-    public const string NoKey = "toolkit_button_no";
-    public const string OkKey = "toolkit_button_ok";
-
-    public static readonly Template Template = new("CommonDialog", Build);
-
-    private static SceneObject Build(EngineRuntime runtime, Transform? parent)
-    {
-        ThreeButtonDialog dialog = null!;
-        new DialogFrame<ThreeButtonDialog>
-        {
-            Name = "CommonDialog", Size = new Vector2(940f, 860f), TitleKey = "toolkit_title",
-            Ref = d => dialog = d, TitleRef = t => dialog._txtTitle = t,
-            Children =
-            {
-                new Panel
-                {
-                    Name = "MessageFrame", Style = ToolkitLook.InsetPanel, At = Anchor.Fill(50f, 130f, 50f, 230f),
-                    Children =
-                    {
-                        new LocalLabel { Name = "Message", Style = ToolkitLook.Message, At = Anchor.Fill(36f, 24f, 36f, 24f), Ref = m => dialog._txtMessage = m },
-                    },
-                },
-                ToolkitLook.ButtonRow(
-                    new IconButton { Name = "Negative", Key = NoKey, Color = ToolkitLook.Red, IconName = "cross", Ref = b => dialog._negativeButton = b },
-                    new IconButton { Name = "Neutral", Key = OkKey, Color = ToolkitLook.Blue, Ref = b => dialog._neutralButton = b },
-                    new IconButton { Name = "Positive", Key = YesKey, Color = ToolkitLook.Green, IconName = "check", Ref = b => dialog._positiveButton = b }),
-            },
-        }.Build(runtime, parent);
-        return dialog.SceneObject;
-    }
-
     /// <summary>The full-area button behind the panel: tapping outside the panel closes the dialog.</summary>
     internal static Button AddHideArea(RectTransform root)
     {
