@@ -2,7 +2,6 @@ using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Puzzles;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Plot.Premium;
-using Trevik.App.Plot.Premium.Templates;
 using Trevik.App.Ui;
 using Trevik.App.Ui.Laboratory;
 using Trevik.App.Ui.Laboratory.Templates;
@@ -12,7 +11,7 @@ namespace Trevik.App.Ui.Dialogs;
 // Premium robbers, the laboratory of premium floors and the duplicate puzzle piece.
 public partial class ZalvoDialogsContainer
 {
-    internal Template _premiumRobbersDialogTemplate = PremiumRobbersDialogTemplate.Template;
+    internal Template _premiumRobbersDialogTemplate = PremiumRobberyStatsDialog.Template;
     internal Template _laboratoryDialogTemplate = PuzzlesListDialog.Template;
     internal Template _repeatPuzzleDialogTemplate = RepeatPuzzleDialog.Template;
 
