@@ -114,13 +114,13 @@ public sealed class ManagerDialogsTests : IDisposable
         Assert.False(list.EmptyView.ActiveSelf);
 
         var row = Row(list, 0);
-        Tap(row.AssignButton!);
+        Tap(UiQuery.Find<Button>(row, "Assign"));
         Assert.Equal(manager.Id, Delivery.Workplace.ManagerId);
         Assert.Empty(list.UnassignedManagers);
 
         Tap(list.AssignedManagerView.UnassignButton!);
         var before = PlayerState.GetMoneyCount();
-        Tap(Row(list, 0).SellButton!);
+        Tap(UiQuery.Find<Button>(Row(list, 0), "Sell"));
         var sell = Open<SellManagerDialog>()!;
         var expected = GameBalance.GetManagerPrice(_location.LocationData, manager) * 0.5;
         Assert.Equal(expected, sell.Price);
