@@ -4,7 +4,7 @@ using Trevik.Library.View;
 namespace Trevik.App.View;
 
 /// <summary>The small bonus picture: the picture, a mark of where it is placed (location or workplace) and the duration.</summary>
-public class BonusUiViewSmall : Component
+public partial class BonusUiViewSmall : Component
 {
     internal Image? _backImage;
     internal SceneObject? _locationPlaceImage;
