@@ -14,12 +14,12 @@ public partial class ShopBonusListItemView
         return CardPanel<ShopBonusListItemView>(index, ToolkitLook.Orange, added =>
         {
             view = added;
-            view._bonusView = bonus = added.SceneObject.AddComponent<BonusUiView>();
+            view._bonusView = bonus = BonusUiView.AddTo(added.SceneObject);
             placed(view);
         },
         [
-            CardPicture("boost_x2", 140f, i => bonus._fullImage = i),
-            CardText("Duration", 30f, ToolkitLook.Muted, down: 238f, height: 40f, t => bonus._durationText = t),
+            BonusUiView.FullPicture(() => bonus, "Picture", "boost_x2", CardPictureAt(140f)),
+            BonusUiView.DurationLabel(() => bonus, CardTextStyle(30f, ToolkitLook.Muted), CardTextAt(down: 238f, height: 40f)),
             CardText("Boost", 48f, ToolkitLook.Orange, down: 190f, height: 60f, t => view._boostText = t),
         ]);
     }

@@ -30,14 +30,19 @@ public abstract partial class ShopCardView<TData>
 
     private protected static Picture CardPicture(string fallback, float size, Action<Image> picture) => new()
     {
-        Name = "Picture", SpriteName = fallback, At = Anchor.Top(new Vector2(size), down: 24f), Ref = picture,
+        Name = "Picture", SpriteName = fallback, At = CardPictureAt(size), Ref = picture,
     };
 
     private protected static LocalLabel CardText(string name, float size, Color color, float down, float height, Action<LocalizedText> text) => new()
     {
-        Name = name, Style = new LabelStyle(size, color) { Bold = true, MinSize = size * 0.5f },
-        At = Anchor.Top(new Vector2(ShopLook.CardWidth - 30f, height), down).Centred(), Ref = text,
+        Name = name, Style = CardTextStyle(size, color), At = CardTextAt(down, height), Ref = text,
     };
+
+    private protected static Anchor CardPictureAt(float size) => Anchor.Top(new Vector2(size), down: 24f);
+
+    private protected static LabelStyle CardTextStyle(float size, Color color) => new(size, color) { Bold = true, MinSize = size * 0.5f };
+
+    private protected static Anchor CardTextAt(float down, float height) => Anchor.Top(new Vector2(ShopLook.CardWidth - 30f, height), down).Centred();
 
     private static Anchor CardAt(int index) =>
         Anchor.Centre(new Vector2(ShopLook.CardWidth, ShopLook.RowHeight - 24f), new Vector2((index - 1) * (ShopLook.CardWidth + 25f), 0f));
