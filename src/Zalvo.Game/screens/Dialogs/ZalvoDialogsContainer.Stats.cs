@@ -1,7 +1,6 @@
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.App.Ui.Stats;
-using Trevik.App.Ui.Stats.Templates;
 
 namespace Trevik.App.Ui.Dialogs;
 
