@@ -4,7 +4,6 @@ using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Plot.Premium;
 using Trevik.App.Ui;
 using Trevik.App.Ui.Laboratory;
-using Trevik.App.Ui.Laboratory.Templates;
 
 namespace Trevik.App.Ui.Dialogs;
 
