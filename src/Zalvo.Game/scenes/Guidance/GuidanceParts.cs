@@ -1,6 +1,5 @@
 using Trevik.App.Plot.Advisors;
 using Trevik.App.Plot.Prompt;
-using Trevik.App.Plot.Tutorial.Templates;
 using Trevik.App.Plot.Tutorial;
 
 namespace Trevik.Scenes.Guidance;
@@ -23,7 +22,7 @@ internal static class GuidanceParts
         var prompts = new SceneObject(runtime, "Prompts").AddComponent<PromptController>();
         prompts._professorTutorialController = professor;
         prompts._raycaster = camera;
-        prompts._tutorialView = TutorialViewTemplate.Template;
+        prompts._tutorialView = TutorialView.Template;
         return professor;
     }
 
