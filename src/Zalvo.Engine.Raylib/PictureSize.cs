@@ -27,12 +27,19 @@ internal static class PictureSize
     /// </summary>
     public static (float X, float Y) Shrink(ref Image image, DrawnScales drawn, string name)
     {
-        if (!drawn.TryGet(name, out var scale)) return (1f, 1f);
-        var keep = scale * (LargestPictureHeight / MeasuredHeight);
-        if (keep >= WholeAbove) return (1f, 1f);
+        var keep = KeptShare(drawn, name);
+        if (keep >= 1f) return (1f, 1f);
         int w = Math.Max(1, (int)MathF.Ceiling(image.Width * keep)), h = Math.Max(1, (int)MathF.Ceiling(image.Height * keep));
         float sx = (float)w / image.Width, sy = (float)h / image.Height;
         RL.ImageResize(ref image, w, h);
         return (sx, sy);
+    }
+
+    /// <summary>The share of its own size a picture is kept at: 1 for a picture drawn near or above it, or never seen drawn.</summary>
+    public static float KeptShare(DrawnScales drawn, string name)
+    {
+        if (!drawn.TryGet(name, out var scale)) return 1f;
+        var keep = scale * (LargestPictureHeight / MeasuredHeight);
+        return keep >= WholeAbove ? 1f : keep;
     }
 }

@@ -94,6 +94,7 @@ public sealed class RaylibHost
         var wasFocused = false;
         var appliedFps = -1;
         var collector = new LoadingCollector(log);
+        var memory = new MemoryLog(log);
         var atlasLogged = false;
         // Pictures along a long scripted run, every so much game time (the first after the first interval).
         var nextShot = _options.ShotEveryGameSeconds;
@@ -152,6 +153,7 @@ public sealed class RaylibHost
             RL.EndDrawing();
             if (last) break;
             collector.AfterFrame(runtime.Scenes.ActiveScene);
+            memory.AfterFrame(RL.GetTime());
             if (!ReferenceEquals(_drawnScene, releasedFor))
             {
                 releasedFor = _drawnScene;
