@@ -75,6 +75,8 @@ public static class Program
             return 1;
         }
 
+        // The game's data is read on a worker while the window opens.
+        Trevik.Scenes.GameData.StartReading(contentFolder);
         var host = new RaylibHost(new RaylibHostOptions
         {
             SaveFolder = saveFolder,

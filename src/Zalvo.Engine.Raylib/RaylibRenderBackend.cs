@@ -86,7 +86,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// <summary>What the atlas holds, for the log.</summary>
     public string AtlasDescription => _atlas == null ? "no atlas yet" : $"{_atlas.Count} pictures and {_fonts.Length} fonts in {_atlas.Texture.Width}x{_atlas.Texture.Height}" +
-        (_atlas.LeftOut > 0 ? $" ({_atlas.LeftOut} pictures no screen was seen drawing load when first drawn)" : "");
+        (_atlas.LeftOut > 0 ? $" ({_atlas.LeftOut} pictures no screen was seen drawing load when first drawn)" : "") +
+        $", fonts rasterised in {_loading.FontsMilliseconds:0} ms and all packed in {_loading.PackedMilliseconds:0} ms on a worker";
 
     private ref Font Regular => ref _fonts[0];
     private ref Font Bold => ref _fonts[1];
