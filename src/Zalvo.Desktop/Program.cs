@@ -75,8 +75,9 @@ public static class Program
             return 1;
         }
 
-        // The game's data is read on a worker while the window opens.
+        // The game's data and figures are read on workers while the window opens.
         Trevik.Scenes.GameData.StartReading(contentFolder);
+        Zalvo.Engine.Animation.SkeletonDataLibrary.StartReading(contentFolder);
         var host = new RaylibHost(new RaylibHostOptions
         {
             SaveFolder = saveFolder,

@@ -21,8 +21,53 @@ public sealed class SkeletonDataLibrary
         var library = runtime.FindService<SkeletonDataLibrary>();
         if (library != null) return library;
         library = new SkeletonDataLibrary(runtime.ContentFolder, runtime.Log);
+        foreach (var (name, data) in TakeEarly(library._folder)) library._cache[name] = data;
         runtime.AddService(library);
         return library;
+    }
+
+    private static readonly object EarlyGate = new();
+    private static Task<Dictionary<string, SkeletonData>>? _early;
+    private static string? _earlyFolder;
+
+    /// <summary>
+    /// Starts reading every figure of <paramref name="contentFolder"/> on a worker, before there is a
+    /// game: the window's start-up calls this so the first location finds its figures read instead of
+    /// parsing them while it is built. The first library of that folder takes them; a file that does
+    /// not read is left for <see cref="Get"/> to read again and report.
+    /// </summary>
+    public static void StartReading(string contentFolder)
+    {
+        var folder = Path.GetFullPath(Path.Combine(contentFolder, "skeletons"));
+        lock (EarlyGate)
+        {
+            _earlyFolder = folder;
+            _early = Task.Run(() =>
+            {
+                var read = new Dictionary<string, SkeletonData>(StringComparer.Ordinal);
+                if (!Directory.Exists(folder)) return read;
+                foreach (var path in Directory.EnumerateFiles(folder, "*.json"))
+                {
+                    var name = Path.GetFileNameWithoutExtension(path);
+                    try { read[name] = SkeletonJson.Read(SizedFile.ReadAllText(path, SizedFile.ContentLimit), name); }
+                    catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException) { }
+                }
+                return read;
+            });
+        }
+    }
+
+    private static Dictionary<string, SkeletonData> TakeEarly(string folder)
+    {
+        Task<Dictionary<string, SkeletonData>>? early;
+        lock (EarlyGate)
+        {
+            if (_early == null || _earlyFolder != Path.GetFullPath(folder)) return [];
+            early = _early;
+            _early = null;
+            _earlyFolder = null;
+        }
+        return early.GetAwaiter().GetResult();
     }
 
     public string Folder => _folder;
