@@ -21,14 +21,12 @@ public sealed class SkeletonDataLibrary
         var library = runtime.FindService<SkeletonDataLibrary>();
         if (library != null) return library;
         library = new SkeletonDataLibrary(runtime.ContentFolder, runtime.Log);
-        foreach (var (name, data) in TakeEarly(library._folder)) library._cache[name] = data;
+        foreach (var (name, data) in TakeEarly(runtime.ContentFolder)) library._cache[name] = data;
         runtime.AddService(library);
         return library;
     }
 
-    private static readonly object EarlyGate = new();
-    private static Task<Dictionary<string, SkeletonData>>? _early;
-    private static string? _earlyFolder;
+    private static readonly EarlyRead<Dictionary<string, SkeletonData>> Early = new();
 
     /// <summary>
     /// Starts reading every figure of <paramref name="contentFolder"/> on a worker, before there is a
@@ -36,38 +34,22 @@ public sealed class SkeletonDataLibrary
     /// parsing them while it is built. The first library of that folder takes them; a file that does
     /// not read is left for <see cref="Get"/> to read again and report.
     /// </summary>
-    public static void StartReading(string contentFolder)
-    {
-        var folder = Path.GetFullPath(Path.Combine(contentFolder, "skeletons"));
-        lock (EarlyGate)
-        {
-            _earlyFolder = folder;
-            _early = Task.Run(() =>
-            {
-                var read = new Dictionary<string, SkeletonData>(StringComparer.Ordinal);
-                if (!Directory.Exists(folder)) return read;
-                foreach (var path in Directory.EnumerateFiles(folder, "*.json"))
-                {
-                    var name = Path.GetFileNameWithoutExtension(path);
-                    try { read[name] = SkeletonJson.Read(SizedFile.ReadAllText(path, SizedFile.ContentLimit), name); }
-                    catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException) { }
-                }
-                return read;
-            });
-        }
-    }
+    public static void StartReading(string contentFolder) => Early.Start(contentFolder, ReadAll);
 
-    private static Dictionary<string, SkeletonData> TakeEarly(string folder)
+    private static Dictionary<string, SkeletonData> TakeEarly(string contentFolder) => Early.Take(contentFolder) ?? [];
+
+    private static Dictionary<string, SkeletonData> ReadAll(string contentFolder)
     {
-        Task<Dictionary<string, SkeletonData>>? early;
-        lock (EarlyGate)
+        var read = new Dictionary<string, SkeletonData>(StringComparer.Ordinal);
+        var folder = Path.Combine(contentFolder, "skeletons");
+        if (!Directory.Exists(folder)) return read;
+        foreach (var path in Directory.EnumerateFiles(folder, "*.json"))
         {
-            if (_early == null || _earlyFolder != Path.GetFullPath(folder)) return [];
-            early = _early;
-            _early = null;
-            _earlyFolder = null;
+            var name = Path.GetFileNameWithoutExtension(path);
+            try { read[name] = SkeletonJson.Read(SizedFile.ReadAllText(path, SizedFile.ContentLimit), name); }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException) { }
         }
-        return early.GetAwaiter().GetResult();
+        return read;
     }
 
     public string Folder => _folder;

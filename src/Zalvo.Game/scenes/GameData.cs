@@ -56,9 +56,7 @@ public sealed class GameData
         return slot.Value;
     }
 
-    private static readonly object EarlyGate = new();
-    private static Task<GameData>? _early;
-    private static string? _earlyFolder;
+    private static readonly EarlyRead<GameData> Early = new();
 
     /// <summary>
     /// Starts reading the data on a worker before there is a game to hand it to: the window's
@@ -66,26 +64,7 @@ public sealed class GameData
     /// holding up the logo scene. The first game of that content folder takes it; a damaged file
     /// is reported to it then, as if it had read the data itself.
     /// </summary>
-    public static void StartReading(string contentFolder)
-    {
-        var folder = Path.GetFullPath(contentFolder);
-        lock (EarlyGate)
-        {
-            _earlyFolder = folder;
-            _early = Task.Run(() => new GameData(folder));
-        }
-    }
+    public static void StartReading(string contentFolder) => Early.Start(contentFolder, folder => new GameData(folder));
 
-    private static GameData? TakeEarly(string contentFolder)
-    {
-        Task<GameData>? early;
-        lock (EarlyGate)
-        {
-            if (_early == null || _earlyFolder != Path.GetFullPath(contentFolder)) return null;
-            early = _early;
-            _early = null;
-            _earlyFolder = null;
-        }
-        return early.GetAwaiter().GetResult();
-    }
+    private static GameData? TakeEarly(string contentFolder) => Early.Take(contentFolder) is { } early && early.ContentFolder == contentFolder ? early : null;
 }
