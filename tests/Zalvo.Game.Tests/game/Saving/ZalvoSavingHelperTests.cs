@@ -1,4 +1,6 @@
 using Trevik.App.Gameplay.Model;
+using Trevik.App.Ui.Dialogs;
+using Trevik.Library;
 using Trevik.Library.Data;
 using Zalvo.Engine.Platform;
 using Zalvo.Game.Tests.Framework.Support;
@@ -41,7 +43,7 @@ public class ZalvoSavingHelperTests : IDisposable
 
         _cloud.WriteFromOutside(copy);
 
-        Assert.Equal([(money, diamonds, SaveTime)], _dialogs.Conflicts);
+        Assert.Equal([(LargeNumber.ToString(money), LargeNumber.ToString(diamonds), ResolveSavesDialog.FormatTime(SaveTime))], _dialogs.Conflicts);
         Assert.True(((MemoryLogger)_game.Host.Log).Contains("[ZalvoSaveHelper] OnKeyValueStoreChanged: ServerChange"));
         // Nothing local changes before the player chooses.
         Assert.Equal(77, PlayerState.GetMoneyCount());
