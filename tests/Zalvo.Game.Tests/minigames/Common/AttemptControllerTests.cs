@@ -15,11 +15,11 @@ public sealed class AttemptControllerTests : IDisposable
 
     public void Dispose() => _stage.Dispose();
 
-    private AttemptController Counter(MiniGameStartPanel panel) => panel._attemptController!;
+    private AttemptController Counter(MiniGameStartPanel panel) => panel.GetComponent<AttemptController>()!;
 
-    private string Label(MiniGameStartPanel panel) => Counter(panel)._attemptsTexts[0].Text;
+    private string Label(MiniGameStartPanel panel) => MiniGameScreen.Attempts(panel).Text;
 
-    private void Press(MiniGameStartPanel panel) => _stage.Dialogs.Tap(panel._startButton!);
+    private void Press(MiniGameStartPanel panel) => _stage.Dialogs.Tap(MiniGameScreen.PlayButton(panel));
 
     [Fact]
     public void AFirstDayReadsX3AndThreePressesCountDownToBlankEachStartingTheGame()
@@ -126,7 +126,7 @@ public sealed class AttemptControllerTests : IDisposable
     public void WithNoneLeftTheButtonsAndVideoIconsFollowTheVideoAvailability()
     {
         var panel = _stage.StartPanel<StartPanelController>(MiniGameType.RUNNER);
-        var icon = Counter(panel)._adsImages[0];
+        var icon = MiniGameScreen.Video(panel);
         Assert.False(icon.SceneObject.ActiveSelf);
         for (var i = 0; i < 3; i++)
         {
@@ -134,19 +134,19 @@ public sealed class AttemptControllerTests : IDisposable
         }
 
         Assert.True(icon.SceneObject.ActiveSelf);
-        Assert.True(panel._startButton!.Interactable);
+        Assert.True(MiniGameScreen.PlayButton(panel).Interactable);
         Assert.Equal(Zalvo.Engine.Graphics.Color.White, icon.Color);
 
         _stage.Ads.VideoAvailable = false;
         _stage.Ads.ChangeAvailability(false);
         _stage.Game.Host.Step(2);
-        Assert.False(panel._startButton.Interactable);
-        Assert.Equal(panel._startButton.DisabledColor, icon.Color);
+        Assert.False(MiniGameScreen.PlayButton(panel).Interactable);
+        Assert.Equal(MiniGameScreen.PlayButton(panel).DisabledColor, icon.Color);
 
         _stage.Ads.VideoAvailable = true;
         _stage.Ads.ChangeAvailability(true);
         _stage.Game.Host.Step(2);
-        Assert.True(panel._startButton.Interactable);
+        Assert.True(MiniGameScreen.PlayButton(panel).Interactable);
         Assert.Equal(Zalvo.Engine.Graphics.Color.White, icon.Color);
     }
 
