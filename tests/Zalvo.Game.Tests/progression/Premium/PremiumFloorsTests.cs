@@ -28,7 +28,7 @@ public class PremiumFloorsTests
         {
             var location = game.EnterWithFloors(3);
             GivePieces(LocationType.Forest, 1, 1, 2, 3, 4);
-            var lab = game.Open<PuzzlesListDialog>(game.Hud()._premiumFloorsLaboratoryButton);
+            var lab = game.Open<PuzzlesListDialog>(game.Hud().Button(HudParts.Laboratory));
             var row = Row(game, BankDesignation);
             Assert.Equal(FloorPuzzleItemView.State.Unlocked, row.CurrentState);
             Assert.True(game.Host.Recorder.HasText("4/4"));
@@ -65,7 +65,7 @@ public class PremiumFloorsTests
             Assert.NotNull(location.Robberys[1].Transform.Find("body")!.Find("Premium look"));
             Assert.Equal(0, location.Robberys[0].Robbery.PremiumTypeNumber);
 
-            again.Open<PuzzlesListDialog>(again.Hud()._premiumFloorsLaboratoryButton);
+            again.Open<PuzzlesListDialog>(again.Hud().Button(HudParts.Laboratory));
             var row = Row(again, BankDesignation);
             Assert.Equal(FloorPuzzleItemView.State.Opened, row.CurrentState);
             var setup = again.Runtime.FindObjectOfType<PuzzlesListSetup>()!;
@@ -82,7 +82,7 @@ public class PremiumFloorsTests
         using var game = new RealGame();
         game.EnterWithFloors(1);
         GivePieces(LocationType.Forest, 1, pieces);
-        game.Open<PuzzlesListDialog>(game.Hud()._premiumFloorsLaboratoryButton);
+        game.Open<PuzzlesListDialog>(game.Hud().Button(HudParts.Laboratory));
         var row = Row(game, BankDesignation);
         Assert.Equal(state, row.CurrentState);
         Assert.Equal(state == FloorPuzzleItemView.State.Unlocked, row.InstallButton!.Interactable);
@@ -98,7 +98,7 @@ public class PremiumFloorsTests
         sea.Purchased = true;
         ZalvoContext.DataHelper.Set(sea);
         GivePieces(LocationType.Sea, 1, 1, 2, 3, 4);
-        var lab = game.Open<PuzzlesListDialog>(game.Hud()._premiumFloorsLaboratoryButton);
+        var lab = game.Open<PuzzlesListDialog>(game.Hud().Button(HudParts.Laboratory));
         game.Host.Tap(UiQuery.Find<Trevik.App.Tasks.View.TasksListHeaderButton>(lab, "SeaTab"));
         Assert.True(lab.PageOf(LocationType.Sea)!.ActiveSelf);
         var row = Row(game, "sea_bank");
@@ -114,7 +114,7 @@ public class PremiumFloorsTests
     {
         using var game = new RealGame();
         game.EnterWithFloors(1);
-        var lab = game.Open<PuzzlesListDialog>(game.Hud()._premiumFloorsLaboratoryButton);
+        var lab = game.Open<PuzzlesListDialog>(game.Hud().Button(HudParts.Laboratory));
         game.Host.Tap(UiQuery.Find<Trevik.App.Tasks.View.TasksListHeaderButton>(lab, "WinterTab"));
         Assert.True(UiQuery.Find<Trevik.App.Tasks.View.TasksListHeaderButton>(lab, "WinterTab").IsLocked);
         Assert.True(lab.PageOf(LocationType.Forest)!.ActiveSelf);
@@ -256,7 +256,7 @@ public class PremiumFloorsTests
         chest.Hide();
         game.Host.Step();
 
-        var button = game.Hud()._premiumFloorsLaboratoryButton!;
+        var button = game.Hud().Button(HudParts.Laboratory);
         var hand = button.GetComponent<TutorialViewUI>()!;
         Assert.True(hand.IsShowing);
         Assert.Equal(1 << CameraController.TutorialLayer, camera.EventMask);

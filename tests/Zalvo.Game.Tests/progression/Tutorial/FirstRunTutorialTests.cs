@@ -7,6 +7,7 @@ using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Progression.Tutorial;
 
@@ -262,7 +263,7 @@ public sealed class FirstRunTutorialTests
 
         // The canvas keeps working during the tutorial: the settings open over the waiting hand.
         var hud = game.Runtime.FindObjectOfType<Trevik.App.Ui.Hud.LocationInterface>()!;
-        walk.TapUi(hud._settingsButton!);
+        walk.TapUi(hud.Button(HudParts.Settings));
         var settings = walk.Open<Trevik.Library.Dialogs.Dialog>()!;
         Assert.False(walk.Bubble.HandShown);
         Assert.False(walk.Tutorials.ClicksLocked);

@@ -34,7 +34,7 @@ public sealed class WantedPlaythroughTests
 
             // Behind its lock the button only says so.
             var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
-            game.Host.Tap(hud._wantedPersonsButton!);
+            game.Host.Tap(hud.Button(HudParts.Wanted));
             game.Host.Step(2);
             Assert.Null(game.Runtime.FindObjectOfType<WantedPersonsListDialog>());
             Assert.NotNull(game.Runtime.FindObjectOfType<ThreeButtonDialog>());
@@ -148,7 +148,7 @@ public sealed class WantedPlaythroughTests
     private static WantedPersonsListDialog OpenList(RealGame game)
     {
         var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
-        game.Host.Tap(hud._wantedPersonsButton!);
+        game.Host.Tap(hud.Button(HudParts.Wanted));
         game.Host.Step(2);
         return game.Runtime.FindObjectOfType<WantedPersonsListDialog>() ?? throw new InvalidOperationException("The list did not open.");
     }

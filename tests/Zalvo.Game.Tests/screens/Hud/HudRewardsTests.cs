@@ -6,6 +6,7 @@ using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Hud;
 using Trevik.Library.Dialogs;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Screens.Hud;
 
@@ -41,7 +42,7 @@ public sealed class HudRewardsTests : IDisposable
     public void TheChestsBonusesAndShopButtonsWaitForTheChestsLock()
     {
         LockUtils.SetUnlocked(LockType.CHESTS, false);
-        foreach (var button in new[] { _hud._chestsButton!, _hud._bonusesButton!, _hud._shopButton! })
+        foreach (var button in new[] { _hud.Button(HudParts.Chests), _hud.Button(HudParts.Bonuses), _hud.Button(HudParts.Shop) })
         {
             button.Press();
             _game.Host.Step(2);
@@ -52,11 +53,11 @@ public sealed class HudRewardsTests : IDisposable
 
         _game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.CHESTS);
         CloseDialogs();
-        _hud._chestsButton!.Press();
+        _hud.Button(HudParts.Chests).Press();
         _game.Host.Step(2);
         Assert.Single(Open().OfType<ChestsListDialog>());
         CloseDialogs();
-        _hud._bonusesButton!.Press();
+        _hud.Button(HudParts.Bonuses).Press();
         _game.Host.Step(2);
         Assert.Single(Open().OfType<BonusesDialog>());
     }
@@ -66,7 +67,7 @@ public sealed class HudRewardsTests : IDisposable
     {
         _game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.CHESTS);
         CloseDialogs();
-        _hud._shopButton!.Press();
+        _hud.Button(HudParts.Shop).Press();
         _game.Host.Step(2);
         Assert.Equal("BonusesList", Assert.Single(Open().OfType<PremPurchasesListDialog>()).ShownList?.Name);
     }

@@ -72,7 +72,7 @@ public class LaboratoryChestTests
 
     private static LaboratoryChestView Offer(RealGame game, bool priceInKeys)
     {
-        game.Open<PuzzlesListDialog>(game.Hud()._premiumFloorsLaboratoryButton);
+        game.Open<PuzzlesListDialog>(game.Hud().Button(HudParts.Laboratory));
         game.Host.Step(2);
         var offers = new List<LaboratoryChestView>();
         game.Runtime.FindObjectsOfType(offers);
