@@ -37,7 +37,9 @@ internal static class HudParts
     /// <summary>The income per second under the money.</summary>
     public static DoubleCounterText Income(this LocationInterface hud) => UiQuery.Find<DoubleCounterText>(hud, "Income");
 
-    public static CounterText Diamonds(this LocationInterface hud) => UiQuery.Find<CounterText>(hud, "Diamonds");
+    /// <summary>The wallet's diamonds counter (a picture of the same name stands beside it).</summary>
+    public static CounterText Diamonds(this LocationInterface hud) =>
+        hud.SceneObject.GetComponentsInChildren<CounterText>(includeInactive: true).Single(t => t.SceneObject.Name == "Diamonds");
 
     /// <summary>The title a boost button shows while its boost is off.</summary>
     public static SceneObject BoostTitle(this LocationInterface hud, string boost) => UiQuery.FindObject(UiQuery.FindObject(hud, boost), "Title");
