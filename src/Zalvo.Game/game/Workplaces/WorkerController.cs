@@ -43,6 +43,12 @@ public abstract class WorkerController : Component, IWorkerController, IPointerD
 
     public bool InTransit => _inTransit;
 
+    /// <summary>2 while the speed-up boost runs, else 1.</summary>
+    public int SpeedRate => _speedRate;
+
+    /// <summary>2 while the capacity boost runs, else 1.</summary>
+    public int CapacityRate => _capacityRate;
+
     /// <summary>Money carried on the current trip.</summary>
     public double Load => _load;
 

@@ -22,12 +22,13 @@ public class FloorViewsTests : EconomyTest
         var root = new SceneObject(Game.Host.Runtime, "floor");
         var water = new SceneObject("water", root).AddComponent<ShapeRenderer>();
         var view = root.AddComponent<SeaView>();
-        view._skins = Waters.Select(c => new SeaSkin { _wave = new FloorPicture(c) }).ToArray();
+        var skins = Waters.Select(c => new SeaSkin { _wave = new FloorPicture(c) }).ToArray();
+        view._skins = skins;
         view._waveRenderer = water;
 
         view.Setup(new RobberyRecord { SkinNumber = skinNumber });
 
-        Assert.Same(view._skins[shown], view.Skin);
+        Assert.Same(skins[shown], view.Skin);
         Assert.Equal(Waters[shown], water.Color);
     }
 
@@ -65,13 +66,15 @@ public class FloorViewsTests : EconomyTest
         var trees = Enumerable.Range(0, 8).Select(i => new FloorPicture(Color.FromHex($"#0000{i:X2}"))).ToArray();
         var skin = new WinterSkin { _trees = trees, _decorObjectSprite = new FloorPicture(Color.Black) };
         view._skins = [skin, skin];
-        view._treeRenderer8 = new SceneObject("tree 8", root).AddComponent<ShapeRenderer>();
-        view._stoneRenderer4 = new SceneObject("stone 4", root).AddComponent<ShapeRenderer>();
+        var tree = new SceneObject("tree 8", root).AddComponent<ShapeRenderer>();
+        var stone = new SceneObject("stone 4", root).AddComponent<ShapeRenderer>();
+        view._treeRenderer8 = tree;
+        view._stoneRenderer4 = stone;
 
         view.Setup(new RobberyRecord { SkinNumber = 1 });
 
-        Assert.Equal(trees[7].Color, view._treeRenderer8.Color);
-        Assert.Equal(Color.White, view._stoneRenderer4.Color);
+        Assert.Equal(trees[7].Color, tree.Color);
+        Assert.Equal(Color.White, stone.Color);
     }
 
     [Fact]
