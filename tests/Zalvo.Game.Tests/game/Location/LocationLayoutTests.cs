@@ -8,6 +8,7 @@ using Trevik.App.Gameplay.View.Workplaces.Robbery;
 using Trevik.App.Ui.Cameras;
 using Zalvo.Engine.Graphics;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Game.Location;
 
@@ -31,7 +32,7 @@ public sealed class LocationLayoutTests
         camera.Transform.Position = p with { Y = top ? camera.MaxY : camera.Clamp(float.MinValue) };
         game.Host.Step(2);
 
-        var button = game.Runtime.FindObjectOfType<LocationInterface>()!._mapButton!;
+        var button = game.Runtime.FindObjectOfType<LocationInterface>()!.Button(HudParts.Map);
         Assert.True(button.SceneObject.ActiveInHierarchy);
         var map = button.RectTransform.GetScreenRect();
         var visible = 0;

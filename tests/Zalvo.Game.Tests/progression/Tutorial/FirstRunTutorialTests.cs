@@ -152,11 +152,11 @@ public sealed class FirstRunTutorialTests
             }
             else if (walk.Open<HireManagerDialog>() is { } hire)
             {
-                walk.TapUi(hire.HandShown ? hire.HireButton! : hire._closeButton!);
+                walk.TapUi(hire.HandShown ? hire.HireButton! : UiQuery.CloseButton(hire));
             }
             else if (walk.Open<ManagersListDialog>() is { } list)
             {
-                walk.TapUi(list._closeButton!);
+                walk.TapUi(UiQuery.CloseButton(list));
             }
             else if (walk.Open<Trevik.App.Dialogs.BuyUpgradesDialog>() is { _diamondsTutorial.ActiveSelf: true } milestone)
             {
@@ -345,7 +345,7 @@ public sealed class FirstRunTutorialTests
     {
         walk.Game.Host.Step(10);
         var list = walk.Open<ManagersListDialog>()!;
-        walk.TapUi(list._closeButton!);
+        walk.TapUi(UiQuery.CloseButton(list));
         walk.Game.Host.Step(30);
         Assert.False(list.Visible);
     }

@@ -146,7 +146,7 @@ public sealed class FloorsTutorialTests
     {
         using var game = Start([10, 10], storedStep: TutorialType.UPGRADE_SECOND_ROBBERY, managedFloors: true);
         var hints = Hints(game);
-        var button = game.Runtime.FindObjectOfType<LocationInterface>()!._statsButton!.GetComponent<Zalvo.Engine.UI.Button>()!;
+        var button = game.Runtime.FindObjectOfType<LocationInterface>()!.Button(HudParts.Statistics).GetComponent<Zalvo.Engine.UI.Button>()!;
         new TutorialWalk(game).Open<Trevik.Library.Dialogs.Dialog>()?.Hide();
         game.Host.Step(30);
         var before = button.OnClick.ListenerCount;
@@ -177,7 +177,7 @@ public sealed class FloorsTutorialTests
 
         Assert.Equal(shown, hints.LastStatsHint == worker);
         Assert.Equal(shown ? 2 : 0, ZalvoContext.DataHelper.GetLong(FloorsTutorialController.STATS_HELP_KEY));
-        Assert.Equal(shown, game.Runtime.FindObjectOfType<LocationInterface>()!._statsButton!.GetComponent<TutorialViewUI>()!.IsShowing);
+        Assert.Equal(shown, game.Runtime.FindObjectOfType<LocationInterface>()!.Button(HudParts.Statistics).GetComponent<TutorialViewUI>()!.IsShowing);
     }
 
     [Theory]

@@ -24,7 +24,7 @@ public sealed class PopupTapTests
         using var game = new RealGame();
         game.EnterLocation();
         var dialogs = game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
-        var statsButton = game.Runtime.FindObjectOfType<LocationInterface>()!._statsButton!;
+        var statsButton = game.Runtime.FindObjectOfType<LocationInterface>()!.Button(HudParts.Statistics);
         var down = Centre(statsButton);
 
         game.Host.PointerDown(down);

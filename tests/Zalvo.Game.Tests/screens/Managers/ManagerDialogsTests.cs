@@ -158,7 +158,7 @@ public sealed class ManagerDialogsTests : IDisposable
         var hire = TapPlate<HireManagerDialog>();
 
         Assert.Equal(guided, hire.HandShown);
-        Assert.Equal(!guided, hire._closeButton!.SceneObject.ActiveSelf);
+        Assert.Equal(!guided, UiQuery.CloseButton(hire).SceneObject.ActiveSelf);
     }
 
     [Fact]

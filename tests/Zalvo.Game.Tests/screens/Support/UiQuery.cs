@@ -51,6 +51,9 @@ internal static class UiQuery
     public static List<T> Numbered<T>(Component root, string name, int count) where T : Component =>
         [.. Enumerable.Range(1, count).Select(i => Find<T>(root, name + i.ToString(System.Globalization.CultureInfo.InvariantCulture)))];
 
+    /// <summary>The round close button on a dialog's corner.</summary>
+    public static Button CloseButton(Component dialog) => Find<Button>(dialog, "Close");
+
     /// <summary>The button whose label (in the current language) reads <paramref name="text"/>.</summary>
     public static Button ButtonWithText(Component root, string text)
     {
