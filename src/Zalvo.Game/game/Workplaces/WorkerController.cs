@@ -43,6 +43,9 @@ public abstract class WorkerController : Component, IWorkerController, IPointerD
 
     public bool InTransit => _inTransit;
 
+    /// <summary>The bonus the worker's floor runs, if any.</summary>
+    public Bonus? Bonus => _bonus;
+
     /// <summary>2 while the speed-up boost runs, else 1.</summary>
     public int SpeedRate => _speedRate;
 

@@ -34,9 +34,7 @@ internal static class UiQuery
     /// <summary>The object named <paramref name="name"/> anywhere in the open scenes (switched off or not); exactly one must exist.</summary>
     public static SceneObject InScene(EngineRuntime runtime, string name)
     {
-        var every = new List<Component>();
-        runtime.FindObjectsOfType(every, includeInactive: true);
-        var found = every.Select(c => c.SceneObject).Where(o => o.Name == name).Distinct().ToList();
+        var found = Roots(runtime).SelectMany(All).Where(o => o.Name == name).ToList();
         return found.Count == 1
             ? found[0]
             : throw new InvalidOperationException($"{found.Count} objects named \"{name}\" in the open scenes");
@@ -64,6 +62,16 @@ internal static class UiQuery
             ? found[0]
             : throw new InvalidOperationException($"{found.Count} buttons reading \"{text}\" under {root.SceneObject.Name}");
     }
+
+    // The roots of both open scenes (the level's and the one kept across loads), reached from their components.
+    private static IEnumerable<SceneObject> Roots(EngineRuntime runtime)
+    {
+        var every = new List<Component>();
+        runtime.FindObjectsOfType(every, includeInactive: true);
+        return every.Select(c => Top(c.Transform).SceneObject).Distinct();
+    }
+
+    private static Transform Top(Transform node) => node.Parent == null ? node : Top(node.Parent);
 
     private static IEnumerable<SceneObject> All(SceneObject node)
     {
