@@ -43,7 +43,7 @@ public sealed class WidgetTests : IDisposable
         _host.Step();
 
         Assert.Equal(clicks, count);
-        Assert.Equal(LongClickButton.FirstRepeatSeconds, button._holdRequiredTime);
+        Assert.Equal(LongClickButton.FirstRepeatSeconds, button.HoldRequiredTime);
         Assert.Equal(0, button.speedUpCounter);
     }
 
@@ -57,7 +57,7 @@ public sealed class WidgetTests : IDisposable
         _host.StepSeconds(1.5f);
 
         Assert.True(button.speedUpCounter >= 10);
-        Assert.Equal(LongClickButton.RepeatSeconds / 2f, button._holdRequiredTimeBase);
+        Assert.Equal(LongClickButton.RepeatSeconds / 2f, button.RepeatStep);
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class WidgetTests : IDisposable
         button.Press();
 
         Assert.Equal([true], changes);
-        Assert.Same(tab._checkedSprite, tab.GetComponent<Image>()!.Sprite);
+        Assert.Equal("checked", tab.GetComponent<Image>()!.Sprite!.Name);
     }
 
     [Fact]
