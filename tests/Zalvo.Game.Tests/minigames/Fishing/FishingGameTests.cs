@@ -160,7 +160,7 @@ public sealed class FishingGameTests : IDisposable
     public void TappingPauseDuringTheFightDoesNotLoseTheFish()
     {
         var (game, _, _) = Fight(3, 0f);
-        _water.Tap(MiniGameScreen.PauseButton(_water.Game.Runtime));
+        _water.Host.Tap(MiniGameScreen.PauseButton(_water.Game.Runtime));
         Assert.True(MiniGameScreen.PausePanel(_water.Game.Runtime).ActiveSelf);
         Assert.True(game.GameStarted);
     }

@@ -33,7 +33,7 @@ public sealed class WaterGamesPlaythroughTests : IDisposable
         // Presses before the start button do nothing.
         Assert.False(game.CanStart);
 
-        _water.Tap(MiniGameScreen.PlayButton(start));
+        _water.Host.Tap(MiniGameScreen.PlayButton(start));
         Assert.False(start.SceneObject.ActiveInHierarchy);
         Assert.True(game.CanStart);
         Assert.False(game.CanMove);
@@ -63,7 +63,7 @@ public sealed class WaterGamesPlaythroughTests : IDisposable
         _water.Host.StepSeconds(2f);
 
         // Another dive from the result panel spends another attempt and starts at once.
-        _water.Tap(MiniGameScreen.RestartButton(panel));
+        _water.Host.Tap(MiniGameScreen.RestartButton(panel));
         _water.Game.StepUntilScene(UnderwaterScene.Name);
         var next = _water.Game.Runtime.FindObjectOfType<UnderWaterController>()!;
         Assert.NotSame(game, next);
@@ -84,7 +84,7 @@ public sealed class WaterGamesPlaythroughTests : IDisposable
         var game = _water.Game.Runtime.FindObjectOfType<FishingGameController>()!;
         var start = _water.Game.Runtime.FindObjectOfType<FishingStartPanelController>()!;
         Assert.True(start.SceneObject.ActiveInHierarchy);
-        _water.Tap(MiniGameScreen.PlayButton(start));
+        _water.Host.Tap(MiniGameScreen.PlayButton(start));
         Assert.True(_water.Help.ActiveSelf, "the very first game explains the fight");
 
         var water = _water.Screen(new Vector2(0f, -2f));
@@ -127,7 +127,7 @@ public sealed class WaterGamesPlaythroughTests : IDisposable
     private void LeaveToMap()
     {
         var map = _water.Game.Runtime.FindObjectOfType<Trevik.App.Buttons.LoadSceneButton>()!;
-        _water.Tap(map);
+        _water.Host.Tap(map);
         _water.Game.StepUntilScene(MapScene.Name);
     }
 }

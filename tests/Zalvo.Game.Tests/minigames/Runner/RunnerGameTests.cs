@@ -234,23 +234,16 @@ public sealed class RunnerGameTests : IDisposable
         Enter();
         _game.Host.Step(3);
         var pause = MiniGameScreen.PauseButton(_game.Runtime);
-        Press(pause);
+        _game.Host.Press(pause);
         Assert.Equal(0f, _game.Runtime.Time.TimeScale);
         Assert.True(MiniGameScreen.PausePanel(_game.Runtime).ActiveSelf);
         var x = Leader.Transform.Position.X;
         _game.Host.Step(30);
         Assert.Equal(x, Leader.Transform.Position.X);
-        Press(MiniGameScreen.ResumeButton(_game.Runtime));
+        _game.Host.Press(MiniGameScreen.ResumeButton(_game.Runtime));
         Assert.Equal(1f, _game.Runtime.Time.TimeScale);
         _game.Host.Step(10);
         Assert.True(Leader.Transform.Position.X > x);
         Assert.Equal(0, Leader.JumpPending ? 1 : 0);
-    }
-
-    private void Press(Button button)
-    {
-        _game.Host.Step();
-        var rect = ((RectTransform)button.Transform).GetScreenRect();
-        _game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
     }
 }

@@ -9,6 +9,7 @@ using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.MiniGames.Support;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.MiniGames.Runner;
 
@@ -45,7 +46,7 @@ public sealed class RunnerPlaythroughTests
         Assert.False(run.GameStarted);
         Assert.Equal("x3", MiniGameScreen.Attempts(start).Text);
 
-        Tap(game, MiniGameScreen.PlayButton(start));
+        game.Host.Tap(MiniGameScreen.PlayButton(start));
         Assert.True(run.GameStarted);
         Assert.False(start.SceneObject.ActiveInHierarchy);
 
@@ -71,8 +72,8 @@ public sealed class RunnerPlaythroughTests
         Assert.Equal(score, MiniGameScreen.Score(panel).DisplayedValue, 6);
         Assert.True(game.Host.Recorder.HasText(Trevik.Library.LargeNumber.ToString(before + score)), "the wallet bar shows the new money");
 
-        Tap(game, MiniGameScreen.MapButton(game.Runtime));
-        StepUntilScene(game, MapScene.Name);
+        game.Host.Tap(MiniGameScreen.MapButton(game.Runtime));
+        game.StepUntilScene(MapScene.Name);
         Assert.Equal(before + score, PlayerState.GetMoneyCount(), 6);
 
         game.Host.Clock.UtcNowTicks += TimeSpan.FromHours(5).Ticks;
@@ -86,18 +87,18 @@ public sealed class RunnerPlaythroughTests
         if (game.Runtime.Scenes.ActiveScene.Name != MapScene.Name)
         {
             game.Runtime.Scenes.LoadScene(MapScene.Name);
-            StepUntilScene(game, MapScene.Name);
+            game.StepUntilScene(MapScene.Name);
         }
 
         game.Host.ClickWorld(RunnerMarker);
-        StepUntilScene(game, RunnerScene.Name);
+        game.StepUntilScene(RunnerScene.Name);
         return game.Runtime.FindObjectOfType<RunnerController>()!;
     }
 
     private static void OpenMap(RealGame game)
     {
         game.Runtime.Scenes.LoadScene(MapScene.Name);
-        StepUntilScene(game, MapScene.Name);
+        game.StepUntilScene(MapScene.Name);
     }
 
     private static int Coins(Component panel)
@@ -111,24 +112,5 @@ public sealed class RunnerPlaythroughTests
         }
 
         return count;
-    }
-
-    private static void Tap(RealGame game, Component element)
-    {
-        game.Host.Step();
-        var rect = ((RectTransform)element.Transform).GetScreenRect();
-        game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-        game.Host.Step();
-    }
-
-    private static void StepUntilScene(RealGame game, string name)
-    {
-        for (var i = 0; i < 600 && game.Runtime.Scenes.ActiveScene.Name != name; i++)
-        {
-            game.Host.Step();
-        }
-
-        Assert.Equal(name, game.Runtime.Scenes.ActiveScene.Name);
-        game.Host.Step(3);
     }
 }

@@ -72,20 +72,6 @@ internal sealed class WaterGame : IDisposable
     /// <summary>The count of fish a dive caught: the label beside the fish picture in the result's body.</summary>
     public UiText DiveCatch => UiQuery.Find<UiText>(UiQuery.FindObject(DiveResult, "Body"), "Label");
 
-    /// <summary>A tap in the middle of a canvas element.</summary>
-    public void Tap(Component element)
-    {
-        Host.Step();
-        Host.Click(Centre(element));
-        Host.Step();
-    }
-
-    public static Vector2 Centre(Component element)
-    {
-        var rect = ((RectTransform)element.Transform).GetScreenRect();
-        return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
-    }
-
     /// <summary>The screen point of a world point through the scene's camera.</summary>
     public Vector2 Screen(Vector2 world) => Game.Runtime.Render.MainCamera!.WorldToScreen(world);
 

@@ -37,7 +37,7 @@ public sealed class UnderwaterGameTests : IDisposable
         var start = _water.Game.Runtime.FindObjectOfType<UnderWaterStartScreen>()!;
         var prompt = MiniGameScreen.Prompt(_water.Game.Runtime);
         Assert.Null(prompt.Key);
-        _water.Tap(MiniGameScreen.PlayButton(start));
+        _water.Host.Tap(MiniGameScreen.PlayButton(start));
         _water.Host.Step();
         Assert.Equal(UnderWaterController.TapPromptKey, prompt.Key);
         Assert.True(_water.Host.Recorder.HasText("Tap to dive!"));
@@ -133,7 +133,7 @@ public sealed class UnderwaterGameTests : IDisposable
         _water.Host.StepSeconds(2f);
         Assert.Equal(y, _water.Hook.Transform.Position.Y);
         Assert.True(MiniGameScreen.PausePanel(_water.Game.Runtime).ActiveSelf);
-        _water.Tap(MiniGameScreen.ResumeButton(_water.Game.Runtime));
+        _water.Host.Tap(MiniGameScreen.ResumeButton(_water.Game.Runtime));
         Assert.False(MiniGameScreen.PausePanel(_water.Game.Runtime).ActiveSelf);
         _water.Host.StepSeconds(0.5f);
         Assert.True(_water.Hook.Transform.Position.Y < y);

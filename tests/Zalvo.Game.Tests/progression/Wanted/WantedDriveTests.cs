@@ -74,7 +74,7 @@ public sealed class WantedDriveTests
             speeds.Add(WantedSupport.NearestLayer(game).MoveSpeed);
             Assert.All(WantedSupport.Layers(game), l => Assert.InRange(Math.Abs(l.MoveSpeed), 0f, Math.Abs(l.Speed) * ParallacsSpeedController.SpeedUpFactor + 1e-4f));
             game.Runtime.Scenes.LoadScene(ForestScene.Name);
-            WantedSupport.StepUntilScene(game, ForestScene.Name);
+            game.StepUntilScene(ForestScene.Name);
         }
 
         Assert.All(pitches, p => Assert.Equal(WantedPersonLocation.EnginePitch(searchSpeed), p, 3));
@@ -95,7 +95,7 @@ public sealed class WantedDriveTests
         game.Host.StepSeconds(1f);
 
         game.Runtime.Scenes.LoadScene(ForestScene.Name);
-        WantedSupport.StepUntilScene(game, ForestScene.Name);
+        game.StepUntilScene(ForestScene.Name);
         drive = WantedSupport.EnterDrive(game);
         game.Host.StepSeconds(2f);
 
@@ -116,7 +116,7 @@ public sealed class WantedDriveTests
         var start = person.OperationStartTime;
 
         game.Runtime.Scenes.LoadScene(ForestScene.Name);
-        WantedSupport.StepUntilScene(game, ForestScene.Name);
+        game.StepUntilScene(ForestScene.Name);
         drive.OnSpeedUpVideoWatched(person);
 
         Assert.Equal(start, person.OperationStartTime);
@@ -181,10 +181,10 @@ public sealed class WantedDriveTests
         var drive = WantedSupport.EnterDrive(game);
 
         game.Host.PressBack();
-        WantedSupport.StepUntilScene(game, ForestScene.Name);
+        game.StepUntilScene(ForestScene.Name);
         drive = WantedSupport.EnterDrive(game);
         game.Host.Tap(drive.BackButton());
-        WantedSupport.StepUntilScene(game, ForestScene.Name);
+        game.StepUntilScene(ForestScene.Name);
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class WantedPlaythroughTests
             searchId = chosen.Person.Id;
 
             game.Host.Tap(UiQuery.Find<Button>(list, "Start"));
-            StepUntilScene(game, WantedScene());
+            game.StepUntilScene(WantedScene());
 
             Assert.Equal(money - price, PlayerState.GetMoneyCount(), 9);
             var drive = Drive(game);
@@ -87,7 +87,7 @@ public sealed class WantedPlaythroughTests
             Assert.True(drive.Timer().IsActive());
 
             game.Host.Tap(drive.BackButton());
-            StepUntilScene(game, ForestScene.Name);
+            game.StepUntilScene(ForestScene.Name);
             Assert.Null(OpenMessage(game));
             diamondsBefore = PlayerState.GetDiamondsCount();
             bonusesBefore = Bonuses();
@@ -103,7 +103,7 @@ public sealed class WantedPlaythroughTests
             Assert.True(game.Host.Recorder.HasText("Target caught!"));
             using var completed = new BroadcastRecorder(MessageKeys.WantedSearchCompletedKey);
             message!.OnPositiveClicked();
-            StepUntilScene(game, WantedScene());
+            game.StepUntilScene(WantedScene());
 
             var drive = Drive(game);
             Assert.True(drive.TakeRewardButton().SceneObject.ActiveSelf);
@@ -135,7 +135,7 @@ public sealed class WantedPlaythroughTests
             Assert.Single(completed.Bundles);
 
             game.Host.Tap(drive.BackButton());
-            StepUntilScene(game, ForestScene.Name);
+            game.StepUntilScene(ForestScene.Name);
             game.Host.Step(3);
             Assert.Null(OpenMessage(game));
         }
@@ -161,15 +161,4 @@ public sealed class WantedPlaythroughTests
     }
 
     private static WantedPersonLocation Drive(RealGame game) => game.Runtime.FindObjectOfType<WantedPersonLocation>()!;
-
-    private static void StepUntilScene(RealGame game, string name)
-    {
-        for (var i = 0; i < 600 && game.Runtime.Scenes.ActiveScene.Name != name; i++)
-        {
-            game.Host.Step();
-        }
-
-        Assert.Equal(name, game.Runtime.Scenes.ActiveScene.Name);
-        game.Host.Step(3);
-    }
 }

@@ -63,18 +63,7 @@ internal static class WantedSupport
     public static WantedPersonLocation EnterDrive(RealGame game)
     {
         game.Runtime.Scenes.LoadScene(WantedPersonsListDialog.WantedSceneName);
-        StepUntilScene(game, WantedPersonsListDialog.WantedSceneName);
+        game.StepUntilScene(WantedPersonsListDialog.WantedSceneName);
         return game.Runtime.FindObjectOfType<WantedPersonLocation>()!;
-    }
-
-    public static void StepUntilScene(RealGame game, string name)
-    {
-        for (var i = 0; i < 600 && game.Runtime.Scenes.ActiveScene.Name != name; i++)
-        {
-            game.Host.Step();
-        }
-
-        Assert.Equal(name, game.Runtime.Scenes.ActiveScene.Name);
-        game.Host.Step(3);
     }
 }

@@ -97,7 +97,8 @@ public class BankExchangeDialogTests : EconomyTest
     {
         PlayerState.AppendDiamondsCount(250, 0);
         var bank = Open();
-        var less = Centre(UiQuery.Find<Button>(bank, "Less"));
+        Game.Host.Step();
+        var less = HostTaps.ScreenPoint(UiQuery.Find<Button>(bank, "Less"));
 
         Game.Host.PointerDown(less);
         Game.Host.Step();
@@ -143,13 +144,6 @@ public class BankExchangeDialogTests : EconomyTest
         bank.More();
         Assert.Equal(0, bank.Value);
         Assert.Equal(0, bank.MoneyValue);
-    }
-
-    private System.Numerics.Vector2 Centre(Zalvo.Engine.Scenes.Component element)
-    {
-        Game.Host.Step();
-        var rect = ((Zalvo.Engine.UI.RectTransform)element.Transform).GetScreenRect();
-        return new System.Numerics.Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
     }
 
     private BankExchangeDialog Open()

@@ -1,7 +1,9 @@
+using Trevik.App.Plot.Locks;
 using Trevik.App.Ui.Hud;
 using Trevik.Library.View;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Screens.Support;
 
@@ -27,6 +29,15 @@ internal static class HudParts
     public const string AddMoney = "Add money";
     public const string AddDiamonds = "Add diamonds";
     public const string Map = "Map button";
+
+    /// <summary>Taps the location screen's map button, found by the lock that guards it.</summary>
+    public static void TapMapButton(this RealGame game)
+    {
+        game.Host.Step();
+        var buttons = new List<LockButton>();
+        game.Runtime.FindObjectsOfType(buttons);
+        game.Host.Tap(buttons.Single(b => b.LockType == LockType.MAP));
+    }
 
     /// <summary>The button named <paramref name="name"/> (one of this class's names).</summary>
     public static Button Button(this LocationInterface hud, string name) => UiQuery.Find<Button>(hud, name);
