@@ -17,7 +17,7 @@ public class FloorViewsTests : EconomyTest
     [InlineData(2, 2)]
     [InlineData(3, 3)]
     [InlineData(99, 3)]
-    public void A_floor_shows_the_skin_of_its_number_and_never_entry_0(int skinNumber, int shown)
+    public void AFloorShowsTheSkinOfItsNumberAndNeverEntry0(int skinNumber, int shown)
     {
         var root = new SceneObject(Game.Host.Runtime, "floor");
         var water = new SceneObject("water", root).AddComponent<ShapeRenderer>();
@@ -110,7 +110,7 @@ public class FloorViewsTests : EconomyTest
     [InlineData(2, "quay")]
     [InlineData(3, "sea")]
     [InlineData(12, "sea")]
-    public void A_floor_shows_the_look_of_the_band_its_number_falls_in(int number, string shown)
+    public void AFloorShowsTheLookOfTheBandItsNumberFallsIn(int number, string shown)
     {
         var root = new SceneObject(Game.Host.Runtime, "floor");
         var bands = root.AddComponent<FloorBands>();
@@ -130,7 +130,7 @@ public class FloorViewsTests : EconomyTest
     }
 
     [Fact]
-    public void Skins_and_previews_made_by_number_put_look_n_at_entry_n_and_repeat_the_first_at_entry_0()
+    public void SkinsAndPreviewsMadeByNumberPutLookNAtEntryNAndRepeatTheFirstAtEntry0()
     {
         var skins = SkinChoice.ByNumber(["a", "b", "c"], (look, index) => look + index);
 

@@ -103,7 +103,7 @@ public class RobberTripTests : EconomyTest
     [InlineData(ManagerBonusType.RobberySpeed, 0.3f, 0.7f, 1f)]
     [InlineData(ManagerBonusType.Moving, 0.25f, 1f, 0.75f)]
     [InlineData(ManagerBonusType.Capacity, 0.5f, 1f, 1f)]
-    public void A_managers_bonus_shortens_the_part_of_the_trip_it_names(ManagerBonusType type, float value, float robbery, float move)
+    public void AManagersBonusShortensThePartOfTheTripItNames(ManagerBonusType type, float value, float robbery, float move)
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false);
         var robber = location.Floors[0].FirstRobber!;

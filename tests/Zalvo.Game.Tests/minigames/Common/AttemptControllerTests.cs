@@ -46,7 +46,7 @@ public sealed class AttemptControllerTests : IDisposable
     [InlineData(0, 23, 59, 59, 1, 0, 0, 1, 3)]   // one second past midnight is a new day
     [InlineData(0, 9, 0, 0, 0, 23, 59, 59, 1)]   // later the same day keeps the count
     [InlineData(1, 9, 0, 0, 0, 9, 0, 0, 1)]      // a clock set back to yesterday keeps it too
-    public void The_count_starts_afresh_only_when_the_utc_day_number_grows(
+    public void TheCountStartsAfreshOnlyWhenTheUtcDayNumberGrows(
         int playDay, int playH, int playM, int playS, int nextDay, int nextH, int nextM, int nextS, long leftAfter)
     {
         var play = new DateTime(2026, 3, 10 + playDay, playH, playM, playS, DateTimeKind.Utc).Ticks;
@@ -91,7 +91,7 @@ public sealed class AttemptControllerTests : IDisposable
     [InlineData(typeof(StartPanelController), MiniGameType.RUNNER, "runner_attempt", "Runner attempt")]
     [InlineData(typeof(UnderWaterStartScreen), MiniGameType.UNDERWATER, "underwater_attempt", "Underwater attempt")]
     [InlineData(typeof(FishingStartPanelController), MiniGameType.FISHING, "fishing_attempt", "Fishing attempt")]
-    public void With_none_left_the_video_offer_of_the_game_starts_it_without_using_an_attempt_and_only_then_is_reported(
+    public void WithNoneLeftTheVideoOfferOfTheGameStartsItWithoutUsingAnAttemptAndOnlyThenIsReported(
         Type panelType, MiniGameType type, string messageKey, string place)
     {
         var panel = panelType == typeof(StartPanelController) ? _stage.StartPanel<StartPanelController>(type)

@@ -85,7 +85,7 @@ public sealed class ScorePanelPayoutTests : IDisposable
     [InlineData("restart")]
     [InlineData("leave")]
     [InlineData("pause")]
-    public void Leaving_before_the_payout_still_credits_the_whole_score_once(string how)
+    public void LeavingBeforeThePayoutStillCreditsTheWholeScoreOnce(string how)
     {
         var before = PlayerState.GetMoneyCount();
         var panel = _stage.ResultPanel<UnderWaterScorePanelController>(MiniGameType.UNDERWATER);

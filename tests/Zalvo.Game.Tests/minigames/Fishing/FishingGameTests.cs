@@ -170,7 +170,7 @@ public sealed class FishingGameTests : IDisposable
     [InlineData(0f, 0f, -1f, 0f, 0f)]
     [InlineData(0f, 0f, 0f, 1f, 270f)]
     [InlineData(1f, 1f, 1f, 1f, 42f)]
-    public void The_pulled_fish_turns_its_head_to_the_finger_on_the_flat_water(float fx, float fy, float tx, float ty, float expected)
+    public void ThePulledFishTurnsItsHeadToTheFingerOnTheFlatWater(float fx, float fy, float tx, float ty, float expected)
     {
         var angle = FishingLook.AngleTowards(new Vector2(fx, fy), new Vector2(tx, ty), FishingFishController.HeadAngle, 42f);
         Assert.False(float.IsNaN(angle));

@@ -175,7 +175,7 @@ public sealed class UnderwaterGameTests : IDisposable
     [InlineData(3f, 4f)]
     [InlineData(4f, 3f)]
     [InlineData(2.5f, 2.5f)]
-    public void Random_ranges_take_their_bounds_in_either_order(float a, float b)
+    public void RandomRangesTakeTheirBoundsInEitherOrder(float a, float b)
     {
         var random = new Random(1);
         for (var i = 0; i < 200; i++)

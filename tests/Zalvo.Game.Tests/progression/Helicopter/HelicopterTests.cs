@@ -29,7 +29,7 @@ public sealed class HelicopterTests : IDisposable
     [InlineData(251, HelicopterPrizeKind.DIAMONDS)]
     [InlineData(250, HelicopterPrizeKind.MONEY)]
     [InlineData(0, HelicopterPrizeKind.MONEY)]
-    public void The_draw_picks_the_prize(int r, HelicopterPrizeKind kind) =>
+    public void TheDrawPicksThePrize(int r, HelicopterPrizeKind kind) =>
         Assert.Equal(kind, HelicopterController.KindOf(r));
 
     [Theory]

@@ -77,7 +77,7 @@ public class PremiumFloorsTests
     [InlineData(new[] { 1, 2, 2, 4 }, "3/4", FloorPuzzleItemView.State.Locked)]
     [InlineData(new int[0], "0/4", FloorPuzzleItemView.State.Locked)]
     [InlineData(new[] { 4, 3, 2, 1 }, "4/4", FloorPuzzleItemView.State.Unlocked)]
-    public void A_row_counts_the_distinct_pieces(int[] pieces, string shown, FloorPuzzleItemView.State state)
+    public void ARowCountsTheDistinctPieces(int[] pieces, string shown, FloorPuzzleItemView.State state)
     {
         using var game = new RealGame();
         game.EnterWithFloors(1);

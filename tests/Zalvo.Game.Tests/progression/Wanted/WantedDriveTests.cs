@@ -18,7 +18,7 @@ public sealed class WantedDriveTests
     [InlineData(0.4, 1, false)]
     [InlineData(0.6, 1, true)]
     [InlineData(0.0, 2, true)]
-    public void Two_videos_end_any_search_and_one_ends_it_below_half_the_time_left(double elapsedShare, int videos, bool ended)
+    public void TwoVideosEndAnySearchAndOneEndsItBelowHalfTheTimeLeft(double elapsedShare, int videos, bool ended)
     {
         using var game = new RealGame(clockTicks: Start);
         game.EnterLocation();
@@ -59,7 +59,7 @@ public sealed class WantedDriveTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Entering_again_gives_the_engine_and_the_road_the_same_bounded_speed(int searchSpeed)
+    public void EnteringAgainGivesTheEngineAndTheRoadTheSameBoundedSpeed(int searchSpeed)
     {
         using var game = new RealGame(clockTicks: Start);
         game.EnterLocation();

@@ -24,7 +24,7 @@ public class BankExchangeDialogTests : EconomyTest
     [InlineData(9_999_999, 100_000)]
     [InlineData(10_000_000, 1_000_000)]
     [InlineData(long.MaxValue, 1_000_000)]
-    public void The_step_follows_the_amount_before_the_change(long amount, long step) =>
+    public void TheStepFollowsTheAmountBeforeTheChange(long amount, long step) =>
         Assert.Equal(step, BankExchangeDialog.Step(amount));
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class HudRewardsTests : IDisposable
     [InlineData("RouletteTarget")]
     [InlineData("tasksTarget")]
     [InlineData("MainCanvas")]
-    public void Every_flight_finds_its_target_on_the_hud(string tag) =>
+    public void EveryFlightFindsItsTargetOnTheHud(string tag) =>
         Assert.NotNull(_game.Runtime.FindWithTag(tag));
 
     [Fact]

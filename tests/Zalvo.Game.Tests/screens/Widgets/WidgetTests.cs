@@ -31,7 +31,7 @@ public sealed class WidgetTests : IDisposable
     [InlineData(1, 1)]
     [InlineData(29, 1)]
     [InlineData(60, 6)]
-    public void Holding_repeats_the_click_faster_after_half_a_second(int frames, int clicks)
+    public void HoldingRepeatsTheClickFasterAfterHalfASecond(int frames, int clicks)
     {
         var button = _host.Runtime.Construct(() => new SceneObject(_host.Runtime, "Hold").AddComponent<LongClickButton>());
         var count = 0;
