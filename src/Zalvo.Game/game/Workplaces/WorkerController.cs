@@ -52,6 +52,9 @@ public abstract class WorkerController : Component, IWorkerController, IPointerD
     /// <summary>2 while the capacity boost runs, else 1.</summary>
     public int CapacityRate => _capacityRate;
 
+    /// <summary>The worker moves on its own, without taps.</summary>
+    public bool AutoEnabled => _autoEnabled;
+
     /// <summary>Money carried on the current trip.</summary>
     public double Load => _load;
 

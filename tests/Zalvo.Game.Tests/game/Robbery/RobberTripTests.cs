@@ -7,6 +7,7 @@ using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Gameplay.View.Workplaces.Robbery;
 using Zalvo.Engine.Animation;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Robbers;
 
@@ -149,8 +150,8 @@ public class RobberTripTests : EconomyTest
         var robber = floor.FirstRobber!;
         robber.OnPointerDown(null!);
         location.Run(location.Data.RobberySetup.MoveDuration + 0.3f);
-        Assert.False(floor._rod!.ActiveSelf);
+        Assert.False(UiQuery.FindObject(floor, "old_key").ActiveSelf);
         location.Run(location.Data.RobberySetup.RobberyDuration);
-        Assert.True(floor._rod!.ActiveSelf);
+        Assert.True(UiQuery.FindObject(floor, "old_key").ActiveSelf);
     }
 }

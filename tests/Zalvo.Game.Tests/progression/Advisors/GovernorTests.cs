@@ -123,7 +123,7 @@ public sealed class GovernorTests
         var tasksHand = game.Runtime.FindWithTag(GovernorTutorialController.TasksHandTag)!.GetComponent<TutorialViewUI>()!;
         Assert.True(tasksHand.IsShowing);
         // The finger is the top of the hand picture, a third in from its left edge.
-        var hand = ((RectTransform)tasksHand._hand!.Transform).GetScreenRect();
+        var hand = ((RectTransform)UiQuery.FindObject(tasksHand, "TutorialHand").Transform).GetScreenRect();
         var finger = new System.Numerics.Vector2(hand.X + hand.Width * 0.3f, hand.Y + hand.Height * 0.1f);
         var tasksButton = ((RectTransform)game.Runtime.FindWithTag(GovernorTutorialController.TasksTargetTag)!.Transform).GetScreenRect();
         Assert.True(tasksButton.Contains(finger), $"the finger at {finger} is off the tasks button {tasksButton}");

@@ -292,8 +292,8 @@ public class PremiumFloorsTests
         location.RespawnRobbery(0, 1);
         game.Host.Step(2);
         var robber = location.Robberys[0].FirstRobber!;
-        Assert.Equal(2, robber._capacityRate);
-        Assert.True(robber._autoEnabled);
+        Assert.Equal(2, robber.CapacityRate);
+        Assert.True(robber.AutoEnabled);
     }
 
     [Fact]
