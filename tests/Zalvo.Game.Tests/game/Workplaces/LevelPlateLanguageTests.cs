@@ -3,6 +3,7 @@ using Trevik.Library.Common;
 using Zalvo.Engine.Graphics;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Workplaces;
 
@@ -18,7 +19,7 @@ public sealed class LevelPlateLanguageTests
         Context.LocaleHelper.SetLocale("en");
         var location = game.EnterLocation();
         var plate = location.CollectingController!.UpgradeView!;
-        var text = plate._levelText!;
+        var text = UiQuery.Find<TextRenderer>(plate, "level");
 
         Context.LocaleHelper.SetLocale(language);
         LanguageSwitch.UpdateTexts(game.Runtime);

@@ -11,6 +11,7 @@ using Trevik.Library.Dialogs;
 using Zalvo.Engine.Platform;
 using Zalvo.Engine.Scenes;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Workplaces;
 
@@ -111,7 +112,7 @@ public class WorkplaceControllerTests : EconomyTest
 
         var log = ((MemoryLogger)Game.Host.Log).Lines.Select(l => l.Text);
         Assert.DoesNotContain(log, l => l.Contains("no picture", StringComparison.Ordinal));
-        Assert.False(view._bonusIcon!.SceneObject.ActiveSelf);
+        Assert.False(UiQuery.FindObject(view, "lightning").ActiveSelf);
     }
 
     [Fact]
@@ -152,7 +153,7 @@ public class WorkplaceControllerTests : EconomyTest
         robbery.Purchased = false;
         var floor = location.AddFloor(robbery);
         Assert.Empty(floor.ActiveWorkers);
-        Assert.False(floor._rootView!.ActiveSelf);
+        Assert.False(UiQuery.FindObject(floor, "body").ActiveSelf);
     }
 
     [Theory]
