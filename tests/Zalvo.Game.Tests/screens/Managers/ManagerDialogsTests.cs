@@ -235,7 +235,7 @@ public sealed class ManagerDialogsTests : IDisposable
     private void ClickPlate(WorkplaceController workplace)
     {
         _game.Host.Step();
-        var plate = workplace.ManagerView!._button!.Transform.Position;
+        var plate = UiQuery.FindObject(workplace.ManagerView!, "manager_1").Transform.Position;
         _game.Host.ClickWorld(new Vector2(plate.X, plate.Y));
         _game.Host.Step(2);
     }
