@@ -1,11 +1,12 @@
 using System.Globalization;
+using Zalvo.Demos;
 
 namespace Zalvo.Desktop;
 
 /// <summary>The executable's options.</summary>
 public sealed record CommandLine(string? SaveDir, int Frames, string? ScreenshotPath, bool Headless, string? ContentDir)
 {
-    public static readonly string[] KnownDemos = ["ui", "services", "dialogs", "effects", "economy", "upgrades", "screens", "physics", "rewards", "wanted", "wanted-ru", "runner", "premium", "premium-ru", .. Demos.EscapeDemo.Names, .. Demos.LocationDemo.Names, .. Demos.WaterGamesDemo.Names, .. Demos.MapAdvisorDemo.Names, .. Demos.LookDemo.Names, .. Demos.NewPlayerDemo.Names];
+    public static readonly string[] KnownDemos = DemoCatalogue.Names;
 
     public string? Demo { get; init; }
     public string? ShotsFolder { get; init; }

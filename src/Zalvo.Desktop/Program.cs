@@ -1,4 +1,5 @@
 using Trevik.Scenes;
+using Zalvo.Demos;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Platform;
 using Zalvo.Engine.Raylib;
@@ -37,31 +38,7 @@ public static class Program
         if (lockSetAside != null) log.Warning($"[Program] Main : '{SaveFolderLock.FileName}' was {lockSetAside}, not a regular file; it was moved aside to '{SaveFolderLock.FileName}.damaged'");
         using var signals = StartupChecks.CloseOnTerminationSignals();
 
-        Action<EngineRuntime> install = options.Demo switch
-        {
-            null => GameInstaller.Install,
-            "ui" => Demos.UiDemo.Install,
-            "services" => Demos.ServicesDemo.Install,
-            "dialogs" => Demos.DialogsDemo.Install,
-            "effects" => Demos.EffectsDemo.Install,
-            "economy" => Demos.EconomyDemo.Install,
-            "upgrades" => Demos.UpgradesDemo.Install,
-            "screens" => Demos.ScreensDemo.Install,
-            "physics" => Demos.PhysicsDemo.Install,
-            var escape when Demos.EscapeDemo.Names.Contains(escape) => runtime => Demos.EscapeDemo.Install(runtime, escape),
-            "rewards" => Demos.RewardsDemo.Install,
-            var water when Demos.WaterGamesDemo.Names.Contains(water) => runtime => Demos.WaterGamesDemo.Install(runtime, water),
-            var map when Demos.MapAdvisorDemo.Names.Contains(map) => runtime => Demos.MapAdvisorDemo.Install(runtime, map),
-            "wanted" => Demos.WantedDemo.Installer(null),
-            "wanted-ru" => Demos.WantedDemo.Installer("ru"),
-            "runner" => Demos.RunnerDemo.Install,
-            var location when Demos.LocationDemo.Names.Contains(location) => Demos.LocationDemo.For(location),
-            var look when Demos.LookDemo.Names.Contains(look) => Demos.LookDemo.For(look),
-            var newcomer when Demos.NewPlayerDemo.Names.Contains(newcomer) => Demos.NewPlayerDemo.For(newcomer),
-            "premium" => Demos.PremiumDemo.Installer(null),
-            "premium-ru" => Demos.PremiumDemo.Installer("ru"),
-            _ => throw new InvalidOperationException($"Demo '{options.Demo}' has no installer."),
-        };
+        Action<EngineRuntime> install = options.Demo == null ? GameInstaller.Install : DemoCatalogue.Installer(options.Demo);
         if (options.Headless) return RunHeadless(options, saveFolder, contentFolder, log, install);
         if (!StartupChecks.HasDisplay())
         {

@@ -50,8 +50,7 @@ def bird_call(seed):
     return out
 
 
-@sound("ambiance_city_loop", "ambience", "City street: distant traffic rumble, passing cars, far horns and pigeons.",
-       peak_db=-18.0)
+@sound("ambiance_city_loop", "ambience", "City street: distant traffic rumble, passing cars, far horns and pigeons.")
 def ambiance_city_loop():
     rnd = random.Random(600)
     traffic = bed(SECONDS, 601, "brown", lambda s: lowpass(s, 260))
@@ -78,7 +77,7 @@ def ambiance_city_loop():
     return mix((traffic, 1.0), (events, 1.0))
 
 
-@sound("map_ambiance", "ambience", "World map: soft wind over the land with birds calling now and then.", peak_db=-3.0)
+@sound("map_ambiance", "ambience", "World map: soft wind over the land with birds calling now and then.")
 def map_ambiance():
     wind = bed(SECONDS, 620, "pink", lambda s: bandpass(s, lambda t: 550 + 300 * math.sin(math.tau * 2 * t / SECONDS), 0.7))
     wind = mul(wind, wobble(SECONDS, 621, 0.45))
@@ -109,8 +108,7 @@ def gull(seed):
     return out
 
 
-@sound("ambiance_map", "ambience", "Seaside map: waves rolling onto the shore, a light breeze and distant gulls.",
-       peak_db=-9.0)
+@sound("ambiance_map", "ambience", "Seaside map: waves rolling onto the shore, a light breeze and distant gulls.")
 def ambiance_map():
     rnd = random.Random(630)
     waves = silence(SECONDS)
@@ -126,7 +124,7 @@ def ambiance_map():
     return mix((waves, 1.0), (breeze, 0.08), (gulls, 1.0))
 
 
-@sound("lava_1", "ambience", "Lava field: deep volcanic rumble, thick bubbling lava and hot crackles.", peak_db=-18.0)
+@sound("lava_1", "ambience", "Lava field: deep volcanic rumble, thick bubbling lava and hot crackles.")
 def lava_1():
     rnd = random.Random(650)
     rumble = bed(SECONDS, 651, "brown", lambda s: lowpass(lowpass(s, 110), 110))

@@ -7,6 +7,7 @@ Python 3 standard library only; mono, 16-bit, 22050 Hz WAV.
 import math
 import multiprocessing
 import os
+import re
 import struct
 import sys
 import wave
@@ -16,11 +17,15 @@ import effects_minigames  # noqa: F401
 import effects_ui  # noqa: F401
 import effects_world  # noqa: F401
 import music  # noqa: F401
-from catalog import KINDS, SOUNDS
+from catalog import CATEGORIES, KINDS, PLAYED_AT, SOUNDS, category, volume
 from dsp import RATE, circular, fade
+from loudness import integrated
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 OUT = os.path.normpath(os.path.join(HERE, "..", "..", "content", "sounds"))
+# Highest peak a file may have (dBFS), and how far a peak-bound file may be made denser to reach its level (dB).
+PEAK = -1.0
+MAX_DENSITY = 6.0
 
 
 def dc_block(x):
@@ -34,22 +39,66 @@ def dc_block(x):
 
 
 def finish(entry, x):
-    if entry.kind == "effect":
+    looped = entry.kind != "effect"
+    if not looped:
         x = fade(dc_block(x))
-        # Short sweeps keep a little offset through the blocker. Taking it out along a window that is zero at
-        # both ends leaves the faded edges at silence.
-        n = len(x)
-        w = [math.sin(math.pi * i / (n - 1)) ** 2 for i in range(n)]
-        c = sum(x) / sum(w)
-        x = [v - c * k for v, k in zip(x, w)]
     else:
         # A loop's filter state must match across the seam, so the blocker runs as if already looping.
         x = circular(x, dc_block)
+    return master(entry.name, centred(x, looped), looped)
+
+
+def centred(x, looped):
+    if looped:
         mean = sum(x) / len(x)
-        x = [v - mean for v in x]
+        return [v - mean for v in x]
+    # Short sweeps keep a little offset through the blocker. Taking it out along a window that is zero at
+    # both ends leaves the faded edges at silence.
+    n = len(x)
+    w = [math.sin(math.pi * i / (n - 1)) ** 2 for i in range(n)]
+    c = sum(x) / sum(w)
+    return [v - c * k for v, k in zip(x, w)]
+
+
+def master(name, x, looped):
+    """Gains a file so that, at the volume the game plays it at, it is as loud as its category asks.
+
+    A file that would need to peak above PEAK to get there is first made denser (a soft saturation that
+    lifts its body against its peaks, by at most MAX_DENSITY dB) and then left as loud as its peak allows.
+    """
+    x = peak_to(x, PEAK)
+    wanted = category(name).level - 20.0 * math.log10(volume(name))
+    short = wanted - integrated(x, looped)
+    lift = 0.0
+    if short > 0.05:
+        lift = min(short, MAX_DENSITY)
+        x = denser(x, lift, looped)
+    gain = min(0.0, wanted - integrated(x, looped))
+    return [v * 10.0 ** (gain / 20.0) for v in x], lift
+
+
+def peak_to(x, peak_db):
     peak = max(abs(v) for v in x) or 1.0
-    target = 10.0 ** (entry.peak_db / 20.0)
+    target = 10.0 ** (peak_db / 20.0)
     return [v * target / peak for v in x]
+
+
+def denser(x, lift_db, looped):
+    """Soft-saturates x (peak kept at PEAK) just enough to make it lift_db louder."""
+    base = integrated(x, looped)
+
+    def shaped(drive):
+        # Saturation bends the two half-waves apart, so the offset it leaves is taken out again.
+        return peak_to(centred([math.tanh(drive * v) for v in x], looped), PEAK)
+
+    lo, hi = 1.0, 24.0
+    for _ in range(14):
+        mid = (lo + hi) / 2.0
+        if integrated(shaped(mid), looped) - base < lift_db:
+            lo = mid
+        else:
+            hi = mid
+    return shaped(hi)
 
 
 def write_wav(path, x):
@@ -63,9 +112,9 @@ def write_wav(path, x):
 
 def build(name):
     entry = SOUNDS[name]
-    x = finish(entry, entry.render())
+    x, lift = finish(entry, entry.render())
     write_wav(os.path.join(OUT, name + ".wav"), x)
-    return name, len(x) / RATE
+    return name, (len(x) / RATE, lift)
 
 
 def write_readme(durations):
@@ -77,33 +126,38 @@ def write_readme(durations):
         "Every file is mono, 16-bit, 22050 Hz WAV named after the sound the game plays. Loops are seamless: their",
         "end runs straight into their start. The three fisher_music tracks share tempo, key, chords and length, so",
         "the game can swap between them mid-track at the same play position.",
-        "Effects peak at -1 dBFS (the game sets their volume per call). The ambience loops and escape_music are",
-        "mastered lower, to balance the fixed volumes the game plays them at against the location music at 0.25.",
+        "Files are mastered by loudness as played: each file's loudness plus the volume the game plays it at",
+        "(tools/sounds/played_at.json, checked against the code by a test) meets its category's level, with peaks",
+        "at -1 dBFS at most. The levels, as played, in LU:",
         "",
+        "| category | level | what it holds |",
+        "|---|---|---|",
     ]
+    lines += [f"| {c.name} | {c.level:g} | {c.text} |" for c in CATEGORIES.values()]
+    lines.append("")
     for kind in KINDS:
         names = sorted(n for n, e in SOUNDS.items() if e.kind == kind)
-        lines += [f"## {titles[kind]}", "", "| sound | seconds | what it is |", "|---|---|---|"]
-        lines += [f"| {n} | {durations[n]:.2f} | {SOUNDS[n].text} |" for n in names]
+        lines += [f"## {titles[kind]}", "", "| sound | seconds | played at | category | what it is |", "|---|---|---|---|---|"]
+        lines += [f"| {n} | {durations[n]:.2f} | {', '.join(f'{v:g}' for v in PLAYED_AT[n]['played_at'])} | "
+                  f"{category(n).name} | {SOUNDS[n].text} |" for n in names]
         lines.append("")
     lines += escape_table()
     with open(os.path.join(OUT, "README.md"), "w", encoding="utf-8") as f:
         f.write("\n".join(lines))
 
 
+ESCAPE_TUNING = os.path.join(HERE, "..", "..", "src", "Zalvo.Game", "scenes", "Escape", "EscapeTuning.cs")
+
+
 def escape_table():
-    # The escape game picks its sounds by row number; these are the files made for each row.
-    rows = [
-        ("0", "escape_bonus_speed"), ("1", "escape_bonus_invisible"), ("2", "escape_bonus_manoeuvre"),
-        ("3", "escape_spikes"), ("4", "escape_bonus_spikes"), ("5", "click"), ("8", "escape_select"),
-        ("10", "whoosh"), ("11", "coin"), ("12", "hit"), ("13", "hit_metal"), ("14", "escape_result"),
-        ("15", "explosion"), ("16", "explosion_small"), ("17", "escape_engine_loop"),
-        ("18, 19, 20", "police_engine_loop"), ("22", "skid"), ("24", "siren"), ("25", "siren_yelp"),
-        ("26", "police_loop"),
-    ]
-    out = ["## Escape game sound table", "", "| row | sound |", "|---|---|"]
-    out += [f"| {r} | {n} |" for r, n in rows]
-    missing = [n for _, n in rows if n not in SOUNDS]
+    # The escape game picks its sounds by row number; the rows are read from the game's own table.
+    with open(ESCAPE_TUNING, encoding="utf-8") as f:
+        rows = re.findall(r'\((\d+), "([a-z_0-9]+)", ([0-9.]+)f\)', f.read())
+    if not rows:
+        raise SystemExit(f"no sound rows found in {ESCAPE_TUNING}")
+    out = ["## Escape game sound table", "", "| row | sound | volume |", "|---|---|---|"]
+    out += [f"| {r} | {n} | {v} |" for r, n, v in rows]
+    missing = [n for _, n, _ in rows if n not in SOUNDS]
     if missing:
         raise SystemExit(f"escape table names sounds that are not built: {missing}")
     return out + [""]
@@ -119,6 +173,9 @@ def main(argv):
     names.sort(key=lambda n: KINDS.index(SOUNDS[n].kind), reverse=True)
     with multiprocessing.Pool(min(len(names), os.cpu_count() or 2)) as pool:
         built = dict(pool.map(build, names, chunksize=1))
+    for n, (_, lift) in sorted(built.items()):
+        if lift:
+            print(f"{n}: held back by its peak, made {lift:.1f} dB denser")
     if not argv:
         for f in os.listdir(OUT):
             if f.endswith(".wav") and f[:-4] not in SOUNDS:
@@ -130,7 +187,7 @@ def main(argv):
             with wave.open(path) as w:
                 durations[n] = w.getnframes() / w.getframerate()
         else:
-            durations[n] = built.get(n, 0.0)
+            durations[n] = built[n][0] if n in built else 0.0
     write_readme(durations)
     print(f"built {len(built)} sounds into {OUT}")
 

@@ -84,11 +84,6 @@ def fishing_reel_long_2():
     return clicks_at(seconds, times, 420, gain_fn=lambda x: 1.0 - 0.6 * x / seconds)
 
 
-@sound("reel", "effect", "Reel wound in by hand: clicks speeding up.")
-def reel():
-    return clicks_at(1.0, click_times(1.0, lambda t: 8.0 + 22.0 * t, 0.03), 430, pitch=3000.0)
-
-
 @sound("fish_splash_2", "effect", "The hook plops into the water.")
 def fish_splash_2():
     out = silence(0.7)
@@ -104,14 +99,6 @@ def water_splash():
     place(out, splash_burst(0.6, 450), 0.0, 1.0)
     place(out, droplets(1.0, 10, 451, start=0.12), 0.0, 0.8)
     return reverb(out, wet=0.15)
-
-
-@sound("splash", "effect", "Medium splash: something falling into water.")
-def splash():
-    out = silence(0.8)
-    place(out, splash_burst(0.45, 460, bright=5000), 0.0, 1.0)
-    place(out, droplets(0.8, 7, 461, start=0.1), 0.0, 0.7)
-    return out
 
 
 @sound("underwater_4", "effect", "The hook dives: muffled rush of water and rising bubbles.")

@@ -4,9 +4,9 @@ import math
 import random
 
 from catalog import sound
-from dsp import (RATE, bandpass, env_exp, env_points, highpass, lowpass, mix, mul, layers, place, reverb, scale, silence,
+from dsp import (RATE, bandpass, env_exp, env_points, highpass, lowpass, mix, mul, layers, place, reverb, silence,
                  sweep, tone, white, pink, drive)
-from instruments import bell, brass, chime, coin_clink, hz, kick, lead, marimba, snare, tom
+from instruments import bell, brass, chime, coin_clink, hz, lead, marimba, tom
 
 
 def arp(total, notes, step, voice, start=0.0, gain=1.0):
@@ -66,29 +66,6 @@ def pop():
     return tap(0.12, tone(0.12, sweep(280, 950, 0.035)), 0.03, highpass(white(0.12, 6), 2000), 0.003, 1.0, 0.3)
 
 
-@sound("whoosh", "effect", "Air whoosh: panels sliding, carousel moving.")
-def whoosh():
-    return mix((whoosh_noise(0.5, 300, 2600, q=1.2, seed=7, peak_at=0.45), 1.0),
-               (whoosh_noise(0.5, 150, 900, q=0.8, seed=8, peak_at=0.5), 0.5))
-
-
-@sound("error", "effect", "Not allowed / not enough money: two low buzzes.")
-def error():
-    out = silence(0.4)
-    for at in (0.0, 0.17):
-        b = lowpass(tone(0.13, 160, "square"), 1200)
-        b = mul(b, env_points(0.13, [(0, 0), (0.005, 1), (0.11, 0.8), (0.13, 0)]))
-        place(out, b, at, 0.8)
-    return out
-
-
-@sound("countdown_tick", "effect", "Clock tick for countdowns.")
-def countdown_tick():
-    wood = mul(bandpass(white(0.1, 9), 2400, 4.0), env_exp(0.1, 0.008, attack=0.0002))
-    knock = mul(tone(0.1, 1800), env_exp(0.1, 0.01, attack=0.0003))
-    return mix((wood, 1.0), (knock, 0.35))
-
-
 @sound("coin", "effect", "Single coin picked up: classic two-note arcade coin.")
 def coin():
     out = silence(0.45)
@@ -129,21 +106,6 @@ def buy():
     place(out, clack, 0.0, 0.9)
     place(out, mul(tone(0.1, 140), env_exp(0.1, 0.03)), 0.0, 0.5)
     place(out, register_ching(0.9), 0.06, 0.8)
-    return reverb(out, wet=0.12)
-
-
-@sound("cash_register", "effect", "Till: three key clacks, the drawer sliding open and the bell.")
-def cash_register():
-    out = silence(1.4)
-    for i, at in enumerate((0.0, 0.09, 0.18)):
-        key = mul(bandpass(white(0.05, 50 + i), 2200, 2.5), env_exp(0.05, 0.008, attack=0.0003))
-        place(out, key, at, 0.8)
-    slide = mul(bandpass(white(0.3, 55), sweep(700, 1500, 0.3), 1.5), env_points(0.3, [(0, 0), (0.05, 1), (0.25, 0.8), (0.3, 0)]))
-    place(out, slide, 0.3, 0.45)
-    place(out, mul(lowpass(white(0.06, 56), 900), env_exp(0.06, 0.02)), 0.58, 0.9)
-    place(out, register_ching(0.8), 0.32, 0.8)
-    for i in range(5):
-        place(out, coin_clink(2600 + 180 * i, 0.2, seed=60 + i), 0.6 + 0.05 * i, 0.3)
     return reverb(out, wet=0.12)
 
 
@@ -191,63 +153,6 @@ def take_reward_2():
     return reverb(out, wet=0.2)
 
 
-@sound("prize", "effect", "Prize fanfare: brass triplet and a held major chord.")
-def prize():
-    out = silence(1.6)
-    for i, at in enumerate((0.0, 0.11, 0.22)):
-        for n in ("G4", "C5", "E5"):
-            place(out, brass(n, 0.1), at, 0.3)
-    for n in ("C4", "E4", "G4", "C5", "E5"):
-        place(out, brass(n, 1.1), 0.34, 0.25)
-    place(out, snare(0.6), 0.34, 0.5)
-    place(out, chime(hz("C7"), 0.9), 0.34, 0.3)
-    return reverb(out, wet=0.22)
-
-
-@sound("level_up", "effect", "Level up: fast rising arpeggio landing on a bright chord.")
-def level_up():
-    notes = ["C5", "G5", "C6", "E6", "G6"]
-    out = arp(1.3, notes, 0.06, lambda n: lead(n, 0.1, cutoff=4000, vib=0), gain=0.4)
-    for n in ("C5", "E5", "G5", "C6"):
-        place(out, lead(n, 0.8, wave="saw", cutoff=3000), 0.32, 0.18)
-    place(out, bell("C7", 0.9), 0.32, 0.3)
-    return reverb(out, wet=0.22)
-
-
-@sound("win", "effect", "Victory jingle: a bouncing melody, drum hit and a held chord.")
-def win():
-    out = silence(2.1)
-    melody = [("C5", 0.0), ("E5", 0.12), ("G5", 0.24), ("C6", 0.36), ("G5", 0.6), ("C6", 0.72)]
-    for n, at in melody:
-        place(out, lead(n, 0.14 if at < 0.72 else 1.0, cutoff=3500), at, 0.35)
-        place(out, marimba(n, 0.4), at, 0.35)
-    for n in ("C4", "E4", "G4", "C5"):
-        place(out, brass(n, 1.1), 0.72, 0.18)
-    place(out, kick(0.8), 0.72, 0.6)
-    place(out, snare(0.5), 0.72, 0.4)
-    return reverb(out, wet=0.22)
-
-
-@sound("lose", "effect", "Defeat: a sad trombone slide down.")
-def lose():
-    out = silence(2.0)
-    for i, n in enumerate(("G4", "F#4", "F4")):
-        place(out, brass(n, 0.34), i * 0.36, 0.5)
-    long = brass("E4", 0.95)
-    wobble = [1.0 - 0.35 * (0.5 + 0.5 * math.sin(math.tau * 6 * i / RATE)) for i in range(len(long))]
-    place(out, mul(long, wobble), 1.08, 0.55)
-    return reverb(out, wet=0.18)
-
-
-@sound("unlock", "effect", "A feature or location unlocks: lock click and a rising sparkle.")
-def unlock():
-    out = silence(1.0)
-    place(out, mul(bandpass(white(0.04, 100), 3000, 3.0), env_exp(0.04, 0.006)), 0.0, 0.9)
-    place(out, mul(bandpass(white(0.05, 101), 1800, 3.0), env_exp(0.05, 0.01)), 0.08, 0.8)
-    place(out, arp(0.8, ["E6", "G6", "B6", "E7"], 0.05, lambda n: chime(hz(n), 0.5)), 0.18, 0.6)
-    return reverb(out, wet=0.2)
-
-
 def creak(seconds, seed):
     rnd = random.Random(seed)
     # A hinge creak is a stick-slip buzz: a low pitch that wanders, heard through the wood's resonance.
@@ -270,18 +175,6 @@ def box_3():
     place(out, mix((mul(lowpass(white(0.12, 112), 500), env_exp(0.12, 0.03)), 1.0), (tom(90, 0.8), 0.7)), 0.42, 0.9)
     place(out, arp(0.9, ["C6", "E6", "G6", "B6", "D7"], 0.045, lambda n: chime(hz(n), 0.6)), 0.45, 0.5)
     return reverb(out, wet=0.2)
-
-
-@sound("chest_open", "effect", "Chest unlocks (variant): latch clunk, heavier lid and a shimmer swell.")
-def chest_open():
-    out = silence(1.5)
-    place(out, mul(bandpass(white(0.06, 120), 1100, 2.5), env_exp(0.06, 0.015)), 0.0, 0.9)
-    place(out, creak(0.5, 121), 0.1, 0.4)
-    place(out, tom(70, 1.0), 0.58, 0.8)
-    shimmer = mul(highpass(white(0.8, 122), 5000), env_points(0.8, [(0, 0), (0.3, 0.7), (0.8, 0)]))
-    place(out, shimmer, 0.6, 0.3)
-    place(out, chord(("G5", "D6", "G6", "B6"), lambda n: bell(n, 0.8, bright=0.7)), 0.62, 0.25)
-    return reverb(out, wet=0.22)
 
 
 @sound("manager", "effect", "Manager card buttons: woody pop.")

@@ -6,7 +6,7 @@ import random
 from catalog import sound
 from dsp import (RATE, bandpass, brown, circular, drive, env_exp, env_points, highpass, lowpass, lowpass1, mix,
                  mul, partials, place, reverb, silence, sweep, tone, white)
-from instruments import bell, brass, coin_clink, hz, tom
+from instruments import brass, tom
 from loops import loop_tone, pulse_times
 
 
@@ -52,40 +52,6 @@ def hit_metal():
 def jump():
     body = lowpass(tone(0.22, sweep(260, 760, 0.16), "square", duty=0.4), 3000)
     return mul(body, env_points(0.22, [(0, 0), (0.005, 1), (0.14, 0.7), (0.22, 0)]))
-
-
-@sound("bag_drop", "effect", "A heavy money bag dropped: cloth thud and a jingle of coins.")
-def bag_drop():
-    out = silence(0.7)
-    place(out, mul(lowpass(white(0.15, 240), 600), env_exp(0.15, 0.04, attack=0.002)), 0.0, 1.0)
-    place(out, tom(85, 0.8), 0.0, 0.8)
-    rnd = random.Random(241)
-    for i in range(6):
-        place(out, coin_clink(rnd.uniform(2200, 3200), 0.25, seed=242 + i), 0.02 + rnd.uniform(0, 0.15), 0.3)
-    return out
-
-
-@sound("elevator", "effect", "Elevator: a short motor whirr and the two-tone arrival ding.")
-def elevator():
-    out = silence(1.6)
-    motor = mix((tone(0.7, sweep(70, 110, 0.5), "saw"), 0.5), (tone(0.7, sweep(380, 520, 0.5)), 0.2))
-    motor = mul(lowpass(motor, 700), env_points(0.7, [(0, 0), (0.15, 1), (0.55, 1), (0.7, 0)]))
-    place(out, motor, 0.0, 0.5)
-    place(out, bell(hz("E6"), 0.9, bright=0.5), 0.62, 0.6)
-    place(out, bell(hz("C6"), 0.9, bright=0.5), 0.85, 0.6)
-    return reverb(out, wet=0.2)
-
-
-@sound("footsteps", "loop", "Four footsteps on a hard floor, loopable walking pace.")
-def footsteps():
-    seconds = 2.0
-    out = silence(seconds)
-    for i, at in enumerate(pulse_times(seconds, 4)):
-        heel = mul(lowpass(white(0.06, 250 + i), 500 + 80 * (i % 2)), env_exp(0.06, 0.012, attack=0.001))
-        scuff = mul(bandpass(white(0.09, 260 + i), 2200, 1.2), env_points(0.09, [(0, 0), (0.02, 1), (0.09, 0)]))
-        place(out, heel, at, 1.0 - 0.15 * (i % 2), wrap=True)
-        place(out, scuff, at + 0.025, 0.25, wrap=True)
-    return out
 
 
 def engine_pulses(seconds, rate, seed, tone_cut=900.0, grit=0.4, loop=True, rate_fn=None):

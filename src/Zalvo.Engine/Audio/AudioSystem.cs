@@ -7,8 +7,9 @@ namespace Zalvo.Engine.Audio;
 /// <summary>
 /// The engine's sound: every playing voice is mixed here in software (44.1 kHz stereo float),
 /// scaled by its mixer groups, positioned against the listener (the main camera), low-pass
-/// filtered by the mixer's cut-off, and handed to the output. The same mixing runs with a
-/// silent output, so what plays and where it is can be asserted without a sound device.
+/// filtered by the mixer's cut-off, kept under full scale by the limiter, and handed to the
+/// output. The same mixing runs with a silent output, so what plays and where it is can be
+/// asserted without a sound device.
 /// Hosts install one per runtime; find it with <c>runtime.GetService&lt;AudioSystem&gt;()</c>.
 /// </summary>
 public sealed class AudioSystem : IFrameSystem, IDisposable
@@ -26,6 +27,7 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         Output = output;
         Log = log;
         Mixer = new AudioMixer();
+        Limiter = new MixLimiter(SampleRate);
         for (var i = 0; i < 128; i++) _free.Push(new AudioVoice());
         _channels = new[] { new MusicChannel(this, "Music"), new MusicChannel(this, "Ambience") };
     }
@@ -45,6 +47,9 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     }
 
     public AudioMixer Mixer { get; }
+
+    /// <summary>The mix's last stage, which keeps the sum under full scale; its meter tells how hard it worked.</summary>
+    public MixLimiter Limiter { get; }
     public AudioClipLibrary Clips { get; }
     public IAudioOutput Output { get; }
     internal ILogger Log { get; }
@@ -70,7 +75,7 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         Output.Pump(this, runtime.Time.UnscaledDeltaTime);
     }
 
-    /// <summary>Mixes the next <c>stereo.Length / 2</c> frames (interleaved left/right, within [-1, 1]).</summary>
+    /// <summary>Mixes the next <c>stereo.Length / 2</c> frames (interleaved left/right, under full scale).</summary>
     public void Render(Span<float> stereo)
     {
         stereo.Clear();
@@ -84,6 +89,8 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
             voice.Owner.OnVoiceEnded(voice);
         }
         _lowpass.Process(stereo, Mixer.LowpassCutoff, SampleRate);
+        Limiter.Process(stereo);
+        // The limiter stays under full scale; the clamp only guards the device against the unforeseen.
         for (var i = 0; i < stereo.Length; i++) stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
     }
 

@@ -14,7 +14,8 @@ public sealed class HeadlessHost
     public const float FrameSeconds = 1f / 60f;
 
     public HeadlessHost(string saveFolder, string? contentFolder = null, ILogger? log = null, IPreferences? preferences = null,
-        IDevice? device = null, int width = 540, int height = 960, ISystemClock? clock = null)
+        IDevice? device = null, int width = 540, int height = 960, ISystemClock? clock = null,
+        Audio.IAudioOutput? audioOutput = null)
     {
         Clock = new ManualSystemClock();
         // Scripted runs of the real game pass the real clock; tests keep the manual one.
@@ -33,7 +34,8 @@ public sealed class HeadlessHost
             Device = device ?? new DesktopDevice(Log, urlOpener: new LoggedUrlOpener()),
         });
         Runtime.Screen.Resize(width, height);
-        Audio.AudioSystem.Install(Runtime, new Audio.SilentAudioOutput());
+        // A run that measures its sound passes an output that keeps what is mixed; the rest hear nothing.
+        Audio.AudioSystem.Install(Runtime, audioOutput ?? new Audio.SilentAudioOutput());
     }
 
     public EngineRuntime Runtime { get; }

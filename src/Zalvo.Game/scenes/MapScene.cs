@@ -1,3 +1,4 @@
+using Trevik.App;
 using Trevik.App.Buttons;
 using Trevik.App.Navigation;
 using Trevik.App.Gameplay.Model.Locations;
@@ -20,7 +21,6 @@ namespace Trevik.Scenes;
 public static class MapScene
 {
     public const string Name = "MapSceneTrevik";
-    public const float HalfHeight = 8f;
 
     /// <summary>Where each location's marker stands on the map, in world units.</summary>
     public static Vector2 MarkerPosition(LocationType type) => type switch
@@ -57,11 +57,13 @@ public static class MapScene
         var cameraObject = new SceneObject(runtime, "Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = HalfHeight;
         camera.BackgroundColor = Color.FromHex("#0E3A5C");
+        // Screens taller than 16:9 see more sea above and below the islands, never less of their width.
+        cameraObject.AddComponent<MapCamResizer>();
+        var halfHeight = MapCamResizer.OrthographicSize(runtime.Screen.Width, runtime.Screen.Height);
 
         var world = new SceneObject(runtime, "World");
-        AddSea(world);
+        AddSea(world, halfHeight, halfHeight * runtime.Screen.Width / runtime.Screen.Height);
         foreach (var (type, sprite, nameKey, land) in Locations)
         {
             AddLocationMarker(runtime, world, data.Locations, type, sprite, nameKey, land);
@@ -87,7 +89,7 @@ public static class MapScene
         var back = new SceneObject(runtime, "Back key").AddComponent<SceneBackKey>();
         back._isMap = true;
         AddBackButton(runtime, canvas.Transform, back);
-        MapGuidance.Add(runtime, canvas, camera, HalfHeight);
+        MapGuidance.Add(runtime, canvas, camera, halfHeight);
     }
 
     /// <summary>A round arrow at the top left that leads back to the last location, as the back key does.</summary>
@@ -98,15 +100,15 @@ public static class MapScene
         Children = { new Picture { Name = "Arrow", SpriteName = "arrow_left", Style = ImageStyle.Icon with { KeepAspect = false }, At = Anchor.Centre(new Vector2(96f)) } },
     }.Build(runtime, canvas);
 
-    private static void AddSea(SceneObject world)
+    private static void AddSea(SceneObject world, float halfHeight, float halfWidth)
     {
         var sea = new SceneObject("Sea", world);
-        NightCity.Rect(sea, "water", 0, 0, 12f, HalfHeight * 2f + 1f, "#13507A", -60);
+        NightCity.Rect(sea, "water", 0, 0, MathF.Max(12f, halfWidth * 2f + 1f), halfHeight * 2f + 1f, "#13507A", -60);
         var random = new Random(7);
         for (var i = 0; i < 28; i++)
         {
             var x = -5f + (float)random.NextDouble() * 10f;
-            var y = -HalfHeight + (float)random.NextDouble() * HalfHeight * 2f;
+            var y = -halfHeight + (float)random.NextDouble() * halfHeight * 2f;
             NightCity.Rect(sea, "wave", x, y, 0.5f + (float)random.NextDouble() * 0.6f, 0.07f, "#3D85B0", -55);
         }
     }

@@ -26,13 +26,16 @@ public sealed class ComponentPlacementTests
         typeof(Trevik.App.Gameplay.View.PremiumX2Controller),
     ];
 
-    // Described components no scene or template carries yet: placing them changes the looks of screens
-    // being reworked elsewhere, so each waits for its screen. Take a type off when it is placed; add none.
+    // Described components no scene or template carries yet, because nothing says which object
+    // would carry them. Take a type off when it is placed; add none.
     private static readonly string[] NotYetPlaced =
     [
-        "Trevik.App.CanvasResizer", // every scene's canvas
-        "Trevik.App.MapCamResizer", // the world map's camera
-        "Trevik.App.RepeatBackground", // a mini-game's scrolling ground
+        // Sizes a canvas for a 720-wide layout; every canvas of the game is laid out 1080 wide.
+        "Trevik.App.CanvasResizer",
+        // A ground piece that jumps ahead once it has scrolled left past the origin; no scene scrolls its
+        // ground that way (the street run moves its camera over leap-frogging tiles instead).
+        "Trevik.App.RepeatBackground",
+        // Toolkit widgets no screen of the game uses (its toggles are the engine's).
         "Trevik.Library.View.CrossToggleButton",
         "Trevik.Library.View.SpriteSwapToggleButton",
         "Trevik.Library.View.GameScalingObject",

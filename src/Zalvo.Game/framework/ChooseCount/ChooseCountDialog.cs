@@ -1,13 +1,13 @@
 namespace Trevik.Library.Dialogs;
 
 /// <summary>The count chooser in a dialog: accept applies the chosen count once, cancel just closes.</summary>
-public class ChooseCountDialog : Dialog
+public partial class ChooseCountDialog : Dialog
 {
     public delegate void ApplyHandler(float rate, long count);
 
-    internal Button? _acceptButton;
+    private Button? _acceptButton;
     private bool _active;
-    internal Button? _cancelButton;
+    private Button? _cancelButton;
     private ApplyHandler? _onApply;
 
     public ChooseCountView CountView { get; private set; } = null!;

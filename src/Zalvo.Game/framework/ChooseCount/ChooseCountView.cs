@@ -7,7 +7,7 @@ namespace Trevik.Library.Dialogs;
 /// A stepper for a whole number between two bounds, with a rate that turns the count into a
 /// result (items and their total price). Every change goes through <see cref="SetCount"/>'s clamp.
 /// </summary>
-public class ChooseCountView : Component
+public partial class ChooseCountView : Component
 {
     public delegate void CountChangeHandler(long count, float rate);
 
@@ -16,16 +16,16 @@ public class ChooseCountView : Component
     private const string PlainCountFormat = "{0:0}";
 
     private ResultValueCalculator? _calcResultValue;
-    internal LocalizedText? _countText;
-    internal string _countTextKey = "";
-    internal Button? _lessButton;
+    private LocalizedText? _countText;
+    private string _countTextKey = "";
+    private Button? _lessButton;
     private long _maxCount;
     private long _minCount;
-    internal Button? _moreButton;
-    internal LocalizedText? _rateText;
-    internal string _rateTextKey = "";
-    internal string _resultTextKey = "";
-    internal LocalizedText? _resultValueText;
+    private Button? _moreButton;
+    private LocalizedText? _rateText;
+    private string _rateTextKey = "";
+    private string _resultTextKey = "";
+    private LocalizedText? _resultValueText;
 
     public LocalizedText? CountText => _countText;
 

@@ -6,7 +6,7 @@ namespace Trevik.Library.View;
 /// out only after it is made, so a world position taken then would not hold. Its speed is still
 /// counted in world units, those of the main camera, as if the canvas stood in front of it.
 /// </summary>
-public class Keyboard : Component
+public partial class Keyboard : Component
 {
     public interface ICallback
     {
@@ -22,11 +22,12 @@ public class Keyboard : Component
 
     private const float DefaultOrthographicSize = 5f;
 
-    internal Button? _delButton;
+    private Button? _delButton;
+    // Set by the tree that places the keyboard; a keyboard in the world takes it from whoever puts it there.
     internal Vector2 _hiddenPosition;
-    internal Button? _hideButton;
+    private Button? _hideButton;
     private GameMovingObject? _movingObject;
-    internal Button[] _numberButtons = [];
+    private Button[] _numberButtons = [];
     private Vector2 _visiblePosition;
 
     public ICallback? Callback { get; set; }

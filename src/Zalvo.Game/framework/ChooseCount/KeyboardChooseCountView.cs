@@ -5,16 +5,16 @@ using Zalvo.Engine.Routines;
 namespace Trevik.Library.View;
 
 /// <summary>The count chooser typed on the numeric keyboard, with a blinking caret after the number while the keyboard is out.</summary>
-public class KeyboardChooseCountView : ChooseCountView, Keyboard.ICallback
+public partial class KeyboardChooseCountView : ChooseCountView, Keyboard.ICallback
 {
     private const float CaretOnSeconds = 0.3f;
     private const float CaretOffSeconds = 0.2f;
 
     private Vector2 _caretInitPosition;
-    internal SceneObject? _caretObject;
+    private SceneObject? _caretObject;
     private Routine? _caretUpdateRoutine;
-    internal Keyboard? _keyboard;
-    internal Button? _keyboardButton;
+    private Keyboard? _keyboard;
+    private Button? _keyboardButton;
 
     public Keyboard? Keyboard
     {

@@ -6,7 +6,7 @@ namespace Trevik.Library.Dialogs;
 /// The common message dialog: a title, a message and up to three buttons. Each button runs its
 /// handlers in the order they were added, then hides the dialog.
 /// </summary>
-public class ThreeButtonDialog : Dialog
+public partial class ThreeButtonDialog : Dialog
 {
     public delegate void NegativeHandler();
 
@@ -14,11 +14,11 @@ public class ThreeButtonDialog : Dialog
 
     public delegate void PositiveHandler();
 
-    internal Button? _negativeButton;
-    internal Button? _neutralButton;
-    internal Button? _positiveButton;
-    internal LocalizedText? _txtMessage;
-    internal LocalizedText? _txtTitle;
+    private Button? _negativeButton;
+    private Button? _neutralButton;
+    private Button? _positiveButton;
+    private LocalizedText? _txtMessage;
+    private LocalizedText? _txtTitle;
 
     private NegativeHandler? _onNegative;
     private NeutralHandler? _onNeutral;

@@ -12,7 +12,6 @@ public class PlayerColliderController : Component, ITriggerEnter2D
 
     internal RunnerPlayerController? _playerController;
     internal SkeletonAnimation? _skeletonAnimation;
-    internal bool _isLeft;
     internal bool _isStarted;
     private Transform? _passer;
 

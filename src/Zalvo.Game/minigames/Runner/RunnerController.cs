@@ -69,6 +69,9 @@ public class RunnerController : Component, IMiniGameController
     /// <summary>What the coins picked up on the way are worth.</summary>
     public double UnitsMoney => _unitsMoney;
 
+    /// <summary>Whether the last press landed on a button or on something of the street with a collider.</summary>
+    public bool LastPressHit => _pressHitSomething;
+
     protected override void Awake()
     {
         Context.MusicPlayer?.MusicChangeSpeed(1.3f, 0f);
@@ -191,13 +194,19 @@ public class RunnerController : Component, IMiniGameController
             return;
         }
 
-        // Presses on the screen's buttons are meant for the buttons, not for the gang.
-        if (Runtime.Input.TouchBegan && !Runtime.Input.IsPointerOverUi && leader != null)
+        if (Runtime.Input.TouchBegan)
         {
-            var at = leader.Transform.Position.X;
-            for (var i = 0; i < _units.Count; i++)
+            var overUi = Runtime.Input.IsPointerOverUi;
+            _pressHitSomething = overUi || HitsCollider(Runtime.Input.PointerPosition);
+            // Presses on the screen's buttons are meant for the buttons, not for the gang; a press
+            // on the street or a car still jumps.
+            if (!overUi && leader != null)
             {
-                _units[i]?.Jump(at);
+                var at = leader.Transform.Position.X;
+                for (var i = 0; i < _units.Count; i++)
+                {
+                    _units[i]?.Jump(at);
+                }
             }
         }
 
@@ -210,6 +219,9 @@ public class RunnerController : Component, IMiniGameController
     }
 
     public void AddUnit(RunnerPlayerController unit) => _units.Add(unit);
+
+    private bool HitsCollider(Vector2 screen) =>
+        _mainCamera != null && Runtime.Physics2D.OverlapPoint(_mainCamera.ScreenToWorld(screen), _mainCamera.EventMask) != null;
 
     public void AddMoney() => _unitsMoney += 2 * GetIncome();
 

@@ -13,7 +13,7 @@ namespace Trevik.App.PremShop.View;
 /// A shop entry that trades diamonds for hours of income: the money is worked out from the income
 /// of every location when the shop opens, and the trade is confirmed before it is made.
 /// </summary>
-public class BuyMoneyView : Component
+public partial class BuyMoneyView : Component
 {
     public const string TitleKey = "PremPurchase_buy_money_title";
     public const string MessageKey = "PremPurchase_buy_money_message";
@@ -21,12 +21,12 @@ public class BuyMoneyView : Component
     public const string NoDiamondsMessage = "no_diamonds_message";
     public const float DiamondPacksPosition = 0.738f;
 
-    internal LocalizedText? _countText;
-    internal LocalizedText? _priceText;
-    internal Button? _buyButton;
-    internal long _price;
-    internal long _activeIncomeHours;
-    internal LocationDataContainer? _locationDataContainer;
+    private LocalizedText? _countText;
+    private LocalizedText? _priceText;
+    private Button? _buyButton;
+    private long _price;
+    private long _activeIncomeHours;
+    private LocationDataContainer? _locationDataContainer;
 
     private double _moneyValue;
 

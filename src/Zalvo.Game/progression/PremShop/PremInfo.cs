@@ -3,33 +3,33 @@ using Trevik.App.PremShop;
 using Trevik.Library.View;
 
 /// <summary>One content panel of the premium item info dialog: the item's name and icon, its chests, diamonds and doubled income.</summary>
-public class PremInfo : Component
+public partial class PremInfo : Component
 {
-    internal Button? _buyButton;
-    internal Button? _closeButton;
-    internal LocalizedText? _titleText;
-    internal Image? _icon;
-    internal SceneObject? _activeIncomeIcon;
-    internal SceneObject? _passiveIncomeIcon;
-    internal SceneObject? _allIncomeIcon;
-    internal LocalizedText? _incomeSumText;
-    internal SceneObject? _bronzeObject;
-    internal SceneObject? _goldObject;
-    internal SceneObject? _platinumObject;
-    internal LocalizedText? _bronzeChestsCountText;
-    internal LocalizedText? _goldChestsCountText;
-    internal LocalizedText? _platinumChestsCountText;
-    internal SceneObject? _imidiateDiamondIcon;
-    internal SceneObject? _perDayDiamondIcon;
-    internal LocalizedText? _imidiateDiamondsText;
-    internal LocalizedText? _perDayText;
-    internal string _activeIncomeKey = PremPurchaseTextKeys.ActiveIncome;
-    internal string _passiveIncomeKey = PremPurchaseTextKeys.PassiveIncome;
-    internal string _sumIncomeKey = PremPurchaseTextKeys.AllIncome;
-    internal string _perDayKey = PremPurchaseTextKeys.PerDay;
-    internal TypedListView? _descriptionsList;
-    internal RectTransform? _contents;
-    internal float _lineStep;
+    private Button? _buyButton;
+    private Button? _closeButton;
+    private LocalizedText? _titleText;
+    private Image? _icon;
+    private SceneObject? _activeIncomeIcon;
+    private SceneObject? _passiveIncomeIcon;
+    private SceneObject? _allIncomeIcon;
+    private LocalizedText? _incomeSumText;
+    private SceneObject? _bronzeObject;
+    private SceneObject? _goldObject;
+    private SceneObject? _platinumObject;
+    private LocalizedText? _bronzeChestsCountText;
+    private LocalizedText? _goldChestsCountText;
+    private LocalizedText? _platinumChestsCountText;
+    private SceneObject? _imidiateDiamondIcon;
+    private SceneObject? _perDayDiamondIcon;
+    private LocalizedText? _imidiateDiamondsText;
+    private LocalizedText? _perDayText;
+    private string _activeIncomeKey = PremPurchaseTextKeys.ActiveIncome;
+    private string _passiveIncomeKey = PremPurchaseTextKeys.PassiveIncome;
+    private string _sumIncomeKey = PremPurchaseTextKeys.AllIncome;
+    private string _perDayKey = PremPurchaseTextKeys.PerDay;
+    private TypedListView? _descriptionsList;
+    private RectTransform? _contents;
+    private float _lineStep;
 
     public Button? BuyButton => _buyButton;
 

@@ -3,10 +3,11 @@ using Trevik.Library.View;
 namespace Trevik.App.PremShop;
 
 /// <summary>One description row of the premium item info dialog.</summary>
-public class PremPurchaseDescriptionItemView : Component
+public partial class PremPurchaseDescriptionItemView : Component
 {
+    // No row's tree holds a picture; the row does not drive one.
     internal Image? _icon;
-    internal LocalizedText? _descriptionText;
+    private LocalizedText? _descriptionText;
 
     public void Setup(PremPurchaseDescriptionItem item) => _descriptionText?.SetText(item.TextKey);
 }

@@ -10,11 +10,12 @@ namespace Trevik.App.PremShop;
 /// Shows what a newly owned premium item brought. The grant added its diamonds without moving the
 /// HUD counter; collecting lets the counter move, runs the opener's action and closes the dialog.
 /// </summary>
-public class PremPurchaseInfoDialog : Dialog, TypedListView.IListAdapter
+public partial class PremPurchaseInfoDialog : Dialog, TypedListView.IListAdapter
 {
-    internal PremPurchasesInfoSetup? _infoSetup;
-    internal PremInfo? _bigInfo;
-    internal PremInfo? _smallInfo;
+    private PremPurchasesInfoSetup? _infoSetup;
+    private PremInfo? _bigInfo;
+    private PremInfo? _smallInfo;
+    // The dialog's own name, icon and button: no tree holds them (each panel has its own), and the dialog does not drive them.
     internal LocalizedText? _nameText;
     internal Image? _icon;
     internal Button? _buyButton;

@@ -4,30 +4,30 @@ using Trevik.Library.View;
 namespace Trevik.App.PremShop.View;
 
 /// <summary>One entry of the premium shop: what the item holds, its price, and its buy button (off once a one-time item is owned).</summary>
-public class PremPurchaseListItemView : Component
+public partial class PremPurchaseListItemView : Component
 {
     public const string CentPriceFormatKey = "PremShopDialog_cent_price_format";
 
-    internal PremPurchaseType _type;
-    internal LocalizedText? _nameText;
-    internal LocalizedText? _countText;
-    internal LocalizedText? _incomeActiveDescriprion;
-    internal LocalizedText? _incomePassiveDescriprion;
-    internal LocalizedText? _incomeSumText;
-    internal LocalizedText? _bronzeChestsCountText;
-    internal LocalizedText? _goldChestsCountText;
-    internal LocalizedText? _platinumChestsCountText;
-    internal LocalizedText? _imidiateDiamondsText;
-    internal LocalizedText? _perDayText;
-    internal Image? _iconImage;
-    internal LocalizedText? _priceText;
-    internal LocalizedText? _basePriceText;
-    internal SceneObject? _purchasedText;
-    internal Button? _buyButton;
-    internal string _activeIncomeKey = PremPurchaseTextKeys.ActiveIncome;
-    internal string _passiveIncomeKey = PremPurchaseTextKeys.PassiveIncome;
-    internal string _sumIncomeKey = PremPurchaseTextKeys.AllIncome;
-    internal string _perDayKey = PremPurchaseTextKeys.PerDay;
+    private PremPurchaseType _type;
+    private LocalizedText? _nameText;
+    private LocalizedText? _countText;
+    private LocalizedText? _incomeActiveDescriprion;
+    private LocalizedText? _incomePassiveDescriprion;
+    private LocalizedText? _incomeSumText;
+    private LocalizedText? _bronzeChestsCountText;
+    private LocalizedText? _goldChestsCountText;
+    private LocalizedText? _platinumChestsCountText;
+    private LocalizedText? _imidiateDiamondsText;
+    private LocalizedText? _perDayText;
+    private Image? _iconImage;
+    private LocalizedText? _priceText;
+    private LocalizedText? _basePriceText;
+    private SceneObject? _purchasedText;
+    private Button? _buyButton;
+    private string _activeIncomeKey = PremPurchaseTextKeys.ActiveIncome;
+    private string _passiveIncomeKey = PremPurchaseTextKeys.PassiveIncome;
+    private string _sumIncomeKey = PremPurchaseTextKeys.AllIncome;
+    private string _perDayKey = PremPurchaseTextKeys.PerDay;
 
     private PremPurchase? _purchase;
     private PremPurchaseInfo? _purchaseInfo;

@@ -7,25 +7,25 @@ using Trevik.Library.Dialogs;
 namespace Trevik.App.PremShop;
 
 /// <summary>The premium shop: four tabs of item views (diamonds, chests, bonuses, boosts); a buy grants the item at once.</summary>
-public class PremPurchasesListDialog : Dialog
+public partial class PremPurchasesListDialog : Dialog
 {
     public const float MONEY_POSITION = 0.47f;
     public const float DIAMONDS_POSITION = 0.8f;
     public const float CHESTS_POSITION = 0.24f;
 
-    internal PremPurchasesSetup? _setup;
-    internal PremPurchasesInfoSetup? _infoSetup;
-    internal BonusesSetup? _bonusesSetup;
-    internal ScrollRect? _scrollRect;
-    internal RectTransform? _content;
-    internal TasksListHeaderButton? _diamondsButton;
-    internal TasksListHeaderButton? _chestsButton;
-    internal TasksListHeaderButton? _bonusesButton;
-    internal TasksListHeaderButton? _boostsButton;
-    internal SceneObject? _diamondsList;
-    internal SceneObject? _chestsList;
-    internal SceneObject? _bonusesList;
-    internal SceneObject? _boostsList;
+    private PremPurchasesSetup? _setup;
+    private PremPurchasesInfoSetup? _infoSetup;
+    private BonusesSetup? _bonusesSetup;
+    private ScrollRect? _scrollRect;
+    private RectTransform? _content;
+    private TasksListHeaderButton? _diamondsButton;
+    private TasksListHeaderButton? _chestsButton;
+    private TasksListHeaderButton? _bonusesButton;
+    private TasksListHeaderButton? _boostsButton;
+    private SceneObject? _diamondsList;
+    private SceneObject? _chestsList;
+    private SceneObject? _bonusesList;
+    private SceneObject? _boostsList;
 
     private readonly List<SceneObject?> _lists = new();
     private readonly List<TasksListHeaderButton?> _buttons = new();

@@ -12,16 +12,16 @@ namespace Trevik.App.PremShop;
 /// A few premium items as a carousel, shown once a run when the game starts: every few seconds
 /// the next offer slides in, back and forth (0, 1, 2, 1, 0, …), and a dot marks which one shows.
 /// </summary>
-public class SpecialOffersDialog : Dialog
+public partial class SpecialOffersDialog : Dialog
 {
-    internal PremPurchasesSetup? _setup;
-    internal PremPurchasesInfoSetup? _infoSetup;
-    internal BonusesSetup? _bonusesSetup;
-    internal RectTransform? _moveArea;
-    internal List<SceneObject> _offersDots = [];
-    internal int _offersAmount = 3;
-    internal float _switchFrequency = 4f;
-    internal float _switchTime = 0.5f;
+    private PremPurchasesSetup? _setup;
+    private PremPurchasesInfoSetup? _infoSetup;
+    private BonusesSetup? _bonusesSetup;
+    private RectTransform? _moveArea;
+    private IReadOnlyList<SceneObject> _offersDots = [];
+    private int _offersAmount = 3;
+    private float _switchFrequency = 4f;
+    private float _switchTime = 0.5f;
 
     private readonly List<PremPurchaseListItemView> _views = [];
     private int _curOfferId;

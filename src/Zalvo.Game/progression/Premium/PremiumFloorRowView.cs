@@ -5,10 +5,10 @@ using Trevik.Library.View;
 namespace Trevik.App.Plot.Premium;
 
 /// <summary>One robbery floor in the premium robbers list: its number and its golden robbers.</summary>
-public class PremiumFloorRowView : Component
+public partial class PremiumFloorRowView : Component
 {
-    internal LocalizedText? _numberText;
-    internal LocalizedText? _premiumText;
+    private LocalizedText? _numberText;
+    private LocalizedText? _premiumText;
 
     public void Setup(Robbery robbery)
     {

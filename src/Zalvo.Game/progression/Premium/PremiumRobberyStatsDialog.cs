@@ -15,14 +15,14 @@ namespace Trevik.App.Plot.Premium;
 /// The premium robbers: the location's spending, the robbers owned and the robbery floors with
 /// their golden robbers. Its upgrade button closes it and lets the player pick a floor.
 /// </summary>
-public class PremiumRobberyStatsDialog : Dialog, OptimizedTypedListView.IListAdapter
+public partial class PremiumRobberyStatsDialog : Dialog, OptimizedTypedListView.IListAdapter
 {
     public const string FloorFormatKey = "PremiumRobbersDialog_floor_format";
 
-    internal LocalizedText? _expensesValueText;
-    internal LocalizedText? _premiumRobberyCountText;
-    internal OptimizedTypedListView? _listView;
-    internal Button? _upgradeButton;
+    private LocalizedText? _expensesValueText;
+    private LocalizedText? _premiumRobberyCountText;
+    private OptimizedTypedListView? _listView;
+    private Button? _upgradeButton;
 
     private LocationData? _locationData;
     private WorkplacesViewSetup? _workplacesViewSetup;

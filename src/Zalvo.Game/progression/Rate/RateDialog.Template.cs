@@ -1,4 +1,3 @@
-using System.Globalization;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using static Zalvo.Engine.UI.Refs;
@@ -20,12 +19,7 @@ public partial class RateDialog
     private const float SliderWidth = 768f;
     private const float StepWidth = (SliderWidth - 48f) / (Steps - 1);
 
-    private static readonly Color MarkOff = ToolkitLook.PaperEdge;
-    private static readonly Color StarOff = new(0.55f, 0.55f, 0.55f, 0.6f);
-
     public static readonly Template Template = new("RateDialog", Build);
-
-    private static readonly PanelStyle Mark = new(MarkOff) { CornerRadius = 1000f, Tappable = false };
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
@@ -60,7 +54,7 @@ public partial class RateDialog
                     Children =
                     {
                         ToolkitLook.DialogMessage(RateMessageKey, new Vector2(840f, 140f), 44f, ToolkitLook.Ink),
-                        StarsAndMarks(runtime, Into(stars), Into(marks)),
+                        StarsAndMarks(Into(stars), Into(marks)),
                         new SliderBar
                         {
                             Name = "Slider", FillColor = ToolkitLook.Orange, Min = 0f, Max = 4f, Value = 0f, WholeNumbers = true,
@@ -76,44 +70,13 @@ public partial class RateDialog
     }
 
     /// <summary>The five stars and, below them, the five number marks, each at a stop of the slider.</summary>
-    private static IEnumerable<Node> StarsAndMarks(EngineRuntime runtime, Action<RateNumber> star, Action<RateNumber> mark)
+    private static IEnumerable<Node> StarsAndMarks(Action<RateNumber> star, Action<RateNumber> mark)
     {
         for (var i = 0; i < Steps; i++)
         {
             var x = (i - 2) * StepWidth;
-            yield return Star(runtime, i + 1, new Vector2(x, -300f), star);
-            yield return NumberMark(i + 1, new Vector2(x, -565f), mark);
+            yield return RateNumber.Star(i + 1, new Vector2(x, -300f), star);
+            yield return RateNumber.NumberMark(i + 1, new Vector2(x, -565f), mark);
         }
-    }
-
-    private static Picture Star(EngineRuntime runtime, int number, Vector2 position, Action<RateNumber> bind) => new()
-    {
-        Name = "Star" + number.ToString(CultureInfo.InvariantCulture), SpriteName = "star",
-        At = Anchor.At(new Vector2(0.5f, 1f), new Vector2(128f), position).Centred(),
-        Ref = image =>
-        {
-            var star = image.SceneObject.AddComponent<RateNumber>();
-            star._sprite = runtime.Sprites.Get("star");
-            star._spriteActive = runtime.Sprites.Get("glowing_star");
-            star._color = StarOff;
-            bind(star);
-        },
-    };
-
-    private static Panel NumberMark(int number, Vector2 position, Action<RateNumber> bind)
-    {
-        var text = number.ToString(CultureInfo.InvariantCulture);
-        return new Panel
-        {
-            Name = "Number" + text, Style = Mark, At = Anchor.At(new Vector2(0.5f, 1f), new Vector2(76f), position).Centred(),
-            Children = { new Label { Name = "Label", Text = text, Style = new LabelStyle(40f, ToolkitLook.Ink) { Bold = true } } },
-            Done = disc =>
-            {
-                var mark = disc.SceneObject.AddComponent<RateNumber>();
-                mark._color = MarkOff;
-                mark._colorActive = ToolkitLook.Orange;
-                bind(mark);
-            },
-        };
     }
 }

@@ -1,12 +1,12 @@
 /// <summary>One star or number mark of the rate dialog, lit or dim.</summary>
-public class RateNumber : Component
+public partial class RateNumber : Component
 {
-    internal Sprite? _sprite;
-    internal Sprite? _spriteActive;
+    private Sprite? _sprite;
+    private Sprite? _spriteActive;
 
     // A mark without a sprite of its own (a plain disc) shows the change by its colour.
-    internal Color _color = Color.White;
-    internal Color _colorActive = Color.White;
+    private Color _color = Color.White;
+    private Color _colorActive = Color.White;
 
     public bool IsActive { get; private set; }
 

@@ -41,7 +41,7 @@ public static class EscapeTuning
         (10, "pop", 0.4f), (11, "coin", 0.6f), (12, "hit_metal", 0.5f), (13, "hit", 0.6f), (14, "escape_result", 0.7f),
         (15, "explosion", 0.7f), (16, "explosion_small", 0.5f), (17, "escape_engine_loop", 0.35f),
         (18, "police_engine_loop", 0.18f), (19, "police_engine_loop", 0.2f), (20, "police_engine_loop", 0.22f),
-        (22, "skid", 0.35f), (24, "police_loop", 0.12f), (25, "police_loop", 0.12f), (26, "police_loop", 0.14f),
+        (22, "skid", 0.35f), (24, "siren", 0.12f), (25, "siren_yelp", 0.12f), (26, "police_loop", 0.14f),
     ];
 
     public static Audio.SoundsData?[] SoundTable(EngineRuntime runtime)

@@ -65,25 +65,19 @@ public static class MiniGamePanels
     public static T AddStartPanel<T>(EngineRuntime runtime, Transform parent, AttemptController.MiniGameType type,
         string sprite, string titleKey, string hintKey) where T : MiniGameStartPanel, new()
     {
-        Button button = null!;
-        UiText attempts = null!;
-        Image video = null!;
+        var play = new AttemptButton();
         T panel = null!;
         Card("Start panel", 760f, shade =>
             {
                 panel = shade.SceneObject.AddComponent<T>();
-                panel._startButton = button;
-                panel._attemptController = Attempts(shade.SceneObject, type, button, attempts, video);
+                panel._startButton = play.Button;
+                panel._attemptController = play.Count(shade.SceneObject, type);
             },
             new Picture { Name = "Picture", SpriteName = sprite, Style = Plain, At = Centred(new Vector2(0.5f, 1f), new Vector2(220f), new Vector2(0f, -150f)) },
             Localized("Title", titleKey, 70f, Gold, Centred(new Vector2(0.5f, 1f), new Vector2(760f, 90f), new Vector2(0f, -310f))),
             // The longest hints (the rod's, in Russian) take six lines: they shrink to stay between the name and the button.
             Localized("Hint", hintKey, 40f, Color.White, Centred(new Vector2(0.5f, 1f), new Vector2(680f, 190f), new Vector2(0f, -450f)), minSize: 24f),
-            new CandyButton
-            {
-                Name = "Play button", Color = PlayColor, At = Centred(new Vector2(0.5f, 0f), new Vector2(460f, 150f), new Vector2(0f, 130f)), Ref = b => button = b,
-                Children = { AttemptBadge("play", a => attempts = a, v => video = v) },
-            }).Build(parent);
+            play.Node("Play button", "play", 130f)).Build(parent);
         return panel;
     }
 
@@ -97,18 +91,16 @@ public static class MiniGamePanels
         RectTransform body = null!;
         Image coin = null!;
         DoubleCounterText score = null!;
-        Button button = null!;
-        UiText attempts = null!;
-        Image video = null!;
+        var restart = new AttemptButton();
         T panel = null!;
         Card("Result panel", 700f, shade =>
             {
                 panel = shade.SceneObject.AddComponent<T>();
                 panel._scoreText = score;
-                panel._restartButton = button;
+                panel._restartButton = restart.Button;
                 panel._moneyStartPos = coin.RectTransform;
                 panel._moneyItem = Coin;
-                panel._attemptController = Attempts(shade.SceneObject, type, button, attempts, video);
+                panel._attemptController = restart.Count(shade.SceneObject, type);
             },
             Localized("Title", titleKey, 72f, Gold, Centred(new Vector2(0.5f, 1f), new Vector2(760f, 100f), new Vector2(0f, -90f))),
             new Box { Name = "Body", At = Anchor.Top(new Vector2(760f, 190f), down: 150f), Ref = b => body = b },
@@ -121,11 +113,7 @@ public static class MiniGamePanels
                     Counter("Score text", Centred(new Vector2(0f, 0.5f), new Vector2(460f, 100f), new Vector2(370f, 0f)), 72f, TextAnchor.MiddleLeft, c => score = c),
                 },
             },
-            new CandyButton
-            {
-                Name = "Restart button", Color = PlayColor, At = Centred(new Vector2(0.5f, 0f), new Vector2(460f, 150f), new Vector2(0f, 120f)), Ref = b => button = b,
-                Children = { AttemptBadge("refresh", a => attempts = a, v => video = v) },
-            }).Build(parent);
+            restart.Node("Restart button", "refresh", 120f)).Build(parent);
         return (panel, body);
     }
 
@@ -162,26 +150,41 @@ public static class MiniGamePanels
         return new Panel { Name = name, Style = ShadeStyle, Done = done, Children = { card } };
     }
 
-    // The play icon on the left, then the attempts left ("x3") or the video icon when none are left.
-    private static Node[] AttemptBadge(string icon, Action<UiText> bindAttempts, Action<Image> bindVideo) =>
-    [
-        new Picture { Name = "Icon", SpriteName = icon, Style = Plain, At = Anchor.Centre(new Vector2(96f), new Vector2(-90f, 6f)) },
-        new Label
-        {
-            Name = "Attempts", Style = new LabelStyle(64f, Color.White) { Bold = true, ShadowColor = new Color(0, 0, 0, 0.4f) },
-            At = Anchor.Centre(new Vector2(160f, 100f), new Vector2(70f, 6f)), Ref = bindAttempts,
-        },
-        new Picture { Name = "Video", SpriteName = "video", Style = Plain, At = Anchor.Centre(new Vector2(90f), new Vector2(70f, 6f)), Active = false, Ref = bindVideo },
-    ];
-
-    private static AttemptController Attempts(SceneObject owner, AttemptController.MiniGameType type, Button button, UiText attempts, Image video)
+    /// <summary>
+    /// A panel's play or restart button at the bottom of its card, with the attempts left ("x3") beside
+    /// its icon, or the video icon once none are left; the attempt counter drives all three.
+    /// </summary>
+    private sealed class AttemptButton
     {
-        var controller = owner.AddComponent<AttemptController>();
-        controller._miniGameType = type;
-        controller._buttons = [button];
-        controller._attemptsTexts = [attempts];
-        controller._adsImages = [video];
-        return controller;
+        private UiText _attempts = null!;
+        private Image _video = null!;
+
+        public Button Button { get; private set; } = null!;
+
+        public CandyButton Node(string name, string icon, float up) => new()
+        {
+            Name = name, Color = PlayColor, At = Centred(new Vector2(0.5f, 0f), new Vector2(460f, 150f), new Vector2(0f, up)), Ref = b => Button = b,
+            Children =
+            {
+                new Picture { Name = "Icon", SpriteName = icon, Style = Plain, At = Anchor.Centre(new Vector2(96f), new Vector2(-90f, 6f)) },
+                new Label
+                {
+                    Name = "Attempts", Style = new LabelStyle(64f, Color.White) { Bold = true, ShadowColor = new Color(0, 0, 0, 0.4f) },
+                    At = Anchor.Centre(new Vector2(160f, 100f), new Vector2(70f, 6f)), Ref = a => _attempts = a,
+                },
+                new Picture { Name = "Video", SpriteName = "video", Style = Plain, At = Anchor.Centre(new Vector2(90f), new Vector2(70f, 6f)), Active = false, Ref = v => _video = v },
+            },
+        };
+
+        public AttemptController Count(SceneObject owner, AttemptController.MiniGameType type)
+        {
+            var controller = owner.AddComponent<AttemptController>();
+            controller._miniGameType = type;
+            controller._buttons = [Button];
+            controller._attemptsTexts = [_attempts];
+            controller._adsImages = [_video];
+            return controller;
+        }
     }
 
     private static Label Counter(string name, Anchor at, float fontSize, TextAnchor alignment, Action<DoubleCounterText> bind) => new()

@@ -23,13 +23,7 @@ public static class RunnerPieces
     public static RunnerPlayerController Unit(EngineRuntime runtime, Transform? parent, string skin)
     {
         var root = new SceneObject(runtime, "Unit", parent, null) { Layer = RunnerController.UnitLayer };
-        var body = root.AddComponent<Rigidbody2D>();
-        body.Mass = UnitMass;
-        body.GravityScale = UnitGravity;
-        body.FreezeRotation = true;
-        var capsule = root.AddComponent<CapsuleCollider2D>();
-        capsule.Size = new Vector2(0.7f, 1.8f);
-        capsule.Offset = new Vector2(0f, 0.92f);
+        var body = Body(root, new Vector2(0.7f, 1.8f), new Vector2(0f, 0.92f), CapsuleDirection2D.Vertical);
         var figure = Figure(root, "runner_unit", skin, 1f);
         var unit = root.AddComponent<RunnerPlayerController>();
         unit.m_Rigidbody2D = body;
@@ -70,15 +64,8 @@ public static class RunnerPieces
     {
         var root = new SceneObject(runtime, "Bear") { Layer = RunnerStreet.BearLayer, Tag = DeadZoneController.PoliceTag };
         root.Transform.Position = at;
-        var body = root.AddComponent<Rigidbody2D>();
-        body.Mass = UnitMass;
-        body.GravityScale = UnitGravity;
-        body.FreezeRotation = true;
-        var capsule = root.AddComponent<CapsuleCollider2D>();
         // The body sits behind the bear's middle, so a bear pressed against a kerb still reaches a unit stuck there.
-        capsule.Size = new Vector2(2.0f, 1.8f);
-        capsule.Direction = CapsuleDirection2D.Horizontal;
-        capsule.Offset = new Vector2(-0.6f, 0.92f);
+        var body = Body(root, new Vector2(2.0f, 1.8f), new Vector2(-0.6f, 0.92f), CapsuleDirection2D.Horizontal);
         var bear = root.AddComponent<RunnerAiController>();
         bear.m_Rigidbody2D = body;
         bear._skeletonAnimation = Figure(root, "runner_bear", "default", 1.15f);
@@ -86,6 +73,20 @@ public static class RunnerPieces
         bear.m_GroundCheck = Point(root, "Ground check", 0f, 0f);
         bear.RespawnHeight = RunnerStreet.StreetTop + 0.05f;
         return bear;
+    }
+
+    // The gang and the bear weigh and fall alike, so a jump of the same force carries both as far.
+    private static Rigidbody2D Body(SceneObject root, Vector2 size, Vector2 offset, CapsuleDirection2D direction)
+    {
+        var body = root.AddComponent<Rigidbody2D>();
+        body.Mass = UnitMass;
+        body.GravityScale = UnitGravity;
+        body.FreezeRotation = true;
+        var capsule = root.AddComponent<CapsuleCollider2D>();
+        capsule.Size = size;
+        capsule.Direction = direction;
+        capsule.Offset = offset;
+        return body;
     }
 
     /// <summary>A police car parked ahead, facing the gang; it drives at them once it comes into view.</summary>

@@ -6,12 +6,12 @@ using Trevik.Library.View;
 namespace Trevik.App.View;
 
 /// <summary>One kind of owned bonus in the bonuses dialog: its picture, how many, and the use button.</summary>
-public class BonusListItemView : Component
+public partial class BonusListItemView : Component
 {
-    internal BonusUiView? _bonusView;
-    internal UiText? _countText;
-    internal Button? _useButton;
-    internal SceneObject? _adsImage;
+    private BonusUiView? _bonusView;
+    private UiText? _countText;
+    private Button? _useButton;
+    private SceneObject? _adsImage;
 
     private Bonus? _bonus;
     private Action<Bonus>? _onUseClicked;

@@ -1,5 +1,5 @@
-using Trevik.App.Ui.Bonuses.Templates;
 using Trevik.App.Ui.Dialogs.Templates;
+using Trevik.App.View;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Trevik.Scenes;
@@ -39,7 +39,7 @@ public partial class BonusesDialog
                             Ref = scroll =>
                             {
                                 var list = scroll.Content!.SceneObject.AddComponent<ListView>();
-                                list._itemSample = BonusRowTemplate.Create(GameData.Of(runtime).Bonuses);
+                                list._itemSample = BonusListItemView.TemplateFor(GameData.Of(runtime).Bonuses);
                                 dialog._listParent = scroll.SceneObject;
                                 dialog._listView = list;
                             },

@@ -3,9 +3,9 @@ using Trevik.App.Gameplay.Model.Bonuses;
 namespace Trevik.App.Chests;
 
 /// <summary>A drawn bonus set's picture.</summary>
-public class ChestBonusSetView : Component
+public partial class ChestBonusSetView : Component
 {
-    internal Image? _fullImage;
+    private Image? _fullImage;
 
     public void Setup(BonusSetData set)
     {

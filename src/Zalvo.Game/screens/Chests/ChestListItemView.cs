@@ -6,21 +6,22 @@ using Trevik.Library.Common;
 namespace Trevik.App.Chests;
 
 /// <summary>One grade's row in the chests list: its count, chances and sample bonuses, and an open or a buy button.</summary>
-public class ChestListItemView : Component
+public partial class ChestListItemView : Component
 {
-    internal ChestType _type;
-    internal LocalizedText? _countText;
-    internal LocalizedText? _moneyChance;
-    internal LocalizedText? _diamondsChance;
-    internal LocalizedText? _bonusChance;
-    internal LocalizedText? _bonusSetChance;
-    internal LocalizedText? _robberChance;
+    private ChestType _type;
+    private LocalizedText? _countText;
+    private LocalizedText? _moneyChance;
+    private LocalizedText? _diamondsChance;
+    private LocalizedText? _bonusChance;
+    private LocalizedText? _bonusSetChance;
+    private LocalizedText? _robberChance;
+    // No row's tree holds the sample bonus pictures yet; the row shows them once one does.
     internal Image? _bonusImage;
     internal Image?[] _bonusPackImages = new Image?[3];
-    internal Button? _openButton;
-    internal Button? _buyButton;
-    internal ChestsSetup? _chestsSetup;
-    internal BonusesSetup? _bonusesSetup;
+    private Button? _openButton;
+    private Button? _buyButton;
+    private ChestsSetup? _chestsSetup;
+    private BonusesSetup? _bonusesSetup;
 
     private readonly List<IChestStateView> _stateViews = new();
     private Action<ChestType>? _onOpenClicked;

@@ -1,8 +1,6 @@
 using Trevik.Library.View;
 using Trevik.App.Ui.Dialogs.Templates;
-using Trevik.App.Ui.Shop.Templates;
 using Trevik.Library.Dialogs.Templates;
-using Trevik.App.Chests.Templates;
 using Trevik.Scenes;
 using static Zalvo.Engine.UI.Refs;
 
@@ -19,15 +17,6 @@ public partial class OpenChestDialog
     public const string X2Key = "ChestsOpenDialog_x2";
 
     public static readonly Template Template = new("OpenChestDialog", Build);
-
-    private static readonly PanelStyle SlotPanel = ToolkitLook.InsetPanel with { CornerRadius = 28f };
-    private static readonly PanelStyle LinePanel = new(ToolkitLook.Green) { CornerRadius = 40f, Tappable = false };
-
-    /// <summary>The four slots an opened chest's items settle in: their size, spacing and distance from the view's top.</summary>
-    public const float SlotSize = 190f;
-    public const float SlotStep = 220f;
-    public const float SlotsDown = 140f;
-    public const int MaxSlots = 4;
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
@@ -55,9 +44,9 @@ public partial class OpenChestDialog
             TitleRef = t => dialog._titleText = t,
             Children =
             {
-                ChestView(ChestType.BRONZE, "chest_wood", Slots(runtime, ChestType.BRONZE), Into(views)),
-                ChestView(ChestType.GOLD, "chest_gold", Slots(runtime, ChestType.GOLD), Into(views)),
-                ChestView(ChestType.PLATINUM, "chest_silver", Slots(runtime, ChestType.PLATINUM), Into(views)),
+                OpenChestView.Area(ChestType.BRONZE, "chest_wood", Slots(runtime, ChestType.BRONZE), Into(views)),
+                OpenChestView.Area(ChestType.GOLD, "chest_gold", Slots(runtime, ChestType.GOLD), Into(views)),
+                OpenChestView.Area(ChestType.PLATINUM, "chest_silver", Slots(runtime, ChestType.PLATINUM), Into(views)),
                 Button("Skip", SkipKey, ToolkitLook.Orange, 0f, b => dialog._skipButton = b),
                 Button("Take", TakeKey, ToolkitLook.Green, -200f, b => dialog._takeButton = b),
                 Button("X2", X2Key, ToolkitLook.Blue, 200f, b => dialog._x2Button = b),
@@ -73,57 +62,5 @@ public partial class OpenChestDialog
 
     /// <summary>As many slots as the grade's chest holds items (up to four), so none stays empty.</summary>
     private static int Slots(EngineRuntime runtime, ChestType type) =>
-        ChestsSetup.Of(runtime.ContentFolder).Chests.FirstOrDefault(c => c.Type == type) is { } chest ? Math.Clamp(chest.ItemsCount, 1, MaxSlots) : MaxSlots;
-
-    private static Box ChestView(ChestType type, string chestSprite, int slots, Action<OpenChestView> chestView)
-    {
-        OpenChestView view = null!;
-        var area = new Box
-        {
-            Name = type + "ChestView", At = Anchor.Fill(40f, 140f, 40f, 240f),
-            Ref = rect =>
-            {
-                view = rect.SceneObject.AddComponent<OpenChestView>();
-                view._chestType = type;
-                view._chestItemFinishAnchors = new RectTransform[slots];
-                view._chestSlotImages = new Image?[slots];
-                view._moneyItem = ChestItemTemplates.Money;
-                view._diamondsItem = ChestItemTemplates.Diamonds;
-                view._bonusItem = ShopRowTemplates.FlyingBonus;
-                view._bonusSetItem = ChestItemTemplates.BonusSet;
-                view._robberItem = ChestItemTemplates.Robber;
-                view._floorItem = ChestItemTemplates.Floor;
-                chestView(view);
-            },
-            Children =
-            {
-                new Picture { Name = "Chest", SpriteName = chestSprite, At = Anchor.Bottom(new Vector2(360f), up: 20f) },
-                new Box
-                {
-                    Name = "Mouth", At = Anchor.At(new Vector2(0.5f, 0f), new Vector2(10f), new Vector2(0f, 260f)),
-                    Ref = mouth => view._chestItemStartAnchor = mouth,
-                },
-            },
-        };
-        // Shown while the doubling is offered: a green band the slots sit on, behind them.
-        area.Children.Add(new Panel
-        {
-            Name = "GreenLine", Style = LinePanel, At = Anchor.Top(new Vector2(SlotStep * (slots - 1) + SlotSize + 24f, SlotSize + 24f), down: SlotsDown - 12f), Active = false,
-            Ref = line => view._greenLine = line.SceneObject,
-        });
-        for (var i = 0; i < slots; i++)
-        {
-            var slot = i;
-            area.Children.Add(new Panel
-            {
-                Name = "Slot" + (i + 1), Style = SlotPanel, At = Anchor.Top(new Vector2(SlotSize), down: SlotsDown, x: (i - (slots - 1) * 0.5f) * SlotStep),
-                Ref = image =>
-                {
-                    view._chestSlotImages[slot] = image;
-                    view._chestItemFinishAnchors[slot] = image.RectTransform;
-                },
-            });
-        }
-        return area;
-    }
+        ChestsSetup.Of(runtime.ContentFolder).Chests.FirstOrDefault(c => c.Type == type) is { } chest ? Math.Clamp(chest.ItemsCount, 1, OpenChestView.MaxSlots) : OpenChestView.MaxSlots;
 }

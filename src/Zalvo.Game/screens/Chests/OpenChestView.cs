@@ -12,24 +12,25 @@ namespace Trevik.App.Chests;
 /// settles into its slot; when every item has settled the dialog is told, and on closing the items
 /// fly to the HUD.
 /// </summary>
-public class OpenChestView : Component
+public partial class OpenChestView : Component
 {
     public const string MainCanvasTag = "MainCanvas";
 
     /// <summary>One item on its way into a slot; the destination is in the view's own space.</summary>
     public sealed record Moving(SceneObject MovingObject, Vector3 DestPoint, Sequence Sequence);
 
-    internal ChestType _chestType;
-    internal RectTransform? _chestItemStartAnchor;
-    internal RectTransform[] _chestItemFinishAnchors = [];
-    internal Image?[] _chestSlotImages = [];
-    internal SceneObject? _greenLine;
-    internal Template? _moneyItem;
-    internal Template? _diamondsItem;
-    internal Template? _bonusItem;
-    internal Template? _bonusSetItem;
-    internal Template? _robberItem;
-    internal Template? _floorItem;
+    private ChestType _chestType;
+    private RectTransform? _chestItemStartAnchor;
+    private RectTransform[] _chestItemFinishAnchors = [];
+    private Image?[] _chestSlotImages = [];
+    private SceneObject? _greenLine;
+    private Template? _moneyItem;
+    private Template? _diamondsItem;
+    private Template? _bonusItem;
+    private Template? _bonusSetItem;
+    private Template? _robberItem;
+    private Template? _floorItem;
+    // No chest view's tree gives the slots their lit and plain looks yet; until one does, the slots keep the look they are built with.
     internal Sprite? _greenSlotSprite;
     internal Sprite? _brownSlotSprite;
 

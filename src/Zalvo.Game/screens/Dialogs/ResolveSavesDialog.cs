@@ -12,7 +12,7 @@ namespace Trevik.App.Ui.Dialogs;
 /// the current time. Taking the cloud save loads it and restarts the game from its first scene;
 /// keeping this device's game saves it over the cloud copy. Nothing local changes before the choice.
 /// </summary>
-public class ResolveSavesDialog : Dialog
+public partial class ResolveSavesDialog : Dialog
 {
     public const string TimeFormatKey = "ResolveSavesDialog_time_format";
     public const string LoadErrorKey = "load_game_error_message";
@@ -22,22 +22,18 @@ public class ResolveSavesDialog : Dialog
     public const string NoTime = "—";
     public const string LoadQuestionKey = "ResolveSavesDialog_load_question";
 
-    internal LocalizedText? _cloudMoneyText;
-    internal LocalizedText? _cloudDiamondsText;
-    internal LocalizedText? _cloudTimeText;
-    internal LocalizedText? _localMoneyText;
-    internal LocalizedText? _localDiamondsText;
-    internal LocalizedText? _localTimeText;
-    internal Button? _cloudButton;
-    internal Button? _localButton;
-    internal LocalizedText? _messageText;
+    private LocalizedText? _cloudMoneyText;
+    private LocalizedText? _cloudDiamondsText;
+    private LocalizedText? _cloudTimeText;
+    private LocalizedText? _localMoneyText;
+    private LocalizedText? _localDiamondsText;
+    private LocalizedText? _localTimeText;
+    private Button? _cloudButton;
+    private Button? _localButton;
+    private LocalizedText? _messageText;
 
     private bool _busy;
     private bool _asksBeforeLoad;
-
-    public Button? CloudButton => _cloudButton;
-
-    public Button? LocalButton => _localButton;
 
     /// <summary>The cloud save's wallet and time beside this device's wallet and the time now (UTC ticks).</summary>
     public ResolveSavesDialog Setup(double moneyCount, long diamondsCount, long serverTime, double localMoney, long localDiamonds, long nowTicks)

@@ -10,12 +10,12 @@ namespace Trevik.App.Ui.Dialogs;
 /// The video offer: a message dialog whose play button is usable only while a rewarded video is
 /// ready, and whose closing also sends the buy plate's swipe button home.
 /// </summary>
-public class ViewVideoDialogController : ThreeButtonDialog
+public partial class ViewVideoDialogController : ThreeButtonDialog
 {
     public const string LAST_SPEED_UP_TIME = "_last_speed_up_time";
     public const long SpeedUpPeriod = 36_000_000_000;
 
-    internal Button? _playButton;
+    private Button? _playButton;
     internal ResizeProgressBar? _progressBar;
 
     private Action<bool>? _onVideoStateChanged;

@@ -12,7 +12,7 @@ namespace Trevik.App.Ui.Dialogs;
 // Premium robbers, the laboratory of premium floors and the duplicate puzzle piece.
 public partial class ZalvoDialogsContainer
 {
-    internal Template _premiumRobbersDialogTemplate = PremiumRobbersDialogTemplate.Template;
+    internal Template _premiumRobbersDialogTemplate = PremiumRobberyStatsDialog.Template;
     internal Template _laboratoryDialogTemplate = PuzzlesListDialog.Template;
     internal Template _repeatPuzzleDialogTemplate = RepeatPuzzleDialogTemplate.Template;
 

@@ -2,7 +2,6 @@ using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.PremShop;
-using Trevik.App.PremShop.Templates;
 using Trevik.App.Ui.Prizes;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs;
@@ -13,15 +12,15 @@ namespace Trevik.App.Ui.Dialogs;
 public partial class ZalvoDialogsContainer
 {
     internal Template _buyWorkplaceDialogTemplate = BuyWorkplaceDialogTemplate.Template;
-    internal Template _viewVideoDialogTemplate = ViewVideoDialogTemplate.Template;
-    internal Template _premShopDialogTemplate = PremPurchasesListDialogTemplate.Template;
-    internal Template _premPurchaseInfoDialogTemplate = PremPurchaseInfoDialogTemplate.Template;
-    internal Template _specialOffersDialogTemplate = SpecialOffersDialogTemplate.Template;
+    internal Template _viewVideoDialogTemplate = ViewVideoDialogController.Template;
+    internal Template _premShopDialogTemplate = PremPurchasesListDialog.Template;
+    internal Template _premPurchaseInfoDialogTemplate = PremPurchaseInfoDialog.Template;
+    internal Template _specialOffersDialogTemplate = SpecialOffersDialog.Template;
 
     /// <summary>
     /// The template of the shop opened for a sale; the same shop unless a scene sets its own.
     /// </summary>
-    internal Template _premShopSaleDialogTemplate = PremPurchasesListDialogTemplate.Template;
+    internal Template _premShopSaleDialogTemplate = PremPurchasesListDialog.Template;
 
     /// <summary>The premium shop on its default tab (or the tab the caller picks next), at the top of it.</summary>
     public virtual Dialog? ShowPremShopDialog() => Show<PremPurchasesListDialog>(_premShopDialogTemplate, underParent: true);

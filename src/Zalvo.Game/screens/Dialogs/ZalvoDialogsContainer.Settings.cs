@@ -1,4 +1,3 @@
-using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs;
 
 namespace Trevik.App.Ui.Dialogs;
@@ -7,7 +6,7 @@ namespace Trevik.App.Ui.Dialogs;
 public partial class ZalvoDialogsContainer
 {
     internal Template _settingsDialogTemplate = SettingsDialog.Template;
-    internal Template _selectLanguageDialogTemplate = SelectLanguageDialogTemplate.Template;
+    internal Template _selectLanguageDialogTemplate = SelectLanguageDialog.Template;
 
     /// <summary>Opens the settings; the dialog reads the stored preferences itself.</summary>
     public virtual SettingsDialog? ShowSettingsDialog() => Show<SettingsDialog>(_settingsDialogTemplate);

@@ -15,13 +15,13 @@ public partial class ZalvoDialogsContainer : DialogsContainer
     public delegate void PassiveIncomeHandler(Dialog dialog, long duration, double moneyCount);
 
     internal Template _getPassiveIncomeDialogTemplate = GetPassiveIncomeDialogTemplate.Template;
-    internal Template _resolveSavesDialogTemplate = ResolveSavesDialogTemplate.Template;
+    internal Template _resolveSavesDialogTemplate = ResolveSavesDialog.Template;
     internal Template _moneyInfoDialogTemplate = MoneyInfoDialogTemplate.Template;
 
     /// <summary>A scene that sets no templates of its own gets the toolkit's message dialog, toast and overlay.</summary>
     protected override void Awake()
     {
-        _commonDialogTemplate ??= CommonDialogTemplate.Template;
+        _commonDialogTemplate ??= ThreeButtonDialog.Template;
         _toastTemplate ??= ToastTemplate.Template;
         _progressLayoutTemplate ??= ProgressLayoutTemplate.Template;
         base.Awake();

@@ -18,7 +18,7 @@ public partial class HireManagerDialog
         hire.Children.Add(new TutorialHand { Ref = t => dialog._tutorialHand = t });
         new DialogFrame<HireManagerDialog>
         {
-            Name = "HireManagerDialog", Size = new Vector2(960f, 1300f), TitleKey = TitleKey, Ref = d => dialog = d,
+            Name = "HireManagerDialog", Size = new Vector2(960f, 1300f), TitleKey = TitleKey, Sounds = true, Ref = d => dialog = d,
             Children =
             {
                 ManagerDialogLook.Face(120f, 330f, 470f, f => dialog._faceIcon = f, n => dialog._nameText = n),

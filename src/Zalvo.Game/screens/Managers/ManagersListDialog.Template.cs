@@ -30,7 +30,7 @@ public partial class ManagersListDialog
         card.Children.Add(ManagerCardLook.SmallButton("Unassign", UnassignKey, ToolkitLook.Orange, 0f, b => assigned._unassignButton = b));
         new DialogFrame<ManagersListDialog>
         {
-            Name = "ManagersListDialog", Size = new Vector2(960f, 1500f), TitleKey = TitleKey, Ref = d => dialog = d,
+            Name = "ManagersListDialog", Size = new Vector2(960f, 1500f), TitleKey = TitleKey, Sounds = true, Ref = d => dialog = d,
             Children =
             {
                 Caption("CurrentCaption", CurrentKey, 110f),

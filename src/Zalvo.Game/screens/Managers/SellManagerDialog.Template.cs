@@ -16,7 +16,7 @@ public partial class SellManagerDialog
         SellManagerDialog dialog = null!;
         new DialogFrame<SellManagerDialog>
         {
-            Name = "SellManagerDialog", Size = new Vector2(960f, 1050f), TitleKey = TitleKey, Ref = d => dialog = d,
+            Name = "SellManagerDialog", Size = new Vector2(960f, 1050f), TitleKey = TitleKey, Sounds = true, Ref = d => dialog = d,
             Children =
             {
                 ManagerDialogLook.Face(120f, 300f, 440f, f => dialog._faceIcon = f, n => dialog._nameText = n),

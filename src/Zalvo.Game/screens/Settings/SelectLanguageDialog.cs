@@ -4,11 +4,11 @@ using Trevik.Library.View;
 namespace Trevik.App.Ui.Dialogs;
 
 /// <summary>The language chooser: the message dialog with previous and next language; only its buttons close it.</summary>
-public class SelectLanguageDialog : ThreeButtonDialog
+public partial class SelectLanguageDialog : ThreeButtonDialog
 {
-    internal Button? _nextLocaleButton;
-    internal Button? _prevLocaleButton;
-    internal LocalizedImage? _langImage;
+    private Button? _nextLocaleButton;
+    private Button? _prevLocaleButton;
+    private LocalizedImage? _langImage;
 
     protected override void Start()
     {

@@ -1,9 +1,9 @@
 using Trevik.Library.View;
 
 /// <summary>A prize figure that can count up to twice its value when the player doubles it.</summary>
-public class DoublePrizeView : Component
+public partial class DoublePrizeView : Component
 {
-    internal DoubleCounterText? _counterText;
+    private DoubleCounterText? _counterText;
 
     private double _value;
     private bool _valueSet;

@@ -73,10 +73,10 @@ public class SoundPlayerTests : IDisposable
     public void PositionedSoundIsPlacedAndFullySpatial()
     {
         var rig = new AudioRig(_temp.Path);
-        rig.Sounds.PlaySoundAtPoint("bag_drop", new System.Numerics.Vector3(3, 4, 0), Group.SFX, 0.7f);
+        rig.Sounds.PlaySoundAtPoint("coin", new System.Numerics.Vector3(3, 4, 0), Group.SFX, 0.7f);
         var source = rig.Sounds.Sources[0];
         Assert.Equal(1f, source.SpatialBlend);
-        Assert.True(rig.Audio.IsPlaying("bag_drop"));
+        Assert.True(rig.Audio.IsPlaying("coin"));
     }
 
     [Fact]

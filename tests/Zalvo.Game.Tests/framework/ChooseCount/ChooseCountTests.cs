@@ -1,6 +1,9 @@
 using Trevik.Library.Dialogs;
 using Trevik.Library.Dialogs.Templates;
+using Trevik.Library.View;
+using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.ToolkitSupport;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Framework.ChooseCount;
 
@@ -12,7 +15,7 @@ public sealed class ChooseCountTests : IDisposable
 
     private ChooseCountDialog Open(float rate, long min, long max, ChooseCountView.ResultValueCalculator? calc = null)
     {
-        var dialog = _scene.Container.CreateDialog<ChooseCountDialog>(ChooseCountDialogTemplate.Template).Setup(rate, min, max, calc);
+        var dialog = _scene.Container.CreateDialog<ChooseCountDialog>(ChooseCountDialog.Template).Setup(rate, min, max, calc);
         _scene.Container.ShowDialog(dialog.SceneObject);
         _scene.Host.Step();
         return dialog;
@@ -21,9 +24,10 @@ public sealed class ChooseCountTests : IDisposable
     [Fact]
     public void SetupShowsTheMaximumAndTheRoundedUpResult()
     {
-        var view = Open(2.5f, 1, 40).CountView;
+        var dialog = Open(2.5f, 1, 40);
+        var view = dialog.CountView;
         Assert.Equal(40, view.Count);
-        Assert.Equal(("40", "toolkit_count_result"), (view.CountText!.ShownText, view._resultValueText!.ShownText));
+        Assert.Equal(("40", "toolkit_count_result"), (view.CountText!.ShownText, UiQuery.FindObject(dialog, "Result").GetComponentInChildren<LocalizedText>()!.ShownText));
         Assert.Equal(100, view.DefaultResult());
 
         view.Less();
@@ -90,8 +94,9 @@ public sealed class ChooseCountTests : IDisposable
         var applied = new List<(float, long)>();
         var dialog = Open(2f, 1, 9);
         dialog.SetApplyHandler((rate, count) => applied.Add((rate, count)));
-        _scene.Tap(dialog._acceptButton!);
-        dialog._acceptButton!.Press();
+        var accept = UiQuery.Find<Button>(dialog, "Accept");
+        _scene.Tap(accept);
+        accept.Press();
 
         Assert.Equal([(2f, 9L)], applied);
         Assert.False(dialog.Visible);
@@ -104,7 +109,7 @@ public sealed class ChooseCountTests : IDisposable
         var applied = 0;
         var dialog = Open(2f, 1, 9);
         dialog.SetApplyHandler((_, _) => applied++);
-        _scene.Tap(dialog._cancelButton!);
+        _scene.Tap(UiQuery.Find<Button>(dialog, "Cancel"));
 
         Assert.Equal(0, applied);
         Assert.False(dialog.Visible);

@@ -3,6 +3,7 @@ using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.ToolkitSupport;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Framework.ChooseCount;
 
@@ -15,7 +16,7 @@ public sealed class CountDialogKeyboardTests : IDisposable
 
     public CountDialogKeyboardTests()
     {
-        _dialog = _scene.Container.CreateDialog<ChooseCountDialog>(ChooseCountDialogTemplate.Template).Setup(1f, 0, 50, null);
+        _dialog = _scene.Container.CreateDialog<ChooseCountDialog>(ChooseCountDialog.Template).Setup(1f, 0, 50, null);
         _scene.Container.ShowDialog(_dialog.SceneObject);
         _scene.Host.Step();
         _view = (KeyboardChooseCountView)_dialog.CountView;
@@ -32,10 +33,10 @@ public sealed class CountDialogKeyboardTests : IDisposable
     public void TheKeyboardWaitsOffScreenUntilTheCountIsTapped()
     {
         Assert.False(_keyboard.Visible);
-        Assert.Equal(NumericKeyboardTemplate.HiddenX, KeyboardRect.AnchoredPosition.X, 1);
+        Assert.Equal(Keyboard.HiddenX, KeyboardRect.AnchoredPosition.X, 1);
         Assert.False(_view.CaretObject!.ActiveSelf);
 
-        _scene.Tap(_view._keyboardButton!);
+        _scene.Tap(UiQuery.Find<Button>(_dialog, "CountField"));
         _scene.Host.StepSeconds(1f);
 
         Assert.True(_keyboard.Visible);
@@ -47,7 +48,7 @@ public sealed class CountDialogKeyboardTests : IDisposable
     [Fact]
     public void TappedKeysTypeTheCountWithinItsBoundsAndTheHideKeySlidesItAway()
     {
-        _scene.Tap(_view._keyboardButton!);
+        _scene.Tap(UiQuery.Find<Button>(_dialog, "CountField"));
         _scene.Host.StepSeconds(1f);
         _view.SetCount(0);
 
@@ -65,7 +66,7 @@ public sealed class CountDialogKeyboardTests : IDisposable
         Assert.False(_keyboard.Visible);
         Assert.False(_view.CaretObject!.ActiveSelf);
         _scene.Host.StepSeconds(1f);
-        Assert.Equal(NumericKeyboardTemplate.HiddenX, KeyboardRect.AnchoredPosition.X, 1);
+        Assert.Equal(Keyboard.HiddenX, KeyboardRect.AnchoredPosition.X, 1);
         Assert.True(_dialog.Visible);
     }
 
@@ -82,9 +83,9 @@ public sealed class CountDialogKeyboardTests : IDisposable
         _scene.Host.Step(frames);
 
         // The first frame of the slide may or may not move it, depending on when in the frame it starts.
-        var moved = NumericKeyboardTemplate.HiddenX - KeyboardRect.AnchoredPosition.X;
+        var moved = Keyboard.HiddenX - KeyboardRect.AnchoredPosition.X;
         Assert.InRange(moved, speed * (frames - 1) / 60f - 1f, speed * frames / 60f + 1f);
-        _scene.Host.StepSeconds(NumericKeyboardTemplate.HiddenX / speed);
+        _scene.Host.StepSeconds(Keyboard.HiddenX / speed);
         Assert.Equal(_keyboard.VisiblePosition, KeyboardRect.AnchoredPosition);
     }
 }

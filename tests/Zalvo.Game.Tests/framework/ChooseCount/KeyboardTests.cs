@@ -1,5 +1,7 @@
 using System.Numerics;
+using Trevik.Library.Dialogs;
 using Trevik.Library.View;
+using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.ToolkitSupport;
@@ -17,20 +19,20 @@ public sealed class KeyboardTests : IDisposable
     {
         (_view, _keyboard, _caret) = _scene.Runtime.Construct(() =>
         {
-            var root = Ui.CreateObject("Chooser", _scene.Canvas.Transform);
-            var count = Ui.AddLabel(root, "Count", "", 60f, Zalvo.Engine.Graphics.Color.Black);
-            count.RectTransform.Place(new Vector2(0.5f), new Vector2(400f, 100f), Vector2.Zero);
-            var caret = Ui.CreateObject("Caret", count.Transform);
-            caret.Place(new Vector2(0.5f), new Vector2(6f, 80f), new Vector2(0f, 5f));
-            var view = root.SceneObject.AddComponent<KeyboardChooseCountView>();
-            view._countText = count.SceneObject.AddComponent<LocalizedText>();
-            view._caretObject = caret.SceneObject;
+            // The chooser's own count and caret, and a keyboard of its own in the world.
+            KeyboardChooseCountView view = null!;
+            var root = new Box
+            {
+                Name = "Chooser", At = Anchor.Centre(new Vector2(400f, 100f)),
+                Ref = box => view = box.SceneObject.AddComponent<KeyboardChooseCountView>(),
+                Children = { ChooseCountView.CountPart(() => view, new LabelStyle(60f, Color.Black), KeyboardChooseCountView.CaretPart(() => view)) },
+            }.Build(_scene.Canvas.Transform);
             var board = new SceneObject(_scene.Runtime, "Keyboard");
             board.Transform.Position = new Vector3(100f, 50f, 0f);
             var keyboard = board.AddComponent<Keyboard>();
             keyboard._hiddenPosition = new Vector2(500f, 50f);
-            view._keyboard = keyboard;
-            return (view, keyboard, caret.SceneObject);
+            view.Keyboard = keyboard;
+            return (view, keyboard, root.Find("Count")!.Find("Caret")!.SceneObject);
         });
         _view.Setup(1f, 0, 50, null);
         _view.SetCount(0);

@@ -81,7 +81,7 @@ public sealed class DialogControllerTests : IDisposable
     [Fact]
     public void AShownDialogSitsAtTheContainersOriginAtScaleOne()
     {
-        var dialogObject = _scene.Runtime.Instantiate(CommonDialogTemplate.Template);
+        var dialogObject = _scene.Runtime.Instantiate(ThreeButtonDialog.Template);
         dialogObject.Transform.LocalPosition = new Vector3(300, -200, 0);
         dialogObject.Transform.LocalScale = new Vector3(0.2f);
         _scene.Container.ShowDialog(dialogObject);
@@ -123,9 +123,9 @@ public sealed class DialogControllerTests : IDisposable
     {
         var root = ToolkitLook.Root(runtime, "Counting", parent);
         var dialog = root.SceneObject.AddComponent<CountingDialog>();
-        dialog._hideDialogButtonArea = CommonDialogTemplate.AddHideArea(root);
-        var panel = CommonDialogTemplate.AddPanel(root, new Vector2(600, 400));
-        dialog._closeButton = CommonDialogTemplate.AddCloseButton(panel);
+        dialog._hideDialogButtonArea = DialogFrameParts.AddHideArea(root);
+        var panel = DialogFrameParts.AddPanel(root, new Vector2(600, 400));
+        dialog._closeButton = DialogFrameParts.AddCloseButton(panel);
         root.SceneObject.AddComponent<Button>();
         return root.SceneObject;
     });

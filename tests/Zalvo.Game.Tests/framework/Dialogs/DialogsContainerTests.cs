@@ -1,7 +1,9 @@
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
 using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.ToolkitSupport;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Framework.Dialogs;
 
@@ -18,9 +20,9 @@ public sealed class DialogsContainerTests : IDisposable
         var dialog = _scene.Container.ShowOneButtonDialog("title_key", "message_key", () => _calls.Add("neutral"));
 
         Assert.Equal((false, true, false),
-            (dialog._positiveButton!.SceneObject.ActiveSelf, dialog._neutralButton!.SceneObject.ActiveSelf, dialog._negativeButton!.SceneObject.ActiveSelf));
-        Assert.Equal(("title_key", "message_key"), (dialog._txtTitle!.ShownText, dialog._txtMessage!.ShownText));
-        _scene.Tap(dialog._neutralButton);
+            (UiQuery.Find<Button>(dialog, "Positive").SceneObject.ActiveSelf, UiQuery.Find<Button>(dialog, "Neutral").SceneObject.ActiveSelf, UiQuery.Find<Button>(dialog, "Negative").SceneObject.ActiveSelf));
+        Assert.Equal(("title_key", "message_key"), (UiQuery.Find<LocalizedText>(dialog, "Title").ShownText, UiQuery.Find<LocalizedText>(dialog, "Message").ShownText));
+        _scene.Tap(UiQuery.Find<Button>(dialog, "Neutral"));
 
         Assert.Equal(["neutral"], _calls);
         Assert.False(dialog.Visible);
@@ -33,8 +35,8 @@ public sealed class DialogsContainerTests : IDisposable
     {
         var dialog = _scene.Container.ShowTwoButtonsDialog("t", "m", () => _calls.Add("positive"), null);
 
-        Assert.False(dialog._neutralButton!.SceneObject.ActiveSelf);
-        _scene.Tap(dialog._negativeButton!);
+        Assert.False(UiQuery.Find<Button>(dialog, "Neutral").SceneObject.ActiveSelf);
+        _scene.Tap(UiQuery.Find<Button>(dialog, "Negative"));
         Assert.False(dialog.Visible);
         Assert.Empty(_calls);
     }
@@ -46,9 +48,9 @@ public sealed class DialogsContainerTests : IDisposable
         var joined = _scene.Container.ShowOneButtonDialog("t", " / ", ["a", "b"], null);
         var pair = _scene.Container.ShowOneButtonDialog("t", "-", ("x{0}", [5]), null);
 
-        Assert.Equal(("Level 3", "1 of 2"), (formatted._txtTitle!.ShownText, formatted._txtMessage!.ShownText));
-        Assert.Equal("a / b", joined._txtMessage!.ShownText);
-        Assert.Equal("x5", pair._txtMessage!.ShownText);
+        Assert.Equal(("Level 3", "1 of 2"), (UiQuery.Find<LocalizedText>(formatted, "Title").ShownText, UiQuery.Find<LocalizedText>(formatted, "Message").ShownText));
+        Assert.Equal("a / b", UiQuery.Find<LocalizedText>(joined, "Message").ShownText);
+        Assert.Equal("x5", UiQuery.Find<LocalizedText>(pair, "Message").ShownText);
     }
 
     public enum Way { Positive, Negative, CloseButton, TapOutside, BackKey }
@@ -66,8 +68,8 @@ public sealed class DialogsContainerTests : IDisposable
             _ => _calls.Add("hidden, open: " + _scene.Container.HasActiveDialog()));
         switch (way)
         {
-            case Way.Positive: _scene.Tap(dialog._positiveButton!); break;
-            case Way.Negative: _scene.Tap(dialog._negativeButton!); break;
+            case Way.Positive: _scene.Tap(UiQuery.Find<Button>(dialog, "Positive")); break;
+            case Way.Negative: _scene.Tap(UiQuery.Find<Button>(dialog, "Negative")); break;
             case Way.CloseButton: _scene.Tap(dialog._closeButton!); break;
             case Way.TapOutside: _scene.TapOutside(); break;
             case Way.BackKey: Assert.True(_scene.Container.OnBackKey()); break;
@@ -88,8 +90,8 @@ public sealed class DialogsContainerTests : IDisposable
     {
         var dialog = _scene.Container.ShowTwoButtonsDialog("t", "m", () => _calls.Add("positive"), null);
         _scene.Host.Step();
-        dialog._positiveButton!.Press();
-        dialog._positiveButton.Press();
+        UiQuery.Find<Button>(dialog, "Positive").Press();
+        UiQuery.Find<Button>(dialog, "Positive").Press();
 
         Assert.Equal(["positive"], _calls);
     }
@@ -180,7 +182,7 @@ public sealed class DialogsContainerTests : IDisposable
     [Fact]
     public void ADelayedShowCountsTheDialogOnlyOnceTheFrameHasEnded()
     {
-        var dialog = _scene.Container.CreateDialog<ThreeButtonDialog>(Trevik.Library.Dialogs.Templates.CommonDialogTemplate.Template);
+        var dialog = _scene.Container.CreateDialog<ThreeButtonDialog>(ThreeButtonDialog.Template);
         _scene.Container.ShowDialogDelayed(dialog.SceneObject);
         Assert.False(_scene.Container.HasActiveDialog());
 

@@ -20,7 +20,7 @@ public sealed class DialogsScene : IDisposable
             var dialogs = Ui.CreateObject("Dialogs", canvas.Transform);
             dialogs.SceneObject.Tag = DialogsContainer.UiParentRectTag;
             var host = new SceneObject(Runtime, "DialogsContainer").AddComponent<DialogsContainer>();
-            host._commonDialogTemplate = CommonDialogTemplate.Template;
+            host._commonDialogTemplate = ThreeButtonDialog.Template;
             host._toastTemplate = ToastTemplate.Template;
             host._progressLayoutTemplate = ProgressLayoutTemplate.Template;
             return (canvas, host);

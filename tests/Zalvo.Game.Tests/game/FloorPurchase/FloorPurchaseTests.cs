@@ -11,6 +11,8 @@ using Trevik.Library.Dialogs;
 using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Support;
 
+using Zalvo.Game.Tests.Screens.Support;
+
 namespace Zalvo.Game.Tests.Game.FloorPurchase;
 
 /// <summary>Buying the next floor from the real location's plate through the open-floor dialog.</summary>
@@ -80,7 +82,7 @@ public sealed class FloorPurchaseTests : IDisposable
         Assert.Null(_game.Runtime.FindObjectOfType<BuyWorkplaceDialog>());
         var offer = _game.Runtime.FindObjectOfType<ThreeButtonDialog>()!;
         Assert.True(OnScreen(Trevik.Library.L10n.TextHelper.GetText("no_money_title")!));
-        Tap(offer._negativeButton!);
+        Tap(UiQuery.Find<Button>(offer, "Negative"));
         Assert.Empty(ZalvoContext.DataHelper.GetRobberyWorkplaces(LocationType.Forest));
     }
 

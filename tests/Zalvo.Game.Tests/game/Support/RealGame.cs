@@ -10,6 +10,7 @@ using Trevik.Library.Common;
 using Trevik.Library.Saving;
 using Trevik.Library.Services;
 using Trevik.Scenes;
+using Zalvo.Engine.Audio;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Platform;
 using Zalvo.Engine.Scenes;
@@ -39,8 +40,9 @@ internal sealed class RealGame : IDisposable
     /// starts with it completed, so the location takes every tap.
     /// </param>
     /// <param name="specialOffers">Whether the run opens with the special offers' carousel, as a player's does; off, the location takes taps at once.</param>
-    public RealGame(TempFolder? folder = null, long? clockTicks = null, bool freshTutorial = false, bool specialOffers = false)
-        : this(folder, ContentPaths.ContentFolder, clockTicks)
+    /// <param name="audio">Where the mix goes; nowhere unless a test records it.</param>
+    public RealGame(TempFolder? folder = null, long? clockTicks = null, bool freshTutorial = false, bool specialOffers = false, IAudioOutput? audio = null)
+        : this(folder, ContentPaths.ContentFolder, clockTicks, audio: audio)
     {
         GameController.OffersAtStart = specialOffers;
         GameInstaller.Install(Host.Runtime);
@@ -51,12 +53,12 @@ internal sealed class RealGame : IDisposable
         }
     }
 
-    private RealGame(TempFolder? folder, string? contentFolder, long? clockTicks, IUrlOpener? browser = null)
+    private RealGame(TempFolder? folder, string? contentFolder, long? clockTicks, IUrlOpener? browser = null, IAudioOutput? audio = null)
     {
         _ownsFolder = folder == null;
         _folder = folder ?? new TempFolder();
         var log = new MemoryLogger();
-        Host = new HeadlessHost(_folder.Path, contentFolder, log, device: browser == null ? null : new DesktopDevice(log, urlOpener: browser));
+        Host = new HeadlessHost(_folder.Path, contentFolder, log, device: browser == null ? null : new DesktopDevice(log, urlOpener: browser), audioOutput: audio);
         if (clockTicks is { } ticks)
         {
             Host.Clock.UtcNowTicks = ticks;

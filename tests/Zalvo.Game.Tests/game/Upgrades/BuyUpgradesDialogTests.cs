@@ -10,6 +10,8 @@ using Trevik.Library;
 using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Support;
 
+using Zalvo.Game.Tests.Screens.Support;
+
 namespace Zalvo.Game.Tests.Game.Upgrades;
 
 /// <summary>The upgrade dialog of the real location's delivery, opened from its level plate and tapped as a player does.</summary>
@@ -201,7 +203,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
         Tap(dialog._positiveButton);
         var offer = _game.Runtime.FindObjectOfType<ViewVideoDialogController>()!;
         Assert.True(offer.Visible);
-        Tap(offer._negativeButton!);
+        Tap(UiQuery.Find<Button>(offer, "Negative"));
 
         Tap(dialog._toggle10X!);
         Assert.False(dialog._positiveButton.Interactable);

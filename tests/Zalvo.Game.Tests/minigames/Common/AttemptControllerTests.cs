@@ -1,10 +1,12 @@
+using static Trevik.App.Gameplay.AttemptController;
 using Trevik.App.Common;
 using Trevik.App.Gameplay;
 using Trevik.App.MiniGames.Fishing;
 using Trevik.Library.Common;
+using Trevik.Library.View;
 using Zalvo.Game.Tests.MiniGames.Support;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
-using static Trevik.App.Gameplay.AttemptController;
 
 namespace Zalvo.Game.Tests.MiniGames.Common;
 
@@ -105,9 +107,9 @@ public sealed class AttemptControllerTests : IDisposable
         Assert.Empty(VideoEvents(place));
         Press(panel);
         var offer = Assert.IsType<Trevik.Library.Dialogs.ThreeButtonDialog>(_stage.Offer);
-        Assert.Equal(Context.LocaleHelper.GetText(messageKey), offer._txtMessage!.ShownText);
-        Assert.Equal(Context.LocaleHelper.GetText(AttemptController.OfferTitleKey), offer._txtTitle!.ShownText);
-        Assert.False(string.IsNullOrWhiteSpace(offer._txtTitle.ShownText));
+        Assert.Equal(Context.LocaleHelper.GetText(messageKey), UiQuery.Find<LocalizedText>(offer, "Message").ShownText);
+        Assert.Equal(Context.LocaleHelper.GetText(AttemptController.OfferTitleKey), UiQuery.Find<LocalizedText>(offer, "Title").ShownText);
+        Assert.False(string.IsNullOrWhiteSpace(UiQuery.Find<LocalizedText>(offer, "Title").ShownText));
         Assert.Equal(3, _stage.GameController.Starts);
 
         offer.OnPositiveClicked();

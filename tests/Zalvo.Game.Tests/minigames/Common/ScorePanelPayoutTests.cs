@@ -1,3 +1,4 @@
+using static Trevik.App.Gameplay.AttemptController;
 using Trevik.App;
 using Trevik.App.Gameplay;
 using Trevik.App.Gameplay.Model;
@@ -9,7 +10,6 @@ using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.MiniGames.Support;
 using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
-using static Trevik.App.Gameplay.AttemptController;
 
 namespace Zalvo.Game.Tests.MiniGames.Common;
 
@@ -136,7 +136,7 @@ public sealed class ScorePanelPayoutTests : IDisposable
         panel.SetupPanel(5);
         _stage.Dialogs.Tap(MiniGameScreen.RestartButton(panel));
         var offer = Assert.IsType<Trevik.Library.Dialogs.ThreeButtonDialog>(_stage.Offer);
-        Assert.Equal(Trevik.Library.Common.Context.LocaleHelper.GetText("fishing_attempt"), offer._txtMessage!.ShownText);
+        Assert.Equal(Trevik.Library.Common.Context.LocaleHelper.GetText("fishing_attempt"), UiQuery.Find<LocalizedText>(offer, "Message").ShownText);
     }
 
     private List<SceneObject> Coins()

@@ -11,9 +11,9 @@ namespace Zalvo.Game.Tests.Minigames.Escape;
 /// <summary>The real game brought into the escape scene's menu, with helpers that script a run.</summary>
 internal sealed class EscapeGame : IDisposable
 {
-    public EscapeGame(TempFolder? folder = null)
+    public EscapeGame(TempFolder? folder = null, Zalvo.Engine.Audio.IAudioOutput? audio = null)
     {
-        Game = new RealGame(folder);
+        Game = new RealGame(folder, audio: audio);
         // The dice belong to the game, so they are seeded once it exists.
         EscapeRandom.Seed(5);
         Game.EnterLocation();

@@ -202,6 +202,27 @@ public sealed class EscapeSceneTests
         Assert.False(sounds[1]!.IsPlaying, "the skid was silent before the pause");
     }
 
+    [Theory]
+    [InlineData(0, "siren")]
+    [InlineData(1, "siren_yelp")]
+    [InlineData(2, "police_loop")]
+    public void EachPoliceTypeSoundsItsOwnSiren(int type, string siren)
+    {
+        using var game = new EscapeGame();
+        game.Quiet();
+        game.StartRun();
+        game.Control.levelsProps.enemyChances = new GameControll.EnemyChances
+        {
+            enemy_0_chance = type == 0 ? 100f : 0f, enemy_1_chance = type == 1 ? 100f : 0f, enemy_2_chance = type == 2 ? 100f : 0f,
+        };
+        game.Control.CreateEnemy();
+        var unit = game.Control.activeEnemies[^1];
+        Assert.Equal(type, unit.GetComponent<EnemyControll>()!.enemyType);
+        var source = unit.GetComponent<UnitPicsCont>()!.sounds[2]!;
+        Assert.Equal(siren, source.Clip?.Name);
+        Assert.True(source.IsPlaying);
+    }
+
     [Fact]
     public void APoliceUnitInTheStartAreaDestroysOnlyTheTilesItTouches()
     {

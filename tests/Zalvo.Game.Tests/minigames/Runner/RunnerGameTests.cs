@@ -246,4 +246,43 @@ public sealed class RunnerGameTests : IDisposable
         Assert.True(Leader.Transform.Position.X > x);
         Assert.Equal(0, Leader.JumpPending ? 1 : 0);
     }
+
+    [Fact]
+    public void EachPressRemembersWhetherItHitAButtonOrAColliderAndOnlyAButtonPressOrdersNoJump()
+    {
+        Enter();
+        _game.Host.Step(5);
+
+        // On the leader himself: his body is a collider.
+        var body = Leader.Transform.Position;
+        _game.Host.ClickWorld(new Vector2(body.X, body.Y + 0.9f));
+        Assert.True(_run.LastPressHit);
+        Assert.True(HighestLeaderRise(40) > 1.5f, "a press on the gang jumps");
+
+        // High in the night sky, between the wallet bar and the street: nothing is there.
+        _game.Host.Click(new Vector2(_game.Runtime.Screen.Width / 2f, _game.Runtime.Screen.Height * 0.4f));
+        Assert.False(_run.LastPressHit);
+        Assert.True(HighestLeaderRise(40) > 1.5f, "a press on nothing jumps too");
+
+        _game.Host.Press(MiniGameScreen.PauseButton(_game.Runtime));
+        Assert.True(_run.LastPressHit);
+        _game.Host.Press(MiniGameScreen.ResumeButton(_game.Runtime));
+        Assert.True(_run.LastPressHit);
+        Assert.True(HighestLeaderRise(40) < 0.5f, "the pause and resume presses are not jumps");
+    }
+
+    // How far above the street the leader gets within the next frames.
+    private float HighestLeaderRise(int frames)
+    {
+        var highest = float.NegativeInfinity;
+        for (var i = 0; i < frames; i++)
+        {
+            _game.Host.Step();
+            highest = MathF.Max(highest, Leader.Transform.Position.Y - RunnerStreet.StreetTop);
+        }
+
+        // Back on the street before the next press.
+        RunUntil(() => Leader.Transform.Position.Y - RunnerStreet.StreetTop < 0.2f, 200);
+        return highest;
+    }
 }

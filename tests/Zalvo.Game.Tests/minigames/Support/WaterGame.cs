@@ -16,9 +16,9 @@ namespace Zalvo.Game.Tests.MiniGames.Support;
 /// <summary>The real game with an earning gang, for driving the two fishing games headless.</summary>
 internal sealed class WaterGame : IDisposable
 {
-    public WaterGame()
+    public WaterGame(Zalvo.Engine.Audio.IAudioOutput? audio = null)
     {
-        Game = new RealGame(clockTicks: new DateTime(2026, 5, 4, 10, 0, 0, DateTimeKind.Utc).Ticks);
+        Game = new RealGame(clockTicks: new DateTime(2026, 5, 4, 10, 0, 0, DateTimeKind.Utc).Ticks, audio: audio);
         Game.EnterLocation();
         var locks = Game.Runtime.FindObjectOfType<LockController>()!;
         locks.Unlock(LockType.MAP);

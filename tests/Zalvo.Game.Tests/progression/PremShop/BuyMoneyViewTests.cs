@@ -3,6 +3,7 @@ using Trevik.App.PremShop;
 using Trevik.App.PremShop.View;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Progression.PremShop;
@@ -27,8 +28,9 @@ public sealed class BuyMoneyViewTests : IDisposable
         PlayerState.AppendDiamondsCount(view.Price, 0f);
         var money = PlayerState.GetMoneyCount();
         var diamonds = PlayerState.GetDiamondsCount();
-        Assert.Equal(BuyMoneyView.MoneyFor(view._locationDataContainer, view._activeIncomeHours), view.MoneyValue);
-        Assert.True(view.MoneyValue >= 100 * 60 * view._activeIncomeHours);
+        var hours = BuyMoneyView.Trades.Single(t => t.Price == view.Price).Hours;
+        Assert.Equal(BuyMoneyView.MoneyFor(_game.Locations, hours), view.MoneyValue);
+        Assert.True(view.MoneyValue >= 100 * 60 * hours);
 
         view.OnBuyClicked();
         _game.Host.Step();
@@ -63,10 +65,11 @@ public sealed class BuyMoneyViewTests : IDisposable
         var views = OpenShop();
         _game.Host.Step(2);
         var shop = _game.Runtime.FindObjectOfType<PremPurchasesListDialog>()!;
-        var window = ((Zalvo.Engine.UI.RectTransform)(shop._scrollRect!.Viewport ?? shop._scrollRect.RectTransform)).GetScreenRect();
+        var scroll = UiQuery.Find<Zalvo.Engine.UI.ScrollRect>(shop, "List");
+        var window = ((Zalvo.Engine.UI.RectTransform)(scroll.Viewport ?? scroll.RectTransform)).GetScreenRect();
         var last = ((Zalvo.Engine.UI.RectTransform)views.Last().Transform).GetScreenRect();
         Assert.True(last.Y >= window.Y - 1 && last.Y + last.Height <= window.Y + window.Height + 1, $"{last} outside {window}");
-        Assert.True(shop._scrollRect.Vertical);
+        Assert.True(scroll.Vertical);
     }
 
     private List<BuyMoneyView> OpenShop()

@@ -2,6 +2,7 @@ using Trevik.App.Common;
 using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.PremShop;
 using Trevik.App.Ui.Dialogs;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Progression.PremShop;
@@ -18,16 +19,19 @@ public sealed class SpecialOffersDialogTests
         var dialog = Assert.Single(Open(game));
         Assert.Equal(3, dialog.Views.Count);
         Assert.All(dialog.Views, view => Assert.NotNull(view.BuyButton));
-        var start = dialog._moveArea!.LocalPosition.X;
-        var page = dialog._moveArea.Size.X / 3f;
+        var strip = (Zalvo.Engine.UI.RectTransform)UiQuery.FindObject(dialog, "MoveArea").Transform;
+        var dots = Enumerable.Range(0, 3).Select(i => UiQuery.FindObject(UiQuery.Find<Zalvo.Engine.UI.Image>(dialog, "Dot " + i), "On")).ToList();
+        var start = strip.LocalPosition.X;
+        var page = strip.Size.X / 3f;
 
         var seen = new List<int>();
         for (var i = 0; i < 5; i++)
         {
-            Assert.Equal(dialog.CurrentOffer, dialog._offersDots.FindIndex(d => d.ActiveSelf));
+            Assert.Equal(dialog.CurrentOffer, dots.FindIndex(d => d.ActiveSelf));
             seen.Add(dialog.CurrentOffer);
-            Assert.Equal(start - page * dialog.CurrentOffer, dialog._moveArea.LocalPosition.X, 1);
-            game.Host.StepSeconds(dialog._switchFrequency + dialog._switchTime);
+            Assert.Equal(start - page * dialog.CurrentOffer, strip.LocalPosition.X, 1);
+            // An offer stays four seconds, then the next slides in for half a second.
+            game.Host.StepSeconds(4f + 0.5f);
         }
         Assert.Equal([0, 1, 2, 1, 0], seen);
     }

@@ -1,6 +1,8 @@
 using Trevik.App.Common;
 using Trevik.App.PremShop;
 using Trevik.App.Ui.Dialogs;
+using Trevik.Library.View;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Progression.Premium;
@@ -13,6 +15,9 @@ public class PremInfoPanelTests : IDisposable
     public PremInfoPanelTests() => _game.EnterLocation();
 
     public void Dispose() => _game.Dispose();
+
+    // A line's value, the text beside its picture.
+    private static LocalizedText Value(PremInfo panel, string line) => UiQuery.FindObject(panel, line).GetComponentInChildren<LocalizedText>(true)!;
 
     private PremPurchaseInfoDialog Open(PremPurchaseType type)
     {
@@ -33,29 +38,30 @@ public class PremInfoPanelTests : IDisposable
         var dialog = Open(type);
 
         var panel = dialog.ShownInfo!;
-        Assert.Equal(bigPanel, panel == dialog._bigInfo);
-        Assert.False((bigPanel ? dialog._smallInfo : dialog._bigInfo)!.SceneObject.ActiveSelf);
+        Assert.Same(UiQuery.Find<PremInfo>(dialog, bigPanel ? "BigInfo" : "SmallInfo"), panel);
+        Assert.False(UiQuery.FindObject(dialog, bigPanel ? "SmallInfo" : "BigInfo").ActiveSelf);
         var chests = PremPurchaseUtils.GetBronzeChestsCount(type) != 0;
-        Assert.Equal(chests, panel._bronzeObject!.ActiveSelf);
+        Assert.Equal(chests, UiQuery.FindObject(panel, "Bronze").ActiveSelf);
         if (chests)
         {
-            Assert.Equal(PremPurchaseUtils.GetBronzeChestsCount(type).ToString(), panel._bronzeChestsCountText!.ShownText);
+            Assert.Equal(PremPurchaseUtils.GetBronzeChestsCount(type).ToString(), Value(panel, "Bronze").ShownText);
         }
 
         if (diamonds != null)
         {
-            Assert.Equal(diamonds, panel._imidiateDiamondsText!.ShownText);
+            Assert.Equal(diamonds, Value(panel, "Diamonds").ShownText);
         }
         else
         {
-            Assert.False(panel._imidiateDiamondIcon!.ActiveSelf);
+            Assert.False(UiQuery.FindObject(panel, "Diamonds").Transform.Find("Icon")!.SceneObject.ActiveSelf);
         }
 
-        Assert.Equal(perDay, panel._perDayText!.SceneObject.ActiveSelf);
-        Assert.Equal(incomeText != null, panel._incomeSumText!.SceneObject.ActiveSelf);
+        Assert.Equal(perDay, Value(panel, "PerDay").SceneObject.ActiveSelf);
+        var income = Value(panel, "Income");
+        Assert.Equal(incomeText != null, income.SceneObject.ActiveSelf);
         if (incomeText != null)
         {
-            Assert.Equal(incomeText, panel._incomeSumText.ShownText);
+            Assert.Equal(incomeText, income.ShownText);
         }
     }
 
@@ -75,18 +81,18 @@ public class PremInfoPanelTests : IDisposable
         panel.SceneObject.GetComponentsInChildren(pictures, false);
         Assert.DoesNotContain(pictures, image => image.SceneObject.ActiveInHierarchy && image.Sprite == null && image.SceneObject.Name == "Icon");
 
-        var box = panel._contents!;
+        var box = (Zalvo.Engine.UI.RectTransform)UiQuery.FindObject(panel, "Contents").Transform;
         var shown = Enumerable.Range(0, box.ChildCount).Select(box.GetChild).OfType<Zalvo.Engine.UI.RectTransform>()
             .Where(l => l.SceneObject.ActiveSelf).Select(l => l.GetScreenRect()).OrderBy(r => r.Y).ToList();
         Assert.Equal(lines, shown.Count);
         var inside = box.GetScreenRect();
-        var step = panel._lineStep * inside.Height / box.Size.Y;
+        var step = PremInfo.LineStep * inside.Height / box.Size.Y;
         Assert.All(shown, r => Assert.True(r.Y >= inside.Y && r.YMax <= inside.YMax, "a line stands outside its box"));
         for (var i = 1; i < shown.Count; i++)
         {
             Assert.Equal(step, shown[i].Y - shown[i - 1].Y, 1f);
         }
-        Assert.True(box.Size.Y <= (lines + 1) * panel._lineStep, "the box is bigger than its lines");
+        Assert.True(box.Size.Y <= (lines + 1) * PremInfo.LineStep, "the box is bigger than its lines");
     }
 
     [Theory]
@@ -102,10 +108,10 @@ public class PremInfoPanelTests : IDisposable
         Assert.Equal(dialog.GetItemsCount(), rows.Count);
         var row = Assert.Single(rows).View.GetComponent<PremPurchaseDescriptionItemView>()!;
         Assert.True(row.SceneObject.ActiveInHierarchy);
-        Assert.Equal(description, row._descriptionText!.ShownText);
-        var name = ((Zalvo.Engine.UI.RectTransform)panel._titleText!.Transform).GetScreenRect();
+        Assert.Equal(description, row.GetComponent<LocalizedText>()!.ShownText);
+        var name = ((Zalvo.Engine.UI.RectTransform)UiQuery.FindObject(panel, "Name").Transform).GetScreenRect();
         var text = ((Zalvo.Engine.UI.RectTransform)row.Transform).GetScreenRect();
-        var lines = panel._contents!.GetScreenRect();
+        var lines = ((Zalvo.Engine.UI.RectTransform)UiQuery.FindObject(panel, "Contents").Transform).GetScreenRect();
         Assert.True(text.Y >= name.YMax && text.YMax <= lines.Y, "the row stands between the name and the lines");
     }
 }

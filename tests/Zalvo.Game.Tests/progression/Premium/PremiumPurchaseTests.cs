@@ -6,6 +6,7 @@ using Trevik.App.PremShop;
 using Trevik.App.PremShop.View;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Progression.Premium;
@@ -179,12 +180,12 @@ public class PremiumPurchaseTests : IDisposable
 
         shop.SetBoostsCurrent(true);
 
-        var boosts = shop._boostsList!.Transform;
+        var boosts = UiQuery.FindObject(shop, "BoostsList").Transform;
         var last = boosts.GetChild(boosts.ChildCount - 1).SceneObject.GetComponent<PremPurchaseListItemView>()!;
         Assert.Equal(PremPurchaseType.X2_ACTIVE_INCOME, last.Type);
         Assert.False(last.BuyButton!.Interactable);
-        Assert.True(last._purchasedText!.ActiveSelf);
-        Assert.Same(shop._boostsList, shop.ShownList);
+        Assert.True(UiQuery.FindObject(last, "Purchased").ActiveSelf);
+        Assert.Same(boosts.SceneObject, shop.ShownList);
     }
 
     [Fact]
@@ -194,9 +195,9 @@ public class PremiumPurchaseTests : IDisposable
         shop.ShowChests();
         _game.Host.Step(2);
 
-        Assert.Same(shop._chestsList, shop.ShownList);
-        Assert.True(shop._chestsButton!.IsChecked);
-        Assert.False(shop._diamondsButton!.IsChecked);
+        Assert.Same(UiQuery.FindObject(shop, "ChestsList"), shop.ShownList);
+        Assert.True(UiQuery.Find<Trevik.App.Tasks.View.TasksListHeaderButton>(shop, "ChestsTab").IsChecked);
+        Assert.False(UiQuery.Find<Trevik.App.Tasks.View.TasksListHeaderButton>(shop, "DiamondsTab").IsChecked);
     }
 
     private void Buy(PremPurchaseType type)

@@ -2,7 +2,9 @@ using Trevik.App.Ui.Dialogs;
 using Trevik.App.Wanted;
 using Trevik.Library.Common;
 using Trevik.Library.Dialogs;
+using Trevik.Library.View;
 using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Progression.Wanted;
@@ -75,6 +77,6 @@ public sealed class WantedNotificationControllerTests
     {
         var title = Context.LocaleHelper.GetText(WantedNotificationController.TitleKey);
         return game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!.DialogController.GetDialogs().OfType<ThreeButtonDialog>()
-            .Count(d => d._txtTitle?.ShownText == title);
+            .Count(d => UiQuery.Find<LocalizedText>(d, "Title").ShownText == title);
     }
 }

@@ -1,4 +1,3 @@
-using Zalvo.Engine.UI;
 using Trevik.App;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Bonuses;
@@ -9,7 +8,9 @@ using Trevik.App.Wanted;
 using Trevik.Library;
 using Trevik.Library.Ads;
 using Trevik.Library.Dialogs;
+using Trevik.Library.View;
 using Trevik.Scenes;
+using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
@@ -157,7 +158,7 @@ public sealed class WantedPlaythroughTests
     {
         var dialogs = game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
         return dialogs.DialogController.GetDialogs().OfType<ThreeButtonDialog>()
-            .LastOrDefault(d => d._txtTitle?.ShownText == Trevik.Library.Common.Context.LocaleHelper.GetText(WantedNotificationController.TitleKey));
+            .LastOrDefault(d => UiQuery.Find<LocalizedText>(d, "Title").ShownText == Trevik.Library.Common.Context.LocaleHelper.GetText(WantedNotificationController.TitleKey));
     }
 
     private static WantedPersonLocation Drive(RealGame game) => game.Runtime.FindObjectOfType<WantedPersonLocation>()!;

@@ -1,6 +1,7 @@
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs;
+using Trevik.Library.View;
 using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Screens.Support;
@@ -127,8 +128,8 @@ public class BankExchangeDialogTests : EconomyTest
             var confirm = Game.Dialogs.Open<ThreeButtonDialog>()!;
             Game.Host.Step();
 
-            Assert.Equal(title, confirm._txtTitle!.ShownText);
-            Assert.Contains("40", confirm._txtMessage!.ShownText);
+            Assert.Equal(title, UiQuery.Find<LocalizedText>(confirm, "Title").ShownText);
+            Assert.Contains("40", UiQuery.Find<LocalizedText>(confirm, "Message").ShownText);
         }
         finally
         {

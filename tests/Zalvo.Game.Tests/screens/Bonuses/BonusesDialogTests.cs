@@ -128,7 +128,7 @@ public sealed class BonusesDialogTests : IDisposable
         var row = Rows(OpenDialog())[0];
         _game.Host.Step();
         Assert.True(row.AdsImage!.ActiveSelf);
-        var label = Trevik.Library.L10n.TextHelper.GetText(Trevik.App.Ui.Bonuses.Templates.BonusRowTemplate.UseKey)!;
+        var label = Trevik.Library.L10n.TextHelper.GetText(BonusListItemView.UseKey)!;
         var mark = ((RectTransform)row.AdsImage.Transform).GetScreenRect();
         var texts = _game.Host.Recorder.LastFrame.Where(c => c.Kind == Zalvo.Engine.Graphics.DrawKind.Text && c.Text == label).Select(c => c.Rect).ToList();
         Assert.NotEmpty(texts);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Trevik.App.Chests;
 using Trevik.App.Ui.Dialogs;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Screens.Chests;
@@ -26,8 +27,8 @@ public sealed class ChestOddsTests
             game.Host.Step(3);
 
             var row = dialog.SceneObject.GetComponentsInChildren<ChestListItemView>().Single(r => r.Type == type);
-            var shown = new[] { row._moneyChance, row._diamondsChance, row._bonusChance, row._bonusSetChance, row._robberChance }
-                .Select(t => Assert.IsType<Trevik.Library.View.LocalizedText>(t))
+            var shown = new[] { "Money", "Diamonds", "Bonus", "BonusSet", "Robber" }
+                .Select(line => UiQuery.FindObject(row, line).GetComponentInChildren<Trevik.Library.View.LocalizedText>()!)
                 .Select(t => int.Parse(new string(t.ShownText!.Where(char.IsDigit).ToArray()), CultureInfo.InvariantCulture)).ToList();
             Assert.Equal(100, shown.Sum());
             Assert.All(shown, p => Assert.InRange(p, 1, 99));

@@ -37,9 +37,10 @@ public sealed class ChestSlotsTests
         game.Host.Step();
 
         var view = dialog.ActiveChestView!;
-        var slots = view._chestSlotImages.Select(s => s!.RectTransform.GetScreenRect()).ToList();
+        var count = ChestsSetup.Of(game.Runtime.ContentFolder).Get(type).ItemsCount;
+        var slots = UiQuery.Numbered<Image>(view, "Slot", count).Select(s => s.RectTransform.GetScreenRect()).ToList();
         var items = view.AllItems().Select(i => (RectTransform)i.Item.Transform).ToList();
-        Assert.Equal(ChestsSetup.Of(game.Runtime.ContentFolder).Get(type).ItemsCount, slots.Count);
+        Assert.Throws<InvalidOperationException>(() => UiQuery.Find<Image>(view, "Slot" + (count + 1)));
         Assert.Equal(slots.Count, items.Count);
         var filled = items.Select(item => slots.FindIndex(slot => slot.Contains(item.GetScreenRect().Center))).ToList();
         Assert.DoesNotContain(-1, filled);
@@ -66,11 +67,12 @@ public sealed class ChestSlotsTests
         game.Host.Step();
 
         var view = dialog.ActiveChestView;
-        var band = (RectTransform)view._greenLine!.Transform;
+        var band = (RectTransform)UiQuery.FindObject(view, "GreenLine").Transform;
         Assert.True(band.SceneObject.ActiveInHierarchy);
-        Assert.All(view._chestSlotImages, slot =>
+        var slots = UiQuery.Numbered<Image>(view, "Slot", ChestsSetup.Of(game.Runtime.ContentFolder).Get(ChestType.GOLD).ItemsCount);
+        Assert.All(slots, slot =>
         {
-            Assert.True(ScreenRects.Inside(band.GetScreenRect(), slot!.RectTransform.GetScreenRect()));
+            Assert.True(ScreenRects.Inside(band.GetScreenRect(), slot.RectTransform.GetScreenRect()));
             Assert.True(band.GetSiblingIndex() < slot.RectTransform.GetSiblingIndex());
         });
     }

@@ -5,6 +5,7 @@ using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Prizes;
 using Trevik.Library.Dialogs;
 using Zalvo.Engine.Scenes;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Screens.Dialogs;
@@ -77,8 +78,8 @@ public sealed class DialogCatalogueTests : IDisposable
     {
         var shop = (PremPurchasesListDialog)Catalogue.ShowPremShopSaleDialog()!;
         _game.Host.Step(2);
-        Assert.Same(shop._diamondsList, shop.ShownList);
-        Assert.Equal(1f, shop._scrollRect!.VerticalNormalizedPosition, 3);
+        Assert.Same(UiQuery.FindObject(shop, "DiamondsList"), shop.ShownList);
+        Assert.Equal(1f, UiQuery.Find<Zalvo.Engine.UI.ScrollRect>(shop, "List").VerticalNormalizedPosition, 3);
     }
 
     private static Dialog? Swap(ref Template field, Func<Template, Template> probe, Func<Dialog?> show)

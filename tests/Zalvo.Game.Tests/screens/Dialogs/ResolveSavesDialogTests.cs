@@ -5,6 +5,7 @@ using Trevik.Library.Common;
 using Trevik.Library.L10n;
 using Trevik.Library.Services;
 using Trevik.Library.View;
+using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.Services;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Screens.Support;
@@ -58,7 +59,7 @@ public class ResolveSavesDialogTests : IDisposable
         Assert.True(_dialogs.OnScreen("77"));
         Assert.True(_dialogs.OnScreen(ResolveSavesDialog.FormatTime(SaveTime)));
 
-        _dialogs.Tap(_dialog.CloudButton!);
+        _dialogs.Tap(Cloud);
 
         Assert.Equal(5000, PlayerState.GetMoneyCount());
         Assert.Equal(12, PlayerState.GetDiamondsCount());
@@ -68,7 +69,7 @@ public class ResolveSavesDialogTests : IDisposable
     [Fact]
     public void KeepingThisDeviceSavesItOverTheCloudCopy()
     {
-        _dialogs.Tap(_dialog.LocalButton!);
+        _dialogs.Tap(Local);
 
         _game.Saving.DeserializeData(_cloud.GetString(SavingHelper.DATA_KEY), out var records, out _);
         var money = records[typeof(Trevik.Library.Data.HashedDouble)].Cast<Trevik.Library.Data.HashedDouble>().Single(r => r.PrefName == PlayerState.MONEY_PREF);
@@ -83,14 +84,19 @@ public class ResolveSavesDialogTests : IDisposable
     public void AFailedRequestSaysSoAndLeavesTheChoiceOpen(bool takeCloud, string messageKey)
     {
         _cloud.SynchronizeSucceeds = false;
-        _dialogs.Tap(takeCloud ? _dialog.CloudButton! : _dialog.LocalButton!);
+        _dialogs.Tap(takeCloud ? Cloud : Local);
 
         Assert.Equal(TextHelper.GetText(messageKey), ToastText());
         Assert.True(_dialog.Visible);
-        Assert.True(_dialog.CloudButton!.Interactable && _dialog.LocalButton!.Interactable);
+        Assert.True(Cloud.Interactable && Local.Interactable);
         Assert.Null(_dialogs.Catalogue.ProgressLayout);
         Assert.Equal(77, PlayerState.GetMoneyCount());
     }
+
+    // The keep buttons as the player tells them apart, by what they say.
+    private Button Cloud => UiQuery.ButtonWithText(_dialog, TextHelper.GetText(ResolveSavesDialog.CloudKey)!);
+
+    private Button Local => UiQuery.ButtonWithText(_dialog, TextHelper.GetText(ResolveSavesDialog.LocalKey)!);
 
     private string? ToastText() => _dialogs.Catalogue.CurrentToast?.SceneObject.GetComponentInChildren<LocalizedText>()!.ShownText;
 }

@@ -52,10 +52,12 @@ public sealed class LocationInterfaceTests
         game.Host.Step(3);
 
         var shop = Assert.Single(Shops(game));
-        Assert.Same(shop._diamondsList, shop.ShownList);
-        Assert.Equal(1f, shop._scrollRect!.VerticalNormalizedPosition, 3);
-        var window = ((RectTransform)(shop._scrollRect.Viewport ?? shop._scrollRect.RectTransform)).GetScreenRect();
-        var first = (RectTransform)shop._diamondsList!.GetComponentsInChildren<PremPurchaseListItemView>()[0].Transform;
+        var diamonds = UiQuery.FindObject(shop, "DiamondsList");
+        var scroll = UiQuery.Find<ScrollRect>(shop, "List");
+        Assert.Same(diamonds, shop.ShownList);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+        var window = ((RectTransform)(scroll.Viewport ?? scroll.RectTransform)).GetScreenRect();
+        var first = (RectTransform)diamonds.GetComponentsInChildren<PremPurchaseListItemView>()[0].Transform;
         var row = first.GetScreenRect();
         Assert.True(row.Y >= window.Y - 1 && row.Y + row.Height <= window.Y + window.Height + 1, $"{row} outside {window}");
     }

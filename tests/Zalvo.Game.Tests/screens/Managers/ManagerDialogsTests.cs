@@ -9,6 +9,7 @@ using Trevik.App.Plot.Tutorial;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
 using Trevik.Library.Dialogs;
+using Zalvo.Engine.Audio;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
@@ -55,6 +56,24 @@ public sealed class ManagerDialogsTests : IDisposable
         Assert.Empty(list.UnassignedManagers);
         Assert.Equal(LargeNumber.ToString(NextPrice), list.HirePriceText);
 
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWindowThePlateOpensSoundsAsItOpensAndClosesLikeTheOthers(bool managed)
+    {
+        CompleteTutorial();
+        if (managed)
+        {
+            HireFromPlate();
+            CloseAndHear(Open<ManagersListDialog>()!);
+        }
+
+        ClickPlate(Delivery);
+        Dialog window = managed ? Open<ManagersListDialog>()! : Open<HireManagerDialog>()!;
+        Assert.True(Audio.IsPlaying(DialogSound.OpenSound), "the window opened without a sound");
+        CloseAndHear(window);
     }
 
     [Fact]
@@ -216,6 +235,19 @@ public sealed class ManagerDialogsTests : IDisposable
                 $"{part.SceneObject.Name} at {rect} leaves the card {card}");
         }
         Assert.True(_game.Host.Recorder.HasText(view._nameText.GetComponent<UiText>()!.Text));
+    }
+
+    private AudioSystem Audio => _game.Runtime.GetService<AudioSystem>();
+
+    /// <summary>Closes a window with its close button and waits for its closing sound.</summary>
+    private void CloseAndHear(Dialog window)
+    {
+        _game.Host.StepSeconds(0.5f);
+        Assert.False(Audio.IsPlaying(DialogSound.CloseSound));
+        _game.Host.Tap(UiQuery.CloseButton(window));
+        for (var i = 0; i < 60 && !Audio.IsPlaying(DialogSound.CloseSound); i++) _game.Host.Step();
+        Assert.True(Audio.IsPlaying(DialogSound.CloseSound), "the window closed without a sound");
+        _game.Host.StepSeconds(0.5f);
     }
 
     private Manager HireFromPlate()

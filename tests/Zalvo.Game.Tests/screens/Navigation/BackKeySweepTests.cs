@@ -1,8 +1,11 @@
 using System.Numerics;
 using Trevik.App.Buttons;
+using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Navigation;
+using Trevik.App.Plot.Advisors;
 using Trevik.App.Plot.Locks;
+using Trevik.App.Plot.Prompt;
 using Trevik.App.Map;
 using Trevik.App.Ui.Hud;
 using Trevik.App.Ui.Dialogs;
@@ -82,8 +85,19 @@ public sealed class BackKeySweepTests
     public void BackClosesEveryScreenAMapButtonOpens()
     {
         using var game = ReadyGame();
+        // A player who has heard the map's introductions: no advisor's card lies over the markers.
+        foreach (var prompt in Enum.GetValues<PromptType>().Where(t => t != PromptType.NONE))
+        {
+            PromptUtils.SetPromptShown(prompt, true);
+        }
+        foreach (var introduction in GovernorTutorialController.Introductions)
+        {
+            ZalvoContext.DataHelper.SetLong(introduction.FlagKey, 1);
+        }
         game.Runtime.Scenes.LoadScene(MapScene.Name);
         game.StepUntilScene(MapScene.Name);
+        game.Host.StepSeconds(0.5f);
+        Assert.False(AdvisorPopup.AnyShowing(game.Runtime, null));
         var sweep = new Sweep(game);
 
         var markers = new List<Collider2D>();

@@ -18,6 +18,7 @@ internal static class HudParts
     public const string Chests = "Chests";
     public const string Wanted = "Wanted";
     public const string Statistics = "Statistics";
+    public const string MoneyInfo = "Money info";
     public const string Bonuses = "Bonuses";
     public const string PremiumRobbers = "Premium robbers";
     public const string Laboratory = "Laboratory";

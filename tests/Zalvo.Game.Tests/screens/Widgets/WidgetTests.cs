@@ -98,14 +98,7 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void ADoubledPrizeWithoutAValueCountsToTwo()
     {
-        var view = _host.Runtime.Construct(() =>
-        {
-            var label = Ui.AddLabel(_canvas, "Prize", "0", 40f, Color.White);
-            label.SceneObject.AddComponent<LocalizedText>();
-            var prize = label.SceneObject.AddComponent<DoublePrizeView>();
-            prize._counterText = label.SceneObject.AddComponent<DoubleCounterText>();
-            return prize;
-        });
+        var view = _host.Runtime.Instantiate(DoublePrizeView.Counter("Prize", "diamond", 150f), _canvas).GetComponent<DoublePrizeView>()!;
 
         view.SetDoubleValue();
         Assert.Equal(2d, view.CounterText!.TargetValue);

@@ -13,7 +13,7 @@ public static class StandardDialogs
     {
         var container = host.AddComponent<DialogsContainer>();
         container._parentRectTransform = parent;
-        container._commonDialogTemplate = CommonDialogTemplate.Template;
+        container._commonDialogTemplate = ThreeButtonDialog.Template;
         container._toastTemplate = ToastTemplate.Template;
         container._progressLayoutTemplate = ProgressLayoutTemplate.Template;
         return container;

@@ -119,10 +119,10 @@ public sealed class DialogFrame<T> : Node<T> where T : Dialog, new()
     {
         AddFirst?.Invoke(rect.SceneObject);
         var dialog = rect.SceneObject.AddComponent<T>();
-        dialog._hideDialogButtonArea = CommonDialogTemplate.AddHideArea(rect);
-        _panel = CommonDialogTemplate.AddPanel(rect, Size);
-        _title = CommonDialogTemplate.AddRibbon(_panel, TitleKey);
-        dialog._closeButton = CommonDialogTemplate.AddCloseButton(_panel);
+        dialog._hideDialogButtonArea = DialogFrameParts.AddHideArea(rect);
+        _panel = DialogFrameParts.AddPanel(rect, Size);
+        _title = DialogFrameParts.AddRibbon(_panel, TitleKey);
+        dialog._closeButton = DialogFrameParts.AddCloseButton(_panel);
         return _dialog = dialog;
     }
 

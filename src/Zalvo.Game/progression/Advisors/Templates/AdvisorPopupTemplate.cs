@@ -39,7 +39,7 @@ public static class AdvisorPopupTemplate
                             At = Anchor.At(new Vector2(1f, 0f), new Vector2(330f, 104f), new Vector2(-30f, 26f)), Ref = button => popup._actionButton = button,
                             LabelRef = label => popup._actionLabel = label,
                         },
-                        CommonDialogTemplate.CloseButton(button =>
+                        DialogFrameParts.CloseButton(button =>
                         {
                             popup._closeButton = button;
                             button.SceneObject.SetActive(false);
