@@ -53,7 +53,7 @@ public class PremiumFloorsTests
             // Neither premium list keeps the destroyed floor, and none holds a floor twice.
             Assert.Equal(location.Robberys, controller.Workplaces);
             Assert.Equal(location.Robberys, game.Runtime.FindObjectOfType<PremiumRobbersController>()!.Workplaces);
-            Assert.All(location.Robberys, f => Assert.False(f._premiumViewRobbery?.Waiting ?? false));
+            Assert.All(location.Robberys, f => Assert.False(f.FloorMarkerIfAny()?.Waiting ?? false));
         }
 
         using (var again = new RealGame(folder))
