@@ -20,7 +20,7 @@ public partial class BonusesDialog
         BonusesDialog dialog = null!;
         new DialogFrame<BonusesDialog>
         {
-            Name = "BonusesDialog", Size = new Vector2(960f, 1400f), TitleKey = TitleKey, Ref = d => dialog = d,
+            Name = "BonusesDialog", Size = new Vector2(960f, 1400f), TitleKey = TitleKey, Sounds = true, Ref = d => dialog = d,
             Children =
             {
                 new Panel

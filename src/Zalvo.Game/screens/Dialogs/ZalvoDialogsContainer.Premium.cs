@@ -2,7 +2,6 @@ using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Puzzles;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Plot.Premium;
-using Trevik.App.Plot.Premium.Templates;
 using Trevik.App.Ui;
 using Trevik.App.Ui.Laboratory;
 using Trevik.App.Ui.Laboratory.Templates;
@@ -14,7 +13,7 @@ public partial class ZalvoDialogsContainer
 {
     internal Template _premiumRobbersDialogTemplate = PremiumRobberyStatsDialog.Template;
     internal Template _laboratoryDialogTemplate = PuzzlesListDialog.Template;
-    internal Template _repeatPuzzleDialogTemplate = RepeatPuzzleDialogTemplate.Template;
+    internal Template _repeatPuzzleDialogTemplate = RepeatPuzzleDialog.Template;
 
     public virtual PremiumRobberyStatsDialog ShowPremiumRobbersDialog(LocationData locationData, Location location, WorkplacesViewSetup workplaceViewSetup) =>
         Show<PremiumRobberyStatsDialog>(_premiumRobbersDialogTemplate, dialog => dialog.Setup(locationData, location, workplaceViewSetup));

@@ -3,7 +3,6 @@ using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.PremShop;
 using Trevik.App.Ui.Prizes;
-using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs;
 
 namespace Trevik.App.Ui.Dialogs;
@@ -11,7 +10,7 @@ namespace Trevik.App.Ui.Dialogs;
 // The open-floor dialog, the video offers, and the premium shop with its special offers and the info dialog of a newly owned item.
 public partial class ZalvoDialogsContainer
 {
-    internal Template _buyWorkplaceDialogTemplate = BuyWorkplaceDialogTemplate.Template;
+    internal Template _buyWorkplaceDialogTemplate = BuyWorkplaceDialog.Template;
     internal Template _viewVideoDialogTemplate = ViewVideoDialogController.Template;
     internal Template _premShopDialogTemplate = PremPurchasesListDialog.Template;
     internal Template _premPurchaseInfoDialogTemplate = PremPurchaseInfoDialog.Template;

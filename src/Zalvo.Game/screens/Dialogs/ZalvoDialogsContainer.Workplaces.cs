@@ -11,7 +11,7 @@ namespace Trevik.App.Ui.Dialogs;
 // none, which the workplace already treats as "no dialog in this scene".
 public partial class ZalvoDialogsContainer
 {
-    internal Template _buyUpgradesDialogTemplate = BuyUpgradesDialogTemplate.Template;
+    internal Template _buyUpgradesDialogTemplate = BuyUpgradesDialog.Template;
 
     /// <summary>The upgrade dialog of one workplace, set up and shown.</summary>
     public virtual BuyUpgradesDialog? ShowBuyUpgradesDialog(WorkplaceSetup workplaceSetup, Workplace workplace, WorkplacesViewSetup workplacesViewSetup,

@@ -1,5 +1,4 @@
 using Trevik.App.Gameplay.Model;
-using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs;
 using Trevik.Library.Dialogs.Templates;
 
@@ -14,9 +13,9 @@ public partial class ZalvoDialogsContainer : DialogsContainer
     /// <summary>A collect button of the offline-income dialog: the dialog, the away time in ticks and the amount.</summary>
     public delegate void PassiveIncomeHandler(Dialog dialog, long duration, double moneyCount);
 
-    internal Template _getPassiveIncomeDialogTemplate = GetPassiveIncomeDialogTemplate.Template;
+    internal Template _getPassiveIncomeDialogTemplate = GetPassiveIncomeDialog.Template;
     internal Template _resolveSavesDialogTemplate = ResolveSavesDialog.Template;
-    internal Template _moneyInfoDialogTemplate = MoneyInfoDialogTemplate.Template;
+    internal Template _moneyInfoDialogTemplate = MoneyInfoDialogController.Template;
 
     /// <summary>A scene that sets no templates of its own gets the toolkit's message dialog, toast and overlay.</summary>
     protected override void Awake()

@@ -9,9 +9,9 @@ using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
 using Trevik.Library.Dialogs;
 using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
-using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Game.FloorPurchase;
 
@@ -64,7 +64,7 @@ public sealed class FloorPurchaseTests : IDisposable
         Plate.ShowBuyWorkplaceForDiamondsDialog();
         var dialog = OpenDialog();
         Assert.True(dialog.ForDiamonds);
-        Assert.False(dialog._buyButton!.SceneObject.ActiveSelf);
+        Assert.False(UiQuery.FindObject(dialog, "BuyForMoney").ActiveSelf);
 
         Tap(dialog.BuyButton!);
 
@@ -95,11 +95,11 @@ public sealed class FloorPurchaseTests : IDisposable
         var dialog = OpenDialog();
         PlayerState.AppendMoneyCount(-1, 0);
         Assert.False(dialog.EnoughMoney);
-        Assert.Equal(Zalvo.Engine.Graphics.Color.Red, dialog._priceText!.Color);
+        Assert.Equal(Zalvo.Engine.Graphics.Color.Red, MoneyPrice(dialog).Color);
 
         PlayerState.AppendMoneyCount(1, 0);
         Assert.True(dialog.EnoughMoney);
-        Assert.NotEqual(Zalvo.Engine.Graphics.Color.Red, dialog._priceText.Color);
+        Assert.NotEqual(Zalvo.Engine.Graphics.Color.Red, MoneyPrice(dialog).Color);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class FloorPurchaseTests : IDisposable
         var dialog = OpenDialog();
 
         Assert.False(dialog._closeButton!.SceneObject.ActiveSelf);
-        Assert.True(dialog._tutorialViewUi!.IsShowing);
+        Assert.True(UiQuery.FindObject(dialog, "BuyForMoney").GetComponentInChildren<TutorialViewUI>(includeInactive: true)!.IsShowing);
         _game.Host.Click(new Vector2(4, 4));
         _game.Host.Step();
         Assert.True(dialog.Visible);
@@ -134,6 +134,9 @@ public sealed class FloorPurchaseTests : IDisposable
         _game.Host.Step();
         return _game.Runtime.FindObjectOfType<BuyWorkplaceDialog>() ?? throw new InvalidOperationException("No open-floor dialog.");
     }
+
+    // The money price's figure beside its coin.
+    private static UiText MoneyPrice(BuyWorkplaceDialog dialog) => UiQuery.FindObject(dialog, "Money").GetComponentInChildren<UiText>()!;
 
     private static void SetMoney(double money) => PlayerState.AppendMoneyCount(money - PlayerState.GetMoneyCount(), 0);
 

@@ -15,6 +15,7 @@ using Trevik.App.Ui;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Scenes;
 using Zalvo.Engine.Graphics;
+using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.Ads;
 using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
@@ -141,7 +142,7 @@ public sealed class LocationPlayTests
         var dialog = game.Runtime.FindObjectOfType<GetPassiveIncomeDialog>()!;
         var money = PlayerState.GetMoneyCount();
         game.Host.StepSeconds(1f);
-        game.Host.Tap(dialog.CollectButton!);
+        game.Host.Tap(UiQuery.Find<Button>(dialog, "Collect"));
         game.Host.StepSeconds(3.5f);
 
         // The doubling's picture stands behind the HUD while its credit's coins fly.

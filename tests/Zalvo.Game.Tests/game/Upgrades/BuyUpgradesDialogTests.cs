@@ -7,10 +7,11 @@ using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
+using Trevik.Library.View;
 using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
-using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Game.Upgrades;
 
@@ -39,7 +40,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
         Assert.True(Toggle(dialog, toggle).IsOn);
         var expected = GameBalance.GetCalculatedUpgradeInfo(Delivery.WorkplaceSetup, Delivery.Workplace, stored);
         Assert.Equal(stored, dialog.UpgradeInfo!.LevelsCount);
-        Assert.Equal(LargeNumber.ToString(expected.Price), dialog._priceText!.ShownText);
+        Assert.Equal(LargeNumber.ToString(expected.Price), PriceText(dialog).ShownText);
         Assert.True(OnScreen("+" + stored));
     }
 
@@ -48,16 +49,16 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     {
         SetMoney(1e12);
         var first = Open();
-        Assert.True(first._toggle1X!.IsOn);
+        Assert.True(Toggle(first, "x1").IsOn);
 
-        Tap(first._toggle10X!);
+        Tap(Toggle(first, "x10"));
         Assert.Equal(10, _game.Runtime.Prefs.GetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF));
-        Tap(first._toggleMax!);
+        Tap(Toggle(first, "max"));
         Assert.Equal(-1, _game.Runtime.Prefs.GetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF));
         first.Hide();
         _game.Host.Step();
 
-        Assert.True(Open()._toggleMax!.IsOn);
+        Assert.True(Toggle(Open(), "max").IsOn);
     }
 
     [Fact]
@@ -67,7 +68,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, 7);
         var dialog = Open();
 
-        Assert.True(dialog._toggle1X!.IsOn);
+        Assert.True(Toggle(dialog, "x1").IsOn);
         Assert.Equal(1, dialog.UpgradeInfo!.LevelsCount);
         Assert.True(dialog.EnoughMoney);
     }
@@ -88,7 +89,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
         Messenger.AddListener(MessageKeys.UpgradePurchasedKey, onUpgrade);
         try
         {
-            Tap(dialog._positiveButton!);
+            Tap(BuyButton(dialog));
         }
         finally
         {
@@ -117,7 +118,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
 
         Assert.Equal(expectedLevels, dialog.UpgradeInfo!.LevelsCount);
         Assert.Equal(expectedLevels > 0, dialog.EnoughMoney);
-        Assert.Equal(expectedLevels > 0, dialog._positiveButton!.Interactable);
+        Assert.Equal(expectedLevels > 0, BuyButton(dialog).Interactable);
         Assert.True(dialog.UpgradeInfo.Price < PlayerState.GetMoneyCount() || expectedLevels == 0);
     }
 
@@ -145,10 +146,10 @@ public sealed class BuyUpgradesDialogTests : IDisposable
         var next = GameBalance.GetCalculatedUpgradeInfo(Delivery.WorkplaceSetup, Delivery.Workplace, 1);
 
         Assert.Equal(0, dialog.UpgradeInfo!.LevelsCount);
-        Assert.Equal(LargeNumber.ToString(next.Price), dialog._priceText!.ShownText);
-        Assert.NotEqual("0", dialog._priceText.ShownText);
-        Assert.Equal("+1", dialog._levelUpgradeText!.ShownText);
-        Assert.False(dialog._positiveButton!.Interactable);
+        Assert.Equal(LargeNumber.ToString(next.Price), PriceText(dialog).ShownText);
+        Assert.NotEqual("0", PriceText(dialog).ShownText);
+        Assert.Equal("+1", UiQuery.Find<LocalizedText>(dialog, "LevelsToBuy").ShownText);
+        Assert.False(BuyButton(dialog).Interactable);
     }
 
     [Theory]
@@ -175,10 +176,10 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     public void TheDeliveryShowsNoEmptyRowWhereFloorsShowTheirWorkers()
     {
         var dialog = Open();
-        var inset = dialog._workersRow!.Transform.Parent!;
+        var inset = UiQuery.FindObject(dialog, "Workers").Transform.Parent!;
         var shown = Enumerable.Range(0, inset.ChildCount).Select(inset.GetChild).OfType<RectTransform>()
             .Where(r => r.SceneObject.ActiveSelf).Select(r => r.AnchoredPosition.Y).ToList();
-        Assert.False(dialog._workersRow.ActiveSelf);
+        Assert.False(UiQuery.FindObject(dialog, "Workers").ActiveSelf);
         Assert.Equal(Enumerable.Range(0, shown.Count).Select(i => BuyUpgradesDialog.StatRowTop - i * BuyUpgradesDialog.StatRowStep), shown);
     }
 
@@ -187,8 +188,8 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     {
         SetMoney(1e9);
         var dialog = Open();
-        Assert.NotEqual("+" + PerSecondText.Format("0"), dialog._incomeNextText!.Text);
-        Assert.StartsWith("+", dialog._incomeNextText.Text);
+        Assert.NotEqual("+" + PerSecondText.Format("0"), IncomeGain(dialog).Text);
+        Assert.StartsWith("+", IncomeGain(dialog).Text);
     }
 
     [Fact]
@@ -196,18 +197,18 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     {
         SetMoney(0);
         var dialog = Open();
-        Assert.True(dialog._adsImage!.ActiveSelf);
-        Assert.True(dialog._positiveButton!.Interactable);
+        Assert.True(UiQuery.FindObject(dialog, "Video").ActiveSelf);
+        Assert.True(BuyButton(dialog).Interactable);
         Assert.False(dialog.EnoughMoney);
 
-        Tap(dialog._positiveButton);
+        Tap(BuyButton(dialog));
         var offer = _game.Runtime.FindObjectOfType<ViewVideoDialogController>()!;
         Assert.True(offer.Visible);
         Tap(UiQuery.Find<Button>(offer, "Negative"));
 
-        Tap(dialog._toggle10X!);
-        Assert.False(dialog._positiveButton.Interactable);
-        Assert.False(dialog._adsImage.ActiveSelf);
+        Tap(Toggle(dialog, "x10"));
+        Assert.False(BuyButton(dialog).Interactable);
+        Assert.False(UiQuery.FindObject(dialog, "Video").ActiveSelf);
     }
 
     [Fact]
@@ -216,7 +217,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
         SetMoney(0);
         var level = Delivery.Workplace.Level;
         var dialog = Open();
-        Tap(dialog._positiveButton!);
+        Tap(BuyButton(dialog));
 
         // Income lands while the video runs and would make the level affordable.
         PlayerState.AppendMoneyCount(1e12, 0);
@@ -240,11 +241,11 @@ public sealed class BuyUpgradesDialogTests : IDisposable
         var dialog = Open();
         Assert.True(OnScreen("x2"));
 
-        Tap(dialog._positiveButton!);
-        Assert.True(dialog._diamondsTutorial!.ActiveSelf);
+        Tap(BuyButton(dialog));
+        Assert.True(UiQuery.FindObject(dialog, "DiamondsTutorial").ActiveSelf);
         Assert.Equal(diamonds, PlayerState.GetDiamondsCount());
 
-        Tap(dialog._diamondsTutorialButton!);
+        Tap(DiamondsTutorialOk(dialog));
         _game.Host.StepSeconds(0.5f);
         Assert.Equal(diamonds + 2, PlayerState.GetDiamondsCount());
         Assert.Equal(1, ZalvoContext.DataHelper.GetLong(BuyUpgradesDialog.DIAMONDS_TUTORIAL_SHOWN));
@@ -264,7 +265,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
         _game.Host.Step();
         Assert.True(dialog.Visible);
 
-        Tap(dialog._positiveButton!);
+        Tap(BuyButton(dialog));
         Assert.False(dialog.Visible);
         Assert.False(dialog.IsLocked);
     }
@@ -276,12 +277,20 @@ public sealed class BuyUpgradesDialogTests : IDisposable
         return _game.Runtime.FindObjectOfType<BuyUpgradesDialog>() ?? throw new InvalidOperationException("No upgrade dialog opened.");
     }
 
-    private static Toggle Toggle(BuyUpgradesDialog dialog, string name) => name switch
-    {
-        "x1" => dialog._toggle1X!,
-        "x10" => dialog._toggle10X!,
-        _ => dialog._toggle50X!,
-    };
+    // A count pill by its label ("x1", "x10", "x50", "max").
+    private static Toggle Toggle(BuyUpgradesDialog dialog, string label) =>
+        UiQuery.Find<Toggle>(dialog, label == "max" ? "Max" : "X" + label[1..]);
+
+    private static Button BuyButton(BuyUpgradesDialog dialog) => UiQuery.Find<Button>(dialog, "Buy");
+
+    private static LocalizedText PriceText(BuyUpgradesDialog dialog) => UiQuery.Find<LocalizedText>(dialog, "PriceText");
+
+    // What an upgrade adds to the income, on the right of the income line.
+    private static UiText IncomeGain(BuyUpgradesDialog dialog) => UiQuery.FindObject(dialog, "Income").Transform.Find("Bonus")!.SceneObject.GetComponent<UiText>()!;
+
+    // The OK of the panel that explains the milestone diamonds.
+    private static Button DiamondsTutorialOk(BuyUpgradesDialog dialog) =>
+        UiQuery.FindObject(dialog, "DiamondsTutorial").GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.SceneObject.Name == "Ok");
 
     private static void SetMoney(double money) => PlayerState.AppendMoneyCount(money - PlayerState.GetMoneyCount(), 0);
 

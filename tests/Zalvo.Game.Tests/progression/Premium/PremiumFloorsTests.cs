@@ -198,8 +198,8 @@ public class PremiumFloorsTests
 
         var repeat = game.Runtime.FindObjectOfType<RepeatPuzzleDialog>();
         Assert.NotNull(repeat);
-        Assert.NotNull(repeat.FloorImage!.Sprite);
-        game.Host.Tap(repeat.OkButton!);
+        Assert.NotNull(UiQuery.Find<Image>(repeat, "Piece").Sprite);
+        game.Host.Tap(UiQuery.Find<Button>(repeat, "Ok"));
         Assert.False(repeat.Visible);
         Assert.Equal(diamonds, PlayerState.GetDiamondsCount());
         game.Host.StepSeconds(1.5f);

@@ -50,19 +50,19 @@ public sealed class WantedPlaythroughTests
             foreach (var view in WantedSupport.Rows(list))
             {
                 Assert.True(view!.SceneObject.ActiveSelf);
-                Assert.NotNull(view._faceImage!.Sprite);
-                Assert.StartsWith("-$", view._priceText!.ShownText);
-                Assert.Equal(view.Person!.DiamondsReward.ToString(), view._diamondsRewardText!.ShownText);
+                Assert.NotNull(UiQuery.Find<Image>(view, "Face").Sprite);
+                Assert.StartsWith("-$", UiQuery.Find<LocalizedText>(view, "Value").ShownText);
+                Assert.Equal(view.Person!.DiamondsReward.ToString(), UiQuery.Find<LocalizedText>(view, "Diamonds").ShownText);
                 // Long names wrap, so the first word stands for the name.
-                Assert.True(game.Host.Recorder.HasText(view._nameText!.ShownText!.Split(' ')[0]), "each person's name is on screen");
+                Assert.True(game.Host.Recorder.HasText(UiQuery.Find<LocalizedText>(view, "Name").ShownText!.Split(' ')[0]), "each person's name is on screen");
             }
 
-            Assert.Equal(5, WantedSupport.Rows(list).Select(v => v!._faceImage!.Sprite).Distinct().Count());
+            Assert.Equal(5, WantedSupport.Rows(list).Select(v => UiQuery.Find<Image>(v, "Face").Sprite).Distinct().Count());
             Assert.False(list.StartButtonInteractable);
             var chosen = WantedSupport.Rows(list)[1];
-            game.Host.Tap(chosen._selectButton!);
+            game.Host.Tap(chosen.GetComponent<Button>()!);
             Assert.Same(chosen.Person, list.SelectedPerson);
-            Assert.True(chosen._selectedSign!.ActiveSelf);
+            Assert.True(UiQuery.FindObject(chosen, "Selected").ActiveSelf);
             var money = PlayerState.GetMoneyCount();
             var price = chosen.Person!.Price;
             searchId = chosen.Person.Id;

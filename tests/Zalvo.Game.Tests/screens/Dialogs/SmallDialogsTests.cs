@@ -79,7 +79,7 @@ public class SmallDialogsTests : IDisposable
     public void TheSuffixTableWritesPowersAsSuperscriptsAndReachesTheFirstTwoLetterUnit()
     {
         Assert.Equal("$ 1K = $ 1000 = 10\u00B3", MoneyInfoDialogController.Shown(MoneyInfoDialogController.RowTexts(0)[1]));
-        var rows = MoneyInfoDialogController.RowTexts(Trevik.App.Ui.Dialogs.Templates.MoneyInfoDialogTemplate.RowsAmount);
+        var rows = MoneyInfoDialogController.RowTexts(MoneyInfoDialogController.RowsAmount);
         var firstTwoLetters = LargeNumber.ToString(1e33);
         Assert.Contains(rows, r => r.StartsWith("$ " + firstTwoLetters + " ", StringComparison.Ordinal));
         Assert.EndsWith("10\u00B3\u00B3", MoneyInfoDialogController.Shown(rows[^1]));

@@ -9,6 +9,7 @@ using Trevik.App.Plot.Tutorial;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
 using Trevik.Library.Dialogs;
+using Trevik.Library.View;
 using Zalvo.Engine.Audio;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Scenes;
@@ -52,7 +53,7 @@ public sealed class ManagerDialogsTests : IDisposable
         // The hire hands over to the list, which shows the new manager as the delivery's own.
         var list = Open<ManagersListDialog>()!;
         Assert.Equal(manager.Id, list.AssignedManager!.Id);
-        Assert.True(list.AssignedManagerView!._viewParent!.ActiveSelf);
+        Assert.True(UiQuery.FindObject(list.AssignedManagerView!, "Card").ActiveSelf);
         Assert.Empty(list.UnassignedManagers);
         Assert.Equal(LargeNumber.ToString(NextPrice), list.HirePriceText);
 
@@ -108,7 +109,7 @@ public sealed class ManagerDialogsTests : IDisposable
         _game.Host.Tap(list.AssignedManagerView!.UnassignButton!);
         Assert.Equal(0, Delivery.Workplace.ManagerId);
         Assert.Null(Delivery.Manager);
-        Assert.False(list.AssignedManagerView._viewParent!.ActiveSelf);
+        Assert.False(UiQuery.FindObject(list.AssignedManagerView, "Card").ActiveSelf);
         Assert.Equal(manager.Id, Assert.Single(list.UnassignedManagers).Id);
         Assert.False(list.EmptyView.ActiveSelf);
 
@@ -227,14 +228,15 @@ public sealed class ManagerDialogsTests : IDisposable
         HireFromPlate();
         var view = Open<ManagersListDialog>()!.AssignedManagerView!;
         _game.Host.Step();
-        var card = ((RectTransform)view._nameText!.Transform.Parent!).GetScreenRect();
-        foreach (var part in new Zalvo.Engine.Scenes.Component[] { view._nameText!, view._bonusText!, view._bonusIconImage! })
+        var name = UiQuery.Find<LocalizedText>(view, "Name");
+        var card = ((RectTransform)name.Transform.Parent!).GetScreenRect();
+        foreach (var part in new Zalvo.Engine.Scenes.Component[] { name, UiQuery.Find<LocalizedText>(view, "Bonus"), UiQuery.Find<Image>(view, "BonusIcon") })
         {
             var rect = ((RectTransform)part.Transform).GetScreenRect();
             Assert.True(rect.X >= card.X && rect.XMax <= card.XMax && rect.Y >= card.Y && rect.YMax <= card.YMax,
                 $"{part.SceneObject.Name} at {rect} leaves the card {card}");
         }
-        Assert.True(_game.Host.Recorder.HasText(view._nameText.GetComponent<UiText>()!.Text));
+        Assert.True(_game.Host.Recorder.HasText(name.GetComponent<UiText>()!.Text));
     }
 
     private AudioSystem Audio => _game.Runtime.GetService<AudioSystem>();
