@@ -4,7 +4,6 @@ using Zalvo.Engine.Graphics;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
-using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Workplaces;
 
