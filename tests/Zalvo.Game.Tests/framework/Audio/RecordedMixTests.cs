@@ -257,7 +257,7 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
         for (var i = 0; i < 5 && dialogs.GetDialogs().Count > 0; i++)
         {
             var top = dialogs.GetDialogs()[^1];
-            if (top._closeButton is { } close && close.SceneObject.ActiveInHierarchy) game.Host.Tap(close);
+            if (UiQuery.CloseButtonIfAny(top) is { } close && close.SceneObject.ActiveInHierarchy) game.Host.Tap(close);
             else top.Hide();
             game.Host.StepSeconds(0.5f);
         }

@@ -165,7 +165,7 @@ public sealed class FirstRunTutorialTests
             }
             else if (walk.Open<Trevik.App.Dialogs.BuyUpgradesDialog>() is { } upgrades)
             {
-                walk.TapUi(upgrades.EnoughMoney && floor!.Workplace.Level < TutorialsController.UpgradeLevel ? UiQuery.Find<Zalvo.Engine.UI.Button>(upgrades, "Buy") : upgrades._closeButton!);
+                walk.TapUi(upgrades.EnoughMoney && floor!.Workplace.Level < TutorialsController.UpgradeLevel ? UiQuery.Find<Zalvo.Engine.UI.Button>(upgrades, "Buy") : UiQuery.CloseButton(upgrades));
             }
             else if (walk.Open<Dialog>() is { } other)
             {

@@ -52,6 +52,10 @@ internal static class UiQuery
     /// <summary>The round close button on a dialog's corner.</summary>
     public static Button CloseButton(Component dialog) => Find<Button>(dialog, "Close");
 
+    /// <summary>The dialog's close button when it has one.</summary>
+    public static Button? CloseButtonIfAny(Component dialog) =>
+        dialog.SceneObject.GetComponentsInChildren<Button>(includeInactive: true).SingleOrDefault(b => b.SceneObject.Name == "Close");
+
     /// <summary>The button whose label (in the current language) reads <paramref name="text"/>.</summary>
     public static Button ButtonWithText(Component root, string text)
     {
