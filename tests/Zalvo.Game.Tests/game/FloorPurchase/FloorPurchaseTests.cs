@@ -28,7 +28,7 @@ public sealed class FloorPurchaseTests : IDisposable
         TutorialUtils.SetTutorialCompleted(true);
     }
 
-    private BuyWorkplaceView Plate => _location._buyWorkplaceView!;
+    private BuyWorkplaceView Plate => _game.Runtime.FindObjectOfType<BuyWorkplaceView>(includeInactive: true)!;
 
     private WorkplaceSetup Setup => _location.LocationData.RobberySetup;
 
@@ -110,7 +110,7 @@ public sealed class FloorPurchaseTests : IDisposable
         Plate.ShowBuyWorkplaceDialog();
         var dialog = OpenDialog();
 
-        Assert.False(dialog._closeButton!.SceneObject.ActiveSelf);
+        Assert.False(UiQuery.CloseButton(dialog).SceneObject.ActiveSelf);
         Assert.True(UiQuery.FindObject(dialog, "BuyForMoney").GetComponentInChildren<TutorialViewUI>(includeInactive: true)!.IsShowing);
         _game.Host.Click(new Vector2(4, 4));
         _game.Host.Step();

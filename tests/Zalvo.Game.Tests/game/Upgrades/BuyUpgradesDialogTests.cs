@@ -258,7 +258,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
         Delivery.ShowUpgradesDialog(true);
         var dialog = _game.Runtime.FindObjectOfType<BuyUpgradesDialog>()!;
         Assert.True(dialog.IsLocked);
-        Assert.False(dialog._closeButton!.SceneObject.ActiveSelf);
+        Assert.False(UiQuery.CloseButton(dialog).SceneObject.ActiveSelf);
 
         _game.Host.Step();
         _game.Host.Click(new Vector2(4, 4));

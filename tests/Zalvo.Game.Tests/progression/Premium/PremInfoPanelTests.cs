@@ -22,7 +22,7 @@ public class PremInfoPanelTests : IDisposable
     private PremPurchaseInfoDialog Open(PremPurchaseType type)
     {
         var dialogs = _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
-        var purchase = ZalvoContext.Current._premPurchasesSetup!.Get(type)!;
+        var purchase = ZalvoContext.Current.PremPurchases!.Get(type)!;
         var dialog = dialogs.ShowGetPremPurchaseInfoDialog(purchase, type, new() { PremPurchaseType = type }, null);
         _game.Host.Step(2);
         return dialog;

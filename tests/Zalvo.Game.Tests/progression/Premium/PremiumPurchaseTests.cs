@@ -162,7 +162,7 @@ public class PremiumPurchaseTests : IDisposable
         var bonuses = ZalvoContext.DataHelper.Get<Trevik.App.Gameplay.Model.Bonuses.Bonus>().Count();
         var entry = shop.Views.Single(v => v.Type == PremPurchaseType.X2_ACTIVE_INCOME);
 
-        shop.OnBuyClicked(ZalvoContext.Current._premPurchasesSetup!.Get(PremPurchaseType.X2_ACTIVE_INCOME)!);
+        shop.OnBuyClicked(ZalvoContext.Current.PremPurchases!.Get(PremPurchaseType.X2_ACTIVE_INCOME)!);
         _game.Host.Step(2);
 
         Assert.True(PremPurchaseUtils.IsPurchased(PremPurchaseType.X2_ACTIVE_INCOME));

@@ -94,7 +94,7 @@ public sealed class BonusesDialogTests : IDisposable
 
         Assert.Equal(1, ZalvoContext.DataHelper.GetLong(BonusesDialog.BONUS_HELP_PREF));
         Assert.All(Rows(dialog), r => Assert.True(r.UseButton!.Interactable));
-        Assert.True(dialog._closeButton!.SceneObject.ActiveSelf);
+        Assert.True(UiQuery.CloseButton(dialog).SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class BonusesDialogTests : IDisposable
         Assert.True(marked.UseButton!.Interactable);
         Assert.True(marked.GetComponentInChildren<TutorialViewUI>()!.IsShowing);
         Assert.All(rows.Where(r => r != marked), r => Assert.False(r.UseButton!.Interactable));
-        Assert.False(dialog._closeButton!.SceneObject.ActiveSelf);
+        Assert.False(UiQuery.CloseButton(dialog).SceneObject.ActiveSelf);
         Assert.Equal(0, ZalvoContext.DataHelper.GetLong(BonusesDialog.BONUS_HELP_PREF));
 
         Tap(marked.UseButton);
