@@ -23,6 +23,13 @@ internal static class HostTaps
         host.Click(ScreenPoint(element));
     }
 
+    /// <summary>Draws a frame and tells whether <paramref name="text"/> is on the screen.</summary>
+    public static bool OnScreen(this HeadlessHost host, string text)
+    {
+        host.Step();
+        return host.Recorder.HasText(text);
+    }
+
     /// <summary>The middle of a UI element on the screen, in pixels, as the last layout placed it.</summary>
     public static Vector2 ScreenPoint(Component element) => Middle((RectTransform)element.Transform);
 
