@@ -33,7 +33,7 @@ public partial class BuyWorkplaceDialog
         BuyWorkplaceDialog dialog = null!;
         new DialogFrame<BuyWorkplaceDialog>
         {
-            Name = "BuyWorkplaceDialog", Size = new Vector2(940f, 1240f), TitleKey = "", Ref = d =>
+            Name = "BuyWorkplaceDialog", Size = new Vector2(940f, 1240f), TitleKey = "", Sounds = true, Ref = d =>
             {
                 dialog = d;
                 d._locationDataContainer = GameData.Of(runtime).Locations;

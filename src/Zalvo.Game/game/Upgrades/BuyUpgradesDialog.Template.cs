@@ -74,7 +74,7 @@ public partial class BuyUpgradesDialog
         ToggleGroup counts = null!;
         new DialogFrame<BuyUpgradesDialog>
         {
-            Name = "BuyUpgradesDialog", Size = new Vector2(960f, 1440f),
+            Name = "BuyUpgradesDialog", Size = new Vector2(960f, 1440f), Sounds = true,
             Ref = d => (dialog = d)._flyingDiamondTemplate = FlyingDiamond, TitleRef = t => dialog._nameText = t,
             Children =
             {

@@ -93,6 +93,26 @@ public class SmallDialogsTests : IDisposable
         Assert.NotNull(bare);
     }
 
+    public static TheoryData<string> WindowsATapOpens() =>
+        new() { "BuyUpgradesDialog", "BuyWorkplaceDialog", "BonusesDialog", "SelectLanguageDialog", "HireManagerDialog", "ManagersListDialog" };
+
+    [Theory]
+    [MemberData(nameof(WindowsATapOpens))]
+    public void EveryWindowATapOpensSoundsAsItOpensAndCloses(string window)
+    {
+        var template = window switch
+        {
+            "BuyUpgradesDialog" => Trevik.App.Dialogs.BuyUpgradesDialog.Template,
+            "BuyWorkplaceDialog" => Trevik.App.Gameplay.View.Workplaces.BuyWorkplaceDialog.Template,
+            "BonusesDialog" => Trevik.App.Ui.Bonuses.BonusesDialog.Template,
+            "SelectLanguageDialog" => SelectLanguageDialog.Template,
+            "HireManagerDialog" => HireManagerDialog.Template,
+            _ => ManagersListDialog.Template,
+        };
+        var root = _game.Host.Runtime.Instantiate(template);
+        Assert.NotNull(root.GetComponent<DialogSound>());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
