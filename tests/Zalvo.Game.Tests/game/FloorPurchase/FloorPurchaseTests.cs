@@ -121,7 +121,7 @@ public sealed class FloorPurchaseTests : IDisposable
     [InlineData(1, 12)]
     [InlineData(2, 15)]
     [InlineData(3, 17)]
-    public void The_diamond_price_grows_per_floor_and_is_cut_to_whole_diamonds(long number, long expected)
+    public void TheDiamondPriceGrowsPerFloorAndIsCutToWholeDiamonds(long number, long expected)
     {
         var setup = new WorkplaceSetup { BaseDiamondsPrice = 10, BaseDiamondPriceGrow = 2.5f };
         var dialogs = _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;

@@ -31,7 +31,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [InlineData(1, "x1")]
     [InlineData(10, "x10")]
     [InlineData(50, "x50")]
-    public void The_dialog_opens_on_the_remembered_count_and_shows_the_price_of_that_many_levels(int stored, string toggle)
+    public void TheDialogOpensOnTheRememberedCountAndShowsThePriceOfThatManyLevels(int stored, string toggle)
     {
         PlayerMoney.Set(1e12);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, stored);
@@ -109,7 +109,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [InlineData(0.0, 0)]
     [InlineData(1.0, 0)]
     [InlineData(1.0001, 1)]
-    public void As_many_as_affordable_stays_strictly_below_the_money(double pricesOfFirstLevel, long expectedLevels)
+    public void AsManyAsAffordableStaysStrictlyBelowTheMoney(double pricesOfFirstLevel, long expectedLevels)
     {
         var onePrice = GameBalance.GetCalculatedUpgradeInfo(Delivery.WorkplaceSetup, Delivery.Workplace, 1).Price;
         PlayerMoney.Set(onePrice * pricesOfFirstLevel);

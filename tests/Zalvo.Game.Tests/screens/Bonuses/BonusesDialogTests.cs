@@ -120,7 +120,7 @@ public sealed class BonusesDialogTests : IDisposable
     [Theory]
     [InlineData("en")]
     [InlineData("ru")]
-    public void The_video_mark_leaves_the_use_buttons_label_clear(string language)
+    public void TheVideoMarkLeavesTheUseButtonsLabelClear(string language)
     {
         Trevik.Library.L10n.TextHelper.SetLocale(language);
         EndHelp();
