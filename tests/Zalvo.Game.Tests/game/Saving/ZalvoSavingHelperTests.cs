@@ -36,7 +36,7 @@ public class ZalvoSavingHelperTests : IDisposable
     [InlineData(new[] { PlayerState.DIAMONDS_PREF }, 5000d, 0L)]
     [InlineData(new[] { PlayerState.MONEY_PREF }, 0d, 12L)]
     [InlineData(new[] { PlayerState.MONEY_PREF, PlayerState.DIAMONDS_PREF }, 0d, 0L)]
-    public void A_change_from_another_device_offers_its_wallet_with_0_for_what_it_lacks(string[] missing, double money, long diamonds)
+    public void AChangeFromAnotherDeviceOffersItsWalletWith0ForWhatItLacks(string[] missing, double money, long diamonds)
     {
         var copy = OtherDeviceCopy(5000, 12, missing);
         PlayerState.AppendMoneyCount(77, 0);

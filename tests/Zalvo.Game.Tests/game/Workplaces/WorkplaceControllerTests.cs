@@ -14,6 +14,7 @@ using Zalvo.Engine.Platform;
 using Zalvo.Engine.Scenes;
 using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Workplaces;
 
@@ -115,7 +116,7 @@ public class WorkplaceControllerTests : EconomyTest
 
         var log = ((MemoryLogger)Game.Host.Log).Lines.Select(l => l.Text);
         Assert.DoesNotContain(log, l => l.Contains("no picture", StringComparison.Ordinal));
-        Assert.False(view._bonusIcon!.SceneObject.ActiveSelf);
+        Assert.False(UiQuery.FindObject(view, "lightning").ActiveSelf);
     }
 
     [Fact]
@@ -156,7 +157,7 @@ public class WorkplaceControllerTests : EconomyTest
         robbery.Purchased = false;
         var floor = location.AddFloor(robbery);
         Assert.Empty(floor.ActiveWorkers);
-        Assert.False(floor._rootView!.ActiveSelf);
+        Assert.False(UiQuery.FindObject(floor, "body").ActiveSelf);
     }
 
     [Theory]
