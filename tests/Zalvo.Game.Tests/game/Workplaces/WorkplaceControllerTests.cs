@@ -14,7 +14,6 @@ using Zalvo.Engine.Platform;
 using Zalvo.Engine.Scenes;
 using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
-using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Workplaces;
 
