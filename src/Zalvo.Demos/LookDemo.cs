@@ -137,7 +137,8 @@ public static class LookDemo
                         .GetComponentsInChildren<Zalvo.Engine.UI.Button>(includeInactive: true).FirstOrDefault(b => b.SceneObject.Name == "Vk")?.Press();
                     break;
                 case OpenStage + 20 when Screen == "offline-x2":
-                    catalogue.DialogController.GetDialogs().OfType<GetPassiveIncomeDialog>().FirstOrDefault()?.CollectButton?.OnClick.Invoke();
+                    catalogue.DialogController.GetDialogs().OfType<GetPassiveIncomeDialog>().FirstOrDefault()?.SceneObject
+                        .GetComponentsInChildren<Zalvo.Engine.UI.Button>().FirstOrDefault(b => b.SceneObject.Name == "Collect")?.OnClick.Invoke();
                     break;
                 case > OpenStage + 2 when Screen.StartsWith("roulette", StringComparison.Ordinal):
                     // The wheel's own driver plays it; nothing is closed behind it.

@@ -109,7 +109,7 @@ public static class NewPlayerDemo
                 case BuyWorkplaceDialog buy when buy.BuyButton is { Interactable: true } button:
                     button.Press();
                     return;
-                case BuyUpgradesDialog upgrades when upgrades._positiveButton is { Interactable: true } button
+                case BuyUpgradesDialog upgrades when upgrades.SceneObject.GetComponentsInChildren<Zalvo.Engine.UI.Button>().FirstOrDefault(b => b.SceneObject.Name == "Buy") is { Interactable: true } button
                     && upgrades.UpgradeInfo is { LevelsCount: > 0 } info && PlayerState.GetMoneyCount() >= info.Price && _upgradesInRow++ < 5:
                     button.Press();
                     return;

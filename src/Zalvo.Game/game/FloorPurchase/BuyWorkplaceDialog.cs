@@ -15,20 +15,20 @@ namespace Trevik.App.Gameplay.View.Workplaces;
 /// The open-floor dialog: the floor number as its title, a preview of the new floor's skin, the
 /// price in one currency and one buy button. Confirming hands the skin number to the location.
 /// </summary>
-public class BuyWorkplaceDialog : PriceDialog
+public partial class BuyWorkplaceDialog : PriceDialog
 {
     public delegate void BuyClickHandler(int skinNumber);
 
     private const float PremShopPosition = 0.47f;
 
-    internal LocalizedText? _titleText;
-    internal UiText? _priceText;
-    internal UiText? _priceDiamondsText;
-    internal Button? _buyButton;
-    internal Button? _buyForDiamondsButton;
-    internal Image? _previewImage;
-    internal LocationDataContainer? _locationDataContainer;
-    internal TutorialViewUI? _tutorialViewUi;
+    private LocalizedText? _titleText;
+    private UiText? _priceText;
+    private UiText? _priceDiamondsText;
+    private Button? _buyButton;
+    private Button? _buyForDiamondsButton;
+    private Image? _previewImage;
+    private LocationDataContainer? _locationDataContainer;
+    private TutorialViewUI? _tutorialViewUi;
 
     private long _number;
     private BuyClickHandler? _onBuyClicked;

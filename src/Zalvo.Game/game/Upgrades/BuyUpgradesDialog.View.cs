@@ -38,7 +38,7 @@ public partial class BuyUpgradesDialog
         // The elevator and the delivery carry what the floors rob: their figure is how much they
         // can carry each second, not money they make, and the caption says so.
         _incomeText?.Transform.Parent?.Find("Caption")?.SceneObject.GetComponent<Trevik.Library.View.LocalizedText>()
-            ?.SetText(workplace is RobberyRecord ? Trevik.App.Ui.Dialogs.Templates.BuyUpgradesDialogTemplate.IncomeKey : ThroughputKey);
+            ?.SetText(workplace is RobberyRecord ? IncomeKey : ThroughputKey);
         if (workplace is RobberyRecord robbery)
         {
             var premium = robbery.PremiumTypeNumber != 0;

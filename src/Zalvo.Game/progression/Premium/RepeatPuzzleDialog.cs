@@ -9,20 +9,16 @@ namespace Trevik.App.Plot.Premium;
 /// A puzzle piece the player already had: it is shown once more and its OK turns it into one
 /// diamond, credited when the diamond lands on the counter. Closing it any other way gives nothing.
 /// </summary>
-public class RepeatPuzzleDialog : Dialog
+public partial class RepeatPuzzleDialog : Dialog
 {
     public const string DiamondTargetTag = "diamondTarget";
     public const string MainCanvasTag = "MainCanvas";
 
-    internal Image? _floorImage;
-    internal Button? _okButton;
-    internal SceneObject? _diamondItem;
+    private Image? _floorImage;
+    private Button? _okButton;
+    private SceneObject? _diamondItem;
 
     private bool _taken;
-
-    public Image? FloorImage => _floorImage;
-
-    public Button? OkButton => _okButton;
 
     public void Setup(PremiumFloorPuzzle premiumFloorPuzzle)
     {

@@ -23,10 +23,6 @@ public partial class RouletteDialog
 
     private static readonly LabelStyle Counter = new(52f, ToolkitLook.Ink) { Bold = true };
     private static readonly LabelStyle Caption = new(30f, ToolkitLook.Muted) { Bold = true, MinSize = 20f };
-    private static readonly LabelStyle CountStyle = new(36f, Color.White) { Bold = true, OutlineColor = ToolkitLook.Ink, OutlineWidth = 4f, MinSize = 24f };
-    private static readonly PanelStyle Rim = new(ToolkitLook.Gold) { CornerRadius = 1000f, Shadow = ShadowStyle.Default, Tappable = false };
-    private static readonly PanelStyle Face = new(ToolkitLook.PaperEdge) { CornerRadius = 1000f, Tappable = false };
-    private static readonly PanelStyle Hub = new(ToolkitLook.Gold) { CornerRadius = 1000f, OutlineColor = Color.White, OutlineWidth = 6f, Tappable = false };
     private static readonly PanelStyle Slot = new(ToolkitLook.Inset) { CornerRadius = 1000f, Tappable = false };
     private static readonly PanelStyle PointerShape = new(ToolkitLook.Red) { CornerRadius = 12f, OutlineColor = Color.White, OutlineWidth = 4f, Shadow = ShadowStyle.Default, Tappable = false };
 
@@ -45,12 +41,12 @@ public partial class RouletteDialog
 
     private static Template Copy<T>(int sector) where T : RoulettePrizeView, new() =>
         new("RoulettePrize" + sector.ToString(CultureInfo.InvariantCulture),
-            (runtime, parent) => Token<T>("RoulettePrize", SectorColors[sector], "gift", _ => { }).Build(runtime, parent).SceneObject);
+            (runtime, parent) => RoulettePrizeView.Disc<T>("RoulettePrize", SectorSize, SectorColors[sector], "gift", null, _ => { }).Build(runtime, parent).SceneObject);
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
         RouletteDialog dialog = null!;
-        RouletteReel reel = null!;
+        var data = GameData.Of(runtime);
         var sectors = new List<RoulettePrizeView>(RouletteWheel.SectorCount);
         new DialogFrame<RouletteDialog>
         {
@@ -58,7 +54,7 @@ public partial class RouletteDialog
             Ref = d =>
             {
                 dialog = d;
-                d._bonusSetup = GameData.Of(runtime).Bonuses;
+                d._bonusSetup = data.Bonuses;
                 d._prizeCopies = PrizeCopies;
                 d._sectorViews = sectors;
                 // The round close button collects what the spins won rather than dropping it.
@@ -69,28 +65,9 @@ public partial class RouletteDialog
             {
                 new LocalLabel { Name = "AttemptsCaption", Key = SpinsKey, Style = Caption, At = Anchor.Top(new Vector2(220f, 44f), 96f, -310f) },
                 new Label { Name = "Attempts", Text = "0/3", Style = Counter, At = Anchor.Top(new Vector2(200f, 70f), 140f, -310f), Ref = t => dialog._attemptsText = t },
-                new Panel
-                {
-                    Name = "Wheel", Style = Rim, At = Anchor.Top(new Vector2(WheelSize), WheelCentre).Centred(),
-                    Ref = w => dialog._reelLayout = reel = w.SceneObject.AddComponent<RouletteReel>(),
-                    Children =
-                    {
-                        new Panel { Name = "Face", Style = Face, At = Anchor.Inset(22f) },
-                        new Panel { Name = "Hub", Style = Hub, At = Anchor.Centre(new Vector2(130f)), Children = { new Picture { Name = "Star", SpriteName = "star", At = Anchor.Inset(24f) } } },
-                        // Only the turn is kept here: the discs go round it upright, placed by the reel.
-                        new Box
-                        {
-                            Name = "Reel", At = Anchor.Centre(new Vector2(WheelSize)),
-                            Ref = r =>
-                            {
-                                dialog._reel = r;
-                                reel._reel = r;
-                                reel._radius = SectorRadius;
-                            },
-                        },
-                        Enumerable.Range(0, RouletteWheel.SectorCount).Select(k => Sector(runtime, k, Into(sectors), () => reel)),
-                    },
-                },
+                RouletteReel.Wheel(Anchor.Top(new Vector2(WheelSize), WheelCentre).Centred(), WheelSize, SectorRadius,
+                    Enumerable.Range(0, RouletteWheel.SectorCount).Select(k => Sector(data, k, Into(sectors))),
+                    reel => dialog._reelLayout = reel, turn => dialog._reel = turn),
                 new Panel { Name = "Pointer", Style = PointerShape, At = Anchor.Top(new Vector2(44f, 90f), WheelCentre - WheelSize / 2f - 40f) },
                 new Box { Name = "Upper", At = Anchor.Top(new Vector2(200f), 330f), Ref = u => dialog._upperTransform = u },
                 Enumerable.Range(0, PrizeTargetTags.Length).Select(i => (Node)new Panel
@@ -122,65 +99,30 @@ public partial class RouletteDialog
                 },
             },
         }.Build(runtime, parent);
-        reel.Place();
+        dialog._reelLayout!.Place();
         return dialog.SceneObject;
     }
 
-    private static Node Sector(EngineRuntime runtime, int k, Action<RoulettePrizeView> bind, Func<RouletteReel> reel)
+    // Sector k's disc on the wheel, its view collected by the dialog and then placed by the reel.
+    private static Func<Action<RoulettePrizeView>, Node> Sector(GameData data, int k, Action<RoulettePrizeView> bind) => place =>
     {
         var name = "Sector" + k.ToString(CultureInfo.InvariantCulture);
-        var data = GameData.Of(runtime);
-        void Place(RoulettePrizeView view)
+        void Got(RoulettePrizeView view)
         {
             bind(view);
-            reel()._sectors[k] = (RectTransform)view.Transform;
+            place(view);
         }
         return k switch
         {
-            RouletteWheel.DiamondsSector => Token<DiamondPrizeRoullette>(name, SectorColors[k], "gift", Place),
-            RouletteWheel.SkullSector => Token<RouletteSkullView>(name, SectorColors[k], "skull", Place),
-            RouletteWheel.SetSector => Token<RouletteSetPrizeView>(name, SectorColors[k], "gift", v =>
-            {
-                v._bonusesSetup = data.Bonuses;
-                Place(v);
-            }),
-            RouletteWheel.MoneySector => Token<RouletteMoneyPrizeView>(name, SectorColors[k], "gift", v =>
-            {
-                v._locationDataContainer = data.Locations;
-                Place(v);
-            }),
-            RouletteWheel.ChestSector => Token<RoulletteChestPrizeView>(name, SectorColors[k], "gift", Place),
-            _ => Token<RouletteBonusView>(name, SectorColors[k], "gift", v =>
-            {
-                v._bonusesSetup = data.Bonuses;
-                Place(v);
-            }),
+            RouletteWheel.DiamondsSector => Disc<DiamondPrizeRoullette>(name, k, "gift", data, Got),
+            RouletteWheel.SkullSector => Disc<RouletteSkullView>(name, k, "skull", data, Got),
+            RouletteWheel.SetSector => Disc<RouletteSetPrizeView>(name, k, "gift", data, Got),
+            RouletteWheel.MoneySector => Disc<RouletteMoneyPrizeView>(name, k, "gift", data, Got),
+            RouletteWheel.ChestSector => Disc<RoulletteChestPrizeView>(name, k, "gift", data, Got),
+            _ => Disc<RouletteBonusView>(name, k, "gift", data, Got),
         };
-    }
+    };
 
-    /// <summary>A round prize disc: the picture in its upper part and the count on the disc below it.</summary>
-    private static Box Token<T>(string name, Color color, string icon, Action<T> got) where T : RoulettePrizeView, new()
-    {
-        RoulettePrizeView view = null!;
-        return new Box
-        {
-            Name = name, At = Anchor.Centre(new Vector2(SectorSize)),
-            Ref = b =>
-            {
-                var typed = b.SceneObject.AddComponent<T>();
-                view = typed;
-                got(typed);
-            },
-            Children =
-            {
-                new Panel
-                {
-                    Name = "Disc", Style = new PanelStyle(color) { CornerRadius = 1000f, OutlineColor = Color.White, OutlineWidth = 6f, Shadow = ShadowStyle.Default, Tappable = false },
-                    At = Anchor.Inset(0f), Ref = d => view._disc = d,
-                },
-                new Picture { Name = "Icon", SpriteName = icon, At = Anchor.Centre(new Vector2(112f), new Vector2(0f, 22f)), Ref = i => view._icon = i },
-                new Label { Name = "Count", Style = CountStyle, At = Anchor.Bottom(new Vector2(SectorSize - 20f, 48f), 16f), Ref = t => view._count = t },
-            },
-        };
-    }
+    private static Box Disc<T>(string name, int sector, string icon, GameData data, Action<RoulettePrizeView> got) where T : RoulettePrizeView, new() =>
+        RoulettePrizeView.Disc<T>(name, SectorSize, SectorColors[sector], icon, data, got);
 }

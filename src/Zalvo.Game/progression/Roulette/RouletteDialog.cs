@@ -229,7 +229,7 @@ public partial class RouletteDialog : Dialog
         copy.Transform.LocalScale = Vector3.One;
         var view = copy.GetComponent<RoulettePrizeView>();
         view?.Show(prize);
-        if (view?._disc != null && source._disc != null) view._disc.Color = source._disc.Color;
+        view?.TakeDiscColour(source);
         return view;
     }
 
@@ -255,7 +255,7 @@ public partial class RouletteDialog : Dialog
             return;
         }
         // The skull leaves the wheel for the space above it and swells over the whole wheel.
-        if (_reelLayout != null) _reelLayout._sectors[RouletteWheel.SkullSector] = null;
+        _reelLayout?.Release(RouletteWheel.SkullSector);
         var transform = skull.Transform;
         if (_upperTransform != null)
         {

@@ -9,11 +9,11 @@ using Zalvo.Engine.Tweening;
 /// (x1 diamond, the money, the set's bonuses). Each sector's view sets its prize up for a spin; the
 /// copies a win leaves in its slot show the very prize the sector showed, so shown is given.
 /// </summary>
-public class RoulettePrizeView : Component
+public partial class RoulettePrizeView : Component
 {
-    internal Image? _disc;
-    internal Image? _icon;
-    internal UiText? _count;
+    private Image? _disc;
+    private Image? _icon;
+    private UiText? _count;
 
     /// <summary>The wheel's draws (the bonus and the set); the dialog hands its own in.</summary>
     internal Random _random = Random.Shared;
@@ -40,6 +40,12 @@ public class RoulettePrizeView : Component
             _count.Text = Count(prize);
             _count.Enabled = _count.Text.Length > 0;
         }
+    }
+
+    /// <summary>Paints this disc in the colour of <paramref name="source"/>'s, as a won copy keeps its sector's look.</summary>
+    public void TakeDiscColour(RoulettePrizeView source)
+    {
+        if (_disc != null && source._disc != null) _disc.Color = source._disc.Color;
     }
 
     /// <summary>Turns the whole prize black in the first half of <paramref name="seconds"/> and faint (alpha 0.3) over all of it, as the skull takes it.</summary>

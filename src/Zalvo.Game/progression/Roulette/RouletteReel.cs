@@ -3,13 +3,16 @@
 /// a spinning wheel carries its prizes round without turning their pictures and counts on their side.
 /// The reel's own rotation is the turn: sector k sits at +60 × k degrees from the top.
 /// </summary>
-public class RouletteReel : Component
+public partial class RouletteReel : Component
 {
-    internal RectTransform? _reel;
-    internal RectTransform?[] _sectors = new RectTransform?[RouletteWheel.SectorCount];
-    internal float _radius;
+    private RectTransform? _reel;
+    private readonly RectTransform?[] _sectors = new RectTransform?[RouletteWheel.SectorCount];
+    private float _radius;
 
     protected override void LateUpdate() => Place();
+
+    /// <summary>Lets sector <paramref name="sector"/>'s disc leave the wheel: the reel no longer places it.</summary>
+    public void Release(int sector) => _sectors[sector] = null;
 
     public void Place()
     {

@@ -9,15 +9,15 @@ using Zalvo.Engine.Routines;
 namespace Trevik.App.Wanted;
 
 /// <summary>One offer of the wanted list: the face, the name, the price of the search and its reward.</summary>
-public class WantedPersonItemView : Component
+public partial class WantedPersonItemView : Component
 {
-    internal Image? _faceImage;
-    internal LocalizedText? _nameText;
-    internal LocalizedText? _priceText;
-    internal LocalizedText? _diamondsRewardText;
-    internal BonusUiViewSmall? _bonusView;
-    internal Button? _selectButton;
-    internal SceneObject? _selectedSign;
+    private Image? _faceImage;
+    private LocalizedText? _nameText;
+    private LocalizedText? _priceText;
+    private LocalizedText? _diamondsRewardText;
+    private BonusUiViewSmall? _bonusView;
+    private Button? _selectButton;
+    private SceneObject? _selectedSign;
 
     private WantedPerson? _person;
     private Action<WantedPersonItemView, WantedPerson>? _onStartSearchClicked;

@@ -1,8 +1,5 @@
-using System.Globalization;
 using Trevik.App.Ui.Dialogs.Templates;
-using Trevik.App.View;
 using Trevik.Library.Dialogs.Templates;
-using Trevik.Library.View;
 using Trevik.Scenes;
 using static Zalvo.Engine.UI.Refs;
 
@@ -20,19 +17,9 @@ public partial class WantedPersonsListDialog
     public const string StartKey = "WantedPersonsListDialog_start";
     public const string ActiveKey = "WantedPersonsListDialog_active";
     public const string ActiveButtonKey = "WantedPersonsListDialog_active_button";
-    public const string RewardKey = "WantedPersonsListDialog_reward";
-
-    private const float RowHeight = 196f;
-    private const float RowWidth = 860f;
-    private static readonly Color Poster = Color.FromHex("#F6E7C8");
-    private static readonly Color PosterEdge = Color.FromHex("#B98A4B");
-    private static readonly Color Selected = Color.FromHex("#3DBE5A");
 
     public static readonly Template Template = new("WantedPersonsListDialog", Build);
 
-    private static readonly PanelStyle SelectedSign = new(Color.Clear) { CornerRadius = 30f, OutlineColor = Selected, OutlineWidth = 10f, Tappable = false };
-    private static readonly PanelStyle MugshotFrame = new(Color.FromHex("#5B4636")) { CornerRadius = 18f, Tappable = false };
-    private static readonly PanelStyle PriceTag = new(ToolkitLook.Red) { CornerRadius = 36f, Shadow = ShadowStyle.Default, Tappable = false };
     private static readonly PanelStyle GoPlate = new(ToolkitLook.Orange) { CornerRadius = 60f, Shadow = ShadowStyle.Default, Tappable = false };
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
@@ -63,7 +50,7 @@ public partial class WantedPersonsListDialog
                             Name = "Message", Key = HintKey, Style = new LabelStyle(36f, ToolkitLook.Muted) { MinSize = 24f },
                             At = Anchor.Top(new Vector2(860f, 70f), down: 20f),
                         },
-                        Enumerable.Range(0, WantedUtils.MAX_PERSONS_COUNT).Select(i => Row(data, i, Into(views))),
+                        Enumerable.Range(0, WantedUtils.MAX_PERSONS_COUNT).Select(i => WantedPersonItemView.Row(data, i, Into(views))),
                     },
                 },
                 new IconButton
@@ -77,103 +64,10 @@ public partial class WantedPersonsListDialog
         return dialog.SceneObject;
     }
 
-    private static CandyButton Row(GameData data, int index, Action<WantedPersonItemView> bind)
-    {
-        WantedPersonItemView view = null!;
-        return new CandyButton
-        {
-            Name = "Person" + index.ToString(CultureInfo.InvariantCulture), Color = Poster, CornerRadius = 26f, OutlineColor = PosterEdge, OutlineWidth = 4f,
-            At = Anchor.Top(new Vector2(RowWidth, RowHeight), down: 110f + index * (RowHeight + 18f)),
-            Ref = row =>
-            {
-                view = row.SceneObject.AddComponent<WantedPersonItemView>();
-                view._selectButton = row;
-                bind(view);
-            },
-            Children =
-            {
-                new Panel
-                {
-                    Name = "Selected", Style = SelectedSign, At = Anchor.Fill(-8f, -8f, -8f, -8f), Active = false,
-                    Ref = sign => view._selectedSign = sign.SceneObject,
-                    Children =
-                    {
-                        new Badge
-                        {
-                            Name = "Check", IconName = "check_mark", Size = 70f, Tappable = false,
-                            At = Anchor.At(new Vector2(0f, 1f), new Vector2(70f), new Vector2(6f, -6f)).Centred(),
-                        },
-                    },
-                },
-                new Panel
-                {
-                    Name = "Mugshot", Style = MugshotFrame, At = Anchor.Left(new Vector2(160f), 18f),
-                    Children = { new Picture { Name = "Face", At = Anchor.Inset(12f), Ref = face => view._faceImage = face } },
-                },
-                new LocalLabel
-                {
-                    Name = "Name", Style = new LabelStyle(44f, ToolkitLook.Ink) { Bold = true, Alignment = TextAnchor.MiddleLeft, MinSize = 22f },
-                    At = new Anchor(new Vector2(0f, 0.5f), Vector2.One, new Vector2(0f, 0.5f), new Vector2(-420f, 0f), new Vector2(198f, -6f)),
-                    Ref = name => view._nameText = name,
-                },
-                new LocalLabel
-                {
-                    Name = "Reward", Key = RewardKey, Style = new LabelStyle(30f, ToolkitLook.Muted) { Alignment = TextAnchor.MiddleLeft },
-                    At = Anchor.At(Vector2.Zero, new Vector2(170f, 60f), new Vector2(198f, 22f)),
-                },
-                new Picture
-                {
-                    Name = "Diamond", SpriteName = "diamond", Style = ImageStyle.Icon with { KeepAspect = false },
-                    At = Anchor.At(Vector2.Zero, new Vector2(56f), new Vector2(370f, 24f)),
-                },
-                new LocalLabel
-                {
-                    Name = "Diamonds", Style = new LabelStyle(40f, ToolkitLook.Blue) { Bold = true, Alignment = TextAnchor.MiddleLeft },
-                    At = Anchor.At(Vector2.Zero, new Vector2(70f, 60f), new Vector2(430f, 22f)), Ref = d => view._diamondsRewardText = d,
-                },
-                new Label
-                {
-                    Name = "Plus", Text = "+", Style = new LabelStyle(40f, ToolkitLook.Muted) { Bold = true },
-                    At = Anchor.At(Vector2.Zero, new Vector2(40f, 60f), new Vector2(490f, 22f)),
-                },
-                Bonus(data, b => view._bonusView = b),
-                new Panel
-                {
-                    Name = "Price", Style = PriceTag, At = Anchor.Right(new Vector2(230f, 84f), 20f),
-                    Children =
-                    {
-                        new LocalLabel
-                        {
-                            Name = "Value", Style = new LabelStyle(40f, Color.White) { Bold = true, MinSize = 20f },
-                            At = Anchor.Fill(12f, 4f, 12f, 4f), Ref = price => view._priceText = price,
-                        },
-                    },
-                },
-            },
-        };
-    }
-
-    private static Box Bonus(GameData data, Action<BonusUiViewSmall> bind)
-    {
-        Image picture = null!;
-        return new Box
-        {
-            Name = "Bonus", At = Anchor.At(Vector2.Zero, new Vector2(76f), new Vector2(532f, 16f)),
-            Children = { new Picture { Name = "Picture", SpriteName = "boost_x2", At = Anchor.Fill(), Ref = p => picture = p } },
-            Done = holder =>
-            {
-                var view = holder.SceneObject.AddComponent<BonusUiViewSmall>();
-                view._backImage = picture;
-                view._bonusesSetup = data.Bonuses;
-                bind(view);
-            },
-        };
-    }
-
     // The whole card is the button, so showing and hiding the button shows and hides the card.
     private static CandyButton ActiveCard(Action<Button> bind) => new()
     {
-        Name = "Operation active", Color = Poster, CornerRadius = 40f, OutlineColor = PosterEdge, OutlineWidth = 4f,
+        Name = "Operation active", Color = WantedPersonItemView.Poster, CornerRadius = 40f, OutlineColor = WantedPersonItemView.PosterEdge, OutlineWidth = 4f,
         At = Anchor.Fill(50f, 130f, 50f, 70f), Active = false, Ref = bind,
         Children =
         {

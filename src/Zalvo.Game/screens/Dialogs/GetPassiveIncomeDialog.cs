@@ -9,17 +9,17 @@ namespace Trevik.App.Ui.Dialogs;
 /// collect button and a collect-twice button behind a rewarded video. Neither button closes the
 /// dialog: the handler decides, so a video that pays nothing leaves the offer open.
 /// </summary>
-public class GetPassiveIncomeDialog : Dialog
+public partial class GetPassiveIncomeDialog : Dialog
 {
     public const string DurationFormatMmSs = "GetPassiveIncomeDialog_duration_format_mm_ss";
     public const string DurationFormatHhMm = "GetPassiveIncomeDialog_duration_format_hh_mm";
     public const string DurationFormatDdHhMm = "GetPassiveIncomeDialog_duration_format_dd_hh_mm";
 
-    internal LocalizedText? _durationText;
-    internal LocalizedText? _moneyText;
-    internal LocalizedText? _x2MoneyText;
-    internal Button? _collectButton;
-    internal Button? _collectX2Button;
+    private LocalizedText? _durationText;
+    private LocalizedText? _moneyText;
+    private LocalizedText? _x2MoneyText;
+    private Button? _collectButton;
+    private Button? _collectX2Button;
 
     private long _duration;
     private double _moneyCount;
@@ -29,10 +29,6 @@ public class GetPassiveIncomeDialog : Dialog
     public long Duration => _duration;
 
     public double MoneyCount => _moneyCount;
-
-    public Button? CollectButton => _collectButton;
-
-    public Button? CollectX2Button => _collectX2Button;
 
     public GetPassiveIncomeDialog Setup(long duration, double moneyCount,
         ZalvoDialogsContainer.PassiveIncomeHandler onRegularCollectClicked, ZalvoDialogsContainer.PassiveIncomeHandler onX2CollectClicked)

@@ -6,14 +6,14 @@ using Trevik.Library.View;
 namespace Trevik.App.Ui.Dialogs;
 
 /// <summary>The table of money suffixes: what K, M, B and the rest stand for, each as a thousand of the one before and a power of ten.</summary>
-public class MoneyInfoDialogController : Dialog
+public partial class MoneyInfoDialogController : Dialog
 {
     public const string SupOpen = "<SUP>";
     public const string SupClose = "</SUP>";
 
-    internal Template? _rowPref;
-    internal RectTransform? _rowParent;
-    internal int _rowsAmount;
+    private Template? _rowPref;
+    private RectTransform? _rowParent;
+    private int _rowsAmount;
 
     protected override void Start()
     {

@@ -4,16 +4,16 @@ using Trevik.Library.View;
 namespace Trevik.App.Ui.Dialogs;
 
 /// <summary>The workplace's own manager above the list, with the button that sends it back to the free ones.</summary>
-public class AssignedManagerListItemView : Component
+public partial class AssignedManagerListItemView : Component
 {
     public delegate void UnassignClickHandler(Manager manager);
 
-    internal SceneObject? _viewParent;
-    internal Image? _iconImage;
-    internal LocalizedText? _nameText;
-    internal Image? _bonusIconImage;
-    internal LocalizedText? _bonusText;
-    internal Button? _unassignButton;
+    private SceneObject? _viewParent;
+    private Image? _iconImage;
+    private LocalizedText? _nameText;
+    private Image? _bonusIconImage;
+    private LocalizedText? _bonusText;
+    private Button? _unassignButton;
 
     private Manager? _manager;
     private UnassignClickHandler? _onUnassignClicked;

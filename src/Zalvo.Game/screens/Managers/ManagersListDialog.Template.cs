@@ -12,10 +12,8 @@ public partial class ManagersListDialog
 {
     public const string TitleKey = "ManagersListDialog_title";
     public const string CurrentKey = "ManagersListDialog_current";
-    public const string NoManagerKey = "ManagersListDialog_no_manager";
     public const string FreeKey = "ManagersListDialog_free";
     public const string NoFreeKey = "ManagersListDialog_no_free";
-    public const string UnassignKey = "ManagersListDialog_unassign";
     public const string HireKey = "ManagersListDialog_hire";
 
     public static readonly Template Template = new("ManagersListDialog", Build);
@@ -23,30 +21,13 @@ public partial class ManagersListDialog
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
         ManagersListDialog dialog = null!;
-        AssignedManagerListItemView assigned = null!;
-        var card = ManagerCardLook.Card(Anchor.Inset(10f), c => assigned._viewParent = c.SceneObject);
-        card.Children.Add(ManagerCardLook.Parts(250f, i => assigned._iconImage = i, t => assigned._nameText = t, i => assigned._bonusIconImage = i,
-            t => assigned._bonusText = t));
-        card.Children.Add(ManagerCardLook.SmallButton("Unassign", UnassignKey, ToolkitLook.Orange, 0f, b => assigned._unassignButton = b));
         new DialogFrame<ManagersListDialog>
         {
             Name = "ManagersListDialog", Size = new Vector2(960f, 1500f), TitleKey = TitleKey, Sounds = true, Ref = d => dialog = d,
             Children =
             {
                 Caption("CurrentCaption", CurrentKey, 110f),
-                new Panel
-                {
-                    Name = "Assigned", Style = ToolkitLook.InsetPanel, At = Anchor.Top(new Vector2(880f, 250f), down: 170f),
-                    Ref = slot => dialog._assignedManagerView = assigned = slot.SceneObject.AddComponent<AssignedManagerListItemView>(),
-                    Children =
-                    {
-                        new LocalLabel
-                        {
-                            Name = "Empty", Key = NoManagerKey, Style = new LabelStyle(38f, ToolkitLook.Muted), At = Anchor.Fill(30f, 20f, 30f, 20f),
-                        },
-                        card,
-                    },
-                },
+                AssignedManagerListItemView.Slot("Assigned", Anchor.Top(new Vector2(880f, 250f), down: 170f), v => dialog._assignedManagerView = v),
                 Caption("FreeCaption", FreeKey, 440f),
                 new Panel
                 {

@@ -15,7 +15,7 @@ namespace Trevik.App.Ui.Prizes;
 /// and a swarm of icons flies from the prize to the matching HUD counter. The icons live under the
 /// enclosing dialog's parent, so they outlive the view and the dialog.
 /// </summary>
-public class PrizesView : Component
+public partial class PrizesView : Component
 {
     public const string DiamondTargetTag = "diamondTarget";
     public const string MoneyTargetTag = "MoneyTarget";
@@ -30,20 +30,20 @@ public class PrizesView : Component
     public const float PremRise = 21f * 40f;
     public const float PremIconSize = 200f;
 
-    internal Image? _icon;
-    internal LocalizedText? _descriptionText;
-    internal BonusesSetup? _bonusesSetup;
-    internal LocationDataContainer? _locationDataContainer;
-    internal Template? _diamondsItem;
-    internal Template? _bonusItem;
-    internal Template? _chestItem;
-    internal Template? _moneyItem;
-    internal Template? _keyItem;
-    internal PremPurchasesInfoSetup? _premPurchasesInfoSetup;
-    internal DiamondPrizeView? _diamondPrize;
-    internal BonusPrizeView? _bonusPrizeView;
-    internal PackPrizeView? _packPrizeView;
-    internal PremPrizeView? _premPrizeView;
+    private Image? _icon;
+    private LocalizedText? _descriptionText;
+    private BonusesSetup? _bonusesSetup;
+    private LocationDataContainer? _locationDataContainer;
+    private Template? _diamondsItem;
+    private Template? _bonusItem;
+    private Template? _chestItem;
+    private Template? _moneyItem;
+    private Template? _keyItem;
+    private PremPurchasesInfoSetup? _premPurchasesInfoSetup;
+    private DiamondPrizeView? _diamondPrize;
+    private BonusPrizeView? _bonusPrizeView;
+    private PackPrizeView? _packPrizeView;
+    private PremPrizeView? _premPrizeView;
 
     private PrizeItem? _prizeItem;
     private int _activeMoves;

@@ -15,7 +15,7 @@ public partial class SelectLanguageDialog
         SelectLanguageDialog dialog = null!;
         new DialogFrame<SelectLanguageDialog>
         {
-            Name = "SelectLanguageDialog", Size = new Vector2(900f, 640f), TitleKey = TitleKey, Ref = d => dialog = d,
+            Name = "SelectLanguageDialog", Size = new Vector2(900f, 640f), TitleKey = TitleKey, Sounds = true, Ref = d => dialog = d,
             Children =
             {
                 SettingsDialog.LanguagePicker(new Vector2(780f, 170f), 140f, 95f, -170f, 340f,

@@ -41,7 +41,7 @@ public sealed class FloorPreviewLayoutTests
                 var dialog = dialogs.ShowOpenFloorDialog("BuyWorkplaceDialog_title", LocationType.Forest, new WorkplaceSetup(), skin, skin, false, previews, _ => { })!;
                 game.Host.Step();
 
-                var picture = dialog._previewImage!;
+                var picture = UiQuery.Find<Zalvo.Engine.UI.Image>(dialog, "Picture");
                 Assert.NotNull(picture.Sprite);
                 var window = (Zalvo.Engine.UI.RectTransform)picture.RectTransform.Parent!;
                 var light = (Zalvo.Engine.UI.RectTransform)window.Find("Light")!;
@@ -50,7 +50,7 @@ public sealed class FloorPreviewLayoutTests
                 var shown = Enumerable.Range(0, window.ChildCount).Select(window.GetChild).Where(c => c.SceneObject.ActiveSelf).Select(c => c.SceneObject.Name).Order();
                 Assert.Equal(["Light", "Picture", "Unlock"], shown);
                 var message = dialog.SceneObject.GetComponentsInChildren<Trevik.Library.View.LocalizedText>(false)
-                    .Single(t => t.TextKey == Trevik.App.Ui.Dialogs.Templates.BuyWorkplaceDialogTemplate.MessageKey);
+                    .Single(t => t.TextKey == BuyWorkplaceDialog.MessageKey);
                 Assert.True(((Zalvo.Engine.UI.RectTransform)message.Transform).GetScreenRect().YMax <= window.GetScreenRect().Y + 0.5f, "the message runs into the window");
                 dialog.Hide();
                 game.Host.Step();

@@ -15,6 +15,7 @@ using Trevik.App.Ui;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Scenes;
 using Zalvo.Engine.Graphics;
+using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.Ads;
 using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
@@ -60,7 +61,7 @@ public sealed class LocationPlayTests
         using var game = new RealGame();
         var location = game.EnterLocation();
         var bonuses = game.Runtime.FindObjectOfType<BonusesController>()!;
-        var plate = bonuses._locationBonusView!;
+        var plate = UiQuery.InScene<BonusView>(game.Runtime, "Location bonus");
         var dimmer = game.Runtime.FindWithTag(BonusesController.BackgroundTag)!.GetComponent<SpriteRenderer>()!;
         var bonus = Stocked(BonusPlaceType.Location);
         Assert.False(dimmer.Enabled);
@@ -74,8 +75,8 @@ public sealed class LocationPlayTests
 
         Assert.Same(bonus, bonuses.LocationBonus);
         Assert.Same(bonus, plate.Bonus);
-        Assert.True(plate._bonusRenderer!.SceneObject.ActiveInHierarchy, "the plate shows the running bonus");
-        Assert.NotNull(plate._bonusRenderer.Sprite);
+        Assert.True(UiQuery.FindObject(plate, "boost_x2").ActiveInHierarchy, "the plate shows the running bonus");
+        Assert.NotNull(UiQuery.Find<SpriteRenderer>(plate, "boost_x2").Sprite);
         Assert.Equal(bonus.Id, location.Location.BonusId);
         Assert.False(plate.Waiting);
         Assert.False(dimmer.Enabled);
@@ -104,7 +105,7 @@ public sealed class LocationPlayTests
         catalogue.ShowBonusesDialogDialog(bonuses)!.OnBonusClicked(first);
         game.Host.Step();
         Assert.Same(first, bonuses.WaitingBonus);
-        game.Host.ClickWorld(ApplyPoint(bonuses._locationBonusView!));
+        game.Host.ClickWorld(ApplyPoint(UiQuery.InScene<BonusView>(game.Runtime, "Location bonus")));
         Assert.Same(first, bonuses.LocationBonus);
         bonuses.UnsetBonus(first);
 
@@ -141,7 +142,7 @@ public sealed class LocationPlayTests
         var dialog = game.Runtime.FindObjectOfType<GetPassiveIncomeDialog>()!;
         var money = PlayerState.GetMoneyCount();
         game.Host.StepSeconds(1f);
-        game.Host.Tap(dialog.CollectButton!);
+        game.Host.Tap(UiQuery.Find<Button>(dialog, "Collect"));
         game.Host.StepSeconds(3.5f);
 
         // The doubling's picture stands behind the HUD while its credit's coins fly.
@@ -179,7 +180,7 @@ public sealed class LocationPlayTests
 
     private static Vector2 ApplyPoint(BonusView plate)
     {
-        var p = plate._applyButton!.Transform.Position;
+        var p = UiQuery.FindObject(plate, "apply").Transform.Position;
         return new Vector2(p.X, p.Y);
     }
 

@@ -7,10 +7,11 @@ using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
+using Trevik.Library.View;
 using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
-using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Game.Upgrades;
 
@@ -30,44 +31,44 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [InlineData(1, "x1")]
     [InlineData(10, "x10")]
     [InlineData(50, "x50")]
-    public void The_dialog_opens_on_the_remembered_count_and_shows_the_price_of_that_many_levels(int stored, string toggle)
+    public void TheDialogOpensOnTheRememberedCountAndShowsThePriceOfThatManyLevels(int stored, string toggle)
     {
-        SetMoney(1e12);
+        PlayerMoney.Set(1e12);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, stored);
         var dialog = Open();
 
         Assert.True(Toggle(dialog, toggle).IsOn);
         var expected = GameBalance.GetCalculatedUpgradeInfo(Delivery.WorkplaceSetup, Delivery.Workplace, stored);
         Assert.Equal(stored, dialog.UpgradeInfo!.LevelsCount);
-        Assert.Equal(LargeNumber.ToString(expected.Price), dialog._priceText!.ShownText);
-        Assert.True(OnScreen("+" + stored));
+        Assert.Equal(LargeNumber.ToString(expected.Price), PriceText(dialog).ShownText);
+        Assert.True(_game.Host.OnScreen("+" + stored));
     }
 
     [Fact]
     public void TheLocationStartsEachVisitOnOneLevelAndAChoiceIsRememberedForTheNextDialog()
     {
-        SetMoney(1e12);
+        PlayerMoney.Set(1e12);
         var first = Open();
-        Assert.True(first._toggle1X!.IsOn);
+        Assert.True(Toggle(first, "x1").IsOn);
 
-        Tap(first._toggle10X!);
+        _game.Host.Tap(Toggle(first, "x10"));
         Assert.Equal(10, _game.Runtime.Prefs.GetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF));
-        Tap(first._toggleMax!);
+        _game.Host.Tap(Toggle(first, "max"));
         Assert.Equal(-1, _game.Runtime.Prefs.GetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF));
         first.Hide();
         _game.Host.Step();
 
-        Assert.True(Open()._toggleMax!.IsOn);
+        Assert.True(Toggle(Open(), "max").IsOn);
     }
 
     [Fact]
     public void AStoredCountTheDialogDoesNotOfferStillOpensOnOneLevelReadyToBuy()
     {
-        SetMoney(1e12);
+        PlayerMoney.Set(1e12);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, 7);
         var dialog = Open();
 
-        Assert.True(dialog._toggle1X!.IsOn);
+        Assert.True(Toggle(dialog, "x1").IsOn);
         Assert.Equal(1, dialog.UpgradeInfo!.LevelsCount);
         Assert.True(dialog.EnoughMoney);
     }
@@ -75,7 +76,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [Fact]
     public void BuyingAppliesTheLevelsAndSavesThemBeforeTheMoneyIsTakenAndAnnouncesThePurchaseLast()
     {
-        SetMoney(1e12);
+        PlayerMoney.Set(1e12);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, 10);
         var record = Delivery.Workplace;
         var level = record.Level;
@@ -88,7 +89,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
         Messenger.AddListener(MessageKeys.UpgradePurchasedKey, onUpgrade);
         try
         {
-            Tap(dialog._positiveButton!);
+            _game.Host.Tap(BuyButton(dialog));
         }
         finally
         {
@@ -108,23 +109,23 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [InlineData(0.0, 0)]
     [InlineData(1.0, 0)]
     [InlineData(1.0001, 1)]
-    public void As_many_as_affordable_stays_strictly_below_the_money(double pricesOfFirstLevel, long expectedLevels)
+    public void AsManyAsAffordableStaysStrictlyBelowTheMoney(double pricesOfFirstLevel, long expectedLevels)
     {
         var onePrice = GameBalance.GetCalculatedUpgradeInfo(Delivery.WorkplaceSetup, Delivery.Workplace, 1).Price;
-        SetMoney(onePrice * pricesOfFirstLevel);
+        PlayerMoney.Set(onePrice * pricesOfFirstLevel);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, -1);
         var dialog = Open();
 
         Assert.Equal(expectedLevels, dialog.UpgradeInfo!.LevelsCount);
         Assert.Equal(expectedLevels > 0, dialog.EnoughMoney);
-        Assert.Equal(expectedLevels > 0, dialog._positiveButton!.Interactable);
+        Assert.Equal(expectedLevels > 0, BuyButton(dialog).Interactable);
         Assert.True(dialog.UpgradeInfo.Price < PlayerState.GetMoneyCount() || expectedLevels == 0);
     }
 
     [Fact]
     public void WithTheMaximumChosenTheLevelsFollowTheMoneyWhileTheDialogIsOpen()
     {
-        SetMoney(0);
+        PlayerMoney.Set(0);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, -1);
         var dialog = Open();
         Assert.Equal(0, dialog.UpgradeInfo!.LevelsCount);
@@ -139,16 +140,16 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [Fact]
     public void WithTheMaximumAndNoMoneyTheNextLevelShowsItsPriceAndGain()
     {
-        SetMoney(0);
+        PlayerMoney.Set(0);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, -1);
         var dialog = Open();
         var next = GameBalance.GetCalculatedUpgradeInfo(Delivery.WorkplaceSetup, Delivery.Workplace, 1);
 
         Assert.Equal(0, dialog.UpgradeInfo!.LevelsCount);
-        Assert.Equal(LargeNumber.ToString(next.Price), dialog._priceText!.ShownText);
-        Assert.NotEqual("0", dialog._priceText.ShownText);
-        Assert.Equal("+1", dialog._levelUpgradeText!.ShownText);
-        Assert.False(dialog._positiveButton!.Interactable);
+        Assert.Equal(LargeNumber.ToString(next.Price), PriceText(dialog).ShownText);
+        Assert.NotEqual("0", PriceText(dialog).ShownText);
+        Assert.Equal("+1", UiQuery.Find<LocalizedText>(dialog, "LevelsToBuy").ShownText);
+        Assert.False(BuyButton(dialog).Interactable);
     }
 
     [Theory]
@@ -175,48 +176,48 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     public void TheDeliveryShowsNoEmptyRowWhereFloorsShowTheirWorkers()
     {
         var dialog = Open();
-        var inset = dialog._workersRow!.Transform.Parent!;
+        var inset = UiQuery.FindObject(dialog, "Workers").Transform.Parent!;
         var shown = Enumerable.Range(0, inset.ChildCount).Select(inset.GetChild).OfType<RectTransform>()
             .Where(r => r.SceneObject.ActiveSelf).Select(r => r.AnchoredPosition.Y).ToList();
-        Assert.False(dialog._workersRow.ActiveSelf);
+        Assert.False(UiQuery.FindObject(dialog, "Workers").ActiveSelf);
         Assert.Equal(Enumerable.Range(0, shown.Count).Select(i => BuyUpgradesDialog.StatRowTop - i * BuyUpgradesDialog.StatRowStep), shown);
     }
 
     [Fact]
     public void ALevelThatRaisesTheLoadShowsAGainInIncome()
     {
-        SetMoney(1e9);
+        PlayerMoney.Set(1e9);
         var dialog = Open();
-        Assert.NotEqual("+" + PerSecondText.Format("0"), dialog._incomeNextText!.Text);
-        Assert.StartsWith("+", dialog._incomeNextText.Text);
+        Assert.NotEqual("+" + PerSecondText.Format("0"), IncomeGain(dialog).Text);
+        Assert.StartsWith("+", IncomeGain(dialog).Text);
     }
 
     [Fact]
     public void WithoutMoneyOneLevelIsOfferedForAVideoAndOtherCountsCannotBeBought()
     {
-        SetMoney(0);
+        PlayerMoney.Set(0);
         var dialog = Open();
-        Assert.True(dialog._adsImage!.ActiveSelf);
-        Assert.True(dialog._positiveButton!.Interactable);
+        Assert.True(UiQuery.FindObject(dialog, "Video").ActiveSelf);
+        Assert.True(BuyButton(dialog).Interactable);
         Assert.False(dialog.EnoughMoney);
 
-        Tap(dialog._positiveButton);
+        _game.Host.Tap(BuyButton(dialog));
         var offer = _game.Runtime.FindObjectOfType<ViewVideoDialogController>()!;
         Assert.True(offer.Visible);
-        Tap(UiQuery.Find<Button>(offer, "Negative"));
+        _game.Host.Tap(UiQuery.Find<Button>(offer, "Negative"));
 
-        Tap(dialog._toggle10X!);
-        Assert.False(dialog._positiveButton.Interactable);
-        Assert.False(dialog._adsImage.ActiveSelf);
+        _game.Host.Tap(Toggle(dialog, "x10"));
+        Assert.False(BuyButton(dialog).Interactable);
+        Assert.False(UiQuery.FindObject(dialog, "Video").ActiveSelf);
     }
 
     [Fact]
     public void ALevelPaidByVideoCostsNothingEvenWhenMoneyArrivedWhileTheVideoPlayed()
     {
-        SetMoney(0);
+        PlayerMoney.Set(0);
         var level = Delivery.Workplace.Level;
         var dialog = Open();
-        Tap(dialog._positiveButton!);
+        _game.Host.Tap(BuyButton(dialog));
 
         // Income lands while the video runs and would make the level affordable.
         PlayerState.AppendMoneyCount(1e12, 0);
@@ -235,16 +236,16 @@ public sealed class BuyUpgradesDialogTests : IDisposable
         var record = Delivery.Workplace;
         record.Level = 19;
         GameBalance.InitializeWorkplace(Delivery.WorkplaceSetup, record);
-        SetMoney(1e15);
+        PlayerMoney.Set(1e15);
         var diamonds = PlayerState.GetDiamondsCount();
         var dialog = Open();
-        Assert.True(OnScreen("x2"));
+        Assert.True(_game.Host.OnScreen("x2"));
 
-        Tap(dialog._positiveButton!);
-        Assert.True(dialog._diamondsTutorial!.ActiveSelf);
+        _game.Host.Tap(BuyButton(dialog));
+        Assert.True(UiQuery.FindObject(dialog, "DiamondsTutorial").ActiveSelf);
         Assert.Equal(diamonds, PlayerState.GetDiamondsCount());
 
-        Tap(dialog._diamondsTutorialButton!);
+        _game.Host.Tap(DiamondsTutorialOk(dialog));
         _game.Host.StepSeconds(0.5f);
         Assert.Equal(diamonds + 2, PlayerState.GetDiamondsCount());
         Assert.Equal(1, ZalvoContext.DataHelper.GetLong(BuyUpgradesDialog.DIAMONDS_TUTORIAL_SHOWN));
@@ -253,18 +254,18 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [Fact]
     public void InTheTutorialTheDialogClosesOnlyThroughTheBuyButton()
     {
-        SetMoney(1e12);
+        PlayerMoney.Set(1e12);
         Delivery.ShowUpgradesDialog(true);
         var dialog = _game.Runtime.FindObjectOfType<BuyUpgradesDialog>()!;
         Assert.True(dialog.IsLocked);
-        Assert.False(dialog._closeButton!.SceneObject.ActiveSelf);
+        Assert.False(UiQuery.CloseButton(dialog).SceneObject.ActiveSelf);
 
         _game.Host.Step();
         _game.Host.Click(new Vector2(4, 4));
         _game.Host.Step();
         Assert.True(dialog.Visible);
 
-        Tap(dialog._positiveButton!);
+        _game.Host.Tap(BuyButton(dialog));
         Assert.False(dialog.Visible);
         Assert.False(dialog.IsLocked);
     }
@@ -276,26 +277,18 @@ public sealed class BuyUpgradesDialogTests : IDisposable
         return _game.Runtime.FindObjectOfType<BuyUpgradesDialog>() ?? throw new InvalidOperationException("No upgrade dialog opened.");
     }
 
-    private static Toggle Toggle(BuyUpgradesDialog dialog, string name) => name switch
-    {
-        "x1" => dialog._toggle1X!,
-        "x10" => dialog._toggle10X!,
-        _ => dialog._toggle50X!,
-    };
+    // A count pill by its label ("x1", "x10", "x50", "max").
+    private static Toggle Toggle(BuyUpgradesDialog dialog, string label) =>
+        UiQuery.Find<Toggle>(dialog, label == "max" ? "Max" : "X" + label[1..]);
 
-    private static void SetMoney(double money) => PlayerState.AppendMoneyCount(money - PlayerState.GetMoneyCount(), 0);
+    private static Button BuyButton(BuyUpgradesDialog dialog) => UiQuery.Find<Button>(dialog, "Buy");
 
-    private void Tap(Zalvo.Engine.Scenes.Component element)
-    {
-        _game.Host.Step();
-        var rect = ((RectTransform)element.Transform).GetScreenRect();
-        _game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-        _game.Host.Step();
-    }
+    private static LocalizedText PriceText(BuyUpgradesDialog dialog) => UiQuery.Find<LocalizedText>(dialog, "PriceText");
 
-    private bool OnScreen(string text)
-    {
-        _game.Host.Step();
-        return _game.Host.Recorder.HasText(text);
-    }
+    // What an upgrade adds to the income, on the right of the income line.
+    private static UiText IncomeGain(BuyUpgradesDialog dialog) => UiQuery.FindObject(dialog, "Income").Transform.Find("Bonus")!.SceneObject.GetComponent<UiText>()!;
+
+    // The OK of the panel that explains the milestone diamonds.
+    private static Button DiamondsTutorialOk(BuyUpgradesDialog dialog) =>
+        UiQuery.FindObject(dialog, "DiamondsTutorial").GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.SceneObject.Name == "Ok");
 }

@@ -1,6 +1,7 @@
 using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.Library.Common;
 using Zalvo.Game.Tests.Progression.Premium;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Game.Upgrades;
@@ -33,10 +34,13 @@ public sealed class UpgradeRateLanguageTests
             game.Host.Step();
             var dialog = game.Runtime.FindObjectOfType<Trevik.App.Dialogs.BuyUpgradesDialog>()!;
 
-            Assert.EndsWith(suffix, dialog._incomeText!.Text, StringComparison.Ordinal);
-            Assert.StartsWith("+", dialog._incomeNextText!.Text, StringComparison.Ordinal);
-            Assert.EndsWith(suffix, dialog._incomeNextText.Text, StringComparison.Ordinal);
-            Assert.DoesNotContain("/s", dialog._incomeText.Text + dialog._incomeNextText.Text, StringComparison.Ordinal);
+            var income = UiQuery.FindObject(dialog, "Income").Transform;
+            var now = income.Find("Value")!.SceneObject.GetComponent<Zalvo.Engine.UI.UiText>()!.Text;
+            var gain = income.Find("Bonus")!.SceneObject.GetComponent<Zalvo.Engine.UI.UiText>()!.Text;
+            Assert.EndsWith(suffix, now, StringComparison.Ordinal);
+            Assert.StartsWith("+", gain, StringComparison.Ordinal);
+            Assert.EndsWith(suffix, gain, StringComparison.Ordinal);
+            Assert.DoesNotContain("/s", now + gain, StringComparison.Ordinal);
         }
         finally
         {

@@ -2,6 +2,7 @@ using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Common;
 using Zalvo.Engine.Graphics;
 using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Workplaces;
@@ -18,7 +19,7 @@ public sealed class LevelPlateLanguageTests
         Context.LocaleHelper.SetLocale("en");
         var location = game.EnterLocation();
         var plate = location.CollectingController!.UpgradeView!;
-        var text = plate._levelText!;
+        var text = UiQuery.Find<TextRenderer>(plate, "level");
 
         Context.LocaleHelper.SetLocale(language);
         LanguageSwitch.UpdateTexts(game.Runtime);
@@ -45,7 +46,7 @@ public sealed class LevelPlateLanguageTests
             location.DeliveringController!.ShowUpgradesDialog();
             game.Host.Step();
             var dialog = game.Runtime.FindObjectOfType<Trevik.App.Dialogs.BuyUpgradesDialog>()!;
-            Assert.Equal(shown, dialog._levelText!.ShownText);
+            Assert.Equal(shown, UiQuery.Find<Trevik.Library.View.LocalizedText>(dialog, "Level").ShownText);
         }
         finally
         {

@@ -47,7 +47,7 @@ public class RouletteDialogTests : IDisposable
     [InlineData(33, RouletteWheel.MoneySector)]
     [InlineData(28, RouletteWheel.ChestSector)]
     [InlineData(35, RouletteWheel.BonusSector)]
-    public void A_spin_lands_on_the_drawn_sector_and_leaves_its_prize_in_the_first_slot(int turns, int sector)
+    public void ASpinLandsOnTheDrawnSectorAndLeavesItsPrizeInTheFirstSlot(int turns, int sector)
     {
         var dialog = Open(turns);
         var shown = dialog.SectorPrizes[sector];
@@ -168,8 +168,9 @@ public class RouletteDialogTests : IDisposable
         Assert.False(UiQuery.Find<Button>(dialog, "Collect").Interactable);
         _dialogs.Tap(UiQuery.Find<Button>(dialog, "Collect"));
         _game.Host.StepSeconds(2.1f);
-        Assert.Equal(0.3f, won._disc!.Color.A, 2);
-        Assert.True(won._disc.Color.R < 0.2f);
+        var disc = UiQuery.Find<Image>(won, "Disc");
+        Assert.Equal(0.3f, disc.Color.A, 2);
+        Assert.True(disc.Color.R < 0.2f);
         var skull = Sector(dialog, RouletteWheel.SkullSector).Transform;
         Assert.Same(UiQuery.FindObject(dialog, "Upper").Transform, skull.Parent);
         Assert.True(skull.LocalScale.X > 2f);

@@ -6,6 +6,7 @@ using Trevik.App.Plot.Tutorial;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library.Dialogs;
 using Zalvo.Game.Tests.Framework.Support;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Progression.Tutorial;
@@ -65,7 +66,7 @@ public sealed class FirstRunTutorialTests
         // The first manager: bought with a little help to the wallet, as the prices of this save allow.
         PlayerState.AppendMoneyCount(GameBalance.GetNextManagerPrice(walk.Location.LocationData, walk.Location.Location), 0);
         Assert.NotEqual(TutorialWalk.TutorialOnly, walk.Mask);
-        walk.TapUi(upgrades._positiveButton!);
+        walk.TapUi(UiQuery.Find<Zalvo.Engine.UI.Button>(upgrades, "Buy"));
         game.Host.Step(30);
         Assert.Equal(TutorialType.CLICK_ON_MANAGER, walk.Step);
 
@@ -115,7 +116,7 @@ public sealed class FirstRunTutorialTests
         {
             walk.TapPlate(floor.UpgradeView.SceneObject);
             var dialog = walk.Open<Trevik.App.Dialogs.BuyUpgradesDialog>()!;
-            walk.TapUi(dialog._positiveButton!);
+            walk.TapUi(UiQuery.Find<Zalvo.Engine.UI.Button>(dialog, "Buy"));
             dialog.Hide();
             game.Host.Step(30);
         }
@@ -151,20 +152,20 @@ public sealed class FirstRunTutorialTests
             }
             else if (walk.Open<HireManagerDialog>() is { } hire)
             {
-                walk.TapUi(hire.HandShown ? hire.HireButton! : hire._closeButton!);
+                walk.TapUi(hire.HandShown ? hire.HireButton! : UiQuery.CloseButton(hire));
             }
             else if (walk.Open<ManagersListDialog>() is { } list)
             {
-                walk.TapUi(list._closeButton!);
+                walk.TapUi(UiQuery.CloseButton(list));
             }
-            else if (walk.Open<Trevik.App.Dialogs.BuyUpgradesDialog>() is { _diamondsTutorial.ActiveSelf: true } milestone)
+            else if (walk.Open<Trevik.App.Dialogs.BuyUpgradesDialog>() is { } milestone && UiQuery.FindObject(milestone, "DiamondsTutorial").ActiveSelf)
             {
                 // Level 10's reward diamonds are explained in the dialog; a tap on the note goes on.
-                walk.TapUi(milestone._diamondsTutorialButton!);
+                walk.TapUi(UiQuery.FindObject(milestone, "DiamondsTutorial").GetComponentsInChildren<Zalvo.Engine.UI.Button>().Single(b => b.SceneObject.Name == "Ok"));
             }
             else if (walk.Open<Trevik.App.Dialogs.BuyUpgradesDialog>() is { } upgrades)
             {
-                walk.TapUi(upgrades.EnoughMoney && floor!.Workplace.Level < TutorialsController.UpgradeLevel ? upgrades._positiveButton! : upgrades._closeButton!);
+                walk.TapUi(upgrades.EnoughMoney && floor!.Workplace.Level < TutorialsController.UpgradeLevel ? UiQuery.Find<Zalvo.Engine.UI.Button>(upgrades, "Buy") : UiQuery.CloseButton(upgrades));
             }
             else if (walk.Open<Dialog>() is { } other)
             {
@@ -262,7 +263,7 @@ public sealed class FirstRunTutorialTests
 
         // The canvas keeps working during the tutorial: the settings open over the waiting hand.
         var hud = game.Runtime.FindObjectOfType<Trevik.App.Ui.Hud.LocationInterface>()!;
-        walk.TapUi(hud._settingsButton!);
+        walk.TapUi(hud.Button(HudParts.Settings));
         var settings = walk.Open<Trevik.Library.Dialogs.Dialog>()!;
         Assert.False(walk.Bubble.HandShown);
         Assert.False(walk.Tutorials.ClicksLocked);
@@ -344,7 +345,7 @@ public sealed class FirstRunTutorialTests
     {
         walk.Game.Host.Step(10);
         var list = walk.Open<ManagersListDialog>()!;
-        walk.TapUi(list._closeButton!);
+        walk.TapUi(UiQuery.CloseButton(list));
         walk.Game.Host.Step(30);
         Assert.False(list.Visible);
     }

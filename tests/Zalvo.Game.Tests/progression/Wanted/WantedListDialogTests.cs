@@ -30,13 +30,13 @@ public sealed class WantedListDialogTests : IDisposable
         var list = Open(null);
         var row = WantedSupport.Rows(list)[3];
 
-        _game.Host.Tap(row._selectButton!);
+        _game.Host.Tap(row.GetComponent<Button>()!);
         Assert.True(list.StartButtonInteractable);
-        _game.Host.Tap(row._selectButton!);
+        _game.Host.Tap(row.GetComponent<Button>()!);
 
         Assert.Null(list.SelectedPerson);
         Assert.False(list.StartButtonInteractable);
-        Assert.All(WantedSupport.Rows(list), v => Assert.False(v!._selectedSign!.ActiveSelf));
+        Assert.All(WantedSupport.Rows(list), v => Assert.False(UiQuery.FindObject(v, "Selected").ActiveSelf));
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using Trevik.Library;
 using Trevik.Library.L10n;
 using Trevik.Library.View;
 using Zalvo.Engine.Timing;
+using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.Ads;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Screens.Support;
@@ -38,7 +39,7 @@ public class GetPassiveIncomeDialogTests : IDisposable
         Assert.True(dialogs.OnScreen(string.Format(TextHelper.GetText(GetPassiveIncomeDialog.DurationFormatHhMm)!, 2, 0)));
         Assert.True(dialogs.OnScreen(LargeNumber.ToString(offer.MoneyCount)));
         Assert.True(dialogs.OnScreen(LargeNumber.ToString(offer.MoneyCount * 2)));
-        dialogs.Tap(offer.CollectButton!);
+        dialogs.Tap(UiQuery.Find<Button>(offer, "Collect"));
 
         Assert.Equal(offer.MoneyCount, PlayerState.GetMoneyCount(), 6);
         Assert.Equal([1, 0], dialogs.Counts);
@@ -49,7 +50,7 @@ public class GetPassiveIncomeDialogTests : IDisposable
     public void CollectX2PlaysAVideoAndPaysDoubleOnceItHasPaidOut()
     {
         var (dialogs, offer) = ReturnAfterTwoHours();
-        dialogs.Tap(offer.CollectX2Button!);
+        dialogs.Tap(UiQuery.Find<Button>(offer, "CollectX2"));
         Assert.Equal(1, _ads.VideosShown);
         Assert.True(offer.Visible);
         Assert.Equal(0, PlayerState.GetMoneyCount());
@@ -66,13 +67,13 @@ public class GetPassiveIncomeDialogTests : IDisposable
     {
         _ads.VideoAvailable = false;
         var (dialogs, offer) = ReturnAfterTwoHours();
-        dialogs.Tap(offer.CollectX2Button!);
+        dialogs.Tap(UiQuery.Find<Button>(offer, "CollectX2"));
 
         // Which of the two texts depends on whether the machine has a network.
         var toast = dialogs.Catalogue.CurrentToast!.SceneObject.GetComponentInChildren<LocalizedText>()!;
         Assert.Contains(toast.ShownText, new[] { TextHelper.GetText("load_video_error"), TextHelper.GetText("no_internet_error") });
         Assert.True(offer.Visible);
-        dialogs.Tap(offer.CollectButton!);
+        dialogs.Tap(UiQuery.Find<Button>(offer, "Collect"));
         Assert.Equal(offer.MoneyCount, PlayerState.GetMoneyCount(), 6);
     }
 
@@ -100,7 +101,7 @@ public class GetPassiveIncomeDialogTests : IDisposable
     [InlineData(23 * 3600 + 59 * 60 + 59, GetPassiveIncomeDialog.DurationFormatHhMm, new object[] { 23, 59 })]
     [InlineData(86400, GetPassiveIncomeDialog.DurationFormatDdHhMm, new object[] { 1L, 0, 0 })]
     [InlineData(3 * 86400 + 4 * 3600 + 5 * 60 + 6, GetPassiveIncomeDialog.DurationFormatDdHhMm, new object[] { 3L, 4, 5 })]
-    public void The_time_away_reads_in_minutes_hours_or_days(long seconds, string key, object[] args)
+    public void TheTimeAwayReadsInMinutesHoursOrDays(long seconds, string key, object[] args)
     {
         var (shownKey, shownArgs) = GetPassiveIncomeDialog.DurationText(TimeSpan.FromSeconds(seconds).Ticks);
         Assert.Equal(key, shownKey);

@@ -79,7 +79,7 @@ public class SmallDialogsTests : IDisposable
     public void TheSuffixTableWritesPowersAsSuperscriptsAndReachesTheFirstTwoLetterUnit()
     {
         Assert.Equal("$ 1K = $ 1000 = 10\u00B3", MoneyInfoDialogController.Shown(MoneyInfoDialogController.RowTexts(0)[1]));
-        var rows = MoneyInfoDialogController.RowTexts(Trevik.App.Ui.Dialogs.Templates.MoneyInfoDialogTemplate.RowsAmount);
+        var rows = MoneyInfoDialogController.RowTexts(MoneyInfoDialogController.RowsAmount);
         var firstTwoLetters = LargeNumber.ToString(1e33);
         Assert.Contains(rows, r => r.StartsWith("$ " + firstTwoLetters + " ", StringComparison.Ordinal));
         Assert.EndsWith("10\u00B3\u00B3", MoneyInfoDialogController.Shown(rows[^1]));
@@ -91,6 +91,26 @@ public class SmallDialogsTests : IDisposable
         var bare = _game.Host.Runtime.Construct(() => new SceneObject(_game.Host.Runtime, "Bare").AddComponent<DialogSound>());
         _game.Host.Step();
         Assert.NotNull(bare);
+    }
+
+    public static TheoryData<string> WindowsATapOpens() =>
+        new() { "BuyUpgradesDialog", "BuyWorkplaceDialog", "BonusesDialog", "SelectLanguageDialog", "HireManagerDialog", "ManagersListDialog" };
+
+    [Theory]
+    [MemberData(nameof(WindowsATapOpens))]
+    public void EveryWindowATapOpensSoundsAsItOpensAndCloses(string window)
+    {
+        var template = window switch
+        {
+            "BuyUpgradesDialog" => Trevik.App.Dialogs.BuyUpgradesDialog.Template,
+            "BuyWorkplaceDialog" => Trevik.App.Gameplay.View.Workplaces.BuyWorkplaceDialog.Template,
+            "BonusesDialog" => Trevik.App.Ui.Bonuses.BonusesDialog.Template,
+            "SelectLanguageDialog" => SelectLanguageDialog.Template,
+            "HireManagerDialog" => HireManagerDialog.Template,
+            _ => ManagersListDialog.Template,
+        };
+        var root = _game.Host.Runtime.Instantiate(template);
+        Assert.NotNull(root.GetComponent<DialogSound>());
     }
 
     [Theory]

@@ -9,6 +9,7 @@ using Trevik.App.Plot.Tutorial;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Library;
 using Trevik.Library.Dialogs;
+using Trevik.Library.View;
 using Zalvo.Engine.Audio;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Scenes;
@@ -36,12 +37,12 @@ public sealed class ManagerDialogsTests : IDisposable
     public void TappingTheEmptyPlateOffersAManagerAndHiringAutomatesTheWorkplace()
     {
         CompleteTutorial();
-        SetMoney(NextPrice * 3);
+        PlayerMoney.Set(NextPrice * 3);
         var price = NextPrice;
 
         var hire = TapPlate<HireManagerDialog>();
         Assert.Equal(price, hire.Price);
-        Tap(hire.HireButton!);
+        _game.Host.Tap(hire.HireButton!);
 
         Assert.Equal(Math.Round(price * 3 - Math.Truncate(price), 6), Math.Round(PlayerState.GetMoneyCount(), 6));
         var manager = Assert.Single(ZalvoContext.DataHelper.Get<Manager>());
@@ -52,7 +53,7 @@ public sealed class ManagerDialogsTests : IDisposable
         // The hire hands over to the list, which shows the new manager as the delivery's own.
         var list = Open<ManagersListDialog>()!;
         Assert.Equal(manager.Id, list.AssignedManager!.Id);
-        Assert.True(list.AssignedManagerView!._viewParent!.ActiveSelf);
+        Assert.True(UiQuery.FindObject(list.AssignedManagerView!, "Card").ActiveSelf);
         Assert.Empty(list.UnassignedManagers);
         Assert.Equal(LargeNumber.ToString(NextPrice), list.HirePriceText);
 
@@ -87,9 +88,9 @@ public sealed class ManagerDialogsTests : IDisposable
         _game.Host.StepSeconds(1);
         Assert.False(robber.InTransit);
 
-        SetMoney(NextPrice);
+        PlayerMoney.Set(NextPrice);
         ClickPlate(floor);
-        Tap(Open<HireManagerDialog>()!.HireButton!);
+        _game.Host.Tap(Open<HireManagerDialog>()!.HireButton!);
 
         Assert.NotNull(floor.Manager);
         _game.Host.StepSeconds(2);
@@ -105,25 +106,25 @@ public sealed class ManagerDialogsTests : IDisposable
         // With nobody free, the free managers' box says so instead of standing empty.
         Assert.True(list.EmptyView!.ActiveSelf);
 
-        Tap(list.AssignedManagerView!.UnassignButton!);
+        _game.Host.Tap(list.AssignedManagerView!.UnassignButton!);
         Assert.Equal(0, Delivery.Workplace.ManagerId);
         Assert.Null(Delivery.Manager);
-        Assert.False(list.AssignedManagerView._viewParent!.ActiveSelf);
+        Assert.False(UiQuery.FindObject(list.AssignedManagerView, "Card").ActiveSelf);
         Assert.Equal(manager.Id, Assert.Single(list.UnassignedManagers).Id);
         Assert.False(list.EmptyView.ActiveSelf);
 
         var row = Row(list, 0);
-        Tap(row.AssignButton!);
+        _game.Host.Tap(row.AssignButton!);
         Assert.Equal(manager.Id, Delivery.Workplace.ManagerId);
         Assert.Empty(list.UnassignedManagers);
 
-        Tap(list.AssignedManagerView.UnassignButton!);
+        _game.Host.Tap(list.AssignedManagerView.UnassignButton!);
         var before = PlayerState.GetMoneyCount();
-        Tap(Row(list, 0).SellButton!);
+        _game.Host.Tap(Row(list, 0).SellButton!);
         var sell = Open<SellManagerDialog>()!;
         var expected = GameBalance.GetManagerPrice(_location.LocationData, manager) * 0.5;
         Assert.Equal(expected, sell.Price);
-        Tap(sell.SellButton!);
+        _game.Host.Tap(sell.SellButton!);
 
         Assert.Equal(before + expected, PlayerState.GetMoneyCount(), 6);
         Assert.Empty(ZalvoContext.DataHelper.Get<Manager>());
@@ -137,11 +138,11 @@ public sealed class ManagerDialogsTests : IDisposable
     public void HiringWithoutTheMoneyOffersHelpAndBuysNothing()
     {
         CompleteTutorial();
-        SetMoney(NextPrice - 1);
+        PlayerMoney.Set(NextPrice - 1);
         var hire = TapPlate<HireManagerDialog>();
         Assert.Equal(new Color(1f, 0f, 0f, 1f), hire.PriceColor);
 
-        Tap(hire.HireButton!);
+        _game.Host.Tap(hire.HireButton!);
 
         Assert.Empty(ZalvoContext.DataHelper.Get<Manager>());
         Assert.Equal(NextPrice - 1, PlayerState.GetMoneyCount());
@@ -153,14 +154,14 @@ public sealed class ManagerDialogsTests : IDisposable
     public void ThePriceColourFollowsTheWalletWhileTheOfferIsOpen()
     {
         CompleteTutorial();
-        SetMoney(NextPrice);
+        PlayerMoney.Set(NextPrice);
         var hire = TapPlate<HireManagerDialog>();
         Assert.Equal(hire.StartColor, hire.PriceColor);
 
-        SetMoney(NextPrice - 0.5);
+        PlayerMoney.Set(NextPrice - 0.5);
         Assert.Equal(new Color(1f, 0f, 0f, 1f), hire.PriceColor);
 
-        SetMoney(NextPrice);
+        PlayerMoney.Set(NextPrice);
         Assert.Equal(hire.StartColor, hire.PriceColor);
     }
 
@@ -173,11 +174,11 @@ public sealed class ManagerDialogsTests : IDisposable
         // The location came in with the tutorial done, so its taps are free; the flag alone is what the dialog reads.
         ZalvoContext.DataHelper.SetLong(TutorialUtils.TUTORIAL_COMPLETED_PREF, tutorialCompleted ? 1 : 0);
 
-        SetMoney(affordable ? NextPrice : NextPrice - 1);
+        PlayerMoney.Set(affordable ? NextPrice : NextPrice - 1);
         var hire = TapPlate<HireManagerDialog>();
 
         Assert.Equal(guided, hire.HandShown);
-        Assert.Equal(!guided, hire._closeButton!.SceneObject.ActiveSelf);
+        Assert.Equal(!guided, UiQuery.CloseButton(hire).SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -185,14 +186,14 @@ public sealed class ManagerDialogsTests : IDisposable
     {
         CompleteTutorial();
         HireFromPlate();
-        SetMoney(NextPrice * 2);
+        PlayerMoney.Set(NextPrice * 2);
         var list = Open<ManagersListDialog>()!;
         Hide(list);
         ClickPlate(_location.CollectingController!);
         Hide(Open<HireManagerDialog>()!);
 
         ClickPlate(Delivery);
-        Tap(Open<ManagersListDialog>()!.AssignedManagerView!.UnassignButton!);
+        _game.Host.Tap(Open<ManagersListDialog>()!.AssignedManagerView!.UnassignButton!);
         Hide(Open<ManagersListDialog>()!);
 
         ClickPlate(_location.CollectingController!);
@@ -227,14 +228,15 @@ public sealed class ManagerDialogsTests : IDisposable
         HireFromPlate();
         var view = Open<ManagersListDialog>()!.AssignedManagerView!;
         _game.Host.Step();
-        var card = ((RectTransform)view._nameText!.Transform.Parent!).GetScreenRect();
-        foreach (var part in new Zalvo.Engine.Scenes.Component[] { view._nameText!, view._bonusText!, view._bonusIconImage! })
+        var name = UiQuery.Find<LocalizedText>(view, "Name");
+        var card = ((RectTransform)name.Transform.Parent!).GetScreenRect();
+        foreach (var part in new Zalvo.Engine.Scenes.Component[] { name, UiQuery.Find<LocalizedText>(view, "Bonus"), UiQuery.Find<Image>(view, "BonusIcon") })
         {
             var rect = ((RectTransform)part.Transform).GetScreenRect();
             Assert.True(rect.X >= card.X && rect.XMax <= card.XMax && rect.Y >= card.Y && rect.YMax <= card.YMax,
                 $"{part.SceneObject.Name} at {rect} leaves the card {card}");
         }
-        Assert.True(_game.Host.Recorder.HasText(view._nameText.GetComponent<UiText>()!.Text));
+        Assert.True(_game.Host.Recorder.HasText(name.GetComponent<UiText>()!.Text));
     }
 
     private AudioSystem Audio => _game.Runtime.GetService<AudioSystem>();
@@ -244,7 +246,7 @@ public sealed class ManagerDialogsTests : IDisposable
     {
         _game.Host.StepSeconds(0.5f);
         Assert.False(Audio.IsPlaying(DialogSound.CloseSound));
-        Tap(window._closeButton!);
+        _game.Host.Tap(UiQuery.CloseButton(window));
         for (var i = 0; i < 60 && !Audio.IsPlaying(DialogSound.CloseSound); i++) _game.Host.Step();
         Assert.True(Audio.IsPlaying(DialogSound.CloseSound), "the window closed without a sound");
         _game.Host.StepSeconds(0.5f);
@@ -252,9 +254,9 @@ public sealed class ManagerDialogsTests : IDisposable
 
     private Manager HireFromPlate()
     {
-        SetMoney(NextPrice * 4);
+        PlayerMoney.Set(NextPrice * 4);
         var hire = TapPlate<HireManagerDialog>();
-        Tap(hire.HireButton!);
+        _game.Host.Tap(hire.HireButton!);
         return Assert.Single(ZalvoContext.DataHelper.Get<Manager>());
     }
 
@@ -267,7 +269,7 @@ public sealed class ManagerDialogsTests : IDisposable
     private void ClickPlate(WorkplaceController workplace)
     {
         _game.Host.Step();
-        var plate = workplace.ManagerView!._button!.Transform.Position;
+        var plate = UiQuery.FindObject(workplace.ManagerView!, "manager_1").Transform.Position;
         _game.Host.ClickWorld(new Vector2(plate.X, plate.Y));
         _game.Host.Step(2);
     }
@@ -289,8 +291,4 @@ public sealed class ManagerDialogsTests : IDisposable
     }
 
     private static void CompleteTutorial() => ZalvoContext.DataHelper.SetLong(TutorialUtils.TUTORIAL_COMPLETED_PREF, 1);
-
-    private static void SetMoney(double money) => PlayerState.AppendMoneyCount(money - PlayerState.GetMoneyCount(), 0);
-
-    private void Tap(Zalvo.Engine.Scenes.Component element) => _game.Host.Tap(element);
 }

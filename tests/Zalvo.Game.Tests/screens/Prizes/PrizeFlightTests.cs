@@ -8,6 +8,7 @@ using Trevik.Library;
 using Trevik.Library.Dialogs;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Screens.Prizes;
@@ -55,7 +56,7 @@ public sealed class PrizeFlightTests : IDisposable
     [InlineData("money", "prizes/money_2", null)]
     [InlineData("pack", "prizes/diamonds_pack_3 bonuses/location_x2_full", "x2& x10")]
     [InlineData("diamonds and chest", "prizes/diamonds_pack_1 prizes/gold_chest", "")]
-    public void Each_kind_is_pictured_by_its_own_views_side_by_side(string kind, string sprites, string? description)
+    public void EachKindIsPicturedByItsOwnViewsSideBySide(string kind, string sprites, string? description)
     {
         var prize = kind switch
         {
@@ -70,14 +71,14 @@ public sealed class PrizeFlightTests : IDisposable
         var view = Open(prize).PrizesView!;
         var shown = Shown(view);
         Assert.Equal(sprites.Split(' '), shown.Select(v => v.Image!.Sprite?.Name));
-        Assert.False(view._icon!.Enabled);
+        Assert.False(UiQuery.Find<Image>(view, "Icon").Enabled);
         if (shown.Count == 2)
         {
             Assert.True(shown[0].Transform.Position.X < shown[1].Transform.Position.X);
         }
         if (description != null)
         {
-            Assert.Equal(description, view._descriptionText!.ShownText);
+            Assert.Equal(description, Description(view).ShownText);
         }
     }
 
@@ -88,13 +89,19 @@ public sealed class PrizeFlightTests : IDisposable
         var view = Open(new PrizeItem { PremPurchaseType = PremPurchaseType.X2_ALL_INCOME }).PrizesView!;
         Assert.Equal([info.SmallIcon!.Name], Shown(view).Select(v => v.Image!.Sprite?.Name));
         Assert.False(string.IsNullOrEmpty(info.NameKey));
-        Assert.Equal(Trevik.Library.L10n.TextHelper.GetText(info.NameKey), view._descriptionText!.ShownText);
-        Assert.NotEqual(info.NameKey, view._descriptionText.ShownText);
+        Assert.Equal(Trevik.Library.L10n.TextHelper.GetText(info.NameKey), Description(view).ShownText);
+        Assert.NotEqual(info.NameKey, Description(view).ShownText);
     }
 
+    // The prize's pictures on screen, one per kind of prize, left to right.
     private static List<PrizeView> Shown(PrizesView view) =>
-        new PrizeView?[] { view._diamondPrize, view._bonusPrizeView, view._packPrizeView, view._premPrizeView }
-            .Where(v => v != null && v.SceneObject.ActiveInHierarchy).Select(v => v!).OrderBy(v => v.Transform.Position.X).ToList();
+        new PrizeView[]
+        {
+            UiQuery.Find<DiamondPrizeView>(view, "Diamonds"), UiQuery.Find<BonusPrizeView>(view, "Bonus"),
+            UiQuery.Find<PackPrizeView>(view, "Pack"), UiQuery.Find<PremPrizeView>(view, "Prem"),
+        }.Where(v => v.SceneObject.ActiveInHierarchy).OrderBy(v => v.Transform.Position.X).ToList();
+
+    private static Trevik.Library.View.LocalizedText Description(PrizesView view) => UiQuery.Find<Trevik.Library.View.LocalizedText>(view, "Description");
 
     [Fact]
     public void ChestsFlyOneEachInTheirOwnGradeBronzeFirst()

@@ -1,3 +1,4 @@
+using Trevik.Scenes;
 using Trevik.App.Gameplay.Model.Bonuses;
 
 /// <summary>
@@ -6,7 +7,9 @@ using Trevik.App.Gameplay.Model.Bonuses;
 /// </summary>
 public abstract class RouletteDrawnPrizeView<TData> : RoulettePrizeView where TData : class
 {
-    internal BonusesSetup? _bonusesSetup;
+    private protected BonusesSetup? _bonusesSetup;
+
+    private protected override void Use(GameData data) => _bonusesSetup = data.Bonuses;
 
     public override void Setup(int attempt)
     {

@@ -1,10 +1,13 @@
+using Trevik.Scenes;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 
 /// <summary>The money sector: two, three and four minutes of the income of all locations, priced when set up.</summary>
 public class RouletteMoneyPrizeView : RoulettePrizeView
 {
-    internal LocationDataContainer? _locationDataContainer;
+    private LocationDataContainer? _locationDataContainer;
+
+    private protected override void Use(GameData data) => _locationDataContainer = data.Locations;
 
     public double MoneyCount => Prize?.MoneyCount ?? 0;
 

@@ -1,6 +1,5 @@
 using Trevik.App.Tasks.View;
 using Trevik.App.Ui.Prizes;
-using Trevik.App.Ui.Prizes.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Trevik.Scenes;
@@ -96,28 +95,7 @@ internal static class TaskRowLook
     }
 
     /// <summary>The prize's picture and count in the card's right-hand column, granted through its own view.</summary>
-    public static Box Prize(EngineRuntime runtime, Vector2 at, Action<PrizesView> bind)
-    {
-        PrizesView view = null!;
-        return new Box
-        {
-            Name = "Prize", At = Anchor.At(Vector2.One, new Vector2(220f, 76f), at),
-            Ref = area =>
-            {
-                view = GetPrizeDialogTemplate.AddPrizesView(area.SceneObject, GameData.Of(runtime));
-                bind(view);
-            },
-            Children =
-            {
-                new Picture { Name = "Icon", At = Anchor.Left(new Vector2(72f)), Ref = icon => view._icon = icon },
-                new LocalLabel
-                {
-                    Name = "Description", Style = new LabelStyle(36f, ToolkitLook.Ink) { Bold = true, Alignment = TextAnchor.MiddleLeft, MinSize = 20f },
-                    At = Anchor.Fill(90f, 0f, 0f, 0f), Ref = count => view._descriptionText = count,
-                },
-            },
-        };
-    }
+    public static Box Prize(EngineRuntime runtime, Vector2 at, Action<PrizesView> bind) => PrizesView.Line(runtime, at, bind);
 
     public static IconButton GetButton(Vector2 at, Action<Button> bind) => new()
     {

@@ -1,8 +1,8 @@
-using Trevik.App.Dialogs;
+using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 
-namespace Trevik.App.Ui.Dialogs.Templates;
+namespace Trevik.App.Dialogs;
 
 /// <summary>
 /// The upgrade dialog on the toolkit's frame: the workplace's name on the ribbon, its level and
@@ -10,7 +10,7 @@ namespace Trevik.App.Ui.Dialogs.Templates;
 /// four count pills and the big buy button with the price (and the video sign when a level is
 /// offered for a video). A one-time panel explains the milestone diamonds.
 /// </summary>
-public static class BuyUpgradesDialogTemplate
+public partial class BuyUpgradesDialog
 {
     public const string UpgradeKey = "BuyUpgradesDialog_upgrade";
     public const string MaxKey = "BuyUpgradesDialog_max";
@@ -25,7 +25,7 @@ public static class BuyUpgradesDialogTemplate
     public static readonly Template Template = new("BuyUpgradesDialog", Build);
 
     /// <summary>One reward diamond on its way to the HUD.</summary>
-    internal static readonly Template FlyingDiamond = new("FlyingDiamond", (runtime, parent) => new Picture
+    private static readonly Template FlyingDiamond = new("FlyingDiamond", (runtime, parent) => new Picture
     {
         Name = "FlyingDiamond", SpriteName = "diamond", At = Anchor.Centre(new Vector2(96f)), Ref = i => Flies(i.SceneObject),
     }.Build(runtime, parent).SceneObject);
@@ -74,7 +74,7 @@ public static class BuyUpgradesDialogTemplate
         ToggleGroup counts = null!;
         new DialogFrame<BuyUpgradesDialog>
         {
-            Name = "BuyUpgradesDialog", Size = new Vector2(960f, 1440f),
+            Name = "BuyUpgradesDialog", Size = new Vector2(960f, 1440f), Sounds = true,
             Ref = d => (dialog = d)._flyingDiamondTemplate = FlyingDiamond, TitleRef = t => dialog._nameText = t,
             Children =
             {

@@ -1,10 +1,10 @@
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 
-namespace Trevik.App.Plot.Premium.Templates;
+namespace Trevik.App.Plot.Premium;
 
 /// <summary>The duplicate piece: the piece on a glowing plate, the word that it was had already, and OK for a diamond.</summary>
-public static class RepeatPuzzleDialogTemplate
+public partial class RepeatPuzzleDialog
 {
     public const string TitleKey = "RepeatPuzzleDialog_title";
     public const string MessageKey = "RepeatPuzzleDialog_message";

@@ -1,9 +1,9 @@
 using Trevik.Library.Dialogs.Templates;
 
-namespace Trevik.App.Ui.Dialogs.Templates;
+namespace Trevik.App.Ui.Dialogs;
 
 /// <summary>The money suffix table on the toolkit's dialog frame: one striped line per suffix in an inset.</summary>
-public static class MoneyInfoDialogTemplate
+public partial class MoneyInfoDialogController
 {
     public const string TitleKey = "MoneyInfoDialog_title";
     // Up to the first two-letter unit, so every price on the map reads in the table.
@@ -12,7 +12,7 @@ public static class MoneyInfoDialogTemplate
 
     public static readonly Template Template = new("MoneyInfoDialog", Build);
 
-    public static readonly Template Row = new("MoneyInfoRow", BuildRow);
+    private static readonly Template Row = new("MoneyInfoRow", BuildRow);
 
     private static readonly PanelStyle RowPanel = new(Color.White) { CornerRadius = 24f, Tappable = false };
 

@@ -1,14 +1,15 @@
-using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Plot.Tutorial;
+using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
+using Trevik.Scenes;
 
-namespace Trevik.App.Ui.Dialogs.Templates;
+namespace Trevik.App.Gameplay.View.Workplaces;
 
 /// <summary>
 /// The open-floor dialog on the toolkit's frame: the floor's title on the ribbon, the new floor's
 /// picture in a lit vault window, the price with its currency, and one buy button (money or diamonds).
 /// </summary>
-public static class BuyWorkplaceDialogTemplate
+public partial class BuyWorkplaceDialog
 {
     public const string MessageKey = "BuyWorkplaceDialog_message";
     public const string BuyKey = "BuyWorkplaceDialog_buy";
@@ -32,7 +33,12 @@ public static class BuyWorkplaceDialogTemplate
         BuyWorkplaceDialog dialog = null!;
         new DialogFrame<BuyWorkplaceDialog>
         {
-            Name = "BuyWorkplaceDialog", Size = new Vector2(940f, 1240f), TitleKey = "", Ref = d => dialog = d, TitleRef = t => dialog._titleText = t,
+            Name = "BuyWorkplaceDialog", Size = new Vector2(940f, 1240f), TitleKey = "", Sounds = true, Ref = d =>
+            {
+                dialog = d;
+                d._locationDataContainer = GameData.Of(runtime).Locations;
+            },
+            TitleRef = t => dialog._titleText = t,
             Children =
             {
                 ToolkitLook.DialogMessage(MessageKey, new Vector2(800f, 90f), 38f, ToolkitLook.Muted),
@@ -55,8 +61,8 @@ public static class BuyWorkplaceDialogTemplate
                     Name = "Price", Style = ToolkitLook.InsetPanel with { CornerRadius = 1000f }, At = Anchor.Top(new Vector2(620f, 130f), down: 775f),
                     Children =
                     {
-                        Price("Money", "coin", ToolkitLook.Gold, t => dialog._priceText = t),
-                        Price("Diamonds", "diamond", ToolkitLook.Blue, t => dialog._priceDiamondsText = t),
+                        PriceLine("Money", "coin", ToolkitLook.Gold, t => dialog._priceText = t),
+                        PriceLine("Diamonds", "diamond", ToolkitLook.Blue, t => dialog._priceDiamondsText = t),
                     },
                 },
                 Buy("BuyForMoney", ToolkitLook.Green, "money", b => dialog._buyButton = b, t => dialog._tutorialViewUi = t),
@@ -67,7 +73,7 @@ public static class BuyWorkplaceDialogTemplate
     }
 
     /// <summary>A currency icon and the price beside it; the price is a number, not a text key.</summary>
-    private static Box Price(string name, string icon, Color color, Action<UiText> value) => new()
+    private static Box PriceLine(string name, string icon, Color color, Action<UiText> value) => new()
     {
         Name = name, At = Anchor.Centre(new Vector2(520f, 104f)),
         Children =

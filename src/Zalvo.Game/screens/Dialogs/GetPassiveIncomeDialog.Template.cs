@@ -1,13 +1,14 @@
+using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 
-namespace Trevik.App.Ui.Dialogs.Templates;
+namespace Trevik.App.Ui.Dialogs;
 
 /// <summary>
 /// The offline-income offer on the toolkit's dialog frame: the title ribbon, the time away on a
 /// clock line, the amount large in a money inset, and the collect and collect-twice buttons, the
 /// latter with the doubled amount on a tag above it.
 /// </summary>
-public static class GetPassiveIncomeDialogTemplate
+public partial class GetPassiveIncomeDialog
 {
     public const string TitleKey = "GetPassiveIncomeDialog_title";
     public const string MessageKey = "GetPassiveIncomeDialog_message";
