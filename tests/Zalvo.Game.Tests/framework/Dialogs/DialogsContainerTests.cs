@@ -70,7 +70,7 @@ public sealed class DialogsContainerTests : IDisposable
         {
             case Way.Positive: _scene.Tap(UiQuery.Find<Button>(dialog, "Positive")); break;
             case Way.Negative: _scene.Tap(UiQuery.Find<Button>(dialog, "Negative")); break;
-            case Way.CloseButton: _scene.Tap(dialog._closeButton!); break;
+            case Way.CloseButton: _scene.Tap(UiQuery.CloseButton(dialog)); break;
             case Way.TapOutside: _scene.TapOutside(); break;
             case Way.BackKey: Assert.True(_scene.Container.OnBackKey()); break;
         }

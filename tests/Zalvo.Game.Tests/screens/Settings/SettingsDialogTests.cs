@@ -32,7 +32,7 @@ public class SettingsDialogTests : IDisposable
     [InlineData(-38f, -38f, true)]
     [InlineData(-38.5f, SettingsDialogTemplateMin, false)]
     [InlineData(-80f, SettingsDialogTemplateMin, false)]
-    public void Stored_volumes_show_on_the_sliders_and_toggles_without_being_stored_again(float? stored, float slider, bool on)
+    public void StoredVolumesShowOnTheSlidersAndTogglesWithoutBeingStoredAgain(float? stored, float slider, bool on)
     {
         StartGame();
         if (stored is { } value)
