@@ -157,7 +157,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [InlineData(0.05, "0.05")]
     [InlineData(2.25, "2.3")]
     [InlineData(0, "0")]
-    [InlineData(1500, "1.5 K")]
+    [InlineData(1500, "1.5\u00A0K")]
     public void SmallRatesKeepTheirFraction(double perSecond, string shown)
     {
         var culture = System.Globalization.CultureInfo.CurrentCulture;
