@@ -193,7 +193,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     {
         if (_location.FirstRobbery == null)
         {
-            SetMoney(1e9);
+            PlayerState.AppendMoneyCount(1e9, 0);
             _location.BuyNewFloorForMoney(_location.ChooseSkinNumber());
             _game.Host.Step();
         }
