@@ -4,8 +4,8 @@ using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Plot.Locks;
 using Trevik.App.Plot.Tutorial;
 using Trevik.Library;
-using Trevik.Library.Dialogs;
 using Zalvo.Engine.Graphics;
+using Zalvo.Game.Tests.Progression.Advisors;
 using Zalvo.Game.Tests.Progression.Prompts;
 using Zalvo.Game.Tests.Support;
 
@@ -17,7 +17,19 @@ public sealed class BossFigureTests
     [Fact]
     public void TheBossBubbleKeepsQuietWhileTheProfessorsCardSpeaksAndSpeaksAgainWhenItGoes()
     {
-        using var game = Start();
+        using var game = ProfessorTests.Start(() =>
+        {
+            var store = ZalvoContext.DataHelper;
+            foreach (var floor in store.GetRobberyWorkplaces(LocationType.Forest))
+            {
+                floor.Level = floor.Number < 4 ? 10 : 9;
+                store.Set(floor);
+            }
+
+            store.SetLong(TutorialSteps.CURRENT_TUTORIAL_TYPE, (long)TutorialType.UPGRADE_FOUR_ROBBERY);
+            // The daily tasks those levels open were announced before.
+            LockUtils.SetUnlocked(LockType.DAILY_TASKS, true);
+        });
         var walk = new TutorialWalk(game);
         var hints = game.Runtime.FindObjectOfType<FloorsTutorialController>()!;
         var professor = PromptTests.Professor(game);
@@ -47,34 +59,5 @@ public sealed class BossFigureTests
         var renderers = new List<Renderer>();
         bubble.SceneObject.GetComponentsInChildren(renderers);
         return renderers.Where(r => r.Enabled && r.Color.A > 0.01f).Select(r => r.SceneObject.Name).ToList();
-    }
-
-    private static RealGame Start()
-    {
-        var game = new RealGame();
-        LocationBuilder.Build(LocationType.Forest, 4);
-        var store = ZalvoContext.DataHelper;
-        foreach (var floor in store.GetRobberyWorkplaces(LocationType.Forest))
-        {
-            floor.Level = floor.Number < 4 ? 10 : 9;
-            store.Set(floor);
-        }
-
-        store.SetLong(TutorialSteps.CURRENT_TUTORIAL_TYPE, (long)TutorialType.UPGRADE_FOUR_ROBBERY);
-        // Four floors open features that the advisors would announce first.
-        Trevik.App.Plot.Prompt.PromptUtils.SetPromptShown(Trevik.App.Plot.Prompt.PromptType.CHESTS, true);
-        foreach (var opened in new[] { LockType.CHESTS, LockType.MAP, LockType.UNDERWATER_GAME, LockType.DAILY_TASKS })
-        {
-            LockUtils.SetUnlocked(opened, true);
-        }
-
-        game.EnterLocation();
-        for (var walk = new TutorialWalk(game); walk.Open<Dialog>() is { } dialog;)
-        {
-            dialog.Hide();
-            game.Host.Step(30);
-        }
-
-        return game;
     }
 }
