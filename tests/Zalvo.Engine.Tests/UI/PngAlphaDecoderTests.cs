@@ -10,7 +10,7 @@ public class PngAlphaDecoderTests
     [InlineData((byte)2)]
     [InlineData((byte)3)]
     [InlineData((byte)4)]
-    public void Reads_the_alpha_of_every_pixel_whatever_the_row_filter(byte filter)
+    public void ReadsTheAlphaOfEveryPixelWhateverTheRowFilter(byte filter)
     {
         static byte Alpha(int x, int y) => (byte)((x * 31 + y * 17) % 256);
         var map = PngAlphaDecoder.Decode(TestPng.Rgba(9, 7, Alpha, filter, 0, filter));

@@ -15,17 +15,20 @@ public sealed class BalanceInspectionSceneTests
         game.Runtime.Scenes.LoadScene(BalanceInspectionScene.Name);
         game.StepUntilScene(BalanceInspectionScene.Name);
 
-        var viewer = game.Runtime.FindObjectOfType<BalanceViewer>()!;
-        Assert.Equal(viewer._levelsToShow - 1, viewer._deliveryParent!.ChildCount);
-        Assert.Equal(viewer._levelsToShow - 1, viewer._collectingParent!.ChildCount);
-        Assert.StartsWith("1. ", viewer._deliveryParent.GetChild(0).SceneObject.GetComponentInChildren<UiText>()!.Text);
-        Assert.True(viewer._standartScroll!.ActiveSelf);
-        Assert.False(viewer._robberyScroll!.ActiveSelf);
+        var delivery = UiQuery.InScene<ScrollRect>(game.Runtime, "Delivery").Content!;
+        var elevator = UiQuery.InScene<ScrollRect>(game.Runtime, "Elevator").Content!;
+        var levels = UiQuery.InScene(game.Runtime, "Levels");
+        var floors = UiQuery.InScene(game.Runtime, "Floors");
+        Assert.Equal(BalanceViewer.LevelsToShow - 1, delivery.ChildCount);
+        Assert.Equal(BalanceViewer.LevelsToShow - 1, elevator.ChildCount);
+        Assert.StartsWith("1. ", delivery.GetChild(0).SceneObject.GetComponentInChildren<UiText>()!.Text);
+        Assert.True(levels.ActiveSelf);
+        Assert.False(floors.ActiveSelf);
 
-        game.Host.Tap(viewer._standartdButton!);
+        game.Host.Tap(UiQuery.InScene<Button>(game.Runtime, "Switch lists"));
 
-        Assert.False(viewer._standartScroll.ActiveSelf);
-        Assert.True(viewer._robberyScroll.ActiveSelf);
+        Assert.False(levels.ActiveSelf);
+        Assert.True(floors.ActiveSelf);
         Assert.NotNull(game.Runtime.FindObjectOfType<MoneyView>());
         Assert.NotNull(game.Runtime.FindObjectOfType<TestNumbers>());
         Assert.NotNull(game.Runtime.FindObjectOfType<CollidersOrderTest>());

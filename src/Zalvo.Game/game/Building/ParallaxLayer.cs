@@ -13,6 +13,9 @@ public sealed class ParallaxLayer
     internal float _upperScale = 1f;
     internal float _upperX;
     internal float _upperY;
+
+    /// <summary>What the layer moves.</summary>
+    public Transform? LayerTransform => _layerTransform;
     internal bool _withDeltaX;
     internal bool _withScale;
     internal bool _isXScale;

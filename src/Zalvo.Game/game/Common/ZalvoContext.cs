@@ -20,6 +20,9 @@ public class ZalvoContext : Context
 
     internal PremPurchasesSetup? _premPurchasesSetup = PremPurchasesCatalogue.Create();
 
+    /// <summary>The premium shop's items this game sells and grants.</summary>
+    public PremPurchasesSetup? PremPurchases => _premPurchasesSetup;
+
     public static new ZalvoDataHelper DataHelper => (ZalvoDataHelper)Context.DataHelper;
 
     public static IncomeHelper IncomeHelper => Game.IncomeHelper!;

@@ -77,6 +77,9 @@ public partial class LocationController : Component
 
     public float RobberyShift => _robberyShift;
 
+    /// <summary>How far under the delivery the first floor stands.</summary>
+    public float DeliveryShift => _deliveryShift;
+
     public int RobberiesCount => _robberyControllers.Count;
 
     public RobberyController? FirstRobbery => _robberyControllers.Count > 0 ? _robberyControllers[0] : null;

@@ -43,6 +43,18 @@ public abstract class WorkerController : Component, IWorkerController, IPointerD
 
     public bool InTransit => _inTransit;
 
+    /// <summary>The bonus the worker's floor runs, if any.</summary>
+    public Bonus? Bonus => _bonus;
+
+    /// <summary>2 while the speed-up boost runs, else 1.</summary>
+    public int SpeedRate => _speedRate;
+
+    /// <summary>2 while the capacity boost runs, else 1.</summary>
+    public int CapacityRate => _capacityRate;
+
+    /// <summary>The worker moves on its own, without taps.</summary>
+    public bool AutoEnabled => _autoEnabled;
+
     /// <summary>Money carried on the current trip.</summary>
     public double Load => _load;
 

@@ -24,6 +24,9 @@ public class BgScroller : Component
     /// <summary>Draws the refill section; the upper bound is excluded.</summary>
     public Func<int, int, int> Draw { get; set; } = Random.Shared.Next;
 
+    /// <summary>Where the street laid so far ends: the camera past it sends the tile behind forward.</summary>
+    public float CurrentWidth => _currWidth;
+
     protected override void Start()
     {
         _currWidth = _width;

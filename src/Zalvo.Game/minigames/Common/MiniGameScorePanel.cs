@@ -50,6 +50,9 @@ public abstract class MiniGameScorePanel : Component
     /// <summary>True from the score being shown until it is credited.</summary>
     public bool PayoutOwed => _owed;
 
+    /// <summary>The score this result shows and pays.</summary>
+    public double Score => _score;
+
     protected override void Awake() => _scoreText?.SetCustomFormatter(LargeNumber.TryFormat);
 
     protected override void Start() => _restartButton?.OnClick.AddListener(TryRestartGame);

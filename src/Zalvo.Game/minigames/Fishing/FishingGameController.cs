@@ -65,6 +65,9 @@ public class FishingGameController : Component, IMiniGameController
 
     public bool FishCanMove => _fishCanMove;
 
+    /// <summary>The next press casts: the float waits at the rod for it.</summary>
+    public bool ThrowStarted => _throwStarted;
+
     /// <summary>The fight is on: the bite is over and the player holds the line.</summary>
     public bool Fighting => _gameStarted && _hooked;
 

@@ -8,6 +8,9 @@ public class CarController : RunnerStreetPiece
 
     internal bool _carStarted;
 
+    /// <summary>The car has come into view and drives at the gang.</summary>
+    public bool CarStarted => _carStarted;
+
     protected override void Update()
     {
         if (_carStarted || _mainCamera == null)

@@ -14,6 +14,12 @@ public class PlayerColliderController : Component, ITriggerEnter2D
     internal SkeletonAnimation? _skeletonAnimation;
     internal bool _isStarted;
     private Transform? _passer;
+
+    /// <summary>The unit waiting here to join the gang.</summary>
+    public RunnerPlayerController? Recruit => _playerController;
+
+    /// <summary>The gang has passed and the unit is about to run.</summary>
+    public bool IsStarted => _isStarted;
     private RunnerController? _runnerController;
 
     protected override void Awake()

@@ -27,6 +27,14 @@ public abstract class RunnerBody : Component
     internal RunnerController? _runnerController;
     private protected readonly List<Collider2D> _hits = [];
 
+    public bool Grounded => m_Grounded;
+
+    /// <summary>A jump ordered and not yet made.</summary>
+    public bool JumpPending => _jump;
+
+    /// <summary>Where along the street the ordered jump is made.</summary>
+    public float JumpPosX => _jumpPosX;
+
     /// <summary>Raised in the physics step in which the body lands.</summary>
     public event Action? OnLandEvent;
 

@@ -57,6 +57,18 @@ public class RunnerController : Component, IMiniGameController
 
     public bool GameStarted => _gameStarted;
 
+    /// <summary>The unit at the head of the gang, the one the camera follows.</summary>
+    public RunnerPlayerController? FirstUnit => _firstUnit;
+
+    /// <summary>The gang's units in the order they joined.</summary>
+    public IReadOnlyList<RunnerPlayerController> Units => _units;
+
+    /// <summary>Seconds the run has lasted.</summary>
+    public float RunSeconds => _timer;
+
+    /// <summary>What the coins picked up on the way are worth.</summary>
+    public double UnitsMoney => _unitsMoney;
+
     /// <summary>Whether the last press landed on a button or on something of the street with a collider.</summary>
     public bool LastPressHit => _pressHitSomething;
 

@@ -26,6 +26,12 @@ public class RunnerPlayerController : RunnerBody
 
     public HoldType HoldType => _holdType;
 
+    /// <summary>Jumps made since the unit last stood on the ground.</summary>
+    public int JumpCount => _jumpCount;
+
+    /// <summary>Where the unit was caught or fell.</summary>
+    public Vector3 DeathPosition => _deathPoz;
+
     protected override void Start()
     {
         base.Start();

@@ -69,6 +69,23 @@ public class UnderWaterController : Component, IMiniGameController
 
     public bool Muffled => _muffled;
 
+    /// <summary>What the caught fish are worth so far.</summary>
+    public double Score => _score;
+
+    public int FishCount => _fishCount;
+
+    /// <summary>The dive is under way: the hook goes down and follows the finger.</summary>
+    public bool CanMove => _canMove;
+
+    /// <summary>A tap now begins the dive.</summary>
+    public bool CanStart => _canStart;
+
+    /// <summary>A finger is on the screen and steers the hook.</summary>
+    public bool IsTouch => _isTouch;
+
+    /// <summary>Every fish made this dive, caught or not.</summary>
+    public IReadOnlyList<SceneObject> FishObjects => _fishObjects;
+
     protected override void Start()
     {
         _pausePanel?.SetActive(false);

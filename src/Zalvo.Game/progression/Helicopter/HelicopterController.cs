@@ -39,7 +39,10 @@ public class HelicopterController : Component
 
     internal int _minTime = 5;
     internal int _maxTime = 25;
-    internal float _duration = 4f;
+    /// <summary>Seconds the helicopter takes to fly in.</summary>
+    public const float FlightSeconds = 4f;
+
+    internal float _duration = FlightSeconds;
     internal Transform? _endPosPoint;
     internal Transform? _startPosPoint;
     internal Transform? _prizeParent;

@@ -17,7 +17,10 @@ public class HelicopterRouletteController : Component
 
     internal float _minTime = 5f;
     internal float _maxTime = 25f;
-    internal float _duration = 4f;
+    /// <summary>Seconds the helicopter takes to fly in.</summary>
+    public const float FlightSeconds = 4f;
+
+    internal float _duration = FlightSeconds;
     internal Transform? _endPosPoint;
     internal Transform? _startPosPoint;
     internal SceneObject? _body;

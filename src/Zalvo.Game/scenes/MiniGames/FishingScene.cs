@@ -21,6 +21,9 @@ public static class FishingScene
     public const float ViewHalfHeight = 8f;
     public const float RingRadius = 3f;
     public const float RingStartScale = 0.7f;
+
+    /// <summary>How fast the ring catches up with the finger: about a third of a second.</summary>
+    public const float RingSpeed = 3f;
     public static readonly Vector3 RodTip = new(1.15f, -4.7f, 0f);
     public static readonly Vector3 HookStart = RodTip;
     public const float HookStartScale = 0.36f;
@@ -194,8 +197,7 @@ public static class FishingScene
         var drag = area.AddComponent<FishingLineRendererController>();
         drag._fish = fish.SceneObject;
         drag._lineRenderer = pull;
-        // The ring catches up with the finger in about a third of a second.
-        drag._speed = 3f;
+        drag._speed = RingSpeed;
 
         var ringObject = new SceneObject("Ring", area);
         ringObject.Transform.LocalScale = new Vector3(RingStartScale, RingStartScale, 1f);

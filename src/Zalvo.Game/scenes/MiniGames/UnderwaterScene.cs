@@ -20,6 +20,7 @@ public static class UnderwaterScene
     public const float MaxY = -3f;
     public const float MinY = -34f;
     public const float StepY = 4.2f;
+    public const float HookBackSpeedX = 3.5f;
     public static readonly Vector3 HookRest = new(-1.95f, 1f, 0f);
     public static readonly Vector3 FishermanAt = new(-3.35f, 1.05f, 0f);
 
@@ -88,7 +89,7 @@ public static class UnderwaterScene
         controller._splash = splash;
         controller._skeletonAnimation = fisherman;
         controller._castSlots = ["Popl", "Gaint", "Leader"];
-        controller._hookBackSpeedX = 3.5f;
+        controller._hookBackSpeedX = HookBackSpeedX;
         controller._lineRenderer = line;
         controller._locationDataContainer = GameData.Of(runtime).Locations;
         controller._camera = camera;

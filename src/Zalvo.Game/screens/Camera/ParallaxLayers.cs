@@ -11,6 +11,9 @@ namespace Trevik.App.Ui.Cameras;
 public class ParallaxLayers : Component
 {
     internal List<ParallaxLayer> _parallaxLayers = new();
+
+    /// <summary>The layers that follow the camera, nearest last.</summary>
+    public IReadOnlyList<ParallaxLayer> Layers => _parallaxLayers;
     internal bool _isAlwaysEnabled;
     private Camera? _camera;
     private Vector3 _oldCamPos;

@@ -32,6 +32,12 @@ public class LaboratoryChestView : Component
 
     public Button? BuyButton => _buyButton;
 
+    /// <summary>The kind of chest this offer sells.</summary>
+    public ChestType ChestType => _chestType;
+
+    /// <summary>The offer is paid in keys rather than watched for.</summary>
+    public bool PriceInKeys => _priceInKeys;
+
     public CountdownTimer? CountdownTimer => _countdownTimer;
 
     public Image? ChestImage => _chestImage;

@@ -19,6 +19,12 @@ public class LongClickButton : Component, IPointerDownHandler, IPointerUpHandler
     public int speedUpCounter;
     internal ClickHandler? _clickHandler;
 
+    /// <summary>How long the finger must still hold for the next repeat.</summary>
+    public float HoldRequiredTime => _holdRequiredTime;
+
+    /// <summary>The time between repeats, halved every ten of them.</summary>
+    public float RepeatStep => _holdRequiredTimeBase;
+
     public void Setup(ClickHandler onClickAction) => _clickHandler = onClickAction;
 
     public void OnPointerDown(PointerEventData eventData) => _pointerDown = true;

@@ -52,7 +52,7 @@ public sealed class InterstitialPlayTests
 
     private static void OpenAndCloseStatistics(RealGame game)
     {
-        game.Host.Tap(game.Runtime.FindObjectOfType<LocationInterface>()!._statsButton!);
+        game.Host.Tap(game.Runtime.FindObjectOfType<LocationInterface>()!.Button(HudParts.Statistics));
         game.Host.Step(5);
         var dialogs = game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
         Assert.Contains(dialogs.DialogController.GetDialogs(), d => d is StatsDialog);
@@ -63,7 +63,7 @@ public sealed class InterstitialPlayTests
 
     private static void EnterTheMapAndComeBack(RealGame game)
     {
-        game.Host.Tap(game.Runtime.FindObjectOfType<LocationInterface>()!._mapButton!);
+        game.Host.Tap(game.Runtime.FindObjectOfType<LocationInterface>()!.Button(HudParts.Map));
         game.StepUntilScene(MapScene.Name);
         game.Host.PressBack();
         game.StepUntilScene(ForestScene.Name);

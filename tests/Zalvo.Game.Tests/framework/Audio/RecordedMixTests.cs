@@ -6,6 +6,7 @@ using Trevik.App.MiniGames.Fishing;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Hud;
 using Trevik.Library.Dialogs;
+using Trevik.Library.View;
 using Trevik.Scenes;
 using Trevik.Scenes.MiniGames;
 using Xunit.Abstractions;
@@ -100,8 +101,8 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
         // The bed is the music and the place's ambience; a tap over anything else (a speech, the coins) is not weighed.
         var ambience = ZalvoContext.GameController.AmbianceSource;
         recorder.Foreign = p => p.Channel == null && !ReferenceEquals(p.Source, ambience) && p.Name is not ("button_on" or "button_off");
-        var plate = game.Location!.DeliveringController!.ManagerView!._button!;
-        var buttons = new Component?[] { hud._statsButton, hud._shopButton, hud._settingsButton, hud._moneyInfoButton, plate };
+        var plate = UiQuery.FindObject(game.Location!.DeliveringController!.ManagerView!, "manager_1").GetComponent<Tint2DButton>()!;
+        var buttons = new Component?[] { hud.Button(HudParts.Statistics), hud.Button(HudParts.Shop), hud.Button(HudParts.Settings), hud.Button(HudParts.MoneyInfo), plate };
         var worldSpots = new[] { new Vector2(270f, 300f), new Vector2(60f, 620f), new Vector2(480f, 500f) };
         var step = 0;
         var opened = 0;
@@ -142,11 +143,11 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
         var hits = new List<Collider2D>();
         while (recorder.Seconds < PlaySeconds)
         {
-            var leader = run._firstUnit;
+            var leader = run.FirstUnit;
             if (recorder.Seconds < 46f && run.GameStarted && leader is { m_Grounded: true }
                 && RunnerStreet.DangerAhead(game.Runtime.Physics2D, leader.Transform.Position, hits))
             {
-                foreach (var unit in run._units) unit?.Jump(leader.Transform.Position.X);
+                foreach (var unit in run.Units) unit?.Jump(leader.Transform.Position.X);
             }
 
             game.Host.Step();
@@ -161,23 +162,23 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
         using var water = EnterFromMap(recorder, UnderwaterMarker, UnderwaterScene.Name, out var audio);
 
         var start = water.Game.Runtime.FindObjectOfType<UnderWaterStartScreen>()!;
-        water.Tap(start._startButton!);
+        water.Host.Tap(MiniGameScreen.PlayButton(start));
         while (recorder.Seconds < PlaySeconds - 12f)
         {
             var game = water.Game.Runtime.FindObjectOfType<UnderWaterController>()!;
-            if (!game._canStart) break;
+            if (!game.CanStart) break;
             water.Host.Click(water.Screen(new Vector2(0f, -3f)));
             water.Host.StepSeconds(3.9f);
-            for (var t = 0; game._canMove && t < 60 * 8; t++)
+            for (var t = 0; game.CanMove && t < 60 * 8; t++)
             {
-                water.Host.PointerDown(water.Screen(new Vector2(3.2f * MathF.Sin(t / 25f), game._hook!.Transform.Position.Y)));
+                water.Host.PointerDown(water.Screen(new Vector2(3.2f * MathF.Sin(t / 25f), water.Hook.Transform.Position.Y)));
             }
 
             water.Host.PointerUp(Vector2.Zero);
-            var panel = game._scorePanel!;
+            var panel = water.DiveResult;
             water.StepUntil(() => panel.SceneObject.ActiveInHierarchy, 3f);
             water.Host.StepSeconds(3.5f);
-            water.Tap(panel._restartButton!);
+            water.Host.Tap(MiniGameScreen.RestartButton(panel));
             water.Game.StepUntilScene(UnderwaterScene.Name);
         }
 
@@ -191,12 +192,12 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
         using var water = EnterFromMap(recorder, FishingMarker, FishingScene.Name, out var audio);
 
         var game = water.Game.Runtime.FindObjectOfType<FishingGameController>()!;
-        water.Tap(water.Game.Runtime.FindObjectOfType<FishingStartPanelController>()!._startButton!);
+        water.Host.Tap(MiniGameScreen.PlayButton(water.Game.Runtime.FindObjectOfType<FishingStartPanelController>()!));
         var pond = water.Screen(new Vector2(0f, -2f));
         water.Host.Click(pond);
         water.Host.Click(pond);
         water.StepUntil(() => game.GameStarted, 8f);
-        var fish = game._fish!.GetComponent<FishingFishController>()!;
+        var fish = water.RodFish;
         fish.UseRandom(new Random(7));
         while (game.GameStarted && recorder.Seconds < PlaySeconds)
         {
@@ -256,7 +257,7 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
         for (var i = 0; i < 5 && dialogs.GetDialogs().Count > 0; i++)
         {
             var top = dialogs.GetDialogs()[^1];
-            if (top._closeButton is { } close && close.SceneObject.ActiveInHierarchy) game.Host.Tap(close);
+            if (UiQuery.CloseButtonIfAny(top) is { } close && close.SceneObject.ActiveInHierarchy) game.Host.Tap(close);
             else top.Hide();
             game.Host.StepSeconds(0.5f);
         }

@@ -4,6 +4,7 @@ using Trevik.Library.Dialogs.Templates;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.ToolkitSupport;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Framework.Dialogs;
 
@@ -142,7 +143,7 @@ public sealed class DialogControllerTests : IDisposable
         switch (way)
         {
             case Way.CloseButton:
-                _scene.Tap(dialog._closeButton!);
+                _scene.Tap(UiQuery.CloseButton(dialog));
                 break;
             case Way.TapOutside:
                 _scene.TapOutside();
@@ -164,7 +165,7 @@ public sealed class DialogControllerTests : IDisposable
         _scene.TapOutside();
         Assert.True(dialog.Visible);
 
-        _scene.Tap(dialog._closeButton!);
+        _scene.Tap(UiQuery.CloseButton(dialog));
         Assert.False(dialog.Visible);
     }
 

@@ -70,7 +70,7 @@ public sealed class DialogsContainerTests : IDisposable
         {
             case Way.Positive: _scene.Tap(UiQuery.Find<Button>(dialog, "Positive")); break;
             case Way.Negative: _scene.Tap(UiQuery.Find<Button>(dialog, "Negative")); break;
-            case Way.CloseButton: _scene.Tap(dialog._closeButton!); break;
+            case Way.CloseButton: _scene.Tap(UiQuery.CloseButton(dialog)); break;
             case Way.TapOutside: _scene.TapOutside(); break;
             case Way.BackKey: Assert.True(_scene.Container.OnBackKey()); break;
         }
@@ -136,7 +136,7 @@ public sealed class DialogsContainerTests : IDisposable
         Assert.False(first.SceneObject.ActiveSelf);
         _scene.Host.Step();
         Assert.True(first.SceneObject.IsDestroyed);
-        Assert.Equal("second toast", second._messageText!.ShownText);
+        Assert.Equal("second toast", UiQuery.Find<LocalizedText>(second, "Message").ShownText);
         _scene.Host.StepSeconds(1.9f);
         Assert.True(second.SceneObject.ActiveInHierarchy);
         _scene.Host.StepSeconds(0.15f);
@@ -150,7 +150,7 @@ public sealed class DialogsContainerTests : IDisposable
     {
         _scene.Container.ShowToast("load_video_error");
         var toast = _scene.Container.CurrentToast!;
-        Assert.Equal("load_video_error", toast._messageText!.ShownText);
+        Assert.Equal("load_video_error", UiQuery.Find<LocalizedText>(toast, "Message").ShownText);
         _scene.Runtime.Time.TimeScale = 0f;
         _scene.Host.StepSeconds(5f);
         Assert.True(toast.SceneObject.ActiveInHierarchy);

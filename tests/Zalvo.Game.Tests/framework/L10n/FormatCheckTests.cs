@@ -31,7 +31,7 @@ public class FormatCheckTests
     [InlineData("+{1} / sec {0")]
     [InlineData("+{0} / sec {1}")]
     [InlineData("+ / sec }")]
-    public void A_broken_format_string_falls_back_to_English_for_that_key_only(string broken)
+    public void ABrokenFormatStringFallsBackToEnglishForThatKeyOnly(string broken)
     {
         using var services = GameServices.Detached();
         using var temp = new TempFolder();

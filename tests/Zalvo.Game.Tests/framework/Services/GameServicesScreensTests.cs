@@ -36,14 +36,6 @@ public class GameServicesScreensTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
-    private void Press(string textKey)
-    {
-        var button = _screens.Current!.Canvas.SceneObject.GetComponentsInChildren<Button>()
-            .Single(b => b.SceneObject.Name == textKey);
-        button.Press();
-        _host.Step();
-    }
-
     [Theory]
     [InlineData(GameServicesScreens.SignInTextKey, true)]
     [InlineData(GameServicesScreens.CancelTextKey, false)]
@@ -54,7 +46,7 @@ public class GameServicesScreensTests : IDisposable
         Assert.True(_host.Recorder.HasText("Sign in as Boss?"));
         Assert.Empty(_results);
 
-        Press(button);
+        _host.PressOnScreen(_screens, button);
         Assert.Equal([signed], _results);
         Assert.Equal(signed, _services.IsSignedInServices());
         _host.Step();
@@ -65,13 +57,13 @@ public class GameServicesScreensTests : IDisposable
     public void AchievementsScreenShowsProgressAndClosesOnItsButton()
     {
         _services.SignInServices(_results.Add);
-        Press(GameServicesScreens.SignInTextKey);
+        _host.PressOnScreen(_screens, GameServicesScreens.SignInTextKey);
         _services.SendAchiev("rich", 20);
         _services.ShowAchevs(_results.Add);
         _host.Step();
         Assert.True(_host.Recorder.HasText("Achievements"));
         Assert.True(_host.Recorder.HasText("40%"));
-        Press(GameServicesScreens.CloseTextKey);
+        _host.PressOnScreen(_screens, GameServicesScreens.CloseTextKey);
         Assert.Equal([true, true], _results);
         Assert.Null(_screens.Current);
     }

@@ -29,7 +29,7 @@ public sealed class StoreGame : IDisposable
     public TestDataHelper Store { get; private set; } = null!;
     public EngineRuntime Runtime => Host.Runtime;
     public string SaveFolder => _folder.Path;
-    public string DbPath => Path.Combine(_folder.Path, new SqliteDatabaseComponent()._fileName);
+    public string DbPath => Path.Combine(_folder.Path, SqliteDatabaseComponent.DefaultFileName);
 
     /// <summary>Quits the running game as a closing window does, then starts a new one on the same files.</summary>
     public void Restart()

@@ -41,7 +41,7 @@ public class LargeNumberTests
     [InlineData(2.5e12, "2.5 T")]
     [InlineData(4.56e31, "45.6 N")]
     [InlineData(1e36, "1 Aa")]
-    public void WorkedValues(double value, string text)
+    public void NumbersReadWithTheSuffixOfTheirThousands(double value, string text)
     {
         using var _ = new CultureScope("en-US");
         Assert.Equal(text, LargeNumber.ToString(value));

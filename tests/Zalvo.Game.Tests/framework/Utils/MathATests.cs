@@ -100,14 +100,14 @@ public class MathATests
     [InlineData(2, 1)]
     [InlineData(10, 55)]
     [InlineData(92, 7540113804746346429)]
-    public void Fibonacci(long n, long expected) => Assert.Equal(expected, MathA.Fibonacci(n));
+    public void FibonacciGivesTheNthNumberOfTheSequence(long n, long expected) => Assert.Equal(expected, MathA.Fibonacci(n));
 
     [Theory]
     [InlineData(-1, 1)]
     [InlineData(1, 1)]
     [InlineData(5, 120)]
     [InlineData(12, 479001600)]
-    public void Factorial(int n, int expected) => Assert.Equal(expected, MathA.Factorial(n));
+    public void FactorialGivesTheProductUpToNAndOneBelowTwo(int n, int expected) => Assert.Equal(expected, MathA.Factorial(n));
 
     [Fact]
     public void BezierIsTheQuadraticCurveWithTClampedToItsEnds()
@@ -120,7 +120,7 @@ public class MathATests
     }
 
     [Fact]
-    public void MaxAndMin()
+    public void MaxAndMinPickTheLargerAndTheSmaller()
     {
         Assert.Equal((5L, 5, 2), (MathA.Max(2L, 5L), MathA.Max(5, 2), MathA.Min(5, 2)));
     }

@@ -3,6 +3,7 @@ using Trevik.Library.View;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.ToolkitSupport;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Framework.Widgets;
 
@@ -72,7 +73,7 @@ public sealed class ToggleAndSliderTests : IDisposable
         _scene.Host.Step();
         Assert.Equal(Vector2.Zero, item.AnchoredPosition);
 
-        var button = slider._button!;
+        var button = UiQuery.Find<Button>(slider, "Open");
         button.Press();
         _scene.Host.Step(3);
         var reached = item.AnchoredPosition.Y;

@@ -4,6 +4,7 @@ using Trevik.Library.L10n;
 using Trevik.Library.Services;
 using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Framework.Support;
 
 namespace Zalvo.Game.Tests.Analytics;
 
@@ -21,7 +22,7 @@ public sealed class AchievementsListTests : IDisposable
         var helper = Context.ServicesHelper;
         helper.SignInServices(_ => { });
         _game.Host.Step();
-        Press(GameServicesScreens.SignInTextKey);
+        _game.Host.PressOnScreen(_game.Runtime.FindObjectOfType<GameServicesScreens>()!, GameServicesScreens.SignInTextKey);
         AchievementsUtils.OnChestOpen();
         _game.Host.Step();
 
@@ -34,12 +35,5 @@ public sealed class AchievementsListTests : IDisposable
         }
         Assert.True(_game.Host.Recorder.HasText("100%"));
         Assert.True(_game.Host.Recorder.HasText("0%"));
-    }
-
-    private void Press(string textKey)
-    {
-        var screens = _game.Runtime.FindObjectOfType<GameServicesScreens>()!;
-        screens.Current!.Canvas.SceneObject.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == textKey).Press();
-        _game.Host.Step();
     }
 }

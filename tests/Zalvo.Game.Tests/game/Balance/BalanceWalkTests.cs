@@ -30,7 +30,7 @@ public class BalanceWalkTests(ITestOutputHelper output)
     [InlineData(LocationType.Sea)]
     [InlineData(LocationType.Winter)]
     [InlineData(LocationType.Lava)]
-    public void Every_next_floor_becomes_affordable_within_a_bounded_time(LocationType type)
+    public void EveryNextFloorBecomesAffordableWithinABoundedTime(LocationType type)
     {
         var data = Locations.Get(type);
         var walk = StartWalk(data);
@@ -46,7 +46,7 @@ public class BalanceWalkTests(ITestOutputHelper output)
     [InlineData(LocationType.Sea)]
     [InlineData(LocationType.Winter)]
     [InlineData(LocationType.Lava)]
-    public void A_new_location_is_bought_within_a_day_of_finishing_the_last_and_pays_back_its_price(LocationType type)
+    public void ANewLocationIsBoughtWithinADayOfFinishingTheLastAndPaysBackItsPrice(LocationType type)
     {
         var all = Locations.GetAll().OfType<LocationData>().ToList();
         var data = Locations.Get(type);

@@ -21,7 +21,7 @@ public class EditedLevelTests
     [InlineData("Robbery", 1_000_000_000_000_000_000L)]
     [InlineData("Collecting", long.MaxValue)]
     [InlineData("Delivering", 1_000_000_000_000_000_000L)]
-    public void A_save_holding_a_huge_level_starts_at_once_with_the_level_held_to_the_highest(string table, long level)
+    public void ASaveHoldingAHugeLevelStartsAtOnceWithTheLevelHeldToTheHighest(string table, long level)
     {
         using var folder = new TempFolder();
         using (var first = new RealGame(folder))
@@ -47,7 +47,7 @@ public class EditedLevelTests
     [InlineData("robbery")]
     [InlineData("collecting")]
     [InlineData("delivering")]
-    public void Walking_stops_once_a_value_has_overflowed_and_gives_what_the_whole_walk_gives(string kind)
+    public void WalkingStopsOnceAValueHasOverflowedAndGivesWhatTheWholeWalkGives(string kind)
     {
         var workplace = GameBalanceFormulaTests.Make(kind, 1, 20_000);
 

@@ -44,7 +44,7 @@ public class GameBalanceFormulaTests
     [InlineData("delivering", 2000)]
     [InlineData("collecting", 2400)]
     [InlineData("robbery", 2000)]
-    public void Capacity_at_high_levels_stays_a_finite_whole_number(string kind, long level)
+    public void CapacityAtHighLevelsStaysAFiniteWholeNumber(string kind, long level)
     {
         var capacity = GameBalance.GetLevelCapacity(Base10, Make(kind, 30, level), level, 1);
         Assert.True(double.IsFinite(capacity) && capacity > 0);
@@ -71,7 +71,7 @@ public class GameBalanceFormulaTests
     [InlineData("delivering", 2, 120.00000476837158)]
     [InlineData("collecting", 2, 115.19999504089355)]
     [InlineData("collecting", 1, 100)]
-    public void Level_prices_multiply_the_single_precision_factors(string kind, long level, double expected)
+    public void LevelPricesMultiplyTheSinglePrecisionFactors(string kind, long level, double expected)
     {
         Assert.Equal(expected, GameBalance.GetLevelPrice(Base10, Make(kind, 1, 1), level));
     }
@@ -89,7 +89,7 @@ public class GameBalanceFormulaTests
     [InlineData(1, 1, 100 / 1.15)]
     [InlineData(1, 2, 100)]
     [InlineData(3, 4, 3480 * 100 * 1.15 * 1.15)]
-    public void Robbery_level_price_uses_the_floor_multiplier(long number, long level, double expected)
+    public void RobberyLevelPriceUsesTheFloorMultiplier(long number, long level, double expected)
     {
         Assert.Equal(expected, GameBalance.GetLevelPrice(Base10, Make("robbery", number, level), level), 9);
     }
@@ -106,7 +106,7 @@ public class GameBalanceFormulaTests
     [InlineData(30, 7 * 1.5e62)]
     [InlineData(31, 7 * 1.5e62 * 20)]
     [InlineData(32, 7 * 1.5e62 * 400)]
-    public void Floor_price_follows_the_table_then_grows_twentyfold(long number, double expected)
+    public void FloorPriceFollowsTheTableThenGrowsTwentyfold(long number, double expected)
     {
         Assert.Equal(expected, GameBalance.GetWorkplacePrice(LocationType.Sea, Base10, number), expected * 1e-15);
     }
@@ -115,7 +115,7 @@ public class GameBalanceFormulaTests
     [InlineData(1, 7)]
     [InlineData(3, 12)]
     [InlineData(4, 15)]
-    public void Floor_diamond_price_is_truncated(long number, long expected)
+    public void FloorDiamondPriceIsTruncated(long number, long expected)
     {
         Assert.Equal(expected, GameBalance.GetWorkplacePriceDiamonds(Base10, number));
     }
@@ -128,7 +128,7 @@ public class GameBalanceFormulaTests
     [InlineData(LocationType.Lava, 6, 3200)]
     [InlineData(LocationType.Forest, 7, 14400)]
     [InlineData(LocationType.Winter, 0, 3200 / 8303.765625)]
-    public void Manager_prices(LocationType type, long number, double expected)
+    public void TheManagerPriceFollowsTheTableOfItsLocationAndNumber(LocationType type, long number, double expected)
     {
         Assert.Equal(expected, GameBalance.GetManagerPrice(new LocationData { Type = type }, number), 9);
     }

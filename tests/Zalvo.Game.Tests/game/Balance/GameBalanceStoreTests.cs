@@ -32,7 +32,7 @@ public class GameBalanceStoreTests : EconomyTest
     [InlineData(0, 0)]
     [InlineData(-3, 0)]
     [InlineData(50, 50)]
-    public void Upgrade_price_sums_every_level_bought(long count, long expectedLevels)
+    public void UpgradePriceSumsEveryLevelBought(long count, long expectedLevels)
     {
         var delivering = SetUp(new Delivering { Number = 1, Level = 5 });
         var info = GameBalance.GetCalculatedUpgradeInfo(Delivery, delivering, count);
@@ -67,7 +67,7 @@ public class GameBalanceStoreTests : EconomyTest
     [InlineData(100, double.PositiveInfinity)]
     [InlineData(100, double.NaN)]
     [InlineData(100, double.MaxValue)]
-    public void Affordable_levels_are_bounded_for_free_prices_and_endless_money(double basePrice, double money)
+    public void AffordableLevelsAreBoundedForFreePricesAndEndlessMoney(double basePrice, double money)
     {
         var setup = new WorkplaceSetup { BaseCapacity = 10, BaseUpgradePrice = basePrice, PriceRatio = 1.1 };
         var delivering = new Delivering { Number = 1, Level = 1 };
@@ -118,7 +118,7 @@ public class GameBalanceStoreTests : EconomyTest
     [InlineData(10, 5, 51)]
     [InlineData(20, 5, 99)]
     [InlineData(400, 5, 99)]
-    public void Bonus_percent_range_widens_with_the_hires(long hires, int low, int high)
+    public void BonusPercentRangeWidensWithTheHires(long hires, int low, int high)
     {
         var location = new Location { ManagerPurchasesCount = hires };
         for (var i = 0; i < 200; i++)

@@ -10,7 +10,7 @@ public class SpecialUpgradesTests
     [InlineData("robbery", 10, 10L, 50L)]
     [InlineData("delivering", 600, 500L, null)]
     [InlineData("collecting", 19, 1L, 20L)]
-    public void The_last_and_next_milestones_follow_the_level(string kind, long level, long previous, long? next)
+    public void TheLastAndNextMilestonesFollowTheLevel(string kind, long level, long previous, long? next)
     {
         var workplace = GameBalanceFormulaTests.Make(kind, 1, level);
         Assert.Equal(previous, SpecialUpgradesContainer.GetPrevWithDiamonds(workplace)!.Level);

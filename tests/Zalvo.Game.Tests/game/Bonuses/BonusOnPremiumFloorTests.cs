@@ -28,7 +28,7 @@ public class BonusOnPremiumFloorTests
             var floor = location.Robberys[0];
             Assert.Equal(1, floor.Robbery.PremiumTypeNumber);
             Assert.Same(bonus, Assert.Single(bonuses.ActiveBonuses));
-            Assert.Same(bonus, floor.FirstRobber!._bonus);
+            Assert.Same(bonus, floor.FirstRobber!.Bonus);
 
             game.Host.Clock.Advance(TimeSpan.FromSeconds(400));
             left = bonus.StartTime + bonus.Duration - ZalvoContext.UtcNowTicks;
@@ -43,7 +43,7 @@ public class BonusOnPremiumFloorTests
 
             Assert.Empty(bonuses.ActiveBonuses);
             Assert.Equal(0, floor.Robbery.BonusId);
-            Assert.Null(floor.FirstRobber!._bonus);
+            Assert.Null(floor.FirstRobber!.Bonus);
         }
 
         using var reopened = RealGame.ContextOnly(folder);

@@ -18,7 +18,7 @@ public class BonusesControllerTests : EconomyTest
 
         bonuses.SetLocationBonus(bonus);
         Assert.Equal(bonus.Id, location.Location.BonusId);
-        Assert.All(location.Floors, f => Assert.Same(bonus, f.FirstRobber!._bonus));
+        Assert.All(location.Floors, f => Assert.Same(bonus, f.FirstRobber!.Bonus));
         Game.Host.Clock.Advance(TimeSpan.FromSeconds(400));
         bonuses.UnsetBonus(bonus);
 
@@ -26,7 +26,7 @@ public class BonusesControllerTests : EconomyTest
         Assert.Equal(600 * Second, stored.Duration);
         Assert.Equal(0, stored.StartTime);
         Assert.Equal(0, location.Location.BonusId);
-        Assert.Null(location.Floors[0].FirstRobber!._bonus);
+        Assert.Null(location.Floors[0].FirstRobber!.Bonus);
     }
 
     [Fact]
@@ -67,8 +67,8 @@ public class BonusesControllerTests : EconomyTest
     {
         var (location, bonuses) = Build();
         bonuses.SetWaitingBonus(Stocked(place, 60));
-        Assert.Equal(plate, bonuses._locationBonusView!.Waiting);
-        Assert.All(location.Floors, f => Assert.Equal(workplaces, f._bonusView!.Waiting));
+        Assert.Equal(plate, bonuses.SceneObject.GetComponentInChildren<BonusView>(includeInactive: true)!.Waiting);
+        Assert.All(location.Floors, f => Assert.Equal(workplaces, f.SceneObject.GetComponentInChildren<BonusView>(includeInactive: true)!.Waiting));
     }
 
     [Fact]

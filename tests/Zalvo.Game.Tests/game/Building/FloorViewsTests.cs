@@ -17,17 +17,18 @@ public class FloorViewsTests : EconomyTest
     [InlineData(2, 2)]
     [InlineData(3, 3)]
     [InlineData(99, 3)]
-    public void A_floor_shows_the_skin_of_its_number_and_never_entry_0(int skinNumber, int shown)
+    public void AFloorShowsTheSkinOfItsNumberAndNeverEntry0(int skinNumber, int shown)
     {
         var root = new SceneObject(Game.Host.Runtime, "floor");
         var water = new SceneObject("water", root).AddComponent<ShapeRenderer>();
         var view = root.AddComponent<SeaView>();
-        view._skins = Waters.Select(c => new SeaSkin { _wave = new FloorPicture(c) }).ToArray();
+        var skins = Waters.Select(c => new SeaSkin { _wave = new FloorPicture(c) }).ToArray();
+        view._skins = skins;
         view._waveRenderer = water;
 
         view.Setup(new RobberyRecord { SkinNumber = skinNumber });
 
-        Assert.Same(view._skins[shown], view.Skin);
+        Assert.Same(skins[shown], view.Skin);
         Assert.Equal(Waters[shown], water.Color);
     }
 
@@ -65,13 +66,15 @@ public class FloorViewsTests : EconomyTest
         var trees = Enumerable.Range(0, 8).Select(i => new FloorPicture(Color.FromHex($"#0000{i:X2}"))).ToArray();
         var skin = new WinterSkin { _trees = trees, _decorObjectSprite = new FloorPicture(Color.Black) };
         view._skins = [skin, skin];
-        view._treeRenderer8 = new SceneObject("tree 8", root).AddComponent<ShapeRenderer>();
-        view._stoneRenderer4 = new SceneObject("stone 4", root).AddComponent<ShapeRenderer>();
+        var tree = new SceneObject("tree 8", root).AddComponent<ShapeRenderer>();
+        var stone = new SceneObject("stone 4", root).AddComponent<ShapeRenderer>();
+        view._treeRenderer8 = tree;
+        view._stoneRenderer4 = stone;
 
         view.Setup(new RobberyRecord { SkinNumber = 1 });
 
-        Assert.Equal(trees[7].Color, view._treeRenderer8.Color);
-        Assert.Equal(Color.White, view._stoneRenderer4.Color);
+        Assert.Equal(trees[7].Color, tree.Color);
+        Assert.Equal(Color.White, stone.Color);
     }
 
     [Fact]
@@ -107,7 +110,7 @@ public class FloorViewsTests : EconomyTest
     [InlineData(2, "quay")]
     [InlineData(3, "sea")]
     [InlineData(12, "sea")]
-    public void A_floor_shows_the_look_of_the_band_its_number_falls_in(int number, string shown)
+    public void AFloorShowsTheLookOfTheBandItsNumberFallsIn(int number, string shown)
     {
         var root = new SceneObject(Game.Host.Runtime, "floor");
         var bands = root.AddComponent<FloorBands>();
@@ -127,7 +130,7 @@ public class FloorViewsTests : EconomyTest
     }
 
     [Fact]
-    public void Skins_and_previews_made_by_number_put_look_n_at_entry_n_and_repeat_the_first_at_entry_0()
+    public void SkinsAndPreviewsMadeByNumberPutLookNAtEntryNAndRepeatTheFirstAtEntry0()
     {
         var skins = SkinChoice.ByNumber(["a", "b", "c"], (look, index) => look + index);
 

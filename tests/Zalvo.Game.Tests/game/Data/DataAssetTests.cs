@@ -149,7 +149,7 @@ public class DataAssetTests
     [InlineData("{\"_data\": [\"Atlantis\"]}", "Atlantis")]
     [InlineData("{\"_data\": [\"../secret\"]}", "not an asset name")]
     [InlineData("{\"_dat\": []}", "_dat")]
-    public void A_bad_reference_or_unknown_field_names_the_file_that_holds_it(string json, string expected)
+    public void ABadReferenceOrUnknownFieldNamesTheFileThatHoldsIt(string json, string expected)
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File(DataAssetLoader.LocationsFile), json);

@@ -12,7 +12,7 @@ public class SmallEffectsTests : EconomyTest
     [InlineData(1f, 0f, 1f, 0f)]
     [InlineData(0f, 0f, 0f, 1f)]
     [InlineData(0f, -1f, 0f, -1f)]
-    public void A_scrolling_texture_moves_by_speed_times_time(float dx, float dy, float ox, float oy)
+    public void AScrollingTextureMovesBySpeedTimesTime(float dx, float dy, float ox, float oy)
     {
         var node = new SceneObject(Game.Host.Runtime, "water");
         var renderer = node.AddComponent<SpriteRenderer>();

@@ -28,7 +28,7 @@ public sealed class FloorPurchaseTests : IDisposable
         TutorialUtils.SetTutorialCompleted(true);
     }
 
-    private BuyWorkplaceView Plate => _location._buyWorkplaceView!;
+    private BuyWorkplaceView Plate => _game.Runtime.FindObjectOfType<BuyWorkplaceView>(includeInactive: true)!;
 
     private WorkplaceSetup Setup => _location.LocationData.RobberySetup;
 
@@ -38,15 +38,15 @@ public sealed class FloorPurchaseTests : IDisposable
     public void AFloorBoughtForMoneyIsChargedSavedAndBuilt()
     {
         var price = GameBalance.GetWorkplacePrice(LocationType.Forest, Setup, 1);
-        SetMoney(price + 5);
+        PlayerMoney.Set(price + 5);
         Plate.ShowBuyWorkplaceDialog();
         var dialog = OpenDialog();
 
         Assert.False(dialog.ForDiamonds);
         Assert.Equal(price, dialog.Price);
-        Assert.True(OnScreen(LargeNumber.ToString(price)));
-        Assert.True(OnScreen(string.Format(Trevik.Library.L10n.TextHelper.GetText("BuyWorkplaceDialog_floor_title")!, 1)));
-        Tap(dialog.BuyButton!);
+        Assert.True(_game.Host.OnScreen(LargeNumber.ToString(price)));
+        Assert.True(_game.Host.OnScreen(string.Format(Trevik.Library.L10n.TextHelper.GetText("BuyWorkplaceDialog_floor_title")!, 1)));
+        _game.Host.Tap(dialog.BuyButton!);
 
         Assert.False(dialog.Visible);
         Assert.Equal(5, PlayerState.GetMoneyCount(), 6);
@@ -66,7 +66,7 @@ public sealed class FloorPurchaseTests : IDisposable
         Assert.True(dialog.ForDiamonds);
         Assert.False(UiQuery.FindObject(dialog, "BuyForMoney").ActiveSelf);
 
-        Tap(dialog.BuyButton!);
+        _game.Host.Tap(dialog.BuyButton!);
 
         Assert.Equal(3, PlayerState.GetDiamondsCount());
         Assert.Single(ZalvoContext.DataHelper.GetRobberyWorkplaces(LocationType.Forest));
@@ -75,14 +75,14 @@ public sealed class FloorPurchaseTests : IDisposable
     [Fact]
     public void WithoutTheMoneyThePlateOffersAVideoAndBuysNothing()
     {
-        SetMoney(0);
+        PlayerMoney.Set(0);
         Plate.ShowBuyWorkplaceDialog();
         _game.Host.Step();
 
         Assert.Null(_game.Runtime.FindObjectOfType<BuyWorkplaceDialog>());
         var offer = _game.Runtime.FindObjectOfType<ThreeButtonDialog>()!;
-        Assert.True(OnScreen(Trevik.Library.L10n.TextHelper.GetText("no_money_title")!));
-        Tap(UiQuery.Find<Button>(offer, "Negative"));
+        Assert.True(_game.Host.OnScreen(Trevik.Library.L10n.TextHelper.GetText("no_money_title")!));
+        _game.Host.Tap(UiQuery.Find<Button>(offer, "Negative"));
         Assert.Empty(ZalvoContext.DataHelper.GetRobberyWorkplaces(LocationType.Forest));
     }
 
@@ -90,7 +90,7 @@ public sealed class FloorPurchaseTests : IDisposable
     public void MoneyArrivingWhileTheDialogIsOpenTurnsThePriceBackAndAllowsThePurchase()
     {
         var price = GameBalance.GetWorkplacePrice(LocationType.Forest, Setup, 1);
-        SetMoney(price);
+        PlayerMoney.Set(price);
         Plate.ShowBuyWorkplaceDialog();
         var dialog = OpenDialog();
         PlayerState.AppendMoneyCount(-1, 0);
@@ -106,11 +106,11 @@ public sealed class FloorPurchaseTests : IDisposable
     public void TheFirstFloorInTheTutorialCanOnlyBeBoughtNotClosed()
     {
         TutorialUtils.SetTutorialCompleted(false);
-        SetMoney(GameBalance.GetWorkplacePrice(LocationType.Forest, Setup, 1));
+        PlayerMoney.Set(GameBalance.GetWorkplacePrice(LocationType.Forest, Setup, 1));
         Plate.ShowBuyWorkplaceDialog();
         var dialog = OpenDialog();
 
-        Assert.False(dialog._closeButton!.SceneObject.ActiveSelf);
+        Assert.False(UiQuery.CloseButton(dialog).SceneObject.ActiveSelf);
         Assert.True(UiQuery.FindObject(dialog, "BuyForMoney").GetComponentInChildren<TutorialViewUI>(includeInactive: true)!.IsShowing);
         _game.Host.Click(new Vector2(4, 4));
         _game.Host.Step();
@@ -121,7 +121,7 @@ public sealed class FloorPurchaseTests : IDisposable
     [InlineData(1, 12)]
     [InlineData(2, 15)]
     [InlineData(3, 17)]
-    public void The_diamond_price_grows_per_floor_and_is_cut_to_whole_diamonds(long number, long expected)
+    public void TheDiamondPriceGrowsPerFloorAndIsCutToWholeDiamonds(long number, long expected)
     {
         var setup = new WorkplaceSetup { BaseDiamondsPrice = 10, BaseDiamondPriceGrow = 2.5f };
         var dialogs = _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
@@ -137,20 +137,4 @@ public sealed class FloorPurchaseTests : IDisposable
 
     // The money price's figure beside its coin.
     private static UiText MoneyPrice(BuyWorkplaceDialog dialog) => UiQuery.FindObject(dialog, "Money").GetComponentInChildren<UiText>()!;
-
-    private static void SetMoney(double money) => PlayerState.AppendMoneyCount(money - PlayerState.GetMoneyCount(), 0);
-
-    private void Tap(Zalvo.Engine.Scenes.Component element)
-    {
-        _game.Host.Step();
-        var rect = ((RectTransform)element.Transform).GetScreenRect();
-        _game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-        _game.Host.Step();
-    }
-
-    private bool OnScreen(string text)
-    {
-        _game.Host.Step();
-        return _game.Host.Recorder.HasText(text);
-    }
 }

@@ -12,7 +12,7 @@ public sealed class PadlockSpringTests
     [InlineData(70f, 0f, false)]
     [InlineData(-30f, 160f, false)]
     [InlineData(-60f, 0f, true)]
-    public void A_padlock_let_go_short_of_its_end_springs_back(float dx, float dy, bool firstRunTutorial)
+    public void APadlockLetGoShortOfItsEndSpringsBack(float dx, float dy, bool firstRunTutorial)
     {
         using var game = new RealGame(freshTutorial: firstRunTutorial);
         game.EnterLocation();

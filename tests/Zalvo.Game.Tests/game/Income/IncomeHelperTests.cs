@@ -44,7 +44,7 @@ public class IncomeHelperTests : IDisposable
         Assert.Equal(1234, PlayerState.GetMoneyCount());
         Assert.Equal(25, second.Store.GetRobberyWorkplace(LocationType.Forest, 1)!.Level);
         Assert.Equal(5, second.Store.Get<Trevik.App.Gameplay.Model.Workplaces.Managers.Manager>().Count());
-        second.Host.Step();
+        second.Host.Step(2);
 
         var offer = Assert.Single(dialogs.Offers);
         Assert.InRange(offer.Duration, TwoHours.Ticks, TwoHours.Ticks + TimeSpan.FromSeconds(1).Ticks);
@@ -52,7 +52,7 @@ public class IncomeHelperTests : IDisposable
         Assert.Equal(IncomeUtils.GetOfferedPassiveIncome(IncomeUtils.GetPassiveIncome(offer.Duration, second.Locations)), offer.Money);
         Assert.Equal(offer.Duration / 1e7 * 0.1 * income, offer.Money, offer.Money * 0.05);
         using var collected = new BroadcastRecorder(MessageKeys.PassiveIncomeCollectedKey);
-        offer.Collect(offer.Dialog, offer.Duration, offer.Money);
+        offer.Collect();
         Assert.Equal(1234 + offer.Money, PlayerState.GetMoneyCount(), 6);
         var bundle = Assert.Single(collected.Bundles);
         Assert.Equal(offer.Money, bundle.Get<double>(MessageKeys.PassiveIncomeValue));
@@ -101,8 +101,8 @@ public class IncomeHelperTests : IDisposable
         using (var crashed = RealGame.ContextOnly(_folder, Start + TimeSpan.FromMinutes(30).Ticks, incomeHelperOn: true))
         {
             var dialogs = RecordingDialogs.In(crashed);
-            crashed.Host.Step();
-            dialogs.Offers.Single().Collect(dialogs.Offers[0].Dialog, dialogs.Offers[0].Duration, dialogs.Offers[0].Money);
+            crashed.Host.Step(2);
+            dialogs.Offers.Single().Collect();
             crashed.Host.Clock.Advance(TimeSpan.FromHours(1));
             crashed.Host.Step(400);
 
@@ -160,11 +160,11 @@ public class IncomeHelperTests : IDisposable
         RunManagedForestOnce(doubling: true);
         using var game = RealGame.ContextOnly(_folder, Start + TwoHours.Ticks, incomeHelperOn: true, ads: _ads);
         var dialogs = RecordingDialogs.In(game);
-        game.Host.Step();
+        game.Host.Step(2);
         var offer = Assert.Single(dialogs.Offers);
         using var money = new BroadcastRecorder(MessageKeys.MoneyUpdatedKey);
         using var collected = new BroadcastRecorder(MessageKeys.PassiveIncomeCollectedKey);
-        offer.CollectX2(offer.Dialog, offer.Duration, offer.Money);
+        offer.CollectX2();
         Assert.Equal(1, _ads.VideosShown);
         Assert.Equal(0, PlayerState.GetMoneyCount());
 
@@ -190,9 +190,9 @@ public class IncomeHelperTests : IDisposable
         RunManagedForestOnce();
         using var game = RealGame.ContextOnly(_folder, Start + TwoHours.Ticks, incomeHelperOn: true, ads: _ads);
         var dialogs = RecordingDialogs.In(game);
-        game.Host.Step();
+        game.Host.Step(2);
         var offer = Assert.Single(dialogs.Offers);
-        offer.CollectX2(offer.Dialog, offer.Duration, offer.Money);
+        offer.CollectX2();
         double expected;
         if (replaced)
         {
@@ -204,7 +204,7 @@ public class IncomeHelperTests : IDisposable
         }
         else
         {
-            offer.Collect(offer.Dialog, offer.Duration, offer.Money);
+            offer.Collect();
             expected = offer.Money;
         }
 
@@ -220,9 +220,9 @@ public class IncomeHelperTests : IDisposable
         _ads.VideoAvailable = false;
         using var game = RealGame.ContextOnly(_folder, Start + TwoHours.Ticks, incomeHelperOn: true, ads: _ads);
         var dialogs = RecordingDialogs.In(game);
-        game.Host.Step();
+        game.Host.Step(2);
         var offer = Assert.Single(dialogs.Offers);
-        offer.CollectX2(offer.Dialog, offer.Duration, offer.Money);
+        offer.CollectX2();
         game.Host.Step();
         Assert.Equal(0, _ads.VideosShown);
         Assert.Equal(0, PlayerState.GetMoneyCount());

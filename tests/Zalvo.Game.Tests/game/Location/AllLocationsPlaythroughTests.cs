@@ -14,6 +14,7 @@ using Trevik.Scenes;
 using Zalvo.Engine.Graphics;
 using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Game.Location;
 
@@ -43,12 +44,12 @@ public sealed class AllLocationsPlaythroughTests
                  })
         {
             PlayerState.AppendMoneyCount(game.Data(type).LocationPrice, 0);
-            TapMapButton(game);
-            StepUntilScene(game, MapScene.Name);
+            game.TapMapButton();
+            game.StepUntilScene(MapScene.Name);
             game.Host.ClickWorld(MapScene.MarkerPosition(type));
             game.Host.Step();
             game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!.DialogController.GetDialogs().OfType<ThreeButtonDialog>().Single().OnPositiveClicked();
-            StepUntilScene(game, LocationScenes.SceneName(type));
+            game.StepUntilScene(LocationScenes.SceneName(type));
 
             var location = game.Location!;
             Assert.Equal(type, location.LocationData.Type);
@@ -114,26 +115,5 @@ public sealed class AllLocationsPlaythroughTests
     {
         var view = location.Robberys[number - 1].GetComponent<IRobberySkinController>()!;
         return view is FloorBands bands ? bands.Shown!.View : view;
-    }
-
-    private static void TapMapButton(RealGame game)
-    {
-        game.Host.Step();
-        var buttons = new List<LockButton>();
-        game.Runtime.FindObjectsOfType(buttons);
-        var rect = ((RectTransform)buttons.Single(b => b.LockType == LockType.MAP).Transform).GetScreenRect();
-        game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-        game.Host.Step();
-    }
-
-    private static void StepUntilScene(RealGame game, string name)
-    {
-        for (var i = 0; i < 600 && game.Runtime.Scenes.ActiveScene.Name != name; i++)
-        {
-            game.Host.Step();
-        }
-
-        Assert.Equal(name, game.Runtime.Scenes.ActiveScene.Name);
-        game.Host.Step(3);
     }
 }

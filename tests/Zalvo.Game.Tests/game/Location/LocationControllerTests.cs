@@ -4,6 +4,7 @@ using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Locations;
 using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.View.Workplaces;
+using Trevik.App.Ui.Cameras;
 using Trevik.Library;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Support;
@@ -22,9 +23,9 @@ public sealed class LocationControllerTests
         Assert.NotNull(store.GetCollectingWorkplace(LocationType.Forest));
         Assert.NotNull(store.GetDeliveringWorkplace(LocationType.Forest));
         Assert.Equal(0, location.RobberiesCount);
-        var plate = location._buyWorkplaceView!;
+        var plate = game.Runtime.FindObjectOfType<BuyWorkplaceView>(includeInactive: true)!;
         Assert.True(plate.SceneObject.ActiveSelf);
-        Assert.Equal(location.DeliveringController!.Transform.Position.Y - location._deliveryShift, plate.Transform.Position.Y, 3);
+        Assert.Equal(location.DeliveringController!.Transform.Position.Y - location.DeliveryShift, plate.Transform.Position.Y, 3);
         Assert.Equal(1, game.Runtime.Prefs.GetInt(LocationController.UPGRADE_TOGGLE_NUMBER_PREF));
     }
 
@@ -50,11 +51,11 @@ public sealed class LocationControllerTests
         for (var i = 0; i < 3; i++)
         {
             var p = location.Robberys[i].Transform.Position;
-            Assert.Equal(top.Y - location._deliveryShift - i * location.RobberyShift, p.Y, 3);
+            Assert.Equal(top.Y - location.DeliveryShift - i * location.RobberyShift, p.Y, 3);
             Assert.Equal((i + 1) * -0.1f, p.Z, 3);
         }
 
-        Assert.Equal(location.Robberys[2].Transform.Position.Y, location._cameraController!.LastFloorYPosition, 3);
+        Assert.Equal(location.Robberys[2].Transform.Position.Y, game.Runtime.FindObjectOfType<CameraController>()!.LastFloorYPosition, 3);
     }
 
     [Fact]
@@ -88,7 +89,7 @@ public sealed class LocationControllerTests
         Assert.Equal(1, location.RobberiesCount);
         var record = Assert.IsType<Robbery>(Assert.Single(purchases.Bundles).Get<Robbery>(MessageKeys.RobberyPurchasedValue));
         Assert.Equal(1, record.Number);
-        Assert.Equal(location.Robberys[0].Transform.Position.Y - location._deliveryShift, location._buyWorkplaceView!.Transform.Position.Y, 3);
+        Assert.Equal(location.Robberys[0].Transform.Position.Y - location.DeliveryShift, game.Runtime.FindObjectOfType<BuyWorkplaceView>(includeInactive: true)!.Transform.Position.Y, 3);
     }
 
     [Fact]
@@ -117,7 +118,7 @@ public sealed class LocationControllerTests
         }
 
         Assert.Equal(max, location.RobberiesCount);
-        Assert.False(location._buyWorkplaceView!.SceneObject.ActiveSelf);
+        Assert.False(game.Runtime.FindObjectOfType<BuyWorkplaceView>(includeInactive: true)!.SceneObject.ActiveSelf);
 
         location.BuyRobberyForAds();
         location.BuyNewFloorForMoney(1);
@@ -167,8 +168,8 @@ public sealed class LocationControllerTests
         location.BuyRobberyForAds();
 
         var robber = location.Robberys[0].FirstRobber!;
-        Assert.Equal(2, robber._speedRate);
-        Assert.Equal(2, robber._capacityRate);
+        Assert.Equal(2, robber.SpeedRate);
+        Assert.Equal(2, robber.CapacityRate);
     }
 
     [Fact]
@@ -187,7 +188,7 @@ public sealed class LocationControllerTests
             .Cast<WorkerController>().ToList();
         Assert.Contains(workers, w => w is CollectorController);
         Assert.Contains(workers, w => w is DeliveryManController);
-        Assert.All(workers, w => Assert.Equal((2, 1), (w._speedRate, w._capacityRate)));
+        Assert.All(workers, w => Assert.Equal((2, 1), (w.SpeedRate, w.CapacityRate)));
         Assert.True(location.SpeedUpActive);
         Assert.False(location.CapacityBoostActive);
     }

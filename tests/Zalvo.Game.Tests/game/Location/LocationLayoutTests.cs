@@ -8,6 +8,7 @@ using Trevik.App.Gameplay.View.Workplaces.Robbery;
 using Trevik.App.Ui.Cameras;
 using Zalvo.Engine.Graphics;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Game.Location;
 
@@ -31,13 +32,13 @@ public sealed class LocationLayoutTests
         camera.Transform.Position = p with { Y = top ? camera.MaxY : camera.Clamp(float.MinValue) };
         game.Host.Step(2);
 
-        var button = game.Runtime.FindObjectOfType<LocationInterface>()!._mapButton!;
+        var button = game.Runtime.FindObjectOfType<LocationInterface>()!.Button(HudParts.Map);
         Assert.True(button.SceneObject.ActiveInHierarchy);
         var map = button.RectTransform.GetScreenRect();
         var visible = 0;
         foreach (var floor in location.Robberys)
         {
-            foreach (var world in new[] { floor.Bag!.GetComponent<SpriteRenderer>()!.Bounds, TextBounds(floor._bagMoneyText!, "999.9 K") })
+            foreach (var world in new[] { floor.Bag!.GetComponent<SpriteRenderer>()!.Bounds, TextBounds(UiQuery.Find<TextRenderer>(floor, "bag money"), "999.9 K") })
             {
                 var screen = ToScreen(camera.Camera, world);
                 if (screen.Y > 960 || screen.Y + screen.Height < 0) continue;
@@ -61,24 +62,26 @@ public sealed class LocationLayoutTests
         var body = location.DeliveringController!.Transform.Find("body")!;
         var bank = Enumerable.Range(0, body.ChildCount).Select(i => body.GetChild(i).SceneObject.GetComponent<SpriteRenderer>())
             .Single(r => r?.Sprite?.Name == "bank")!.Bounds;
-        var numbers = location.Robberys.Select(f => f._numberText!.Transform.Parent!.Find("number plate")!.SceneObject.GetComponent<ShapeRenderer>()!.Bounds).ToArray();
+        var numbers = location.Robberys.Select(f => UiQuery.Find<ShapeRenderer>(f, "number plate").Bounds).ToArray();
         var (loads, counts) = (0, 0);
 
         for (var frame = 0; frame < 3000; frame++)
         {
             game.Host.Step();
-            if (collector._loadText!.Text.Length > 0)
+            var collectorLoad = UiQuery.Find<TextRenderer>(collector, "load");
+            if (collectorLoad.Text.Length > 0)
             {
                 loads++;
-                var load = TextBounds(collector._loadText, collector._loadText.Text);
+                var load = TextBounds(collectorLoad, collectorLoad.Text);
                 Assert.DoesNotContain(numbers, n => Touch(n, load, 0.05f));
             }
 
             foreach (var man in men)
             {
-                if (man._loadText!.Text.Length == 0) continue;
+                var manLoad = UiQuery.Find<TextRenderer>(man, "load");
+                if (manLoad.Text.Length == 0) continue;
                 counts++;
-                Assert.False(Touch(bank, TextBounds(man._loadText, man._loadText.Text), 0.05f), $"'{man._loadText.Text}' at {man.Transform.Position}");
+                Assert.False(Touch(bank, TextBounds(manLoad, manLoad.Text), 0.05f), $"'{manLoad.Text}' at {man.Transform.Position}");
             }
         }
 

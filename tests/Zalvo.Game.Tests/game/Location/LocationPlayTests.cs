@@ -61,7 +61,7 @@ public sealed class LocationPlayTests
         using var game = new RealGame();
         var location = game.EnterLocation();
         var bonuses = game.Runtime.FindObjectOfType<BonusesController>()!;
-        var plate = bonuses._locationBonusView!;
+        var plate = UiQuery.InScene<BonusView>(game.Runtime, "Location bonus");
         var dimmer = game.Runtime.FindWithTag(BonusesController.BackgroundTag)!.GetComponent<SpriteRenderer>()!;
         var bonus = Stocked(BonusPlaceType.Location);
         Assert.False(dimmer.Enabled);
@@ -75,8 +75,8 @@ public sealed class LocationPlayTests
 
         Assert.Same(bonus, bonuses.LocationBonus);
         Assert.Same(bonus, plate.Bonus);
-        Assert.True(plate._bonusRenderer!.SceneObject.ActiveInHierarchy, "the plate shows the running bonus");
-        Assert.NotNull(plate._bonusRenderer.Sprite);
+        Assert.True(UiQuery.FindObject(plate, "boost_x2").ActiveInHierarchy, "the plate shows the running bonus");
+        Assert.NotNull(UiQuery.Find<SpriteRenderer>(plate, "boost_x2").Sprite);
         Assert.Equal(bonus.Id, location.Location.BonusId);
         Assert.False(plate.Waiting);
         Assert.False(dimmer.Enabled);
@@ -105,7 +105,7 @@ public sealed class LocationPlayTests
         catalogue.ShowBonusesDialogDialog(bonuses)!.OnBonusClicked(first);
         game.Host.Step();
         Assert.Same(first, bonuses.WaitingBonus);
-        game.Host.ClickWorld(ApplyPoint(bonuses._locationBonusView!));
+        game.Host.ClickWorld(ApplyPoint(UiQuery.InScene<BonusView>(game.Runtime, "Location bonus")));
         Assert.Same(first, bonuses.LocationBonus);
         bonuses.UnsetBonus(first);
 
@@ -180,7 +180,7 @@ public sealed class LocationPlayTests
 
     private static Vector2 ApplyPoint(BonusView plate)
     {
-        var p = plate._applyButton!.Transform.Position;
+        var p = UiQuery.FindObject(plate, "apply").Transform.Position;
         return new Vector2(p.X, p.Y);
     }
 

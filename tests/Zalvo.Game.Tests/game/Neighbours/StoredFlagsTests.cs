@@ -20,7 +20,7 @@ public class StoredFlagsTests : EconomyTest
     [InlineData(-1L, 0)]
     [InlineData(0L, 0)]
     [InlineData(2L, 0)]
-    public void Prize_dates_restart_after_a_missed_day_or_a_clock_gone_back(long? lastDaysAgo, long expectedDaysAgo)
+    public void PrizeDatesRestartAfterAMissedDayOrAClockGoneBack(long? lastDaysAgo, long expectedDaysAgo)
     {
         if (lastDaysAgo is { } days)
         {

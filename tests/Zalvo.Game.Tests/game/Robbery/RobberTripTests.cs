@@ -7,6 +7,7 @@ using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Gameplay.View.Workplaces.Robbery;
 using Zalvo.Engine.Animation;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Robbers;
 
@@ -103,7 +104,7 @@ public class RobberTripTests : EconomyTest
     [InlineData(ManagerBonusType.RobberySpeed, 0.3f, 0.7f, 1f)]
     [InlineData(ManagerBonusType.Moving, 0.25f, 1f, 0.75f)]
     [InlineData(ManagerBonusType.Capacity, 0.5f, 1f, 1f)]
-    public void A_managers_bonus_shortens_the_part_of_the_trip_it_names(ManagerBonusType type, float value, float robbery, float move)
+    public void AManagersBonusShortensThePartOfTheTripItNames(ManagerBonusType type, float value, float robbery, float move)
     {
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false);
         var robber = location.Floors[0].FirstRobber!;
@@ -149,8 +150,8 @@ public class RobberTripTests : EconomyTest
         var robber = floor.FirstRobber!;
         robber.OnPointerDown(null!);
         location.Run(location.Data.RobberySetup.MoveDuration + 0.3f);
-        Assert.False(floor._rod!.ActiveSelf);
+        Assert.False(UiQuery.FindObject(floor, "old_key").ActiveSelf);
         location.Run(location.Data.RobberySetup.RobberyDuration);
-        Assert.True(floor._rod!.ActiveSelf);
+        Assert.True(UiQuery.FindObject(floor, "old_key").ActiveSelf);
     }
 }

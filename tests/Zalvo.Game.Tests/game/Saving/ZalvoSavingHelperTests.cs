@@ -1,4 +1,6 @@
 using Trevik.App.Gameplay.Model;
+using Trevik.App.Ui.Dialogs;
+using Trevik.Library;
 using Trevik.Library.Data;
 using Zalvo.Engine.Platform;
 using Zalvo.Game.Tests.Framework.Support;
@@ -34,14 +36,14 @@ public class ZalvoSavingHelperTests : IDisposable
     [InlineData(new[] { PlayerState.DIAMONDS_PREF }, 5000d, 0L)]
     [InlineData(new[] { PlayerState.MONEY_PREF }, 0d, 12L)]
     [InlineData(new[] { PlayerState.MONEY_PREF, PlayerState.DIAMONDS_PREF }, 0d, 0L)]
-    public void A_change_from_another_device_offers_its_wallet_with_0_for_what_it_lacks(string[] missing, double money, long diamonds)
+    public void AChangeFromAnotherDeviceOffersItsWalletWith0ForWhatItLacks(string[] missing, double money, long diamonds)
     {
         var copy = OtherDeviceCopy(5000, 12, missing);
         PlayerState.AppendMoneyCount(77, 0);
 
         _cloud.WriteFromOutside(copy);
 
-        Assert.Equal([(money, diamonds, SaveTime)], _dialogs.Conflicts);
+        Assert.Equal([(LargeNumber.ToString(money), LargeNumber.ToString(diamonds), ResolveSavesDialog.FormatTime(SaveTime))], _dialogs.Conflicts);
         Assert.True(((MemoryLogger)_game.Host.Log).Contains("[ZalvoSaveHelper] OnKeyValueStoreChanged: ServerChange"));
         // Nothing local changes before the player chooses.
         Assert.Equal(77, PlayerState.GetMoneyCount());

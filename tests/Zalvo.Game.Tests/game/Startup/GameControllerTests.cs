@@ -1,5 +1,7 @@
 using Trevik.App;
 using Trevik.App.Common;
+using Trevik.App.Dialogs;
+using Zalvo.Engine.Scenes;
 using Trevik.App.Ui.Dialogs;
 using Zalvo.Game.Tests.Support;
 
@@ -77,29 +79,22 @@ public sealed class GameControllerTests
         Assert.Equal(30, game.Runtime.Time.TargetFrameRate);
     }
 
-    /// <summary>Swaps the location's catalogue for one that counts rate prompts.</summary>
-    private static Counter CountRatePrompts(RealGame game)
+    /// <summary>Hands the location's catalogue a source that counts the rate prompts it builds.</summary>
+    private static CountingSource CountRatePrompts(RealGame game)
     {
-        var counter = new Counter();
-        game.Runtime.Destroy(game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!.SceneObject);
-        game.Host.Step();
-        new Zalvo.Engine.Scenes.SceneObject(game.Runtime, "Counting catalogue").AddComponent<CountingDialogs>().Counter = counter;
-        return counter;
+        var source = new CountingSource();
+        game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!.DialogSource = source;
+        return source;
     }
 
-    private sealed class Counter
+    private sealed class CountingSource : DialogSource
     {
-        public int Count { get; set; }
-    }
+        public int Count { get; private set; }
 
-    private sealed class CountingDialogs : ZalvoDialogsContainer
-    {
-        public Counter Counter { get; set; } = new();
-
-        public override Trevik.Library.Dialogs.Dialog? ShowRateGameDialog()
+        public override Template GetRateGameDialogPrefab()
         {
-            Counter.Count++;
-            return null;
+            Count++;
+            return base.GetRateGameDialogPrefab();
         }
     }
 }

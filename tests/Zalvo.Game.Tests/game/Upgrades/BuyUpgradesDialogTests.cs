@@ -31,9 +31,9 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [InlineData(1, "x1")]
     [InlineData(10, "x10")]
     [InlineData(50, "x50")]
-    public void The_dialog_opens_on_the_remembered_count_and_shows_the_price_of_that_many_levels(int stored, string toggle)
+    public void TheDialogOpensOnTheRememberedCountAndShowsThePriceOfThatManyLevels(int stored, string toggle)
     {
-        SetMoney(1e12);
+        PlayerMoney.Set(1e12);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, stored);
         var dialog = Open();
 
@@ -41,19 +41,19 @@ public sealed class BuyUpgradesDialogTests : IDisposable
         var expected = GameBalance.GetCalculatedUpgradeInfo(Delivery.WorkplaceSetup, Delivery.Workplace, stored);
         Assert.Equal(stored, dialog.UpgradeInfo!.LevelsCount);
         Assert.Equal(LargeNumber.ToString(expected.Price), PriceText(dialog).ShownText);
-        Assert.True(OnScreen("+" + stored));
+        Assert.True(_game.Host.OnScreen("+" + stored));
     }
 
     [Fact]
     public void TheLocationStartsEachVisitOnOneLevelAndAChoiceIsRememberedForTheNextDialog()
     {
-        SetMoney(1e12);
+        PlayerMoney.Set(1e12);
         var first = Open();
         Assert.True(Toggle(first, "x1").IsOn);
 
-        Tap(Toggle(first, "x10"));
+        _game.Host.Tap(Toggle(first, "x10"));
         Assert.Equal(10, _game.Runtime.Prefs.GetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF));
-        Tap(Toggle(first, "max"));
+        _game.Host.Tap(Toggle(first, "max"));
         Assert.Equal(-1, _game.Runtime.Prefs.GetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF));
         first.Hide();
         _game.Host.Step();
@@ -64,7 +64,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [Fact]
     public void AStoredCountTheDialogDoesNotOfferStillOpensOnOneLevelReadyToBuy()
     {
-        SetMoney(1e12);
+        PlayerMoney.Set(1e12);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, 7);
         var dialog = Open();
 
@@ -76,7 +76,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [Fact]
     public void BuyingAppliesTheLevelsAndSavesThemBeforeTheMoneyIsTakenAndAnnouncesThePurchaseLast()
     {
-        SetMoney(1e12);
+        PlayerMoney.Set(1e12);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, 10);
         var record = Delivery.Workplace;
         var level = record.Level;
@@ -89,7 +89,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
         Messenger.AddListener(MessageKeys.UpgradePurchasedKey, onUpgrade);
         try
         {
-            Tap(BuyButton(dialog));
+            _game.Host.Tap(BuyButton(dialog));
         }
         finally
         {
@@ -109,10 +109,10 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [InlineData(0.0, 0)]
     [InlineData(1.0, 0)]
     [InlineData(1.0001, 1)]
-    public void As_many_as_affordable_stays_strictly_below_the_money(double pricesOfFirstLevel, long expectedLevels)
+    public void AsManyAsAffordableStaysStrictlyBelowTheMoney(double pricesOfFirstLevel, long expectedLevels)
     {
         var onePrice = GameBalance.GetCalculatedUpgradeInfo(Delivery.WorkplaceSetup, Delivery.Workplace, 1).Price;
-        SetMoney(onePrice * pricesOfFirstLevel);
+        PlayerMoney.Set(onePrice * pricesOfFirstLevel);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, -1);
         var dialog = Open();
 
@@ -125,7 +125,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [Fact]
     public void WithTheMaximumChosenTheLevelsFollowTheMoneyWhileTheDialogIsOpen()
     {
-        SetMoney(0);
+        PlayerMoney.Set(0);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, -1);
         var dialog = Open();
         Assert.Equal(0, dialog.UpgradeInfo!.LevelsCount);
@@ -140,7 +140,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [Fact]
     public void WithTheMaximumAndNoMoneyTheNextLevelShowsItsPriceAndGain()
     {
-        SetMoney(0);
+        PlayerMoney.Set(0);
         _game.Runtime.Prefs.SetInt(BuyUpgradesDialog.TOGGLE_NUMBER_PREF, -1);
         var dialog = Open();
         var next = GameBalance.GetCalculatedUpgradeInfo(Delivery.WorkplaceSetup, Delivery.Workplace, 1);
@@ -186,7 +186,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [Fact]
     public void ALevelThatRaisesTheLoadShowsAGainInIncome()
     {
-        SetMoney(1e9);
+        PlayerMoney.Set(1e9);
         var dialog = Open();
         Assert.NotEqual("+" + PerSecondText.Format("0"), IncomeGain(dialog).Text);
         Assert.StartsWith("+", IncomeGain(dialog).Text);
@@ -195,18 +195,18 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [Fact]
     public void WithoutMoneyOneLevelIsOfferedForAVideoAndOtherCountsCannotBeBought()
     {
-        SetMoney(0);
+        PlayerMoney.Set(0);
         var dialog = Open();
         Assert.True(UiQuery.FindObject(dialog, "Video").ActiveSelf);
         Assert.True(BuyButton(dialog).Interactable);
         Assert.False(dialog.EnoughMoney);
 
-        Tap(BuyButton(dialog));
+        _game.Host.Tap(BuyButton(dialog));
         var offer = _game.Runtime.FindObjectOfType<ViewVideoDialogController>()!;
         Assert.True(offer.Visible);
-        Tap(UiQuery.Find<Button>(offer, "Negative"));
+        _game.Host.Tap(UiQuery.Find<Button>(offer, "Negative"));
 
-        Tap(Toggle(dialog, "x10"));
+        _game.Host.Tap(Toggle(dialog, "x10"));
         Assert.False(BuyButton(dialog).Interactable);
         Assert.False(UiQuery.FindObject(dialog, "Video").ActiveSelf);
     }
@@ -214,10 +214,10 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [Fact]
     public void ALevelPaidByVideoCostsNothingEvenWhenMoneyArrivedWhileTheVideoPlayed()
     {
-        SetMoney(0);
+        PlayerMoney.Set(0);
         var level = Delivery.Workplace.Level;
         var dialog = Open();
-        Tap(BuyButton(dialog));
+        _game.Host.Tap(BuyButton(dialog));
 
         // Income lands while the video runs and would make the level affordable.
         PlayerState.AppendMoneyCount(1e12, 0);
@@ -236,16 +236,16 @@ public sealed class BuyUpgradesDialogTests : IDisposable
         var record = Delivery.Workplace;
         record.Level = 19;
         GameBalance.InitializeWorkplace(Delivery.WorkplaceSetup, record);
-        SetMoney(1e15);
+        PlayerMoney.Set(1e15);
         var diamonds = PlayerState.GetDiamondsCount();
         var dialog = Open();
-        Assert.True(OnScreen("x2"));
+        Assert.True(_game.Host.OnScreen("x2"));
 
-        Tap(BuyButton(dialog));
+        _game.Host.Tap(BuyButton(dialog));
         Assert.True(UiQuery.FindObject(dialog, "DiamondsTutorial").ActiveSelf);
         Assert.Equal(diamonds, PlayerState.GetDiamondsCount());
 
-        Tap(DiamondsTutorialOk(dialog));
+        _game.Host.Tap(DiamondsTutorialOk(dialog));
         _game.Host.StepSeconds(0.5f);
         Assert.Equal(diamonds + 2, PlayerState.GetDiamondsCount());
         Assert.Equal(1, ZalvoContext.DataHelper.GetLong(BuyUpgradesDialog.DIAMONDS_TUTORIAL_SHOWN));
@@ -254,18 +254,18 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [Fact]
     public void InTheTutorialTheDialogClosesOnlyThroughTheBuyButton()
     {
-        SetMoney(1e12);
+        PlayerMoney.Set(1e12);
         Delivery.ShowUpgradesDialog(true);
         var dialog = _game.Runtime.FindObjectOfType<BuyUpgradesDialog>()!;
         Assert.True(dialog.IsLocked);
-        Assert.False(dialog._closeButton!.SceneObject.ActiveSelf);
+        Assert.False(UiQuery.CloseButton(dialog).SceneObject.ActiveSelf);
 
         _game.Host.Step();
         _game.Host.Click(new Vector2(4, 4));
         _game.Host.Step();
         Assert.True(dialog.Visible);
 
-        Tap(BuyButton(dialog));
+        _game.Host.Tap(BuyButton(dialog));
         Assert.False(dialog.Visible);
         Assert.False(dialog.IsLocked);
     }
@@ -291,20 +291,4 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     // The OK of the panel that explains the milestone diamonds.
     private static Button DiamondsTutorialOk(BuyUpgradesDialog dialog) =>
         UiQuery.FindObject(dialog, "DiamondsTutorial").GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.SceneObject.Name == "Ok");
-
-    private static void SetMoney(double money) => PlayerState.AppendMoneyCount(money - PlayerState.GetMoneyCount(), 0);
-
-    private void Tap(Zalvo.Engine.Scenes.Component element)
-    {
-        _game.Host.Step();
-        var rect = ((RectTransform)element.Transform).GetScreenRect();
-        _game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-        _game.Host.Step();
-    }
-
-    private bool OnScreen(string text)
-    {
-        _game.Host.Step();
-        return _game.Host.Recorder.HasText(text);
-    }
 }

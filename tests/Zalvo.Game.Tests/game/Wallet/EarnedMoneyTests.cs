@@ -12,7 +12,7 @@ public class EarnedMoneyTests
     [InlineData(1_000.0, 1_000.0)]
     [InlineData(-400.0, 0.0)]
     [InlineData(0.0, 0.0)]
-    public void A_credit_counts_as_earned_in_the_played_location_and_a_debit_does_not(double amount, double earned)
+    public void ACreditCountsAsEarnedInThePlayedLocationAndADebitDoesNot(double amount, double earned)
     {
         using var game = RealGame.ContextOnly();
         LocationUtils.PlayedLocation = LocationType.Winter;

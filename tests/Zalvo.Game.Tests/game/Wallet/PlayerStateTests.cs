@@ -10,7 +10,7 @@ public class PlayerStateTests : EconomyTest
     [InlineData(10, 0f)]
     [InlineData(-5, 1.5f)]
     [InlineData(7, -1f)]
-    public void Money_changes_are_saved_and_broadcast_with_total_change_and_delay(double change, float delay)
+    public void MoneyChangesAreSavedAndBroadcastWithTotalChangeAndDelay(double change, float delay)
     {
         PlayerState.AppendMoneyCount(3, 0);
         using var updates = new BroadcastRecorder(MessageKeys.MoneyUpdatedKey);

@@ -1,5 +1,6 @@
 using Trevik.App.Gameplay.Model;
 using Trevik.App.Gameplay.Model.Bonuses;
+using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.Library.View;
 using Zalvo.Engine.Graphics;
 using Zalvo.Game.Tests.Support;
@@ -22,15 +23,15 @@ public sealed class BoostedFloorTimerTests : IDisposable
         location.BuyNewFloorForMoney(location.ChooseSkinNumber());
         _game.Host.Step(2);
         var floor = location.FirstRobbery!;
-        var view = floor._bonusView!;
-        Assert.False(view._timer!.SceneObject.ActiveSelf);
+        var view = floor.SceneObject.GetComponentInChildren<BonusView>(includeInactive: true)!;
+        Assert.False(view.GetComponentInChildren<CountdownTimer>(includeInactive: true)!.SceneObject.ActiveSelf);
 
         var bonus = new Bonus(new BonusData(BonusPlaceType.Workplace, 1f, 2, 1800, 10)) { StartTime = _game.Host.Clock.UtcNowTicks };
         view.SetBonus(bonus);
         _game.Host.Step(3);
 
-        Assert.True(view._timer.SceneObject.ActiveInHierarchy);
-        var shown = view._timer.GetComponent<TextRenderer>()!.Text;
+        Assert.True(view.GetComponentInChildren<CountdownTimer>(includeInactive: true)!.SceneObject.ActiveInHierarchy);
+        var shown = view.GetComponentInChildren<CountdownTimer>(includeInactive: true)!.GetComponent<TextRenderer>()!.Text;
         Assert.Matches(@"^(29:5\d|30:00)$", shown);
     }
 }

@@ -19,7 +19,7 @@ public sealed class LevelPlateLanguageTests
         Context.LocaleHelper.SetLocale("en");
         var location = game.EnterLocation();
         var plate = location.CollectingController!.UpgradeView!;
-        var text = plate._levelText!;
+        var text = UiQuery.Find<TextRenderer>(plate, "level");
 
         Context.LocaleHelper.SetLocale(language);
         LanguageSwitch.UpdateTexts(game.Runtime);

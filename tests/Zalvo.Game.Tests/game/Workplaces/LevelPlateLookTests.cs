@@ -22,7 +22,10 @@ public sealed class LevelPlateLookTests : IDisposable
         {
             var plate = view.SceneObject.GetComponentsInChildren<ShapeRenderer>().First(s => s.SceneObject.Name == "plate");
             var half = plate.Size / 2f;
-            foreach (var arrow in new[] { view._arrow1!, view._arrow2!, view._arrow3! })
+            // One arrow per affordable step (1, 5, 10 levels), shown or not.
+            var arrows = view.SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(s => s.SceneObject.Name == "arrow_up").Select(s => s.SceneObject).ToList();
+            Assert.Equal(3, arrows.Count);
+            foreach (var arrow in arrows)
             {
                 var p = arrow.Transform.LocalPosition;
                 var size = arrow.GetComponent<SpriteRenderer>()!.Size!.Value / 2f;

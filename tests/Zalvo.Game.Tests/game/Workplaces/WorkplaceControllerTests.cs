@@ -8,8 +8,11 @@ using Trevik.App.Gameplay.View.Workplaces.Robbery;
 using Trevik.App.Ui.Dialogs;
 using Trevik.Scenes;
 using Trevik.Library.Dialogs;
+using Trevik.Library.L10n;
+using Trevik.Library.View;
 using Zalvo.Engine.Platform;
 using Zalvo.Engine.Scenes;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.Workplaces;
@@ -48,7 +51,7 @@ public class WorkplaceControllerTests : EconomyTest
     [Fact]
     public void AnUpgradeTheWalletCannotPayOffersTheShopAndChangesNothing()
     {
-        var dialogs = new SceneObject(Game.Host.Runtime, "Dialogs").AddComponent<OfferingDialogs>();
+        var dialogs = RecordingDialogs.In(Game);
         var location = new WorkersLocation(Game, LocationType.Forest, floors: 1, managed: false);
         var floor = location.Floors[0];
         var money = PlayerState.GetMoneyCount();
@@ -57,7 +60,8 @@ public class WorkplaceControllerTests : EconomyTest
 
         Assert.Equal(1, floor.Robbery.Level);
         Assert.Equal(money, PlayerState.GetMoneyCount());
-        Assert.Equal(["no_money_title"], dialogs.NoMoneyTitles);
+        var offer = Assert.IsType<ThreeButtonDialog>(Assert.Single(dialogs.Catalogue.DialogController.GetDialogs()));
+        Assert.Equal(TextHelper.GetText("no_money_title"), UiQuery.FindObject(offer, "Ribbon").GetComponentInChildren<LocalizedText>()!.ShownText);
     }
 
     [Fact]
@@ -111,7 +115,7 @@ public class WorkplaceControllerTests : EconomyTest
 
         var log = ((MemoryLogger)Game.Host.Log).Lines.Select(l => l.Text);
         Assert.DoesNotContain(log, l => l.Contains("no picture", StringComparison.Ordinal));
-        Assert.False(view._bonusIcon!.SceneObject.ActiveSelf);
+        Assert.False(UiQuery.FindObject(view, "lightning").ActiveSelf);
     }
 
     [Fact]
@@ -152,7 +156,7 @@ public class WorkplaceControllerTests : EconomyTest
         robbery.Purchased = false;
         var floor = location.AddFloor(robbery);
         Assert.Empty(floor.ActiveWorkers);
-        Assert.False(floor._rootView!.ActiveSelf);
+        Assert.False(UiQuery.FindObject(floor, "body").ActiveSelf);
     }
 
     [Theory]
@@ -193,16 +197,5 @@ public class WorkplaceControllerTests : EconomyTest
         Assert.Empty(changes.Bundles);
         Assert.Equal(before + 617.45, PlayerState.GetMoneyCount(), 6);
         Assert.Null(Game.Store.Get<Manager>(manager.Id));
-    }
-
-    public sealed class OfferingDialogs : ZalvoDialogsContainer
-    {
-        public List<string> NoMoneyTitles { get; } = [];
-
-        public override ThreeButtonDialog? ShowNoMoneyDialog(string titleKey, string messageKey, ThreeButtonDialog.PositiveHandler positiveHandler)
-        {
-            NoMoneyTitles.Add(titleKey);
-            return null;
-        }
     }
 }

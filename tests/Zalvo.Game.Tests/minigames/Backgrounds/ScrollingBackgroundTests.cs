@@ -16,19 +16,23 @@ public sealed class ScrollingBackgroundTests : IDisposable
     private readonly HeadlessHost _host;
     private readonly Camera _camera;
     private readonly BgScroller _scroller;
+    private readonly Transform _tile1;
+    private readonly Transform _tile2;
     private readonly List<int> _drawn = [];
 
     public ScrollingBackgroundTests()
     {
         _host = new HeadlessHost(_folder.Path);
-        (_camera, _scroller) = _host.Runtime.Construct(() =>
+        (_camera, _scroller, _tile1, _tile2) = _host.Runtime.Construct(() =>
         {
             var camera = new SceneObject(_host.Runtime, "Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
             var scroller = new SceneObject(_host.Runtime, "Scroller").AddComponent<BgScroller>();
-            scroller._background1 = Tile("Tile 1", 0f);
-            scroller._background2 = Tile("Tile 2", BgScroller.DefaultWidth);
-            scroller._spawn1 = scroller._background1.GetChild(0);
-            scroller._spawn2 = scroller._background2.GetChild(0);
+            var tile1 = Tile("Tile 1", 0f);
+            var tile2 = Tile("Tile 2", BgScroller.DefaultWidth);
+            scroller._background1 = tile1;
+            scroller._background2 = tile2;
+            scroller._spawn1 = tile1.GetChild(0);
+            scroller._spawn2 = tile2.GetChild(0);
             for (var i = 0; i < 4; i++)
             {
                 var name = "Section " + i;
@@ -43,7 +47,7 @@ public sealed class ScrollingBackgroundTests : IDisposable
                 _drawn.Add(d);
                 return d;
             };
-            return (camera, scroller);
+            return (camera, scroller, tile1, tile2);
         });
         _host.Step();
     }
@@ -70,18 +74,18 @@ public sealed class ScrollingBackgroundTests : IDisposable
     [Fact]
     public void BothTilesOpenWithSectionZeroAndLeapForwardInTurnWithFreshSections()
     {
-        Assert.Equal("Section 0", Section(_scroller._spawn1!));
-        Assert.Equal("Section 0", Section(_scroller._spawn2!));
+        Assert.Equal("Section 0", Section(_tile1.GetChild(0)));
+        Assert.Equal("Section 0", Section(_tile2.GetChild(0)));
 
         CameraAt(100f);
-        Assert.Equal(192f, _scroller._background1!.Position.X);
-        Assert.Equal(192f, _scroller._currWidth);
-        Assert.Equal("Section 3", Section(_scroller._spawn1!));
+        Assert.Equal(192f, _tile1.Position.X);
+        Assert.Equal(192f, _scroller.CurrentWidth);
+        Assert.Equal("Section 3", Section(_tile1.GetChild(0)));
 
         CameraAt(193f);
-        Assert.Equal(96f + 192f, _scroller._background2!.Position.X);
-        Assert.Equal("Section 1", Section(_scroller._spawn2!));
-        Assert.Equal(288f, _scroller._currWidth);
+        Assert.Equal(96f + 192f, _tile2.Position.X);
+        Assert.Equal("Section 1", Section(_tile2.GetChild(0)));
+        Assert.Equal(288f, _scroller.CurrentWidth);
     }
 
     [Fact]
@@ -89,9 +93,9 @@ public sealed class ScrollingBackgroundTests : IDisposable
     {
         CameraAt(100f);
         CameraAt(50f);
-        Assert.Equal(0f, _scroller._background1!.Position.X);
-        Assert.Equal(96f, _scroller._currWidth);
-        Assert.Equal("Section 1", Section(_scroller._spawn1!));
+        Assert.Equal(0f, _tile1.Position.X);
+        Assert.Equal(96f, _scroller.CurrentWidth);
+        Assert.Equal("Section 1", Section(_tile1.GetChild(0)));
         Assert.Equal([3, 1], _drawn);
     }
 

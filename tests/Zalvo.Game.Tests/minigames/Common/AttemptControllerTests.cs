@@ -17,11 +17,11 @@ public sealed class AttemptControllerTests : IDisposable
 
     public void Dispose() => _stage.Dispose();
 
-    private AttemptController Counter(MiniGameStartPanel panel) => panel._attemptController!;
+    private AttemptController Counter(MiniGameStartPanel panel) => panel.GetComponent<AttemptController>()!;
 
-    private string Label(MiniGameStartPanel panel) => Counter(panel)._attemptsTexts[0].Text;
+    private string Label(MiniGameStartPanel panel) => MiniGameScreen.Attempts(panel).Text;
 
-    private void Press(MiniGameStartPanel panel) => _stage.Dialogs.Tap(panel._startButton!);
+    private void Press(MiniGameStartPanel panel) => _stage.Dialogs.Tap(MiniGameScreen.PlayButton(panel));
 
     [Fact]
     public void AFirstDayReadsX3AndThreePressesCountDownToBlankEachStartingTheGame()
@@ -48,7 +48,7 @@ public sealed class AttemptControllerTests : IDisposable
     [InlineData(0, 23, 59, 59, 1, 0, 0, 1, 3)]   // one second past midnight is a new day
     [InlineData(0, 9, 0, 0, 0, 23, 59, 59, 1)]   // later the same day keeps the count
     [InlineData(1, 9, 0, 0, 0, 9, 0, 0, 1)]      // a clock set back to yesterday keeps it too
-    public void The_count_starts_afresh_only_when_the_utc_day_number_grows(
+    public void TheCountStartsAfreshOnlyWhenTheUtcDayNumberGrows(
         int playDay, int playH, int playM, int playS, int nextDay, int nextH, int nextM, int nextS, long leftAfter)
     {
         var play = new DateTime(2026, 3, 10 + playDay, playH, playM, playS, DateTimeKind.Utc).Ticks;
@@ -93,7 +93,7 @@ public sealed class AttemptControllerTests : IDisposable
     [InlineData(typeof(StartPanelController), MiniGameType.RUNNER, "runner_attempt", "Runner attempt")]
     [InlineData(typeof(UnderWaterStartScreen), MiniGameType.UNDERWATER, "underwater_attempt", "Underwater attempt")]
     [InlineData(typeof(FishingStartPanelController), MiniGameType.FISHING, "fishing_attempt", "Fishing attempt")]
-    public void With_none_left_the_video_offer_of_the_game_starts_it_without_using_an_attempt_and_only_then_is_reported(
+    public void WithNoneLeftTheVideoOfferOfTheGameStartsItWithoutUsingAnAttemptAndOnlyThenIsReported(
         Type panelType, MiniGameType type, string messageKey, string place)
     {
         var panel = panelType == typeof(StartPanelController) ? _stage.StartPanel<StartPanelController>(type)
@@ -128,7 +128,7 @@ public sealed class AttemptControllerTests : IDisposable
     public void WithNoneLeftTheButtonsAndVideoIconsFollowTheVideoAvailability()
     {
         var panel = _stage.StartPanel<StartPanelController>(MiniGameType.RUNNER);
-        var icon = Counter(panel)._adsImages[0];
+        var icon = MiniGameScreen.Video(panel);
         Assert.False(icon.SceneObject.ActiveSelf);
         for (var i = 0; i < 3; i++)
         {
@@ -136,19 +136,19 @@ public sealed class AttemptControllerTests : IDisposable
         }
 
         Assert.True(icon.SceneObject.ActiveSelf);
-        Assert.True(panel._startButton!.Interactable);
+        Assert.True(MiniGameScreen.PlayButton(panel).Interactable);
         Assert.Equal(Zalvo.Engine.Graphics.Color.White, icon.Color);
 
         _stage.Ads.VideoAvailable = false;
         _stage.Ads.ChangeAvailability(false);
         _stage.Game.Host.Step(2);
-        Assert.False(panel._startButton.Interactable);
-        Assert.Equal(panel._startButton.DisabledColor, icon.Color);
+        Assert.False(MiniGameScreen.PlayButton(panel).Interactable);
+        Assert.Equal(MiniGameScreen.PlayButton(panel).DisabledColor, icon.Color);
 
         _stage.Ads.VideoAvailable = true;
         _stage.Ads.ChangeAvailability(true);
         _stage.Game.Host.Step(2);
-        Assert.True(panel._startButton.Interactable);
+        Assert.True(MiniGameScreen.PlayButton(panel).Interactable);
         Assert.Equal(Zalvo.Engine.Graphics.Color.White, icon.Color);
     }
 

@@ -25,7 +25,7 @@ public sealed class MiniGameBackKeyTests : IDisposable
     [MemberData(nameof(Games))]
     public void BackClosesADialogThenPausesResumesAndNeverAsksToQuit(string scene, string _)
     {
-        var back = Open(scene);
+        Open(scene);
         var dialogs = _water.Game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
         var offer = dialogs.ShowOneButtonDialog("A", "m", null);
         _water.Host.Step();
@@ -33,26 +33,26 @@ public sealed class MiniGameBackKeyTests : IDisposable
         _water.Host.PressBack();
         _water.Host.Step();
         Assert.False(offer.Visible);
-        Assert.False(back._pausePanel!.ActiveInHierarchy);
+        Assert.False(MiniGameScreen.PausePanel(_water.Game.Runtime).ActiveInHierarchy);
         if (scene == FishingScene.Name)
         {
             // The first cast shows its help over the lake; back puts it away before anything else.
-            Assert.True(back._help!.ActiveInHierarchy);
+            Assert.True(_water.Help.ActiveInHierarchy);
             _water.Host.PressBack();
             _water.Host.Step();
-            Assert.False(back._help.ActiveInHierarchy);
-            Assert.False(back._pausePanel.ActiveInHierarchy);
+            Assert.False(_water.Help.ActiveInHierarchy);
+            Assert.False(MiniGameScreen.PausePanel(_water.Game.Runtime).ActiveInHierarchy);
         }
 
         _water.Host.PressBack();
         _water.Host.Step();
-        Assert.True(back._pausePanel.ActiveInHierarchy);
+        Assert.True(MiniGameScreen.PausePanel(_water.Game.Runtime).ActiveInHierarchy);
         Assert.Equal(0f, _water.Game.Runtime.Time.TimeScale);
 
         _water.Host.PressBack();
         _water.Host.Step();
-        Assert.False(back._pausePanel.ActiveInHierarchy);
-        Assert.True(back._pauseButton!.SceneObject.ActiveInHierarchy);
+        Assert.False(MiniGameScreen.PausePanel(_water.Game.Runtime).ActiveInHierarchy);
+        Assert.True(MiniGameScreen.PauseButton(_water.Game.Runtime).SceneObject.ActiveInHierarchy);
         Assert.Equal(1f, _water.Game.Runtime.Time.TimeScale);
         Assert.Equal(scene, _water.Game.Runtime.Scenes.ActiveScene.Name);
         Assert.False(dialogs.HasActiveDialog());
@@ -63,8 +63,8 @@ public sealed class MiniGameBackKeyTests : IDisposable
     public void BackOnTheStartPanelLeadsToTheMapAsTheMapButtonDoes(string scene, string menuPref)
     {
         _water.Game.Runtime.Prefs.SetInt(menuPref, 1);
-        var back = Open(scene);
-        Assert.False(back._pauseButton!.SceneObject.ActiveInHierarchy);
+        Open(scene);
+        Assert.False(MiniGameScreen.PauseButton(_water.Game.Runtime).SceneObject.ActiveInHierarchy);
 
         _water.Host.PressBack();
         _water.Game.StepUntilScene(MapScene.Name);

@@ -40,8 +40,8 @@ public sealed class ScorePanelPayoutTests : IDisposable
         var panel = _stage.ResultPanel<RunnerGameOverPanel>(MiniGameType.RUNNER);
         var before = PlayerState.GetMoneyCount();
         panel.SetupPanel(1234, HoldType.BY_HOLE);
-        Assert.Equal(1234, panel._scoreText!.DisplayedValue);
-        Assert.Equal("You fell into a hole!", panel._gameOverDescription!.ShownText);
+        Assert.Equal(1234, MiniGameScreen.Score(panel).DisplayedValue);
+        Assert.Equal("You fell into a hole!", UiQuery.Find<LocalizedText>(panel, "Description").ShownText);
 
         _stage.Game.Host.StepSeconds(1.4f);
         Assert.Empty(_credits);
@@ -58,9 +58,9 @@ public sealed class ScorePanelPayoutTests : IDisposable
         _stage.Game.Host.StepSeconds(0.35f);
         Assert.Equal(0, CoinsInFlight);
         // The panel still says what the wallet was paid.
-        Assert.Equal(1234, panel._scoreText.DisplayedValue);
+        Assert.Equal(1234, MiniGameScreen.Score(panel).DisplayedValue);
         Assert.Equal([1234.0], _credits);
-        Assert.Equal(before + 1234, _stage.Money._moneyText!.TargetValue, 6);
+        Assert.Equal(before + 1234, UiQuery.Find<DoubleCounterText>(_stage.Money, "Money").TargetValue, 6);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class ScorePanelPayoutTests : IDisposable
     {
         var panel = _stage.ResultPanel<RunnerGameOverPanel>(MiniGameType.RUNNER);
         panel.SetupPanel(10, HoldType.NONE);
-        Assert.False(panel._gameOverDescription!.Transform.Parent!.SceneObject.ActiveSelf);
+        Assert.False(UiQuery.Find<LocalizedText>(panel, "Description").Transform.Parent!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class ScorePanelPayoutTests : IDisposable
     [InlineData("restart")]
     [InlineData("leave")]
     [InlineData("pause")]
-    public void Leaving_before_the_payout_still_credits_the_whole_score_once(string how)
+    public void LeavingBeforeThePayoutStillCreditsTheWholeScoreOnce(string how)
     {
         var before = PlayerState.GetMoneyCount();
         var panel = _stage.ResultPanel<UnderWaterScorePanelController>(MiniGameType.UNDERWATER);
@@ -96,7 +96,7 @@ public sealed class ScorePanelPayoutTests : IDisposable
         {
             case "restart":
                 _stage.Game.Host.Runtime.Scenes.Register(panel.SceneName, 40, _ => { });
-                _stage.Dialogs.Tap(panel._restartButton!);
+                _stage.Dialogs.Tap(MiniGameScreen.RestartButton(panel));
                 break;
             case "leave":
                 Component.Destroy(panel.SceneObject);
@@ -121,7 +121,7 @@ public sealed class ScorePanelPayoutTests : IDisposable
         _stage.Game.Host.StepSeconds(4f);
         Assert.Equal(before + 281_000, PlayerState.GetMoneyCount(), 6);
         Assert.Equal(0, CoinsInFlight);
-        Assert.Equal(281_000, panel._scoreText!.DisplayedValue);
+        Assert.Equal(281_000, MiniGameScreen.Score(panel).DisplayedValue);
         Assert.True(_stage.Game.Host.Recorder.HasText(LargeNumber.ToString(281_000)), "the panel reads the amount paid");
     }
 
@@ -130,10 +130,11 @@ public sealed class ScorePanelPayoutTests : IDisposable
     {
         _stage.Game.Host.Runtime.Scenes.Register(RunnerGameOverPanel.RunnerSceneName, 41, _ => { });
         var panel = _stage.ResultPanel<FishingScorePanelController>(MiniGameType.FISHING);
-        panel._attemptController!._maxAttempts = 0;
-        panel._attemptController.UpdateView();
+        var attempts = panel.GetComponent<AttemptController>()!;
+        attempts._maxAttempts = 0;
+        attempts.UpdateView();
         panel.SetupPanel(5);
-        _stage.Dialogs.Tap(panel._restartButton!);
+        _stage.Dialogs.Tap(MiniGameScreen.RestartButton(panel));
         var offer = Assert.IsType<Trevik.Library.Dialogs.ThreeButtonDialog>(_stage.Offer);
         Assert.Equal(Trevik.Library.Common.Context.LocaleHelper.GetText("fishing_attempt"), UiQuery.Find<LocalizedText>(offer, "Message").ShownText);
     }

@@ -4,6 +4,7 @@ using Zalvo.Engine.Hosting;
 using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Minigames.Escape;
 
@@ -65,8 +66,7 @@ internal sealed class EscapeGame : IDisposable
 
     public void Click(Zalvo.Engine.Scenes.Component element)
     {
-        var rect = ((RectTransform)element.Transform).GetScreenRect();
-        Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        Host.Click(HostTaps.ScreenPoint(element));
     }
 
     public void Dispose() => Game.Dispose();

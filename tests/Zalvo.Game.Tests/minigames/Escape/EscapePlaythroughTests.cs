@@ -6,6 +6,7 @@ using Trevik.App.Plot.Locks;
 using Trevik.Scenes;
 using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Minigames.Escape;
 
@@ -23,7 +24,7 @@ public sealed class EscapePlaythroughTests
         var locks = game.Runtime.FindObjectOfType<LockController>()!;
         locks.Unlock(LockType.MAP);
         locks.Unlock(LockType.ESCAPE_GAME);
-        TapMapButton(game);
+        game.TapMapButton();
         StepUntil(game, () => game.Runtime.Scenes.ActiveScene.Name == MapScene.Name);
         game.Host.Step(3);
 
@@ -36,7 +37,7 @@ public sealed class EscapePlaythroughTests
         Assert.True(game.Host.Recorder.HasText("x3"), "the start button shows the day's attempts");
 
         var money = PlayerState.GetMoneyCount();
-        Press(game, "DRIVE!");
+        game.Host.TapLabel("DRIVE!");
         Assert.Equal("game", control.currentState);
         var car = control.persScr!;
         StepUntil(game, () => car.CurrentState == PersController.State.MOVING);
@@ -69,31 +70,10 @@ public sealed class EscapePlaythroughTests
         Assert.True(coins >= 30, "the payout's coins fly to the wallet");
         game.Host.StepSeconds(1.5f);
 
-        Press(game, "MAP");
+        game.Host.TapLabel("MAP");
         StepUntil(game, () => game.Runtime.Scenes.ActiveScene.Name == MapScene.Name);
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
         Assert.Equal(money + control.prize, PlayerState.GetMoneyCount(), 6);
-    }
-
-    private static void Press(RealGame game, string label)
-    {
-        game.Host.Step();
-        var texts = new List<UiText>();
-        game.Runtime.FindObjectsOfType(texts);
-        var text = texts.Last(t => t.Text == label && t.SceneObject.ActiveInHierarchy);
-        var rect = ((RectTransform)text.Transform.Parent!).GetScreenRect();
-        game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-    }
-
-    private static void TapMapButton(RealGame game)
-    {
-        game.Host.Step();
-        var buttons = new List<LockButton>();
-        game.Runtime.FindObjectsOfType(buttons);
-        var button = buttons.Single(b => b.LockType == LockType.MAP);
-        var rect = ((RectTransform)button.Transform).GetScreenRect();
-        game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-        game.Host.Step();
     }
 
     private static void StepUntil(RealGame game, Func<bool> done)

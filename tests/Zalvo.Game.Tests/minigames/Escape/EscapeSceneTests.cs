@@ -153,7 +153,7 @@ public sealed class EscapeSceneTests
     [InlineData(GameControll.ComponentType.Star, 0)]
     [InlineData(GameControll.ComponentType.Do, 2)]
     [InlineData(GameControll.ComponentType.Dont, 2)]
-    public void An_objectives_rows_number_or_icon_stays_clear_of_its_text(GameControll.ComponentType kind, int marker)
+    public void AnObjectivesRowsNumberOrIconStaysClearOfItsText(GameControll.ComponentType kind, int marker)
     {
         using var game = new EscapeGame();
         game.Control.CreateHelpPrefs([new("Escape_help_3", kind)]);

@@ -3,7 +3,9 @@ using Trevik.App.Gameplay;
 using Trevik.App.MiniGames.Fishing;
 using Trevik.Scenes.MiniGames;
 using Xunit.Abstractions;
+using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.MiniGames.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.MiniGames.Fishing;
 
@@ -47,24 +49,24 @@ public sealed class FishingFightTests(ITestOutputHelper output) : IDisposable
         var game = Open(1);
         game.FishAnimationEnded();
         _water.Host.Step();
-        var prompt = game._prompt!;
+        var prompt = MiniGameScreen.Prompt(_water.Game.Runtime);
         Assert.Equal(FishingGameController.BitePromptKey, prompt.Key);
         Assert.True(_water.Host.Recorder.HasText("A BITE!"), "the banner says what to do");
-        var seconds = prompt._seconds!;
+        var seconds = UiQuery.Find<UiText>(prompt, "Seconds");
         Assert.True(seconds.SceneObject.ActiveInHierarchy);
         Assert.Equal("3", seconds.Text);
-        var fish = game._fish!.Transform.Position;
+        var fish = _water.RodFish.Transform.Position;
 
         _water.Host.StepSeconds(2.1f);
         Assert.True(game.GameStarted, "the fish still waits");
         Assert.Equal("1", seconds.Text);
-        Assert.Equal(fish, game._fish.Transform.Position);
+        Assert.Equal(fish, _water.RodFish.Transform.Position);
 
         _water.StepUntil(() => !game.GameStarted, 1.5f);
         Assert.Equal(FishingGameController.MissedPromptKey, prompt.Key);
         _water.Host.StepSeconds(1.05f);
-        Assert.True(game._gameOverCanvas!.SceneObject.ActiveInHierarchy);
-        Assert.Equal(0, game._gameOverCanvas._score);
+        Assert.True(_water.RodResult.SceneObject.ActiveInHierarchy);
+        Assert.Equal(0, _water.RodResult.Score);
         Assert.Null(prompt.Key);
     }
 
@@ -73,7 +75,7 @@ public sealed class FishingFightTests(ITestOutputHelper output) : IDisposable
     {
         var game = Open(2);
         game.FishAnimationEnded();
-        var ring = game._fishArea!.GetComponentInChildren<FishingOutAreaController>()!;
+        var ring = _water.Ring;
         var camera = _water.Game.Runtime.Render.MainCamera!;
         var halfHeight = camera.OrthographicSize;
         var halfWidth = halfHeight * _water.Game.Runtime.Screen.Width / _water.Game.Runtime.Screen.Height;
@@ -91,9 +93,9 @@ public sealed class FishingFightTests(ITestOutputHelper output) : IDisposable
     {
         var game = Open(seed);
         game.FishAnimationEnded();
-        var fish = game._fish!.GetComponent<FishingFishController>()!;
+        var fish = _water.RodFish;
         fish.UseRandom(new Random(seed));
-        var ring = game._fishArea!.GetComponentInChildren<FishingOutAreaController>()!;
+        var ring = _water.Ring;
         for (var i = 0; i < 60 * 60 && game.GameStarted; i++) _water.Host.PointerDown(_water.Screen(finger(fish)));
         _water.Host.PointerUp(Vector2.Zero);
         return ring.Transform.LocalScale.X <= FishingOutAreaController.LandScale;

@@ -3,8 +3,10 @@ using Trevik.App.Common;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.MiniGames.Fishing;
 using Trevik.Scenes.MiniGames;
+using Zalvo.Engine.Effects;
 using Zalvo.Engine.Hosting;
 using Zalvo.Game.Tests.MiniGames.Support;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.MiniGames.Fishing;
@@ -30,56 +32,56 @@ public sealed class FishingGameTests : IDisposable
     {
         var game = Open();
         game.FishAnimationEnded();
-        var fish = game._fish!.GetComponent<FishingFishController>()!;
+        var fish = _water.RodFish;
         _water.Host.Step();
         fish.CancelInvoke(FishingFishController.SetRandomDirectionCall);
         fish.SetDirection(direction);
         fish._speed = fishSpeed;
-        return (game, fish, game._fishArea!.GetComponentInChildren<FishingOutAreaController>()!);
+        return (game, fish, _water.Ring);
     }
 
     [Fact]
     public void TheFirstGameShowsTheHelpOnceAndAPressOnItDoesNotCast()
     {
         var game = _water.Open<FishingGameController>(FishingScene.Name);
-        Assert.True(game._help!.ActiveSelf);
+        Assert.True(_water.Help.ActiveSelf);
         Assert.Equal(1, ZalvoContext.DataHelper.GetLong(FishingGameController.FIRST_FISHING_PREF));
         _water.Host.Click(_water.Screen(new Vector2(0f, -2f)));
-        Assert.False(game._help.ActiveSelf);
-        Assert.True(game._throwStarted, "the press only put the help away");
+        Assert.False(_water.Help.ActiveSelf);
+        Assert.True(game.ThrowStarted, "the press only put the help away");
 
         _water.Host.Click(_water.Screen(new Vector2(0f, -2f)));
-        Assert.False(game._throwStarted);
-        Assert.True(game._hookLineRenderer!.Enabled);
+        Assert.False(game.ThrowStarted);
+        Assert.True(_water.Hook.GetComponent<LineRenderer>()!.Enabled);
         // The float flies out, lands, and a fish bites: the fight waits for a new press.
         _water.StepUntil(() => game.GameStarted, 8f);
-        Assert.True(game._fishArea!.ActiveSelf);
-        Assert.False(game._hookPicture!.ActiveSelf);
-        var drag = game._fishArea.GetComponent<FishingLineRendererController>()!;
+        Assert.True(_water.FightArea.ActiveSelf);
+        Assert.False(UiQuery.FindObject(_water.Hook, "Float").ActiveSelf);
+        var drag = _water.FightArea.GetComponent<FishingLineRendererController>()!;
         _water.Host.Step(10);
         Assert.False(drag.IsTouch);
         Assert.True(game.GameStarted);
 
         var again = _water.Open<FishingGameController>(FishingScene.Name);
-        Assert.False(again._help!.ActiveSelf);
+        Assert.False(_water.Help.ActiveSelf);
     }
 
     [Fact]
     public void LiftingTheFingerLosesTheFishAndPaysNothingOnce()
     {
         var (game, _, _) = Fight(3, 0f);
-        var panel = game._gameOverCanvas!;
+        var panel = _water.RodResult;
         _water.Host.PointerDown(_water.Screen(new Vector2(1f, 1f)));
         _water.Host.Step(5);
-        Assert.True(game._fishArea!.GetComponent<FishingLineRendererController>()!.IsTouch);
+        Assert.True(_water.FightArea.GetComponent<FishingLineRendererController>()!.IsTouch);
         _water.Host.PointerUp(_water.Screen(new Vector2(1f, 1f)));
         Assert.False(game.GameStarted);
         Assert.False(panel.SceneObject.ActiveInHierarchy);
         var before = PlayerState.GetMoneyCount();
         _water.Host.StepSeconds(1.05f);
         Assert.True(panel.SceneObject.ActiveInHierarchy);
-        Assert.Equal(0, panel._score);
-        Assert.True(panel._minus!.ActiveSelf);
+        Assert.Equal(0, panel.Score);
+        Assert.True(MiniGameScreen.Minus(panel).ActiveSelf);
         _water.Host.StepSeconds(1f);
         Assert.Equal(before, PlayerState.GetMoneyCount());
         Assert.False(panel.PayoutOwed);
@@ -96,8 +98,8 @@ public sealed class FishingGameTests : IDisposable
         Assert.False(ring.FishInArea);
         Assert.True(ring.Transform.LocalScale.X >= FishingOutAreaController.LoseScale);
         _water.Host.StepSeconds(1.05f);
-        Assert.Equal(0, game._gameOverCanvas!._score);
-        Assert.True(game._gameOverCanvas.SceneObject.ActiveInHierarchy);
+        Assert.Equal(0, _water.RodResult.Score);
+        Assert.True(_water.RodResult.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -109,17 +111,17 @@ public sealed class FishingGameTests : IDisposable
         _water.StepUntil(() => !game.GameStarted, 20f);
         Assert.True(ring.FishInArea);
         Assert.True(ring.Transform.LocalScale.X <= FishingOutAreaController.LandScale);
-        Assert.Equal(FishingOutAreaController.LandedColor, ring._areaSpriteRenderer!.Color);
+        Assert.Equal(FishingOutAreaController.LandedColor, UiQuery.Find<LineRenderer>(ring, "Outline").Color);
         var before = PlayerState.GetMoneyCount();
         _water.Host.StepSeconds(1.05f);
-        var panel = game._gameOverCanvas!;
-        Assert.InRange(panel._score, _water.Income * 15 - 1e-6, _water.Income * 25 + 1e-6);
-        Assert.True(panel._star!.ActiveSelf);
+        var panel = _water.RodResult;
+        Assert.InRange(panel.Score, _water.Income * 15 - 1e-6, _water.Income * 25 + 1e-6);
+        Assert.True(MiniGameScreen.Star(panel).ActiveSelf);
         _water.Host.StepSeconds(0.8f);
-        Assert.Equal(before + panel._score, PlayerState.GetMoneyCount(), 6);
+        Assert.Equal(before + panel.Score, PlayerState.GetMoneyCount(), 6);
         _water.Host.PointerUp(Vector2.Zero);
         _water.Host.StepSeconds(2f);
-        Assert.Equal(before + panel._score, PlayerState.GetMoneyCount(), 6);
+        Assert.Equal(before + panel.Score, PlayerState.GetMoneyCount(), 6);
     }
 
     [Theory]
@@ -133,24 +135,24 @@ public sealed class FishingGameTests : IDisposable
         // The press takes the line; the fish fights from the next frame.
         Run(runtime, touch, fps, 1f / fps);
         var fishStart = fish.Transform.Position;
-        var areaStart = game._fishArea!.Transform.Position;
+        var areaStart = _water.FightArea.Transform.Position;
         Run(runtime, touch, fps, 1f);
         Assert.Equal(fishStart.X + 1.5f, fish.Transform.Position.X, 2);
-        var moved = game._fishArea.Transform.Position - areaStart;
-        var drag = game._fishArea.GetComponent<FishingLineRendererController>()!;
+        var moved = _water.FightArea.Transform.Position - areaStart;
+        var drag = _water.FightArea.GetComponent<FishingLineRendererController>()!;
         // The area closes on the finger: all but e^-speed of the way in a second.
-        var share = 1f - MathF.Exp(-drag._speed);
+        var share = 1f - MathF.Exp(-FishingScene.RingSpeed);
         Assert.Equal((-2f - areaStart.X) * share, moved.X, 1);
         Assert.Equal((3f - areaStart.Y) * share, moved.Y, 1);
         Assert.True(game.GameStarted);
 
         game.PauseGame();
         var fishAt = fish.Transform.Position;
-        var areaAt = game._fishArea.Transform.Position;
+        var areaAt = _water.FightArea.Transform.Position;
         var scale = ring.Transform.LocalScale;
         Run(runtime, touch, fps, 1f);
         Assert.Equal(fishAt, fish.Transform.Position);
-        Assert.Equal(areaAt, game._fishArea.Transform.Position);
+        Assert.Equal(areaAt, _water.FightArea.Transform.Position);
         Assert.Equal(scale, ring.Transform.LocalScale);
     }
 
@@ -158,8 +160,8 @@ public sealed class FishingGameTests : IDisposable
     public void TappingPauseDuringTheFightDoesNotLoseTheFish()
     {
         var (game, _, _) = Fight(3, 0f);
-        _water.Tap(game._pauseButton!);
-        Assert.True(game._pausePanel!.ActiveSelf);
+        _water.Host.Tap(MiniGameScreen.PauseButton(_water.Game.Runtime));
+        Assert.True(MiniGameScreen.PausePanel(_water.Game.Runtime).ActiveSelf);
         Assert.True(game.GameStarted);
     }
 
@@ -168,7 +170,7 @@ public sealed class FishingGameTests : IDisposable
     [InlineData(0f, 0f, -1f, 0f, 0f)]
     [InlineData(0f, 0f, 0f, 1f, 270f)]
     [InlineData(1f, 1f, 1f, 1f, 42f)]
-    public void The_pulled_fish_turns_its_head_to_the_finger_on_the_flat_water(float fx, float fy, float tx, float ty, float expected)
+    public void ThePulledFishTurnsItsHeadToTheFingerOnTheFlatWater(float fx, float fy, float tx, float ty, float expected)
     {
         var angle = FishingLook.AngleTowards(new Vector2(fx, fy), new Vector2(tx, ty), FishingFishController.HeadAngle, 42f);
         Assert.False(float.IsNaN(angle));

@@ -5,6 +5,7 @@ using Trevik.App.MiniGames.Fishing;
 using Trevik.Scenes;
 using Trevik.Scenes.MiniGames;
 using Zalvo.Game.Tests.MiniGames.Support;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.MiniGames.Fishing;
@@ -28,50 +29,50 @@ public sealed class WaterGamesPlaythroughTests : IDisposable
         var game = _water.Game.Runtime.FindObjectOfType<UnderWaterController>()!;
         var start = _water.Game.Runtime.FindObjectOfType<UnderWaterStartScreen>()!;
         Assert.True(start.SceneObject.ActiveInHierarchy);
-        Assert.Equal("x3", start._attemptController!._attemptsTexts[0].Text);
+        Assert.Equal("x3", MiniGameScreen.Attempts(start).Text);
         // Presses before the start button do nothing.
-        Assert.False(game._canStart);
+        Assert.False(game.CanStart);
 
-        _water.Tap(start._startButton!);
+        _water.Host.Tap(MiniGameScreen.PlayButton(start));
         Assert.False(start.SceneObject.ActiveInHierarchy);
-        Assert.True(game._canStart);
-        Assert.False(game._canMove);
+        Assert.True(game.CanStart);
+        Assert.False(game.CanMove);
         _water.Host.Click(_water.Screen(new Vector2(0f, -3f)));
-        Assert.True(game._canMove);
+        Assert.True(game.CanMove);
 
         // Down for 3.8 s, then sweep the hook from side to side while it rises.
         _water.Host.StepSeconds(3.9f);
         var t = 0;
-        while (game._canMove && t < 60 * 8)
+        while (game.CanMove && t < 60 * 8)
         {
             var x = 3.2f * MathF.Sin(t++ / 25f);
-            _water.Host.PointerDown(_water.Screen(new Vector2(x, game._hook!.Transform.Position.Y)));
+            _water.Host.PointerDown(_water.Screen(new Vector2(x, _water.Hook.Transform.Position.Y)));
         }
 
         _water.Host.PointerUp(Vector2.Zero);
-        Assert.True(game._fishCount > 0, "the sweep caught something");
-        var panel = game._scorePanel!;
+        Assert.True(game.FishCount > 0, "the sweep caught something");
+        var panel = _water.DiveResult;
         _water.StepUntil(() => panel.SceneObject.ActiveInHierarchy, 3f);
-        Assert.Equal(game._fishCount.ToString(System.Globalization.CultureInfo.InvariantCulture), panel._fishText!.Text);
-        Assert.Equal(game._score, panel._score);
-        Assert.Equal("x2", panel._attemptController!._attemptsTexts[0].Text);
-        Assert.Equal(game._fishObjects.Count(f => !f.IsDestroyed), game._fishCount);
+        Assert.Equal(game.FishCount.ToString(System.Globalization.CultureInfo.InvariantCulture), _water.DiveCatch.Text);
+        Assert.Equal(game.Score, panel.Score);
+        Assert.Equal("x2", MiniGameScreen.Attempts(panel).Text);
+        Assert.Equal(game.FishObjects.Count(f => !f.IsDestroyed), game.FishCount);
         var before = PlayerState.GetMoneyCount();
         _water.Host.StepSeconds(1.55f);
-        Assert.Equal(before + game._score, PlayerState.GetMoneyCount(), 6);
+        Assert.Equal(before + game.Score, PlayerState.GetMoneyCount(), 6);
         _water.Host.StepSeconds(2f);
 
         // Another dive from the result panel spends another attempt and starts at once.
-        _water.Tap(panel._restartButton!);
+        _water.Host.Tap(MiniGameScreen.RestartButton(panel));
         _water.Game.StepUntilScene(UnderwaterScene.Name);
         var next = _water.Game.Runtime.FindObjectOfType<UnderWaterController>()!;
         Assert.NotSame(game, next);
-        Assert.True(next._canStart);
-        Assert.False(next._startPanel!.ActiveInHierarchy);
-        Assert.Equal("x1", next._scorePanel!._attemptController!._attemptsTexts[0].Text);
+        Assert.True(next.CanStart);
+        Assert.False(UiQuery.InScene(_water.Game.Runtime, "Start panel").ActiveInHierarchy);
+        Assert.Equal("x1", MiniGameScreen.Attempts(_water.DiveResult).Text);
 
         LeaveToMap();
-        Assert.Equal(before + game._score, PlayerState.GetMoneyCount(), 6);
+        Assert.Equal(before + game.Score, PlayerState.GetMoneyCount(), 6);
     }
 
     [Fact]
@@ -83,17 +84,17 @@ public sealed class WaterGamesPlaythroughTests : IDisposable
         var game = _water.Game.Runtime.FindObjectOfType<FishingGameController>()!;
         var start = _water.Game.Runtime.FindObjectOfType<FishingStartPanelController>()!;
         Assert.True(start.SceneObject.ActiveInHierarchy);
-        _water.Tap(start._startButton!);
-        Assert.True(game._help!.ActiveSelf, "the very first game explains the fight");
+        _water.Host.Tap(MiniGameScreen.PlayButton(start));
+        Assert.True(_water.Help.ActiveSelf, "the very first game explains the fight");
 
         var water = _water.Screen(new Vector2(0f, -2f));
         _water.Host.Click(water);
-        Assert.False(game._help.ActiveSelf);
+        Assert.False(_water.Help.ActiveSelf);
         _water.Host.Click(water);
         _water.StepUntil(() => game.GameStarted, 8f);
-        var fish = game._fish!.GetComponent<FishingFishController>()!;
+        var fish = _water.RodFish;
         fish.UseRandom(new Random(7));
-        var ring = game._fishArea!.GetComponentInChildren<FishingOutAreaController>()!;
+        var ring = _water.Ring;
 
         // Follow the fish with the finger, so the ring stays over it.
         for (var i = 0; i < 60 * 40 && game.GameStarted; i++)
@@ -103,18 +104,18 @@ public sealed class WaterGamesPlaythroughTests : IDisposable
 
         Assert.False(game.GameStarted);
         Assert.True(ring.Transform.LocalScale.X <= FishingOutAreaController.LandScale, "the fish was landed");
-        var panel = game._gameOverCanvas!;
+        var panel = _water.RodResult;
         _water.Host.StepSeconds(1.05f);
         Assert.True(panel.SceneObject.ActiveInHierarchy);
-        Assert.InRange(panel._score, _water.Income * 15 - 1e-6, _water.Income * 25 + 1e-6);
+        Assert.InRange(panel.Score, _water.Income * 15 - 1e-6, _water.Income * 25 + 1e-6);
         var before = PlayerState.GetMoneyCount();
         _water.Host.StepSeconds(0.8f);
         _water.Host.PointerUp(Vector2.Zero);
-        Assert.Equal(before + panel._score, PlayerState.GetMoneyCount(), 6);
+        Assert.Equal(before + panel.Score, PlayerState.GetMoneyCount(), 6);
         _water.Host.StepSeconds(2f);
 
         LeaveToMap();
-        Assert.Equal(before + panel._score, PlayerState.GetMoneyCount(), 6);
+        Assert.Equal(before + panel.Score, PlayerState.GetMoneyCount(), 6);
     }
 
     private void OpenMap()
@@ -126,7 +127,7 @@ public sealed class WaterGamesPlaythroughTests : IDisposable
     private void LeaveToMap()
     {
         var map = _water.Game.Runtime.FindObjectOfType<Trevik.App.Buttons.LoadSceneButton>()!;
-        _water.Tap(map);
+        _water.Host.Tap(map);
         _water.Game.StepUntilScene(MapScene.Name);
     }
 }

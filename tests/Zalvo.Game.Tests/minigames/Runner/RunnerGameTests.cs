@@ -1,8 +1,12 @@
 using System.Numerics;
+using Trevik.App.Gameplay;
 using Trevik.App.Map;
+using Trevik.Library.View;
 using Trevik.Scenes.MiniGames;
+using Zalvo.Engine.Animation;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.MiniGames.Support;
 using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
@@ -18,7 +22,12 @@ public sealed class RunnerGameTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private RunnerPlayerController Leader => _run._firstUnit!;
+    private RunnerPlayerController Leader => _run.FirstUnit!;
+
+    private RunnerGameOverPanel Result => MiniGameScreen.ResultPanel<RunnerGameOverPanel>(_game.Runtime);
+
+    // What caught the leading unit, as the result panel tells it.
+    private string Cause => UiQuery.Find<LocalizedText>(Result, "Description").ShownText!;
 
     private void Enter(bool withMenu = false)
     {
@@ -50,14 +59,14 @@ public sealed class RunnerGameTests : IDisposable
 
         Assert.Equal(HoldType.BY_HOLE, Leader.HoldType);
         // The opening section's first hole took it, not one further on.
-        Assert.InRange(Leader._deathPoz.X, RunnerSections.FirstHole - 1f, RunnerSections.FirstHole + 4.5f);
+        Assert.InRange(Leader.DeathPosition.X, RunnerSections.FirstHole - 1f, RunnerSections.FirstHole + 4.5f);
         Assert.False(Leader.SceneObject.ActiveSelf);
-        Assert.True(_run._gameOverPanel!.SceneObject.ActiveSelf);
-        Assert.True(_run._mapButton!.SceneObject.ActiveSelf);
-        Assert.False(_run._pauseButton!.SceneObject.ActiveSelf);
-        Assert.Equal("You fell into a hole!", _run._gameOverPanel._gameOverDescription!.ShownText);
-        Assert.Equal(_run.GetIncome() * _run._timer + _run._unitsMoney, _run._gameOverPanel._score, 6);
-        Assert.True(_run._unitsMoney > 0, "coins on the way were picked up");
+        Assert.True(Result.SceneObject.ActiveSelf);
+        Assert.True(MiniGameScreen.MapButton(_game.Runtime).SceneObject.ActiveSelf);
+        Assert.False(MiniGameScreen.PauseButton(_game.Runtime).SceneObject.ActiveSelf);
+        Assert.Equal("You fell into a hole!", Cause);
+        Assert.Equal(_run.Score, Result.Score, 6);
+        Assert.True(_run.UnitsMoney > 0, "coins on the way were picked up");
     }
 
     [Fact]
@@ -67,7 +76,7 @@ public sealed class RunnerGameTests : IDisposable
         RunUntil(() => _run.UnitCount == 2 && Leader.Transform.Position.X > RunnerSections.FirstHole - 2.5f);
         var at = Leader.Transform.Position.X;
         Tap();
-        Assert.All(_run._units, u => Assert.InRange(u._jumpPosX, at - 0.1f, at + 0.4f));
+        Assert.All(_run.Units, u => Assert.InRange(u.JumpPosX, at - 0.1f, at + 0.4f));
         var peak = float.NegativeInfinity;
         RunUntil(() =>
         {
@@ -77,8 +86,8 @@ public sealed class RunnerGameTests : IDisposable
 
         Assert.True(_run.GameStarted);
         Assert.True(peak > RunnerStreet.StreetTop + 1.8f, "the jump lifts the unit about two units");
-        Assert.All(_run._units, u => Assert.True(u.IsLife));
-        Assert.All(_run._units, u => Assert.True(u.m_Grounded));
+        Assert.All(_run.Units, u => Assert.True(u.IsLife));
+        Assert.All(_run.Units, u => Assert.True(u.Grounded));
     }
 
     [Fact]
@@ -88,23 +97,23 @@ public sealed class RunnerGameTests : IDisposable
         var unit = Leader;
         RunUntil(() => unit.Transform.Position.X > 3f);
         Tap();
-        RunUntil(() => !unit.m_Grounded, 30);
+        RunUntil(() => !unit.Grounded, 30);
         _game.Host.Step(6);
         Tap();
         _game.Host.Step(2);
-        Assert.Equal(1, unit._jumpCount);
+        Assert.Equal(1, unit.JumpCount);
         Tap();
         _game.Host.Step(2);
-        Assert.True(unit._jump, "the third order stays pending while in the air");
+        Assert.True(unit.JumpPending, "the third order stays pending while in the air");
         var lowest = float.PositiveInfinity;
         RunUntil(() =>
         {
             lowest = MathF.Min(lowest, unit.Transform.Position.Y);
-            return !unit._jump;
+            return !unit.JumpPending;
         }, 200);
         _game.Host.Step(6);
         Assert.True(lowest < RunnerStreet.StreetTop + 0.3f, "it came down to the street first");
-        Assert.False(unit.m_Grounded);
+        Assert.False(unit.Grounded);
         Assert.True(unit.Transform.Position.Y > RunnerStreet.StreetTop + 0.8f, "the waiting order lifted it again on landing");
     }
 
@@ -113,7 +122,7 @@ public sealed class RunnerGameTests : IDisposable
     {
         Enter();
         _game.Host.Step(5);
-        var bear = _run._policeAi!;
+        var bear = _game.Runtime.FindObjectOfType<RunnerAiController>()!;
         var p = Leader.Transform.Position;
         bear.Transform.Position = new Vector3(p.X - 0.3f, p.Y, 0f);
         _game.Host.Step(2);
@@ -121,7 +130,7 @@ public sealed class RunnerGameTests : IDisposable
         Assert.False(_run.GameStarted);
         Assert.Equal(HoldType.BY_BEAR, Leader.HoldType);
         Assert.True(bear.ThievesCaught);
-        Assert.Equal("The bear caught you!", _run._gameOverPanel!._gameOverDescription!.ShownText);
+        Assert.Equal("The bear caught you!", Cause);
     }
 
     [Fact]
@@ -133,9 +142,9 @@ public sealed class RunnerGameTests : IDisposable
         RunnerPieces.Car(street, Leader.Transform.Position.X + 9f);
         var car = street.GetComponentInChildren<CarController>()!;
         RunUntil(() => !_run.GameStarted, 200);
-        Assert.True(car._carStarted);
+        Assert.True(car.CarStarted);
         Assert.Equal(HoldType.BY_CAR, Leader.HoldType);
-        Assert.Equal("Hit by a police car!", _run._gameOverPanel!._gameOverDescription!.ShownText);
+        Assert.Equal("Hit by a police car!", Cause);
     }
 
     [Fact]
@@ -168,7 +177,7 @@ public sealed class RunnerGameTests : IDisposable
 
         Assert.Equal(HoldType.BY_HOLE, unit.HoldType);
         Assert.True(unit.IsInvoking(RunnerPlayerController.DisableUnitCall));
-        Assert.Equal(-1f, unit._skeletonAnimation!.Skeleton!.ScaleX);
+        Assert.Equal(-1f, unit.SceneObject.GetComponentInChildren<SkeletonAnimation>()!.Skeleton!.ScaleX);
         Assert.Equal(at, unit.Transform.Position);
         _game.Host.StepSeconds(4.7f);
         Assert.True(unit.SceneObject.ActiveSelf);
@@ -184,15 +193,15 @@ public sealed class RunnerGameTests : IDisposable
         var recruits = new List<PlayerColliderController>();
         _game.Runtime.FindObjectsOfType(recruits);
         var first = recruits.OrderBy(r => r.Transform.Position.X).First(r => r.Transform.Position.X > Leader.Transform.Position.X);
-        Assert.False(first._playerController!.Enabled);
-        RunUntil(() => first._isStarted);
+        Assert.False(first.Recruit!.Enabled);
+        RunUntil(() => first.IsStarted);
         Assert.True(first.IsInvoking(PlayerColliderController.StartMovingCall));
         _game.Host.StepSeconds(0.06f);
-        Assert.True(first._playerController.Enabled);
-        Assert.Null(first._playerController.Transform.Parent);
+        Assert.True(first.Recruit.Enabled);
+        Assert.Null(first.Recruit.Transform.Parent);
         _game.Host.Step(2);
         Assert.Equal(2, _run.UnitCount);
-        Assert.Contains(first._playerController, _run._units);
+        Assert.Contains(first.Recruit, _run.Units);
     }
 
     [Fact]
@@ -209,8 +218,8 @@ public sealed class RunnerGameTests : IDisposable
     {
         Enter(withMenu: true);
         Assert.False(_run.GameStarted);
-        Assert.True(_run._startMenu!.ActiveSelf);
-        Assert.False(_run._firstPlayer!.SceneObject.ActiveSelf);
+        Assert.True(UiQuery.InScene(_game.Runtime, "Start panel").ActiveSelf);
+        Assert.False(_game.Runtime.Scenes.ActiveScene.Roots.Single(o => o.Name == "Unit").ActiveSelf, "the first unit waits hidden");
         Assert.Equal(0, _game.Runtime.Prefs.GetInt(MapSceneController.RunnerMenuNeedToShowPref, -1));
         _game.Host.StepSeconds(2f);
         Assert.False(_run.GameStarted);
@@ -224,18 +233,18 @@ public sealed class RunnerGameTests : IDisposable
     {
         Enter();
         _game.Host.Step(3);
-        var pause = _run._pauseButton!;
-        Press(pause);
+        var pause = MiniGameScreen.PauseButton(_game.Runtime);
+        _game.Host.Press(pause);
         Assert.Equal(0f, _game.Runtime.Time.TimeScale);
-        Assert.True(_run._pausePanel!.ActiveSelf);
+        Assert.True(MiniGameScreen.PausePanel(_game.Runtime).ActiveSelf);
         var x = Leader.Transform.Position.X;
         _game.Host.Step(30);
         Assert.Equal(x, Leader.Transform.Position.X);
-        Press(_run._resumeButton!);
+        _game.Host.Press(MiniGameScreen.ResumeButton(_game.Runtime));
         Assert.Equal(1f, _game.Runtime.Time.TimeScale);
         _game.Host.Step(10);
         Assert.True(Leader.Transform.Position.X > x);
-        Assert.Equal(0, Leader._jump ? 1 : 0);
+        Assert.Equal(0, Leader.JumpPending ? 1 : 0);
     }
 
     [Fact]
@@ -255,10 +264,9 @@ public sealed class RunnerGameTests : IDisposable
         Assert.False(_run.LastPressHit);
         Assert.True(HighestLeaderRise(40) > 1.5f, "a press on nothing jumps too");
 
-        var canvas = _run.SceneObject.GetComponentInParent<Canvas>()!;
-        Press(UiQuery.Find<Button>(canvas, "Pause button"));
+        _game.Host.Press(MiniGameScreen.PauseButton(_game.Runtime));
         Assert.True(_run.LastPressHit);
-        Press(UiQuery.Find<Button>(canvas, "Resume button"));
+        _game.Host.Press(MiniGameScreen.ResumeButton(_game.Runtime));
         Assert.True(_run.LastPressHit);
         Assert.True(HighestLeaderRise(40) < 0.5f, "the pause and resume presses are not jumps");
     }
@@ -276,12 +284,5 @@ public sealed class RunnerGameTests : IDisposable
         // Back on the street before the next press.
         RunUntil(() => Leader.Transform.Position.Y - RunnerStreet.StreetTop < 0.2f, 200);
         return highest;
-    }
-
-    private void Press(Button button)
-    {
-        _game.Host.Step();
-        var rect = ((RectTransform)button.Transform).GetScreenRect();
-        _game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
     }
 }

@@ -4,9 +4,12 @@ using Trevik.App.Gameplay.Model;
 using Trevik.App.Plot.Locks;
 using Trevik.Scenes;
 using Trevik.Scenes.MiniGames;
+using Zalvo.Engine.Physics2D;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
+using Zalvo.Game.Tests.MiniGames.Support;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.MiniGames.Runner;
 
@@ -41,24 +44,24 @@ public sealed class RunnerPlaythroughTests
         var start = game.Runtime.FindObjectOfType<StartPanelController>()!;
         Assert.True(start.SceneObject.ActiveInHierarchy);
         Assert.False(run.GameStarted);
-        Assert.Equal("x3", start._attemptController!._attemptsTexts[0].Text);
+        Assert.Equal("x3", MiniGameScreen.Attempts(start).Text);
 
-        Tap(game, start._startButton!);
+        game.Host.Tap(MiniGameScreen.PlayButton(start));
         Assert.True(run.GameStarted);
         Assert.False(start.SceneObject.ActiveInHierarchy);
 
         // One tap clears the first hole; the second hole ends the run.
-        for (var i = 0; i < 1200 && run._firstUnit!.Transform.Position.X < RunnerSections.FirstHole - 2f; i++) game.Host.Step();
+        for (var i = 0; i < 1200 && run.FirstUnit!.Transform.Position.X < RunnerSections.FirstHole - 2f; i++) game.Host.Step();
         game.Host.Click(new Vector2(270f, 820f));
         for (var i = 0; i < 3000 && run.GameStarted; i++) game.Host.Step();
-        Assert.False(run.GameStarted, $"leader at {run._firstUnit!.Transform.Position} alive {run._firstUnit.IsLife} grounded {run._firstUnit.m_Grounded} v {run._firstUnit.m_Rigidbody2D!.Velocity} units {run._units.Count} bear {run._policeAi!.Transform.Position} timescale {game.Runtime.Time.TimeScale} cam {run._mainCamera!.Transform.Position}");
-        Assert.True(run._firstUnit!.Transform.Position.X > RunnerSections.FirstHole + 4f, "the gang got past the first hole");
+        Assert.False(run.GameStarted, $"leader at {run.FirstUnit!.Transform.Position} alive {run.FirstUnit.IsLife} grounded {run.FirstUnit.Grounded} v {run.FirstUnit.GetComponent<Rigidbody2D>()!.Velocity} units {run.Units.Count} bear {game.Runtime.FindObjectOfType<RunnerAiController>()!.Transform.Position} timescale {game.Runtime.Time.TimeScale} cam {game.Runtime.Render.MainCamera!.Transform.Position}");
+        Assert.True(run.FirstUnit!.Transform.Position.X > RunnerSections.FirstHole + 4f, "the gang got past the first hole");
 
-        var panel = run._gameOverPanel!;
+        var panel = MiniGameScreen.ResultPanel<RunnerGameOverPanel>(game.Runtime);
         Assert.True(panel.SceneObject.ActiveInHierarchy);
-        var score = panel._score;
-        Assert.Equal(income * run._timer + run._unitsMoney, score, 6);
-        Assert.Equal("x2", panel._attemptController!._attemptsTexts[0].Text);
+        var score = panel.Score;
+        Assert.Equal(income * run.RunSeconds + run.UnitsMoney, score, 6);
+        Assert.Equal("x2", MiniGameScreen.Attempts(panel).Text);
         var before = PlayerState.GetMoneyCount();
 
         game.Host.StepSeconds(1.55f);
@@ -66,16 +69,16 @@ public sealed class RunnerPlaythroughTests
         Assert.Equal(CoinBurst.CoinCount, Coins(panel));
         game.Host.StepSeconds(1.5f);
         Assert.Equal(0, Coins(panel));
-        Assert.Equal(score, panel._scoreText!.DisplayedValue, 6);
+        Assert.Equal(score, MiniGameScreen.Score(panel).DisplayedValue, 6);
         Assert.True(game.Host.Recorder.HasText(Trevik.Library.LargeNumber.ToString(before + score)), "the wallet bar shows the new money");
 
-        Tap(game, run._mapButton!);
-        StepUntilScene(game, MapScene.Name);
+        game.Host.Tap(MiniGameScreen.MapButton(game.Runtime));
+        game.StepUntilScene(MapScene.Name);
         Assert.Equal(before + score, PlayerState.GetMoneyCount(), 6);
 
         game.Host.Clock.UtcNowTicks += TimeSpan.FromHours(5).Ticks;
         run = EnterRunner(game);
-        Assert.Equal("x3", game.Runtime.FindObjectOfType<StartPanelController>()!._attemptController!._attemptsTexts[0].Text);
+        Assert.Equal("x3", MiniGameScreen.Attempts(game.Runtime.FindObjectOfType<StartPanelController>()!).Text);
         Assert.False(run.GameStarted);
     }
 
@@ -84,18 +87,18 @@ public sealed class RunnerPlaythroughTests
         if (game.Runtime.Scenes.ActiveScene.Name != MapScene.Name)
         {
             game.Runtime.Scenes.LoadScene(MapScene.Name);
-            StepUntilScene(game, MapScene.Name);
+            game.StepUntilScene(MapScene.Name);
         }
 
         game.Host.ClickWorld(RunnerMarker);
-        StepUntilScene(game, RunnerScene.Name);
+        game.StepUntilScene(RunnerScene.Name);
         return game.Runtime.FindObjectOfType<RunnerController>()!;
     }
 
     private static void OpenMap(RealGame game)
     {
         game.Runtime.Scenes.LoadScene(MapScene.Name);
-        StepUntilScene(game, MapScene.Name);
+        game.StepUntilScene(MapScene.Name);
     }
 
     private static int Coins(Component panel)
@@ -109,24 +112,5 @@ public sealed class RunnerPlaythroughTests
         }
 
         return count;
-    }
-
-    private static void Tap(RealGame game, Component element)
-    {
-        game.Host.Step();
-        var rect = ((RectTransform)element.Transform).GetScreenRect();
-        game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-        game.Host.Step();
-    }
-
-    private static void StepUntilScene(RealGame game, string name)
-    {
-        for (var i = 0; i < 600 && game.Runtime.Scenes.ActiveScene.Name != name; i++)
-        {
-            game.Host.Step();
-        }
-
-        Assert.Equal(name, game.Runtime.Scenes.ActiveScene.Name);
-        game.Host.Step(3);
     }
 }

@@ -6,6 +6,9 @@ using Trevik.App.Plot.Locks;
 using Trevik.Scenes;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
+using Trevik.App.Gameplay;
+using Trevik.App.MiniGames.Fishing;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
 namespace Zalvo.Game.Tests.MiniGames.Support;
@@ -47,19 +50,27 @@ internal sealed class WaterGame : IDisposable
         return Game.Runtime.FindObjectOfType<T>()!;
     }
 
-    /// <summary>A tap in the middle of a canvas element.</summary>
-    public void Tap(Component element)
-    {
-        Host.Step();
-        Host.Click(Centre(element));
-        Host.Step();
-    }
+    /// <summary>The float of the rod or the hook of the dive, by the name the scene gives it.</summary>
+    public SceneObject Hook => UiQuery.InScene(Game.Runtime, "Hook");
 
-    public static Vector2 Centre(Component element)
-    {
-        var rect = ((RectTransform)element.Transform).GetScreenRect();
-        return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
-    }
+    /// <summary>The fish on the rod's line.</summary>
+    public FishingFishController RodFish => Game.Runtime.FindObjectOfType<FishingFishController>(includeInactive: true)!;
+
+    /// <summary>The area that follows the finger during the rod's fight.</summary>
+    public SceneObject FightArea => UiQuery.InScene(Game.Runtime, "Fight area");
+
+    /// <summary>The ring of the fight area the fish must stay inside.</summary>
+    public FishingOutAreaController Ring => FightArea.GetComponentInChildren<FishingOutAreaController>(includeInactive: true)!;
+
+    /// <summary>The rod's first-game help, a finger pulling a fish.</summary>
+    public SceneObject Help => UiQuery.InScene(Game.Runtime, "Help");
+
+    public FishingScorePanelController RodResult => MiniGameScreen.ResultPanel<FishingScorePanelController>(Game.Runtime);
+
+    public UnderWaterScorePanelController DiveResult => MiniGameScreen.ResultPanel<UnderWaterScorePanelController>(Game.Runtime);
+
+    /// <summary>The count of fish a dive caught: the label beside the fish picture in the result's body.</summary>
+    public UiText DiveCatch => UiQuery.Find<UiText>(UiQuery.FindObject(DiveResult, "Body"), "Label");
 
     /// <summary>The screen point of a world point through the scene's camera.</summary>
     public Vector2 Screen(Vector2 world) => Game.Runtime.Render.MainCamera!.WorldToScreen(world);

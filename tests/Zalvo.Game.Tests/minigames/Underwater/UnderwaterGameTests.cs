@@ -5,7 +5,9 @@ using Trevik.Scenes.MiniGames;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.Tweening;
 using Zalvo.Game.Tests.MiniGames.Support;
+using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Engine.UI;
 
 namespace Zalvo.Game.Tests.MiniGames.Underwater;
 
@@ -20,10 +22,10 @@ public sealed class UnderwaterGameTests : IDisposable
     {
         var game = _water.Open<UnderWaterController>(UnderwaterScene.Name);
         game.UseRandom(new Random(3));
-        Assert.False(game._canMove);
+        Assert.False(game.CanMove);
         pressAt = _water.Screen(new Vector2(0f, -4f));
         _water.Host.Click(pressAt);
-        Assert.True(game._canMove);
+        Assert.True(game.CanMove);
         return game;
     }
 
@@ -33,15 +35,16 @@ public sealed class UnderwaterGameTests : IDisposable
         _water.Game.Runtime.Prefs.SetInt(Trevik.App.Map.MapSceneController.UnderwaterMenuNeedToShowPref, 1);
         var game = _water.Open<UnderWaterController>(UnderwaterScene.Name);
         var start = _water.Game.Runtime.FindObjectOfType<UnderWaterStartScreen>()!;
-        Assert.Null(game._prompt!.Key);
-        _water.Tap(start._startButton!);
+        var prompt = MiniGameScreen.Prompt(_water.Game.Runtime);
+        Assert.Null(prompt.Key);
+        _water.Host.Tap(MiniGameScreen.PlayButton(start));
         _water.Host.Step();
-        Assert.Equal(UnderWaterController.TapPromptKey, game._prompt.Key);
+        Assert.Equal(UnderWaterController.TapPromptKey, prompt.Key);
         Assert.True(_water.Host.Recorder.HasText("Tap to dive!"));
 
         _water.Host.Click(_water.Screen(new Vector2(0f, -4f)));
-        Assert.True(game._canMove, "the tap began the dive");
-        Assert.Null(game._prompt.Key);
+        Assert.True(game.CanMove, "the tap began the dive");
+        Assert.Null(prompt.Key);
     }
 
     [Fact]
@@ -50,36 +53,35 @@ public sealed class UnderwaterGameTests : IDisposable
         var game = OpenAndPress(out _);
         // One fish left, waiting still on the hook's way up.
         _water.Host.StepSeconds(1.6f);
-        var fish = game._fishObjects.Where(f => !f.IsDestroyed).ToList();
+        var fish = game.FishObjects.Where(f => !f.IsDestroyed).ToList();
         var kept = fish[0];
         foreach (var other in fish.Skip(1)) Component.Destroy(other);
         kept.Transform.KillTweens();
         var swim = kept.GetComponent<UnderwaterFishController>()!;
-        swim._tweener.Kill();
         kept.Transform.Position = new Vector3(UnderWaterController.RestX, -10f, 0f);
 
         // On the way down the hook passes it and takes nothing.
         _water.Host.StepSeconds(2.4f);
-        Assert.True(game._hook!.Transform.Position.Y < -12f, "the hook is below the fish");
-        Assert.Equal(0, game._fishCount);
+        Assert.True(_water.Hook.Transform.Position.Y < -12f, "the hook is below the fish");
+        Assert.Equal(0, game.FishCount);
 
-        _water.StepUntil(() => game._fishCount > 0, 8f);
+        _water.StepUntil(() => game.FishCount > 0, 8f);
         Assert.True(swim.Caught);
         _water.Host.StepSeconds(2f);
-        Assert.Equal(1, game._fishCount);
-        Assert.InRange(game._score, _water.Income * 2 - 1e-6, _water.Income * 5 + 1e-6);
-        Assert.Same(game._hook.Transform, kept.Transform.Parent);
+        Assert.Equal(1, game.FishCount);
+        Assert.InRange(game.Score, _water.Income * 2 - 1e-6, _water.Income * 5 + 1e-6);
+        Assert.Same(_water.Hook.Transform, kept.Transform.Parent);
         Assert.False(kept.GetComponent<Zalvo.Engine.Physics2D.CapsuleCollider2D>()!.Enabled);
 
         var before = PlayerState.GetMoneyCount();
-        _water.StepUntil(() => game._scorePanel!.SceneObject.ActiveInHierarchy, 10f);
-        Assert.Equal("1", game._scorePanel!._fishText!.Text);
-        Assert.True(game._scorePanel._star!.ActiveSelf);
-        Assert.False(game._scorePanel._minus!.ActiveSelf);
+        _water.StepUntil(() => _water.DiveResult.SceneObject.ActiveInHierarchy, 10f);
+        Assert.Equal("1", _water.DiveCatch.Text);
+        Assert.True(MiniGameScreen.Star(_water.DiveResult).ActiveSelf);
+        Assert.False(MiniGameScreen.Minus(_water.DiveResult).ActiveSelf);
         _water.Host.StepSeconds(1.6f);
-        Assert.Equal(before + game._score, PlayerState.GetMoneyCount(), 6);
+        Assert.Equal(before + game.Score, PlayerState.GetMoneyCount(), 6);
         _water.Host.StepSeconds(3f);
-        Assert.Equal(before + game._score, PlayerState.GetMoneyCount(), 6);
+        Assert.Equal(before + game.Score, PlayerState.GetMoneyCount(), 6);
         Assert.False(game.Muffled);
     }
 
@@ -88,18 +90,18 @@ public sealed class UnderwaterGameTests : IDisposable
     {
         var game = OpenAndPress(out _);
         _water.Host.StepSeconds(1f);
-        var hook = game._hook!.Transform;
+        var hook = _water.Hook.Transform;
         var at = new Vector2(2.5f, hook.Position.Y);
         _water.Host.PointerDown(_water.Screen(at));
         _water.Host.Step();
-        Assert.True(game._isTouch);
+        Assert.True(game.IsTouch);
         Assert.InRange(hook.Position.X, 2.3f, 2.7f);
 
         _water.Host.PointerUp(_water.Screen(at));
         var x = hook.Position.X;
         _water.Host.StepSeconds(0.5f);
-        Assert.False(game._isTouch);
-        Assert.Equal(x - game._hookBackSpeedX * 0.5f, hook.Position.X, 2);
+        Assert.False(game.IsTouch);
+        Assert.Equal(x - UnderwaterScene.HookBackSpeedX * 0.5f, hook.Position.X, 2);
         _water.Host.StepSeconds(3f);
         Assert.Equal(UnderWaterController.RestX, hook.Position.X, 3);
     }
@@ -108,16 +110,16 @@ public sealed class UnderwaterGameTests : IDisposable
     public void TheRowsSpanTheDepthAndTheWaveStepsLieBetweenTheStepAndAThirdMore()
     {
         var game = OpenAndPress(out _);
-        var first = game._fishObjects.Count;
+        var first = game.FishObjects.Count;
         Assert.True(first > 0);
-        Assert.All(game._fishObjects, f => Assert.InRange(f.Transform.Position.Y, game._minY, game._maxY));
+        Assert.All(game.FishObjects, f => Assert.InRange(f.Transform.Position.Y, UnderwaterScene.MinY, UnderwaterScene.MaxY));
         _water.Host.StepSeconds(1.6f);
-        var wave = game._fishObjects.Skip(first).Take(game._fishObjects.Count - first).ToList();
+        var wave = game.FishObjects.Skip(first).Take(game.FishObjects.Count - first).ToList();
         var column = wave.Where(f => f.Name == wave[0].Name).Select(f => f.Transform.Position.Y).ToList();
         Assert.True(column.Count > 2);
         for (var i = 1; i < column.Count; i++)
         {
-            Assert.InRange(column[i - 1] - column[i], game._stepY - 1e-3f, game._stepY / 0.75f + 1e-3f);
+            Assert.InRange(column[i - 1] - column[i], UnderwaterScene.StepY - 1e-3f, UnderwaterScene.StepY / 0.75f + 1e-3f);
         }
     }
 
@@ -127,14 +129,14 @@ public sealed class UnderwaterGameTests : IDisposable
         var game = OpenAndPress(out _);
         _water.Host.StepSeconds(1.5f);
         game.PauseGame();
-        var y = game._hook!.Transform.Position.Y;
+        var y = _water.Hook.Transform.Position.Y;
         _water.Host.StepSeconds(2f);
-        Assert.Equal(y, game._hook.Transform.Position.Y);
-        Assert.True(game._pausePanel!.ActiveSelf);
-        _water.Tap(game._resumeButton!);
-        Assert.False(game._pausePanel.ActiveSelf);
+        Assert.Equal(y, _water.Hook.Transform.Position.Y);
+        Assert.True(MiniGameScreen.PausePanel(_water.Game.Runtime).ActiveSelf);
+        _water.Host.Tap(MiniGameScreen.ResumeButton(_water.Game.Runtime));
+        Assert.False(MiniGameScreen.PausePanel(_water.Game.Runtime).ActiveSelf);
         _water.Host.StepSeconds(0.5f);
-        Assert.True(game._hook.Transform.Position.Y < y);
+        Assert.True(_water.Hook.Transform.Position.Y < y);
     }
 
     [Fact]
@@ -158,13 +160,13 @@ public sealed class UnderwaterGameTests : IDisposable
     public void WithTheRowsOutOfOrderNoFishAreMadeAndTheDiveStillEndsWithNothingPaid()
     {
         var game = _water.Open<UnderWaterController>(UnderwaterScene.Name);
-        game._maxY = game._minY - 1f;
+        game._maxY = UnderwaterScene.MinY - 1f;
         _water.Host.Click(_water.Screen(new Vector2(0f, -4f)));
-        Assert.Empty(game._fishObjects);
+        Assert.Empty(game.FishObjects);
         var before = PlayerState.GetMoneyCount();
-        _water.StepUntil(() => game._scorePanel!.SceneObject.ActiveInHierarchy, 13f);
-        Assert.Equal("0", game._scorePanel!._fishText!.Text);
-        Assert.True(game._scorePanel._minus!.ActiveSelf);
+        _water.StepUntil(() => _water.DiveResult.SceneObject.ActiveInHierarchy, 13f);
+        Assert.Equal("0", _water.DiveCatch.Text);
+        Assert.True(MiniGameScreen.Minus(_water.DiveResult).ActiveSelf);
         _water.Host.StepSeconds(1.6f);
         Assert.Equal(before, PlayerState.GetMoneyCount());
     }
@@ -173,7 +175,7 @@ public sealed class UnderwaterGameTests : IDisposable
     [InlineData(3f, 4f)]
     [InlineData(4f, 3f)]
     [InlineData(2.5f, 2.5f)]
-    public void Random_ranges_take_their_bounds_in_either_order(float a, float b)
+    public void RandomRangesTakeTheirBoundsInEitherOrder(float a, float b)
     {
         var random = new Random(1);
         for (var i = 0; i < 200; i++)

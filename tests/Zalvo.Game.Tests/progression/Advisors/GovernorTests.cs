@@ -10,6 +10,7 @@ using Zalvo.Game.Tests.Progression.Prompts;
 using Zalvo.Game.Tests.Progression.Tutorial;
 using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Progression.Advisors;
 
@@ -102,7 +103,7 @@ public sealed class GovernorTests
         game.EnterLocation();
         var walk = new TutorialWalk(game);
         var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
-        walk.TapUi(hud._settingsButton!);
+        walk.TapUi(hud.Button(HudParts.Settings));
         var settings = walk.Open<Dialog>()!;
         var locks = game.Runtime.FindObjectOfType<LockController>()!;
         locks.Unlock(LockType.RUNNER_GAME);
@@ -114,7 +115,7 @@ public sealed class GovernorTests
         game.Host.Step(30);
         Assert.True(governor.IsShowing);
         Assert.Equal(PromptTests.Text("governor_location_unlocked_tutorial_text"), governor.Popup.ShownText);
-        Assert.True(hud._mapButton!.GetComponent<TutorialViewUI>()!.IsShowing);
+        Assert.True(hud.Button(HudParts.Map).GetComponent<TutorialViewUI>()!.IsShowing);
 
         walk.TapUi(governor.Popup.ActionButton!);
         Assert.True(governor.IsShowing);
@@ -122,11 +123,11 @@ public sealed class GovernorTests
         var tasksHand = game.Runtime.FindWithTag(GovernorTutorialController.TasksHandTag)!.GetComponent<TutorialViewUI>()!;
         Assert.True(tasksHand.IsShowing);
         // The finger is the top of the hand picture, a third in from its left edge.
-        var hand = ((RectTransform)tasksHand._hand!.Transform).GetScreenRect();
+        var hand = ((RectTransform)UiQuery.FindObject(tasksHand, "TutorialHand").Transform).GetScreenRect();
         var finger = new System.Numerics.Vector2(hand.X + hand.Width * 0.3f, hand.Y + hand.Height * 0.1f);
         var tasksButton = ((RectTransform)game.Runtime.FindWithTag(GovernorTutorialController.TasksTargetTag)!.Transform).GetScreenRect();
         Assert.True(tasksButton.Contains(finger), $"the finger at {finger} is off the tasks button {tasksButton}");
-        Assert.False(((RectTransform)hud._chestsButton!.Transform).GetScreenRect().Contains(finger));
+        Assert.False(((RectTransform)hud.Button(HudParts.Chests).Transform).GetScreenRect().Contains(finger));
         walk.TapUi(governor.Popup.ActionButton!);
         Assert.False(governor.IsShowing);
     }

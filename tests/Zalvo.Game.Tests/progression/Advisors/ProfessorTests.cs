@@ -13,6 +13,7 @@ using Trevik.Library.Dialogs;
 using Zalvo.Game.Tests.Progression.Prompts;
 using Zalvo.Game.Tests.Progression.Tutorial;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Progression.Advisors;
 
@@ -59,7 +60,7 @@ public sealed class ProfessorTests
         game.Host.StepSeconds(1.5f);
         Assert.Equal(1, ZalvoContext.DataHelper.GetLong(ProfessorTutorialController.ROBBERY_TUTORIAL_PREF));
         Assert.Equal(1, ZalvoContext.DataHelper.GetLong(ProfessorTutorialController.CHEST_PRIZE_PREF));
-        var chests = game.Runtime.FindObjectOfType<LocationInterface>()!._chestsButton!;
+        var chests = game.Runtime.FindObjectOfType<LocationInterface>()!.Button(HudParts.Chests);
         var hand = chests.GetComponent<TutorialViewUI>()!;
         Assert.True(hand.IsShowing);
 

@@ -23,18 +23,18 @@ public sealed class HelicopterRouletteTests : IDisposable
         Assert.True(heli.Scheduled);
         Assert.InRange(heli.DelayTime, 5f, 25f);
         Assert.False(button.RouletteStatus);
-        Assert.False(button._button!.Enabled);
+        Assert.False(button.GetComponent<Button>()!.Enabled);
 
         var takeOff = _game.Runtime.Clock.UtcNowTicks;
         _game.Host.StepSeconds(heli.DelayTime + 0.1f);
         Assert.True(heli.Shown);
         Assert.False(heli.Dropped);
-        _game.Host.StepSeconds(heli._duration + HelicopterRouletteController.DropSeconds + 0.2f);
+        _game.Host.StepSeconds(HelicopterRouletteController.FlightSeconds + HelicopterRouletteController.DropSeconds + 0.2f);
 
         Assert.True(heli.Dropped);
         Assert.False(heli.Shown);
         Assert.True(button.RouletteStatus);
-        Assert.True(button._button.Enabled && button._image!.Enabled && button._buttonImage!.Enabled);
+        Assert.True(button.GetComponent<Button>()!.Enabled && button.GetComponent<Image>()!.Enabled && UiQuery.Find<Image>(button, "Icon").Enabled);
         Assert.Equal(1, ZalvoContext.DataHelper.GetLong(RouletteButtonController.ROULETTE_PREF));
         Assert.InRange(ZalvoContext.DataHelper.GetLong(RouletteButtonController.ROULETTE_TIME_PREF), takeOff + Hour, _game.Runtime.Clock.UtcNowTicks + Hour);
 
@@ -43,7 +43,7 @@ public sealed class HelicopterRouletteTests : IDisposable
             open.Hide();
         }
         _game.Host.Step(30);
-        _game.Host.Tap(button._button);
+        _game.Host.Tap(button);
         var wheel = Catalogue().DialogController.GetDialogs().OfType<RouletteDialog>().LastOrDefault();
         Assert.NotNull(wheel);
 
@@ -57,7 +57,7 @@ public sealed class HelicopterRouletteTests : IDisposable
         _game.Host.StepSeconds(RouletteDialog.MoveSeconds + 0.2f);
         Assert.Equal(diamonds + 1, Trevik.App.Gameplay.Model.PlayerState.GetDiamondsCount());
         Assert.False(button.RouletteStatus);
-        Assert.False(button._button.Enabled);
+        Assert.False(button.GetComponent<Button>()!.Enabled);
     }
 
     private sealed class DiamondsTurn : Random

@@ -29,7 +29,7 @@ public sealed class HelicopterTests : IDisposable
     [InlineData(251, HelicopterPrizeKind.DIAMONDS)]
     [InlineData(250, HelicopterPrizeKind.MONEY)]
     [InlineData(0, HelicopterPrizeKind.MONEY)]
-    public void The_draw_picks_the_prize(int r, HelicopterPrizeKind kind) =>
+    public void TheDrawPicksThePrize(int r, HelicopterPrizeKind kind) =>
         Assert.Equal(kind, HelicopterController.KindOf(r));
 
     [Theory]
@@ -49,7 +49,7 @@ public sealed class HelicopterTests : IDisposable
         Arrive(heli);
         Assert.True(heli.Shown);
         Assert.True(ZalvoContext.HelicopterAttemptUsed);
-        Assert.Equal(heli._endPosPoint!.LocalPosition.X, heli.Transform.LocalPosition.X, 2);
+        Assert.Equal(Trevik.App.Plot.Helicopter.Templates.HelicopterLook.PrizeEnd.X, heli.Transform.LocalPosition.X, 2);
         Assert.True(heli.Answers);
     }
 
@@ -180,12 +180,12 @@ public sealed class HelicopterTests : IDisposable
     }
 
     private void Arrive(HelicopterController heli) =>
-        _game.Host.StepSeconds(heli.DelayTime + heli._duration + 0.2f);
+        _game.Host.StepSeconds(heli.DelayTime + HelicopterController.FlightSeconds + 0.2f);
 
     private ThreeButtonDialog TapHelicopter(HelicopterController heli)
     {
         CloseDialogs();
-        var hull = heli._collider!.Transform.Position;
+        var hull = heli.SceneObject.GetComponentInChildren<Zalvo.Engine.Physics2D.BoxCollider2D>()!.Transform.Position;
         _game.Host.ClickWorld(new Vector2(hull.X, hull.Y));
         _game.Host.Step();
         return OpenOffer() ?? throw new InvalidOperationException("No offer opened.");

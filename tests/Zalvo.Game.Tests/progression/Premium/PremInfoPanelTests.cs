@@ -22,7 +22,7 @@ public class PremInfoPanelTests : IDisposable
     private PremPurchaseInfoDialog Open(PremPurchaseType type)
     {
         var dialogs = _game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
-        var purchase = ZalvoContext.Current._premPurchasesSetup!.Get(type)!;
+        var purchase = ZalvoContext.Current.PremPurchases!.Get(type)!;
         var dialog = dialogs.ShowGetPremPurchaseInfoDialog(purchase, type, new() { PremPurchaseType = type }, null);
         _game.Host.Step(2);
         return dialog;
@@ -33,7 +33,7 @@ public class PremInfoPanelTests : IDisposable
     [InlineData(PremPurchaseType.MEDIUM_PACK, true, "5500 +", true, "x2 active income")]
     [InlineData(PremPurchaseType.DIAMONDS_PACK_2, false, "250", false, null)]
     [InlineData(PremPurchaseType.X2_ACTIVE_INCOME, false, null, false, "x2 active income")]
-    public void The_panel_shows_the_items_contents(PremPurchaseType type, bool bigPanel, string? diamonds, bool perDay, string? incomeText)
+    public void ThePanelShowsTheItemsContents(PremPurchaseType type, bool bigPanel, string? diamonds, bool perDay, string? incomeText)
     {
         var dialog = Open(type);
 

@@ -28,7 +28,7 @@ public class PremiumFloorsTests
         {
             var location = game.EnterWithFloors(3);
             GivePieces(LocationType.Forest, 1, 1, 2, 3, 4);
-            var lab = game.Open<PuzzlesListDialog>(game.Hud()._premiumFloorsLaboratoryButton);
+            var lab = game.Open<PuzzlesListDialog>(game.Hud().Button(HudParts.Laboratory));
             var row = Row(game, BankDesignation);
             Assert.Equal(FloorPuzzleItemView.State.Unlocked, row.CurrentState);
             Assert.True(game.Host.Recorder.HasText("4/4"));
@@ -53,7 +53,7 @@ public class PremiumFloorsTests
             // Neither premium list keeps the destroyed floor, and none holds a floor twice.
             Assert.Equal(location.Robberys, controller.Workplaces);
             Assert.Equal(location.Robberys, game.Runtime.FindObjectOfType<PremiumRobbersController>()!.Workplaces);
-            Assert.All(location.Robberys, f => Assert.False(f._premiumViewRobbery?.Waiting ?? false));
+            Assert.All(location.Robberys, f => Assert.False(f.FloorMarkerIfAny()?.Waiting ?? false));
         }
 
         using (var again = new RealGame(folder))
@@ -65,7 +65,7 @@ public class PremiumFloorsTests
             Assert.NotNull(location.Robberys[1].Transform.Find("body")!.Find("Premium look"));
             Assert.Equal(0, location.Robberys[0].Robbery.PremiumTypeNumber);
 
-            again.Open<PuzzlesListDialog>(again.Hud()._premiumFloorsLaboratoryButton);
+            again.Open<PuzzlesListDialog>(again.Hud().Button(HudParts.Laboratory));
             var row = Row(again, BankDesignation);
             Assert.Equal(FloorPuzzleItemView.State.Opened, row.CurrentState);
             var setup = again.Runtime.FindObjectOfType<PuzzlesListSetup>()!;
@@ -77,12 +77,12 @@ public class PremiumFloorsTests
     [InlineData(new[] { 1, 2, 2, 4 }, "3/4", FloorPuzzleItemView.State.Locked)]
     [InlineData(new int[0], "0/4", FloorPuzzleItemView.State.Locked)]
     [InlineData(new[] { 4, 3, 2, 1 }, "4/4", FloorPuzzleItemView.State.Unlocked)]
-    public void A_row_counts_the_distinct_pieces(int[] pieces, string shown, FloorPuzzleItemView.State state)
+    public void ARowCountsTheDistinctPieces(int[] pieces, string shown, FloorPuzzleItemView.State state)
     {
         using var game = new RealGame();
         game.EnterWithFloors(1);
         GivePieces(LocationType.Forest, 1, pieces);
-        game.Open<PuzzlesListDialog>(game.Hud()._premiumFloorsLaboratoryButton);
+        game.Open<PuzzlesListDialog>(game.Hud().Button(HudParts.Laboratory));
         var row = Row(game, BankDesignation);
         Assert.Equal(state, row.CurrentState);
         Assert.Equal(state == FloorPuzzleItemView.State.Unlocked, row.InstallButton!.Interactable);
@@ -98,7 +98,7 @@ public class PremiumFloorsTests
         sea.Purchased = true;
         ZalvoContext.DataHelper.Set(sea);
         GivePieces(LocationType.Sea, 1, 1, 2, 3, 4);
-        var lab = game.Open<PuzzlesListDialog>(game.Hud()._premiumFloorsLaboratoryButton);
+        var lab = game.Open<PuzzlesListDialog>(game.Hud().Button(HudParts.Laboratory));
         game.Host.Tap(UiQuery.Find<Trevik.App.Tasks.View.TasksListHeaderButton>(lab, "SeaTab"));
         Assert.True(lab.PageOf(LocationType.Sea)!.ActiveSelf);
         var row = Row(game, "sea_bank");
@@ -114,7 +114,7 @@ public class PremiumFloorsTests
     {
         using var game = new RealGame();
         game.EnterWithFloors(1);
-        var lab = game.Open<PuzzlesListDialog>(game.Hud()._premiumFloorsLaboratoryButton);
+        var lab = game.Open<PuzzlesListDialog>(game.Hud().Button(HudParts.Laboratory));
         game.Host.Tap(UiQuery.Find<Trevik.App.Tasks.View.TasksListHeaderButton>(lab, "WinterTab"));
         Assert.True(UiQuery.Find<Trevik.App.Tasks.View.TasksListHeaderButton>(lab, "WinterTab").IsLocked);
         Assert.True(lab.PageOf(LocationType.Forest)!.ActiveSelf);
@@ -256,7 +256,7 @@ public class PremiumFloorsTests
         chest.Hide();
         game.Host.Step();
 
-        var button = game.Hud()._premiumFloorsLaboratoryButton!;
+        var button = game.Hud().Button(HudParts.Laboratory);
         var hand = button.GetComponent<TutorialViewUI>()!;
         Assert.True(hand.IsShowing);
         Assert.Equal(1 << CameraController.TutorialLayer, camera.EventMask);
@@ -292,8 +292,8 @@ public class PremiumFloorsTests
         location.RespawnRobbery(0, 1);
         game.Host.Step(2);
         var robber = location.Robberys[0].FirstRobber!;
-        Assert.Equal(2, robber._capacityRate);
-        Assert.True(robber._autoEnabled);
+        Assert.Equal(2, robber.CapacityRate);
+        Assert.True(robber.AutoEnabled);
     }
 
     [Fact]

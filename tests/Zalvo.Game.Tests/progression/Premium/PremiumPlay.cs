@@ -67,9 +67,14 @@ internal static class PremiumPlay
         game.Host.ClickWorld(new Vector2(camera.Transform.Position.X + 4.3f, camera.Transform.Position.Y + 6.5f));
     }
 
-    public static PremiumView RobberMarker(this RobberyController floor) => floor._premiumView!;
+    /// <summary>The crown that offers a premium robber on this floor.</summary>
+    public static PremiumView RobberMarker(this RobberyController floor) => UiQuery.Find<PremiumView>(floor, "premium robber marker");
 
-    public static PremiumView FloorMarker(this RobberyController floor) => floor._premiumViewRobbery!;
+    /// <summary>The sparkles that offer to make the floor premium (a premium floor has none).</summary>
+    public static PremiumView? FloorMarkerIfAny(this RobberyController floor) =>
+        floor.SceneObject.GetComponentsInChildren<PremiumView>(includeInactive: true).SingleOrDefault(v => v.SceneObject.Name == "premium floor marker");
+
+    public static PremiumView FloorMarker(this RobberyController floor) => floor.FloorMarkerIfAny()!;
 
     public static bool MarkerShown(this PremiumView marker) => marker.ApplyButton!.SceneObject.ActiveInHierarchy;
 

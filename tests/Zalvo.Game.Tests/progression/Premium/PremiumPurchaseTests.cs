@@ -85,7 +85,7 @@ public class PremiumPurchaseTests : IDisposable
     [InlineData(PremPurchaseType.DIAMONDS_PACK_3, 700, 0, 0)]
     [InlineData(PremPurchaseType.GOLD_CHESTS_BIG_SET, 0, 40, 0)]
     [InlineData(PremPurchaseType.CHESTS_SMALL_PACK, 0, 8, 6)]
-    public void Consumables_grant_again_each_time_with_a_dialog_each_time_and_are_never_marked(PremPurchaseType type, long diamonds,
+    public void ConsumablesGrantAgainEachTimeWithADialogEachTimeAndAreNeverMarked(PremPurchaseType type, long diamonds,
         long gold, long platinum)
     {
         var before = Wallet();
@@ -162,7 +162,7 @@ public class PremiumPurchaseTests : IDisposable
         var bonuses = ZalvoContext.DataHelper.Get<Trevik.App.Gameplay.Model.Bonuses.Bonus>().Count();
         var entry = shop.Views.Single(v => v.Type == PremPurchaseType.X2_ACTIVE_INCOME);
 
-        shop.OnBuyClicked(ZalvoContext.Current._premPurchasesSetup!.Get(PremPurchaseType.X2_ACTIVE_INCOME)!);
+        shop.OnBuyClicked(ZalvoContext.Current.PremPurchases!.Get(PremPurchaseType.X2_ACTIVE_INCOME)!);
         _game.Host.Step(2);
 
         Assert.True(PremPurchaseUtils.IsPurchased(PremPurchaseType.X2_ACTIVE_INCOME));

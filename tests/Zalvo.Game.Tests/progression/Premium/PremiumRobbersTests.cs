@@ -18,7 +18,7 @@ public class PremiumRobbersTests
         var location = game.EnterWithFloors(3);
         PlayerState.AppendPremiumRobbersCount(2, 0);
 
-        var dialog = game.Open<PremiumRobberyStatsDialog>(game.Hud()._premiumRobbersButton);
+        var dialog = game.Open<PremiumRobberyStatsDialog>(game.Hud().Button(HudParts.PremiumRobbers));
         Assert.True(game.Host.Recorder.HasText("2"), "the dialog shows the robbers owned");
         Assert.Equal(4, dialog.GetItemsCount());
         game.Host.Tap(dialog.UpgradeButton!);
@@ -70,7 +70,7 @@ public class PremiumRobbersTests
     {
         using var game = new RealGame();
         game.EnterWithFloors(1);
-        var dialog = game.Open<PremiumRobberyStatsDialog>(game.Hud()._premiumRobbersButton);
+        var dialog = game.Open<PremiumRobberyStatsDialog>(game.Hud().Button(HudParts.PremiumRobbers));
         Assert.False(dialog.UpgradeButton!.Interactable);
         game.Host.Tap(dialog.UpgradeButton);
         Assert.True(dialog.Visible);
@@ -85,7 +85,7 @@ public class PremiumRobbersTests
         using var game = new RealGame();
         var location = game.EnterWithFloors(2);
         PlayerState.AppendPremiumRobbersCount(1, 0);
-        var dialog = game.Open<PremiumRobberyStatsDialog>(game.Hud()._premiumRobbersButton);
+        var dialog = game.Open<PremiumRobberyStatsDialog>(game.Hud().Button(HudParts.PremiumRobbers));
         game.Host.Tap(dialog.UpgradeButton!);
         var controller = game.Runtime.FindObjectOfType<PremiumRobbersController>()!;
         Assert.True(controller.WaitingRobber);

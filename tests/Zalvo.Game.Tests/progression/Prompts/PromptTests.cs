@@ -18,6 +18,7 @@ using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Progression.Tutorial;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Progression.Prompts;
 
@@ -49,7 +50,7 @@ public sealed class PromptTests
             prize.CollectPrize();
             prize.CollectPrize();
             Assert.Equal(gold + 1, ChestUtils.GetChestsCount(ChestType.GOLD));
-            var chestsButton = game.Runtime.FindObjectOfType<LocationInterface>()!._chestsButton!;
+            var chestsButton = game.Runtime.FindObjectOfType<LocationInterface>()!.Button(HudParts.Chests);
             Assert.True(chestsButton.GetComponent<TutorialViewUI>()!.IsShowing);
         }
 
@@ -66,7 +67,7 @@ public sealed class PromptTests
         using var game = new RealGame();
         game.EnterLocation();
         var walk = new TutorialWalk(game);
-        walk.TapUi(game.Runtime.FindObjectOfType<LocationInterface>()!._settingsButton!);
+        walk.TapUi(game.Runtime.FindObjectOfType<LocationInterface>()!.Button(HudParts.Settings));
         var settings = walk.Open<Dialog>()!;
 
         var locks = game.Runtime.FindObjectOfType<LockController>()!;
@@ -110,7 +111,7 @@ public sealed class PromptTests
         walk.Open<GetPrizeDialog>()!.CollectPrize();
         game.Host.StepSeconds(0.5f);
 
-        var bonusesButton = game.Runtime.FindObjectOfType<LocationInterface>()!._bonusesButton!;
+        var bonusesButton = game.Runtime.FindObjectOfType<LocationInterface>()!.Button(HudParts.Bonuses);
         Assert.Equal(bonusesOpen, bonusesButton.GetComponentInChildren<TutorialViewUI>(true)!.IsShowing);
     }
 

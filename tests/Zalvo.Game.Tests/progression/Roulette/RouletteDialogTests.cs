@@ -47,7 +47,7 @@ public class RouletteDialogTests : IDisposable
     [InlineData(33, RouletteWheel.MoneySector)]
     [InlineData(28, RouletteWheel.ChestSector)]
     [InlineData(35, RouletteWheel.BonusSector)]
-    public void A_spin_lands_on_the_drawn_sector_and_leaves_its_prize_in_the_first_slot(int turns, int sector)
+    public void ASpinLandsOnTheDrawnSectorAndLeavesItsPrizeInTheFirstSlot(int turns, int sector)
     {
         var dialog = Open(turns);
         var shown = dialog.SectorPrizes[sector];

@@ -18,7 +18,7 @@ public class RouletteWheelTests
     [InlineData(0, 1, 120, ChestType.BRONZE)]
     [InlineData(1, 2, 180, ChestType.GOLD)]
     [InlineData(2, 5, 240, ChestType.PLATINUM)]
-    public void The_prizes_grow_with_the_spin(int spin, long diamonds, double incomeSeconds, ChestType chest)
+    public void ThePrizesGrowWithTheSpin(int spin, long diamonds, double incomeSeconds, ChestType chest)
     {
         var prizes = PrizesFor(spin, Catalogue(3), new Random(1), incomePerSecond: 10);
         Assert.Null(prizes[RouletteWheel.SkullSector]);
@@ -62,7 +62,7 @@ public class RouletteWheelTests
     [InlineData(RouletteWheel.MoneySector, "2.4 K")]
     [InlineData(RouletteWheel.ChestSector, "x1")]
     [InlineData(RouletteWheel.BonusSector, "x1")]
-    public void Each_disc_says_how_much_it_gives_beside_its_picture(int sector, string count)
+    public void EachDiscSaysHowMuchItGivesBesideItsPicture(int sector, string count)
     {
         var prize = PrizesFor(2, Catalogue(3), new Random(1), incomePerSecond: 10)[sector];
         Assert.Equal(count, RoulettePrizeView.Count(prize));

@@ -23,7 +23,7 @@ public class DailySurpriseControllerTests : IDisposable
     [InlineData(true, false, new long[] { 30 })]
     [InlineData(false, true, new long[] { 100 })]
     [InlineData(true, true, new long[] { 30, 100 })]
-    public void Entering_the_game_offers_each_owned_surprise_the_regular_one_beneath(bool regular, bool special, long[] offered)
+    public void EnteringTheGameOffersEachOwnedSurpriseTheRegularOneBeneath(bool regular, bool special, long[] offered)
     {
         PremPurchaseUtils.SetPurchased(PremPurchaseType.DAILY_SURPRISE, regular);
         PremPurchaseUtils.SetPurchased(PremPurchaseType.SPECIAL_DAILY_SURPRISE, special);

@@ -59,7 +59,7 @@ public class DailySurpriseUtilsTests : IDisposable
     [InlineData("2026-03-15T00:00:00", "2026-03-14T23:59:59", 1)]
     [InlineData("2026-03-14T23:59:59", "2026-03-14T00:00:00", 0)]
     [InlineData("2026-03-10T08:00:00", "2026-03-14T08:00:00", -4)]
-    public void Days_are_counted_between_utc_midnights(string time1, string time2, long days)
+    public void DaysAreCountedBetweenUtcMidnights(string time1, string time2, long days)
     {
         Assert.Equal(days, DailySurpriseUtils.GetDaysDistance(Ticks(time1), Ticks(time2)));
     }

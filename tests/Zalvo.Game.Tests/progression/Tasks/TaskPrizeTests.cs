@@ -55,7 +55,7 @@ public class TaskPrizeTests
     [InlineData(146, 5, 0, 0, ChestType.NONE)]
     [InlineData(152, 2, 0, 0, ChestType.NONE)]
     [InlineData(156, 1, 0, 0, ChestType.NONE)]
-    public void Ladders_give_diamonds_money_minutes_or_a_chest(int number, long diamonds, double minutes, int bonuses, ChestType chest)
+    public void LaddersGiveDiamondsMoneyMinutesOrAChest(int number, long diamonds, double minutes, int bonuses, ChestType chest)
     {
         var task = TaskUtils.GetNewTask(TasksContainer.Get(number), Bonuses);
         Assert.Equal(diamonds, task.DiamondsCount);
@@ -75,7 +75,7 @@ public class TaskPrizeTests
     [InlineData(132, BonusPlaceType.Location, 6, 1)]
     [InlineData(145, BonusPlaceType.Location, 25, 1)]
     [InlineData(80, BonusPlaceType.Location, 25, 5)]
-    public void First_picks_name_the_first_bonus_of_the_kind(int number, BonusPlaceType place, double ratio, int count)
+    public void FirstPicksNameTheFirstBonusOfTheKind(int number, BonusPlaceType place, double ratio, int count)
     {
         var task = TaskUtils.GetNewTask(TasksContainer.Get(number), Bonuses);
         var bonus = Bonuses.BonusesData[task.BonusNumber];
@@ -95,7 +95,7 @@ public class TaskPrizeTests
     [InlineData(45, 5)]      // an hour: 6, capped to 5
     [InlineData(91, 1)]
     [InlineData(95, 5)]
-    public void Random_picks_take_small_bonuses_in_the_counts_the_rows_give(int number, int count)
+    public void RandomPicksTakeSmallBonusesInTheCountsTheRowsGive(int number, int count)
     {
         var row = TasksContainer.Get(number);
         var task = TaskUtils.GetNewTask(row, Bonuses);
@@ -141,7 +141,7 @@ public class TaskPrizeTests
     [InlineData(ChestType.BRONZE, 1, 0, 0)]
     [InlineData(ChestType.GOLD, 0, 1, 0)]
     [InlineData(ChestType.PLATINUM, 0, 0, 1)]
-    public void A_chest_prize_grants_the_chest_itself(ChestType type, int bronze, int gold, int platinum)
+    public void AChestPrizeGrantsTheChestItself(ChestType type, int bronze, int gold, int platinum)
     {
         var prize = TaskPrizeItem.From(new Task { ChestType = type, ChestCount = 1, KeysCount = 1 });
         Assert.Equal((bronze, gold, platinum, 0), (prize.BronzeChestsCount, prize.GoldChestsCount, prize.PlatinumChestsCount, prize.KeysCount));

@@ -41,7 +41,7 @@ public class TaskProgressTests : TaskFixture
     [InlineData("vk", 154, 1)]
     [InlineData("youtube", 155, 1)]
     [InlineData("inst", 156, 1)]
-    public void Every_event_moves_the_tasks_of_its_kind(string happening, int row, double expected)
+    public void EveryEventMovesTheTasksOfItsKind(string happening, int row, double expected)
     {
         var task = Only(row, 109)[0];
         Happen(happening);
@@ -61,7 +61,7 @@ public class TaskProgressTests : TaskFixture
     [InlineData(0L, 0f)]
     [InlineData(-3L, 0f)]
     [InlineData(3L, -1f)]
-    public void A_loss_or_a_credit_announced_for_later_earns_nothing(long change, float delay)
+    public void ALossOrACreditAnnouncedForLaterEarnsNothing(long change, float delay)
     {
         var tasks = Only(31, 119);
         Messenger.Broadcast(MessageKeys.DiamondsUpdatedKey, new Bundle().Set(MessageKeys.DiamondsChangeValue, change).Set(MessageKeys.ValueUpdateDelay, delay));

@@ -19,7 +19,7 @@ public class TasksContainerTests
     [InlineData(TaskTimeSpan.DAY, 50, 10, false)]
     [InlineData(TaskTimeSpan.WEEK, 55, 11, false)]
     [InlineData(TaskTimeSpan.ETERNAL, 48, 21, true)]
-    public void Each_span_lists_its_rows_five_of_a_type_for_the_sets(TaskTimeSpan span, int rows, int types, bool lasting)
+    public void EachSpanListsItsRowsFiveOfATypeForTheSets(TaskTimeSpan span, int rows, int types, bool lasting)
     {
         var list = TasksContainer.Get(span);
         Assert.Equal(rows, list.Count);
@@ -90,7 +90,7 @@ public class TasksContainerTests
     [InlineData(1, 1)]
     [InlineData(2, 2)]
     [InlineData(5, 5)]
-    public void A_tasks_tier_is_its_place_among_its_kind_and_span_by_what_it_asks(int number, int tier) =>
+    public void ATasksTierIsItsPlaceAmongItsKindAndSpanByWhatItAsks(int number, int tier) =>
         Assert.Equal(tier, TasksContainer.TierOf(TasksContainer.Get(number)));
 
     [Fact]

@@ -24,7 +24,7 @@ public class TasksListDialogTests : TaskFixture
     [InlineData(TaskTimeSpan.ETERNAL, TaskTimeSpan.WEEK, TaskTimeSpan.ETERNAL)]
     [InlineData(TaskTimeSpan.NONE, TaskTimeSpan.WEEK, TaskTimeSpan.WEEK)]
     [InlineData(TaskTimeSpan.NONE, TaskTimeSpan.NONE, TaskTimeSpan.DAY)]
-    public void It_opens_on_the_tab_whose_prize_waits(TaskTimeSpan first, TaskTimeSpan second, TaskTimeSpan expected)
+    public void ItOpensOnTheTabWhosePrizeWaits(TaskTimeSpan first, TaskTimeSpan second, TaskTimeSpan expected)
     {
         foreach (var span in new[] { first, second }.Where(s => s != TaskTimeSpan.NONE))
         {

@@ -152,11 +152,11 @@ public sealed class FirstRunTutorialTests
             }
             else if (walk.Open<HireManagerDialog>() is { } hire)
             {
-                walk.TapUi(hire.HandShown ? hire.HireButton! : hire._closeButton!);
+                walk.TapUi(hire.HandShown ? hire.HireButton! : UiQuery.CloseButton(hire));
             }
             else if (walk.Open<ManagersListDialog>() is { } list)
             {
-                walk.TapUi(list._closeButton!);
+                walk.TapUi(UiQuery.CloseButton(list));
             }
             else if (walk.Open<Trevik.App.Dialogs.BuyUpgradesDialog>() is { } milestone && UiQuery.FindObject(milestone, "DiamondsTutorial").ActiveSelf)
             {
@@ -165,7 +165,7 @@ public sealed class FirstRunTutorialTests
             }
             else if (walk.Open<Trevik.App.Dialogs.BuyUpgradesDialog>() is { } upgrades)
             {
-                walk.TapUi(upgrades.EnoughMoney && floor!.Workplace.Level < TutorialsController.UpgradeLevel ? UiQuery.Find<Zalvo.Engine.UI.Button>(upgrades, "Buy") : upgrades._closeButton!);
+                walk.TapUi(upgrades.EnoughMoney && floor!.Workplace.Level < TutorialsController.UpgradeLevel ? UiQuery.Find<Zalvo.Engine.UI.Button>(upgrades, "Buy") : UiQuery.CloseButton(upgrades));
             }
             else if (walk.Open<Dialog>() is { } other)
             {
@@ -263,7 +263,7 @@ public sealed class FirstRunTutorialTests
 
         // The canvas keeps working during the tutorial: the settings open over the waiting hand.
         var hud = game.Runtime.FindObjectOfType<Trevik.App.Ui.Hud.LocationInterface>()!;
-        walk.TapUi(hud._settingsButton!);
+        walk.TapUi(hud.Button(HudParts.Settings));
         var settings = walk.Open<Trevik.Library.Dialogs.Dialog>()!;
         Assert.False(walk.Bubble.HandShown);
         Assert.False(walk.Tutorials.ClicksLocked);
@@ -345,7 +345,7 @@ public sealed class FirstRunTutorialTests
     {
         walk.Game.Host.Step(10);
         var list = walk.Open<ManagersListDialog>()!;
-        walk.TapUi(list._closeButton!);
+        walk.TapUi(UiQuery.CloseButton(list));
         walk.Game.Host.Step(30);
         Assert.False(list.Visible);
     }

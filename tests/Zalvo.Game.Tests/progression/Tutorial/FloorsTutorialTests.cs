@@ -8,6 +8,7 @@ using Trevik.Library;
 using Zalvo.Engine.Graphics;
 using Zalvo.Game.Tests.Framework.Support;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Progression.Tutorial;
 
@@ -123,7 +124,7 @@ public sealed class FloorsTutorialTests
         using var game = Start([10, 10], storedStep: TutorialType.UPGRADE_SECOND_ROBBERY, managedFloors: true);
         var hints = Hints(game);
         var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
-        var hand = hud._statsButton!.GetComponent<TutorialViewUI>()!;
+        var hand = hud.Button(HudParts.Statistics).GetComponent<TutorialViewUI>()!;
         // Two floors bring the daily prizes in at the start; the player takes them out of the way first.
         new TutorialWalk(game).Open<Trevik.Library.Dialogs.Dialog>()?.Hide();
         game.Host.Step(30);
@@ -133,7 +134,7 @@ public sealed class FloorsTutorialTests
         Assert.True(hand.IsShowing);
         Assert.Equal(2, ZalvoContext.DataHelper.GetLong(FloorsTutorialController.STATS_HELP_KEY));
 
-        new TutorialWalk(game).TapUi(hud._statsButton);
+        new TutorialWalk(game).TapUi(hud.Button(HudParts.Statistics));
         Assert.False(hand.IsShowing);
         Assert.False(hints.CurrentTutorialView.SceneObject.ActiveSelf);
         Assert.Equal(1, ZalvoContext.DataHelper.GetLong(FloorsTutorialController.STATS_HELP_KEY));
@@ -145,7 +146,7 @@ public sealed class FloorsTutorialTests
     {
         using var game = Start([10, 10], storedStep: TutorialType.UPGRADE_SECOND_ROBBERY, managedFloors: true);
         var hints = Hints(game);
-        var button = game.Runtime.FindObjectOfType<LocationInterface>()!._statsButton!.GetComponent<Zalvo.Engine.UI.Button>()!;
+        var button = game.Runtime.FindObjectOfType<LocationInterface>()!.Button(HudParts.Statistics).GetComponent<Zalvo.Engine.UI.Button>()!;
         new TutorialWalk(game).Open<Trevik.Library.Dialogs.Dialog>()?.Hide();
         game.Host.Step(30);
         var before = button.OnClick.ListenerCount;
@@ -176,7 +177,7 @@ public sealed class FloorsTutorialTests
 
         Assert.Equal(shown, hints.LastStatsHint == worker);
         Assert.Equal(shown ? 2 : 0, ZalvoContext.DataHelper.GetLong(FloorsTutorialController.STATS_HELP_KEY));
-        Assert.Equal(shown, game.Runtime.FindObjectOfType<LocationInterface>()!._statsButton!.GetComponent<TutorialViewUI>()!.IsShowing);
+        Assert.Equal(shown, game.Runtime.FindObjectOfType<LocationInterface>()!.Button(HudParts.Statistics).GetComponent<TutorialViewUI>()!.IsShowing);
     }
 
     [Theory]

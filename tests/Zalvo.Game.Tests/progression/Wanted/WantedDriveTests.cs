@@ -18,7 +18,7 @@ public sealed class WantedDriveTests
     [InlineData(0.4, 1, false)]
     [InlineData(0.6, 1, true)]
     [InlineData(0.0, 2, true)]
-    public void Two_videos_end_any_search_and_one_ends_it_below_half_the_time_left(double elapsedShare, int videos, bool ended)
+    public void TwoVideosEndAnySearchAndOneEndsItBelowHalfTheTimeLeft(double elapsedShare, int videos, bool ended)
     {
         using var game = new RealGame(clockTicks: Start);
         game.EnterLocation();
@@ -34,9 +34,9 @@ public sealed class WantedDriveTests
         game.Host.StepSeconds(11f);
         Assert.Equal(1 + videos, person.SearchSpeed);
         Assert.Equal(ended, WantedUtils.EndTime(person) <= ZalvoContext.UtcNowTicks);
-        Assert.Equal(ended, drive._takeRewardButton!.SceneObject.ActiveSelf);
-        Assert.Equal(!ended, drive._timer!.IsActive());
-        Assert.Equal(!ended, drive._parallacses.All(l => l.Enabled));
+        Assert.Equal(ended, drive.TakeRewardButton().SceneObject.ActiveSelf);
+        Assert.Equal(!ended, drive.Timer().IsActive());
+        Assert.Equal(!ended, WantedSupport.Layers(game).All(l => l.Enabled));
     }
 
     [Fact]
@@ -52,14 +52,14 @@ public sealed class WantedDriveTests
         drive.OnSpeedUpVideoWatched(person);
 
         Assert.Equal(start - (45_300_000_000L), person.OperationStartTime);
-        Assert.Equal("", drive._bonusesCountRewardText!.ShownText ?? "");
+        Assert.Equal("", drive.BonusesCount().ShownText ?? "");
     }
 
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Entering_again_gives_the_engine_and_the_road_the_same_bounded_speed(int searchSpeed)
+    public void EnteringAgainGivesTheEngineAndTheRoadTheSameBoundedSpeed(int searchSpeed)
     {
         using var game = new RealGame(clockTicks: Start);
         game.EnterLocation();
@@ -71,10 +71,10 @@ public sealed class WantedDriveTests
             var drive = WantedSupport.EnterDrive(game);
             game.Host.StepSeconds(5f);
             pitches.Add(drive.EngineLoop?.Pitch ?? drive.EnginePitchTarget);
-            speeds.Add(drive._parallacses[^1].MoveSpeed);
-            Assert.All(drive._parallacses, l => Assert.InRange(Math.Abs(l.MoveSpeed), 0f, Math.Abs(l._speed) * ParallacsSpeedController.SpeedUpFactor + 1e-4f));
+            speeds.Add(WantedSupport.NearestLayer(game).MoveSpeed);
+            Assert.All(WantedSupport.Layers(game), l => Assert.InRange(Math.Abs(l.MoveSpeed), 0f, Math.Abs(l.Speed) * ParallacsSpeedController.SpeedUpFactor + 1e-4f));
             game.Runtime.Scenes.LoadScene(ForestScene.Name);
-            WantedSupport.StepUntilScene(game, ForestScene.Name);
+            game.StepUntilScene(ForestScene.Name);
         }
 
         Assert.All(pitches, p => Assert.Equal(WantedPersonLocation.EnginePitch(searchSpeed), p, 3));
@@ -95,7 +95,7 @@ public sealed class WantedDriveTests
         game.Host.StepSeconds(1f);
 
         game.Runtime.Scenes.LoadScene(ForestScene.Name);
-        WantedSupport.StepUntilScene(game, ForestScene.Name);
+        game.StepUntilScene(ForestScene.Name);
         drive = WantedSupport.EnterDrive(game);
         game.Host.StepSeconds(2f);
 
@@ -103,7 +103,7 @@ public sealed class WantedDriveTests
         Assert.True(drive.EngineLoop.Pitch > unsped);
         // Every search lasts 2 h 1 min or more, so one speed-up leaves over an hour, shown as the clock says.
         var left = TimeSpan.FromTicks(WantedUtils.EndTime(person) - ZalvoContext.UtcNowTicks);
-        Assert.Equal($"{(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}", drive._timer!.GetComponent<Trevik.Library.View.LocalizedText>()!.ShownText);
+        Assert.Equal($"{(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}", drive.Timer().GetComponent<Trevik.Library.View.LocalizedText>()!.ShownText);
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public sealed class WantedDriveTests
         var start = person.OperationStartTime;
 
         game.Runtime.Scenes.LoadScene(ForestScene.Name);
-        WantedSupport.StepUntilScene(game, ForestScene.Name);
+        game.StepUntilScene(ForestScene.Name);
         drive.OnSpeedUpVideoWatched(person);
 
         Assert.Equal(start, person.OperationStartTime);
@@ -130,7 +130,7 @@ public sealed class WantedDriveTests
         game.EnterLocation();
         var person = WantedSupport.StartedSearch(elapsedTicks: 4 * 36_000_000_000L);
         var drive = WantedSupport.EnterDrive(game);
-        Assert.True(drive._takeRewardButton!.SceneObject.ActiveSelf);
+        Assert.True(drive.TakeRewardButton().SceneObject.ActiveSelf);
         var diamonds = Trevik.App.Gameplay.Model.PlayerState.GetDiamondsCount();
 
         drive.TakeReward();
@@ -150,15 +150,15 @@ public sealed class WantedDriveTests
         WantedSupport.StartedSearch(elapsedTicks: 4 * 36_000_000_000L);
         Trevik.App.Gameplay.Model.PlayerState.AppendMoneyCount(10_000, 0);
         var drive = WantedSupport.EnterDrive(game);
-        var car = drive._carAnimation!.Transform;
+        var car = UiQuery.InScene(game.Runtime, "Car").Transform;
         var home = car.LocalPosition.X;
 
-        game.Host.Tap(drive._takeRewardButton!);
+        game.Host.Tap(drive.TakeRewardButton());
         game.Host.StepSeconds(3.5f);
         Assert.True(car.LocalPosition.X > home + 10f, "the car drives off to the right");
-        Assert.True(drive._findAvictim!.SceneObject.ActiveSelf);
+        Assert.True(drive.FindVictimButton().SceneObject.ActiveSelf);
 
-        game.Host.Tap(drive._findAvictim);
+        game.Host.Tap(drive.FindVictimButton());
         game.Host.Step(2);
         var list = game.Runtime.FindObjectOfType<WantedPersonsListDialog>()!;
         list.SetSelectedPerson(list.WantedPersons[0]);
@@ -169,7 +169,7 @@ public sealed class WantedDriveTests
 
         Assert.Equal(home, car.LocalPosition.X, 3);
         Assert.Same(WantedUtils.GetCurrentPerson(), drive.Person);
-        Assert.True(drive._timer!.IsActive());
+        Assert.True(drive.Timer().IsActive());
         Assert.Equal(WantedPersonsListDialog.WantedSceneName, game.Runtime.Scenes.ActiveScene.Name);
     }
 
@@ -181,10 +181,10 @@ public sealed class WantedDriveTests
         var drive = WantedSupport.EnterDrive(game);
 
         game.Host.PressBack();
-        WantedSupport.StepUntilScene(game, ForestScene.Name);
+        game.StepUntilScene(ForestScene.Name);
         drive = WantedSupport.EnterDrive(game);
-        game.Host.Tap(drive._backButton!);
-        WantedSupport.StepUntilScene(game, ForestScene.Name);
+        game.Host.Tap(drive.BackButton());
+        game.StepUntilScene(ForestScene.Name);
     }
 
     [Fact]
@@ -199,9 +199,9 @@ public sealed class WantedDriveTests
         game.Host.Step(2);
         var drive = game.Runtime.FindObjectOfType<WantedPersonLocation>()!;
 
-        Assert.True(drive._takeRewardButton!.SceneObject.ActiveSelf);
-        Assert.False(drive._speedUpButton!.SceneObject.ActiveSelf);
-        Assert.All(drive._parallacses, l => Assert.False(l.Enabled));
+        Assert.True(drive.TakeRewardButton().SceneObject.ActiveSelf);
+        Assert.False(drive.SpeedUpButton().SceneObject.ActiveSelf);
+        Assert.All(WantedSupport.Layers(game), l => Assert.False(l.Enabled));
         Assert.False(drive.EngineLoop?.IsPlaying ?? false);
         Assert.Equal(1f, drive.EnginePitchTarget);
         Assert.False(audio.IsPlaying("engine_start"));

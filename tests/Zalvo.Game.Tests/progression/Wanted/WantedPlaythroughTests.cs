@@ -35,7 +35,7 @@ public sealed class WantedPlaythroughTests
 
             // Behind its lock the button only says so.
             var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
-            game.Host.Tap(hud._wantedPersonsButton!);
+            game.Host.Tap(hud.Button(HudParts.Wanted));
             game.Host.Step(2);
             Assert.Null(game.Runtime.FindObjectOfType<WantedPersonsListDialog>());
             Assert.NotNull(game.Runtime.FindObjectOfType<ThreeButtonDialog>());
@@ -68,27 +68,27 @@ public sealed class WantedPlaythroughTests
             searchId = chosen.Person.Id;
 
             game.Host.Tap(UiQuery.Find<Button>(list, "Start"));
-            StepUntilScene(game, WantedScene());
+            game.StepUntilScene(WantedScene());
 
             Assert.Equal(money - price, PlayerState.GetMoneyCount(), 9);
             var drive = Drive(game);
             Assert.Equal(searchId, drive.Person!.Id);
-            Assert.True(drive._timer!.IsActive());
-            Assert.True(drive._personParent!.SceneObject.ActiveSelf);
-            Assert.False(drive._findAvictim!.SceneObject.ActiveSelf);
-            Assert.True(drive._parallacses.All(l => l.Enabled));
+            Assert.True(drive.Timer().IsActive());
+            Assert.True(drive.Poster().ActiveSelf);
+            Assert.False(drive.FindVictimButton().SceneObject.ActiveSelf);
+            Assert.True(WantedSupport.Layers(game).All(l => l.Enabled));
 
             // One video: the start moves back by half the search, so the time left halves less the time already gone.
             var person = drive.Person;
             var startBefore = person.OperationStartTime;
-            game.Host.Tap(drive._speedUpButton!);
+            game.Host.Tap(drive.SpeedUpButton());
             AdVideo.WatchToTheEnd(game.Host);
             Assert.Equal(startBefore - person.Duration / 2, person.OperationStartTime);
             Assert.Equal(2, person.SearchSpeed);
-            Assert.True(drive._timer.IsActive());
+            Assert.True(drive.Timer().IsActive());
 
-            game.Host.Tap(drive._backButton!);
-            StepUntilScene(game, ForestScene.Name);
+            game.Host.Tap(drive.BackButton());
+            game.StepUntilScene(ForestScene.Name);
             Assert.Null(OpenMessage(game));
             diamondsBefore = PlayerState.GetDiamondsCount();
             bonusesBefore = Bonuses();
@@ -104,15 +104,15 @@ public sealed class WantedPlaythroughTests
             Assert.True(game.Host.Recorder.HasText("Target caught!"));
             using var completed = new BroadcastRecorder(MessageKeys.WantedSearchCompletedKey);
             message!.OnPositiveClicked();
-            StepUntilScene(game, WantedScene());
+            game.StepUntilScene(WantedScene());
 
             var drive = Drive(game);
-            Assert.True(drive._takeRewardButton!.SceneObject.ActiveSelf);
-            Assert.False(drive._timer!.SceneObject.ActiveSelf);
+            Assert.True(drive.TakeRewardButton().SceneObject.ActiveSelf);
+            Assert.False(drive.Timer().SceneObject.ActiveSelf);
             var reward = drive.Person!.DiamondsReward;
-            var hudDiamonds = game.Runtime.FindObjectOfType<LocationInterface>()!._diamondsText!;
+            var hudDiamonds = game.Runtime.FindObjectOfType<LocationInterface>()!.Diamonds();
             var shown = hudDiamonds.TargetValue;
-            game.Host.Tap(drive._takeRewardButton);
+            game.Host.Tap(drive.TakeRewardButton());
 
             Assert.Equal(diamondsBefore + reward, PlayerState.GetDiamondsCount());
             Assert.Equal(bonusesBefore + 1, Bonuses());
@@ -126,17 +126,17 @@ public sealed class WantedPlaythroughTests
             game.Host.StepSeconds(2.5f);
             Assert.Null(drive.Transform.Find("Flying diamonds"));
             Assert.Equal(shown + reward, hudDiamonds.TargetValue);
-            Assert.True(drive._findAvictim!.SceneObject.ActiveSelf);
+            Assert.True(drive.FindVictimButton().SceneObject.ActiveSelf);
 
             // A second tap, or a late video, pays nothing more.
-            drive.TakeReward();
+            drive.TakeRewardButton();
             drive.OnSpeedUpVideoWatched(new WantedPerson { Id = (int)searchId });
             Assert.Equal(diamondsBefore + reward, PlayerState.GetDiamondsCount());
             Assert.Equal(bonusesBefore + 1, Bonuses());
             Assert.Single(completed.Bundles);
 
-            game.Host.Tap(drive._backButton!);
-            StepUntilScene(game, ForestScene.Name);
+            game.Host.Tap(drive.BackButton());
+            game.StepUntilScene(ForestScene.Name);
             game.Host.Step(3);
             Assert.Null(OpenMessage(game));
         }
@@ -149,7 +149,7 @@ public sealed class WantedPlaythroughTests
     private static WantedPersonsListDialog OpenList(RealGame game)
     {
         var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
-        game.Host.Tap(hud._wantedPersonsButton!);
+        game.Host.Tap(hud.Button(HudParts.Wanted));
         game.Host.Step(2);
         return game.Runtime.FindObjectOfType<WantedPersonsListDialog>() ?? throw new InvalidOperationException("The list did not open.");
     }
@@ -162,15 +162,4 @@ public sealed class WantedPlaythroughTests
     }
 
     private static WantedPersonLocation Drive(RealGame game) => game.Runtime.FindObjectOfType<WantedPersonLocation>()!;
-
-    private static void StepUntilScene(RealGame game, string name)
-    {
-        for (var i = 0; i < 600 && game.Runtime.Scenes.ActiveScene.Name != name; i++)
-        {
-            game.Host.Step();
-        }
-
-        Assert.Equal(name, game.Runtime.Scenes.ActiveScene.Name);
-        game.Host.Step(3);
-    }
 }

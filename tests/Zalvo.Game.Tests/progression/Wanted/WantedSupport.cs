@@ -1,6 +1,10 @@
+using Trevik.App;
 using Trevik.App.Common;
 using Trevik.App.Wanted;
+using Trevik.Library.View;
 using Trevik.Scenes;
+using Zalvo.Engine.Scenes;
+using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Screens.Support;
 using Zalvo.Game.Tests.Support;
 
@@ -26,21 +30,40 @@ internal static class WantedSupport
     public static List<WantedPersonItemView> Rows(WantedPersonsListDialog list) =>
         [.. Enumerable.Range(0, WantedUtils.MAX_PERSONS_COUNT).Select(i => UiQuery.Find<WantedPersonItemView>(list, "Person" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)))];
 
+    /// <summary>The drive's button that takes the caught person's reward.</summary>
+    public static Button TakeRewardButton(this WantedPersonLocation drive) => UiQuery.Find<Button>(drive, "Take reward");
+
+    public static Button FindVictimButton(this WantedPersonLocation drive) => UiQuery.Find<Button>(drive, "Find a victim");
+
+    /// <summary>The video button that speeds the chase up.</summary>
+    public static Button SpeedUpButton(this WantedPersonLocation drive) => UiQuery.Find<Button>(drive, "Speed up");
+
+    public static Button BackButton(this WantedPersonLocation drive) => UiQuery.Find<Button>(drive, "Back");
+
+    /// <summary>The time the chase has left, under the poster.</summary>
+    public static CountdownTimer Timer(this WantedPersonLocation drive) => UiQuery.Find<CountdownTimer>(drive, "Timer");
+
+    /// <summary>The chased person's poster.</summary>
+    public static SceneObject Poster(this WantedPersonLocation drive) => UiQuery.FindObject(drive, "Person");
+
+    /// <summary>The bonuses the person brings, beside the poster's bonus picture.</summary>
+    public static LocalizedText BonusesCount(this WantedPersonLocation drive) => UiQuery.Find<LocalizedText>(drive, "Bonuses count");
+
+    /// <summary>The street's layers that slide past the car, farthest first.</summary>
+    public static List<ParallacsSpeedController> Layers(RealGame game)
+    {
+        var layers = new List<ParallacsSpeedController>();
+        game.Runtime.FindObjectsOfType(layers, includeInactive: true);
+        return layers;
+    }
+
+    /// <summary>The nearest layer, the guard rail.</summary>
+    public static ParallacsSpeedController NearestLayer(RealGame game) => UiQuery.InScene<ParallacsSpeedController>(game.Runtime, "Guard rail");
+
     public static WantedPersonLocation EnterDrive(RealGame game)
     {
         game.Runtime.Scenes.LoadScene(WantedPersonsListDialog.WantedSceneName);
-        StepUntilScene(game, WantedPersonsListDialog.WantedSceneName);
+        game.StepUntilScene(WantedPersonsListDialog.WantedSceneName);
         return game.Runtime.FindObjectOfType<WantedPersonLocation>()!;
-    }
-
-    public static void StepUntilScene(RealGame game, string name)
-    {
-        for (var i = 0; i < 600 && game.Runtime.Scenes.ActiveScene.Name != name; i++)
-        {
-            game.Host.Step();
-        }
-
-        Assert.Equal(name, game.Runtime.Scenes.ActiveScene.Name);
-        game.Host.Step(3);
     }
 }

@@ -25,7 +25,7 @@ public class BankExchangeDialogTests : EconomyTest
     [InlineData(9_999_999, 100_000)]
     [InlineData(10_000_000, 1_000_000)]
     [InlineData(long.MaxValue, 1_000_000)]
-    public void The_step_follows_the_amount_before_the_change(long amount, long step) =>
+    public void TheStepFollowsTheAmountBeforeTheChange(long amount, long step) =>
         Assert.Equal(step, BankExchangeDialog.Step(amount));
 
     [Fact]
@@ -98,7 +98,8 @@ public class BankExchangeDialogTests : EconomyTest
     {
         PlayerState.AppendDiamondsCount(250, 0);
         var bank = Open();
-        var less = Centre(UiQuery.Find<Button>(bank, "Less"));
+        Game.Host.Step();
+        var less = HostTaps.ScreenPoint(UiQuery.Find<Button>(bank, "Less"));
 
         Game.Host.PointerDown(less);
         Game.Host.Step();
@@ -144,13 +145,6 @@ public class BankExchangeDialogTests : EconomyTest
         bank.More();
         Assert.Equal(0, bank.Value);
         Assert.Equal(0, bank.MoneyValue);
-    }
-
-    private System.Numerics.Vector2 Centre(Zalvo.Engine.Scenes.Component element)
-    {
-        Game.Host.Step();
-        var rect = ((Zalvo.Engine.UI.RectTransform)element.Transform).GetScreenRect();
-        return new System.Numerics.Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
     }
 
     private BankExchangeDialog Open()

@@ -94,7 +94,7 @@ public sealed class BonusesDialogTests : IDisposable
 
         Assert.Equal(1, ZalvoContext.DataHelper.GetLong(BonusesDialog.BONUS_HELP_PREF));
         Assert.All(Rows(dialog), r => Assert.True(r.UseButton!.Interactable));
-        Assert.True(dialog._closeButton!.SceneObject.ActiveSelf);
+        Assert.True(UiQuery.CloseButton(dialog).SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -108,10 +108,10 @@ public sealed class BonusesDialogTests : IDisposable
         Assert.True(marked.UseButton!.Interactable);
         Assert.True(marked.GetComponentInChildren<TutorialViewUI>()!.IsShowing);
         Assert.All(rows.Where(r => r != marked), r => Assert.False(r.UseButton!.Interactable));
-        Assert.False(dialog._closeButton!.SceneObject.ActiveSelf);
+        Assert.False(UiQuery.CloseButton(dialog).SceneObject.ActiveSelf);
         Assert.Equal(0, ZalvoContext.DataHelper.GetLong(BonusesDialog.BONUS_HELP_PREF));
 
-        Tap(marked.UseButton);
+        _game.Host.Tap(marked.UseButton);
 
         Assert.Same(marked.Bonus, Controller.WaitingBonus);
         Assert.False(dialog.Visible);
@@ -120,7 +120,7 @@ public sealed class BonusesDialogTests : IDisposable
     [Theory]
     [InlineData("en")]
     [InlineData("ru")]
-    public void The_video_mark_leaves_the_use_buttons_label_clear(string language)
+    public void TheVideoMarkLeavesTheUseButtonsLabelClear(string language)
     {
         Trevik.Library.L10n.TextHelper.SetLocale(language);
         EndHelp();
@@ -145,7 +145,7 @@ public sealed class BonusesDialogTests : IDisposable
         var row = Rows(dialog)[0];
         Assert.True(row.AdsImage!.ActiveSelf);
 
-        Tap(row.UseButton!);
+        _game.Host.Tap(row.UseButton!);
         Assert.Null(Controller.WaitingBonus);
         Assert.True(dialog.Visible);
 
@@ -160,7 +160,7 @@ public sealed class BonusesDialogTests : IDisposable
         var again = OpenDialog();
         var paid = Rows(again)[0];
         Assert.False(paid.AdsImage!.ActiveSelf);
-        Tap(paid.UseButton!);
+        _game.Host.Tap(paid.UseButton!);
         Assert.Same(paid.Bonus, Controller.WaitingBonus);
         Assert.False(again.Visible);
     }
@@ -174,7 +174,7 @@ public sealed class BonusesDialogTests : IDisposable
         Store(floor ? Floor : X2);
         var dialog = OpenDialog();
         Assert.True(_game.Host.Recorder.HasText(Text(BonusesDialog.HowToKey)[..20]), "the dialog says a video comes, then the +");
-        Tap(Rows(dialog)[0].UseButton!);
+        _game.Host.Tap(Rows(dialog)[0].UseButton!);
         WatchTheVideo();
         _game.Host.Step(20);
         var toast = Text(floor ? BonusesDialog.ChooseFloorKey : BonusesDialog.ChooseLocationKey);
@@ -250,6 +250,4 @@ public sealed class BonusesDialogTests : IDisposable
     };
 
     private static void EndHelp() => ZalvoContext.DataHelper.SetLong(BonusesDialog.BONUS_HELP_PREF, 1);
-
-    private void Tap(Zalvo.Engine.Scenes.Component element) => _game.Host.Tap(element);
 }

@@ -91,7 +91,7 @@ public sealed class LocationCameraFollowersTests
         var camera = game.Runtime.Render.MainCamera!;
         var sky = game.Runtime.FindObjectOfType<BackgroundController>()!;
         var layers = game.Runtime.FindObjectOfType<ParallaxLayers>()!;
-        var near = Assert.Single(layers._parallaxLayers)._layerTransform!;
+        var near = Assert.Single(layers.Layers).LayerTransform!;
         var atTop = near.LocalPosition.Y;
 
         camera.Transform.Position = camera.Transform.Position with { Y = -6f };

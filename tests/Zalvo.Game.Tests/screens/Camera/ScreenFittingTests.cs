@@ -9,7 +9,7 @@ public sealed class ScreenFittingTests
     [InlineData(1080f, 1920f, 1280f, 8.6f)]
     [InlineData(1080f, 2340f, 1560f, 10.481251f)]
     [InlineData(1536f, 2048f, 1280f, 8.6f)]
-    public void Tall_screens_grow_the_canvas_and_the_map_view(float w, float h, float canvasHeight, float mapSize)
+    public void TallScreensGrowTheCanvasAndTheMapView(float w, float h, float canvasHeight, float mapSize)
     {
         var reference = CanvasResizer.ReferenceResolution(w, h);
 

@@ -23,7 +23,7 @@ public class ChestOpeningTests
     [InlineData(0.75f, ChestSlotKind.Bonus)]
     [InlineData(0.76f, ChestSlotKind.BonusSet)]
     [InlineData(1f, ChestSlotKind.BonusSet)]
-    public void A_draw_falls_to_the_chances_in_turn(float r, ChestSlotKind expected)
+    public void ADrawFallsToTheChancesInTurn(float r, ChestSlotKind expected)
     {
         var chest = new Chest { PremiumRobbersChance = 0.125f, MoneyChance = 0.25f, DiamondsChance = 0.25f, BonusChance = 0.125f };
         Assert.Equal(expected, ChestSlotDraw.Kind(chest, r));
@@ -33,7 +33,7 @@ public class ChestOpeningTests
     [InlineData(ChestType.BRONZE)]
     [InlineData(ChestType.GOLD)]
     [InlineData(ChestType.PLATINUM)]
-    public void Opening_credits_the_contents_once_and_takes_one_chest(ChestType type)
+    public void OpeningCreditsTheContentsOnceAndTakesOneChest(ChestType type)
     {
         using var game = new RealGame();
         game.EnterLocation();

@@ -1,4 +1,5 @@
 using Trevik.App.Chests;
+using Trevik.App.Dialogs;
 using Trevik.App.Gameplay.Model;
 using Trevik.App.PremShop;
 using Trevik.App.Ui.Dialogs;
@@ -49,26 +50,22 @@ public sealed class DialogCatalogueTests : IDisposable
     public void TheShopChestsTasksAndOffersAreBuiltUnderTheDialogsRectangle(string which)
     {
         var catalogue = Catalogue;
-        var parents = new List<Transform?>();
-        Template Probe(Template real) => new(real.Name, (runtime, parent) =>
-        {
-            parents.Add(parent);
-            return runtime.Instantiate(real, parent);
-        });
+        var source = new ParentWatchingSource();
+        catalogue.DialogSource = source;
 
         PlayerState.AppendDiamondsCount(1000, 0);
         Dialog? shown = which switch
         {
-            "shop" => Swap(ref catalogue._premShopDialogTemplate, Probe, () => catalogue.ShowPremShopDialog()),
-            "shop at" => Swap(ref catalogue._premShopDialogTemplate, Probe, () => catalogue.ShowPremShopDialog(0.8f)),
-            "sale" => Swap(ref catalogue._premShopSaleDialogTemplate, Probe, () => catalogue.ShowPremShopSaleDialog()),
-            "chests" => Swap(ref catalogue._chestsListDialogTemplate, Probe, () => catalogue.ShowChestsListDialog()),
-            "open chest" => Swap(ref catalogue._openChestDialogTemplate, Probe, () => catalogue.ShowOpenChestDialog(ChestType.BRONZE)),
-            "tasks" => Swap(ref catalogue._tasksListDialogTemplate, Probe, () => catalogue.ShowTasksListDialog()),
-            _ => Swap(ref catalogue._specialOffersDialogTemplate, Probe, () => catalogue.ShowSpecialOffersDialog()),
+            "shop" => catalogue.ShowPremShopDialog(),
+            "shop at" => catalogue.ShowPremShopDialog(0.8f),
+            "sale" => catalogue.ShowPremShopSaleDialog(),
+            "chests" => catalogue.ShowChestsListDialog(),
+            "open chest" => catalogue.ShowOpenChestDialog(ChestType.BRONZE),
+            "tasks" => catalogue.ShowTasksListDialog(),
+            _ => catalogue.ShowSpecialOffersDialog(),
         };
 
-        Assert.Same(catalogue.ParentRectTransform, Assert.Single(parents));
+        Assert.Same(catalogue.ParentRectTransform, Assert.Single(source.Parents));
         Assert.Same(catalogue.ParentRectTransform, shown!.Transform.Parent);
         Assert.Contains(shown, catalogue.DialogController.GetDialogs());
     }
@@ -82,9 +79,27 @@ public sealed class DialogCatalogueTests : IDisposable
         Assert.Equal(1f, UiQuery.Find<Zalvo.Engine.UI.ScrollRect>(shop, "List").VerticalNormalizedPosition, 3);
     }
 
-    private static Dialog? Swap(ref Template field, Func<Template, Template> probe, Func<Dialog?> show)
+    /// <summary>The game's templates of the dialogs built under the rectangle, noting the parent each is built under.</summary>
+    private sealed class ParentWatchingSource : DialogSource
     {
-        field = probe(field);
-        return show();
+        public List<Transform?> Parents { get; } = [];
+
+        public override Template GetPremShopDialogPrefab() => Watched(base.GetPremShopDialogPrefab());
+
+        public override Template GetPremShopSaleDialogPrefab() => Watched(base.GetPremShopSaleDialogPrefab());
+
+        public override Template GetChestsListDialogPrefab() => Watched(base.GetChestsListDialogPrefab());
+
+        public override Template GetOpenChestDialogPrefab() => Watched(base.GetOpenChestDialogPrefab());
+
+        public override Template GetTasksListDialogPrefab() => Watched(base.GetTasksListDialogPrefab());
+
+        public override Template GetSpecialOffersDialogPrefab() => Watched(base.GetSpecialOffersDialogPrefab());
+
+        private Template Watched(Template real) => new(real.Name, (runtime, parent) =>
+        {
+            Parents.Add(parent);
+            return runtime.Instantiate(real, parent);
+        });
     }
 }

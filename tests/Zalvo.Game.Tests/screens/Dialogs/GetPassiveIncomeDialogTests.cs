@@ -101,7 +101,7 @@ public class GetPassiveIncomeDialogTests : IDisposable
     [InlineData(23 * 3600 + 59 * 60 + 59, GetPassiveIncomeDialog.DurationFormatHhMm, new object[] { 23, 59 })]
     [InlineData(86400, GetPassiveIncomeDialog.DurationFormatDdHhMm, new object[] { 1L, 0, 0 })]
     [InlineData(3 * 86400 + 4 * 3600 + 5 * 60 + 6, GetPassiveIncomeDialog.DurationFormatDdHhMm, new object[] { 3L, 4, 5 })]
-    public void The_time_away_reads_in_minutes_hours_or_days(long seconds, string key, object[] args)
+    public void TheTimeAwayReadsInMinutesHoursOrDays(long seconds, string key, object[] args)
     {
         var (shownKey, shownArgs) = GetPassiveIncomeDialog.DurationText(TimeSpan.FromSeconds(seconds).Ticks);
         Assert.Equal(key, shownKey);

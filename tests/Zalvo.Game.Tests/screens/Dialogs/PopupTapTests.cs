@@ -24,28 +24,22 @@ public sealed class PopupTapTests
         using var game = new RealGame();
         game.EnterLocation();
         var dialogs = game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!;
-        var statsButton = game.Runtime.FindObjectOfType<LocationInterface>()!._statsButton!;
-        var down = Centre(statsButton);
+        var statsButton = game.Runtime.FindObjectOfType<LocationInterface>()!.Button(HudParts.Statistics);
+        var down = HostTaps.ScreenPoint(statsButton);
 
         game.Host.PointerDown(down);
         var rate = (RateDialog)dialogs.ShowRateGameDialog()!;
         game.Host.Step(30);
         var later = UiQuery.Find<Button>(rate, "Later");
-        game.Host.PointerUp(releaseOnItsButton ? Centre(later) : down);
+        game.Host.PointerUp(releaseOnItsButton ? HostTaps.ScreenPoint(later) : down);
         game.Host.Step(5);
 
         Assert.True(rate.Visible, "the popup is still there to be read");
         Assert.DoesNotContain(dialogs.DialogController.GetDialogs(), d => d is StatsDialog);
 
         // A tap that begins once the popup is there is the player's answer to it.
-        game.Host.Click(Centre(later));
+        game.Host.Click(HostTaps.ScreenPoint(later));
         game.Host.Step(5);
         Assert.False(rate.Visible);
-    }
-
-    private static Vector2 Centre(Component element)
-    {
-        var rect = ((RectTransform)element.Transform).GetScreenRect();
-        return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
     }
 }

@@ -66,7 +66,7 @@ public sealed class IncomeMoneyEffectControllerTests
         using var game = new RealGame();
         game.EnterLocation();
         var effect = game.Runtime.FindObjectOfType<IncomeMoneyEffectController>()!;
-        var camera = effect._camera!;
+        var camera = game.Runtime.Render.MainCamera!;
         var world = new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y);
 
         var point = effect.ToCanvasPoint(world);

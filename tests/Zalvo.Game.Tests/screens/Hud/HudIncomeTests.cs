@@ -6,6 +6,7 @@ using Trevik.Library;
 using Trevik.App.Ui.Hud;
 using Trevik.Scenes;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Screens.Hud;
 
@@ -43,7 +44,7 @@ public sealed class HudIncomeTests
         var location = game.Location!;
         var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
         game.Host.StepSeconds(5);
-        var plain = hud._incomeText!.TargetValue;
+        var plain = hud.Income().TargetValue;
 
         if (speed != 1f || capacity != 1.0)
         {
@@ -55,7 +56,7 @@ public sealed class HudIncomeTests
         location.SetCapacityBoostActive(videoCapacity);
         // Long enough for the stock the slower stages piled up before to be carried off.
         game.Host.StepSeconds(150);
-        var shown = hud._incomeText.TargetValue;
+        var shown = hud.Income().TargetValue;
 
         var before = PlayerState.GetMoneyCount();
         game.Host.StepSeconds(200);

@@ -6,6 +6,7 @@ using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Hud;
 using Trevik.Library.Dialogs;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Screens.Hud;
 
@@ -34,14 +35,14 @@ public sealed class HudRewardsTests : IDisposable
     [InlineData("RouletteTarget")]
     [InlineData("tasksTarget")]
     [InlineData("MainCanvas")]
-    public void Every_flight_finds_its_target_on_the_hud(string tag) =>
+    public void EveryFlightFindsItsTargetOnTheHud(string tag) =>
         Assert.NotNull(_game.Runtime.FindWithTag(tag));
 
     [Fact]
     public void TheChestsBonusesAndShopButtonsWaitForTheChestsLock()
     {
         LockUtils.SetUnlocked(LockType.CHESTS, false);
-        foreach (var button in new[] { _hud._chestsButton!, _hud._bonusesButton!, _hud._shopButton! })
+        foreach (var button in new[] { _hud.Button(HudParts.Chests), _hud.Button(HudParts.Bonuses), _hud.Button(HudParts.Shop) })
         {
             button.Press();
             _game.Host.Step(2);
@@ -52,11 +53,11 @@ public sealed class HudRewardsTests : IDisposable
 
         _game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.CHESTS);
         CloseDialogs();
-        _hud._chestsButton!.Press();
+        _hud.Button(HudParts.Chests).Press();
         _game.Host.Step(2);
         Assert.Single(Open().OfType<ChestsListDialog>());
         CloseDialogs();
-        _hud._bonusesButton!.Press();
+        _hud.Button(HudParts.Bonuses).Press();
         _game.Host.Step(2);
         Assert.Single(Open().OfType<BonusesDialog>());
     }
@@ -66,7 +67,7 @@ public sealed class HudRewardsTests : IDisposable
     {
         _game.Runtime.FindObjectOfType<LockController>()!.Unlock(LockType.CHESTS);
         CloseDialogs();
-        _hud._shopButton!.Press();
+        _hud.Button(HudParts.Shop).Press();
         _game.Host.Step(2);
         Assert.Equal("BonusesList", Assert.Single(Open().OfType<PremPurchasesListDialog>()).ShownList?.Name);
     }

@@ -23,19 +23,19 @@ public sealed class LocationInterfaceTests
         using var game = new RealGame();
         game.EnterLocation();
         var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
-        var start = hud._moneyText!.TargetValue;
+        var start = hud.Money().TargetValue;
 
         PlayerState.AppendMoneyCount(1000, -1f);
         game.Host.Step(60);
-        Assert.Equal(start, hud._moneyText.TargetValue);
+        Assert.Equal(start, hud.Money().TargetValue);
 
         PlayerState.AppendMoneyCount(50, 0.5f);
         PlayerState.AppendMoneyCount(20, 0f);
-        Assert.Equal(start + 20, hud._moneyText.TargetValue);
+        Assert.Equal(start + 20, hud.Money().TargetValue);
         game.Host.StepSeconds(0.4f);
-        Assert.Equal(start + 20, hud._moneyText.TargetValue);
+        Assert.Equal(start + 20, hud.Money().TargetValue);
         game.Host.StepSeconds(0.2f);
-        Assert.Equal(start + 70, hud._moneyText.TargetValue);
+        Assert.Equal(start + 70, hud.Money().TargetValue);
     }
 
     [Theory]
@@ -46,7 +46,7 @@ public sealed class LocationInterfaceTests
         using var game = new RealGame();
         game.EnterLocation();
         var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
-        var button = addDiamonds ? hud._addDiamondsButton! : hud._premShopButton!;
+        var button = addDiamonds ? hud.Button(HudParts.AddDiamonds) : hud.Button(HudParts.PremiumShop);
 
         game.Host.Tap(button);
         game.Host.Step(3);
@@ -71,7 +71,7 @@ public sealed class LocationInterfaceTests
         game.Runtime.FindObjectOfType<ZalvoDialogsContainer>()!.ShowPremShopDialog();
         game.Host.Step(2);
 
-        hud._addDiamondsButton!.OnClick.Invoke();
+        hud.Button(HudParts.AddDiamonds).OnClick.Invoke();
         game.Host.Step(2);
 
         Assert.Single(Shops(game));
@@ -90,12 +90,12 @@ public sealed class LocationInterfaceTests
         using var game = new RealGame();
         game.EnterLocation();
         var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
-        var start = hud._diamondsText!.TargetValue;
+        var start = hud.Diamonds().TargetValue;
 
         PlayerState.AppendDiamondsCount(5, -1f);
         PlayerState.AppendDiamondsCount(3, 0f);
 
-        Assert.Equal(start + 3, hud._diamondsText.TargetValue);
+        Assert.Equal(start + 3, hud.Diamonds().TargetValue);
     }
 
     [Fact]
@@ -111,9 +111,9 @@ public sealed class LocationInterfaceTests
 
         Assert.Equal(7 * Minute, hud.SpeedUp.Remaining(location.Location.Type, now));
         Assert.True(location.SpeedUpActive);
-        Assert.False(hud._speedUpButton!.Interactable);
-        Assert.True(hud._speedUpTimer!.IsActive());
-        Assert.False(hud._speedUpTitle!.ActiveSelf);
+        Assert.False(hud.Button(HudParts.SpeedUp).Interactable);
+        Assert.True(hud.BoostTimer(HudParts.SpeedUp).IsActive());
+        Assert.False(hud.BoostTitle(HudParts.SpeedUp).ActiveSelf);
         Assert.False(location.CapacityBoostActive);
     }
 
@@ -130,8 +130,8 @@ public sealed class LocationInterfaceTests
         hud.RefreshBoosts();
 
         Assert.Equal(active, location.CapacityBoostActive);
-        Assert.Equal(active, hud._capacityBoostTimer!.SceneObject.ActiveSelf);
-        Assert.Equal(!active, hud._capacityBoostTitle!.ActiveSelf);
+        Assert.Equal(active, hud.BoostTimer(HudParts.Capacity).SceneObject.ActiveSelf);
+        Assert.Equal(!active, hud.BoostTitle(HudParts.Capacity).ActiveSelf);
     }
 
     [Fact]
@@ -147,7 +147,7 @@ public sealed class LocationInterfaceTests
         game.Host.StepSeconds(3f);
 
         Assert.False(location.AutoActive);
-        Assert.True(hud._autoTitle!.ActiveSelf);
+        Assert.True(hud.BoostTitle(HudParts.Auto).ActiveSelf);
     }
 
     [Fact]
@@ -157,12 +157,12 @@ public sealed class LocationInterfaceTests
         game.EnterLocation();
         var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
         Assert.False(LockUtils.IsUnlocked(LockType.BANK));
-        Assert.False(hud._addMoneyButton!.SceneObject.ActiveSelf);
+        Assert.False(hud.Button(HudParts.AddMoney).SceneObject.ActiveSelf);
 
         ZalvoContext.DataHelper.SetLong(LockUtils.UNLOCK_PREF_PREFIX + LockType.BANK, 1);
         game.Host.Step(10);
 
-        Assert.False(hud._addMoneyButton.SceneObject.ActiveSelf);
+        Assert.False(hud.Button(HudParts.AddMoney).SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -172,12 +172,12 @@ public sealed class LocationInterfaceTests
         game.EnterLocation();
         var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
 
-        Assert.True(hud._chestsButton!.SceneObject.ActiveSelf);
-        Assert.True(hud._wantedPersonsButton!.SceneObject.ActiveSelf);
-        Assert.True(hud._settingsButton!.SceneObject.ActiveSelf);
-        Assert.True(hud._statsButton!.SceneObject.ActiveSelf);
-        Assert.True(hud._dailyPrizesButton!.SceneObject.ActiveSelf);
-        Assert.True(hud._speedUpButton!.SceneObject.ActiveSelf);
+        Assert.True(hud.Button(HudParts.Chests).SceneObject.ActiveSelf);
+        Assert.True(hud.Button(HudParts.Wanted).SceneObject.ActiveSelf);
+        Assert.True(hud.Button(HudParts.Settings).SceneObject.ActiveSelf);
+        Assert.True(hud.Button(HudParts.Statistics).SceneObject.ActiveSelf);
+        Assert.True(hud.Button(HudParts.DailyPrizes).SceneObject.ActiveSelf);
+        Assert.True(hud.Button(HudParts.SpeedUp).SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -189,11 +189,11 @@ public sealed class LocationInterfaceTests
         game.Host.Step(2);
         var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
 
-        hud._settingsButton!.OnClick.Invoke();
+        hud.Button(HudParts.Settings).OnClick.Invoke();
         game.Host.Step(2);
         Assert.NotNull(game.Runtime.FindObjectOfType<SettingsDialog>());
 
-        hud._statsButton!.OnClick.Invoke();
+        hud.Button(HudParts.Statistics).OnClick.Invoke();
         game.Host.Step(2);
         Assert.NotNull(game.Runtime.FindObjectOfType<StatsDialog>());
     }

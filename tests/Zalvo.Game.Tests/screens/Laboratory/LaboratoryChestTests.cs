@@ -27,7 +27,7 @@ public class LaboratoryChestTests
         game.Host.Tap(offer.BuyButton);
         Assert.Equal(0, PlayerState.GetKeysCount());
         Assert.NotNull(game.Runtime.FindObjectOfType<OpenChestDialog>());
-        Assert.Equal(0, ChestUtils.GetChestsCount(offer._chestType));
+        Assert.Equal(0, ChestUtils.GetChestsCount(offer.ChestType));
         Assert.False(offer.BuyButton.Interactable);
         Assert.Equal(LaboratoryChestView.DisabledAlpha, offer.ChestImage!.Color.A, 3);
     }
@@ -72,10 +72,10 @@ public class LaboratoryChestTests
 
     private static LaboratoryChestView Offer(RealGame game, bool priceInKeys)
     {
-        game.Open<PuzzlesListDialog>(game.Hud()._premiumFloorsLaboratoryButton);
+        game.Open<PuzzlesListDialog>(game.Hud().Button(HudParts.Laboratory));
         game.Host.Step(2);
         var offers = new List<LaboratoryChestView>();
         game.Runtime.FindObjectsOfType(offers);
-        return offers.Single(o => o._priceInKeys == priceInKeys);
+        return offers.Single(o => o.PriceInKeys == priceInKeys);
     }
 }

@@ -40,7 +40,7 @@ public sealed class LockControllerTests : IDisposable
     [InlineData(LockType.MAP, 0)]
     [InlineData(LockType.BANK, 0)]
     [InlineData(LockType.FISHING_GAME, 0)]
-    public void UnlockPrices(LockType lockType, double price) => Assert.Equal(price, LockUtils.GetUnlockPrice(lockType));
+    public void EachLockHasItsUnlockPrice(LockType lockType, double price) => Assert.Equal(price, LockUtils.GetUnlockPrice(lockType));
 
     [Theory]
     [InlineData(0)]
@@ -89,7 +89,7 @@ public sealed class LockControllerTests : IDisposable
     [InlineData(LockType.RUNNER_GAME)]
     [InlineData(LockType.WANTED_PERSONS)]
     [InlineData(LockType.FISHING_GAME)]
-    public void The_named_requirement_is_what_opens_the_lock(LockType lockType)
+    public void TheNamedRequirementIsWhatOpensTheLock(LockType lockType)
     {
         var (floor, level) = LockUtils.Requirement(lockType)!.Value;
         Reach(floor, level - 1);

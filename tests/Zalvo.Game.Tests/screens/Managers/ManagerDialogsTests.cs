@@ -37,12 +37,12 @@ public sealed class ManagerDialogsTests : IDisposable
     public void TappingTheEmptyPlateOffersAManagerAndHiringAutomatesTheWorkplace()
     {
         CompleteTutorial();
-        SetMoney(NextPrice * 3);
+        PlayerMoney.Set(NextPrice * 3);
         var price = NextPrice;
 
         var hire = TapPlate<HireManagerDialog>();
         Assert.Equal(price, hire.Price);
-        Tap(hire.HireButton!);
+        _game.Host.Tap(hire.HireButton!);
 
         Assert.Equal(Math.Round(price * 3 - Math.Truncate(price), 6), Math.Round(PlayerState.GetMoneyCount(), 6));
         var manager = Assert.Single(ZalvoContext.DataHelper.Get<Manager>());
@@ -88,9 +88,9 @@ public sealed class ManagerDialogsTests : IDisposable
         _game.Host.StepSeconds(1);
         Assert.False(robber.InTransit);
 
-        SetMoney(NextPrice);
+        PlayerMoney.Set(NextPrice);
         ClickPlate(floor);
-        Tap(Open<HireManagerDialog>()!.HireButton!);
+        _game.Host.Tap(Open<HireManagerDialog>()!.HireButton!);
 
         Assert.NotNull(floor.Manager);
         _game.Host.StepSeconds(2);
@@ -106,7 +106,7 @@ public sealed class ManagerDialogsTests : IDisposable
         // With nobody free, the free managers' box says so instead of standing empty.
         Assert.True(list.EmptyView!.ActiveSelf);
 
-        Tap(list.AssignedManagerView!.UnassignButton!);
+        _game.Host.Tap(list.AssignedManagerView!.UnassignButton!);
         Assert.Equal(0, Delivery.Workplace.ManagerId);
         Assert.Null(Delivery.Manager);
         Assert.False(UiQuery.FindObject(list.AssignedManagerView, "Card").ActiveSelf);
@@ -114,17 +114,17 @@ public sealed class ManagerDialogsTests : IDisposable
         Assert.False(list.EmptyView.ActiveSelf);
 
         var row = Row(list, 0);
-        Tap(row.AssignButton!);
+        _game.Host.Tap(row.AssignButton!);
         Assert.Equal(manager.Id, Delivery.Workplace.ManagerId);
         Assert.Empty(list.UnassignedManagers);
 
-        Tap(list.AssignedManagerView.UnassignButton!);
+        _game.Host.Tap(list.AssignedManagerView.UnassignButton!);
         var before = PlayerState.GetMoneyCount();
-        Tap(Row(list, 0).SellButton!);
+        _game.Host.Tap(Row(list, 0).SellButton!);
         var sell = Open<SellManagerDialog>()!;
         var expected = GameBalance.GetManagerPrice(_location.LocationData, manager) * 0.5;
         Assert.Equal(expected, sell.Price);
-        Tap(sell.SellButton!);
+        _game.Host.Tap(sell.SellButton!);
 
         Assert.Equal(before + expected, PlayerState.GetMoneyCount(), 6);
         Assert.Empty(ZalvoContext.DataHelper.Get<Manager>());
@@ -138,11 +138,11 @@ public sealed class ManagerDialogsTests : IDisposable
     public void HiringWithoutTheMoneyOffersHelpAndBuysNothing()
     {
         CompleteTutorial();
-        SetMoney(NextPrice - 1);
+        PlayerMoney.Set(NextPrice - 1);
         var hire = TapPlate<HireManagerDialog>();
         Assert.Equal(new Color(1f, 0f, 0f, 1f), hire.PriceColor);
 
-        Tap(hire.HireButton!);
+        _game.Host.Tap(hire.HireButton!);
 
         Assert.Empty(ZalvoContext.DataHelper.Get<Manager>());
         Assert.Equal(NextPrice - 1, PlayerState.GetMoneyCount());
@@ -154,14 +154,14 @@ public sealed class ManagerDialogsTests : IDisposable
     public void ThePriceColourFollowsTheWalletWhileTheOfferIsOpen()
     {
         CompleteTutorial();
-        SetMoney(NextPrice);
+        PlayerMoney.Set(NextPrice);
         var hire = TapPlate<HireManagerDialog>();
         Assert.Equal(hire.StartColor, hire.PriceColor);
 
-        SetMoney(NextPrice - 0.5);
+        PlayerMoney.Set(NextPrice - 0.5);
         Assert.Equal(new Color(1f, 0f, 0f, 1f), hire.PriceColor);
 
-        SetMoney(NextPrice);
+        PlayerMoney.Set(NextPrice);
         Assert.Equal(hire.StartColor, hire.PriceColor);
     }
 
@@ -174,11 +174,11 @@ public sealed class ManagerDialogsTests : IDisposable
         // The location came in with the tutorial done, so its taps are free; the flag alone is what the dialog reads.
         ZalvoContext.DataHelper.SetLong(TutorialUtils.TUTORIAL_COMPLETED_PREF, tutorialCompleted ? 1 : 0);
 
-        SetMoney(affordable ? NextPrice : NextPrice - 1);
+        PlayerMoney.Set(affordable ? NextPrice : NextPrice - 1);
         var hire = TapPlate<HireManagerDialog>();
 
         Assert.Equal(guided, hire.HandShown);
-        Assert.Equal(!guided, hire._closeButton!.SceneObject.ActiveSelf);
+        Assert.Equal(!guided, UiQuery.CloseButton(hire).SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -186,14 +186,14 @@ public sealed class ManagerDialogsTests : IDisposable
     {
         CompleteTutorial();
         HireFromPlate();
-        SetMoney(NextPrice * 2);
+        PlayerMoney.Set(NextPrice * 2);
         var list = Open<ManagersListDialog>()!;
         Hide(list);
         ClickPlate(_location.CollectingController!);
         Hide(Open<HireManagerDialog>()!);
 
         ClickPlate(Delivery);
-        Tap(Open<ManagersListDialog>()!.AssignedManagerView!.UnassignButton!);
+        _game.Host.Tap(Open<ManagersListDialog>()!.AssignedManagerView!.UnassignButton!);
         Hide(Open<ManagersListDialog>()!);
 
         ClickPlate(_location.CollectingController!);
@@ -246,7 +246,7 @@ public sealed class ManagerDialogsTests : IDisposable
     {
         _game.Host.StepSeconds(0.5f);
         Assert.False(Audio.IsPlaying(DialogSound.CloseSound));
-        Tap(window._closeButton!);
+        _game.Host.Tap(UiQuery.CloseButton(window));
         for (var i = 0; i < 60 && !Audio.IsPlaying(DialogSound.CloseSound); i++) _game.Host.Step();
         Assert.True(Audio.IsPlaying(DialogSound.CloseSound), "the window closed without a sound");
         _game.Host.StepSeconds(0.5f);
@@ -254,9 +254,9 @@ public sealed class ManagerDialogsTests : IDisposable
 
     private Manager HireFromPlate()
     {
-        SetMoney(NextPrice * 4);
+        PlayerMoney.Set(NextPrice * 4);
         var hire = TapPlate<HireManagerDialog>();
-        Tap(hire.HireButton!);
+        _game.Host.Tap(hire.HireButton!);
         return Assert.Single(ZalvoContext.DataHelper.Get<Manager>());
     }
 
@@ -269,7 +269,7 @@ public sealed class ManagerDialogsTests : IDisposable
     private void ClickPlate(WorkplaceController workplace)
     {
         _game.Host.Step();
-        var plate = workplace.ManagerView!._button!.Transform.Position;
+        var plate = UiQuery.FindObject(workplace.ManagerView!, "manager_1").Transform.Position;
         _game.Host.ClickWorld(new Vector2(plate.X, plate.Y));
         _game.Host.Step(2);
     }
@@ -291,8 +291,4 @@ public sealed class ManagerDialogsTests : IDisposable
     }
 
     private static void CompleteTutorial() => ZalvoContext.DataHelper.SetLong(TutorialUtils.TUTORIAL_COMPLETED_PREF, 1);
-
-    private static void SetMoney(double money) => PlayerState.AppendMoneyCount(money - PlayerState.GetMoneyCount(), 0);
-
-    private void Tap(Zalvo.Engine.Scenes.Component element) => _game.Host.Tap(element);
 }

@@ -10,6 +10,7 @@ using Trevik.Library.Dialogs;
 using Trevik.Scenes;
 using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Screens.Map;
 
@@ -23,7 +24,7 @@ public sealed class WorldMapPlaythroughTests
         game.EnterLocation();
 
         // Still locked: the button answers with the locked message and the city stays.
-        TapMapButton(game);
+        game.TapMapButton();
         Assert.NotNull(Dialogs(game).DialogController.GetDialogs().OfType<ThreeButtonDialog>().LastOrDefault());
         Assert.Equal(ForestScene.Name, game.Runtime.Scenes.ActiveScene.Name);
         Dialogs(game).OnBackKey();
@@ -44,13 +45,13 @@ public sealed class WorldMapPlaythroughTests
         offer.OnPositiveClicked();
         Assert.True(LocationUtils.GetLocation(LocationType.Sea).Purchased);
         Assert.Equal(moneyBefore - SeaPrice(game), PlayerState.GetMoneyCount(), 6);
-        StepUntilScene(game, "SeaScene");
+        game.StepUntilScene("SeaScene");
         Assert.Equal(LocationType.Sea, game.Location!.LocationData.Type);
 
         OpenMap(game);
         Assert.True(Marker(game, LocationType.Sea).Purchased);
         game.Host.ClickWorld(MapScene.MarkerPosition(LocationType.Forest));
-        StepUntilScene(game, ForestScene.Name);
+        game.StepUntilScene(ForestScene.Name);
         Assert.Equal(LocationType.Forest, game.Location!.LocationData.Type);
     }
 
@@ -106,31 +107,9 @@ public sealed class WorldMapPlaythroughTests
         return markers.Single(m => m.LocationType == type);
     }
 
-    private static void TapMapButton(RealGame game)
-    {
-        game.Host.Step();
-        var buttons = new List<LockButton>();
-        game.Runtime.FindObjectsOfType(buttons);
-        var button = buttons.Single(b => b.LockType == LockType.MAP);
-        var rect = ((RectTransform)button.Transform).GetScreenRect();
-        game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-        game.Host.Step();
-    }
-
     private static void OpenMap(RealGame game)
     {
-        TapMapButton(game);
-        StepUntilScene(game, MapScene.Name);
-    }
-
-    private static void StepUntilScene(RealGame game, string name)
-    {
-        for (var i = 0; i < 600 && game.Runtime.Scenes.ActiveScene.Name != name; i++)
-        {
-            game.Host.Step();
-        }
-
-        Assert.Equal(name, game.Runtime.Scenes.ActiveScene.Name);
-        game.Host.Step(3);
+        game.TapMapButton();
+        game.StepUntilScene(MapScene.Name);
     }
 }

@@ -8,6 +8,7 @@ using Trevik.Library.Dialogs;
 using Trevik.Scenes;
 using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Support;
+using Zalvo.Game.Tests.Screens.Support;
 
 namespace Zalvo.Game.Tests.Screens.Navigation;
 
@@ -59,8 +60,7 @@ public sealed class BackKeyTests
         var buttons = new List<Button>();
         game.Runtime.FindObjectsOfType(buttons);
         var button = buttons.Single(b => b.SceneObject.Name == "Back button");
-        var rect = ((RectTransform)button.Transform).GetScreenRect();
-        game.Host.Click(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        game.Host.Click(HostTaps.ScreenPoint(button));
         game.StepUntilScene("SeaScene");
     }
 

@@ -56,7 +56,7 @@ public sealed class PrizeFlightTests : IDisposable
     [InlineData("money", "prizes/money_2", null)]
     [InlineData("pack", "prizes/diamonds_pack_3 bonuses/location_x2_full", "x2& x10")]
     [InlineData("diamonds and chest", "prizes/diamonds_pack_1 prizes/gold_chest", "")]
-    public void Each_kind_is_pictured_by_its_own_views_side_by_side(string kind, string sprites, string? description)
+    public void EachKindIsPicturedByItsOwnViewsSideBySide(string kind, string sprites, string? description)
     {
         var prize = kind switch
         {

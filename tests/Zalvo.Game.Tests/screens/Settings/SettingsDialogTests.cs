@@ -32,7 +32,7 @@ public class SettingsDialogTests : IDisposable
     [InlineData(-38f, -38f, true)]
     [InlineData(-38.5f, SettingsDialogTemplateMin, false)]
     [InlineData(-80f, SettingsDialogTemplateMin, false)]
-    public void Stored_volumes_show_on_the_sliders_and_toggles_without_being_stored_again(float? stored, float slider, bool on)
+    public void StoredVolumesShowOnTheSlidersAndTogglesWithoutBeingStoredAgain(float? stored, float slider, bool on)
     {
         StartGame();
         if (stored is { } value)
@@ -169,7 +169,7 @@ public class SettingsDialogTests : IDisposable
         Assert.Equal([page], browser.Asked);
         Assert.Equal(browserOpens ? 1 : 0, heard);
         Assert.Equal(browserOpens ? "The page opened in your browser" : "Could not open a browser. The page is " + page,
-            _dialogs!.Catalogue.CurrentToast!._messageText!.ShownText);
+            UiQuery.Find<LocalizedText>(_dialogs!.Catalogue.CurrentToast!, "Message").ShownText);
     }
 
     [Theory]
@@ -185,7 +185,7 @@ public class SettingsDialogTests : IDisposable
 
         Assert.Equal([SettingsLinks.StorePage], browser.Asked);
         Assert.Equal(browserOpens ? "The page opened in your browser" : "Could not open a browser. The page is " + SettingsLinks.StorePage,
-            _dialogs!.Catalogue.CurrentToast!._messageText!.ShownText);
+            UiQuery.Find<LocalizedText>(_dialogs!.Catalogue.CurrentToast!, "Message").ShownText);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Trevik.App.Gameplay.Model.Bonuses;
 using Trevik.App.Ui.Shop;
 using Trevik.Library;
 using Trevik.Library.Dialogs;
+using Trevik.Library.View;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.Framework.Support;
@@ -117,7 +118,7 @@ public class ShopDialogTests : IDisposable
         var shop = Open(new BonusesSetup { BonusesData = [new BonusData(BonusPlaceType.Location, speed, capacity, 1800, 20)] });
         var view = RowAt<ShopBonusRowItemView>(shop, 0).Views[0];
 
-        Assert.Equal(shown, view._boostText!.ShownText);
+        Assert.Equal(shown, UiQuery.Find<LocalizedText>(view, "Boost").ShownText);
     }
 
     private static BonusSetData SetOf(int q1, int q2, int q3, int price, int first = 0, int second = 0, int third = 0) =>

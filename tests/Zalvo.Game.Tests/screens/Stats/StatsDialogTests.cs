@@ -80,7 +80,7 @@ public class StatsDialogTests : IDisposable
     [InlineData(ManagerBonusType.AdditionalMoney, false, 1.2)]
     [InlineData(ManagerBonusType.AdditionalMoney, true, 1.2)]
     [InlineData(ManagerBonusType.Moving, true, 1.0)]
-    public void A_manager_raises_the_shown_capacity_by_its_kind(ManagerBonusType bonus, bool elevator, double factor)
+    public void AManagerRaisesTheShownCapacityByItsKind(ManagerBonusType bonus, bool elevator, double factor)
     {
         Workplace workplace = elevator ? new Collecting { Capacity = 1000 } : new Robbery { Capacity = 1000 };
         var manager = new Manager { BonusType = bonus, BonusValue = 0.2f };
@@ -91,7 +91,7 @@ public class StatsDialogTests : IDisposable
     [InlineData(2, true, 1)]
     [InlineData(1, false, 1)]
     [InlineData(0, false, 0)]
-    public void The_help_shows_once_after_the_hint(long stored, bool shown, long after)
+    public void TheHelpShowsOnceAfterTheHint(long stored, bool shown, long after)
     {
         ZalvoContext.DataHelper.SetLong(StatsDialog.STATS_HELP_KEY, stored);
         var stats = Open();

@@ -51,9 +51,5 @@ internal sealed class GameDialogs
         _host.Step();
     }
 
-    public bool OnScreen(string text)
-    {
-        _host.Step();
-        return _host.Recorder.HasText(text);
-    }
+    public bool OnScreen(string text) => _host.OnScreen(text);
 }

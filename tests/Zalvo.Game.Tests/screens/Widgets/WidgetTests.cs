@@ -31,7 +31,7 @@ public sealed class WidgetTests : IDisposable
     [InlineData(1, 1)]
     [InlineData(29, 1)]
     [InlineData(60, 6)]
-    public void Holding_repeats_the_click_faster_after_half_a_second(int frames, int clicks)
+    public void HoldingRepeatsTheClickFasterAfterHalfASecond(int frames, int clicks)
     {
         var button = _host.Runtime.Construct(() => new SceneObject(_host.Runtime, "Hold").AddComponent<LongClickButton>());
         var count = 0;
@@ -43,7 +43,7 @@ public sealed class WidgetTests : IDisposable
         _host.Step();
 
         Assert.Equal(clicks, count);
-        Assert.Equal(LongClickButton.FirstRepeatSeconds, button._holdRequiredTime);
+        Assert.Equal(LongClickButton.FirstRepeatSeconds, button.HoldRequiredTime);
         Assert.Equal(0, button.speedUpCounter);
     }
 
@@ -57,7 +57,7 @@ public sealed class WidgetTests : IDisposable
         _host.StepSeconds(1.5f);
 
         Assert.True(button.speedUpCounter >= 10);
-        Assert.Equal(LongClickButton.RepeatSeconds / 2f, button._holdRequiredTimeBase);
+        Assert.Equal(LongClickButton.RepeatSeconds / 2f, button.RepeatStep);
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class WidgetTests : IDisposable
         button.Press();
 
         Assert.Equal([true], changes);
-        Assert.Same(tab._checkedSprite, tab.GetComponent<Image>()!.Sprite);
+        Assert.Equal("checked", tab.GetComponent<Image>()!.Sprite!.Name);
     }
 
     [Fact]

@@ -5,7 +5,10 @@ namespace Trevik.Library.Data.Sqlite;
 /// <summary>Holds the saved game's database file, which lives in the save folder.</summary>
 public class SqliteDatabaseComponent : Component
 {
-    internal string _fileName = "zalvo_save.db";
+    /// <summary>The save file's name in the save folder.</summary>
+    public const string DefaultFileName = "zalvo_save.db";
+
+    internal string _fileName = DefaultFileName;
 
     public SqliteDatabase? Database { get; private set; }
 

@@ -20,7 +20,9 @@ public class BalanceViewer : Component
     internal SceneObject? _standartScroll;
     internal SceneObject? _robberyScroll;
     internal LocationData? _setup;
-    internal int _levelsToShow = 150;
+    public const int LevelsToShow = 150;
+
+    internal int _levelsToShow = LevelsToShow;
     internal int _robberyToShow = 20;
 
     protected override void Start()

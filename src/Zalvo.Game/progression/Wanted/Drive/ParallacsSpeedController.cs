@@ -24,6 +24,9 @@ public class ParallacsSpeedController : Component
 
     public float MoveSpeed => _moveSpeed;
 
+    /// <summary>The layer's own speed, before the start's ramp and the video's speed-up.</summary>
+    public float Speed => _speed;
+
     protected override void Awake()
     {
         _getSpeed = () => _moveSpeed;

@@ -45,15 +45,16 @@ public sealed class BalanceInspectionTests : IDisposable
     [Fact]
     public void EachPressShowsTheNextPowerOfAThousandAndOfTen()
     {
-        var (money, numbers) = _game.Host.Runtime.Construct(() =>
+        var (money, numbers, shown) = _game.Host.Runtime.Construct(() =>
         {
             var canvas = Ui.CreateCanvas(_game.Host.Runtime, "Canvas");
             var view = canvas.SceneObject.AddComponent<MoneyView>();
             view.SupText = Ui.AddLabel(canvas.Transform, "Sup", "", 20, default);
             view.MoneyCount = Ui.AddLabel(canvas.Transform, "Money", "", 20, default);
             var test = canvas.SceneObject.AddComponent<TestNumbers>();
-            test._text = Ui.AddLabel(canvas.Transform, "Number", "", 20, default);
-            return (view, test);
+            var number = Ui.AddLabel(canvas.Transform, "Number", "", 20, default);
+            test._text = number;
+            return (view, test, number);
         });
         _game.Host.Step();
 
@@ -64,7 +65,7 @@ public sealed class BalanceInspectionTests : IDisposable
 
         Assert.Equal("6", money.SupText!.Text);
         Assert.Equal(LargeNumber.ToString(1e6), money.MoneyCount!.Text);
-        Assert.Equal(LargeNumber.ToString(100), numbers._text!.Text);
+        Assert.Equal(LargeNumber.ToString(100), shown.Text);
         Assert.Equal(1000, numbers.baseNumber);
     }
 }
