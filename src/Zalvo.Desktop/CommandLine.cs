@@ -14,6 +14,7 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
     public int WindowHeight { get; init; }
     public bool Uncapped { get; init; }
     public string? CaptureFramePath { get; init; }
+    public string? DrawnScalesPath { get; init; }
 
     public const string Usage = """
         zalvo [options]
@@ -30,11 +31,12 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
           --window WxH        the window's size in pixels (default 540x960)
           --uncapped          draw as fast as the machine can (no frame cap, no vertical sync), for measuring
           --capture-frame FILE  write the last frame's drawing calls as text (with --frames), for bench/window-fps
+          --drawn-scales FILE   with --headless: add the largest size each picture was drawn at to FILE (tools/pictures/measure-drawn-scales)
         """;
 
     public static CommandLine Parse(string[] args)
     {
-        string? saveDir = null, screenshot = null, content = null, capture = null, shots = null;
+        string? saveDir = null, screenshot = null, content = null, capture = null, shots = null, scales = null;
         var uncapped = false;
         var frames = 0;
         var headless = false;
@@ -55,6 +57,7 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
                 case "--shots": shots = Next(); break;
                 case "--uncapped": uncapped = true; break;
                 case "--capture-frame": capture = Next(); break;
+                case "--drawn-scales": scales = Next(); break;
                 case "--headless": headless = true; break;
                 case "--content-dir": content = Next(); break;
                 // Read by the game's cloud save itself; only checked for its value here.
@@ -74,6 +77,7 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
             }
         }
         if (headless && frames == 0) frames = 600;
-        return new CommandLine(saveDir, frames, screenshot, headless, content) { Demo = demo, ShotsFolder = shots, WindowWidth = windowWidth, WindowHeight = windowHeight, Uncapped = uncapped, CaptureFramePath = capture };
+        if (scales != null && !headless) throw new ArgumentException("--drawn-scales needs --headless.");
+        return new CommandLine(saveDir, frames, screenshot, headless, content) { Demo = demo, ShotsFolder = shots, WindowWidth = windowWidth, WindowHeight = windowHeight, Uncapped = uncapped, CaptureFramePath = capture, DrawnScalesPath = scales };
     }
 }

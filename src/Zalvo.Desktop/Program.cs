@@ -1,5 +1,6 @@
 using Trevik.Scenes;
 using Zalvo.Demos;
+using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Hosting;
 using Zalvo.Engine.Platform;
 using Zalvo.Engine.Raylib;
@@ -51,6 +52,9 @@ public static class Program
             return 1;
         }
 
+        // The game's data and figures are read on workers while the window opens.
+        GameData.StartReading(contentFolder);
+        Zalvo.Engine.Animation.SkeletonDataLibrary.StartReading(contentFolder);
         var host = new RaylibHost(new RaylibHostOptions
         {
             SaveFolder = saveFolder,
@@ -72,10 +76,20 @@ public static class Program
     {
         var host = new HeadlessHost(saveFolder, contentFolder, log, clock: new SystemClock());
         host.ClockFollowsFrames = false;
+        var scales = options.DrawnScalesPath != null ? new DrawnScales() : null;
+        host.Recorder.Scales = scales;
         install(host.Runtime);
         var frames = 0;
         for (; frames < options.Frames && !CloseRequest.Requested; frames++) host.Step();
         host.Quit();
+        if (scales != null)
+        {
+            // Added to what earlier runs wrote: each run shows a few screens, the file covers them all.
+            var all = DrawnScales.Read(options.DrawnScalesPath!);
+            all.Merge(scales);
+            all.Write(options.DrawnScalesPath!);
+            log.Info($"[Program] RunHeadless : {scales.Count} pictures drawn, {all.Count} in '{options.DrawnScalesPath}'");
+        }
         log.Info($"[Program] RunHeadless : ran {frames} frames" + (CloseRequest.Requested ? ", closed by a signal" : ""));
         return 0;
     }

@@ -3,9 +3,10 @@ namespace Zalvo.Engine.Raylib;
 /// <summary>
 /// The characters the window's fonts are rasterised with. Each one is a glyph in the texture
 /// atlas at the fonts' base size, for both fonts, and on a software GL renderer the atlas lives
-/// in the process's own memory; so the set is what the game's two languages write: ASCII,
-/// Latin-1 (quotes, signs, accented letters in names), the modern Cyrillic block and a few
-/// symbols. A test checks that every character of the shipped texts is among them.
+/// in the process's own memory; so the set is what the game's two languages write: ASCII, the
+/// signs of Latin-1 (quotes, degrees, the multiplication sign; no accented letters: no text has
+/// them and the player types none), the Russian alphabet and a few symbols. A test checks that
+/// every character of the shipped texts is among them.
 /// </summary>
 internal static class FontCharacters
 {
@@ -19,8 +20,12 @@ internal static class FontCharacters
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        for (var c = 0x400; c < 0x460; c++) list.Add(c);
+        for (var c = 0xA0; c < 0xC0; c++) list.Add(c);
+        list.Add(0xD7);
+        list.Add(0xF7);
+        list.Add(0x401);
+        for (var c = 0x410; c < 0x450; c++) list.Add(c);
+        list.Add(0x451);
         list.AddRange(Symbols);
         return list.Distinct().ToArray();
     }

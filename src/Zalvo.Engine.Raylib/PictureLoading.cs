@@ -23,6 +23,7 @@ internal sealed unsafe class PictureLoading
     private PictureLoading(string pictureFolder, string fontFolder)
     {
         var glyphImages = new Image[2];
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         _fonts = Task.Run(() =>
         {
             var codepoints = FontCharacters.Codepoints();
@@ -31,11 +32,22 @@ internal sealed unsafe class PictureLoading
             (fonts[1], glyphImages[1]) = LoadGlyphs(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), codepoints);
             return fonts;
         });
-        Atlas = _fonts.ContinueWith(fonts => TextureAtlas.Pack(pictureFolder, fonts.Result, glyphImages), TaskContinuationOptions.ExecuteSynchronously);
+        Atlas = _fonts.ContinueWith(fonts =>
+        {
+            FontsMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            var atlas = TextureAtlas.Pack(pictureFolder, fonts.Result, glyphImages);
+            PackedMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            return atlas;
+        }, TaskContinuationOptions.ExecuteSynchronously);
     }
 
     /// <summary>Starts preparing the pictures of <paramref name="pictureFolder"/> and the fonts of <paramref name="fontFolder"/>.</summary>
     public static PictureLoading Start(string pictureFolder, string fontFolder) => new(pictureFolder, fontFolder);
+
+    /// <summary>How long the worker took to rasterise the fonts, and to have the atlas packed as well, from the start.</summary>
+    public double FontsMilliseconds { get; private set; }
+
+    public double PackedMilliseconds { get; private set; }
 
     /// <summary>The packed atlas, not yet on the GPU; the fonts' glyph rectangles point into it once it is done.</summary>
     public Task<TextureAtlas> Atlas { get; }

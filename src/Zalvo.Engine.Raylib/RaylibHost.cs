@@ -33,6 +33,11 @@ public sealed class RaylibHost
         var flags = ConfigFlags.ResizableWindow | (_options.Uncapped ? 0 : ConfigFlags.VSyncHint);
         if (_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
+        // Decoding the pictures needs no window: the splash and the fonts and atlas start on other
+        // cores while the window and its GL context open.
+        var splashImage = SplashPicture.StartDecoding(_options.SplashPicture);
+        var sprites = new Graphics.SpriteLibrary(_options.ContentFolder, log);
+        var pictures = PictureLoading.Start(sprites.Folder, Path.Combine(_options.ContentFolder, "fonts"));
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         RL.SetWindowMinSize(270, 480);
         RL.SetExitKey(KeyboardKey.Null);
@@ -42,7 +47,7 @@ public sealed class RaylibHost
             return 2;
         }
 
-        var splash = SplashPicture.Load(_options.SplashPicture);
+        var splash = SplashPicture.Upload(splashImage);
         if (splash != null)
         {
             RL.BeginDrawing();
@@ -50,9 +55,7 @@ public sealed class RaylibHost
             RL.EndDrawing();
             log.Info($"[RaylibHost] Run : first frame (the splash picture) drawn {SinceProcessStart():0.000} s after the process started");
         }
-        // The fonts and the atlas are prepared beside the first scene's building, once the logo is up.
-        var sprites = new Graphics.SpriteLibrary(_options.ContentFolder, log);
-        var pictures = PictureLoading.Start(sprites.Folder, Path.Combine(_options.ContentFolder, "fonts"));
+        // The fonts and the atlas go on being prepared beside the first scene's building.
         var backend = new RaylibRenderBackend(sprites, pictures);
         using var untilReady = new SplashUntilReady(backend, splash, PictureAspect);
         try
@@ -94,6 +97,7 @@ public sealed class RaylibHost
         var wasFocused = false;
         var appliedFps = -1;
         var collector = new LoadingCollector(log);
+        var memory = new MemoryLog(log);
         var atlasLogged = false;
         // Pictures along a long scripted run, every so much game time (the first after the first interval).
         var nextShot = _options.ShotEveryGameSeconds;
@@ -152,6 +156,7 @@ public sealed class RaylibHost
             RL.EndDrawing();
             if (last) break;
             collector.AfterFrame(runtime.Scenes.ActiveScene);
+            memory.AfterFrame(RL.GetTime());
             if (!ReferenceEquals(_drawnScene, releasedFor))
             {
                 releasedFor = _drawnScene;

@@ -15,9 +15,10 @@ namespace Zalvo.Engine.Raylib;
 internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private static readonly RlColor Letterbox = new(8, 8, 10, 255);
-    // Pictures outside the atlas (the sub-folders: faces, puzzles, the mini-games') load on first
+    // Pictures outside the atlas (the sub-folders: faces, puzzles, the mini-games'; icons no screen was seen drawing) load on first
     // use, each with the frame it was last drawn in, so a scene's own go when another scene opens.
-    private readonly Dictionary<string, (Texture2D? Texture, int Frame)> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (LoosePicture? Picture, int Frame)> _textures = new(StringComparer.Ordinal);
+    private DrawnScales? _drawn;
     private readonly List<string> _released = new();
     private int _frameNumber;
     private readonly Stack<Rectangle> _clips = new();
@@ -84,7 +85,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public RenderStats LastFrame { get; private set; }
 
     /// <summary>What the atlas holds, for the log.</summary>
-    public string AtlasDescription => _atlas == null ? "no atlas yet" : $"{_atlas.Count} pictures and {_fonts.Length} fonts in {_atlas.Texture.Width}x{_atlas.Texture.Height}";
+    public string AtlasDescription => _atlas == null ? "no atlas yet" : $"{_atlas.Count} pictures and {_fonts.Length} fonts in {_atlas.Texture.Width}x{_atlas.Texture.Height}" +
+        (_atlas.LeftOut > 0 ? $" ({_atlas.LeftOut} pictures no screen was seen drawing load when first drawn)" : "") +
+        $", fonts rasterised in {_loading.FontsMilliseconds:0} ms and all packed in {_loading.PackedMilliseconds:0} ms on a worker";
 
     private ref Font Regular => ref _fonts[0];
     private ref Font Bold => ref _fonts[1];
@@ -143,6 +146,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_atlas!.TryGet(texture, out var region))
         {
             tex = _atlas.Texture;
+            src = Scaled(src, region.ScaleX, region.ScaleY);
             if (!Kept(region.Kept, ref src, ref dest, ref origin)) return;
             src.X += region.OriginX;
             src.Y += region.OriginY;
@@ -151,13 +155,18 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             var loose = Texture(texture);
             if (loose == null) return;
-            tex = loose.Value;
+            tex = loose.Value.Texture;
+            src = Scaled(src, loose.Value.ScaleX, loose.Value.ScaleY);
         }
         Count(tex.Id, false);
         var to = new Rectangle(dest.X + _offset.X, dest.Y + _offset.Y, dest.Width, dest.Height);
         _frame.FillPixels += rotation == 0f ? Clipped(new Rectangle(to.X - origin.X, to.Y - origin.Y, to.Width, to.Height)) : Turned(to, origin, rotation);
         Raylib_cs.Raylib.DrawTexturePro(tex, src, to, origin, rotation, ToRl(tint));
     }
+
+    // A source in the picture file's pixels, in those of the picture as kept (see PictureSize).
+    private static Rectangle Scaled(Rectangle src, float sx, float sy) =>
+        sx == 1f && sy == 1f ? src : new Rectangle(src.X * sx, src.Y * sy, src.Width * sx, src.Height * sy);
 
     // The part of a picture's source that the atlas kept, and the dest and origin that put it where
     // it was: the quad shrinks to the visible pixels and turns about the same point. False: nothing to draw.
@@ -354,7 +363,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Dispose()
     {
         foreach (var (t, _) in _textures.Values)
-            if (t != null) Raylib_cs.Raylib.UnloadTexture(t.Value);
+            if (t != null) Raylib_cs.Raylib.UnloadTexture(t.Value.Texture);
         if (_atlas == null)
         {
             // Closed before the pictures were ready: what the worker made is freed once it is done.
@@ -379,10 +388,10 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public int ReleaseUnusedPictures()
     {
         _released.Clear();
-        foreach (var (name, (texture, frame)) in _textures)
+        foreach (var (name, (picture, frame)) in _textures)
         {
             if (frame == _frameNumber) continue;
-            if (texture != null) Raylib_cs.Raylib.UnloadTexture(texture.Value);
+            if (picture != null) Raylib_cs.Raylib.UnloadTexture(picture.Value.Texture);
             _released.Add(name);
         }
         foreach (var name in _released) _textures.Remove(name);
@@ -404,29 +413,39 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _frame.Batches++;
     }
 
-    private Texture2D? Texture(string name)
+    private LoosePicture? Texture(string name)
     {
         if (_textures.TryGetValue(name, out var t))
         {
-            _textures[name] = (t.Texture, _frameNumber);
-            return t.Texture;
+            _textures[name] = (t.Picture, _frameNumber);
+            return t.Picture;
         }
-        Texture2D? loaded = null;
+        LoosePicture? loaded = null;
         var path = _sprites.PathOf(name);
         if (File.Exists(path))
         {
-            var tex = Raylib_cs.Raylib.LoadTexture(path);
-            if (tex.Id != 0)
+            var image = Raylib_cs.Raylib.LoadImage(path);
+            if (image.Width > 0 && image.Height > 0)
             {
-                // Icons are drawn much smaller than their source size; mipmaps keep them smooth.
-                Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
-                TextureAtlas.SmoothFromNearestLevel(tex);
-                loaded = tex;
+                _drawn ??= DrawnScales.Read(Path.Combine(_sprites.Folder, DrawnScales.FileName));
+                var (sx, sy) = PictureSize.Shrink(ref image, _drawn, name);
+                var tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
+                if (tex.Id != 0)
+                {
+                    // Icons are drawn much smaller than their source size; mipmaps keep them smooth.
+                    Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
+                    TextureAtlas.SmoothFromNearestLevel(tex);
+                    loaded = new LoosePicture(tex, sx, sy);
+                }
             }
+            Raylib_cs.Raylib.UnloadImage(image);
         }
         _textures[name] = (loaded, _frameNumber);
         return loaded;
     }
+
+    // A picture of a sub-folder on its own texture, kept at ScaleX by ScaleY of its file's size.
+    private readonly record struct LoosePicture(Texture2D Texture, float ScaleX, float ScaleY);
 
     // Every scissor change flushes Raylib's batch, so an unchanged clip is not applied again.
     private void ApplyClip()

@@ -16,11 +16,22 @@ internal sealed class SplashPicture : IDisposable
 
     private SplashPicture(Texture2D texture) => _texture = texture;
 
-    /// <summary>The picture at <paramref name="path"/>, or null when there is none to show.</summary>
-    public static SplashPicture? Load(string? path)
+    /// <summary>Starts decoding the picture at <paramref name="path"/> (no GL, any thread); null inside when there is none to show.</summary>
+    public static Task<Image?> StartDecoding(string? path) => Task.Run(() =>
     {
-        if (path == null || !File.Exists(path)) return null;
-        var texture = RL.LoadTexture(path);
+        if (path == null || !File.Exists(path)) return (Image?)null;
+        var image = RL.LoadImage(path);
+        if (image.Width > 0 && image.Height > 0) return image;
+        RL.UnloadImage(image);
+        return null;
+    });
+
+    /// <summary>Sends the decoded picture to the GPU (main thread, window open), or null when there is none to show.</summary>
+    public static SplashPicture? Upload(Task<Image?> decoding)
+    {
+        if (decoding.GetAwaiter().GetResult() is not { } image) return null;
+        var texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
         if (texture.Id == 0) return null;
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         return new SplashPicture(texture);

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using DrawnScales = Zalvo.Engine.Graphics.DrawnScales;
 using RL = Raylib_cs.Raylib;
 
 namespace Zalvo.Engine.Raylib;
@@ -26,6 +27,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     public int Count => _regions.Count;
 
+    /// <summary>Pictures of the top folder left to load on their own when first drawn.</summary>
+    public int LeftOut { get; private set; }
+
     public bool TryGet(string name, out AtlasRegion region) => _regions.TryGetValue(name, out region);
 
     /// <summary>
@@ -37,6 +41,8 @@ internal sealed unsafe class TextureAtlas : IDisposable
     public static TextureAtlas Pack(string folder, Font[] fonts, Image[] glyphImages)
     {
         var atlas = new TextureAtlas();
+        var drawn = DrawnScales.Read(Path.Combine(folder, DrawnScales.FileName));
+        var scales = new List<(float X, float Y)>();
         // Each piece is a rectangle of a source image; a font gives one piece per glyph, so the
         // empty space of its own atlas is left behind.
         var images = new List<Image>();
@@ -44,15 +50,23 @@ internal sealed unsafe class TextureAtlas : IDisposable
         if (Directory.Exists(folder))
         {
             // The icons of the top folder are what every scene draws; the pictures in sub-folders
-            // (faces, puzzles, mini-games) show one screen at a time and load when first drawn.
+            // (faces, puzzles, mini-games) show one screen at a time and load when first drawn, and
+            // so does an icon no screen was seen drawing (when the screens were measured at all).
             foreach (var path in Directory.EnumerateFiles(folder, "*.png", SearchOption.TopDirectoryOnly).Order(StringComparer.Ordinal))
             {
+                var name = Path.GetFileNameWithoutExtension(path);
+                if (drawn.Count > 0 && !drawn.TryGet(name, out _))
+                {
+                    atlas.LeftOut++;
+                    continue;
+                }
                 var image = Rgba(RL.LoadImage(path));
                 if (image.Width <= 0 || image.Height <= 0) continue;
+                scales.Add(PictureSize.Shrink(ref image, drawn, name));
                 images.Add(image);
                 // Only the part with visible pixels goes in: the clear margins of icons are a third of their area.
                 var (kx, ky, kw, kh) = Visible(image);
-                pieces.Add(new(Path.GetFileNameWithoutExtension(path), images.Count - 1, -1, -1, kx, ky, kw, kh));
+                pieces.Add(new(name, images.Count - 1, -1, -1, kx, ky, kw, kh));
             }
         }
         for (var f = 0; f < fonts.Length; f++)
@@ -80,14 +94,17 @@ internal sealed unsafe class TextureAtlas : IDisposable
             shelf = Math.Max(shelf, piece.Height);
         }
         var height = y + shelf + Padding;
-
         var canvas = RL.GenImageColor(Width, height, new Color(0, 0, 0, 0));
         for (var i = 0; i < pieces.Count; i++)
         {
             var piece = pieces[i];
             var (px, py) = places[i];
             Blit(ref canvas, images[piece.Image], piece, px, py);
-            if (piece.Name != null) atlas._regions[piece.Name] = new AtlasRegion(px - piece.X, py - piece.Y, new Rectangle(piece.X, piece.Y, piece.Width, piece.Height));
+            if (piece.Name != null)
+            {
+                var (sx, sy) = scales[piece.Image];
+                atlas._regions[piece.Name] = new AtlasRegion(px - piece.X, py - piece.Y, new Rectangle(piece.X, piece.Y, piece.Width, piece.Height), sx, sy);
+            }
             else
             {
                 var pad = fonts[piece.Font].GlyphPadding;
@@ -189,6 +206,8 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
 /// <summary>
 /// Where a picture lies in the atlas: the atlas position of the picture's own (0, 0), and the part
-/// of the picture kept there (its visible pixels and a margin); the rest is clear.
+/// of the picture kept there (its visible pixels and a margin); the rest is clear. A picture kept
+/// smaller than its file is <see cref="ScaleX"/> by <see cref="ScaleY"/> of it: the origin and the
+/// kept part are in the kept picture's pixels.
 /// </summary>
-internal readonly record struct AtlasRegion(float OriginX, float OriginY, Rectangle Kept);
+internal readonly record struct AtlasRegion(float OriginX, float OriginY, Rectangle Kept, float ScaleX = 1f, float ScaleY = 1f);

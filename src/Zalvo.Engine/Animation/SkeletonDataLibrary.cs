@@ -21,8 +21,35 @@ public sealed class SkeletonDataLibrary
         var library = runtime.FindService<SkeletonDataLibrary>();
         if (library != null) return library;
         library = new SkeletonDataLibrary(runtime.ContentFolder, runtime.Log);
+        foreach (var (name, data) in TakeEarly(runtime.ContentFolder)) library._cache[name] = data;
         runtime.AddService(library);
         return library;
+    }
+
+    private static readonly EarlyRead<Dictionary<string, SkeletonData>> Early = new();
+
+    /// <summary>
+    /// Starts reading every figure of <paramref name="contentFolder"/> on a worker, before there is a
+    /// game: the window's start-up calls this so the first location finds its figures read instead of
+    /// parsing them while it is built. The first library of that folder takes them; a file that does
+    /// not read is left for <see cref="Get"/> to read again and report.
+    /// </summary>
+    public static void StartReading(string contentFolder) => Early.Start(contentFolder, ReadAll);
+
+    private static Dictionary<string, SkeletonData> TakeEarly(string contentFolder) => Early.Take(contentFolder) ?? [];
+
+    private static Dictionary<string, SkeletonData> ReadAll(string contentFolder)
+    {
+        var read = new Dictionary<string, SkeletonData>(StringComparer.Ordinal);
+        var folder = Path.Combine(contentFolder, "skeletons");
+        if (!Directory.Exists(folder)) return read;
+        foreach (var path in Directory.EnumerateFiles(folder, "*.json"))
+        {
+            var name = Path.GetFileNameWithoutExtension(path);
+            try { read[name] = SkeletonJson.Read(SizedFile.ReadAllText(path, SizedFile.ContentLimit), name); }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException) { }
+        }
+        return read;
     }
 
     public string Folder => _folder;

@@ -49,8 +49,14 @@ public sealed class RecordingRenderBackend : IRenderBackend
         _hiddenCurrent.Clear();
     }
 
-    public void DrawSprite(string texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint) =>
+    /// <summary>When set, the largest size each picture is drawn at is noted there (scripted runs measuring the screens).</summary>
+    public DrawnScales? Scales { get; set; }
+
+    public void DrawSprite(string texture, RectF source, RectF dest, Vector2 origin, float rotation, Color tint)
+    {
+        Scales?.Note(texture, source, dest);
         Add(new DrawCall(DrawKind.Sprite, dest, tint, texture));
+    }
 
     public void DrawRect(RectF rect, Color color) => Add(new DrawCall(DrawKind.Rect, rect, color, null));
     public void DrawRectRounded(RectF rect, float radius, Color color) => Add(new DrawCall(DrawKind.Rect, rect, color, null));

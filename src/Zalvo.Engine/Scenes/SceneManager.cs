@@ -121,10 +121,12 @@ public sealed class SceneManager
 
         var scene = new Scene(name, index);
         ActiveSceneInternal = scene;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         _runtime.Lifecycle.BeginConstruction();
         try { build(_runtime); }
         catch (Exception e) { _runtime.Log.Exception(e, $"[SceneManager] LoadScene : building '{name}' failed"); }
         finally { _runtime.Lifecycle.EndConstruction(); }
+        _runtime.Log.Info($"[SceneManager] LoadScene : '{name}' built and woken in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
 
         var op = _activating;
         _activating = null;

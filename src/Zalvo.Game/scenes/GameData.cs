@@ -50,9 +50,21 @@ public sealed class GameData
         var slot = GameServices.Of(runtime).Get<GameServices.Slot<GameData>>();
         if (slot.Value == null || slot.Value.ContentFolder != runtime.ContentFolder)
         {
-            slot.Value = new GameData(runtime.ContentFolder);
+            slot.Value = TakeEarly(runtime.ContentFolder) ?? new GameData(runtime.ContentFolder);
         }
 
         return slot.Value;
     }
+
+    private static readonly EarlyRead<GameData> Early = new();
+
+    /// <summary>
+    /// Starts reading the data on a worker before there is a game to hand it to: the window's
+    /// start-up calls this first, so the reading runs beside the window's opening instead of
+    /// holding up the logo scene. The first game of that content folder takes it; a damaged file
+    /// is reported to it then, as if it had read the data itself.
+    /// </summary>
+    public static void StartReading(string contentFolder) => Early.Start(contentFolder, folder => new GameData(folder));
+
+    private static GameData? TakeEarly(string contentFolder) => Early.Take(contentFolder) is { } early && early.ContentFolder == contentFolder ? early : null;
 }

@@ -32,5 +32,7 @@ public class FontCharactersTests
     [InlineData('я')]
     [InlineData('№')]
     [InlineData('…')]
+    [InlineData('×')]
+    [InlineData('ё')]
     public void TheGameLanguagesCharactersAreIn(char c) => Assert.Contains(c, FontCharacters.Codepoints());
 }

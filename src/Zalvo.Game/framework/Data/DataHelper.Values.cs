@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using Trevik.Library.Data.Sqlite;
 
@@ -173,7 +172,7 @@ public partial class DataHelper
         {
             Span<byte> utf8 = stackalloc byte[StackText * 3];
             var bytes = Encoding.UTF8.GetBytes(text[..length], utf8);
-            MD5.HashData(utf8[..bytes], hash);
+            Md5.HashData(utf8[..bytes], hash);
         }
         else
         {
@@ -183,7 +182,7 @@ public partial class DataHelper
                 digest = default;
                 return false;
             }
-            MD5.HashData(Encoding.UTF8.GetBytes(longText), hash);
+            Md5.HashData(Encoding.UTF8.GetBytes(longText), hash);
         }
         digest = CheckDigest.Of(hash);
         return true;

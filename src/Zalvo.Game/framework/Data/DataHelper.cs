@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Trevik.Library.Common;
 using Trevik.Library.Data.Sqlite;
