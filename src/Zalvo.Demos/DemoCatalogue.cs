@@ -8,7 +8,7 @@ namespace Zalvo.Demos;
 /// </summary>
 public static class DemoCatalogue
 {
-    public static readonly string[] Names = ["ui", "services", "dialogs", "effects", "economy", "upgrades", "screens", "physics", "rewards", "wanted", "wanted-ru", "runner", "premium", "premium-ru", .. EscapeDemo.Names, .. LocationDemo.Names, .. WaterGamesDemo.Names, .. MapAdvisorDemo.Names, .. LookDemo.Names, .. NewPlayerDemo.Names];
+    public static readonly string[] Names = ["ui", "services", "dialogs", "effects", "economy", "upgrades", "screens", "physics", "rewards", "wanted", "wanted-ru", "runner", "runner-ru", "premium", "premium-ru", .. EscapeDemo.Names, .. LocationDemo.Names, .. WaterGamesDemo.Names, .. MapAdvisorDemo.Names, .. LookDemo.Names, .. NewPlayerDemo.Names];
 
     public static Action<EngineRuntime> Installer(string name) => name switch
     {
@@ -26,7 +26,8 @@ public static class DemoCatalogue
         var map when MapAdvisorDemo.Names.Contains(map) => runtime => MapAdvisorDemo.Install(runtime, map),
         "wanted" => WantedDemo.Installer(null),
         "wanted-ru" => WantedDemo.Installer("ru"),
-        "runner" => RunnerDemo.Install,
+        "runner" => RunnerDemo.Installer(null),
+        "runner-ru" => RunnerDemo.Installer("ru"),
         var location when LocationDemo.Names.Contains(location) => LocationDemo.For(location),
         var look when LookDemo.Names.Contains(look) => LookDemo.For(look),
         var newcomer when NewPlayerDemo.Names.Contains(newcomer) => NewPlayerDemo.For(newcomer),

@@ -37,6 +37,8 @@ public static class EscapeDemo
                 {
                     _loaded = true;
                     _frames = 0;
+                    // The escape screens take their texts as they are built, so the language is chosen before the scene loads.
+                    if (Phase.EndsWith("-ru", StringComparison.Ordinal)) Trevik.Library.Common.Context.LocaleHelper?.SetLocale("ru");
                     Runtime.Scenes.LoadScene(EscapeScene.Name);
                 }
                 return;
@@ -95,7 +97,6 @@ public static class EscapeDemo
         // pointer, swerving from a deadly tile or a police car straight ahead.
         private void Drive(GameControll game)
         {
-            if (_frames == 5 && Phase.EndsWith("-ru", StringComparison.Ordinal)) Trevik.Library.Common.Context.LocaleHelper?.SetLocale("ru");
             if (_frames == 20)
             {
                 EscapeRandom.Seed(4);

@@ -17,7 +17,7 @@ namespace Zalvo.Demos;
 /// the first floor, with one screen open (<c>--demo look-managers</c>, <c>look-stats</c>,
 /// <c>look-shop</c>, <c>look-chests</c>, <c>look-daily</c>, <c>look-rate</c>, <c>look-rate-stars</c>, <c>look-achievements</c>,
 /// <c>look-settings</c>, <c>look-upgrades</c>, <c>look-lift</c>, <c>look-money</c>, <c>look-premshop</c>, <c>look-bonuses</c>, <c>look-hud</c>, <c>look-offline</c> (the offline offer with the doubling owned), <c>look-offline-x2</c> (collected: the doubling's second credit), <c>look-hud-shop</c> (the premium shop from the HUD's add-diamonds button), <c>look-tasks</c>, <c>look-prize-prem</c>, <c>look-prize-pack</c>, <c>look-roulette</c>, <c>look-roulette-skull</c>, <c>look-roulette-collect</c>,
-/// <c>look-bonus-video</c>, <c>look-bonus-place</c>, <c>look-boost</c>, <c>look-social</c>, <c>look-message</c>, <c>look-language</c>, <c>look-video</c>, <c>look-count</c>, <c>look-saves</c>; add <c>-ru</c> for Russian), to look at what a player meets.
+/// <c>look-bonus-video</c>, <c>look-bonus-place</c>, <c>look-boost</c>, <c>look-social</c>, <c>look-advisor</c>, <c>look-message</c>, <c>look-language</c>, <c>look-video</c>, <c>look-count</c>, <c>look-saves</c>; add <c>-ru</c> for Russian), to look at what a player meets.
 /// </summary>
 public static class LookDemo
 {
@@ -33,8 +33,9 @@ public static class LookDemo
     // The prize wheel (held mid-spin, after the skull, with its wins flying), a premium gift's and a pack's prize, the tasks.
     private static readonly string[] WheelAndPrizeScreens = ["roulette", "roulette-skull", "roulette-collect", "prize-prem", "prize-pack", "tasks"];
 
-    // The location bonus's steps (the video, then the + to tap), the HUD's income under a x50 bonus, a social page from the settings.
-    private static readonly string[] GuidanceScreens = ["bonus-video", "bonus-place", "boost", "social"];
+    // The location bonus's steps (the video, then the + to tap), the HUD's income under a x50 bonus, a social page from the settings,
+    // and the boss's floor hint met by the professor's card (the boss keeps quiet while the card speaks).
+    private static readonly string[] GuidanceScreens = ["bonus-video", "bonus-place", "boost", "social", "advisor"];
 
     // The toolkit's message dialog (the not-enough-money question), the language chooser, the video offer, the count chooser
     // (no road of the game opens it) and the choice between the cloud save and this device's game.
@@ -79,7 +80,7 @@ public static class LookDemo
             Runtime.FindObjectsOfType(_popups);
             foreach (var popup in _popups)
             {
-                popup.SceneObject.SetActive(false);
+                if (Screen != "advisor" || _stage <= OpenStage) popup.SceneObject.SetActive(false);
             }
 
             switch (_stage++)
@@ -198,6 +199,10 @@ public static class LookDemo
                     if (Runtime.FindObjectOfType<Trevik.App.Gameplay.Model.Bonuses.BonusesController>() is { } bonuses) catalogue.ShowBonusesDialogDialog(bonuses);
                     break;
                 case "social": catalogue.ShowSettingsDialog(); break;
+                case "advisor":
+                    Runtime.FindObjectOfType<Trevik.App.Plot.Tutorial.FloorsTutorialController>()?.ShowTutorial(Trevik.App.Plot.Tutorial.TutorialType.BYU_SIX_ROBBERY);
+                    Runtime.FindObjectOfType<ProfessorTutorialController>(includeInactive: true)?.ShowPrompt(Trevik.App.Plot.Prompt.PromptType.CHESTS, _ => { });
+                    break;
                 case "boost":
                     var x50 = new Trevik.App.Gameplay.Model.Bonuses.Bonus
                     {

@@ -10,16 +10,17 @@ namespace Zalvo.Demos;
 /// The street run in the real game (<c>--demo runner</c>): once the first location is in, the run's
 /// scene opens on its start panel; 90 frames later the run starts and a scripted player jumps the
 /// holes and cars for 40 seconds, then stops, so the run ends and the result panel pays out.
+/// <c>runner-ru</c> plays the same run in Russian.
 /// </summary>
 public static class RunnerDemo
 {
-    public static void Install(EngineRuntime runtime)
+    public static Action<EngineRuntime> Installer(string? locale) => runtime =>
     {
         GameInstaller.Install(runtime);
         var driver = new SceneObject(runtime, "Runner demo");
         driver.DontDestroyOnLoad();
-        driver.AddComponent<Driver>();
-    }
+        driver.AddComponent<Driver>().Locale = locale;
+    };
 
     private sealed class Driver : Component
     {
@@ -27,12 +28,19 @@ public static class RunnerDemo
         private int _runnerFrames = -1;
         private RunnerController? _run;
 
+        public string? Locale { get; set; }
+
         protected override void Update()
         {
             var scene = Runtime.Scenes.ActiveScene.Name;
             if (_runnerFrames < 0 && scene == ForestScene.Name)
             {
                 _runnerFrames = 0;
+                if (Locale != null)
+                {
+                    Trevik.Library.Common.Context.LocaleHelper?.SetLocale(Locale);
+                }
+
                 Runtime.Prefs.SetInt(MapSceneController.RunnerMenuNeedToShowPref, 1);
                 Runtime.Scenes.LoadScene(RunnerScene.Name);
                 return;

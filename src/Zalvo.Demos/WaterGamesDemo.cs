@@ -110,7 +110,12 @@ public static class WaterGamesDemo
                 rod?.Cast();
             }
 
-            if (Phase == "fishing-landed" && rod is { GameStarted: true } && _frames > 400) rod.StopGame(false);
+            // Landed at the bite, as a quick hand would take the line, so a slow machine never lets the fish slip away first.
+            if (Phase == "fishing-landed" && rod is { GameStarted: true })
+            {
+                rod.Hook();
+                rod.StopGame(false);
+            }
         }
     }
 }

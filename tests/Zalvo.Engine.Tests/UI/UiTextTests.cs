@@ -52,6 +52,16 @@ public class UiTextTests
     }
 
     [Fact]
+    public void ANoBreakSpaceKeepsAFigureAndItsSuffixOnOneLine()
+    {
+        using var f = new UiFixture();
+        // 110 units hold ten characters at size 20: "Earn 12.5" would fit, but "12.5 M" goes down whole.
+        var label = Label(f, "Earn 12.5\u00A0M today", new Vector2(110, 100), fontSize: 20);
+        label.LineSpacing = 1f;
+        Assert.Equal(["Earn", "12.5\u00A0M", "today"], DrawnTexts(f).Select(c => c.Text));
+    }
+
+    [Fact]
     public void RichTextTagsColourSizeAndEmboldenRunsAndUnknownTagsStayAsWritten()
     {
         using var f = new UiFixture();

@@ -4,6 +4,8 @@ namespace Trevik.Library;
 
 /// <summary>
 /// The short money text of the whole game: "999", "1.2 K", "12.3 M", "1 Aa".
+/// The gap before the suffix is a no-break space, so a label that wraps never leaves "12.5" at the
+/// end of one line and its "M" at the start of the next.
 /// Money is shown on many screens every frame, so a call builds its text on the
 /// stack, and a text made before is handed out again rather than made anew; labels that
 /// take characters get the text written straight into their buffer (<see cref="TryFormat"/>).
@@ -29,6 +31,9 @@ public sealed class LargeNumber
     private const double ShortBufferFloor = -1e60;
 
     private static readonly double[] powers = [1, 10, 100];
+
+    private const string ThousandsSuffix = "\u00A0K";
+    private const string Gap = "\u00A0";
 
     public static string ToString(double rawNumber)
     {
@@ -104,7 +109,7 @@ public sealed class LargeNumber
         {
             var thousands = rawNumber / 1000;
             length = Format(thousands, thousands >= 100 ? formatString2 : formatString, text);
-            length = Append(text, length, " K");
+            length = Append(text, length, ThousandsSuffix);
         }
         else
         {
@@ -114,7 +119,7 @@ public sealed class LargeNumber
             // The same numbers as Math.Pow(10, 0..2), without working them out.
             var mantissa = powers[exponent % 3] * notation.significand;
             length = Format(mantissa, mantissa >= 100 ? formatString2 : formatString, text);
-            length = Append(text, length, " ");
+            length = Append(text, length, Gap);
             length = AppendSuffix(text, length, group);
         }
         return length;

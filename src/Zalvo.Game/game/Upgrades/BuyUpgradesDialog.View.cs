@@ -37,8 +37,10 @@ public partial class BuyUpgradesDialog
         StackStatRows();
         // The elevator and the delivery carry what the floors rob: their figure is how much they
         // can carry each second, not money they make, and the caption says so.
-        _incomeText?.Transform.Parent?.Find("Caption")?.SceneObject.GetComponent<Trevik.Library.View.LocalizedText>()
-            ?.SetText(workplace is RobberyRecord ? IncomeKey : ThroughputKey);
+        SetCaption(_incomeText, workplace is RobberyRecord ? IncomeKey : ThroughputKey);
+        // The elevator's time is for one floor of its round, and its figure a second is over the whole
+        // round: the caption says "per floor", so the three rows do not seem to disagree.
+        SetCaption(_durationText, workplace is Collecting ? FloorDurationKey : DurationKey);
         if (workplace is RobberyRecord robbery)
         {
             var premium = robbery.PremiumTypeNumber != 0;
@@ -85,6 +87,7 @@ public partial class BuyUpgradesDialog
     }
 
     public const string ThroughputKey = "BuyUpgradesDialog_throughput";
+    public const string FloorDurationKey = "BuyUpgradesDialog_duration_floor";
     public const float StatRowTop = -15f;
     public const float StatRowStep = 130f;
 
@@ -213,6 +216,10 @@ public partial class BuyUpgradesDialog
         < 1 => perSecond.ToString("0.##", CultureInfo.CurrentCulture),
         _ => perSecond.ToString("0.#", CultureInfo.CurrentCulture),
     };
+
+    // The caption beside a stat row's figure.
+    private static void SetCaption(UiText? figure, string key) =>
+        figure?.Transform.Parent?.Find("Caption")?.SceneObject.GetComponent<Trevik.Library.View.LocalizedText>()?.SetText(key);
 
     private static void SetText(UiText? text, string value)
     {

@@ -38,6 +38,8 @@ public partial class TutorialView : Component, IPointerClickHandler
     private Sequence _swipeSequence;
     private Physics2DClickDetector? _handDetector;
     private Physics2DClickDetector.ClickHandler? _onHandClicked;
+    private readonly List<Renderer> _words = [];
+    private bool _quiet;
 
     public bool ClickedNow => _clickedNow;
 
@@ -192,6 +194,26 @@ public partial class TutorialView : Component, IPointerClickHandler
     }
 
     public void DisableBoxCollider2D() => SetBubbleCollider(false);
+
+    /// <summary>
+    /// Hides the bubble's words while another speaker has the floor, and brings them back after,
+    /// as they were (still hidden where <see cref="HideMessage"/> took them away). The hand stays.
+    /// </summary>
+    public void SetQuiet(bool quiet)
+    {
+        if (quiet == _quiet || _text?.SceneObject.Transform.Parent is not { } box)
+        {
+            return;
+        }
+
+        _quiet = quiet;
+        _words.Clear();
+        box.SceneObject.GetComponentsInChildren(_words, includeInactive: true);
+        foreach (var word in _words)
+        {
+            word.Enabled = !quiet;
+        }
+    }
 
     /// <summary>Hides the bubble's text box and leaves the hand.</summary>
     public void HideMessage() => _text?.SceneObject.Transform.Parent?.SceneObject.SetActive(false);

@@ -241,9 +241,17 @@ public static class EscapeScreens
         {
             button.OnClick.AddListener(onClick);
             bind?.Invoke(button);
+            if (attempts != null && button.Transform.Find("Label") is RectTransform label)
+            {
+                // The text keeps clear of the badge: a longer word (as in Russian) shrinks rather than runs under the "x3".
+                label.Stretch(18f, 8f, BadgeInset + BadgeWidth, 18f);
+            }
         },
         Children = { attempts != null ? AttemptBadge(attempts) : [] },
     };
+
+    private const float BadgeInset = 70f;
+    private const float BadgeWidth = 120f;
 
     /// <summary>The attempts left ("x3") at the button's right end, or the video icon once they are used up.</summary>
     private static Node[] AttemptBadge(Built built) =>
@@ -251,11 +259,11 @@ public static class EscapeScreens
         new Label
         {
             Name = "Attempts", Style = new LabelStyle(48f, Color.White) { Bold = true, ShadowColor = Color.Black.WithAlpha(0.4f) },
-            At = Anchor.Right(new Vector2(120f, 90f), left: 70f, y: 4f), Ref = built.AttemptLabels.Add,
+            At = Anchor.Right(new Vector2(BadgeWidth, 90f), left: BadgeInset, y: 4f), Ref = built.AttemptLabels.Add,
         },
         new Picture
         {
-            Name = "Video", SpriteName = "video", Style = Plain, At = Anchor.Right(new Vector2(80f), left: 70f, y: 4f), Active = false, Ref = built.VideoIcons.Add,
+            Name = "Video", SpriteName = "video", Style = Plain, At = Anchor.Right(new Vector2(80f), left: BadgeInset, y: 4f), Active = false, Ref = built.VideoIcons.Add,
         },
     ];
 

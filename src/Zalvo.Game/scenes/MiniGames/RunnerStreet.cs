@@ -1,3 +1,4 @@
+using Trevik.Library.View;
 using Trevik.Scenes.Looks;
 using Zalvo.Engine.Physics2D;
 using Zalvo.Engine.Tweening;
@@ -20,7 +21,12 @@ public static class RunnerStreet
 
     private static readonly string[] Walls = ["#3A3F5C", "#4B3A5C", "#34495E", "#5C3A3A", "#2F4F4F", "#4A4E69", "#5D4157"];
     private static readonly string[] Signs = ["#FF4FA3", "#3FD0FF", "#FFC53D", "#7CFF6B", "#FF7A3D"];
-    private static readonly string[] SignWords = ["PAWN", "BAR", "24/7", "CAFE", "HOTEL", "BANK", "PIZZA", "JAZZ", "CASINO", "GOLD"];
+    // The shop signs are words of the player's language, like every other text of the game.
+    private static readonly string[] SignKeys =
+    [
+        "runner_sign_pawn", "runner_sign_bar", "runner_sign_24_7", "runner_sign_cafe", "runner_sign_hotel",
+        "runner_sign_bank", "runner_sign_pizza", "runner_sign_jazz", "runner_sign_casino", "runner_sign_gold",
+    ];
 
     /// <summary>The fixed part of a tile: the pit, and the buildings and lamps behind the pavement.</summary>
     public static void BuildFacades(SceneObject tile, float width, int seed)
@@ -70,12 +76,13 @@ public static class RunnerStreet
         sign.Transform.LocalPosition = new Vector3(-w * 0.15f, 2.55f, 0);
         NightCity.Rect(sign, "board", 0, 0, MathF.Min(w * 0.6f, 3.6f), 0.75f, "#12131E", -27, ShapeKind.RoundedRectangle);
         var text = new SceneObject("word", sign).AddComponent<TextRenderer>();
-        text.Text = SignWords[random.Next(SignWords.Length)];
+        var word = SignKeys[random.Next(SignKeys.Length)];
         text.FontSize = 0.5f;
         text.Bold = true;
         text.Color = Color.FromHex(color);
         text.SortingLayer = SortingLayers.Background;
         text.SortingOrder = -26;
+        text.SceneObject.AddComponent<LocalizedText>().SetText(word);
         if (random.NextDouble() < 0.3)
         {
             text.FadeTo(0.45f, 0.4f + (float)random.NextDouble() * 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);

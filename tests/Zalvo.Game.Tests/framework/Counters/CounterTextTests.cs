@@ -106,10 +106,10 @@ public class CounterTextTests : IDisposable
         Assert.Equal("Income 3/s", text.ShownText);
         counter.SetCustomFormatter(LargeNumber.ToString);
         counter.SetTargetValue(1_500_000, animated: false);
-        Assert.Equal("1.5 M", text.ShownText);
+        Assert.Equal("1.5\u00A0M", text.ShownText);
         counter.SetCustomFormatter("+{0}", LargeNumber.ToString);
         counter.SetTargetValue(2500, animated: false);
-        Assert.Equal("+2.5 K", text.ShownText);
+        Assert.Equal("+2.5\u00A0K", text.ShownText);
     }
 
     [Fact]

@@ -34,12 +34,12 @@ public class FigureCounterTests : IDisposable
         });
         counter.SetCustomFormatter(LargeNumber.TryFormat);
         counter.SetTargetValue(1_500_000, animated: false);
-        Assert.Equal("1.5 M", text.ShownText);
+        Assert.Equal("1.5\u00A0M", text.ShownText);
         counter.SetCustomFormatter("+{0}", LargeNumber.TryFormat);
         counter.SetTargetValue(2500, animated: false);
-        Assert.Equal("+2.5 K", text.ShownText);
+        Assert.Equal("+2.5\u00A0K", text.ShownText);
         // A label that reworks its texts as strings still hears every write.
-        Assert.Equal(["1.5 M", "+2.5 K"], text.Writes);
+        Assert.Equal(["1.5\u00A0M", "+2.5\u00A0K"], text.Writes);
     }
 
     [Fact]

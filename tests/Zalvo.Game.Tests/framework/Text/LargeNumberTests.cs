@@ -22,25 +22,25 @@ public class LargeNumberTests
     [InlineData(999.5, "1000")]
     [InlineData(-1500, "-1500")]
     [InlineData(-2_500_000, "-2500000")]
-    [InlineData(1000, "1 K")]
-    [InlineData(1234, "1.2 K")]
-    [InlineData(1250, "1.3 K")]
-    [InlineData(9999, "10 K")]
-    [InlineData(99_949, "99.9 K")]
-    [InlineData(99_950, "100 K")]
-    [InlineData(123_456, "123 K")]
-    [InlineData(999_500, "1000 K")]
-    [InlineData(1_000_000, "1 M")]
-    [InlineData(1_049_999, "1 M")]
-    [InlineData(1_050_000, "1.1 M")]
-    [InlineData(1_500_000, "1.5 M")]
-    [InlineData(12_345_678, "12.3 M")]
-    [InlineData(99_950_000, "100 M")]
-    [InlineData(123_456_789, "123 M")]
-    [InlineData(999_999_999, "1000 M")]
-    [InlineData(2.5e12, "2.5 T")]
-    [InlineData(4.56e31, "45.6 N")]
-    [InlineData(1e36, "1 Aa")]
+    [InlineData(1000, "1\u00A0K")]
+    [InlineData(1234, "1.2\u00A0K")]
+    [InlineData(1250, "1.3\u00A0K")]
+    [InlineData(9999, "10\u00A0K")]
+    [InlineData(99_949, "99.9\u00A0K")]
+    [InlineData(99_950, "100\u00A0K")]
+    [InlineData(123_456, "123\u00A0K")]
+    [InlineData(999_500, "1000\u00A0K")]
+    [InlineData(1_000_000, "1\u00A0M")]
+    [InlineData(1_049_999, "1\u00A0M")]
+    [InlineData(1_050_000, "1.1\u00A0M")]
+    [InlineData(1_500_000, "1.5\u00A0M")]
+    [InlineData(12_345_678, "12.3\u00A0M")]
+    [InlineData(99_950_000, "100\u00A0M")]
+    [InlineData(123_456_789, "123\u00A0M")]
+    [InlineData(999_999_999, "1000\u00A0M")]
+    [InlineData(2.5e12, "2.5\u00A0T")]
+    [InlineData(4.56e31, "45.6\u00A0N")]
+    [InlineData(1e36, "1\u00A0Aa")]
     public void NumbersReadWithTheSuffixOfTheirThousands(double value, string text)
     {
         using var _ = new CultureScope("en-US");
@@ -71,13 +71,13 @@ public class LargeNumberTests
     {
         using var _ = new CultureScope("en-US");
         var start = double.Parse("1e" + power, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal("1 " + suffix, LargeNumber.ToString(start));
-        Assert.Equal("2.5 " + suffix, LargeNumber.ToString(start * 2.5));
+        Assert.Equal("1\u00A0" + suffix, LargeNumber.ToString(start));
+        Assert.Equal("2.5\u00A0" + suffix, LargeNumber.ToString(start * 2.5));
     }
 
     [Theory]
-    [InlineData(1500, "1,5 K")]
-    [InlineData(12_345_678, "12,3 M")]
+    [InlineData(1500, "1,5\u00A0K")]
+    [InlineData(12_345_678, "12,3\u00A0M")]
     [InlineData(-1500, "-1500")]
     public void DecimalCommaCultureUsesItsSeparator(double value, string text)
     {
@@ -101,15 +101,31 @@ public class LargeNumberTests
     {
         using var _ = new CultureScope("de-DE");
         var culture = System.Globalization.CultureInfo.CurrentCulture;
-        var expected = value < 1000 ? value.ToString("0", culture) : (value / 1000).ToString("0.#", culture) + " K";
+        var expected = value < 1000 ? value.ToString("0", culture) : (value / 1000).ToString("0.#", culture) + "\u00A0K";
         Assert.Equal(expected, LargeNumber.ToString(value));
+    }
+
+    // A label that wraps breaks at blanks; a money figure must never lose its suffix to the next line.
+    [Theory]
+    [InlineData(1234)]
+    [InlineData(12_500_000)]
+    [InlineData(4.56e31)]
+    [InlineData(1e306)]
+    public void AFigureAndItsSuffixAreNeverParted(double value)
+    {
+        using var _ = new CultureScope("en-US");
+        var text = LargeNumber.ToString(value);
+        Assert.DoesNotContain(' ', text);
+        Span<char> written = stackalloc char[72];
+        Assert.True(LargeNumber.TryFormat(value, written, out var length));
+        Assert.Equal(text, written[..length].ToString());
     }
 
     [Fact]
     public void EveryFiniteDoubleGivesAShortText()
     {
         using var _ = new CultureScope("en-US");
-        Assert.Equal("180 Aj", LargeNumber.ToString(double.MaxValue));
+        Assert.Equal("180\u00A0Aj", LargeNumber.ToString(double.MaxValue));
         Assert.Equal("-179769313486232" + new string('0', 294), LargeNumber.ToString(double.MinValue));
     }
 }

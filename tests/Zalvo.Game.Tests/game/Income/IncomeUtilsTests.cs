@@ -14,12 +14,12 @@ public class IncomeUtilsTests : EconomyTest
     private static readonly WorkplaceSetup Setup = new() { BaseCapacity = 10, BaseUpgradePrice = 1, RobberyDuration = 2, MoveDuration = 1, DropGrabDuration = 0.5f };
 
     [Theory]
-    [InlineData(2.94e9, "2.9 B", "5.8 B")]
-    [InlineData(2.96e9, "3 B", "6 B")]
-    [InlineData(74.3e9, "74.5 B", "149 B")]
-    [InlineData(743e9, "750 B", "1.5 T")]
-    [InlineData(612, "600", "1.2 K")]
-    [InlineData(12_340, "12.3 K", "24.6 K")]
+    [InlineData(2.94e9, "2.9\u00A0B", "5.8\u00A0B")]
+    [InlineData(2.96e9, "3\u00A0B", "6\u00A0B")]
+    [InlineData(74.3e9, "74.5\u00A0B", "149\u00A0B")]
+    [InlineData(743e9, "750\u00A0B", "1.5\u00A0T")]
+    [InlineData(612, "600", "1.2\u00A0K")]
+    [InlineData(12_340, "12.3\u00A0K", "24.6\u00A0K")]
     public void TheOfflineOfferShowsWhatItPaysAndItsDoubleReadsTwiceThat(double income, string shown, string doubled)
     {
         var offered = IncomeUtils.GetOfferedPassiveIncome(income);

@@ -157,7 +157,7 @@ public sealed class BuyUpgradesDialogTests : IDisposable
     [InlineData(0.05, "0.05")]
     [InlineData(2.25, "2.3")]
     [InlineData(0, "0")]
-    [InlineData(1500, "1.5 K")]
+    [InlineData(1500, "1.5\u00A0K")]
     public void SmallRatesKeepTheirFraction(double perSecond, string shown)
     {
         var culture = System.Globalization.CultureInfo.CurrentCulture;
@@ -181,6 +181,34 @@ public sealed class BuyUpgradesDialogTests : IDisposable
             .Where(r => r.SceneObject.ActiveSelf).Select(r => r.AnchoredPosition.Y).ToList();
         Assert.False(UiQuery.FindObject(dialog, "Workers").ActiveSelf);
         Assert.Equal(Enumerable.Range(0, shown.Count).Select(i => BuyUpgradesDialog.StatRowTop - i * BuyUpgradesDialog.StatRowStep), shown);
+    }
+
+    // The elevator's time is one floor of its round and its figure a second is over the whole round,
+    // so its caption says "per floor"; the floors and the delivery time one whole trip.
+    [Theory]
+    [InlineData("floor", BuyUpgradesDialog.IncomeKey, BuyUpgradesDialog.DurationKey)]
+    [InlineData("lift", BuyUpgradesDialog.ThroughputKey, BuyUpgradesDialog.FloorDurationKey)]
+    [InlineData("delivery", BuyUpgradesDialog.ThroughputKey, BuyUpgradesDialog.DurationKey)]
+    public void EachRowsCaptionSaysWhatItsFigureCounts(string workplace, string rateCaption, string timeCaption)
+    {
+        if (_location.FirstRobbery == null)
+        {
+            PlayerState.AppendMoneyCount(1e9, 0);
+            _location.BuyNewFloorForMoney(_location.ChooseSkinNumber());
+            _game.Host.Step();
+        }
+
+        var controller = workplace switch
+        {
+            "floor" => _location.FirstRobbery!,
+            "lift" => _location.CollectingController!,
+            _ => Delivery,
+        };
+        controller.ShowUpgradesDialog();
+        _game.Host.Step();
+        var dialog = _game.Runtime.FindObjectOfType<BuyUpgradesDialog>()!;
+        Assert.Equal(Trevik.Library.L10n.TextHelper.GetText(rateCaption), Caption(dialog, "Income"));
+        Assert.Equal(Trevik.Library.L10n.TextHelper.GetText(timeCaption), Caption(dialog, "Duration"));
     }
 
     [Fact]
@@ -269,6 +297,9 @@ public sealed class BuyUpgradesDialogTests : IDisposable
         Assert.False(dialog.Visible);
         Assert.False(dialog.IsLocked);
     }
+
+    private static string? Caption(BuyUpgradesDialog dialog, string row) =>
+        UiQuery.FindObject(dialog, row).Transform.Find("Caption")?.SceneObject.GetComponent<LocalizedText>()?.ShownText;
 
     private BuyUpgradesDialog Open()
     {

@@ -266,4 +266,21 @@ public sealed class EscapeSceneTests
 
     private static Zalvo.Engine.Graphics.Sprite? EscapeTemplatesSprite(EscapeGame game, int car) =>
         game.Runtime.Sprites.Get(Trevik.Scenes.Escape.EscapeTemplates.CarSprite(car, "base"));
+
+    [Fact]
+    public void AButtonsTextKeepsClearOfItsAttemptsBadge()
+    {
+        using var game = new EscapeGame();
+        var badges = new List<UiText>();
+        game.Runtime.FindObjectsOfType(badges, includeInactive: true);
+        var attempts = badges.Where(t => t.SceneObject.Name == "Attempts").ToList();
+        Assert.NotEmpty(attempts);
+        foreach (var badge in attempts)
+        {
+            var button = badge.Transform.Parent!;
+            var label = (RectTransform)button.Find("Label")!;
+            var badgeRect = ((RectTransform)badge.Transform).GetScreenRect();
+            Assert.False(label.GetScreenRect().Overlaps(badgeRect), $"{button.SceneObject.Name}'s text runs under its badge");
+        }
+    }
 }

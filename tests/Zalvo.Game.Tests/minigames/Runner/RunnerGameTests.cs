@@ -4,6 +4,7 @@ using Trevik.App.Map;
 using Trevik.Library.View;
 using Trevik.Scenes.MiniGames;
 using Zalvo.Engine.Animation;
+using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Scenes;
 using Zalvo.Engine.UI;
 using Zalvo.Game.Tests.MiniGames.Support;
@@ -49,6 +50,26 @@ public sealed class RunnerGameTests : IDisposable
 
     // A press on the street, away from every button.
     private void Tap() => _game.Host.Click(new Vector2(_game.Runtime.Screen.Width / 2f, _game.Runtime.Screen.Height * 0.85f));
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void TheShopSignsAlongTheStreetSpeakThePlayersLanguage(string language)
+    {
+        Trevik.Library.Common.Context.LocaleHelper.SetLocale(language);
+        Enter();
+        var texts = LanguageFiles.Load(language);
+        var words = texts.Where(t => t.Key.StartsWith("runner_sign_", StringComparison.Ordinal)).Select(t => t.Value.Trim()).ToHashSet();
+        var renderers = new List<TextRenderer>();
+        _game.Runtime.FindObjectsOfType(renderers);
+        var signs = renderers.Where(t => t.SceneObject.Name == "word").ToList();
+        Assert.NotEmpty(signs);
+        Assert.All(signs, sign => Assert.Contains(sign.Text, words));
+        if (language == "ru")
+        {
+            Assert.All(signs, sign => Assert.DoesNotMatch("[A-Za-z]", sign.Text));
+        }
+    }
 
     [Fact]
     public void WithoutATapTheGangFallsIntoTheFirstHoleAndTheRunEndsByTheHole()

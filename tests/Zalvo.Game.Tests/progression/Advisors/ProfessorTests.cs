@@ -123,10 +123,12 @@ public sealed class ProfessorTests
         Messenger.Broadcast(MessageKeys.UpgradePurchasedKey, new Bundle().Set(MessageKeys.WorkplaceValue, fourth));
     }
 
-    private static RealGame Start()
+    /// <summary>The first location with four floors, the features they open already announced; <paramref name="beforeEntering"/> edits the save first.</summary>
+    internal static RealGame Start(Action? beforeEntering = null)
     {
         var game = new RealGame();
         LocationBuilder.Build(LocationType.Forest, 4);
+        beforeEntering?.Invoke();
         // Four floors open features that the advisors would announce first.
         Trevik.App.Plot.Prompt.PromptUtils.SetPromptShown(Trevik.App.Plot.Prompt.PromptType.CHESTS, true);
         foreach (var opened in new[] { LockType.CHESTS, LockType.MAP, LockType.UNDERWATER_GAME })

@@ -59,7 +59,7 @@ public class RouletteWheelTests
 
     [Theory]
     [InlineData(RouletteWheel.DiamondsSector, "x5")]
-    [InlineData(RouletteWheel.MoneySector, "2.4 K")]
+    [InlineData(RouletteWheel.MoneySector, "2.4\u00A0K")]
     [InlineData(RouletteWheel.ChestSector, "x1")]
     [InlineData(RouletteWheel.BonusSector, "x1")]
     public void EachDiscSaysHowMuchItGivesBesideItsPicture(int sector, string count)
