@@ -429,11 +429,14 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             {
                 _drawn ??= DrawnScales.Read(Path.Combine(_sprites.Folder, DrawnScales.FileName));
                 var (sx, sy) = PictureSize.Shrink(ref image, _drawn, name);
+                // Icons are drawn much smaller than their source size; mipmaps keep them smooth. They
+                // are made from the image and uploaded with it: asking the GL driver to make them
+                // stalls a software renderer for about 100 ms the first time, in the first frame
+                // that draws such a picture.
+                Raylib_cs.Raylib.ImageMipmaps(ref image);
                 var tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
                 if (tex.Id != 0)
                 {
-                    // Icons are drawn much smaller than their source size; mipmaps keep them smooth.
-                    Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
                     TextureAtlas.SmoothFromNearestLevel(tex);
                     loaded = new LoosePicture(tex, sx, sy);
                 }
