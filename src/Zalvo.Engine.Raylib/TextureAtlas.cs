@@ -114,6 +114,10 @@ internal sealed unsafe class TextureAtlas : IDisposable
             }
         }
         foreach (var image in images) RL.UnloadImage(image);
+        // Icons and text are drawn much smaller than their source size; mipmaps keep them smooth.
+        // Made here, off the main thread: asking the GL driver to make them stalls a software
+        // renderer's main thread for a good part of the logo's first frame.
+        RL.ImageMipmaps(ref canvas);
         atlas._canvas = canvas;
         return atlas;
     }
@@ -124,8 +128,6 @@ internal sealed unsafe class TextureAtlas : IDisposable
         var texture = RL.LoadTextureFromImage(_canvas);
         RL.UnloadImage(_canvas);
         _canvas = default;
-        // Icons and text are drawn much smaller than their source size; mipmaps keep them smooth.
-        RL.GenTextureMipmaps(ref texture);
         SmoothFromNearestLevel(texture);
         Texture = texture;
         for (var f = 0; f < fonts.Length; f++) fonts[f].Texture = texture;
