@@ -106,21 +106,16 @@ public sealed class GovernorTests
         walk.TapUi(hud.Button(HudParts.Settings));
         var settings = walk.Open<Dialog>()!;
         var locks = game.Runtime.FindObjectOfType<LockController>()!;
-        locks.Unlock(LockType.RUNNER_GAME);
         locks.Unlock(LockType.DAILY_TASKS);
+        locks.Unlock(LockType.RUNNER_GAME);
         var governor = Governor(game);
         Assert.False(governor.IsShowing);
 
         settings.Hide();
         game.Host.Step(30);
         Assert.True(governor.IsShowing);
-        Assert.Equal(PromptTests.Text("governor_location_unlocked_tutorial_text"), governor.Popup.ShownText);
-        Assert.True(hud.Button(HudParts.Map).GetComponent<TutorialViewUI>()!.IsShowing);
-
-        walk.TapUi(governor.Popup.ActionButton!);
-        Assert.True(governor.IsShowing);
         Assert.Equal(PromptTests.Text("governor_daily_tasks_unlocked_tutorial"), governor.Popup.ShownText);
-        var tasksHand = game.Runtime.FindWithTag(GovernorTutorialController.TasksHandTag)!.GetComponent<TutorialViewUI>()!;
+        var tasksHand = TasksHand(game);
         Assert.True(tasksHand.IsShowing);
         // The finger is the top of the hand picture, a third in from its left edge.
         var hand = ((RectTransform)UiQuery.FindObject(tasksHand, "TutorialHand").Transform).GetScreenRect();
@@ -128,8 +123,59 @@ public sealed class GovernorTests
         var tasksButton = ((RectTransform)game.Runtime.FindWithTag(GovernorTutorialController.TasksTargetTag)!.Transform).GetScreenRect();
         Assert.True(tasksButton.Contains(finger), $"the finger at {finger} is off the tasks button {tasksButton}");
         Assert.False(((RectTransform)hud.Button(HudParts.Chests).Transform).GetScreenRect().Contains(finger));
+
+        walk.TapUi(governor.Popup.ActionButton!);
+        Assert.True(governor.IsShowing);
+        Assert.Equal(PromptTests.Text("governor_location_unlocked_tutorial_text"), governor.Popup.ShownText);
         walk.TapUi(governor.Popup.ActionButton!);
         Assert.False(governor.IsShowing);
+    }
+
+    [Fact]
+    public void TheMapHandWaitsUntilTheTasksHandHasBeenFollowed()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        var walk = new TutorialWalk(game);
+        var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
+        var locks = game.Runtime.FindObjectOfType<LockController>()!;
+        var governor = Governor(game);
+        var tasksHand = TasksHand(game);
+        var mapHand = hud.Button(HudParts.Map).GetComponent<TutorialViewUI>()!;
+
+        locks.Unlock(LockType.DAILY_TASKS);
+        game.Host.Step(30);
+        walk.TapUi(governor.Popup.ActionButton!);
+        locks.Unlock(LockType.RUNNER_GAME);
+        game.Host.Step(30);
+        Assert.Equal(PromptTests.Text("governor_location_unlocked_tutorial_text"), governor.Popup.ShownText);
+        Assert.True(tasksHand.IsShowing);
+        Assert.False(mapHand.IsShowing);
+
+        walk.TapUi(governor.Popup.ActionButton!);
+        walk.TapUi(game.Runtime.FindWithTag(GovernorTutorialController.TasksTargetTag)!.GetComponent<Button>()!);
+        Assert.False(tasksHand.IsShowing);
+        Assert.True(mapHand.IsShowing);
+    }
+
+    [Fact]
+    public void TheTasksHandWaitsWhileTheMapHandPoints()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        var walk = new TutorialWalk(game);
+        var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
+        var locks = game.Runtime.FindObjectOfType<LockController>()!;
+        var governor = Governor(game);
+
+        locks.Unlock(LockType.RUNNER_GAME);
+        game.Host.Step(30);
+        walk.TapUi(governor.Popup.ActionButton!);
+        locks.Unlock(LockType.DAILY_TASKS);
+        game.Host.Step(30);
+        Assert.Equal(PromptTests.Text("governor_daily_tasks_unlocked_tutorial"), governor.Popup.ShownText);
+        Assert.True(hud.Button(HudParts.Map).GetComponent<TutorialViewUI>()!.IsShowing);
+        Assert.False(TasksHand(game).IsShowing);
     }
 
     [Fact]
@@ -160,6 +206,9 @@ public sealed class GovernorTests
         PromptTests.OpenMap(game);
         return game;
     }
+
+    private static TutorialViewUI TasksHand(RealGame game) =>
+        game.Runtime.FindWithTag(GovernorTutorialController.TasksHandTag)!.GetComponent<TutorialViewUI>()!;
 
     private static GovernorTutorialController Governor(RealGame game) =>
         game.Runtime.FindObjectOfType<GovernorTutorialController>(includeInactive: true)!;
