@@ -131,26 +131,28 @@ public sealed class GovernorTests
         Assert.False(governor.IsShowing);
     }
 
+    [Theory]
+    [InlineData(LockType.DAILY_TASKS, LockType.RUNNER_GAME, "governor_location_unlocked_tutorial_text")]
+    [InlineData(LockType.RUNNER_GAME, LockType.DAILY_TASKS, "governor_daily_tasks_unlocked_tutorial")]
+    public void TheSecondAnnouncementsHandWaitsWhileTheFirstOnePoints(LockType first, LockType second, string secondText)
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        var governor = AnnounceOneAfterTheOther(game, first, second);
+
+        Assert.Equal(PromptTests.Text(secondText), governor.Popup.ShownText);
+        Assert.True(Hand(game, first).IsShowing);
+        Assert.False(Hand(game, second).IsShowing);
+    }
+
     [Fact]
-    public void TheMapHandWaitsUntilTheTasksHandHasBeenFollowed()
+    public void TheWaitingMapHandPointsOnceTheTasksHandHasBeenFollowed()
     {
         using var game = new RealGame();
         game.EnterLocation();
         var walk = new TutorialWalk(game);
-        var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
-        var locks = game.Runtime.FindObjectOfType<LockController>()!;
-        var governor = Governor(game);
-        var tasksHand = TasksHand(game);
-        var mapHand = hud.Button(HudParts.Map).GetComponent<TutorialViewUI>()!;
-
-        locks.Unlock(LockType.DAILY_TASKS);
-        game.Host.Step(30);
-        walk.TapUi(governor.Popup.ActionButton!);
-        locks.Unlock(LockType.RUNNER_GAME);
-        game.Host.Step(30);
-        Assert.Equal(PromptTests.Text("governor_location_unlocked_tutorial_text"), governor.Popup.ShownText);
-        Assert.True(tasksHand.IsShowing);
-        Assert.False(mapHand.IsShowing);
+        var governor = AnnounceOneAfterTheOther(game, LockType.DAILY_TASKS, LockType.RUNNER_GAME);
+        var (tasksHand, mapHand) = (Hand(game, LockType.DAILY_TASKS), Hand(game, LockType.RUNNER_GAME));
 
         walk.TapUi(governor.Popup.ActionButton!);
         walk.TapUi(game.Runtime.FindWithTag(GovernorTutorialController.TasksTargetTag)!.GetComponent<Button>()!);
@@ -158,25 +160,22 @@ public sealed class GovernorTests
         Assert.True(mapHand.IsShowing);
     }
 
-    [Fact]
-    public void TheTasksHandWaitsWhileTheMapHandPoints()
+    // The first announcement is read and closed before the second lock opens.
+    private static GovernorTutorialController AnnounceOneAfterTheOther(RealGame game, LockType first, LockType second)
     {
-        using var game = new RealGame();
-        game.EnterLocation();
-        var walk = new TutorialWalk(game);
-        var hud = game.Runtime.FindObjectOfType<LocationInterface>()!;
         var locks = game.Runtime.FindObjectOfType<LockController>()!;
         var governor = Governor(game);
-
-        locks.Unlock(LockType.RUNNER_GAME);
+        locks.Unlock(first);
         game.Host.Step(30);
-        walk.TapUi(governor.Popup.ActionButton!);
-        locks.Unlock(LockType.DAILY_TASKS);
+        new TutorialWalk(game).TapUi(governor.Popup.ActionButton!);
+        locks.Unlock(second);
         game.Host.Step(30);
-        Assert.Equal(PromptTests.Text("governor_daily_tasks_unlocked_tutorial"), governor.Popup.ShownText);
-        Assert.True(hud.Button(HudParts.Map).GetComponent<TutorialViewUI>()!.IsShowing);
-        Assert.False(TasksHand(game).IsShowing);
+        return governor;
     }
+
+    private static TutorialViewUI Hand(RealGame game, LockType lockType) => lockType == LockType.DAILY_TASKS
+        ? TasksHand(game)
+        : game.Runtime.FindObjectOfType<LocationInterface>()!.Button(HudParts.Map).GetComponent<TutorialViewUI>()!;
 
     [Fact]
     public void TheBankOpeningOnTheMapIsNotAnnounced()
