@@ -5,11 +5,11 @@ using Zalvo.Engine.Routines;
 namespace Trevik.Library.Dialogs;
 
 /// <summary>A short message that hides itself after two seconds of game time.</summary>
-public class Toast : Component
+public partial class Toast : Component
 {
     public const float LifeSeconds = 2f;
 
-    internal LocalizedText? _messageText;
+    private LocalizedText? _messageText;
 
     private bool _hidden;
 

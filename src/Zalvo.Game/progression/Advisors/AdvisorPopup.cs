@@ -7,7 +7,7 @@ namespace Trevik.App.Plot.Advisors;
 /// The pieces of an advisor's popup: the words and the one button. The two advisors share the foot
 /// of the screen, so one speaks at a time: the other waits for this one to close.
 /// </summary>
-public class AdvisorPopup : Component
+public partial class AdvisorPopup : Component
 {
     // A scratch list, per thread, so games on other threads never share it.
     [ThreadStatic] private static List<AdvisorPopup>? found;
@@ -25,11 +25,11 @@ public class AdvisorPopup : Component
 
     public const string SOUND = "old_man_loop";
 
-    internal LocalizedText? _text;
-    internal Button? _actionButton;
-    internal LocalizedText? _actionLabel;
+    private LocalizedText? _text;
+    private Button? _actionButton;
+    private LocalizedText? _actionLabel;
     /// <summary>The round cross that closes a popup whose button does more than close it.</summary>
-    internal Button? _closeButton;
+    private Button? _closeButton;
 
     public LocalizedText? Text => _text;
 

@@ -12,7 +12,7 @@ namespace Trevik.App.Plot.Premium;
 /// One premium floor in the laboratory: its board with the pieces owned, how many of the four,
 /// and the install button once all four are in. An installed floor is shown greyed.
 /// </summary>
-public class FloorPuzzleItemView : Component
+public partial class FloorPuzzleItemView : Component
 {
     public const string PREM_FLOOR_DRAWING_PREF = PuzzlesListSetup.PREM_FLOOR_DRAWING_PREF;
     public const string InstallLockedKey = "puzzle_install_locked_message";
@@ -25,23 +25,21 @@ public class FloorPuzzleItemView : Component
         Opened,
     }
 
-    internal Image? _buttonImage;
+    private Image? _buttonImage;
 
     // The lock or check sits on an opaque cover, so a locked or installed floor shows no button under it.
-    internal SceneObject? _buttonCover;
-    internal Button? _button;
-    internal SceneObject? _arrows;
-    internal LocalizedText? _countText;
-    internal LocalizedText? _numberText;
-    internal LocalizedText? _nameText;
-    internal string? _buttonSpriteOpened;
-    internal string? _buttonSpriteLocked;
-    internal Image? _bgPazzles;
-    internal Image? _puzzleOne;
-    internal Image? _puzzleTwo;
-    internal Image? _puzzleThree;
-    internal Image? _puzzleFor;
-    internal Color _grayedColor = new(0.55f, 0.55f, 0.6f, 0.6f);
+    private SceneObject? _buttonCover;
+    private Button? _button;
+    private SceneObject? _arrows;
+    private LocalizedText? _countText;
+    private LocalizedText? _numberText;
+    private LocalizedText? _nameText;
+    private string? _buttonSpriteOpened;
+    private string? _buttonSpriteLocked;
+    private Image? _bgPazzles;
+    // The four quarters' pieces, in the order of their numbers.
+    private List<Image> _pieces = [];
+    private readonly Color _grayedColor = new(0.55f, 0.55f, 0.6f, 0.6f);
 
     private int _pazzlesCount;
     private PremiumFloor? _premiumFloor;
@@ -64,23 +62,25 @@ public class FloorPuzzleItemView : Component
         Array.Clear(_counts);
         var data = premiumFloor.PremiumRobberyPuzzleData;
         SetSprite(_bgPazzles, data.BgPuzzle);
-        var pieces = Pieces();
-        foreach (var piece in pieces)
+        foreach (var piece in _pieces)
         {
-            piece?.SceneObject.SetActive(false);
+            piece.SceneObject.SetActive(false);
         }
 
         foreach (var owned in ZalvoContext.DataHelper.GetAvailablePuzzlesAtFloor(premiumFloor.LocationType, data.RobberyNumber))
         {
             var n = owned.PuzzleNumber;
-            if (n < 1 || n > 4)
+            if (n < 1 || n > _counts.Length)
             {
                 continue;
             }
 
             _counts[n - 1]++;
-            pieces[n - 1]?.SceneObject.SetActive(true);
-            SetSprite(pieces[n - 1], data.GetPuzzle(n));
+            if (n <= _pieces.Count)
+            {
+                _pieces[n - 1].SceneObject.SetActive(true);
+                SetSprite(_pieces[n - 1], data.GetPuzzle(n));
+            }
         }
 
         _pazzlesCount = _counts.Count(c => c > 0);
@@ -113,12 +113,9 @@ public class FloorPuzzleItemView : Component
     {
         var opened = _state == State.Opened;
         var unlocked = _state == State.Unlocked;
-        foreach (var image in Pieces())
+        foreach (var image in _pieces)
         {
-            if (image != null)
-            {
-                image.Color = opened ? _grayedColor : Color.White;
-            }
+            image.Color = opened ? _grayedColor : Color.White;
         }
 
         _bgPazzles?.SceneObject.SetActive(!opened);
@@ -148,8 +145,6 @@ public class FloorPuzzleItemView : Component
             }
         }
     }
-
-    private Image?[] Pieces() => [_puzzleOne, _puzzleTwo, _puzzleThree, _puzzleFor];
 
     private void SetSprite(Image? image, string? sprite)
     {

@@ -1,4 +1,4 @@
-using Trevik.App.Ui.Stats.Templates;
+using Trevik.App.Ui.Stats;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 
@@ -18,7 +18,7 @@ public partial class PremiumFloorRowView
         PremiumFloorRowView view = null!;
         return new ListItem<PremiumFloorRowView>
         {
-            Name = "PremiumFloorRow", Height = 130f, Width = StatsRowTemplates.Width, Ref = v => view = v,
+            Name = "PremiumFloorRow", Height = 130f, Width = StatsLook.Width, Ref = v => view = v,
             Children =
             {
                 new Panel

@@ -1,5 +1,5 @@
 using Trevik.App.Ui.Dialogs.Templates;
-using Trevik.App.Ui.Stats.Templates;
+using Trevik.App.Ui.Stats;
 using Trevik.Library.Dialogs.Templates;
 
 namespace Trevik.App.Plot.Premium;
@@ -46,7 +46,7 @@ public partial class PremiumRobberyStatsDialog
                     Name = "ListFrame", Style = new PanelStyle(ToolkitLook.Inset) { CornerRadius = 36f }, At = Anchor.Fill(30f, 410f, 30f, 210f),
                     Children =
                     {
-                        new ScrollList { Name = "Rows", Items = [StatsRowTemplates.Title, PremiumFloorRowView.Template], At = Anchor.Fill(0f, 12f, 0f, 12f), Ref = l => dialog._listView = l },
+                        new ScrollList { Name = "Rows", Items = [StatsTitleView.Template, PremiumFloorRowView.Template], At = Anchor.Fill(0f, 12f, 0f, 12f), Ref = l => dialog._listView = l },
                     },
                 },
                 new IconButton

@@ -1,3 +1,4 @@
+using Trevik.App.Gameplay.View.Workplaces.Templates;
 using Trevik.App.Plot.Advisors;
 
 namespace Trevik.App.Plot.Tutorial;
@@ -9,7 +10,22 @@ namespace Trevik.App.Plot.Tutorial;
 /// </summary>
 public class BossFigure : Component
 {
-    internal SpriteRenderer? _face;
+    private SpriteRenderer? _face;
+
+    /// <summary>The advisor who speaks in a location: a face in the sky between the button columns, riding with the camera.</summary>
+    public static SceneObject Add(SceneObject camera, string sprite)
+    {
+        var boss = new SceneObject("Boss", camera);
+        boss.Transform.LocalPosition = new Vector3(-2.55f, 2.5f, 10f);
+        var face = boss.AddComponent<SpriteRenderer>();
+        face.Sprite = camera.Runtime.Sprites.Get(sprite);
+        face.Size = new Vector2(1.1f, 1.1f);
+        face.SortingLayer = SortingLayers.Foreground;
+        face.SortingOrder = TutorialView.Order + 2;
+        face.Enabled = false;
+        boss.AddComponent<BossFigure>()._face = face;
+        return boss;
+    }
 
     // The scene's advisor cards, found once: they live as long as the scene.
     private readonly List<AdvisorPopup> _advisors = [];

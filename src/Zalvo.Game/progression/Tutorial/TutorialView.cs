@@ -12,18 +12,19 @@ namespace Trevik.App.Plot.Tutorial;
 /// itself can be tapped. Its objects sit on the tutorial layer, so they take taps while the
 /// camera lets only that layer through.
 /// </summary>
-public class TutorialView : Component, IPointerClickHandler
+public partial class TutorialView : Component, IPointerClickHandler
 {
     public const float DefaultClickInterval = 0.5f;
     public const float SwipeForwardSeconds = 0.8f;
     public const float SwipeBackSeconds = 1f;
     private static readonly Vector3 BubbleOffset = new(0, 1, -1);
 
-    internal LocalizedText? _text;
-    internal SceneObject? _background;
+    private LocalizedText? _text;
+    private SceneObject? _background;
+    // The hand-only views of the world's plates and markers set their hand themselves.
     internal SceneObject? _handParent;
-    internal SceneObject? _handUp;
-    internal SceneObject? _handDown;
+    private SceneObject? _handUp;
+    private SceneObject? _handDown;
     internal float _clickInterval = DefaultClickInterval;
 
     private Transform? _clickTarget;

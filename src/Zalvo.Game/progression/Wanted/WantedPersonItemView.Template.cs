@@ -104,20 +104,6 @@ public partial class WantedPersonItemView
         };
     }
 
-    private static Box Bonus(GameData data, Action<BonusUiViewSmall> bind)
-    {
-        Image picture = null!;
-        return new Box
-        {
-            Name = "Bonus", At = Anchor.At(Vector2.Zero, new Vector2(76f), new Vector2(532f, 16f)),
-            Children = { new Picture { Name = "Picture", SpriteName = "boost_x2", At = Anchor.Fill(), Ref = p => picture = p } },
-            Done = holder =>
-            {
-                var view = holder.SceneObject.AddComponent<BonusUiViewSmall>();
-                view._backImage = picture;
-                view._bonusesSetup = data.Bonuses;
-                bind(view);
-            },
-        };
-    }
+    private static Box Bonus(GameData data, Action<BonusUiViewSmall> bind) =>
+        BonusUiViewSmall.Holder("Bonus", Anchor.At(Vector2.Zero, new Vector2(76f), new Vector2(532f, 16f)), data.Bonuses, bind);
 }

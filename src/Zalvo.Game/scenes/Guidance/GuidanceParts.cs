@@ -1,7 +1,5 @@
 using Trevik.App.Plot.Advisors;
-using Trevik.App.Plot.Advisors.Templates;
 using Trevik.App.Plot.Prompt;
-using Trevik.App.Plot.Tutorial.Templates;
 using Trevik.App.Plot.Tutorial;
 
 namespace Trevik.Scenes.Guidance;
@@ -16,15 +14,15 @@ internal static class GuidanceParts
     public static ProfessorTutorialController AddAdvisors(Transform canvas, Camera camera)
     {
         var runtime = canvas.SceneObject.Runtime;
-        var professorPopup = AdvisorPopupTemplate.Build(canvas, "Professor", ProfessorFace, "advisor_professor_name", "advisor_continue");
+        var professorPopup = AdvisorPopup.Build(canvas, "Professor", ProfessorFace, "advisor_professor_name", "advisor_continue");
         var professor = professorPopup.SceneObject.AddComponent<ProfessorTutorialController>();
-        var governorPopup = AdvisorPopupTemplate.Build(canvas, "Governor", GovernorFace, "advisor_governor_name", "advisor_ok");
+        var governorPopup = AdvisorPopup.Build(canvas, "Governor", GovernorFace, "advisor_governor_name", "advisor_ok");
         governorPopup.SceneObject.AddComponent<GovernorTutorialController>();
 
         var prompts = new SceneObject(runtime, "Prompts").AddComponent<PromptController>();
         prompts._professorTutorialController = professor;
         prompts._raycaster = camera;
-        prompts._tutorialView = TutorialViewTemplate.Template;
+        prompts._tutorialView = TutorialView.Template;
         return professor;
     }
 

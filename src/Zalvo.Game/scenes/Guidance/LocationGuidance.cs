@@ -3,7 +3,6 @@ using Trevik.App.Gameplay.View.Workplaces;
 using Trevik.App.Plot.Advisors;
 using Trevik.App.Plot.Prompt;
 using Trevik.App.Plot.Tutorial;
-using Trevik.App.Plot.Tutorial.Templates;
 using Trevik.App.Ui.Cameras;
 using Trevik.App.Ui.Hud;
 
@@ -34,7 +33,7 @@ public static class LocationGuidance
         professor._chestTutorial = chestHand;
         professor._floorsBg = floorsBg;
 
-        var boss = TutorialViewTemplate.AddBoss(camera.SceneObject, BossFace);
+        var boss = BossFigure.Add(camera.SceneObject, BossFace);
         var guide = new SceneObject(runtime, "Tutorials");
         var first = type == LocationType.Forest;
         if (first)
@@ -47,7 +46,7 @@ public static class LocationGuidance
             }
 
             var tutorials = guide.AddComponent<TutorialsController>();
-            tutorials._tutorialView = TutorialViewTemplate.Template;
+            tutorials._tutorialView = TutorialView.Template;
             tutorials._raycaster = camera;
             tutorials._locationController = location;
             tutorials._boss = boss.Transform;
@@ -57,7 +56,7 @@ public static class LocationGuidance
 
         // The statistics hint helps in every location; the floor-by-floor hints belong to the first.
         var floors = guide.AddComponent<FloorsTutorialController>();
-        floors._tutorialView = TutorialViewTemplate.Template;
+        floors._tutorialView = TutorialView.Template;
         floors._raycaster = camera;
         floors._locationController = location;
         floors._boss = boss.Transform;

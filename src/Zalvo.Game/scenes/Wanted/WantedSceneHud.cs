@@ -73,7 +73,6 @@ internal static class WantedSceneHud
     /// <summary>The wanted poster: the person's face, the diamonds and bonuses on their head, and the countdown.</summary>
     private static Panel WantedPoster(GameData data, WantedPersonLocation location)
     {
-        Image picture = null!;
         return new Panel
         {
             Name = "Person", Style = PosterPanel, At = Anchor.Top(new Vector2(580f, 660f), down: 290f), Ref = poster => location._personParent = poster,
@@ -99,29 +98,7 @@ internal static class WantedSceneHud
                     },
                 },
                 Reward("Diamonds", 60f, ToolkitLook.Blue, OnHead(new Vector2(120f, 90f), -90f), text => location._diamondsRewardText = text),
-                new Box
-                {
-                    Name = "Bonus", At = OnHead(new Vector2(110f), 90f),
-                    Children =
-                    {
-                        new Picture
-                        {
-                            Name = "Picture", SpriteName = "boost_x2", At = Anchor.Fill(),
-                            Ref = p =>
-                            {
-                                picture = p;
-                                Pulse(p.SceneObject);
-                            },
-                        },
-                    },
-                    Done = bonus =>
-                    {
-                        var view = bonus.SceneObject.AddComponent<BonusUiViewSmall>();
-                        view._backImage = picture;
-                        view._bonusesSetup = data.Bonuses;
-                        location._bonusView = view;
-                    },
-                },
+                BonusUiViewSmall.Holder("Bonus", OnHead(new Vector2(110f), 90f), data.Bonuses, view => location._bonusView = view, p => Pulse(p.SceneObject)),
                 Reward("Bonuses count", 50f, ToolkitLook.Green, OnHead(new Vector2(110f, 90f), 210f), text => location._bonusesCountRewardText = text),
                 new Panel
                 {

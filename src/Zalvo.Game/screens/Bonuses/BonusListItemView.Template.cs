@@ -46,14 +46,13 @@ public partial class BonusListItemView
                             Name = "Picture", Style = Tile, At = Anchor.Left(new Vector2(170f), 20f),
                             Ref = tile =>
                             {
-                                row._bonusView = view = tile.SceneObject.AddComponent<BonusUiView>();
-                                view._bonusesSetup = bonusesSetup;
+                                row._bonusView = view = BonusUiView.AddTo(tile.SceneObject, bonusesSetup);
                             },
-                            Children = { new Picture { Name = "Full", SpriteName = GenericPicture, At = Anchor.Inset(14f), Ref = i => view._fullImage = i } },
+                            Children = { BonusUiView.FullPicture(() => view, "Full", GenericPicture, Anchor.Inset(14f)) },
                         },
                         // The picture's view fills the texts beside the tile, so they hang from the card, not the tile.
-                        new LocalLabel { Name = "Duration", Style = DurationStyle, At = Anchor.Fill(220f, 100f, 340f, 20f), Ref = t => view._durationText = t },
-                        new LocalLabel { Name = "Effect", Style = EffectStyle, At = Anchor.Fill(220f, 20f, 340f, 100f), Ref = t => view._effectText = t },
+                        BonusUiView.DurationLabel(() => view, DurationStyle, Anchor.Fill(220f, 100f, 340f, 20f)),
+                        BonusUiView.EffectLabel(() => view, EffectStyle, Anchor.Fill(220f, 20f, 340f, 100f)),
                         new Label
                         {
                             Name = "Count", Style = CountStyle, At = Anchor.At(new Vector2(0f, 1f), new Vector2(110f, 64f), new Vector2(160f, -14f), new Vector2(0.5f, 1f)),

@@ -4,12 +4,12 @@ using Trevik.Library.View;
 namespace Trevik.App.View;
 
 /// <summary>A bonus picture with its duration, as prizes, chests, the shop and the bonuses list show it.</summary>
-public class BonusUiView : Component
+public partial class BonusUiView : Component
 {
-    internal Image? _fullImage;
-    internal LocalizedText? _durationText;
-    internal BonusesSetup? _bonusesSetup;
-    internal LocalizedText? _effectText;
+    private Image? _fullImage;
+    private LocalizedText? _durationText;
+    private BonusesSetup? _bonusesSetup;
+    private LocalizedText? _effectText;
 
     public const string LocationEffectKey = "Bonus_effect_location";
     public const string WorkplaceEffectKey = "Bonus_effect_workplace";

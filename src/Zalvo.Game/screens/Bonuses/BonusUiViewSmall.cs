@@ -3,26 +3,21 @@ using Trevik.Library.View;
 
 namespace Trevik.App.View;
 
-/// <summary>The small bonus picture: the picture, a mark of where it is placed (location or workplace) and the duration.</summary>
-public class BonusUiViewSmall : Component
+/// <summary>
+/// The small bonus picture, as the wanted posters, the chase and the flying copies show it. No tree
+/// gives it a place mark or a duration, so it shows the picture alone.
+/// </summary>
+public partial class BonusUiViewSmall : Component
 {
-    internal Image? _backImage;
-    internal SceneObject? _locationPlaceImage;
-    internal SceneObject? _workplacePlaceImage;
-    internal LocalizedText? _durationText;
-    internal BonusesSetup? _bonusesSetup;
+    private Image? _backImage;
+    private BonusesSetup? _bonusesSetup;
 
-    public void Setup(long bonusNumber, long durationDivider)
-    {
-        if (BonusPicture.Entry(_bonusesSetup, bonusNumber) is { } data)
-        {
-            Show(data.BonusImage, data.PlaceType, BonusPicture.Duration(data, durationDivider));
-        }
-    }
+    /// <summary>A prize's bonus; its divider only shortens the duration, which the small picture does not show.</summary>
+    public void Setup(long bonusNumber, long durationDivider) => Setup(bonusNumber);
 
-    public void Setup(Bonus bonus) => Show(_bonusesSetup?.TryGetBonusView(bonus)?.BonusImage, bonus.PlaceType, bonus.Duration);
+    public void Setup(Bonus bonus) => Show(_bonusesSetup?.TryGetBonusView(bonus)?.BonusImage);
 
-    public void Setup(BonusData data) => Show(data.BonusImage, data.PlaceType, data.Duration);
+    public void Setup(BonusData data) => Show(data.BonusImage);
 
     public void Setup(long bonusNumber)
     {
@@ -32,13 +27,5 @@ public class BonusUiViewSmall : Component
         }
     }
 
-    public void SetDuration(long duration) => BonusDurationText.Show(_durationText, duration);
-
-    private void Show(string? picture, BonusPlaceType placeType, long duration)
-    {
-        BonusPicture.Apply(Runtime, _backImage, picture);
-        _locationPlaceImage?.SetActive(placeType == BonusPlaceType.Location);
-        _workplacePlaceImage?.SetActive(placeType == BonusPlaceType.Workplace);
-        SetDuration(duration);
-    }
+    private void Show(string? picture) => BonusPicture.Apply(Runtime, _backImage, picture);
 }

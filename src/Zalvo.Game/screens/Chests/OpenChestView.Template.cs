@@ -1,4 +1,4 @@
-using Trevik.App.Ui.Shop.Templates;
+using Trevik.App.View;
 using Trevik.Library.Dialogs.Templates;
 
 namespace Trevik.App.Chests;
@@ -42,7 +42,7 @@ public partial class OpenChestView
                 view._chestSlotImages = new Image?[slots];
                 view._moneyItem = MoneyItem;
                 view._diamondsItem = DiamondsItem;
-                view._bonusItem = ShopRowTemplates.FlyingBonus;
+                view._bonusItem = BonusUiViewSmall.Flying;
                 view._bonusSetItem = ChestBonusSetView.Template;
                 view._robberItem = RobberItem;
                 view._floorItem = FloorItem;

@@ -27,7 +27,7 @@ public partial class ZalvoDialogsContainer : DialogsContainer
     protected override void Awake()
     {
         _commonDialogTemplate ??= ThreeButtonDialog.Template;
-        _toastTemplate ??= ToastTemplate.Template;
+        _toastTemplate ??= Toast.Template;
         _progressLayoutTemplate ??= ProgressLayoutTemplate.Template;
         base.Awake();
     }

@@ -6,7 +6,6 @@ using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
 using Trevik.Scenes;
-using Trevik.App.Ui.Laboratory.Templates;
 using static Zalvo.Engine.UI.Refs;
 
 namespace Trevik.App.Ui.Laboratory;
@@ -85,7 +84,7 @@ public partial class PuzzlesListDialog
                 {
                     new ScrollList
                     {
-                        Name = "Floors", Items = [FloorPuzzleRowTemplate.Template], At = Anchor.Fill(0f, 12f, 0f, 12f),
+                        Name = "Floors", Items = [FloorPuzzleItemView.Template], At = Anchor.Fill(0f, 12f, 0f, 12f),
                         Ref = list =>
                         {
                             var setup = list.SceneObject.AddComponent<PuzzlesListSetup>();

@@ -47,7 +47,7 @@ public partial class ManagersListDialog
                         new Box
                         {
                             Name = "Window", At = Anchor.Inset(10f),
-                            Children = { new ScrollList { Name = "List", Items = [ManagerRowTemplates.UnassignedRow], Ref = l => dialog._listView = l } },
+                            Children = { new ScrollList { Name = "List", Items = [UnassignedManagerListItemView.Template], Ref = l => dialog._listView = l } },
                         },
                     },
                 },

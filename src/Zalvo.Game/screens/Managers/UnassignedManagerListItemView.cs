@@ -6,28 +6,24 @@ using Trevik.Library.View;
 namespace Trevik.App.Ui.Dialogs;
 
 /// <summary>One free manager of the location: assign it to the workplace or sell it.</summary>
-public class UnassignedManagerListItemView : Component
+public partial class UnassignedManagerListItemView : Component
 {
     public delegate void AssignClickHandler(Manager manager);
 
     public delegate void SellClickHandler(Manager manager);
 
-    internal Image? _iconImage;
-    internal LocalizedText? _nameText;
-    internal Image? _bonusIconImage;
-    internal LocalizedText? _bonusText;
-    internal Button? _assignButton;
-    internal Button? _sellButton;
+    private Image? _iconImage;
+    private LocalizedText? _nameText;
+    private Image? _bonusIconImage;
+    private LocalizedText? _bonusText;
+    private Button? _assignButton;
+    private Button? _sellButton;
 
     private Manager? _manager;
     private AssignClickHandler? _onAssignClicked;
     private SellClickHandler? _onSellClicked;
 
     public Manager? Manager => _manager;
-
-    public Button? AssignButton => _assignButton;
-
-    public Button? SellButton => _sellButton;
 
     protected override void Awake()
     {

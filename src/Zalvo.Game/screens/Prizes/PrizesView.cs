@@ -23,10 +23,10 @@ public partial class PrizesView : Component
     public const string ChestTargetTag = "chestTarget";
     public const int MoneyIconsCount = 40;
 
-    // Six units of the design's phone canvas, in canvas pixels.
+    // Six units of the reference phone canvas, in canvas pixels.
     public const float ScatterRadius = 6f * 40f;
 
-    // 21 units of the design's phone canvas: off the top of the dialog.
+    // 21 units of the reference phone canvas: off the top of the dialog.
     public const float PremRise = 21f * 40f;
     public const float PremIconSize = 200f;
 

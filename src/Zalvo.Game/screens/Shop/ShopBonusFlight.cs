@@ -12,7 +12,7 @@ public static class ShopBonusFlight
 {
     public const string TargetTag = "bonusTarget";
 
-    // Three units of the design's phone canvas, in canvas pixels.
+    // Three units of the reference phone canvas, in canvas pixels.
     public const float ScatterRadius = 3f * 40f;
 
     public static SceneObject? Fly(Component from, Template template, Transform parent, BonusData bonus, float endScale, bool scatter)

@@ -6,14 +6,14 @@ using Trevik.Library.View;
 namespace Trevik.App.Ui.Shop;
 
 /// <summary>One single bonus for sale: its picture, boost and duration, its price and the buy button.</summary>
-public class ShopBonusListItemView : ShopCardView<BonusData>
+public partial class ShopBonusListItemView : ShopCardView<BonusData>
 {
     public const string BoostFormat = "ShopDialog_boost_format";
     public const string SpeedBoostFormat = "ShopDialog_boost_speed_format";
     public const string CapacityBoostFormat = "ShopDialog_boost_capacity_format";
 
-    internal BonusUiView? _bonusView;
-    internal LocalizedText? _boostText;
+    private BonusUiView? _bonusView;
+    private LocalizedText? _boostText;
 
     protected override void Show(BonusData bonusData)
     {
@@ -33,12 +33,12 @@ public class ShopBonusListItemView : ShopCardView<BonusData>
 
     public void MoveBonus()
     {
-        if (Data == null || _bonusItem == null || !CanAfford(Data))
+        if (Data == null || BonusItem == null || !CanAfford(Data))
         {
             return;
         }
         var dialog = SceneObject.GetComponentInParent<ShopDialog>();
-        ShopBonusFlight.Fly(this, _bonusItem, dialog?.Transform ?? Transform, Data, 0.25f, scatter: false);
+        ShopBonusFlight.Fly(this, BonusItem, dialog?.Transform ?? Transform, Data, 0.25f, scatter: false);
     }
 
     protected override void OnBuyClicked()

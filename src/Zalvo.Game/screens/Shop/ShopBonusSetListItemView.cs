@@ -5,13 +5,16 @@ using Trevik.Library.View;
 namespace Trevik.App.Ui.Shop;
 
 /// <summary>One bonus set for sale: its picture, what it holds, its price and the buy button.</summary>
-public class ShopBonusSetListItemView : ShopCardView<BonusSetData>
+public partial class ShopBonusSetListItemView : ShopCardView<BonusSetData>
 {
     public const string ContentsFormat = "ShopDialog_set_contents_format";
 
-    internal LocalizedText? _contentsText;
-    internal Image? _fullImage;
-    internal BonusesSetup? _bonusesSetup;
+    private LocalizedText? _contentsText;
+    private Image? _fullImage;
+    private BonusesSetup? _bonusesSetup;
+
+    /// <summary>The catalogue whose places the set's bonuses are numbered by.</summary>
+    internal void NameBonusesFrom(BonusesSetup? bonusesSetup) => _bonusesSetup = bonusesSetup;
 
     protected override void Show(BonusSetData setData)
     {
@@ -27,9 +30,9 @@ public class ShopBonusSetListItemView : ShopCardView<BonusSetData>
 
     public void MoveBonus(BonusData bonusData)
     {
-        if (_bonusItem != null)
+        if (BonusItem != null)
         {
-            ShopBonusFlight.Fly(this, _bonusItem, Transform.Parent ?? Transform, bonusData, 0.5f, scatter: true);
+            ShopBonusFlight.Fly(this, BonusItem, Transform.Parent ?? Transform, bonusData, 0.5f, scatter: true);
         }
     }
 

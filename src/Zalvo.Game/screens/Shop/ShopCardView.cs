@@ -9,15 +9,18 @@ namespace Trevik.App.Ui.Shop;
 /// A card for sale in the shop: the price on its buy button, the bonus picture that flies off when
 /// it is bought, and the report of the buy. Single bonuses and sets each show and fly their own way.
 /// </summary>
-public abstract class ShopCardView<TData> : Component where TData : class
+public abstract partial class ShopCardView<TData> : Component where TData : class
 {
-    internal LocalizedText? _priceText;
-    internal Button? _buyButton;
-    internal Template? _bonusItem;
+    private LocalizedText? _priceText;
+    private Button? _buyButton;
+    private Template? _bonusItem;
 
     private Action<TData>? _onBuyClicked;
 
     public Button? BuyButton => _buyButton;
+
+    /// <summary>The bonus picture that flies off when the card is bought.</summary>
+    protected Template? BonusItem => _bonusItem;
 
     /// <summary>What the card sells; null until it is set up.</summary>
     protected TData? Data { get; private set; }

@@ -1,5 +1,4 @@
 using Trevik.Library.Dialogs.Templates;
-using Trevik.App.Ui.Shop.Templates;
 using Trevik.Scenes;
 
 namespace Trevik.App.Ui.Shop;
@@ -31,7 +30,7 @@ public partial class ShopDialog
                     {
                         new ScrollList
                         {
-                            Name = "Rows", Items = [ShopRowTemplates.BonusRow, ShopRowTemplates.SetRow], At = Anchor.Fill(0f, 12f, 0f, 12f),
+                            Name = "Rows", Items = [ShopBonusRowItemView.Template, ShopBonusSetRowItemView.Template], At = Anchor.Fill(0f, 12f, 0f, 12f),
                             Ref = list => dialog._listView = list,
                         },
                     },

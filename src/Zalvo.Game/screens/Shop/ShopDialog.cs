@@ -69,7 +69,7 @@ public partial class ShopDialog : Dialog, OptimizedTypedListView.IListAdapter
         // A set names its bonuses by their place in this dialog's catalogue.
         foreach (var view in row.Views)
         {
-            view._bonusesSetup = _bonusesSetup;
+            view.NameBonusesFrom(_bonusesSetup);
         }
         row.Setup(Slice(_bonusesSets, PerRow * (position - BonusRows)), OnBuyBonusSetClicked);
     }

@@ -1,9 +1,9 @@
 namespace Trevik.App.Ui.Shop;
 
 /// <summary>A shop row of up to three cards; cards without an entry are hidden.</summary>
-public abstract class ShopRowView<TCard, TData> : Component where TCard : ShopCardView<TData> where TData : class
+public abstract partial class ShopRowView<TCard, TData> : Component where TCard : ShopCardView<TData> where TData : class
 {
-    internal TCard[] _views = [];
+    private TCard[] _views = [];
 
     public IReadOnlyList<TCard> Views => _views;
 

@@ -6,6 +6,8 @@ namespace Trevik.App.Ui.Stats;
 /// <summary>The elevator in the statistics, with the collector's face and, when the location names him, his name.</summary>
 public class CollectingStatsView : WorkplaceStatsView
 {
+    public static readonly Template Template = CardTemplate<CollectingStatsView>("CollectingStatsRow", "collector");
+
     public override void Setup(WorkplaceSetup setup, Workplace workplace, Manager? manager)
     {
         base.Setup(setup, workplace, manager);

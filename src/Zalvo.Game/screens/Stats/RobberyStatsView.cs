@@ -11,12 +11,12 @@ namespace Trevik.App.Ui.Stats;
 /// A robbery floor in the statistics: its number and income per second, and the premium looks of
 /// a premium floor (worker and manager) whether or not a manager runs it.
 /// </summary>
-public class RobberyStatsView : WorkplaceStatsView
+public partial class RobberyStatsView : WorkplaceStatsView
 {
     public const string RobberyIncomeFormat = "StatsDialog_robbery_income_format";
 
-    internal LocalizedText? _numberText;
-    internal LocalizedText? _incomeText;
+    private LocalizedText? _numberText;
+    private LocalizedText? _incomeText;
 
     public override void Setup(WorkplaceSetup setup, Workplace workplace, Manager? manager)
     {

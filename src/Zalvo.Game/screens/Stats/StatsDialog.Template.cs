@@ -2,7 +2,6 @@ using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
-using Trevik.App.Ui.Stats.Templates;
 
 namespace Trevik.App.Ui.Stats;
 
@@ -23,6 +22,10 @@ public partial class StatsDialog
     public const float ListBottom = 40f;
 
     public static readonly Template Template = new("StatsDialog", Build);
+
+    /// <summary>The list's rows by row type: the three section heads and the three workplace kinds, in list order.</summary>
+    private static Template[] RowsByType =>
+        [StatsTitleView.Template, DeliveringStatsView.Template, StatsTitleView.Template, CollectingStatsView.Template, StatsTitleView.Template, RobberyStatsView.Template];
 
     private static readonly PanelStyle HelpPanel = new(ToolkitLook.Gold) { CornerRadius = 30f, Tappable = false };
 
@@ -69,7 +72,7 @@ public partial class StatsDialog
                     Name = "ListFrame", Style = ListFrame, At = Anchor.Fill(30f, ListTopWithHelp, 30f, ListBottom), Ref = f => dialog._listFrame = f.RectTransform,
                     Children =
                     {
-                        new ScrollList { Name = "Rows", Items = StatsRowTemplates.ByType, At = Anchor.Fill(0f, 12f, 0f, 12f), Ref = l => dialog._listView = l },
+                        new ScrollList { Name = "Rows", Items = RowsByType, At = Anchor.Fill(0f, 12f, 0f, 12f), Ref = l => dialog._listView = l },
                     },
                 },
             },

@@ -7,7 +7,6 @@ using Trevik.App.Plot.Tutorial;
 using Trevik.Library;
 using Trevik.Library.Dialogs;
 using Trevik.Library.View;
-using Trevik.App.Ui.Stats.Templates;
 
 namespace Trevik.App.Ui.Stats;
 

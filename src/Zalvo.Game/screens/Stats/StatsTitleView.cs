@@ -4,13 +4,13 @@ using Trevik.Library.View;
 namespace Trevik.App.Ui.Stats;
 
 /// <summary>A section head of the statistics: its title, what its income means and the income per second.</summary>
-public class StatsTitleView : Component
+public partial class StatsTitleView : Component
 {
     public const string IncomeValueFormat = "StatsDialog_income_value_format";
 
-    internal LocalizedText? _titleText;
-    internal LocalizedText? _incomeText;
-    internal LocalizedText? _incomePerSecondText;
+    private LocalizedText? _titleText;
+    private LocalizedText? _incomeText;
+    private LocalizedText? _incomePerSecondText;
 
     public virtual void Setup(string? titleKey, string? incomeKey, double incomePerSecond)
     {

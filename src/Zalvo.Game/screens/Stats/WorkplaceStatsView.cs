@@ -11,21 +11,21 @@ namespace Trevik.App.Ui.Stats;
 /// One workplace in the statistics: level, workers and their capacity (as the manager raises it),
 /// and the manager's face, name and bonus when one runs it. Each kind adds its own faces and names.
 /// </summary>
-public class WorkplaceStatsView : Component
+public partial class WorkplaceStatsView : Component
 {
     public const string LevelFormat = "StatsDialog_level_format";
 
-    internal LocalizedText? _workplaceLevel;
-    internal SceneObject? _workerInfoParent;
-    internal Image? _workerFaceImage;
-    internal LocalizedText? _workersCount;
-    internal LocalizedText? _workerNameText;
-    internal LocalizedText? _workerCapacityText;
-    internal SceneObject? _managerInfoParent;
-    internal Image? _managerFaceImage;
-    internal LocalizedText? _managerNameText;
-    internal Image? _managerBonusIconImage;
-    internal LocalizedText? _managerBonusText;
+    private LocalizedText? _workplaceLevel;
+    private SceneObject? _workerInfoParent;
+    private protected Image? _workerFaceImage;
+    private LocalizedText? _workersCount;
+    private protected LocalizedText? _workerNameText;
+    private LocalizedText? _workerCapacityText;
+    private SceneObject? _managerInfoParent;
+    private protected Image? _managerFaceImage;
+    private LocalizedText? _managerNameText;
+    private Image? _managerBonusIconImage;
+    private LocalizedText? _managerBonusText;
 
     protected WorkplacesViewSetup? _workplacesViewSetup;
     protected ManagersViewSetup? _managersViewSetup;

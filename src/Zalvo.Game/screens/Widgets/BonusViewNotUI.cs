@@ -3,8 +3,17 @@ using Trevik.App.Gameplay.Model.Bonuses;
 /// <summary>A bonus's full picture drawn in the world rather than on a canvas.</summary>
 public class BonusViewNotUI : Component
 {
-    internal SpriteRenderer? _backImage;
-    internal BonusesSetup? _bonusesSetup;
+    private SpriteRenderer? _backImage;
+    private BonusesSetup? _bonusesSetup;
+
+    /// <summary>Puts the view on <paramref name="holder"/>, drawing on <paramref name="back"/> the bonuses of <paramref name="bonusesSetup"/>.</summary>
+    internal static BonusViewNotUI AddTo(SceneObject holder, SpriteRenderer back, BonusesSetup bonusesSetup)
+    {
+        var view = holder.AddComponent<BonusViewNotUI>();
+        view._backImage = back;
+        view._bonusesSetup = bonusesSetup;
+        return view;
+    }
 
     public void Setup(Bonus bonus)
     {

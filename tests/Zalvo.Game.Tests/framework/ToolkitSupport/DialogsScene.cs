@@ -21,7 +21,7 @@ public sealed class DialogsScene : IDisposable
             dialogs.SceneObject.Tag = DialogsContainer.UiParentRectTag;
             var host = new SceneObject(Runtime, "DialogsContainer").AddComponent<DialogsContainer>();
             host._commonDialogTemplate = ThreeButtonDialog.Template;
-            host._toastTemplate = ToastTemplate.Template;
+            host._toastTemplate = Toast.Template;
             host._progressLayoutTemplate = ProgressLayoutTemplate.Template;
             return (canvas, host);
         });

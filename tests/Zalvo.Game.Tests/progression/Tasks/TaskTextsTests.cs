@@ -1,5 +1,4 @@
 using Trevik.App.Tasks;
-using Trevik.App.Tasks.Templates;
 using Trevik.App.Tasks.View;
 using Trevik.App.Gameplay.Model;
 
@@ -17,8 +16,8 @@ public class TaskTextsTests
         var keys = TasksContainer.GetAll().Select(r => r.DescriptionKey).Concat(
         [
             TasksListDialog.TitleKey, TasksListDialog.DailyTabKey, TasksListDialog.WeeklyTabKey,
-            TasksListDialog.EternalTabKey, TaskRowTemplates.DoneKey, TaskRowTemplates.AllCompleteKey, TaskRowTemplates.RenewalKey,
-            TaskRowTemplates.TimerDaysKey, TaskRowTemplates.TimerHoursKey, TaskRowTemplates.TimerMinutesKey, "TasksListDialog_get",
+            TasksListDialog.EternalTabKey, TaskListItemView.DoneKey, AllTasksCompleteListItemView.AllCompleteKey, AllTasksCompleteListItemView.RenewalKey,
+            AllTasksCompleteListItemView.TimerDaysKey, AllTasksCompleteListItemView.TimerHoursKey, AllTasksCompleteListItemView.TimerMinutesKey, "TasksListDialog_get",
         ]);
         var missing = keys.Where(k => !texts.TryGetValue(k, out var text) || text.Trim().Length == 0).ToList();
         Assert.True(missing.Count == 0, "Missing: " + string.Join(", ", missing));

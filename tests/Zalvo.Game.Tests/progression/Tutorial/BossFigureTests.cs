@@ -43,7 +43,7 @@ public sealed class BossFigureTests
         Assert.Equal(TutorialType.BYU_FIVE_ROBBERY, hints.CurrentTutorialType);
         Assert.True(professor.IsShowing);
         Assert.Empty(SeenWords(hints.CurrentTutorialView!));
-        Assert.False(boss._face!.Enabled);
+        Assert.False(boss.GetComponent<SpriteRenderer>()!.Enabled);
 
         walk.TapUi(professor.Popup.ActionButton!);
         walk.TapUi(professor.Popup.ActionButton!);
@@ -51,7 +51,7 @@ public sealed class BossFigureTests
         game.Host.Step();
         Assert.Contains("Text", SeenWords(hints.CurrentTutorialView!));
         Assert.Contains("paper", SeenWords(hints.CurrentTutorialView!));
-        Assert.True(boss._face.Enabled);
+        Assert.True(boss.GetComponent<SpriteRenderer>()!.Enabled);
     }
 
     private static List<string> SeenWords(TutorialView bubble)

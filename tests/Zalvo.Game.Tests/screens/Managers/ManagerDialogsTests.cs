@@ -114,13 +114,13 @@ public sealed class ManagerDialogsTests : IDisposable
         Assert.False(list.EmptyView.ActiveSelf);
 
         var row = Row(list, 0);
-        _game.Host.Tap(row.AssignButton!);
+        _game.Host.Tap(UiQuery.Find<Button>(row, "Assign"));
         Assert.Equal(manager.Id, Delivery.Workplace.ManagerId);
         Assert.Empty(list.UnassignedManagers);
 
         _game.Host.Tap(list.AssignedManagerView.UnassignButton!);
         var before = PlayerState.GetMoneyCount();
-        _game.Host.Tap(Row(list, 0).SellButton!);
+        _game.Host.Tap(UiQuery.Find<Button>(Row(list, 0), "Sell"));
         var sell = Open<SellManagerDialog>()!;
         var expected = GameBalance.GetManagerPrice(_location.LocationData, manager) * 0.5;
         Assert.Equal(expected, sell.Price);

@@ -4,7 +4,6 @@ using Trevik.App.Gameplay.Model.Workplaces;
 using Trevik.App.Gameplay.Model.Workplaces.Managers;
 using Trevik.App.Ui.Dialogs;
 using Trevik.App.Ui.Stats;
-using Trevik.App.Ui.Stats.Templates;
 using Trevik.Library;
 using Trevik.Library.L10n;
 using Zalvo.Engine.UI;

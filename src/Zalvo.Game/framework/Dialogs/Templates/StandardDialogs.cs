@@ -14,7 +14,7 @@ public static class StandardDialogs
         var container = host.AddComponent<DialogsContainer>();
         container._parentRectTransform = parent;
         container._commonDialogTemplate = ThreeButtonDialog.Template;
-        container._toastTemplate = ToastTemplate.Template;
+        container._toastTemplate = Toast.Template;
         container._progressLayoutTemplate = ProgressLayoutTemplate.Template;
         return container;
     }

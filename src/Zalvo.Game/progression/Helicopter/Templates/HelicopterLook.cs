@@ -55,10 +55,7 @@ public static class HelicopterLook
         controller._chestItem = Item(prizeParent, "Chest", "chest_gold", out var chest);
         controller._spriteRendererChest = chest;
         controller._bonusItem = Item(prizeParent, "Bonus", "bonuses/location_x2_full", out var bonus);
-        var bonusView = controller._bonusItem.AddComponent<BonusViewNotUI>();
-        bonusView._backImage = bonus;
-        bonusView._bonusesSetup = bonuses;
-        controller._bonusView = bonusView;
+        controller._bonusView = BonusViewNotUI.AddTo(controller._bonusItem, bonus, bonuses);
         controller._diamondItem = Item(prizeParent, "Diamonds", "diamond", out _);
         controller._diamondText = Label(controller._diamondItem, "#AEE3FF");
         controller._moneyItem = Item(prizeParent, "Money", "money", out _);

@@ -94,6 +94,17 @@ internal static class TaskRowLook
         };
     }
 
+    /// <summary>A row of the tasks list: one card of the row's style, holding <paramref name="parts"/>, over the whole row.</summary>
+    public static SceneObject CardRow<TView>(EngineRuntime runtime, Transform? parent, string name, float height, PanelStyle card, Action<TView> view,
+        IEnumerable<Node> parts) where TView : Component, new() =>
+        new ListItem<TView>
+        {
+            Name = name, Height = height, Width = Width, Ref = view,
+            Children = { new Panel { Name = "Card", Style = card, At = CardAt, Children = { parts } } },
+        }.Build(runtime, parent).SceneObject;
+
+    private static readonly Anchor CardAt = Anchor.Fill(6f, 8f, 6f, 8f);
+
     /// <summary>The prize's picture and count in the card's right-hand column, granted through its own view.</summary>
     public static Box Prize(EngineRuntime runtime, Vector2 at, Action<PrizesView> bind) => PrizesView.Line(runtime, at, bind);
 

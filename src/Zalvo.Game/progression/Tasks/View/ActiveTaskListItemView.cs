@@ -4,11 +4,11 @@ using Trevik.Library.View;
 namespace Trevik.App.Tasks.View;
 
 /// <summary>A task row still to be collected: points, progress and, once the task is done, the Get button.</summary>
-public class ActiveTaskListItemView : TaskListItemView
+public partial class ActiveTaskListItemView : TaskListItemView
 {
-    internal TaskPoints? _points;
-    internal ResizeProgressBar? _progressBar;
-    internal Button? _getButton;
+    private TaskPoints? _points;
+    private ResizeProgressBar? _progressBar;
+    private Button? _getButton;
 
     private Action<Task>? _onGetClicked;
 

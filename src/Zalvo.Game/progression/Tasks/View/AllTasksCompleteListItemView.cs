@@ -7,15 +7,15 @@ namespace Trevik.App.Tasks.View;
 /// The last row of the daily and weekly lists: the set's overall progress and points, a key for
 /// completing all five tasks, and the time left until the set is renewed.
 /// </summary>
-public class AllTasksCompleteListItemView : Component
+public partial class AllTasksCompleteListItemView : Component
 {
     public const float TakenAlpha = 0.375f;
 
-    internal PrizesView? _prizesView;
-    internal TaskPoints? _points;
-    internal ResizeProgressBar? _progressBar;
-    internal Button? _getButton;
-    internal CountdownTimer? _timer;
+    private PrizesView? _prizesView;
+    private TaskPoints? _points;
+    private ResizeProgressBar? _progressBar;
+    private Button? _getButton;
+    private CountdownTimer? _timer;
 
     private TaskTimeSpan _timeSpan;
     private List<Task> _tasks = [];

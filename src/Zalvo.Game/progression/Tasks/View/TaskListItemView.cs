@@ -4,14 +4,14 @@ using Trevik.Library.View;
 namespace Trevik.App.Tasks.View;
 
 /// <summary>A task row whose prize was collected: picture, text and the prize it gave.</summary>
-public class TaskListItemView : Component
+public partial class TaskListItemView : Component
 {
-    internal Image? _iconImage;
-    internal LocalizedText? _descriptionText;
-    internal PrizesView? _prizesView;
-    internal TaskIconsContainer? _iconsContainer;
-    internal Image? _tierBadge;
-    internal UiText? _tierText;
+    private Image? _iconImage;
+    private LocalizedText? _descriptionText;
+    private protected PrizesView? _prizesView;
+    private TaskIconsContainer? _iconsContainer;
+    private Image? _tierBadge;
+    private UiText? _tierText;
 
     protected Task? _task;
     protected PrizeItem? _prize;

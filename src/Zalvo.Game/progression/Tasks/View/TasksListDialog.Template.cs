@@ -45,7 +45,7 @@ public partial class TasksListDialog
                             {
                                 new ScrollList
                                 {
-                                    Name = "List", Items = [TaskRowTemplates.ActiveTaskRow, TaskRowTemplates.TakenTaskRow, TaskRowTemplates.AllCompleteRow],
+                                    Name = "List", Items = [ActiveTaskListItemView.Template, TaskListItemView.Template, AllTasksCompleteListItemView.Template],
                                     Ref = list => dialog._tasksList = list,
                                 },
                             },

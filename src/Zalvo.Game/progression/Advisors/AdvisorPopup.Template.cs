@@ -1,12 +1,12 @@
 using Trevik.Library.Dialogs.Templates;
 
-namespace Trevik.App.Plot.Advisors.Templates;
+namespace Trevik.App.Plot.Advisors;
 
 /// <summary>
-/// An advisor's popup at the foot of the screen: his portrait in a gold-rimmed disc, a paper card
+/// The tree of an advisor's popup at the foot of the screen: his portrait in a gold-rimmed disc, a paper card
 /// with his words and one orange button. It stays below the dialogs' layer and covers only itself.
 /// </summary>
-public static class AdvisorPopupTemplate
+public partial class AdvisorPopup
 {
     public static readonly Vector2 Size = new(980f, 420f);
 
@@ -15,6 +15,7 @@ public static class AdvisorPopupTemplate
         CornerRadius = 44f, OutlineColor = ToolkitLook.Gold, OutlineWidth = 5f, Shadow = ShadowStyle.Default,
     };
 
+    /// <summary>The popup named <paramref name="name"/> on <paramref name="canvas"/>, with the advisor's face, name and button label.</summary>
     public static AdvisorPopup Build(Transform canvas, string name, string faceSprite, string nameKey, string buttonKey)
     {
         AdvisorPopup popup = null!;

@@ -1,16 +1,16 @@
-using Trevik.App.Plot.Premium;
 using Trevik.App.Plot.Tutorial;
 using Trevik.Library.Dialogs.Templates;
 using Trevik.Library.View;
+using static Zalvo.Engine.UI.Refs;
 
-namespace Trevik.App.Ui.Laboratory.Templates;
+namespace Trevik.App.Plot.Premium;
 
 /// <summary>
-/// One premium floor of the laboratory: the jigsaw board on the left (the faded picture with
+/// The tree of one premium floor of the laboratory: the jigsaw board on the left (the faded picture with
 /// the owned pieces laid on their quarters), the floor's name, number and count in the middle,
 /// and the install button with its arrows and hand on the right.
 /// </summary>
-public static class FloorPuzzleRowTemplate
+public partial class FloorPuzzleItemView
 {
     public const float Width = 860f;
     public const float Height = 300f;
@@ -38,9 +38,10 @@ public static class FloorPuzzleRowTemplate
         var offset = Board / 4f;
         FloorPuzzleItemView view = null!;
         SceneObject? hand = null;
+        var pieces = new List<Image>();
         return new ListItem<FloorPuzzleItemView>
         {
-            Name = "FloorPuzzleRow", Height = Height, Width = Width, Ref = v => view = v,
+            Name = "FloorPuzzleRow", Height = Height, Width = Width, Ref = v => (view = v)._pieces = pieces,
             Children =
             {
                 new Panel
@@ -54,10 +55,10 @@ public static class FloorPuzzleRowTemplate
                             Children =
                             {
                                 Piece("Background", new Vector2(Board), Vector2.Zero, i => view._bgPazzles = i),
-                                Piece("Piece1", new Vector2(side), new Vector2(-offset, offset), i => view._puzzleOne = i),
-                                Piece("Piece2", new Vector2(side), new Vector2(offset, offset), i => view._puzzleTwo = i),
-                                Piece("Piece3", new Vector2(side), new Vector2(-offset, -offset), i => view._puzzleThree = i),
-                                Piece("Piece4", new Vector2(side), new Vector2(offset, -offset), i => view._puzzleFor = i),
+                                Piece("Piece1", new Vector2(side), new Vector2(-offset, offset), Into(pieces)),
+                                Piece("Piece2", new Vector2(side), new Vector2(offset, offset), Into(pieces)),
+                                Piece("Piece3", new Vector2(side), new Vector2(-offset, -offset), Into(pieces)),
+                                Piece("Piece4", new Vector2(side), new Vector2(offset, -offset), Into(pieces)),
                             },
                         },
                         Text("Name", "", 38f, ToolkitLook.Ink, TextAnchor.MiddleLeft, TopLeft(new Vector2(300f, 70f), new Vector2(290f, -40f)), t => view._nameText = t),

@@ -3,36 +3,23 @@ using Trevik.App.Ui.Cameras;
 using Trevik.Library.View;
 using Zalvo.Engine.Physics2D;
 
-namespace Trevik.App.Plot.Tutorial.Templates;
+namespace Trevik.App.Plot.Tutorial;
 
 /// <summary>
-/// The advisor's speech bubble: a cream box with a dotted tail toward the advisor, dark text,
+/// The tree of the advisor's speech bubble: a cream box with a dotted tail toward the advisor, dark text,
 /// and the pointing hand with its lifted and pressed pictures. Everything that takes taps sits on
 /// the tutorial layer.
 /// </summary>
-public static class TutorialViewTemplate
+public partial class TutorialView
 {
-    public const float Width = 5.2f;
-    public const float Height = 2.1f;
-    public const float BoxX = 2.95f;
-    public const int Order = 40;
+    private const float Width = 5.2f;
+    private const float Height = 2.1f;
+    private const float BoxX = 2.95f;
+
+    /// <summary>The bubble's sorting order; the advisor's face sits just above it.</summary>
+    internal const int Order = 40;
 
     public static readonly Template Template = new("TutorialView", Build);
-
-    /// <summary>The advisor who speaks in a location: a face in the sky between the button columns, riding with the camera.</summary>
-    public static SceneObject AddBoss(SceneObject camera, string sprite)
-    {
-        var boss = new SceneObject("Boss", camera);
-        boss.Transform.LocalPosition = new Vector3(-2.55f, 2.5f, 10f);
-        var face = boss.AddComponent<SpriteRenderer>();
-        face.Sprite = camera.Runtime.Sprites.Get(sprite);
-        face.Size = new Vector2(1.1f, 1.1f);
-        face.SortingLayer = SortingLayers.Foreground;
-        face.SortingOrder = Order + 2;
-        face.Enabled = false;
-        boss.AddComponent<BossFigure>()._face = face;
-        return boss;
-    }
 
     private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {

@@ -1,17 +1,18 @@
+using Trevik.App.Ui.Dialogs.Templates;
 using Trevik.Library.Dialogs.Templates;
 
-namespace Trevik.App.Ui.Dialogs.Templates;
+namespace Trevik.App.Ui.Dialogs;
 
-/// <summary>The free manager row of the managers list: the card with assign and sell buttons on its right.</summary>
-public static class ManagerRowTemplates
+/// <summary>The free manager row's tree: the card with the assign and sell buttons on its right.</summary>
+public partial class UnassignedManagerListItemView
 {
     public const string AssignKey = "ManagersListDialog_assign";
     public const string SellKey = "ManagersListDialog_sell";
     public const float RowHeight = 230f;
 
-    public static readonly Template UnassignedRow = new("UnassignedManagerRow", BuildRow);
+    public static readonly Template Template = new("UnassignedManagerRow", Build);
 
-    private static SceneObject BuildRow(EngineRuntime runtime, Transform? parent)
+    private static SceneObject Build(EngineRuntime runtime, Transform? parent)
     {
         UnassignedManagerListItemView view = null!;
         var card = ManagerCardLook.Card(Anchor.Fill(0f, 10f, 0f, 10f));

@@ -1,7 +1,9 @@
-namespace Trevik.Library.Dialogs.Templates;
+using Trevik.Library.Dialogs.Templates;
 
-/// <summary>A dark pill low on the screen with an info icon and the message; it takes no taps.</summary>
-public static class ToastTemplate
+namespace Trevik.Library.Dialogs;
+
+/// <summary>The toast's tree: a dark pill low on the screen with an info icon and the message; it takes no taps.</summary>
+public partial class Toast
 {
     public static readonly Template Template = new("Toast", Build);
 
