@@ -38,6 +38,7 @@ public class GovernorTutorialController : Component
     private int _dialogsCount;
     private readonly Queue<Action> _speeches = new();
     private readonly List<LocationButton> _buttons = [];
+    private readonly GuidingHandsInTurn _hands = new();
     private ZalvoDialogsContainer? _dialogs;
     private DialogController.CountChangeHandler? _onCount;
     private Messenger.BroadcastBundleHandler? _onLockRemoved;
@@ -178,10 +179,15 @@ public class GovernorTutorialController : Component
         }
 
         var hand = target.GetComponentInChildren<TutorialViewUI>(true);
-        hand?.SetupClickHand();
-        if (hand != null && target.GetComponent<Button>() is { } button)
+        if (hand == null)
         {
-            button.OnClick.AddListener(hand.HideClickHand);
+            return;
+        }
+
+        _hands.Start(hand);
+        if (target.GetComponent<Button>() is { } button)
+        {
+            button.OnClick.AddListener(() => _hands.Done(hand));
         }
     }
 
@@ -196,13 +202,20 @@ public class GovernorTutorialController : Component
         }
 
         var hand = handObject.GetComponent<TutorialViewUI>();
-        hand?.SetupClickHand();
+        if (hand != null)
+        {
+            _hands.Start(hand);
+        }
+
         if (target.GetComponent<Button>() is { } button)
         {
             button.OnClick.AddListener(() =>
             {
                 handObject.SetActive(false);
-                hand?.HideClickHand();
+                if (hand != null)
+                {
+                    _hands.Done(hand);
+                }
             });
         }
     }

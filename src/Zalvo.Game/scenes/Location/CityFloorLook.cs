@@ -46,7 +46,7 @@ public static class CityFloorLook
         NightCity.Rect(look, "frame", 0.3f, 2.45f, 2.0f, 0.06f, "#2A2A3A", 4);
         view.sill = NightCity.Rect(look, "sill", 0.3f, 1.76f, 2.3f, 0.12f, "#8D6E63", 4);
 
-        var glow = NightCity.Rect(look, "lamp glow", 0.6f, Height - 1.6f, 3.2f, 2.4f, "#FFD54F", 1, ShapeKind.Triangle);
+        var glow = NightCity.Rect(look, "lamp glow", RobberyFloorTemplate.LampX, Height - 1.6f, 3.2f, 2.4f, "#FFD54F", 1, ShapeKind.Triangle);
         view.light = glow;
         glow.FadeTo(0.16f, 2.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 

@@ -18,7 +18,8 @@ public partial class SelectLanguageDialog
             Name = "SelectLanguageDialog", Size = new Vector2(900f, 640f), TitleKey = TitleKey, Sounds = true, Ref = d => dialog = d,
             Children =
             {
-                SettingsDialog.LanguagePicker(new Vector2(780f, 170f), 140f, 95f, -170f, 340f,
+                // The settings row's arrow inset and flag place, so the arrow's ring keeps the same room from the flag.
+                SettingsDialog.LanguagePicker(new Vector2(820f, 170f), 140f, 85f, -170f, 340f,
                     b => dialog._prevLocaleButton = b, b => dialog._nextLocaleButton = b, i => dialog._langImage = i),
                 new Row
                 {

@@ -89,6 +89,25 @@ public sealed class LocationLayoutTests
     }
 
     [Fact]
+    public void EachFloorsLampHangsClearOfItsLevelAndBonusPlatesWithItsGlowUnderIt()
+    {
+        using var game = new RealGame();
+        var location = BuyFloors(game, 3);
+        foreach (var floor in location.Robberys)
+        {
+            var lamp = UiQuery.Find<ShapeRenderer>(floor, "lamp");
+            var level = UiQuery.Find<ShapeRenderer>(floor._upgradeView!, "plate").Bounds;
+            var bonus = floor._bonusView!;
+            foreach (var plate in new[] { level, bonus._bonusRenderer!.Bounds, bonus._applyButton!.GetComponent<SpriteRenderer>()!.Bounds })
+            {
+                Assert.False(Touch(lamp.Bounds, plate, 0.1f), $"the lamp {lamp.Bounds} touches a plate at {plate}");
+            }
+
+            Assert.Equal(lamp.Transform.Position.X, UiQuery.Find<ShapeRenderer>(floor, "lamp glow").Transform.Position.X, 3);
+        }
+    }
+
+    [Fact]
     public void ATappedWorkerPopsAndSettlesBackToItsSize()
     {
         using var game = new RealGame();

@@ -106,21 +106,16 @@ public sealed class GovernorTests
         walk.TapUi(hud.Button(HudParts.Settings));
         var settings = walk.Open<Dialog>()!;
         var locks = game.Runtime.FindObjectOfType<LockController>()!;
-        locks.Unlock(LockType.RUNNER_GAME);
         locks.Unlock(LockType.DAILY_TASKS);
+        locks.Unlock(LockType.RUNNER_GAME);
         var governor = Governor(game);
         Assert.False(governor.IsShowing);
 
         settings.Hide();
         game.Host.Step(30);
         Assert.True(governor.IsShowing);
-        Assert.Equal(PromptTests.Text("governor_location_unlocked_tutorial_text"), governor.Popup.ShownText);
-        Assert.True(hud.Button(HudParts.Map).GetComponent<TutorialViewUI>()!.IsShowing);
-
-        walk.TapUi(governor.Popup.ActionButton!);
-        Assert.True(governor.IsShowing);
         Assert.Equal(PromptTests.Text("governor_daily_tasks_unlocked_tutorial"), governor.Popup.ShownText);
-        var tasksHand = game.Runtime.FindWithTag(GovernorTutorialController.TasksHandTag)!.GetComponent<TutorialViewUI>()!;
+        var tasksHand = TasksHand(game);
         Assert.True(tasksHand.IsShowing);
         // The finger is the top of the hand picture, a third in from its left edge.
         var hand = ((RectTransform)UiQuery.FindObject(tasksHand, "TutorialHand").Transform).GetScreenRect();
@@ -128,9 +123,59 @@ public sealed class GovernorTests
         var tasksButton = ((RectTransform)game.Runtime.FindWithTag(GovernorTutorialController.TasksTargetTag)!.Transform).GetScreenRect();
         Assert.True(tasksButton.Contains(finger), $"the finger at {finger} is off the tasks button {tasksButton}");
         Assert.False(((RectTransform)hud.Button(HudParts.Chests).Transform).GetScreenRect().Contains(finger));
+
+        walk.TapUi(governor.Popup.ActionButton!);
+        Assert.True(governor.IsShowing);
+        Assert.Equal(PromptTests.Text("governor_location_unlocked_tutorial_text"), governor.Popup.ShownText);
         walk.TapUi(governor.Popup.ActionButton!);
         Assert.False(governor.IsShowing);
     }
+
+    [Theory]
+    [InlineData(LockType.DAILY_TASKS, LockType.RUNNER_GAME, "governor_location_unlocked_tutorial_text")]
+    [InlineData(LockType.RUNNER_GAME, LockType.DAILY_TASKS, "governor_daily_tasks_unlocked_tutorial")]
+    public void TheSecondAnnouncementsHandWaitsWhileTheFirstOnePoints(LockType first, LockType second, string secondText)
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        var governor = AnnounceOneAfterTheOther(game, first, second);
+
+        Assert.Equal(PromptTests.Text(secondText), governor.Popup.ShownText);
+        Assert.True(Hand(game, first).IsShowing);
+        Assert.False(Hand(game, second).IsShowing);
+    }
+
+    [Fact]
+    public void TheWaitingMapHandPointsOnceTheTasksHandHasBeenFollowed()
+    {
+        using var game = new RealGame();
+        game.EnterLocation();
+        var walk = new TutorialWalk(game);
+        var governor = AnnounceOneAfterTheOther(game, LockType.DAILY_TASKS, LockType.RUNNER_GAME);
+        var (tasksHand, mapHand) = (Hand(game, LockType.DAILY_TASKS), Hand(game, LockType.RUNNER_GAME));
+
+        walk.TapUi(governor.Popup.ActionButton!);
+        walk.TapUi(game.Runtime.FindWithTag(GovernorTutorialController.TasksTargetTag)!.GetComponent<Button>()!);
+        Assert.False(tasksHand.IsShowing);
+        Assert.True(mapHand.IsShowing);
+    }
+
+    // The first announcement is read and closed before the second lock opens.
+    private static GovernorTutorialController AnnounceOneAfterTheOther(RealGame game, LockType first, LockType second)
+    {
+        var locks = game.Runtime.FindObjectOfType<LockController>()!;
+        var governor = Governor(game);
+        locks.Unlock(first);
+        game.Host.Step(30);
+        new TutorialWalk(game).TapUi(governor.Popup.ActionButton!);
+        locks.Unlock(second);
+        game.Host.Step(30);
+        return governor;
+    }
+
+    private static TutorialViewUI Hand(RealGame game, LockType lockType) => lockType == LockType.DAILY_TASKS
+        ? TasksHand(game)
+        : game.Runtime.FindObjectOfType<LocationInterface>()!.Button(HudParts.Map).GetComponent<TutorialViewUI>()!;
 
     [Fact]
     public void TheBankOpeningOnTheMapIsNotAnnounced()
@@ -160,6 +205,9 @@ public sealed class GovernorTests
         PromptTests.OpenMap(game);
         return game;
     }
+
+    private static TutorialViewUI TasksHand(RealGame game) =>
+        game.Runtime.FindWithTag(GovernorTutorialController.TasksHandTag)!.GetComponent<TutorialViewUI>()!;
 
     private static GovernorTutorialController Governor(RealGame game) =>
         game.Runtime.FindObjectOfType<GovernorTutorialController>(includeInactive: true)!;

@@ -45,6 +45,27 @@ public class SelectLanguageDialogTests : EconomyTest
         Assert.False(chooser.Visible);
     }
 
+    [Fact]
+    public void TheLeftArrowKeepsTheSettingsRowsRoomFromTheFlag()
+    {
+        var chooser = Open();
+        var chooserGap = ArrowToFlag(chooser);
+        chooser.Hide();
+        Game.Host.Step();
+        var settings = Game.Dialogs.Catalogue.ShowSettingsDialog()!;
+        Game.Host.Step();
+
+        Assert.Equal(ArrowToFlag(settings), chooserGap, 1f);
+        Assert.True(chooserGap > 0f, $"the ring sits {chooserGap} from the flag");
+    }
+
+    private static float ArrowToFlag(Zalvo.Engine.Scenes.Component dialog)
+    {
+        var arrow = ((RectTransform)UiQuery.Find<Button>(dialog, "Prev").Transform).GetScreenRect();
+        var flag = ((RectTransform)UiQuery.FindObject(dialog, "LanguageImage").Transform).GetScreenRect();
+        return flag.X - (arrow.X + arrow.Width);
+    }
+
     private Trevik.Library.Dialogs.ThreeButtonDialog Open()
     {
         var chooser = Game.Dialogs.Catalogue.ShowSelectLanguageDialog(() => _answers.Add("yes"), () => _answers.Add("no"))!;

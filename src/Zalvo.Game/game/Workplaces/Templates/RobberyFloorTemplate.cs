@@ -15,6 +15,8 @@ public static class RobberyFloorTemplate
     public const float HomeX = -1.6f;
     public const float SafeX = 2.6f;
     public const float NumberX = -2.6f;
+    // Right of the bonus plate: nearer the middle it peeked out behind the level plate.
+    public const float LampX = 2.5f;
 
     public static Template Create(ManagersViewSetup? managers = null, BonusesSetup? bonuses = null, bool premium = false, string robberSkin = "") =>
         new(premium ? "PremiumRobberyFloor" : "RobberyFloor", (runtime, parent) =>
@@ -24,7 +26,7 @@ public static class RobberyFloorTemplate
             WorldParts.Shape(body, "wall", 0.4f, Height / 2f, 8.6f, Height, premium ? "#6C3483" : "#8D6E63", 0);
             WorldParts.Shape(body, "wainscot", 0.4f, 0.45f, 8.6f, 0.9f, premium ? "#4A235A" : "#6D4C41", 1);
             WorldParts.Shape(body, "slab", 0, -0.12f, 10.4f, 0.24f, "#3E2723", 4);
-            WorldParts.Shape(body, "lamp", 0.6f, Height - 0.35f, 0.5f, 0.25f, "#F9E79F", 3, ShapeKind.RoundedRectangle);
+            WorldParts.Shape(body, "lamp", LampX, Height - 0.35f, 0.5f, 0.25f, "#F9E79F", 3, ShapeKind.RoundedRectangle);
             WorldParts.Shape(body, "vault", SafeX + 0.9f, 1.05f, 1.2f, 1.9f, "#95A5A6", 2, ShapeKind.RoundedRectangle);
             WorldParts.Shape(body, "vault door", SafeX + 0.9f, 1.1f, 0.9f, 0.9f, "#707B7C", 3, ShapeKind.Circle);
             WorldParts.Icon(body, premium ? "diamond" : "safe", SafeX + 0.9f, 2.45f, 0.6f, 5, SortingLayers.Background);
