@@ -18,7 +18,6 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     // Pictures outside the atlas (the sub-folders: faces, puzzles, the mini-games'; icons no screen was seen drawing) load on first
     // use, each with the frame it was last drawn in, so a scene's own go when another scene opens.
     private readonly Dictionary<string, (LoosePicture? Picture, int Frame)> _textures = new(StringComparer.Ordinal);
-    private DrawnScales? _drawn;
     private readonly List<string> _released = new();
     private int _frameNumber;
     private readonly Stack<Rectangle> _clips = new();
@@ -427,8 +426,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             var image = Raylib_cs.Raylib.LoadImage(path);
             if (image.Width > 0 && image.Height > 0)
             {
-                _drawn ??= DrawnScales.Read(Path.Combine(_sprites.Folder, DrawnScales.FileName));
-                var (sx, sy) = PictureSize.Shrink(ref image, _drawn, name);
+                // The atlas read the drawn sizes on its worker; a picture is drawn only once it is there.
+                var (sx, sy) = PictureSize.Shrink(ref image, _atlas!.Drawn, name);
                 // Icons are drawn much smaller than their source size; mipmaps keep them smooth. They
                 // are made from the image and uploaded with it: asking the GL driver to make them
                 // stalls a software renderer for about 100 ms the first time, in the first frame

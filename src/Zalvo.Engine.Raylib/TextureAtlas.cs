@@ -27,6 +27,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     public int Count => _regions.Count;
 
+    /// <summary>The drawn sizes the pictures were kept at, for the pictures that load on their own later.</summary>
+    public DrawnScales Drawn { get; private set; } = null!;
+
     /// <summary>Pictures of the top folder left to load on their own when first drawn.</summary>
     public int LeftOut { get; private set; }
 
@@ -41,7 +44,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
     public static TextureAtlas Pack(string folder, Font[] fonts, Image[] glyphImages)
     {
         var atlas = new TextureAtlas();
-        var drawn = DrawnScales.Read(Path.Combine(folder, DrawnScales.FileName));
+        var drawn = atlas.Drawn = DrawnScales.Read(Path.Combine(folder, DrawnScales.FileName));
         var scales = new List<(float X, float Y)>();
         // Each piece is a rectangle of a source image; a font gives one piece per glyph, so the
         // empty space of its own atlas is left behind.
