@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Zalvo.Game.Tests.Framework;
+using Zalvo.Game.Tests.Framework.Support;
 
 namespace Zalvo.Game.Tests.Sounds;
 
@@ -51,40 +52,33 @@ public class PlayedAtTableTests
     [Fact]
     public void TheReaderFollowsConstantsHelpersAndTables()
     {
-        var folder = Directory.CreateTempSubdirectory("callsites").FullName;
-        try
-        {
-            File.WriteAllText(Path.Combine(folder, "Shapes.cs"), """
-                class Popup { public const string SOUND = "voice"; }
-                class Shapes
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("Shapes.cs"), """
+            class Popup { public const string SOUND = "voice"; }
+            class Shapes
+            {
+                static readonly (int Row, string Sound, float Volume)[] Rows = [(3, "row_sound", 0.6f)];
+                protected virtual string? Flight => "flight";
+                void Direct() => Sounds.PlaySound(hit ? "tap_on" : "tap_off", Group.SFXCONST, 0.1f);
+                void Constant() => Sounds.PlaySound(Popup.SOUND, Group.SFX, 0.4f);
+                void Overridden() => Sounds.PlaySound(Flight, Group.SFX, 0.4f);
+                void Start() { Switch("calm", 0.2f, true); Switch("long", 0.25f, false); }
+                private static void Switch(string track, float volume, bool withStop)
                 {
-                    static readonly (int Row, string Sound, float Volume)[] Rows = [(3, "row_sound", 0.6f)];
-                    protected virtual string? Flight => "flight";
-                    void Direct() => Sounds.PlaySound(hit ? "tap_on" : "tap_off", Group.SFXCONST, 0.1f);
-                    void Constant() => Sounds.PlaySound(Popup.SOUND, Group.SFX, 0.4f);
-                    void Overridden() => Sounds.PlaySound(Flight, Group.SFX, 0.4f);
-                    void Start() { Switch("calm", 0.2f, true); Switch("long", 0.25f, false); }
-                    private static void Switch(string track, float volume, bool withStop)
-                    {
-                        music.PlayMusic(track, Channel.Music, volume, withStop);
-                    }
-                    public void Unused(string soundName, float volume) => Sounds.PlaySoundAtPoint(soundName, at, Group.SFX, volume);
-                    void Odd(Row row) => Sounds.PlaySound(row.Name, Group.SFX, 0.3f);
+                    music.PlayMusic(track, Channel.Music, volume, withStop);
                 }
-                """);
-            string[] names = ["voice", "row_sound", "flight", "tap_on", "tap_off", "calm", "long"];
-            var sites = new CallSites(folder, names.ToHashSet());
-            (string, float)[] expected =
-            [
-                ("voice", 0.4f), ("row_sound", 0.6f), ("flight", 0.4f), ("tap_on", 0.1f), ("tap_off", 0.1f), ("calm", 0.2f), ("long", 0.25f),
-            ];
-            Assert.Equal(expected.Order(), sites.Plays.Order());
-            Assert.Single(sites.Unreadable, u => u.Contains("row.Name"));
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
+                public void Unused(string soundName, float volume) => Sounds.PlaySoundAtPoint(soundName, at, Group.SFX, volume);
+                void Odd(Row row) => Sounds.PlaySound(row.Name, Group.SFX, 0.3f);
+            }
+            """);
+        string[] names = ["voice", "row_sound", "flight", "tap_on", "tap_off", "calm", "long"];
+        var sites = new CallSites(folder.Path, names.ToHashSet());
+        (string, float)[] expected =
+        [
+            ("voice", 0.4f), ("row_sound", 0.6f), ("flight", 0.4f), ("tap_on", 0.1f), ("tap_off", 0.1f), ("calm", 0.2f), ("long", 0.25f),
+        ];
+        Assert.Equal(expected.Order(), sites.Plays.Order());
+        Assert.Single(sites.Unreadable, u => u.Contains("row.Name"));
     }
 
     private static string Rounded(IEnumerable<float> volumes) =>

@@ -59,9 +59,9 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
         };
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene}: {recorder.Seconds:0.0} s recorded, output peak {recorder.Peak:0.000} ({Db(recorder.Peak):0.0} dBFS), samples at full scale {recorder.AtFullScale}"));
+            $"{scene}: {recorder.Seconds:0.0} s recorded, output peak {recorder.Peak:0.000} ({Decibels.FromGain((float)recorder.Peak):0.0} dBFS), samples at full scale {recorder.AtFullScale}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  before the limiter: peak {limiter.Peak:0.000} ({Db(limiter.Peak):0.0} dBFS), samples over full scale {limiter.Overs}, deepest gain reduction {limiter.ReductionDb:0.00} dB"));
+            $"  before the limiter: peak {limiter.Peak:0.000} ({Decibels.FromGain((float)limiter.Peak):0.0} dBFS), samples over full scale {limiter.Overs}, deepest gain reduction {limiter.ReductionDb:0.00} dB"));
         foreach (var tap in taps)
         {
             var level = tap.Level;
@@ -83,7 +83,6 @@ public sealed class RecordedMixTests(ITestOutputHelper output)
         }
     }
 
-    private static double Db(double amplitude) => 20 * Math.Log10(Math.Max(amplitude, 1e-9));
 
     /// <summary>A seeded forest of five managed floors: taps on the world and the HUD, dialogs opened and closed, the manager plate.</summary>
     private static LimiterFigures PlayLocation(MixRecorder recorder, List<TapHeard> taps)
