@@ -46,8 +46,8 @@ public sealed class SkeletonDataLibrary
         foreach (var path in Directory.EnumerateFiles(folder, "*.json"))
         {
             var name = Path.GetFileNameWithoutExtension(path);
-            try { read[name] = SkeletonJson.Read(SizedFile.ReadAllText(path, SizedFile.ContentLimit), name); }
-            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException) { }
+            try { read[name] = Read(path, name); }
+            catch (Exception e) when (Unreadable(e)) { }
         }
         return read;
     }
@@ -66,13 +66,19 @@ public sealed class SkeletonDataLibrary
             else if (!File.Exists(path))
                 _log.Error($"[SkeletonDataLibrary] Get : no skeleton '{name}' at '{path}'");
             else
-                data = SkeletonJson.Read(SizedFile.ReadAllText(path, SizedFile.ContentLimit), name);
+                data = Read(path, name);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (Unreadable(e))
         {
             _log.Error($"[SkeletonDataLibrary] Get : {e.Message}");
         }
         _cache[name] = data;
         return data;
     }
+
+    private static SkeletonData Read(string path, string name) =>
+        SkeletonJson.Read(SizedFile.ReadAllText(path, SizedFile.ContentLimit), name);
+
+    // A figure file that is damaged, too big or out of reach; anything else is a fault of ours.
+    private static bool Unreadable(Exception e) => e is InvalidDataException or IOException or UnauthorizedAccessException;
 }
