@@ -156,19 +156,20 @@ public sealed class RaylibHost
             RL.EndDrawing();
             if (last) break;
             collector.AfterFrame(runtime.Scenes.ActiveScene);
-            memory.AfterFrame(RL.GetTime());
+            var afterFrame = RL.GetTime();
+            memory.AfterFrame(afterFrame);
             if (!ReferenceEquals(_drawnScene, releasedFor))
             {
                 releasedFor = _drawnScene;
                 var released = backend.ReleaseUnusedPictures();
                 if (released > 0) log.Info($"[RaylibHost] Run : '{_drawnScene?.Name}' opened; released {released} pictures only the scenes before drew");
             }
-            if (RL.GetTime() >= nextTrim)
+            if (afterFrame >= nextTrim)
             {
                 // Threads of the store, the pool and the GL driver free what they allocated now and
                 // then; glibc keeps freed pages inside its arenas unless asked to give them back.
                 NativeHeap.Trim();
-                nextTrim = RL.GetTime() + TrimSeconds;
+                nextTrim = afterFrame + TrimSeconds;
             }
         }
 
