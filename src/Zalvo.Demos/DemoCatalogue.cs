@@ -8,31 +8,40 @@ namespace Zalvo.Demos;
 /// </summary>
 public static class DemoCatalogue
 {
-    public static readonly string[] Names = ["ui", "services", "dialogs", "effects", "economy", "upgrades", "screens", "physics", "rewards", "wanted", "wanted-ru", "runner", "runner-ru", "premium", "premium-ru", .. EscapeDemo.Names, .. LocationDemo.Names, .. WaterGamesDemo.Names, .. MapAdvisorDemo.Names, .. LookDemo.Names, .. NewPlayerDemo.Names];
+    // One row a demo family: the names it answers to and the installer it starts for a name.
+    private static readonly (string[] Names, Func<string, Action<EngineRuntime>> Installer)[] Demos =
+    [
+        (["ui"], _ => UiDemo.Install),
+        (["services"], _ => ServicesDemo.Install),
+        (["dialogs"], _ => DialogsDemo.Install),
+        (["effects"], _ => EffectsDemo.Install),
+        (["economy"], _ => EconomyDemo.Install),
+        (["upgrades"], _ => UpgradesDemo.Install),
+        (["screens"], _ => ScreensDemo.Install),
+        (["physics"], _ => PhysicsDemo.Install),
+        (["rewards"], _ => RewardsDemo.Install),
+        (["wanted"], _ => WantedDemo.Installer(null)),
+        (["wanted-ru"], _ => WantedDemo.Installer("ru")),
+        (["runner"], _ => RunnerDemo.Installer(null)),
+        (["runner-ru"], _ => RunnerDemo.Installer("ru")),
+        (["premium"], _ => PremiumDemo.Installer(null)),
+        (["premium-ru"], _ => PremiumDemo.Installer("ru")),
+        (EscapeDemo.Names, name => runtime => EscapeDemo.Install(runtime, name)),
+        (LocationDemo.Names, LocationDemo.For),
+        (WaterGamesDemo.Names, name => runtime => WaterGamesDemo.Install(runtime, name)),
+        (MapAdvisorDemo.Names, name => runtime => MapAdvisorDemo.Install(runtime, name)),
+        (LookDemo.Names, LookDemo.For),
+        (NewPlayerDemo.Names, NewPlayerDemo.For),
+    ];
 
-    public static Action<EngineRuntime> Installer(string name) => name switch
+    public static readonly string[] Names = [.. Demos.SelectMany(d => d.Names)];
+
+    public static Action<EngineRuntime> Installer(string name)
     {
-        "ui" => UiDemo.Install,
-        "services" => ServicesDemo.Install,
-        "dialogs" => DialogsDemo.Install,
-        "effects" => EffectsDemo.Install,
-        "economy" => EconomyDemo.Install,
-        "upgrades" => UpgradesDemo.Install,
-        "screens" => ScreensDemo.Install,
-        "physics" => PhysicsDemo.Install,
-        var escape when EscapeDemo.Names.Contains(escape) => runtime => EscapeDemo.Install(runtime, escape),
-        "rewards" => RewardsDemo.Install,
-        var water when WaterGamesDemo.Names.Contains(water) => runtime => WaterGamesDemo.Install(runtime, water),
-        var map when MapAdvisorDemo.Names.Contains(map) => runtime => MapAdvisorDemo.Install(runtime, map),
-        "wanted" => WantedDemo.Installer(null),
-        "wanted-ru" => WantedDemo.Installer("ru"),
-        "runner" => RunnerDemo.Installer(null),
-        "runner-ru" => RunnerDemo.Installer("ru"),
-        var location when LocationDemo.Names.Contains(location) => LocationDemo.For(location),
-        var look when LookDemo.Names.Contains(look) => LookDemo.For(look),
-        var newcomer when NewPlayerDemo.Names.Contains(newcomer) => NewPlayerDemo.For(newcomer),
-        "premium" => PremiumDemo.Installer(null),
-        "premium-ru" => PremiumDemo.Installer("ru"),
-        _ => throw new InvalidOperationException($"Demo '{name}' has no installer."),
-    };
+        foreach (var (names, installer) in Demos)
+        {
+            if (Array.IndexOf(names, name) >= 0) return installer(name);
+        }
+        throw new InvalidOperationException($"Demo '{name}' has no installer.");
+    }
 }
