@@ -12,8 +12,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // First, before the code it speeds up is compiled.
-        var startup = StartupProfile.Start();
+        // First, before the code it speeds up is compiled; on a worker, as opening the window
+        // does not wait for it.
+        var startup = Task.Run(StartupProfile.Start);
         CommandLine options;
         try { options = CommandLine.Parse(args); }
         catch (ArgumentException e)
@@ -35,18 +36,22 @@ public static class Program
 
         using var log = new FileLogger(Path.Combine(saveFolder, "zalvo.log"), echoToConsole: options.Headless);
         log.Info($"[Program] Main : save folder '{saveFolder}', content '{contentFolder}'");
-        log.Info($"[Program] Main : {startup}");
         if (lockSetAside != null) log.Warning($"[Program] Main : '{SaveFolderLock.FileName}' was {lockSetAside}, not a regular file; it was moved aside to '{SaveFolderLock.FileName}.damaged'");
         using var signals = StartupChecks.CloseOnTerminationSignals();
 
         Action<EngineRuntime> install = options.Demo == null ? GameInstaller.Install : DemoCatalogue.Installer(options.Demo);
-        if (options.Headless) return RunHeadless(options, saveFolder, contentFolder, log, install);
+        if (options.Headless)
+        {
+            log.Info($"[Program] Main : {startup.Result}");
+            return RunHeadless(options, saveFolder, contentFolder, log, install);
+        }
         if (!StartupChecks.HasDisplay())
         {
             StartupChecks.Fail("No display to open the game's window on (DISPLAY and WAYLAND_DISPLAY are not set). Run it on a desktop, or use --headless.");
             return 1;
         }
-        if (!StartupChecks.DisplayAnswers(out var display))
+        var displayConnection = StartupChecks.OpenDisplay(out var display, out var displayAnswers);
+        if (!displayAnswers)
         {
             StartupChecks.Fail($"The display '{display}' (DISPLAY) does not answer: no X server runs there. Check DISPLAY, or use --headless.");
             return 1;
@@ -68,6 +73,11 @@ public static class Program
             Width = options.WindowWidth > 0 ? options.WindowWidth : RaylibHost.DefaultWidth,
             Height = options.WindowHeight > 0 ? options.WindowHeight : RaylibHost.DefaultHeight,
             Antialiasing = GraphicsChoice.WantsAntialiasing(saveFolder),
+            OnWindowOpened = () =>
+            {
+                displayConnection.Dispose();
+                log.Info($"[Program] Main : {startup.Result}");
+            },
         });
         return host.Run(log, install);
     }

@@ -56,18 +56,42 @@ internal static class StartupChecks
     /// </summary>
     public static bool DisplayAnswers(out string display)
     {
+        using var connection = OpenDisplay(out display, out var answers);
+        return answers;
+    }
+
+    /// <summary>
+    /// As <see cref="DisplayAnswers"/>, but the connection that asked stays open until disposed.
+    /// An X server resets itself when its last client leaves: closing the question's connection
+    /// just before the window connects, on a server nothing else uses (a test's virtual display),
+    /// made the window wait for that reset, a sixth of the time it takes to open.
+    /// </summary>
+    public static IDisposable OpenDisplay(out string display, out bool answers)
+    {
         display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
-        if (!OperatingSystem.IsLinux() || display.Length == 0) return true;
+        answers = true;
+        if (!OperatingSystem.IsLinux() || display.Length == 0) return new DisplayConnection(IntPtr.Zero);
         try
         {
             var connection = XOpenDisplay(null);
-            if (connection == IntPtr.Zero) return false;
-            _ = XCloseDisplay(connection);
-            return true;
+            answers = connection != IntPtr.Zero;
+            return new DisplayConnection(connection);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return true;
+            return new DisplayConnection(IntPtr.Zero);
+        }
+    }
+
+    private sealed class DisplayConnection(IntPtr connection) : IDisposable
+    {
+        private IntPtr _connection = connection;
+
+        public void Dispose()
+        {
+            if (_connection == IntPtr.Zero) return;
+            _ = XCloseDisplay(_connection);
+            _connection = IntPtr.Zero;
         }
     }
 

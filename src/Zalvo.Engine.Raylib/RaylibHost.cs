@@ -55,6 +55,7 @@ public sealed class RaylibHost
             RL.EndDrawing();
             log.Info($"[RaylibHost] Run : first frame (the splash picture) drawn {SinceProcessStart():0.000} s after the process started");
         }
+        _options.OnWindowOpened?.Invoke();
         // The fonts and the atlas go on being prepared beside the first scene's building.
         var backend = new RaylibRenderBackend(sprites, pictures);
         using var untilReady = new SplashUntilReady(backend, splash, PictureAspect);
