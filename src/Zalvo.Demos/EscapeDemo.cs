@@ -8,11 +8,12 @@ namespace Zalvo.Demos;
 /// <summary>
 /// The escape mini-game straight from the start of the real game (<c>--demo escape</c> and its
 /// screens: <c>escape-shop</c>, <c>escape-chase</c>, <c>escape-result</c>; <c>escape-drive</c> plays a
-/// real run as a newcomer would and <c>escape-drive-win</c> slows it down at the win), for screenshots.
+/// real run as a newcomer would and <c>escape-drive-win</c> slows it down at the win; <c>escape-return</c>
+/// chases for a few seconds, leaves for the map and goes back to the forest), for screenshots.
 /// </summary>
 public static class EscapeDemo
 {
-    public static readonly string[] Names = ["escape", "escape-shop", "escape-chase", "escape-result", "escape-drive", "escape-drive-win", "escape-drive-ru"];
+    public static readonly string[] Names = ["escape", "escape-shop", "escape-chase", "escape-result", "escape-drive", "escape-drive-win", "escape-drive-ru", "escape-return"];
 
     public static void Install(EngineRuntime runtime, string name)
     {
@@ -27,6 +28,7 @@ public static class EscapeDemo
         public string Phase = "escape";
         private int _frames;
         private bool _loaded;
+        private bool _left;
 
         protected override void Update()
         {
@@ -41,6 +43,11 @@ public static class EscapeDemo
                     if (Phase.EndsWith("-ru", StringComparison.Ordinal)) Trevik.Library.Common.Context.LocaleHelper?.SetLocale("ru");
                     Runtime.Scenes.LoadScene(EscapeScene.Name);
                 }
+                return;
+            }
+            if (Phase == "escape-return" && _left)
+            {
+                if (scene == MapScene.Name && ++_frames == 60) Runtime.Scenes.LoadScene(ForestScene.Name);
                 return;
             }
             var game = Runtime.FindObjectOfType<GameControll>();
@@ -58,7 +65,12 @@ public static class EscapeDemo
                     if (_frames == 20) game.PressOpenShop();
                     if (_frames == 60) game.shop?.MoveRight();
                     break;
-                case "escape-chase":
+                case "escape-return" when _frames == 240:
+                    _left = true;
+                    _frames = 0;
+                    game.GoToMap();
+                    break;
+                case "escape-chase" or "escape-return":
                     if (_frames == 20)
                     {
                         // A long chase to look at: nothing on the road ends it, the police come early.

@@ -57,7 +57,7 @@ public sealed class RaylibHost
         }
         _options.OnWindowOpened?.Invoke();
         // The fonts and the atlas go on being prepared beside the first scene's building.
-        var backend = new RaylibRenderBackend(sprites, pictures);
+        var backend = new RaylibRenderBackend(sprites, pictures, log, UserCache.Folder(_options.Title));
         using var untilReady = new SplashUntilReady(backend, splash, PictureAspect);
         try
         {
@@ -89,6 +89,8 @@ public sealed class RaylibHost
         });
         using var audio = Engine.Audio.AudioSystem.Install(runtime, Audio.RaylibAudioOutput.Open(log));
         _options.OnRuntimeCreated?.Invoke(runtime);
+        // A scene switch waits the few frames the atlas may need to come back.
+        runtime.Scenes.ReadyToSwitch = backend.ReadyForAnyScene;
         UpdatePicture(runtime, backend);
         install(runtime);
         runtime.Boot();
@@ -162,7 +164,7 @@ public sealed class RaylibHost
             if (!ReferenceEquals(_drawnScene, releasedFor))
             {
                 releasedFor = _drawnScene;
-                var released = backend.ReleaseUnusedPictures();
+                var released = backend.ReleaseUnusedPictures(_drawnScene?.DrawsFewSharedPictures == true);
                 if (released > 0) log.Info($"[RaylibHost] Run : '{_drawnScene?.Name}' opened; released {released} pictures only the scenes before drew");
             }
             if (afterFrame >= nextTrim)

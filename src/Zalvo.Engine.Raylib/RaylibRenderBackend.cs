@@ -37,12 +37,18 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool _batchTriangles;
     private RenderStats _frame;
     private FontGlyphs[]? _glyphs;
+    private readonly Platform.ILogger _log;
+    private readonly string _cacheFolder;
+    // Null until the atlas is on the GPU.
+    private AtlasResidency? _residency;
 
     /// <summary>A backend for pictures and fonts that <paramref name="loading"/> is still preparing: it draws once <see cref="TryFinishLoading"/> is true.</summary>
-    public RaylibRenderBackend(SpriteLibrary sprites, PictureLoading loading)
+    public RaylibRenderBackend(SpriteLibrary sprites, PictureLoading loading, Platform.ILogger log, string cacheFolder)
     {
         _sprites = sprites;
         _loading = loading;
+        _log = log;
+        _cacheFolder = cacheFolder;
         // Most of a frame's pixels are shapes (backgrounds, panels, their shadows). Sampled from
         // the mipmapped, filtered atlas, each of them costs a filtered fetch, which a software GL
         // renderer pays dearly for (a third of its time at a full location); Raylib's unfiltered
@@ -63,8 +69,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (!_loading.Atlas.IsCompleted) return false;
         var atlas = _loading.Atlas.GetAwaiter().GetResult();
         _fonts = _loading.Fonts;
-        atlas.Upload(_fonts);
+        atlas.Upload(_fonts, _cacheFolder, _log);
         _atlas = atlas;
+        _residency = new AtlasResidency(atlas, _fonts, _sprites.PathOf, _log);
         NativeHeap.Trim();
         return true;
     }
@@ -79,6 +86,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         return _glyphs[bold ? 1 : 0];
     }
+
+    /// <summary>For the scene manager, before every switch: true once the atlas is whole on the GPU (see <see cref="AtlasResidency"/>).</summary>
+    public bool ReadyForAnyScene() => _residency?.ReadyForAnyScene() ?? true;
 
     /// <summary>What the last finished frame cost: engine calls and the batches Raylib had to break them into.</summary>
     public RenderStats LastFrame { get; private set; }
@@ -101,6 +111,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         _frame = default;
         _frameNumber++;
+        _residency?.BeginFrame();
         _batchTexture = 0;
         _appliedClip = default;
         Clear(ToRl(clear));
@@ -144,11 +155,18 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var src = new Rectangle(source.X, source.Y, source.Width, source.Height);
         if (_atlas!.TryGet(texture, out var region))
         {
-            tex = _atlas.Texture;
-            src = Scaled(src, region.ScaleX, region.ScaleY);
-            if (!Kept(region.Kept, ref src, ref dest, ref origin)) return;
-            src.X += region.OriginX;
-            src.Y += region.OriginY;
+            if (DrawnOnItsOwn(region, ref src, out tex))
+            {
+                if (tex.Id == 0) return;
+            }
+            else
+            {
+                tex = _atlas.Texture;
+                src = Scaled(src, region.ScaleX, region.ScaleY);
+                if (!Kept(region.Kept, ref src, ref dest, ref origin)) return;
+                src.X += region.OriginX;
+                src.Y += region.OriginY - _atlas.TopRow;
+            }
         }
         else
         {
@@ -161,6 +179,24 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var to = new Rectangle(dest.X + _offset.X, dest.Y + _offset.Y, dest.Width, dest.Height);
         _frame.FillPixels += rotation == 0f ? Clipped(new Rectangle(to.X - origin.X, to.Y - origin.Y, to.Width, to.Height)) : Turned(to, origin, rotation);
         Raylib_cs.Raylib.DrawTexturePro(tex, src, to, origin, rotation, ToRl(tint));
+    }
+
+    // While the atlas is away, an atlas picture comes from its own texture, loaded now if the scene
+    // had not drawn it before. False: draw it from the atlas.
+    private bool DrawnOnItsOwn(AtlasRegion region, ref Rectangle src, out Texture2D tex)
+    {
+        tex = default;
+        var residency = _residency!;
+        residency.Drawn(region.Index);
+        if (!residency.Released || _atlas!.InGlyphRows(region)) return false;
+        if (!residency.TryStandIn(region.Index, out var picture))
+        {
+            if (residency.LoadStandIn(region.Index) is not { } loaded) return true;
+            picture = loaded;
+        }
+        tex = picture.Texture;
+        src = Scaled(src, picture.ScaleX, picture.ScaleY);
+        return true;
     }
 
     // A source in the picture file's pixels, in those of the picture as kept (see PictureSize).
@@ -363,6 +399,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         foreach (var (t, _) in _textures.Values)
             if (t != null) Raylib_cs.Raylib.UnloadTexture(t.Value.Texture);
+        _residency?.Dispose();
         if (_atlas == null)
         {
             // Closed before the pictures were ready: what the worker made is freed once it is done.
@@ -383,9 +420,12 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>
     /// Frees the loose pictures the last frame did not draw: called once a new scene has drawn its
     /// first frame (and Raylib has sent it), so what only the scene before used leaves memory.
+    /// <paramref name="fewSharedPictures"/>: the scene says it draws few of the atlas's pictures,
+    /// which may then leave memory while it lasts (see <see cref="AtlasResidency"/>).
     /// </summary>
-    public int ReleaseUnusedPictures()
+    public int ReleaseUnusedPictures(bool fewSharedPictures)
     {
+        _residency?.SceneOpened(fewSharedPictures);
         _released.Clear();
         foreach (var (name, (picture, frame)) in _textures)
         {
@@ -419,35 +459,10 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             _textures[name] = (t.Picture, _frameNumber);
             return t.Picture;
         }
-        LoosePicture? loaded = null;
-        var path = _sprites.PathOf(name);
-        if (File.Exists(path))
-        {
-            var image = Raylib_cs.Raylib.LoadImage(path);
-            if (image.Width > 0 && image.Height > 0)
-            {
-                // The atlas read the drawn sizes on its worker; a picture is drawn only once it is there.
-                var (sx, sy) = PictureSize.Shrink(ref image, _atlas!.Drawn, name);
-                // Icons are drawn much smaller than their source size; mipmaps keep them smooth. They
-                // are made from the image and uploaded with it: asking the GL driver to make them
-                // stalls a software renderer for about 100 ms the first time, in the first frame
-                // that draws such a picture.
-                Raylib_cs.Raylib.ImageMipmaps(ref image);
-                var tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
-                if (tex.Id != 0)
-                {
-                    TextureAtlas.SmoothFromNearestLevel(tex);
-                    loaded = new LoosePicture(tex, sx, sy);
-                }
-            }
-            Raylib_cs.Raylib.UnloadImage(image);
-        }
+        var loaded = LoosePicture.Load(_sprites.PathOf(name), _atlas!.Drawn, name);
         _textures[name] = (loaded, _frameNumber);
         return loaded;
     }
-
-    // A picture of a sub-folder on its own texture, kept at ScaleX by ScaleY of its file's size.
-    private readonly record struct LoosePicture(Texture2D Texture, float ScaleX, float ScaleY);
 
     // Every scissor change flushes Raylib's batch, so an unchanged clip is not applied again.
     private void ApplyClip()

@@ -84,19 +84,24 @@ internal sealed unsafe class TextureAtlas : IDisposable
             }
         }
 
-        // Shelf packing, tallest first: the pictures come in a few sizes, so shelves fill well.
-        var order = Enumerable.Range(0, pieces.Count).OrderByDescending(i => pieces[i].Height).ThenBy(i => i).ToArray();
+        // Shelf packing, tallest first: the pictures come in a few sizes, so shelves fill well. The
+        // glyphs come after every picture, so they fill the bottom rows (with the smallest icons
+        // beside them), which a scene drawing text and few pictures can keep alone (see GlyphRows).
+        var order = Enumerable.Range(0, pieces.Count).OrderBy(i => pieces[i].Name == null).ThenByDescending(i => pieces[i].Height).ThenBy(i => i).ToArray();
         var places = new (int X, int Y)[pieces.Count];
-        int x = Padding, y = Padding, shelf = 0;
+        int x = Padding, y = Padding, shelf = 0, firstGlyphShelf = -1;
         foreach (var i in order)
         {
             var piece = pieces[i];
             if (x + piece.Width + Padding > Width) { x = Padding; y += shelf + Padding; shelf = 0; }
+            if (piece.Name == null && firstGlyphShelf < 0) firstGlyphShelf = y;
             places[i] = (x, y);
             x += piece.Width + Padding;
             shelf = Math.Max(shelf, piece.Height);
         }
-        var height = y + shelf + Padding;
+        var height = AlignUp(y + shelf + Padding, RowAlignment);
+        atlas.Height = height;
+        atlas.GlyphRowsFrom = firstGlyphShelf < 0 ? height : Math.Max(0, firstGlyphShelf - Padding) / RowAlignment * RowAlignment;
         var canvas = RL.GenImageColor(Width, height, new Color(0, 0, 0, 0));
         for (var i = 0; i < pieces.Count; i++)
         {
@@ -106,7 +111,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
             if (piece.Name != null)
             {
                 var (sx, sy) = scales[piece.Image];
-                atlas._regions[piece.Name] = new AtlasRegion(px - piece.X, py - piece.Y, new Rectangle(piece.X, piece.Y, piece.Width, piece.Height), sx, sy);
+                atlas._regions[piece.Name] = new AtlasRegion(px - piece.X, py - piece.Y, new Rectangle(piece.X, piece.Y, piece.Width, piece.Height), sx, sy, atlas._regions.Count);
             }
             else
             {
@@ -117,6 +122,8 @@ internal sealed unsafe class TextureAtlas : IDisposable
             }
         }
         foreach (var image in images) RL.UnloadImage(image);
+        atlas._names = new string[atlas._regions.Count];
+        foreach (var (name, region) in atlas._regions) atlas._names[region.Index] = name;
         // Icons and text are drawn much smaller than their source size; mipmaps keep them smooth.
         // Made here, off the main thread: asking the GL driver to make them stalls a software
         // renderer's main thread for a good part of the logo's first frame.
@@ -125,15 +132,97 @@ internal sealed unsafe class TextureAtlas : IDisposable
         return atlas;
     }
 
-    /// <summary>Sends the packed image to the GPU (main thread, with the window open) and gives the fonts that texture.</summary>
-    public void Upload(Font[] fonts)
+    // The atlas's height and GlyphRowsFrom are multiples of this: in the mipmap levels a text is
+    // drawn from (down to 1/16 of the glyphs' size) the bottom rows then lie where they lie in the
+    // whole atlas, and sample alike.
+    private const int RowAlignment = 16;
+
+    private static int AlignUp(int value, int step) => (value + step - 1) / step * step;
+
+    /// <summary>
+    /// The first of the rows at the bottom of the atlas that hold every glyph of the fonts (and
+    /// the smallest pictures); <see cref="Height"/> when there are no fonts. A multiple of 16.
+    /// </summary>
+    public int GlyphRowsFrom { get; private set; }
+
+    /// <summary>The atlas row that is row 0 of the texture drawn from: 0, or <see cref="GlyphRowsFrom"/> while only the glyph rows are kept.</summary>
+    public int TopRow { get; private set; }
+
+    /// <summary>Whether the picture lies in the glyph rows, with its padding.</summary>
+    public bool InGlyphRows(AtlasRegion region) => region.OriginY + region.Kept.Y - Padding >= GlyphRowsFrom;
+
+    /// <summary>The atlas's rows, a multiple of 16 (its width is always 4096).</summary>
+    public int Height { get; private set; }
+
+    /// <summary>The name of each picture, by its region's index.</summary>
+    public string NameAt(int index) => _names[index];
+
+    public AtlasRegion RegionAt(int index) => _regions[_names[index]];
+
+    private string[] _names = [];
+
+    /// <summary>
+    /// Sends the packed image to the GPU (main thread, with the window open) and gives the fonts that
+    /// texture; then, on a worker, writes the pixels to a file in <paramref name="cacheFolder"/> (see
+    /// <see cref="Pixels"/>) and frees them.
+    /// </summary>
+    public void Upload(Font[] fonts, string cacheFolder, Platform.ILogger log)
     {
-        var texture = RL.LoadTextureFromImage(_canvas);
-        RL.UnloadImage(_canvas);
+        var canvas = _canvas;
         _canvas = default;
+        Use(Upload(canvas), fonts);
+        Pixels = Task.Run(() =>
+        {
+            try { return AtlasPixelFile.Write(cacheFolder, canvas); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"[RaylibHost] Atlas : its pixels could not be kept in '{cacheFolder}' ({e.Message}); it stays in memory in every scene");
+                return null;
+            }
+            finally { RL.UnloadImage(canvas); }
+        });
+    }
+
+    /// <summary>The atlas's pixels kept in a file once uploaded; null in the task when they could not be written.</summary>
+    public Task<AtlasPixelFile?> Pixels { get; private set; } = Task.FromResult<AtlasPixelFile?>(null);
+
+    /// <summary>Sends pixels read back from <see cref="Pixels"/> (or packed) to the GPU, filtered as the atlas is.</summary>
+    public static Texture2D Upload(Image image)
+    {
+        var texture = RL.LoadTextureFromImage(image);
         SmoothFromNearestLevel(texture);
+        return texture;
+    }
+
+    /// <summary>
+    /// Draws the atlas's pictures and the fonts' glyphs from <paramref name="texture"/> from now on:
+    /// the whole atlas (<paramref name="topRow"/> 0), or only its glyph rows (<see cref="GlyphRowsFrom"/>)
+    /// while the other pictures are elsewhere. The caller frees the texture it replaces.
+    /// </summary>
+    public void Use(Texture2D texture, Font[] fonts, int topRow = 0)
+    {
         Texture = texture;
-        for (var f = 0; f < fonts.Length; f++) fonts[f].Texture = texture;
+        TopRow = topRow;
+        if (_wholeRecs.Length == 0) _wholeRecs = Array.ConvertAll(fonts, f => (nint)f.Recs);
+        for (var f = 0; f < fonts.Length; f++)
+        {
+            fonts[f].Texture = texture;
+            fonts[f].Recs = topRow == 0 ? (Rectangle*)_wholeRecs[f] : ShiftedRecs(fonts[f], f, topRow);
+        }
+    }
+
+    // The fonts' glyph rectangles as the atlas has them, and moved up to the glyph rows' texture.
+    private nint[] _wholeRecs = [];
+    private nint[] _shiftedRecs = [];
+
+    private Rectangle* ShiftedRecs(Font font, int f, int topRow)
+    {
+        if (_shiftedRecs.Length == 0) _shiftedRecs = new nint[_wholeRecs.Length];
+        if (_shiftedRecs[f] == 0) _shiftedRecs[f] = (nint)RL.MemAlloc((uint)(font.GlyphCount * sizeof(Rectangle)));
+        var whole = (Rectangle*)_wholeRecs[f];
+        var shifted = (Rectangle*)_shiftedRecs[f];
+        for (var g = 0; g < font.GlyphCount; g++) shifted[g] = whole[g] with { Y = whole[g].Y - topRow };
+        return shifted;
     }
 
     // GL_TEXTURE_MIN_FILTER.
@@ -152,10 +241,16 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     public void Dispose()
     {
+        // The worker writing the pixels frees them itself.
+        try { Pixels.Result?.Dispose(); }
+        catch (AggregateException) { }
         if (_canvas.Data != null) RL.UnloadImage(_canvas);
         _canvas = default;
         if (Texture.Id != 0) RL.UnloadTexture(Texture);
         Texture = default;
+        foreach (var recs in _shiftedRecs)
+            if (recs != 0) RL.MemFree((void*)recs);
+        _shiftedRecs = [];
     }
 
     // The bounding box of the pixels that are not fully clear, widened by the margin, within the image.
@@ -213,6 +308,6 @@ internal sealed unsafe class TextureAtlas : IDisposable
 /// Where a picture lies in the atlas: the atlas position of the picture's own (0, 0), and the part
 /// of the picture kept there (its visible pixels and a margin); the rest is clear. A picture kept
 /// smaller than its file is <see cref="ScaleX"/> by <see cref="ScaleY"/> of it: the origin and the
-/// kept part are in the kept picture's pixels.
+/// kept part are in the kept picture's pixels. <see cref="Index"/> numbers the atlas's pictures from 0.
 /// </summary>
-internal readonly record struct AtlasRegion(float OriginX, float OriginY, Rectangle Kept, float ScaleX = 1f, float ScaleY = 1f);
+internal readonly record struct AtlasRegion(float OriginX, float OriginY, Rectangle Kept, float ScaleX = 1f, float ScaleY = 1f, int Index = 0);

@@ -15,6 +15,12 @@ public sealed class Scene
     public int BuildIndex { get; }
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>
+    /// Set while building a scene that is a screen of its own (a mini-game): it draws few of the
+    /// pictures every other screen shares, so the renderer may hand their memory back while it lasts.
+    /// </summary>
+    public bool DrawsFewSharedPictures { get; set; }
+
     internal void AddRoot(SceneObject obj) { if (!_roots.Contains(obj)) _roots.Add(obj); }
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
     internal bool ContainsRoot(SceneObject obj) => _roots.Contains(obj);

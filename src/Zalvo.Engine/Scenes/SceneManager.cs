@@ -33,6 +33,16 @@ public sealed class SceneManager
     /// <summary>Raised after a scene was built and woken.</summary>
     public event Action<SceneInfo>? SceneLoaded;
 
+    /// <summary>
+    /// Asked before a pending switch is applied: while it answers false, the switch waits and the
+    /// active scene goes on, for at most <see cref="MostSwitchWaitFrames"/> frames. Set by a host
+    /// whose renderer needs a few frames to be ready for any scene (bringing textures back).
+    /// </summary>
+    public Func<bool>? ReadyToSwitch { get; set; }
+
+    public const int MostSwitchWaitFrames = 30;
+    private int _switchWaited;
+
     public void Register(string name, int buildIndex, Action<EngineRuntime> build)
     {
         if (_byIndex.ContainsKey(buildIndex)) throw new ArgumentException($"Build index {buildIndex} is already used by '{_byIndex[buildIndex]}'.");
@@ -107,6 +117,12 @@ public sealed class SceneManager
     internal void ApplyPendingLoad()
     {
         if (_pendingLoad == null) return;
+        if (ReadyToSwitch != null && _switchWaited < MostSwitchWaitFrames && !ReadyToSwitch())
+        {
+            _switchWaited++;
+            return;
+        }
+        _switchWaited = 0;
         var name = _pendingLoad;
         _pendingLoad = null;
         var (index, build) = _byName[name];

@@ -20,6 +20,8 @@ public static class EscapeScene
 
     public static void Build(EngineRuntime runtime)
     {
+        // Its own pictures and a few icons: the shared ones need not stay in memory meanwhile.
+        runtime.Scenes.ActiveScene.DrawsFewSharedPictures = true;
         var data = GameData.Of(runtime);
         new SceneObject(runtime, "Screen size").AddComponent<ShowScreenSize>();
 

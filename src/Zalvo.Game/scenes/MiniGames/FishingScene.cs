@@ -30,6 +30,8 @@ public static class FishingScene
 
     public static void Build(EngineRuntime runtime)
     {
+        // Its own pictures and a few icons: the shared ones need not stay in memory meanwhile.
+        runtime.Scenes.ActiveScene.DrawsFewSharedPictures = true;
         var camera = SceneCamera.Add(runtime, 0f, ViewHalfHeight, "#1E6A78");
 
         var world = new SceneObject(runtime, "World");

@@ -20,6 +20,8 @@ public static class RunnerScene
 
     public static void Build(EngineRuntime runtime)
     {
+        // Its own pictures and a few icons: the shared ones need not stay in memory meanwhile.
+        runtime.Scenes.ActiveScene.DrawsFewSharedPictures = true;
         SetUpLayers(runtime.Physics2D);
         var camera = SceneCamera.Add(runtime, CameraHeight, ViewHalfHeight, "#0B1026");
         var cameraObject = camera.SceneObject;

@@ -36,6 +36,8 @@ public static class UnderwaterScene
 
     public static void Build(EngineRuntime runtime)
     {
+        // Its own pictures and a few icons: the shared ones need not stay in memory meanwhile.
+        runtime.Scenes.ActiveScene.DrawsFewSharedPictures = true;
         var camera = SceneCamera.Add(runtime, HookRest.Y, ViewHalfHeight, "#0A2540");
         AddBubbles(camera.SceneObject);
 
