@@ -156,9 +156,9 @@ internal sealed class AtlasResidency : IDisposable
 
     /// <summary>
     /// Asked before every scene switch: true when the whole atlas is on the GPU. While it is away,
-    /// the first call starts reading it back from its pixel file on a worker, and a later one, once
-    /// the pixels are read, sends them to the GPU and answers true; the scene before goes on
-    /// showing meanwhile. True as well when the file could not be read: the pictures then load on their own.
+    /// the first call starts reading it back from its pixel file on a worker; once the pixels are
+    /// read, one call makes the texture and the next fills it (see <see cref="MipLevelUpload"/>),
+    /// and the one after answers true; the scene before goes on showing meanwhile. True as well when the file could not be read: the pictures then load on their own.
     /// </summary>
     public bool ReadyForAnyScene()
     {
@@ -168,32 +168,57 @@ internal sealed class AtlasResidency : IDisposable
         if (_bringing == null)
         {
             var file = _atlas.Pixels.Result!;
-            _bringingStarted = Stopwatch.GetTimestamp();
-            _bringing = Task.Run(file.ReadAll);
+            var asked = Stopwatch.GetTimestamp();
+            _bringing = Task.Run(() =>
+            {
+                var image = file.ReadAll();
+                _readMilliseconds = Stopwatch.GetElapsedTime(asked).TotalMilliseconds;
+                return image;
+            });
             return false;
         }
         if (!_bringing.IsCompleted) return false;
-        var read = _bringing;
-        _bringing = null;
-        if (!read.IsCompletedSuccessfully)
+        if (!_bringing.IsCompletedSuccessfully)
         {
-            _log.Error($"[RaylibHost] Atlas : could not read its pixels back ({read.Exception?.GetBaseException().Message}); its pictures load on their own");
+            _log.Error($"[RaylibHost] Atlas : could not read its pixels back ({_bringing.Exception?.GetBaseException().Message}); its pictures load on their own");
+            _bringing = null;
             return true;
         }
-        var readMilliseconds = Stopwatch.GetElapsedTime(_bringingStarted).TotalMilliseconds;
+        var pixels = _bringing.Result;
         var started = Stopwatch.GetTimestamp();
-        var pixels = read.Result;
+        if (_made.Id == 0 && MipLevelUpload.Available)
+        {
+            // This frame makes the texture; the next fills it.
+            _made = MipLevelUpload.Make(pixels);
+            _makeMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            if (_made.Id != 0) return false;
+        }
+        Texture2D whole;
+        if (_made.Id != 0)
+        {
+            MipLevelUpload.Fill(_made, pixels);
+            whole = _made;
+            _made = default;
+        }
+        else
+        {
+            whole = TextureAtlas.Upload(pixels);
+        }
+        _bringing = null;
         _retired.Add(_atlas.Texture);
-        _atlas.Use(TextureAtlas.Upload(pixels), _fonts);
+        _atlas.Use(whole, _fonts);
         RL.UnloadImage(pixels);
         RetireStandIns();
         Released = false;
-        _log.Info($"[RaylibHost] Atlas : back before the scene switch, read in {readMilliseconds:0} ms on a worker and sent to the GPU in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
-        return true;
+        _log.Info($"[RaylibHost] Atlas : back before the scene switch, read on a worker in {_readMilliseconds:0} ms, made on the GPU in {_makeMilliseconds:0.0} ms " +
+                  $"and filled in the next frame in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
+        // The switch comes in the next frame: building the next scene on top of this frame's upload would make one long frame of two.
+        return false;
     }
 
+    private Texture2D _made;
+    private double _makeMilliseconds, _readMilliseconds;
     private Task<Image>? _bringing;
-    private long _bringingStarted;
 
     /// <summary>An atlas picture the scene had not drawn when the atlas went: loaded on its own now (main thread).</summary>
     public LoosePicture? LoadStandIn(int index)
@@ -229,6 +254,7 @@ internal sealed class AtlasResidency : IDisposable
         // The fonts' own glyph rectangles, which their owner frees.
         if (Released) _atlas.Use(_atlas.Texture, _fonts);
         RetireStandIns();
+        if (_made.Id != 0) _retired.Add(_made);
         foreach (var texture in _retired) RL.UnloadTexture(texture);
         _retired.Clear();
         try { _bringing?.Wait(); }

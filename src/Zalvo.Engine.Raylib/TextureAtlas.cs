@@ -133,15 +133,15 @@ internal sealed unsafe class TextureAtlas : IDisposable
     }
 
     // The atlas's height and GlyphRowsFrom are multiples of this: in the mipmap levels a text is
-    // drawn from (down to 1/16 of the glyphs' size) the bottom rows then lie where they lie in the
+    // drawn from (down to 1/8 of the glyphs' size) the bottom rows then lie where they lie in the
     // whole atlas, and sample alike.
-    private const int RowAlignment = 16;
+    private const int RowAlignment = 8;
 
     private static int AlignUp(int value, int step) => (value + step - 1) / step * step;
 
     /// <summary>
     /// The first of the rows at the bottom of the atlas that hold every glyph of the fonts (and
-    /// the smallest pictures); <see cref="Height"/> when there are no fonts. A multiple of 16.
+    /// the smallest pictures); <see cref="Height"/> when there are no fonts. A multiple of 8.
     /// </summary>
     public int GlyphRowsFrom { get; private set; }
 
@@ -151,7 +151,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
     /// <summary>Whether the picture lies in the glyph rows, with its padding.</summary>
     public bool InGlyphRows(AtlasRegion region) => region.OriginY + region.Kept.Y - Padding >= GlyphRowsFrom;
 
-    /// <summary>The atlas's rows, a multiple of 16 (its width is always 4096).</summary>
+    /// <summary>The atlas's rows, a multiple of 8 (its width is always 4096).</summary>
     public int Height { get; private set; }
 
     /// <summary>The name of each picture, by its region's index.</summary>

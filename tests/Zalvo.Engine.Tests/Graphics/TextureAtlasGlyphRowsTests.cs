@@ -43,8 +43,8 @@ public sealed unsafe class TextureAtlasGlyphRowsTests : IDisposable
     [Fact]
     public void EveryGlyphLiesInTheBottomRowsAndTheyAlignWithTheMipmapLevels()
     {
-        Assert.Equal(0, _atlas.GlyphRowsFrom % 16);
-        Assert.Equal(0, _atlas.Height % 16);
+        Assert.Equal(0, _atlas.GlyphRowsFrom % 8);
+        Assert.Equal(0, _atlas.Height % 8);
         Assert.InRange(_atlas.GlyphRowsFrom, 1, _atlas.Height - 1);
         foreach (var font in _fonts)
             for (var g = 0; g < font.GlyphCount; g++)
