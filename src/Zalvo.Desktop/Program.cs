@@ -57,9 +57,6 @@ public static class Program
             return 1;
         }
 
-        // The game's data and figures are read on workers while the window opens.
-        GameData.StartReading(contentFolder);
-        Zalvo.Engine.Animation.SkeletonDataLibrary.StartReading(contentFolder);
         var host = new RaylibHost(new RaylibHostOptions
         {
             SaveFolder = saveFolder,
@@ -76,6 +73,9 @@ public static class Program
             OnWindowOpened = () =>
             {
                 displayConnection.Dispose();
+                // The game's data and figures are read on workers while the first scene is built.
+                GameData.StartReading(contentFolder);
+                Zalvo.Engine.Animation.SkeletonDataLibrary.StartReading(contentFolder);
                 log.Info($"[Program] Main : {startup.Result}");
             },
         });

@@ -33,11 +33,10 @@ public sealed class RaylibHost
         var flags = ConfigFlags.ResizableWindow | (_options.Uncapped ? 0 : ConfigFlags.VSyncHint);
         if (_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
-        // Decoding the pictures needs no window: the splash and the fonts and atlas start on other
-        // cores while the window and its GL context open.
+        // The splash is decoded while the window opens. The fonts and the atlas wait until the
+        // splash is shown: on a busy machine, preparing them beside the GL driver's own start made
+        // the window open a quarter slower, and the logo's time is long enough for them.
         var splashImage = SplashPicture.StartDecoding(_options.SplashPicture);
-        var sprites = new Graphics.SpriteLibrary(_options.ContentFolder, log);
-        var pictures = PictureLoading.Start(sprites.Folder, Path.Combine(_options.ContentFolder, "fonts"));
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         RL.SetWindowMinSize(270, 480);
         RL.SetExitKey(KeyboardKey.Null);
@@ -46,6 +45,7 @@ public sealed class RaylibHost
             log.Error("[RaylibHost] Run : the window could not be opened");
             return 2;
         }
+        var sprites = new Graphics.SpriteLibrary(_options.ContentFolder, log);
 
         var splash = SplashPicture.Upload(splashImage);
         if (splash != null)
@@ -55,6 +55,7 @@ public sealed class RaylibHost
             RL.EndDrawing();
             log.Info($"[RaylibHost] Run : first frame (the splash picture) drawn {SinceProcessStart():0.000} s after the process started");
         }
+        var pictures = PictureLoading.Start(sprites.Folder, Path.Combine(_options.ContentFolder, "fonts"));
         _options.OnWindowOpened?.Invoke();
         // The fonts and the atlas go on being prepared beside the first scene's building.
         var backend = new RaylibRenderBackend(sprites, pictures);
