@@ -21,12 +21,19 @@ public sealed class RaylibHost
 
     private const double TrimSeconds = 20.0;
     private readonly RaylibHostOptions _options;
+    private bool _opened;
+    private SplashPicture? _splash;
+    private double? _splashShownAfter;
 
     public RaylibHost(RaylibHostOptions options) => _options = options;
 
-    /// <summary>Opens the window, lets <paramref name="install"/> set up the game, and runs until closed.</summary>
-    public int Run(ILogger log, Action<EngineRuntime> install)
+    /// <summary>
+    /// Opens the window and shows the splash picture in it, before anything else is set up; false
+    /// when the window could not be opened. <see cref="Run"/> opens it if this was not called.
+    /// </summary>
+    public bool Open()
     {
+        if (_opened) return true;
         // Before the window's and the game's threads start allocating.
         NativeHeap.LimitArenas(2);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -40,23 +47,31 @@ public sealed class RaylibHost
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         RL.SetWindowMinSize(270, 480);
         RL.SetExitKey(KeyboardKey.Null);
-        if (!RL.IsWindowReady())
+        if (!RL.IsWindowReady()) return false;
+        _opened = true;
+        _splash = SplashPicture.Upload(splashImage);
+        if (_splash != null)
+        {
+            RL.BeginDrawing();
+            _splash.Draw(PictureAspect);
+            RL.EndDrawing();
+            _splashShownAfter = SinceProcessStart();
+        }
+        return true;
+    }
+
+    /// <summary>Opens the window if need be, lets <paramref name="install"/> set up the game, and runs until closed.</summary>
+    public int Run(ILogger log, Action<EngineRuntime> install)
+    {
+        if (!Open())
         {
             log.Error("[RaylibHost] Run : the window could not be opened");
             return 2;
         }
+        if (_splashShownAfter is { } shown) log.Info($"[RaylibHost] Run : first frame (the splash picture) drawn {shown:0.000} s after the process started");
         var sprites = new Graphics.SpriteLibrary(_options.ContentFolder, log);
-
-        var splash = SplashPicture.Upload(splashImage);
-        if (splash != null)
-        {
-            RL.BeginDrawing();
-            splash.Draw(PictureAspect);
-            RL.EndDrawing();
-            log.Info($"[RaylibHost] Run : first frame (the splash picture) drawn {SinceProcessStart():0.000} s after the process started");
-        }
         var pictures = PictureLoading.Start(sprites.Folder, Path.Combine(_options.ContentFolder, "fonts"));
-        _options.OnWindowOpened?.Invoke();
+        var splash = _splash;
         // The fonts and the atlas go on being prepared beside the first scene's building.
         var backend = new RaylibRenderBackend(sprites, pictures);
         using var untilReady = new SplashUntilReady(backend, splash, PictureAspect);
