@@ -10,6 +10,13 @@ using ProcessTimes = Zalvo.Engine.Raylib.ProcessTimes;
 // with --capture-frame, call for call, so both draw the same pixels. bench/window-fps runs the two
 // in turns under the same X server:
 //   dotnet bench/Zalvo.Bench.Window/bin/Release/net10.0/Zalvo.Bench.Window.dll --content content --replay FRAME.txt [--uncapped]
+// and, for bench/window-startup, opens the window and shows one picture as soon as it can:
+//   dotnet bench/Zalvo.Bench.Window/bin/Release/net10.0/Zalvo.Bench.Window.dll --first-frame PICTURE.png
+if (args is ["--first-frame", var picture])
+{
+    FirstFrame.Show(picture);
+    return 0;
+}
 var options = Options.Parse(args);
 var calls = Replay.Read(options.Replay);
 RL.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -34,16 +34,13 @@ public static class Program
             return 1;
         }
 
-        using var log = new FileLogger(Path.Combine(saveFolder, "zalvo.log"), echoToConsole: options.Headless);
-        log.Info($"[Program] Main : save folder '{saveFolder}', content '{contentFolder}'");
-        if (lockSetAside != null) log.Warning($"[Program] Main : '{SaveFolderLock.FileName}' was {lockSetAside}, not a regular file; it was moved aside to '{SaveFolderLock.FileName}.damaged'");
-        using var signals = StartupChecks.CloseOnTerminationSignals();
-
         Action<EngineRuntime> install = options.Demo == null ? GameInstaller.Install : DemoCatalogue.Installer(options.Demo);
         if (options.Headless)
         {
-            log.Info($"[Program] Main : {startup.Result}");
-            return RunHeadless(options, saveFolder, contentFolder, log, install);
+            using var headlessLog = OpenLog(saveFolder, contentFolder, lockSetAside, options.Headless);
+            using var headlessSignals = StartupChecks.CloseOnTerminationSignals();
+            headlessLog.Info($"[Program] Main : {startup.Result}");
+            return RunHeadless(options, saveFolder, contentFolder, headlessLog, install);
         }
         if (!StartupChecks.HasDisplay())
         {
@@ -57,9 +54,6 @@ public static class Program
             return 1;
         }
 
-        // The game's data and figures are read on workers while the window opens.
-        GameData.StartReading(contentFolder);
-        Zalvo.Engine.Animation.SkeletonDataLibrary.StartReading(contentFolder);
         var host = new RaylibHost(new RaylibHostOptions
         {
             SaveFolder = saveFolder,
@@ -73,13 +67,31 @@ public static class Program
             Width = options.WindowWidth > 0 ? options.WindowWidth : RaylibHost.DefaultWidth,
             Height = options.WindowHeight > 0 ? options.WindowHeight : RaylibHost.DefaultHeight,
             Antialiasing = GraphicsChoice.WantsAntialiasing(saveFolder),
-            OnWindowOpened = () =>
-            {
-                displayConnection.Dispose();
-                log.Info($"[Program] Main : {startup.Result}");
-            },
         });
+        // The window and its splash come first: what is set up after them is time the player
+        // already sees the logo.
+        var opened = host.Open();
+        displayConnection.Dispose();
+        if (!opened)
+        {
+            StartupChecks.Fail("The game's window could not be opened (the display refused an OpenGL window). Check the graphics drivers, or use --headless.");
+            return 2;
+        }
+        // The game's data and figures are read on workers while the first scene is built.
+        GameData.StartReading(contentFolder);
+        Zalvo.Engine.Animation.SkeletonDataLibrary.StartReading(contentFolder);
+        using var log = OpenLog(saveFolder, contentFolder, lockSetAside, options.Headless);
+        log.Info($"[Program] Main : {startup.Result}");
+        using var signals = StartupChecks.CloseOnTerminationSignals();
         return host.Run(log, install);
+    }
+
+    private static FileLogger OpenLog(string saveFolder, string contentFolder, string? lockSetAside, bool headless)
+    {
+        var log = new FileLogger(Path.Combine(saveFolder, "zalvo.log"), echoToConsole: headless);
+        log.Info($"[Program] Main : save folder '{saveFolder}', content '{contentFolder}'");
+        if (lockSetAside != null) log.Warning($"[Program] Main : '{SaveFolderLock.FileName}' was {lockSetAside}, not a regular file; it was moved aside to '{SaveFolderLock.FileName}.damaged'");
+        return log;
     }
 
     private static int RunHeadless(CommandLine options, string saveFolder, string contentFolder, ILogger log, Action<EngineRuntime> install)

@@ -5,9 +5,9 @@ namespace Zalvo.Engine.Raylib;
 
 /// <summary>
 /// The fonts' glyphs and the texture atlas's pixels, prepared on a worker thread from the moment
-/// the window is asked for: decoding two hundred pictures and rasterising two fonts takes longer
-/// than opening the window and building the first scene together, so they run side by side and
-/// the first scene is already under way when the pictures are ready. Only the upload to the GPU
+/// the window shows its splash: decoding two hundred pictures and rasterising two fonts takes
+/// longer than building the first scene, so they run side by side and the first scene is already
+/// under way when the pictures are ready. Only the upload to the GPU
 /// is left for the main thread. The fonts come first, on their own, because laying texts out
 /// needs their measures before anything can be drawn.
 /// </summary>

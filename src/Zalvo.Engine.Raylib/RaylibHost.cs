@@ -21,41 +21,57 @@ public sealed class RaylibHost
 
     private const double TrimSeconds = 20.0;
     private readonly RaylibHostOptions _options;
+    private bool _opened;
+    private SplashPicture? _splash;
+    private double? _splashShownAfter;
 
     public RaylibHost(RaylibHostOptions options) => _options = options;
 
-    /// <summary>Opens the window, lets <paramref name="install"/> set up the game, and runs until closed.</summary>
-    public int Run(ILogger log, Action<EngineRuntime> install)
+    /// <summary>
+    /// Opens the window and shows the splash picture in it, before anything else is set up; false
+    /// when the window could not be opened. <see cref="Run"/> opens it if this was not called.
+    /// </summary>
+    public bool Open()
     {
+        if (_opened) return true;
         // Before the window's and the game's threads start allocating.
         NativeHeap.LimitArenas(2);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | (_options.Uncapped ? 0 : ConfigFlags.VSyncHint);
         if (_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
-        // Decoding the pictures needs no window: the splash and the fonts and atlas start on other
-        // cores while the window and its GL context open.
+        // The splash is decoded while the window opens. The fonts and the atlas wait until the
+        // splash is shown: on a busy machine, preparing them beside the GL driver's own start made
+        // the window open a quarter slower, and the logo's time is long enough for them.
         var splashImage = SplashPicture.StartDecoding(_options.SplashPicture);
-        var sprites = new Graphics.SpriteLibrary(_options.ContentFolder, log);
-        var pictures = PictureLoading.Start(sprites.Folder, Path.Combine(_options.ContentFolder, "fonts"));
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         RL.SetWindowMinSize(270, 480);
         RL.SetExitKey(KeyboardKey.Null);
-        if (!RL.IsWindowReady())
+        if (!RL.IsWindowReady()) return false;
+        _opened = true;
+        _splash = SplashPicture.Upload(splashImage);
+        if (_splash != null)
+        {
+            RL.BeginDrawing();
+            _splash.Draw(PictureAspect);
+            RL.EndDrawing();
+            _splashShownAfter = SinceProcessStart();
+        }
+        return true;
+    }
+
+    /// <summary>Opens the window if need be, lets <paramref name="install"/> set up the game, and runs until closed.</summary>
+    public int Run(ILogger log, Action<EngineRuntime> install)
+    {
+        if (!Open())
         {
             log.Error("[RaylibHost] Run : the window could not be opened");
             return 2;
         }
-
-        var splash = SplashPicture.Upload(splashImage);
-        if (splash != null)
-        {
-            RL.BeginDrawing();
-            splash.Draw(PictureAspect);
-            RL.EndDrawing();
-            log.Info($"[RaylibHost] Run : first frame (the splash picture) drawn {SinceProcessStart():0.000} s after the process started");
-        }
-        _options.OnWindowOpened?.Invoke();
+        if (_splashShownAfter is { } shown) log.Info($"[RaylibHost] Run : first frame (the splash picture) drawn {shown:0.000} s after the process started");
+        var sprites = new Graphics.SpriteLibrary(_options.ContentFolder, log);
+        var pictures = PictureLoading.Start(sprites.Folder, Path.Combine(_options.ContentFolder, "fonts"));
+        var splash = _splash;
         // The fonts and the atlas go on being prepared beside the first scene's building.
         var backend = new RaylibRenderBackend(sprites, pictures, log, UserCache.Folder(_options.Title));
         using var untilReady = new SplashUntilReady(backend, splash, PictureAspect);

@@ -38,9 +38,6 @@ public sealed class RaylibHostOptions
     /// <summary>Smooth edges with 4x multisampling; costly on a software GL renderer.</summary>
     public bool Antialiasing { get; init; } = true;
 
-    /// <summary>Called once the window is open and has shown its first picture, before the game is set up.</summary>
-    public Action? OnWindowOpened { get; init; }
-
     /// <summary>Lets the caller install window-backed services (audio) before the game.</summary>
     public Action<EngineRuntime>? OnRuntimeCreated { get; init; }
 }
