@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Zalvo.Engine.Graphics;
 using Zalvo.Engine.Platform;
 using RL = Raylib_cs.Raylib;
 
@@ -8,13 +7,14 @@ namespace Zalvo.Engine.Raylib;
 
 /// <summary>
 /// Hands the atlas's pictures back to the system while a scene that says it draws few of them
-/// lasts (the mini-games: their own pictures load on their own, and they show a handful of icons and text).
-/// On a software GL renderer the atlas is some 17 MB of the process's own memory. Once such a
-/// scene has drawn for a while, its atlas pictures are decoded on a worker onto textures of
-/// their own, the atlas's bottom rows (every glyph of the fonts and the smallest icons, see
-/// <see cref="TextureAtlas.GlyphRowsFrom"/>) are read back from its pixel file, and the whole atlas goes. The first atlas picture the scene
-/// draws later loads on its own; before the next scene switch the whole atlas comes back from the
-/// file, read on a worker while the scene goes on. Main thread only, but for the workers.
+/// lasts (the mini-games: their own pictures load on their own, and they show a handful of icons
+/// and text). On a software GL renderer the atlas is some 17 MB of the process's own memory.
+/// Once such a scene has drawn for a while, the atlas pictures it drew are decoded on a worker
+/// onto textures of their own, the atlas's bottom rows (every glyph of the fonts and the smallest
+/// icons, see <see cref="TextureAtlas.GlyphRowsFrom"/>) are read back from its pixel file, and the
+/// whole atlas goes. An atlas picture the scene draws later loads on its own; before the next
+/// scene switch the whole atlas comes back from the file, read on a worker while the scene goes
+/// on. Main thread only, but for the workers.
 /// </summary>
 internal sealed class AtlasResidency : IDisposable
 {
@@ -31,7 +31,11 @@ internal sealed class AtlasResidency : IDisposable
     private readonly bool[] _drawn;
     private readonly int[] _drawnOrder;
     private int _drawnCount;
+    // Indices of the drawn pictures outside the glyph rows, when judging.
+    private readonly int[] _outside;
     private readonly LoosePicture?[] _standIns;
+    private readonly bool[] _unreadable;
+    // Textures the frame being drawn may still use, freed before the next one.
     private readonly List<Texture2D> _retired = new();
     private int _sceneFrames;
     private int _scene;
@@ -39,6 +43,10 @@ internal sealed class AtlasResidency : IDisposable
     // whatever it draws, the location that follows needs the atlas at once.
     private bool _judged = true;
     private Task<Prepared>? _preparing;
+    // The whole atlas coming back: its pixels read on a worker, then the texture made, then filled.
+    private Task<Image>? _bringing;
+    private Texture2D _made;
+    private double _makeMilliseconds, _readMilliseconds;
 
     public AtlasResidency(TextureAtlas atlas, Font[] fonts, Func<string, string> pathOf, ILogger log)
     {
@@ -52,10 +60,6 @@ internal sealed class AtlasResidency : IDisposable
         _outside = new int[atlas.Count];
         _unreadable = new bool[atlas.Count];
     }
-
-    private readonly bool[] _unreadable;
-
-    private readonly int[] _outside;
 
     /// <summary>True while the atlas's pictures are drawn from textures of their own.</summary>
     public bool Released { get; private set; }
@@ -158,7 +162,8 @@ internal sealed class AtlasResidency : IDisposable
     /// Asked before every scene switch: true when the whole atlas is on the GPU. While it is away,
     /// the first call starts reading it back from its pixel file on a worker; once the pixels are
     /// read, one call makes the texture and the next fills it (see <see cref="MipLevelUpload"/>),
-    /// and the one after answers true; the scene before goes on showing meanwhile. True as well when the file could not be read: the pictures then load on their own.
+    /// and the one after answers true; the scene before goes on showing meanwhile. True as well
+    /// when the file could not be read: the pictures then load on their own.
     /// </summary>
     public bool ReadyForAnyScene()
     {
@@ -215,10 +220,6 @@ internal sealed class AtlasResidency : IDisposable
         // The switch comes in the next frame: building the next scene on top of this frame's upload would make one long frame of two.
         return false;
     }
-
-    private Texture2D _made;
-    private double _makeMilliseconds, _readMilliseconds;
-    private Task<Image>? _bringing;
 
     /// <summary>An atlas picture the scene had not drawn when the atlas went: loaded on its own now (main thread).</summary>
     public LoosePicture? LoadStandIn(int index)

@@ -85,9 +85,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
         }
 
         // Shelf packing, tallest first: the pictures come in a few sizes, so shelves fill well. The
-        // glyphs come after every picture, so they fill the bottom rows (with the smallest icons
-        // beside them), which a scene drawing text and few pictures can keep alone (see GlyphRows).
-        var order = Enumerable.Range(0, pieces.Count).OrderBy(i => pieces[i].Name == null).ThenByDescending(i => pieces[i].Height).ThenBy(i => i).ToArray();
+        // glyphs are shorter than most pictures, so they fill the bottom rows, beside the smallest
+        // icons, which a scene drawing text and few pictures can keep alone (see GlyphRowsFrom).
+        var order = Enumerable.Range(0, pieces.Count).OrderByDescending(i => pieces[i].Height).ThenBy(i => i).ToArray();
         var places = new (int X, int Y)[pieces.Count];
         int x = Padding, y = Padding, shelf = 0, firstGlyphShelf = -1;
         foreach (var i in order)
