@@ -17,6 +17,7 @@ internal static class UserCache
             root = Path.IsPathFullyQualified(xdg ?? "") ? xdg! : Path.Combine(home, ".cache");
         }
         if (string.IsNullOrEmpty(root)) root = Path.GetTempPath();
-        return Path.Combine(root, title, "cache");
+        // Lower case, beside the start-up code record the desktop launcher keeps there.
+        return Path.Combine(root, title.ToLowerInvariant());
     }
 }
