@@ -31,8 +31,11 @@ foreach (var name in calls.Where(c => c.Kind == 'S').Select(c => c.Word!).Distin
     RL.SetTextureFilter(t, TextureFilter.Bilinear);
     textures[name] = t;
 }
-// Only the characters the frame shows, as a plain program would load them.
-var codepoints = calls.Where(c => c.Kind == 'T').SelectMany(c => c.Word!.EnumerateRunes()).Select(r => r.Value).Append('?').Distinct().ToArray();
+// The printable ASCII characters Raylib loads by default, and whatever else the frame shows, as a
+// plain program would load them. (Raylib's font packing crashed on a frame that showed only digits.)
+var codepoints = Enumerable.Range(32, 95)
+    .Concat(calls.Where(c => c.Kind == 'T').SelectMany(c => c.Word!.EnumerateRunes()).Select(r => r.Value))
+    .Distinct().ToArray();
 Font LoadFont(string file)
 {
     var font = RL.LoadFontEx(Path.Combine(options.Content, "fonts", file), 64, codepoints, codepoints.Length);
