@@ -18,8 +18,11 @@ internal static class FirstFrame
         RL.ClearBackground(Color.Black);
         RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(0, 0, 540, 960), default, 0, Color.White);
         RL.EndDrawing();
+        // As the game measures it: the moment first, the process's start afterwards.
+        var drawn = Stopwatch.GetTimestamp();
         using var self = Process.GetCurrentProcess();
-        Console.WriteLine($"first frame drawn {(DateTime.Now - self.StartTime).TotalSeconds:0.000} s after the process started");
+        var shown = (DateTime.Now - self.StartTime).TotalSeconds - Stopwatch.GetElapsedTime(drawn).TotalSeconds;
+        Console.WriteLine($"first frame drawn {shown:0.000} s after the process started");
         RL.UnloadTexture(texture);
         RL.CloseWindow();
     }

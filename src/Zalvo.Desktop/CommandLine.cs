@@ -6,8 +6,6 @@ namespace Zalvo.Desktop;
 /// <summary>The executable's options.</summary>
 public sealed record CommandLine(string? SaveDir, int Frames, string? ScreenshotPath, bool Headless, string? ContentDir)
 {
-    public static readonly string[] KnownDemos = DemoCatalogue.Names;
-
     public string? Demo { get; init; }
     public string? ShotsFolder { get; init; }
     public int WindowWidth { get; init; }
@@ -64,7 +62,8 @@ public sealed record CommandLine(string? SaveDir, int Frames, string? Screenshot
                 case "--cloud-folder": Next(); break;
                 case "--demo":
                     demo = Next();
-                    if (!KnownDemos.Contains(demo)) throw new ArgumentException($"Unknown demo '{demo}'; known: {string.Join(", ", KnownDemos)}.");
+                    // The demo list is only built when a demo is asked for: the game's own start does without it.
+                    if (!DemoCatalogue.Names.Contains(demo)) throw new ArgumentException($"Unknown demo '{demo}'; known: {string.Join(", ", DemoCatalogue.Names)}.");
                     break;
                 case "--window":
                     var size = Next().Split('x');

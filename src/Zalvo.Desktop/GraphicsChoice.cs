@@ -19,9 +19,12 @@ internal static class GraphicsChoice
     // sets a damaged file aside and tells the player.
     private static bool BatterySaverOn(string saveFolder)
     {
+        var path = Path.Combine(saveFolder, FilePreferences.FileName);
+        // A first start has no file; asked before the window opens, so no exception for it.
+        if (!File.Exists(path)) return false;
         try
         {
-            var text = SizedFile.ReadAllText(Path.Combine(saveFolder, FilePreferences.FileName), SizedFile.SettingsLimit);
+            var text = SizedFile.ReadAllText(path, SizedFile.SettingsLimit);
             return JsonNode.Parse(text)?[BatterySaverPref]?["i"]?.GetValue<int>() == 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidOperationException or FormatException)

@@ -23,7 +23,7 @@ public sealed class RaylibHost
     private readonly RaylibHostOptions _options;
     private bool _opened;
     private SplashPicture? _splash;
-    private double? _splashShownAfter;
+    private long? _splashDrawnAt;
 
     public RaylibHost(RaylibHostOptions options) => _options = options;
 
@@ -55,7 +55,8 @@ public sealed class RaylibHost
             RL.BeginDrawing();
             _splash.Draw(PictureAspect);
             RL.EndDrawing();
-            _splashShownAfter = SinceProcessStart();
+            // Only the moment is taken here: asking the system for the process's start costs time of its own.
+            _splashDrawnAt = System.Diagnostics.Stopwatch.GetTimestamp();
         }
         return true;
     }
@@ -68,7 +69,11 @@ public sealed class RaylibHost
             log.Error("[RaylibHost] Run : the window could not be opened");
             return 2;
         }
-        if (_splashShownAfter is { } shown) log.Info($"[RaylibHost] Run : first frame (the splash picture) drawn {shown:0.000} s after the process started");
+        if (_splashDrawnAt is { } drawn)
+        {
+            var shown = SinceProcessStart() - System.Diagnostics.Stopwatch.GetElapsedTime(drawn).TotalSeconds;
+            log.Info($"[RaylibHost] Run : first frame (the splash picture) drawn {shown:0.000} s after the process started");
+        }
         var sprites = new Graphics.SpriteLibrary(_options.ContentFolder, log);
         var pictures = PictureLoading.Start(sprites.Folder, Path.Combine(_options.ContentFolder, "fonts"));
         var splash = _splash;
