@@ -250,32 +250,29 @@ public static class EffectsDemo
         collector.Cable = cable;
     }
 
+    // A HUD counter's figure, left-aligned after its icon.
+    private static void HudFigure(EngineRuntime rt, string name, float x, string figure, string color)
+    {
+        var obj = new SceneObject(rt, name);
+        obj.Transform.Position = new Vector3(x, 13.9f, 0);
+        var text = obj.AddComponent<TextRenderer>();
+        text.Text = figure;
+        text.FontSize = 0.45f;
+        text.Align = TextAlign.Left;
+        text.Bold = true;
+        text.Color = Color.FromHex(color);
+        text.SortingLayer = SortingLayers.Foreground;
+        text.SortingOrder = 2;
+    }
+
     private static void BuildHud(EngineRuntime rt)
     {
         Shape(rt, "hud", new Vector2(0, 13.9f), new Vector2(8.4f, 0.9f), "#1B263B", 0, ShapeKind.RoundedRectangle, SortingLayers.Foreground);
         Icon(rt, "coin", new Vector2(-3.5f, 13.9f), 0.6f, SortingLayers.Foreground, 2);
-        var money = new SceneObject(rt, "money");
-        money.Transform.Position = new Vector3(-3.05f, 13.9f, 0);
-        var text = money.AddComponent<TextRenderer>();
-        text.Text = "1.25M";
-        text.FontSize = 0.45f;
-        text.Align = TextAlign.Left;
-        text.Bold = true;
-        text.Color = Color.FromHex("#F9E79F");
-        text.SortingLayer = SortingLayers.Foreground;
-        text.SortingOrder = 2;
+        HudFigure(rt, "money", -3.05f, "1.25M", "#F9E79F");
         var diamond = Icon(rt, "diamond", new Vector2(0.9f, 13.9f), 0.55f, SortingLayers.Foreground, 2);
         diamond.Transform.ScaleTo(1.15f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var gems = new SceneObject(rt, "diamonds");
-        gems.Transform.Position = new Vector3(1.3f, 13.9f, 0);
-        var g = gems.AddComponent<TextRenderer>();
-        g.Text = "35";
-        g.FontSize = 0.45f;
-        g.Align = TextAlign.Left;
-        g.Bold = true;
-        g.Color = Color.FromHex("#AED6F1");
-        g.SortingLayer = SortingLayers.Foreground;
-        g.SortingOrder = 2;
+        HudFigure(rt, "diamonds", 1.3f, "35", "#AED6F1");
         var key = Icon(rt, "key", new Vector2(3.4f, 13.9f), 0.55f, SortingLayers.Foreground, 2);
         key.Transform.ShakeRotation(100f, 12f, 3, 40f, fadeOut: false).SetLoops(-1);
     }

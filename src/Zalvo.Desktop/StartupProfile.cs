@@ -77,13 +77,6 @@ internal static class StartupProfile
         new[] { typeof(StartupProfile), typeof(Trevik.Scenes.GameInstaller), typeof(Engine.Hosting.EngineRuntime), typeof(Engine.Raylib.RaylibHost) }
             .Select(t => t.Assembly.ManifestModule.ModuleVersionId.ToString("N")[..8]));
 
-    private static string Folder()
-    {
-        var cacheHome = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (string.IsNullOrWhiteSpace(cacheHome))
-            cacheHome = OperatingSystem.IsLinux()
-                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache")
-                : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        return Path.Combine(cacheHome, "zalvo");
-    }
+    // Beside the window's own cache files.
+    private static string Folder() => Engine.Raylib.UserCache.Folder("zalvo");
 }

@@ -76,10 +76,9 @@ public sealed class RaylibHost
         }
         var sprites = new Graphics.SpriteLibrary(_options.ContentFolder, log);
         var pictures = PictureLoading.Start(sprites.Folder, Path.Combine(_options.ContentFolder, "fonts"));
-        var splash = _splash;
         // The fonts and the atlas go on being prepared beside the first scene's building.
         var backend = new RaylibRenderBackend(sprites, pictures, log, UserCache.Folder(_options.Title));
-        using var untilReady = new SplashUntilReady(backend, splash, PictureAspect);
+        using var untilReady = new SplashUntilReady(backend, _splash, PictureAspect);
         try
         {
             RunLoop(log, install, backend, untilReady);

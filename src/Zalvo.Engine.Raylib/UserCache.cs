@@ -1,7 +1,7 @@
 namespace Zalvo.Engine.Raylib;
 
 /// <summary>The folder for files the window can make again: the user's cache folder, under the window's title.</summary>
-internal static class UserCache
+public static class UserCache
 {
     public static string Folder(string title)
     {
@@ -17,7 +17,7 @@ internal static class UserCache
             root = Path.IsPathFullyQualified(xdg ?? "") ? xdg! : Path.Combine(home, ".cache");
         }
         if (string.IsNullOrEmpty(root)) root = Path.GetTempPath();
-        // Lower case, beside the start-up code record the desktop launcher keeps there.
+        // Lower case, as the XDG folders are.
         return Path.Combine(root, title.ToLowerInvariant());
     }
 }
